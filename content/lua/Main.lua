@@ -63,6 +63,7 @@ local matching = require("ui.matching")
 local tutorial = require("ui.tutorial")
 local story = require("ui.story")
 local matchsystem = require("ui.matchsystem")
+local tester = require("ui.tester")
 
 -- "record" is the animation-record stage's: an empty screen, the tool's panel is the game's own.
 GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays, uitest = uitest, uigallery = uigallery, matching = matching,
@@ -321,6 +322,7 @@ function Main()
   matching.bind()
   tutorial.bind()
   story.bind()
+  tester.bind()
   GL.UI.BindPracticeCount()
   GL.UI.UIStack.Show("login")
   -- The menus are up: the start screen may close and the login stage begin.
@@ -334,6 +336,7 @@ function Update()
   end
   tutorial.update()
   story.update()
+  tester.update()
 end
 
 function LateUpdate()

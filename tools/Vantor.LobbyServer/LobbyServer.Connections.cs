@@ -225,7 +225,7 @@ public sealed partial class LobbyServer
     }
 
     /// <summary>Whether the gamer holds something here: a room, a place in the pool, a found match or a selection, a match that runs.</summary>
-    private bool Holds(Client c) => c.Room != null || c.Match != null || c.Computer != null || Playing(c) || _pool.Contains(c);
+    private bool Holds(Client c) => c.Room != null || c.Match != null || c.Computer != null || Playing(c) || Seeks(c);
 
     private async Task ServeAsync(Client client)
     {
@@ -333,6 +333,7 @@ public sealed partial class LobbyServer
                 client.Computer = null;
                 _clients.Remove(client);
                 _pool.Remove(client);
+                _halfPool.Remove(client);
                 LeaveFoundMatchLocked(client);
                 LeaveRoomLocked(client);
                 FreeStartingMatchLocked(client);

@@ -45,7 +45,7 @@ public sealed partial class LobbyServer
     // Matches held now: running here, found and selecting, against the computer, and the ones the pool is forming.
     private int HeldMatchesLocked()
     {
-        var held = _matches.Count + (_pool.Count + PeoplePerMatch - 1) / PeoplePerMatch;
+        var held = _matches.Count + (_pool.Count + PeoplePerMatch - 1) / PeoplePerMatch + (_halfPool.Count + PeoplePerMatch - 1) / PeoplePerMatch;
         foreach (var m in _begun)
         {
             if (!m.Ended)

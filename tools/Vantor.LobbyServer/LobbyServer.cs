@@ -31,6 +31,8 @@ public sealed partial class LobbyServer : IDisposable
     private readonly object _lock = new();
     private readonly List<Client> _clients = new();
     private readonly List<Client> _pool = new();
+    // The half-court three-a-side matching has a pool of its own: its people find only each other.
+    private readonly List<Client> _halfPool = new();
     private readonly Dictionary<string, Room> _rooms = new();
     private readonly List<Match> _matches = new();
     private readonly List<RunningMatch> _begun = new();
@@ -120,7 +122,7 @@ public sealed partial class LobbyServer : IDisposable
         {
             lock (_lock)
             {
-                return _pool.Count;
+                return _pool.Count + _halfPool.Count;
             }
         }
     }
@@ -227,27 +229,39 @@ public sealed partial class LobbyServer : IDisposable
         {
             return;
         }
-        if (client.Match != null || _pool.Contains(client))
+        if (client.Match != null || Seeks(client))
         {
             Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} is already matching");
             return;
         }
+        var half = request.pvpType == PVPType.H3V3;
+        var pool = half ? _halfPool : _pool;
         // The pool's people share the match they will find: only the first of a new group needs one more.
-        if (!MayStartMatch(client, head, new[] { client }, _pool.Count % PeoplePerMatch == 0 ? 1 : 0))
+        if (!MayStartMatch(client, head, new[] { client }, pool.Count % PeoplePerMatch == 0 ? 1 : 0))
         {
             return;
         }
-        _pool.Add(client);
+        pool.Add(client);
         Answer(client, head, LobbyCodes.ErrOk, null);
+        var type = half ? PVPType.H3V3 : FullCourtType;
         // The gamer's team room: himself, owner of it while he waits alone.
-        Notify(client, LobbyCodes.TeamRoomInfo, RoomNotice(client.Id, new[] { client }));
-        if (_pool.Count >= PeoplePerMatch)
+        Notify(client, LobbyCodes.TeamRoomInfo, RoomNotice(client.Id, new[] { client }, type));
+        if (pool.Count >= PeoplePerMatch)
         {
-            var people = _pool.GetRange(0, PeoplePerMatch);
-            _pool.RemoveRange(0, PeoplePerMatch);
-            FindMatch(people);
+            var people = pool.GetRange(0, PeoplePerMatch);
+            pool.RemoveRange(0, PeoplePerMatch);
+            FindMatch(people, type);
         }
     }
+
+    /// <summary>Whether the gamer waits in either pool.</summary>
+    private bool Seeks(Client client) => _pool.Contains(client) || _halfPool.Contains(client);
+
+    /// <summary>The full-court type of this server's matches: five a side with 10 places, else three a side.</summary>
+    private PVPType FullCourtType => PlayersPerMatch == 10 ? PVPType.M5V5 : PVPType.M3V3;
+
+    /// <summary>Places of a match of the type: a half-court match has six, whatever the full court's count.</summary>
+    private int PlacesOf(PVPType type) => type == PVPType.H3V3 ? 6 : PlayersPerMatch;
 
     private void OnCancelMatching(Client client, MessageHead head)
     {
@@ -269,7 +283,7 @@ public sealed partial class LobbyServer : IDisposable
             Answer(client, head, LobbyCodes.ErrOk, null);
             return;
         }
-        if (!_pool.Remove(client))
+        if (!_pool.Remove(client) && !_halfPool.Remove(client))
         {
             Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} cancelled a matching he was not in");
             return;
@@ -277,9 +291,9 @@ public sealed partial class LobbyServer : IDisposable
         Answer(client, head, LobbyCodes.ErrOk, null);
     }
 
-    private void FindMatch(List<Client> people)
+    private void FindMatch(List<Client> people, PVPType type)
     {
-        var match = new Match { People = people, Notice = BuildNotice(people) };
+        var match = new Match { People = people, Notice = BuildNotice(people, type) };
         var computers = match.Notice.match.Exists(e => e.ai);
         foreach (var e in match.Notice.match)
         {
@@ -303,7 +317,7 @@ public sealed partial class LobbyServer : IDisposable
         var owner = people[0].Id;
         foreach (var p in people)
         {
-            Notify(p, LobbyCodes.TeamRoomInfo, RoomNotice(owner, people));
+            Notify(p, LobbyCodes.TeamRoomInfo, RoomNotice(owner, people, type));
             Notify(p, LobbyCodes.MatchFound, match.Notice);
         }
         if (computers)
@@ -608,7 +622,7 @@ public sealed partial class LobbyServer : IDisposable
         {
             return;
         }
-        if (client.Match != null || client.Computer != null || _pool.Contains(client))
+        if (client.Match != null || client.Computer != null || Seeks(client))
         {
             Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} is already matching");
             return;
@@ -733,19 +747,21 @@ public sealed partial class LobbyServer : IDisposable
     private int ComputerAid => ComputerPlayersStill ? 0 : ComputerTree;
 
     /// <summary>The line-up: each person at the position of his id when it is free, computer players elsewhere.</summary>
-    private NotifyGamerPVPMatch BuildNotice(List<Client> people)
+    private NotifyGamerPVPMatch BuildNotice(List<Client> people) => BuildNotice(people, FullCourtType);
+
+    private NotifyGamerPVPMatch BuildNotice(List<Client> people, PVPType type)
     {
-        var count = PlayersPerMatch;
+        var count = PlacesOf(type);
         var notice = new NotifyGamerPVPMatch
         {
             session = "lobby" + (_nextSession++).ToString("D4", CultureInfo.InvariantCulture) + SessionSeed.ToString("D9", CultureInfo.InvariantCulture),
-            pvpType = count == 10 ? PVPType.M5V5 : PVPType.M3V3,
+            pvpType = type,
             matchTime = MatchSeconds,
             threadRecv = false,
             maxReSend = 60,
             reconnTime = 1000,
         };
-        var byPos = Places(people);
+        var byPos = Places(people, count);
         for (var pos = 0; pos < count; pos++)
         {
             var person = byPos[pos];
@@ -765,9 +781,11 @@ public sealed partial class LobbyServer : IDisposable
     }
 
     /// <summary>The place of each person: the position of his id when it is free, else the first free one.</summary>
-    private Client?[] Places(IEnumerable<Client> people)
+    private Client?[] Places(IEnumerable<Client> people) => Places(people, PlayersPerMatch);
+
+    private static Client?[] Places(IEnumerable<Client> people, int count)
     {
-        var byPos = new Client?[PlayersPerMatch];
+        var byPos = new Client?[count];
         var unplaced = new List<Client>();
         foreach (var p in people)
         {
@@ -857,23 +875,25 @@ public sealed partial class LobbyServer : IDisposable
         return notice;
     }
 
-    private NotifyTeamRoomInfo RoomNotice(int owner, IReadOnlyCollection<Client> members)
+    private NotifyTeamRoomInfo RoomNotice(int owner, IReadOnlyCollection<Client> members) => RoomNotice(owner, members, FullCourtType);
+
+    private NotifyTeamRoomInfo RoomNotice(int owner, IReadOnlyCollection<Client> members, PVPType type)
     {
         var n = new NotifyTeamRoomInfo { ownerId = owner };
         // Each member's pos is the place his room's match gives him, so that the room shows who plays where.
-        var places = Places(members);
+        var places = Places(members, PlacesOf(type));
         foreach (var m in members)
         {
-            var g = new GamerStartPVPMatchL2M { id = m.Id, pos = Array.IndexOf(places, m), pvpType = PlayersPerMatch == 10 ? PVPType.M5V5 : PVPType.M3V3, gamer = new GamerMini { id = m.Id, name = m.Name } };
+            var g = new GamerStartPVPMatchL2M { id = m.Id, pos = Array.IndexOf(places, m), pvpType = type, gamer = new GamerMini { id = m.Id, name = m.Name } };
             // A guest owns the one character his place of a match gives him, so a room member always has one to play.
-            g.players.Add(new PVPPlayer { id = GuestCharacter(m.Id), level = 1, star = 1 });
+            g.players.Add(new PVPPlayer { id = GuestCharacter(m.Id, PlacesOf(type)), level = 1, star = 1 });
             n.gamerInfos.Add(g);
         }
         return n;
     }
 
     /// <summary>The character of a guest: the one of the match place his id names (1001 onwards).</summary>
-    private int GuestCharacter(int id) => 1001 + ((Math.Max(0, id - FirstId) % PlayersPerMatch) % 10);
+    private static int GuestCharacter(int id, int places) => 1001 + ((Math.Max(0, id - FirstId) % places) % 10);
 
     // ---- writing
 

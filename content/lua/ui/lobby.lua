@@ -40,6 +40,8 @@ M.entries = {
   { id = "learning",  caption = "Learning match",        event = "L2C_BEGIN_ENTER_TOURIST_MATCH",              arg = { 501, true }, screen = "matching", window = "TouristFightWindow" },
   -- Opens at level 2 ("system_open_base" row 5); its "NEW" mark is the hint effect of "tourist_arrow_open" row 1.
   { id = "rookie",    caption = "Rookie cup",            event = "L2C_BEGIN_ENTER_PVE_MATCH",                  arg = 1, gate = 5, hint = 1 },
+  -- The half court's online match: three a side on one basket (match type 501), a matching of its own.
+  { id = "onlinehalf",caption = "Online half court",     event = "L2C_BEGIN_WAITING_MATCH",                    arg = { ["1"] = 0, ["2"] = 501 } },
 }
 
 -- The UI test window, offered only in a run with the testers' tools.
@@ -74,7 +76,7 @@ end
 
 -- The entries that need a lobby server go through it: they enter their stage from its answer. Without one
 -- they are raised as they are, and their stage says why it cannot start.
-M.throughLobby = { single = true, online = true, waitprac = true, custom = true }
+M.throughLobby = { single = true, online = true, onlinehalf = true, waitprac = true, custom = true }
 
 function M.start(entry)
   GL.Data.CurrentMatch = entry.id

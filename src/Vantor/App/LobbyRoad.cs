@@ -5,7 +5,7 @@ using Vantor.Protocol.pb;
 namespace Vantor.App;
 
 /// <summary>
-/// The lobby entries that need a lobby server, as the menus reach them: the guest login, "Online 3 vs 3",
+/// The lobby entries that need a lobby server, as the menus reach them: the guest login, "Online 3 vs 3", "Online half court",
 /// "Practice while waiting", "Versus computer" and "Custom room" send their request and enter their stage from the answer; the
 /// server's notices become the game's events (team room, found match, picks, the real match). Without a lobby
 /// server each says why.
@@ -126,7 +126,7 @@ public static class LobbyRoad
     }
 
     /// <summary>
-    /// Starts a lobby entry ("online", "waitprac", "single" or "custom"); null when the request went out, else why it
+    /// Starts a lobby entry ("online", "onlinehalf", "waitprac", "single" or "custom"); null when the request went out, else why it
     /// cannot. A refused answer brings the lobby back with its reason.
     /// </summary>
     public static string? Enter(string entry)
@@ -145,16 +145,19 @@ public static class LobbyRoad
         switch (entry)
         {
             case "online":
+            case "onlinehalf":
             case "waitprac":
-                lobby.Request(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { gid = lobby.SelfId, pvpType = PVPType.M3V3 }, (error, _) =>
+                // The half court's online match has a matching of its own: three a side on one basket.
+                var type = entry == "onlinehalf" ? PVPType.H3V3 : PVPType.M3V3;
+                lobby.Request(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { gid = lobby.SelfId, pvpType = type }, (error, _) =>
                 {
                     if (error != LobbyCodes.ErrOk)
                     {
                         Refused(Reason("the matching", error));
                     }
-                    else if (entry == "online")
+                    else if (entry != "waitprac")
                     {
-                        Dispatch(VTEvents.L2C_BEGIN_WAITING_MATCH, WaitingMatchStage.EntryTable(0, PVPType.M3V3));
+                        Dispatch(VTEvents.L2C_BEGIN_WAITING_MATCH, WaitingMatchStage.EntryTable(0, type));
                     }
                     else
                     {

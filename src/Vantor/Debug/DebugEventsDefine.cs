@@ -115,12 +115,12 @@ public sealed class DebugEventsDefine
         Add("停止定位LBS", static () => EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_LBS_STOP));
         Add("停止定位LBS", static () => EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_LBS_STOP));
         Add("灌篮必撞倒", DebugFunctionTools.DunkHitDown);
-        Add("敌方置灰", static () => EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_ENEMY_SETGRAY));
+        Add("敌方置灰", static () => DispatchHeard(VTEvents.C2V_ENEMY_SETGRAY, "敌方置灰 needs a match view: the opponents grey there"));
         Add("体力消耗", FlipStamina);
         Add("关闭特效", static () => SceneParticleManager.BlockSpEffect = !SceneParticleManager.BlockSpEffect);
         Add("关闭战斗UI(上)", static () => EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_GM_CLOSE_FIGHT_UI_TOP));
         Add("关闭战斗UI(下)", static () => EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_GM_CLOSE_FIGHT_UI_BOTTOM));
-        Add("关闭/开启投篮评级", static () => EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_GM_CLOSE_OPEN_SHOOT_PHASE));
+        Add("关闭/开启投篮评级", static () => DispatchHeard(VTEvents.C2C_GM_CLOSE_OPEN_SHOOT_PHASE, "关闭/开启投篮评级 needs a match's court: its effects switch there"));
         foreach (var rate in FrameRates)
         {
             Add("设置FPS：" + rate, () => SetTargetFrameRate(rate));
@@ -145,6 +145,7 @@ public sealed class DebugEventsDefine
         var match = ModelMatch.Instance;
         if (match.MatchLogic == null)
         {
+            DebugFunctionTools.SayNeedsMatch("体力消耗");
             return;
         }
         if (DebugFunctionTools.InOnlineMatch)
@@ -153,6 +154,16 @@ public sealed class DebugEventsDefine
             return;
         }
         match.isCostAp = !match.isCostAp;
+    }
+
+    // The event goes out all the same (its listeners may come with a later stage); with none now, the panel says why.
+    private static void DispatchHeard(string id, string unheard)
+    {
+        if (!EventDispatchCenter.Instance.HasListeners(id))
+        {
+            DebugFunctionTools.Say(unheard);
+        }
+        EventDispatchCenter.Instance.Dispatch(id);
     }
 
     private static void SetTargetFrameRate(int rate)

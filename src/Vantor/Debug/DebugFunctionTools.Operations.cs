@@ -38,19 +38,33 @@ public static partial class DebugFunctionTools
     /// <summary>Overwrites the fight constants' turn-around value with the common input; refused online (the other side turns at the old speed).</summary>
     public static void ResetTurnSpeed()
     {
-        if (CommonInputInt() is { } speed && Config.FightConfig is { } constants && !Refused("ResetTurnSpeed"))
+        if (CommonInputInt() is not { } speed)
+        {
+            SayNeedsNumber("调试球员转身速度");
+            return;
+        }
+        if (Config.FightConfig is { } constants && !Refused("ResetTurnSpeed"))
         {
             constants.turn_around = speed;
+            Say("turn-around speed set to " + speed.ToString(CultureInfo.InvariantCulture));
         }
     }
 
     /// <summary>Overwrites the match joystick's minimum squared drag distance with the common input.</summary>
     public static void ResetJoystickDistance()
     {
-        if (CommonInputInt() is { } distance && ViewMatch.Instance?.FightControl?.Joystick is { } joystick)
+        if (CommonInputInt() is not { } distance)
         {
-            joystick._minDragSqrDistance = distance;
+            SayNeedsNumber("调试摇杆拖动距离");
+            return;
         }
+        if (ViewMatch.Instance?.FightControl?.Joystick is not { } joystick)
+        {
+            SayNeedsView("调试摇杆拖动距离");
+            return;
+        }
+        joystick._minDragSqrDistance = distance;
+        Say("joystick drag distance set to " + distance.ToString(CultureInfo.InvariantCulture));
     }
 
     public static void SwitchFpsAndVersionVisible() => Flip(KyDebugOutput.Instance?.fpsAndVersion);
@@ -72,6 +86,7 @@ public static partial class DebugFunctionTools
     {
         if (ViewMatch.Instance is not { } view)
         {
+            SayNeedsView("修改球员显示");
             return;
         }
         var self = VantorMain.SelfGUID;
@@ -98,9 +113,9 @@ public static partial class DebugFunctionTools
 
     public static void MinusEffectCameraDepth() => AddEffectCameraDepth(-1);
 
-    public static void ChangeEffectCameraClearMask() => DoChangeCameraClearMask(ViewMatch.Instance?.MainCamera?.EffectCamera);
+    public static void ChangeEffectCameraClearMask() => DoChangeCameraClearMask(ViewMatch.Instance?.MainCamera?.EffectCamera, "修改摄像机ClearFlag");
 
-    public static void ChangeMainCameraClearMask() => DoChangeCameraClearMask(ViewMatch.Instance?.MainCamera?.RenderCamera);
+    public static void ChangeMainCameraClearMask() => DoChangeCameraClearMask(ViewMatch.Instance?.MainCamera?.RenderCamera, "修改主摄像机clear circleMask");
 
     public static void DisableColorCorrectionEffect() => SetColorCorrection(false);
 
@@ -112,6 +127,10 @@ public static partial class DebugFunctionTools
         {
             EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_ENTER_FULL_SCREEN_EFFECT, 0);
         }
+        else
+        {
+            SayNeedsMatch("显示大招效果");
+        }
     }
 
     public static void ExitSpecialCameraState()
@@ -120,6 +139,10 @@ public static partial class DebugFunctionTools
         {
             EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, AnyPlayerFullScreenEffect);
         }
+        else
+        {
+            SayNeedsMatch("结束大招效果");
+        }
     }
 
     /// <summary>Logs the match camera's move (the camera itself keeps no state worth printing); nothing without a match view.</summary>
@@ -127,14 +150,16 @@ public static partial class DebugFunctionTools
     {
         if (ViewMatch.Instance?.MainCamera is { } camera)
         {
-            VTDebug.Log_Force("camera move: " + camera.CurMoveType);
+            Say("camera move: " + camera.CurMoveType);
+        }
+        else
+        {
+            SayNeedsView("输出当前摄像机状态");
         }
     }
 
-    /// <summary>Without effect.</summary>
-    public static void PrintEffectCameraState()
-    {
-    }
+    /// <summary>Without effect: the effect camera keeps no state of its own to print; the panel says so.</summary>
+    public static void PrintEffectCameraState() => Say("输出EffectCameraState: the effect camera keeps no state of its own to print");
 
     // ---- requests to the menus and the match
 
@@ -166,6 +191,10 @@ public static partial class DebugFunctionTools
         {
             EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_FIGHT_PLAYER_QUICK_TALK, talk);
         }
+        else
+        {
+            SayNeedsNumber("测试智能快捷聊天");
+        }
     }
 
     public static void JueShaFx() =>
@@ -180,11 +209,11 @@ public static partial class DebugFunctionTools
     {
         if (!Refused("MainPlayerPlayAsAI"))
         {
-            Send(VTEvents.L2C_AI_TAKE_OVER);
+            SendHeard(VTEvents.L2C_AI_TAKE_OVER, "Ai托管 needs a match: nothing here plays the user's player");
         }
     }
 
-    public static void EndServerReplay() => Send(VTEvents.L2C_END_PLAY_VIDEO);
+    public static void EndServerReplay() => SendHeard(VTEvents.L2C_END_PLAY_VIDEO, "结束播放服务器录像: no server recording is playing");
 
     public static void ForceExit() => EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SDK_LOGOUT_RESULT, string.Empty);
 
@@ -235,12 +264,14 @@ public static partial class DebugFunctionTools
         XLuaStart.LuaGCCollect();
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        Say("unused memory freed: " + (GC.GetTotalMemory(false) / 1024).ToString(CultureInfo.InvariantCulture) + " KB in use");
     }
 
-    /// <summary>Without effect (the match's speed is the frame source's).</summary>
+    /// <summary>Without effect (the match's speed is the frame source's); the panel says so.</summary>
     public static void SetTimeScale(int scale)
     {
         _ = scale;
+        Say("the match's speed follows its frame source: 缓慢 and 正常 change nothing in this game");
     }
 
     /// <summary>Without effect.</summary>
@@ -262,12 +293,36 @@ public static partial class DebugFunctionTools
         return ClearFlagList[at + 1 < ClearFlagList.Count ? at + 1 : 0];
     }
 
-    private static void DoChangeCameraClearMask(SceneCamera? camera)
+    private static void DoChangeCameraClearMask(SceneCamera? camera, string label)
     {
         if (camera != null)
         {
             camera.ClearFlags = NextClearFlag(camera.ClearFlags);
         }
+        else
+        {
+            SayNeedsView(label);
+        }
+    }
+
+    /// <summary>One line on the tester panel: what a command did, or why it cannot here.</summary>
+    internal static void Say(string line) => KyDebugOutput.SayOnPanel(line);
+
+    internal static void SayNeedsView(string label) => Say(label + " needs a match view: start a match first");
+
+    internal static void SayNeedsMatch(string label) => Say(label + " needs a match: start one first");
+
+    private static void SayNeedsNumber(string label) => Say(label + " takes a whole number: type it in the common input first");
+
+    /// <summary>Raises an event the game answers only in some stages; where nothing listens, the panel says why.</summary>
+    private static void SendHeard(string id, string unheard)
+    {
+        if (!EventDispatchCenter.Instance.HasListeners(id))
+        {
+            Say(unheard);
+            return;
+        }
+        Send(id);
     }
 
     private static void PickRecording(Action<string> play)
@@ -333,10 +388,12 @@ public static partial class DebugFunctionTools
                 if (root.Name == "ViewInput" && root.GetComponent<ViewInput>() is { } input)
                 {
                     input.IgnoreInput = ignore;
+                    Say(ignore ? "the user's input is no longer sent" : "the user's input is sent again");
                     return;
                 }
             }
         }
+        SayNeedsMatch(ignore ? "不发包" : "发包");
     }
 
     private static void Flip(SceneObject? o) => o?.SetActive(!o.ActiveSelf);
@@ -357,6 +414,11 @@ public static partial class DebugFunctionTools
         if (ViewMatch.Instance?.MainCamera?.EffectCamera is { } camera)
         {
             camera.Depth += by;
+            Say("effect camera depth " + camera.Depth.ToString(CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            SayNeedsView(by > 0 ? "增加特效摄像机层级" : "减少特效摄像机层级");
         }
     }
 
@@ -365,6 +427,10 @@ public static partial class DebugFunctionTools
         if (ViewMatch.Instance?.MainCamera?.EffectCamera?.SceneObject.GetComponent<ColorCorrectionLookupFade>() is { } fade)
         {
             fade.Enabled = on;
+        }
+        else
+        {
+            SayNeedsView(on ? "打开较色效果" : "关闭较色效果");
         }
     }
 

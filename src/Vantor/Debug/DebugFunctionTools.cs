@@ -103,7 +103,11 @@ public static partial class DebugFunctionTools
         VTDebug.LogWarning_Force("ForceBallOwnerShoot: nobody holds the ball");
     }
 
-    public static void ClearAllForce() => GuideForceWriter.Clear();
+    public static void ClearAllForce()
+    {
+        GuideForceWriter.Clear();
+        Say("forced outcomes cleared");
+    }
 
     /// <summary>Raises the gamer's level by one through the menus (which tell the guide): level-gated entries open with it.</summary>
     public static void GamerLevelUp()

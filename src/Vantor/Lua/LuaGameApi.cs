@@ -188,6 +188,9 @@ public static class LuaGameApi
 
         public static void Log(string? message) => ScriptLog.Shared.Write(message, false);
 
+        /// <summary>One line on the tester panel (what a tester command did, or why it cannot here); nothing without a panel.</summary>
+        public static void TesterLine(string? text) => Vantor.Core.Diagnostics.KyDebugOutput.SayOnPanel(text);
+
         public static void LogError(string? message) => ScriptLog.Shared.Write(message, true);
 
         public static long FrameCount() => World?.Clock.FrameCount ?? 0;

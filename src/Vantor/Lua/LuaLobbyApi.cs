@@ -27,7 +27,7 @@ public static class LuaLobbyApi
         public static void Login(LuaFunction done) =>
             LobbyRoad.Login((id, reason) => LuaGameApi.SafeCall(done, "lobby login", (long)id, reason));
 
-        /// <summary>Starts a lobby entry ("online", "waitprac", "custom"); nil when the request went out, else why not.</summary>
+        /// <summary>Starts a lobby entry ("online", "onlinehalf", "waitprac", "single", "custom"); nil when the request went out, else why not.</summary>
         public static string? Enter(string entry) => LobbyRoad.Enter(entry);
 
         /// <summary>The owner starts his custom room's match; nil when the start went out, else why not.</summary>

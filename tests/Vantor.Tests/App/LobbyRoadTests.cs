@@ -331,6 +331,68 @@ public sealed class LobbyRoadTests
         Assert.Empty(f.Server.MatchServers);
     }
 
+    // The lobby's "Online half court" as a new player clicks it: the lobby server finds him a half-court match of
+    // its own matching (three a side on one basket, computer players in the free places), the match plays on the
+    // half court, and the hints for players below the open level (5) come on for him in it; a player of the open
+    // level gets none.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(5, false)]
+    public void The_half_court_online_match_plays_through_the_lobby_and_gives_a_new_player_his_hints(int level, bool hinted)
+    {
+        using var server = new LobbyServer.LobbyServer(IPAddress.Loopback) { PeoplePerMatch = 1, SelectionStepMs = 20, MatchTickMs = 2, PacedMatches = true, Log = static _ => { } };
+        server.Start();
+        using var road = new WaitingMatchStageTests.Road();
+        try
+        {
+            var lobby = LobbyConnection.Open(road.World, "127.0.0.1", server.Port);
+            LobbyRoad.Install(lobby);
+            Assert.True(RunUntil(road, () => lobby.IsConnected), "no connection: " + lobby.Failure);
+            var id = 0;
+            LobbyRoad.Login((i, _) => id = i);
+            Assert.True(RunUntil(road, () => id != 0), "no login answer");
+            road.Lua("GL.Data.Gamer.level = " + level);
+            var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
+            Assert.True(canvas.Click("lobby.onlinehalf"), "no Online half court entry in the lobby");
+            Assert.True(RunUntil(road, () => road.Stage == EStage.Fight, 3000), "the half-court match did not begin: " + road.Stage);
+            var notice = Assert.IsType<NotifyGamerPVPMatch>(((FightStage)road.Root.FSM.currState!).CachedData);
+            Assert.Equal(PVPType.H3V3, notice.pvpType);
+            Assert.Equal(6, notice.match.Count);
+
+            var hints = Vantor.Modes.Guide.TiroTriggerHelper.Instance;
+            var seen = new HashSet<Vantor.Modes.Guide.TiroTriggerEnum>();
+            bool Hinted()
+            {
+                foreach (var kind in Enum.GetValues<Vantor.Modes.Guide.TiroTriggerEnum>())
+                {
+                    if (kind != Vantor.Modes.Guide.TiroTriggerEnum.NONE && hints.IsActive(kind))
+                    {
+                        seen.Add(kind);
+                    }
+                }
+                return seen.Count > 0;
+            }
+            // The match server paces its frames by the clients: the road runs as fast as the machine goes. The new
+            // player's first hints came after 10.6 seconds of play (the match's own clock, not the wall's: he gets the
+            // ball inside the arc and must take it out); thirty seconds pass without one at the open level.
+            for (var i = 0; i < 20_000 && (Vantor.Match.Model.ModelMatch.Instance.MatchLogic?.GamePassedTime ?? 0) < 300_000 && !Hinted(); i++)
+            {
+                road.Frames(1);
+                Thread.Sleep(1);
+            }
+            Assert.True(hinted == seen.Count > 0, hinted ? "no hint came on for the new player" : "hints came on at the open level: " + string.Join(", ", seen));
+            var logic = Vantor.Match.Model.ModelMatch.Instance.MatchLogic!;
+            Assert.Equal((Vantor.Match.Rules.ECourtType.HALF, Vantor.Match.Model.EMatchType.PVP), (logic.CourtType, logic.MatchType));
+            Assert.Equal(hinted, hints.IsOpenFightGuide);
+            Assert.True(logic.GamePassedTime > 0, "the match's clock did not run");
+            Assert.Equal(0, server.ErrorAnswers);
+        }
+        finally
+        {
+            LobbyRoad.Uninstall();
+        }
+    }
+
     [Fact]
     public void Without_a_lobby_server_each_entry_says_why()
     {

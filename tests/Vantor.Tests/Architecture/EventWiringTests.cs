@@ -92,7 +92,7 @@ public sealed class EventWiringTests
             "L2C_FADE_OUT_CAMERA", "L2C_FIGHT_IPSHOW", "L2C_FIGHT_JUMP_BALL_QTE", "L2C_HIDE_PVE_AI",
             "L2C_NEED_UPLOAD_PLAYER_FRAMES", "L2C_NOTIFY_FIGHT_RECONNECT", "L2C_NOTIFY_PVP_GAME_OVER",
             "L2C_ON_CLICK_FIGHT_AGAIN", "L2C_ON_PREVIEW_SKILL_DATA_CHANGED", "L2C_PVE_STAR_ACHIEVE_FINISHED",
-            "L2C_REPLAY_MATCH_BEGIN", "L2C_REPLAY_PLAY_AGAIN", "L2C_REPLAY_SPEED_UP", "L2C_RETURN_LOGIN",
+            "L2C_REPLAY_MATCH_BEGIN", "L2C_REPLAY_PLAY_AGAIN", "L2C_REPLAY_SPEED_UP",
             "L2C_SEND_RESULT_AGAIN", "L2C_SEND_TALK", "L2C_SURRENDER_CHOOSE", "L2C_SWITCH_PLAYER_REQUEST",
             "L2C_VIDEO_SELECT_PLAYER", "L2C_VIDEO_SKILL_SHAKE", "L2C_VIDEO_UPDATE_SPEED",
         ],
@@ -144,7 +144,7 @@ public sealed class EventWiringTests
             "C2L_ON_APP_FOCUS_CHANGE", "C2L_ON_APP_FOCUS_STOP_NET_WORK",
             "C2L_ON_FIGHT_SHOWDATA_CHANGED", "C2L_ON_FIGHT_STATISTICS_CHANGED", "C2L_ON_OBRIN_SESSION_ERROR",
             "C2L_PLAYER_AP_CHG", "C2L_PLAY_PVE_SPINE_TALK_BUBBLE", "C2L_PLAY_TALK_BUBBLE", "C2L_RECEIVE_VOICETOTXT_MSG", "C2L_REPLAY_END_FIGHT",
-            "C2L_REPLAY_ENTER_FIGHT", "C2L_RESUME_VIDEO_MATCH", "C2L_SDK_LOGIN_RESULT", "C2L_SDK_LOGOUT_RESULT",
+            "C2L_REPLAY_ENTER_FIGHT", "C2L_RESUME_VIDEO_MATCH", "C2L_SDK_LOGIN_RESULT",
             "C2L_SDK_SESSION_UPDATE", "C2L_SELF_SWITCH_PLAYER_END", "C2L_SEND_FIGHT_FPS_DATA",
             "C2L_SEND_GS_BUY", "C2L_SEND_TALK", "C2L_SHOW_ERROR_WINDOW_EVENT_CALLBACK",
             "C2L_SHOW_FIGHTINFO_BUTTON", "C2L_SHOW_PLAYER_HEAD_UI", "C2L_SHOW_SCENE_UI",
@@ -174,16 +174,6 @@ public sealed class EventWiringTests
         ["guide marker"] =
         [
             "C2V_TUTORAIL_SELF_TARGET_HIDE", "C2V_TUTORAIL_SELF_TARGET_SHOW",
-        ],
-        // The tester panel's requests to menu screens the menus do not have (the auto-match tests, the debug rooms
-        // and test matches, the custom room, the Lua debug window) and its requests that no subsystem answers by
-        // design (greying the opponents, hiding the upper or lower match controls): the panel sends them all the same.
-        ["tester panel"] =
-        [
-            "C2L_CAPTAIN_OPEN_AUTO_MATCH_TEST", "C2L_CLOSE_AUTO_MATCH_TEST", "C2L_DEBUG_ENTER_1V1_ROOM",
-            "C2L_DEBUG_ENTER_2v2_ROOM", "C2L_DEBUG_ENTER_3v3_ROOM", "C2L_DEBUG_ENTER_FIGHT",
-            "C2L_ENTER_CUSTOMIZED_FIGHT_ROOM", "C2L_OPEN_AUTO_MATCH_TEST", "C2L_SHOW_LUA_DEBUG_WINDOW",
-            "L2C_GM_CLOSE_FIGHT_UI_BOTTOM", "L2C_GM_CLOSE_FIGHT_UI_TOP",
         ],
         // Notices nothing on the game side waits for yet (the scene's interface root, the end of the behaviour-tree
         // loading, the level's player data).

@@ -79,6 +79,40 @@ public sealed partial class TestComponentsTests : IDisposable
         Assert.Equal(page, testMain.SnapPage(v, p, n));
     }
 
+    // The test scene's page grid as a drag moves it: a fast drag ends on the next page, a slow one on the page it
+    // started from, and only the page in the view port shows.
+    [Fact]
+    public void The_test_scenes_page_grid_snaps_a_fast_drag_to_the_next_page_and_a_slow_one_back()
+    {
+        using (var scene = new World(new WorldOptions { RealTime = new ManualTimeSource() }))
+        {
+            Assert.NotNull(DebugTestScene.Build(scene).GetComponent<testMain>());
+        }
+        var main = DebugTestScene.BuildPageGrid(_world, _world.Create("Scene"));
+        var scroll = main.hPageGrid!;
+        _world.Step(0.02f);
+        var drag = new Vantor.Platform.Ui.Events.PointerEventData(null) { button = Vantor.Platform.Ui.Events.PointerButton.Left, delta = new Vector2(-40, 0) };
+        scroll.OnBeginDrag(drag);
+        for (var i = 0; i < 3; i++)
+        {
+            _world.Step(0.02f);
+            scroll.OnDrag(drag);
+        }
+        scroll.OnEndDrag(drag);
+        _world.Step(0.02f);
+        Assert.Equal((1, -300f), (main.CurrentPage, scroll.content!.AnchoredPosition.X));
+        var pages = scroll.content.SceneObject.Children;
+        Assert.Equal(new[] { false, true, false }, new[] { pages[0].ActiveSelf, pages[1].ActiveSelf, pages[2].ActiveSelf });
+
+        drag.delta = new Vector2(-1, 0);
+        scroll.OnBeginDrag(drag);
+        _world.Step(0.02f);
+        scroll.OnDrag(drag);
+        scroll.OnEndDrag(drag);
+        _world.Step(0.02f);
+        Assert.Equal((1, -300f), (main.CurrentPage, scroll.content.AnchoredPosition.X));
+    }
+
     [Fact]
     public void TestPing_refreshes_at_most_once_a_frame_after_a_long_pause_and_catches_up()
     {

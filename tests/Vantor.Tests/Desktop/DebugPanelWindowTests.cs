@@ -6,7 +6,8 @@ namespace Vantor.Tests.Desktop;
 /// The tester panel's command buttons as a tester sees them over the lobby: two taps in the top-right corner open
 /// the panel with the table's buttons in rows of five; "播放本地存储录像" lists the recordings folder's two
 /// ".record" files (not the text file beside them) over it, and Cancel leaves the panel exactly as it was;
-/// "进入训练模式" enters the training court, and Esc brings back the lobby unchanged outside the panel.
+/// "进入训练模式" enters the training court, and Esc brings back the lobby unchanged outside the panel; "lua调试窗口"
+/// opens the menus' Lua window and the panel's line says so, and "半场练习房" plays the half court.
 /// </summary>
 [OwnProcesses]
 [Trait("Category", "Window")]
@@ -55,6 +56,10 @@ public sealed class DebugPanelWindowTests : IDisposable
         string Shot(string name) => Path.Combine(_dir, name);
         var (replayX, replayY) = Centre(3);
         var (trainingX, trainingY) = Centre(67);
+        var (luaX, luaY) = Centre(77);
+        var (halfX, halfY) = Centre(73);
+        var (topX, topY) = Centre(93);
+        var (bottomX, bottomY) = Centre(94);
         var script = Path.Combine(_dir, "panel.script");
         File.WriteAllLines(script,
         [
@@ -64,11 +69,21 @@ public sealed class DebugPanelWindowTests : IDisposable
             // Cancel, the row under the picker's two names.
             "click-at 960 323", "wait-frames 10", "shot " + Shot("panel2.png"),
             $"click-at {trainingX} {trainingY}", "wait-stage TrainingMatchStage", "wait-frames 30", "press Escape",
-            "wait-ui lobby.single", "wait-frames 30", "shot " + Shot("lobby2.png"), "quit",
+            "wait-ui lobby.single", "wait-frames 30", "shot " + Shot("lobby2.png"),
+            // The panel is still open: "lua调试窗口" opens the menus' window over the lobby and the panel's line says
+            // so; "半场练习房" plays the half court through the lobby's own stage.
+            $"click-at {luaX} {luaY}", "wait-frames 10", "shot " + Shot("luadebug.png"),
+            $"click-at {halfX} {halfY}", "wait-stage TrainingMatchStage", "wait-match 1", "shot " + Shot("half.png"),
+            // "关闭战斗UI(上)" and "(下)" put the match screen's two halves away: the score board, the joystick.
+            $"click-at {topX} {topY}", "wait-frames 3", $"click-at {bottomX} {bottomY}", "wait-frames 10", "shot " + Shot("halves.png"),
+            "press Escape",
+            "wait-ui lobby.single", "quit",
         ]);
         var run = DesktopProcess.RunScript(_dir, script, ["--tester-panel"], TimeSpan.FromMinutes(4), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
-        Assert.Single(run.StdOut.Split('\n'), l => l.StartsWith("stage entered: TrainingMatchStage", StringComparison.Ordinal));
+        Assert.Equal(2, run.StdOut.Split('\n').Count(l => l.StartsWith("stage entered: TrainingMatchStage", StringComparison.Ordinal)));
+        Assert.Contains("tester panel: Lua debug window open", run.StdOut, StringComparison.Ordinal);
+        Assert.Contains("tester panel: Test match pvp 501: started", run.StdOut, StringComparison.Ordinal);
 
         var lobby = PngImage.Load(Shot("lobby.png"));
         var panel = PngImage.Load(Shot("panel.png"));
@@ -94,5 +109,36 @@ public sealed class DebugPanelWindowTests : IDisposable
         Assert.Equal(0, panel2.ChangedPixels(panel, PanelX, PanelY, PanelRight, PanelBottom));
         Assert.Equal(0, lobby2.ChangedPixels(lobby, 0, 0, PanelX, 150));
         Assert.Equal(0, lobby2.ChangedPixels(lobby, 0, 615, PanelX, 720));
+
+        // The menus' Lua window over the lobby's lower rows, and the panel's line under its commands, beside the last.
+        var lua = PngImage.Load(Shot("luadebug.png"));
+        Assert.True(lua.ChangedPixels(lobby2, 40, 500, 640, 610) > 20000, "no Lua debug window over the lobby");
+        Assert.True(lua.ChangedPixels(panel, GridX + CellW, GridY + 20 * CellH, PanelRight - 10, GridY + 20 * CellH + 20) > 150, "the panel's line says nothing");
+        Assert.Equal(0, panel.ChangedPixels(panel2, GridX + CellW, GridY + 20 * CellH, PanelRight - 10, GridY + 20 * CellH + 20));
+
+        // The score board's red end at its left goes with the upper half (nothing behind it is red); the joystick's
+        // translucent knob goes with the lower half: its square changes while the court beside it stays as it was
+        // (the camera holds still over a player who does not move).
+        var half = PngImage.Load(Shot("half.png"));
+        var halves = PngImage.Load(Shot("halves.png"));
+        static bool Red(uint p) => (p >> 24 & 0xFF) > 180 && (p >> 16 & 0xFF) < 80 && (p >> 8 & 0xFF) < 80;
+        int Count(PngImage image, Func<uint, bool> what, int x0, int y0, int x1, int y1)
+        {
+            var n = 0;
+            for (var y = y0; y < y1; y++)
+            {
+                for (var x = x0; x < x1; x++)
+                {
+                    n += what(image.Pixel(x, y)) ? 1 : 0;
+                }
+            }
+            return n;
+        }
+        Assert.True(Count(half, Red, 455, 8, 475, 66) > 100, "no score board on the half court");
+        Assert.Equal(0, Count(halves, Red, 455, 8, 475, 66));
+        Assert.True(half.ChangedPixels(halves, 140, 530, 200, 590) > 3000, "the joystick stayed");
+        Assert.True(half.ChangedPixels(halves, 300, 530, 360, 590) < 300, "the court moved");
+        Assert.Contains("tester panel: the match screen's top half hidden", run.StdOut, StringComparison.Ordinal);
+        Assert.Contains("tester panel: the match screen's bottom half hidden", run.StdOut, StringComparison.Ordinal);
     }
 }

@@ -98,12 +98,14 @@ public sealed class EndToEndWindowTests : IDisposable
             Assert.Equal((1280, 720), (shot.Width, shot.Height));
         }
 
-        // The lobby: eighteen light buttons of 340 x 56, fifteen of the sixteen entries (the rookie cup is grey
-        // until level 2), the shop, the screenshot and the match system (about 343 000 pixels of the button colour
+        // The lobby: nineteen light buttons of 340 x 56, sixteen of the seventeen entries (the rookie cup is grey
+        // until level 2), the shop, the screenshot and the match system (about 362 000 pixels of the button colour
         // less the captions; seventeen measured 306 673). The bounds grew with the eighteenth light button (the
-        // match system's: seventeen stood under a bound of 320 000); a lobby not drawn or half drawn stays far below.
+        // match system's: seventeen stood under a bound of 320 000) and again with the nineteenth (the half court's
+        // online match: eighteen stood under 340 000, which nineteen reach with their captions); a lobby not drawn
+        // or half drawn stays far below.
         var buttons = Count(lobby, static (r, g, b) => r == 230 && g == 230 && b == 230);
-        Assert.True(buttons > 200_000 && buttons < 340_000, "lobby button pixels " + buttons);
+        Assert.True(buttons > 200_000 && buttons < 365_000, "lobby button pixels " + buttons);
         // The court: the orange ball and the jerseys where the ball and the user's team are drawn, the wooden
         // floor, and no lobby buttons.
         var looks = new[] { "court", "court2", "court3" }.Select(n => (Shot: PngImage.Load(Shot(n)), Boxes: ScreenBoxes.Read(run.StdOut, n))).ToList();
@@ -302,7 +304,7 @@ public sealed class EndToEndWindowTests : IDisposable
         using var lobby = new LobbyServer.LobbyServer(System.Net.IPAddress.Loopback) { Log = static _ => { } };
         lobby.Start();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
-        var entries = new[] { ("online", "WaitingMatchStage", "click overlay.back"), ("waitprac", "PracticeMatchStage", "press Escape"), ("custom", "CustomFightRoomStage", "click overlay.back"), ("skill", "SkillPreviewStage", "click overlay.back") };
+        var entries = new[] { ("online", "WaitingMatchStage", "click overlay.back"), ("waitprac", "PracticeMatchStage", "press Escape"), ("custom", "CustomFightRoomStage", "click overlay.back"), ("skill", "SkillPreviewStage", "click overlay.back"), ("onlinehalf", "WaitingMatchStage", "click overlay.back") };
         var steps = new List<string> { "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby") };
         foreach (var (entry, stage, leave) in entries)
         {

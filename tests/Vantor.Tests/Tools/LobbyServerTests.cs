@@ -311,6 +311,42 @@ public sealed class LobbyServerTests
         Assert.Equal(LobbyCodes.ErrRefused, a.Answer(a.Send(LobbyCodes.SelectionReady, null)).Head.error);
     }
 
+    // The half court's matching pools its seekers apart: a half-court seeker and a full-court one find no match
+    // together, two half-court seekers find one of six places typed half court, on a server of five a side too.
+    [Theory]
+    [InlineData(6)]
+    [InlineData(10)]
+    public void Half_court_seekers_find_a_half_court_match_of_six_places_among_themselves_only(int places)
+    {
+        var log = new List<string>();
+        using var server = Start(log);
+        server.PlayersPerMatch = places;
+        using var a = new Wire(server);
+        using var b = new Wire(server);
+        using var c = new Wire(server);
+        var ida = a.Login();
+        b.Login();
+        var idc = c.Login();
+
+        Assert.Equal(LobbyCodes.ErrOk, a.Answer(a.Send(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { pvpType = PVPType.H3V3 })).Head.error);
+        var room = Decode<NotifyTeamRoomInfo>(a.ReadUntil(LobbyCodes.TeamRoomInfo)[^1].Body);
+        Assert.Equal(PVPType.H3V3, room.gamerInfos.Single().pvpType);
+        Assert.Equal(LobbyCodes.ErrOk, b.Answer(b.Send(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { pvpType = PVPType.M3V3 })).Head.error);
+        b.ReadUntil(LobbyCodes.TeamRoomInfo);
+        Assert.True(a.Quiet(300));
+        Assert.True(b.Quiet(300));
+        Assert.Equal(2, server.Seeking);
+
+        Assert.Equal(LobbyCodes.ErrOk, c.Answer(c.Send(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { pvpType = PVPType.H3V3 })).Head.error);
+        var found = Decode<NotifyGamerPVPMatch>(a.ReadUntil(LobbyCodes.MatchFound)[^1].Body);
+        c.ReadUntil(LobbyCodes.MatchFound);
+        Assert.Equal(PVPType.H3V3, found.pvpType);
+        Assert.Equal(6, found.match.Count);
+        Assert.Equal(new[] { ida, idc }, found.match.Where(m => !m.ai).Select(m => m.gamer!.id));
+        Assert.True(b.Quiet(300));
+        Assert.Equal(1, server.Seeking);
+    }
+
     [Fact]
     public void A_cancel_before_the_match_is_found_gets_no_notice_and_two_people_find_one_match_through_the_selection()
     {

@@ -137,6 +137,8 @@ public static class KyDebugCanvas
         output.DebugRootPanel = NeedObject(root, "Debug_Canvas/DebugRootPanel");
         output.DebugButtonRoot = NeedObject(root, "Debug_Canvas/DebugRootPanel/DebugButtonRoot");
         output.VersionText = Need<Text>(root, "Debug_Canvas/DebugRootPanel/VersionText");
+        // The panel's own line: what the last command did, or why it cannot here. An older template has none.
+        output.PanelLine = root.Find("Debug_Canvas/DebugRootPanel/PanelLine")?.GetComponent<Text>();
         output._commonInput = Need<InputField>(root, "Debug_Canvas/DebugRootPanel/DebugButtonRoot/CommonInput");
         output._commonInput.textComponent = Need<Text>(root, "Debug_Canvas/DebugRootPanel/DebugButtonRoot/CommonInput/Text");
         var fpsAndVersion = NeedObject(root, "Debug_Canvas/FpsAndVersion");
@@ -201,6 +203,7 @@ public static class KyDebugCanvas
         output.DebugButtonRoot = null;
         output._commonInput = null;
         output.m_StopButtonText = null;
+        output.PanelLine = null;
     }
 
     private static List<DebugCommandButton> CommandButtons(SceneObject o, List<DebugCommandButton> found)

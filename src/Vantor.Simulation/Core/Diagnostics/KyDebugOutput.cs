@@ -34,6 +34,8 @@ public sealed class KyDebugOutput : Component
     public SceneObject? DebugRootPanel;
     public SceneObject? ObrinDebugRootPanel;
     public Text? VersionText;
+    /// <summary>The tester panel's line under its commands: what the last command did, or why it cannot here.</summary>
+    public Text? PanelLine;
     public SceneObject? _fpsAndVersion;
     public SceneObject? _ping;
     public bool isLoging;
@@ -280,6 +282,26 @@ public sealed class KyDebugOutput : Component
         OnClickStopLog();
         _showDebugPanel = !_showDebugPanel;
         DebugRootPanel?.SetActive(_showDebugPanel);
+    }
+
+    /// <summary>The text of the panel's line ("" without a panel).</summary>
+    public string PanelLineText => PanelLine?.text ?? "";
+
+    /// <summary>
+    /// Shows one line on the tester panel, under its commands, and logs it: a command that cannot run here says
+    /// why where the tester looks, not only in the log.
+    /// </summary>
+    public static void SayOnPanel(string? line)
+    {
+        var text = line ?? "";
+        if (Instance is { mIsDetroy: false, PanelLine: { } panelLine })
+        {
+            panelLine.text = text;
+        }
+        if (text.Length > 0)
+        {
+            VTDebug.Log_Force("tester panel: " + text);
+        }
     }
 
     public void OnShowBugCommitBtn(object? o)

@@ -5,7 +5,7 @@ namespace Vantor.View;
 
 /// <summary>
 /// A position that switches character gets the new skin's figure; the grey of the other team (a debug command,
-/// and the opening show's walk-in), a player's head variant and his active defence's mark. The match has already
+/// and the opening show's walk-in), the score board hidden and shown by a debug command, a player's head variant and his active defence's mark. The match has already
 /// changed the position's character and skin when its word arrives.
 /// </summary>
 public sealed partial class ViewMatch
@@ -17,6 +17,8 @@ public sealed partial class ViewMatch
         _eventDataList.BindEvent(VTEvents.C2L_START_SWITCH_PLAYER, DoSwitchPlayer, false);
         _eventDataList.BindEvent(VTEvents.C2L_START_SWITCH_PLAYER_LIST, OnSwitchPlayerListRequest, false);
         _eventDataList.BindEvent(VTEvents.C2V_ENEMY_SETGRAY, HandleEnemySetGray, false);
+        // The tester's command hides the match screen's upper half, the score board among it, and shows it again.
+        _eventDataList.BindEvent(VTEvents.L2C_GM_CLOSE_FIGHT_UI_TOP, _ => _scoreBoard.SetShown(!_scoreBoard.Shown), false);
         _eventDataList.BindEvent(VTEvents.C2L_CHANGE_PLAYER_HEAD_MODEL, HandleChangeHeadEvent, false);
         _eventDataList.BindEvent(VTEvents.C2V_ACTIVE_DEFENCE, OnActiveDefence, false);
     }

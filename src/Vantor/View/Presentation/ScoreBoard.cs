@@ -119,6 +119,9 @@ public sealed class ScoreBoard
         ApplyShown(canvas);
     }
 
+    /// <summary>Whether the board shows (it is hidden by <see cref="SetShown"/> only).</summary>
+    public bool Shown => !_hidden;
+
     /// <summary>Shows or hides the board on the canvas; it keeps following the match while hidden.</summary>
     public void SetShown(bool shown)
     {

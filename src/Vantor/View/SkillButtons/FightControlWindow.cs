@@ -35,6 +35,8 @@ public sealed class FightControlWindow : Component
     private readonly KyEventContainer _events = new();
     private bool _over;
     private bool _storyHidden;
+    // The tester's command put the lower half of the match screen away.
+    private bool _testerHidden;
     private SceneObject? _root;
     private bool _shown;
 
@@ -46,7 +48,13 @@ public sealed class FightControlWindow : Component
     protected override void Start()
     {
         _root = Build(World, ViewMatch.Instance?.Joystick?.SceneObject);
-        _events.BindEvent(VTEvents.C2L_SET_FIGHT_CONTROL_VISIBLE, _ => ViewSkillBtnFx.SetActive(_root, !_over && !_storyHidden), false);
+        _events.BindEvent(VTEvents.C2L_SET_FIGHT_CONTROL_VISIBLE, _ => ViewSkillBtnFx.SetActive(_root, !_over && !_storyHidden && !_testerHidden), false);
+        // The tester's command hides the match screen's lower half, the keys and joystick among it, and shows it again.
+        _events.BindEvent(VTEvents.L2C_GM_CLOSE_FIGHT_UI_BOTTOM, _ =>
+        {
+            _testerHidden = !_testerHidden;
+            ViewSkillBtnFx.SetActive(_root, !_over && !_storyHidden && _shown && !_testerHidden);
+        }, false);
         // A story before the opening has the court: the keys step aside until the story hands the match back, even
         // when the hand-over of the keys falls inside it.
         _events.BindEvent(VTEvents.C2L_PVE_HIDE_FIGHT_UI, _ =>
@@ -57,7 +65,7 @@ public sealed class FightControlWindow : Component
         _events.BindEvent(VTEvents.C2L_PVE_SHOW_FIGHT_UI, _ =>
         {
             _storyHidden = false;
-            ViewSkillBtnFx.SetActive(_root, !_over && _shown);
+            ViewSkillBtnFx.SetActive(_root, !_over && _shown && !_testerHidden);
         }, false);
         _events.BindEvent(VTEvents.C2L_SET_FIGHT_CONTROL_INVISIBLE, _ => ViewSkillBtnFx.SetActive(_root, false), false);
         // The result screen takes the match's place: its keys and joystick go with the match, and nothing of the
