@@ -106,6 +106,9 @@ public sealed class HeadlessRoad : IDisposable
         Vantor.Match.Model.ModelMatch.Instance.OnExitFight();
         // The view's match clock is static: a road that is gone leaves no started match behind.
         Vantor.View.MatchViewClock.Reset();
+        // So is the guide: a new profile's login begins a guide step, and a court built after the road would
+        // otherwise think a tutorial runs (every skill area drawn, the buttons' cool-downs hidden, no count-down).
+        Vantor.Modes.Guide.TouristHelper.ResetInstance();
         World.Dispose();
         _backend.Dispose();
     }

@@ -242,6 +242,8 @@ public static class Program
             LobbyRoad.Uninstall();
             SplashStage.LoadConfigDuringSplash = false;
             SinglePVEStage.LogicThread = false;
+            // A new profile's login begins a guide step: a run after this one in the process starts without it.
+            Vantor.Modes.Guide.TouristHelper.ResetInstance();
             // A match still running (a logic thread among it) must not outlive this run.
             if (driver != null || match != null)
             {

@@ -40,6 +40,9 @@ public sealed class AutoMatchRunTests
     {
         var first = Run(5, 90);
         Assert.Equal(0, first.Rc);
+        // The new profile's login began a guide step; it ends with the run, or what the process builds next plays
+        // as a tutorial.
+        Assert.False(Vantor.Modes.Guide.TouristHelper.Intance.IsInTourist, "the run left its guide step running");
         var line = Assert.Single(first.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries),
             l => l.StartsWith("match result:", StringComparison.Ordinal));
         Assert.Matches(new Regex("^match result: 0-0 frames 90 hash [0-9a-f]{16}$"), line);

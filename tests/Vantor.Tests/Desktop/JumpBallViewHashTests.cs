@@ -26,7 +26,9 @@ public sealed class JumpBallViewHashTests
         WithOpeningShow,
     }
 
-    private sealed record Run(string[] Hashes, double TossedAt, int ShowPartsStarted, int FiguresLent, string[] Errors);
+    // Guided: a guide step ran on the road (a new profile's login begins one); GuideLeftOn: it still ran for what
+    // the process builds after the road is gone.
+    private sealed record Run(string[] Hashes, double TossedAt, int ShowPartsStarted, int FiguresLent, string[] Errors, bool Guided, bool GuideLeftOn);
 
     private static Run Play(string kind, View view)
     {
@@ -41,6 +43,7 @@ public sealed class JumpBallViewHashTests
                 JumpBallViewEntity? jump = null;
                 OpeningShowManager? show = null;
                 var lent = 0;
+                var guided = false;
                 using (var road = new HeadlessRoad(kind, 1, Path.Combine(dir, "road"), view != View.None))
                 {
                     road.Driver.MaxFrames = 600;
@@ -68,11 +71,13 @@ public sealed class JumpBallViewHashTests
                     {
                         road.Step();
                         lent = Math.Max(lent, ViewMatch.Instance!.viewPlayers.Values.Count(p => p.HeldByShow));
+                        guided |= Vantor.Modes.Guide.TouristHelper.Intance.IsInTourist;
                     }
                     road.PlayToEnd();
                 }
                 var errors = console.Lines.Where(l => l.Level == Vantor.Platform.Logging.PlatformLogLevel.Error).Select(l => l.Text).ToArray();
-                return new Run(File.ReadAllLines(file), jump?.ThrowStateStartTime ?? 0d, show?.actionIndex ?? 0, lent, errors);
+                return new Run(File.ReadAllLines(file), jump?.ThrowStateStartTime ?? 0d, show?.actionIndex ?? 0, lent, errors, guided,
+                    Vantor.Modes.Guide.TouristHelper.Intance.IsInTourist);
             }
         }
         finally
@@ -122,6 +127,9 @@ public sealed class JumpBallViewHashTests
         Assert.Equal(with.FiguresLent, without.FiguresLent);
         Assert.Empty(with.Errors);
         Assert.Equal(0d, without.TossedAt);
+        // The road's guide step goes with the road: a court built after it would play as a tutorial.
+        Assert.True(with.Guided, "no guide step ran on the road");
+        Assert.All(new[] { with, without, none }, r => Assert.False(r.GuideLeftOn, "the road left its guide step running"));
         Assert.Equal(600, with.Hashes.Length);
         foreach (var (other, name) in new[] { (without, "without the jump-ball view"), (none, "with no view") })
         {

@@ -132,6 +132,8 @@ public sealed partial class ViewMatch : Component
         Story.StoryManager.OnMatchViewStart();
         LogicThreaded = logicThreaded;
         _control = control;
+        // The menus' team-mate records come from this view's own feed only, whatever a view before it left.
+        LuaDataAgent.FightData.TeammateFire5SkillDataDic.Clear();
         _viewInput.Control = control;
         // The walk into a skill area steers through the window's controls while this view runs.
         SkillAreaMove.Input = new ViewSkillAreaInput(_viewInput);
@@ -597,6 +599,8 @@ public sealed partial class ViewMatch : Component
         _fightControl?.Clear();
         _fightControl = null;
         LuaDataAgent.FightData.SelfSkillInputList = null;
+        // The team-mates' key records are this match's: the next match's menus would show a mate it doesn't have.
+        LuaDataAgent.FightData.TeammateFire5SkillDataDic.Clear();
         _viewBall?.Clear();
         if (ReferenceEquals(ViewBallHelper.Ball, _viewBall))
         {

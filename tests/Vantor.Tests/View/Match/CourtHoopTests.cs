@@ -84,6 +84,9 @@ public sealed class CourtHoopTests
     [InlineData(ECourtType.HALF, 0, -1)]
     public void A_shot_from_under_a_hoop_drops_through_that_rim_and_scores(ECourtType courtType, int pos, int side)
     {
+        // The shot paths are recorded on the shipped court: its hoops are the ones the ball must drop through, as
+        // in every match, whatever court an earlier test of the process left.
+        ModelCourt.InitCourtSize(ShippedCourtRow());
         using var kit = new BallKit();
         BallKit.Match.MatchLogic!.CourtType = courtType;
         var ball = BallKit.Ball;

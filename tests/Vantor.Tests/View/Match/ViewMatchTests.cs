@@ -884,6 +884,28 @@ public sealed class ViewMatchTests
         }
     }
 
+    // The team-mates' key records belong to one match. A second match of the run (another roster: three a side
+    // after five) would otherwise show the menus a mate it doesn't have, with the cool-down he had in the first.
+    [Fact]
+    public void The_team_mates_key_records_of_a_match_are_not_left_to_the_next()
+    {
+        var fed = Vantor.Lua.LuaDataAgent.FightData.TeammateFire5SkillDataDic;
+        // A mate of an earlier match, as its view fed him.
+        fed[-99] = new PlayerSkillInputData(100102) { status = ESkillStatus.Ready };
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        Assert.Empty(fed);
+
+        // This match's mates, fed into the menus' own records as the view feeds them, go with its view.
+        var match = ModelMatch.Instance;
+        var keys = new PlayerSkillInputData?[PlayerSkillInput.KeyCount];
+        keys[FightUiFeed.Fire5Slot] = new PlayerSkillInputData(100102);
+        Assert.True(FightUiFeed.FeedTeammateSkills(match.AllPlayer, match.SelfTeamId, MatchKit.SelfGuid, fed, _ => keys));
+        Assert.Equal(4, fed.Count);
+        rig.View.Clear();
+        Assert.Empty(fed);
+    }
+
     [Theory]
     [InlineData(0, 600000, true)]
     [InlineData(0, 100000, true)]
