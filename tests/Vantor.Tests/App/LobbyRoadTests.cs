@@ -26,10 +26,27 @@ public sealed class LobbyRoadTests
         for (var i = 0; i < frames && !done(); i++)
         {
             AwaitServer();
+            AwaitPush();
             road.Frames(1);
         }
         return done();
     }
+
+    /// <summary>
+    /// What the server pushes unasked (another guest's join, the match a start begins) comes on its own threads: while
+    /// the connection has nothing to do, a frame first gives the server a moment, so that a loaded machine's slow
+    /// server does not see the frames run out before its notice comes (600 frames then wait up to 30 s in all).
+    /// </summary>
+    private static void AwaitPush()
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (LobbyConnection.Current is { Idle: true } && waited.ElapsedMilliseconds < PushWaitMs)
+        {
+            Thread.Sleep(1);
+        }
+    }
+
+    private const int PushWaitMs = 50;
 
     private static void AwaitServer()
     {

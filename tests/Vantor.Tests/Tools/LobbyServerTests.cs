@@ -265,7 +265,10 @@ public sealed class LobbyServerTests
     {
         var log = new List<string>();
         using var server = Start(log, people: 1);
-        server.SelectionStepMs = 30;
+        // The computer players' steps are released by the check, none before the person's confirmation is answered:
+        // on the step time a loaded machine let the first picks arrive before that answer, which read past them.
+        using var steps = new SemaphoreSlim(0);
+        server.SelectionSteps = steps;
         using var a = new Wire(server);
         var id = a.Login();
         Assert.Equal(LobbyCodes.ErrOk, a.Answer(a.Send(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { pvpType = PVPType.M3V3 })).Head.error);
@@ -275,6 +278,7 @@ public sealed class LobbyServerTests
             found.match.Select(e => (e.index, e.state)));
         var self = Assert.Single(found.match, e => !e.ai);
         Assert.Equal(LobbyCodes.ErrOk, a.Answer(a.Send(LobbyCodes.ChosePlayer, new GamerChosePlayerC2S { gid = id, pid = self.players[0].id })).Head.error);
+        steps.Release(16);
         var frames = a.ReadUntil(LobbyCodes.MatchBegin);
         var acts = frames.Select(f => f.Head.act).Where(x => x is LobbyCodes.LineUp or LobbyCodes.PlayerChosen or LobbyCodes.AllPrepared or LobbyCodes.MatchBegin).ToList();
         Assert.Equal(new[] { LobbyCodes.LineUp, LobbyCodes.PlayerChosen, LobbyCodes.LineUp, LobbyCodes.LineUp, LobbyCodes.AllPrepared, LobbyCodes.MatchBegin }, acts);
