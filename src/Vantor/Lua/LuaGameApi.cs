@@ -37,6 +37,7 @@ public static class LuaGameApi
         RegisterAll(env, typeof(UiFacade), "CS.UI");
         RegisterAll(env, typeof(HotfixFacade), "CS.Hotfix");
         RegisterAll(env, typeof(LuaDataApi), "CS.Data");
+        LuaMatchResult.Listen();
         LuaProtoApi.Install(env);
         LuaLobbyApi.Install(env);
         LuaGuideApi.Install(env);

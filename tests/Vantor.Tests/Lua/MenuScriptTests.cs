@@ -424,6 +424,10 @@ public sealed class MenuScriptTests
             }
         };
         EventDispatchCenter.Instance.Registry(VTEvents.L2C_SAVE_FIGHT_VIDEO, onSave, true);
+        // The match just played is an online one of a recorded kind: the screen offers its save.
+        var game = Vantor.Modes.Replay.PlayVideoModel.Instance;
+        var gameMatch = game.CurrentMatch;
+        game.CurrentMatch = static () => ("", Vantor.Protocol.pb.PVPType.M3V3, false, true);
         try
         {
             EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
@@ -447,6 +451,7 @@ public sealed class MenuScriptTests
         }
         finally
         {
+            game.CurrentMatch = gameMatch;
             EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_SAVE_FIGHT_VIDEO, onSave);
         }
     }
