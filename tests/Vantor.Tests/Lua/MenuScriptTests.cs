@@ -306,6 +306,35 @@ public sealed class MenuScriptTests
         }
     }
 
+    // Esc on the learning match's matchmaking screen cancels the matching, as its button does: the lobby comes
+    // back and nothing asks to quit the game.
+    [Fact]
+    public void EscOnTheLearningMatchmakingCancelsIt()
+    {
+        var host = new CountingHost();
+        Vantor.Platform.Hosting.ApplicationExit.Host = host;
+        try
+        {
+            using var f = new MenuFixture();
+            f.Click("login.guest");
+            f.Click("lobby.learning");
+            Assert.Equal("matching", f.Lua("return GL.UI.UIStack.current"));
+            var input = f.World.Input;
+            input.SetKey(Vantor.Platform.Backend.Key.Escape, true);
+            f.Frames(1);
+            input.BeginFrame();
+            input.SetKey(Vantor.Platform.Backend.Key.Escape, false);
+            f.Frames(2);
+            Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.current"));
+            Assert.Null(f.Canvas.Find("dialog.title"));
+            Assert.Equal(0, host.Stops);
+        }
+        finally
+        {
+            Vantor.Platform.Hosting.ApplicationExit.Host = null;
+        }
+    }
+
     [Fact]
     public void EveryLobbyEntryIsInTheTable()
     {
