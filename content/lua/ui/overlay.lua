@@ -105,7 +105,10 @@ function M.bind()
   CS.Game.AddListener("C2L_BALL_OWNER_ICON_THREE_POINT", function() M.ball_mark("Ball: three-point boost") end)
   CS.Game.AddListener("C2L_BALL_OWNER_ICON_VOID_STEAL", function() M.ball_mark("Ball: steal-proof") end)
   -- The user's achievements of this match: one line, the latest news.
-  CS.Game.AddListener("STATISTIC_EXTEND_ACHIEVE", function(a) M.achieve_line("Achievement " .. tostring(a and a.id or "")) end)
+  -- An announcement that names no achievement says nothing, rather than a bare label.
+  CS.Game.AddListener("STATISTIC_EXTEND_ACHIEVE", function(a)
+    if type(a) == "table" and a.id ~= nil then M.achieve_line("Achievement " .. tostring(a.id)) end
+  end)
   CS.Game.AddListener("STATISTIC_EXTEND_ACHIEVE_CLEAR", function() M.achieve_line("") end)
   CS.Game.AddListener("STATISTIC_EXTEND_RELATION_ACHIEVE", function(r) M.achieve_line("Combo " .. tostring(r and r.id or "")) end)
   -- The match's tips for the user (when his settings show them): the tip's id and the shooter's line id, a list
