@@ -41,7 +41,11 @@ function M.window_of(entry)
   return entry and entry.window or "FightWindow"
 end
 
+-- A court without a time limit keeps its clock at the largest time there is: it shows none.
+M.NO_LIMIT = 200000
+
 local function clock_text(seconds)
+  if seconds >= M.NO_LIMIT then return "" end
   if seconds < 0 then seconds = 0 end
   return string.format("%d:%02d", seconds // 60, seconds % 60)
 end
@@ -58,6 +62,8 @@ function M.bind()
   CS.Game.AddListener("C2L_RIGHT_SCORE_CHG", function(v) M.right = v or 0; M.refresh() end)
   CS.Game.AddListener("C2L_MATCH_TIME_CHG", function() M.clock = CS.Data.LeftTime(); M.refresh() end)
   CS.Game.AddListener("C2L_TABOO_TIME_CHG", function(v) M.taboo = v or -1; M.refresh() end)
+  -- While a match loads, its clock shows the match's own length (the clock before it is the last court's).
+  CS.Game.AddListener("C2L_ENTER_FIGHT_LOADING_PROCESS", function() M.coming_length() end)
   -- The match is loaded and the fight screen is up: an online match may now connect to its server.
   -- A match started without the lobby's buttons (an automatic run) gets the overlay too, not the screen before it.
   CS.Game.AddListener("C2L_ENTER_FIGHT_LOADING_COMPLETE", function()
@@ -208,10 +214,20 @@ function M.wait_line(text)
   end
 end
 
+function M.coming_length()
+  local seconds = CS.Data.ComingMatchSeconds()
+  if seconds > 0 and seconds ~= M.clock then
+    M.clock = seconds
+    M.refresh()
+  end
+end
+
 function M.show(entry)
   local w = ui.width()
   M.left, M.right = CS.Data.LeftScore(), CS.Data.RightScore()
   M.clock, M.taboo = CS.Data.LeftTime(), CS.Data.TabooTime()
+  local coming = CS.Data.ComingMatchSeconds()
+  if coming > 0 then M.clock = coming end
   ui.panel("overlay.bar", w / 2 - 200, 10, 400, 70)
   ui.text("overlay.score", w / 2 - 60, 18, "", 32)
   ui.text("overlay.clock", w / 2 - 30, 55, "", 18)

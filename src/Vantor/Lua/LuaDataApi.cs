@@ -33,6 +33,9 @@ internal static class LuaDataApi
     /// <summary>The session of the match in the match model ("" for a match without one): what a save request names.</summary>
     public static string MatchSession() => Vantor.Match.Model.ModelMatch.Instance.session ?? "";
 
+    /// <summary>Seconds of the match the current stage is loading; 0 when none is loading or it names none.</summary>
+    public static long ComingMatchSeconds() => Vantor.App.VantorMain.Instance?.FSM.currState is Vantor.App.FightStage stage ? stage.ComingMatchSeconds : 0;
+
     /// <summary>The gamer id of the user's player in the match now in the match model.</summary>
     public static long SelfGuid() => LuaMatchFacts.SelfGuid();
 

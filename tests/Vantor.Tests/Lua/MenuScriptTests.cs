@@ -306,6 +306,17 @@ public sealed class MenuScriptTests
         }
     }
 
+    // The story level's loading screen shows the level's own length (its table row: 120 s), not the configured
+    // game length of every other match.
+    [Fact]
+    public void TheStoryMatchLoadingClockShowsTheLevelsLength()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.pve");
+        Assert.Equal("2:00", f.Canvas.Find("overlay.clock")!.Text);
+    }
+
     // Esc on the learning match's matchmaking screen cancels the matching, as its button does: the lobby comes
     // back and nothing asks to quit the game.
     [Fact]
