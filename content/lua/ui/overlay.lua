@@ -185,8 +185,9 @@ end
 M.PRACTICE_PLAYERS = 5
 M.practice_on = {}
 
+-- An odd position plays for the other team, an even one beside the user.
 local function switch_caption(pos)
-  return string.format("Opponent %d: %s", pos, M.practice_on[pos] and "on" or "off")
+  return string.format("%s %d: %s", pos % 2 == 1 and "Opponent" or "Team-mate", pos, M.practice_on[pos] and "on" or "off")
 end
 
 function M.switch_practice_player(pos)

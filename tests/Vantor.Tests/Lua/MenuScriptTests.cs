@@ -123,10 +123,13 @@ public sealed class MenuScriptTests
             Assert.Null(f.Canvas.Find("overlay.npc1"));
             EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_ENTER_FIGHT_LOADING_COMPLETE, 0);
             f.Frames(1);
-            Assert.Equal("Opponent 2: on", f.Canvas.Find("overlay.npc2")!.Text);
-            Assert.NotNull(f.Canvas.Find("overlay.npc5"));
+            // Positions 2 and 4 play beside the user, the odd ones against him.
+            Assert.Equal("Opponent 1: on", f.Canvas.Find("overlay.npc1")!.Text);
+            Assert.Equal("Team-mate 2: on", f.Canvas.Find("overlay.npc2")!.Text);
+            Assert.Equal("Team-mate 4: on", f.Canvas.Find("overlay.npc4")!.Text);
+            Assert.Equal("Opponent 5: on", f.Canvas.Find("overlay.npc5")!.Text);
             f.Click("overlay.npc2");
-            Assert.Equal("Opponent 2: off", f.Canvas.Find("overlay.npc2")!.Text);
+            Assert.Equal("Team-mate 2: off", f.Canvas.Find("overlay.npc2")!.Text);
             f.Click("overlay.npc2");
             f.Click("overlay.npc4");
             Assert.Equal(new[] { "2 0", "2 1", "4 0" }, heard);
