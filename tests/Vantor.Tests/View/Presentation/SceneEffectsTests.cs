@@ -228,6 +228,32 @@ public sealed class SceneEffectsTests
         }
     }
 
+    // The count-down shows one number at a time: the "2" still growing when the "1" came was drawn under it.
+    [Fact]
+    public void Each_count_down_number_takes_the_one_before_off()
+    {
+        var fight = ModelMatch.FightConst;
+        var kept = (fight.CountdownTimeName1, fight.CountdownTimeName2, fight.CountdownTimeName3);
+        (fight.CountdownTimeName1, fight.CountdownTimeName2, fight.CountdownTimeName3) = ("fx_countdown_1", "fx_countdown_2", "fx_countdown_3");
+        try
+        {
+            using var rig = new Rig();
+            rig.Send(VTEvents.C2C_MATCH_START_COUNT_DOWN_EFFECT, 3);
+            rig.Steps(2);
+            Assert.True(rig.Effects.IsShown("fx_countdown_3"));
+            rig.Send(VTEvents.C2C_MATCH_START_COUNT_DOWN_EFFECT, 2);
+            rig.Steps(2);
+            Assert.Equal((false, true), (rig.Effects.IsShown("fx_countdown_3"), rig.Effects.IsShown("fx_countdown_2")));
+            rig.Send(VTEvents.C2C_MATCH_START_COUNT_DOWN_EFFECT, 1);
+            rig.Steps(2);
+            Assert.Equal((false, false, true), (rig.Effects.IsShown("fx_countdown_3"), rig.Effects.IsShown("fx_countdown_2"), rig.Effects.IsShown("fx_countdown_1")));
+        }
+        finally
+        {
+            (fight.CountdownTimeName1, fight.CountdownTimeName2, fight.CountdownTimeName3) = kept;
+        }
+    }
+
     [Fact]
     public void A_steal_plays_its_text_at_the_ball()
     {
