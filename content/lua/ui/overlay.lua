@@ -5,11 +5,13 @@ local M = { left = 0, right = 0, clock = 0, taboo = -1 }
 -- A screen effect (a super skill's, the clutch basket's, the comeback's) holds its line this many frames.
 M.EFFECT_FRAMES = 90
 
--- Where each pivot of a screen effect stands: 1 under the score bar, 2 bottom left, 3 bottom right, 4 the middle.
+-- Where each pivot of a screen effect stands: 1 under the score bar, 2 on the left, 3 on the right, 4 the middle.
+-- The sides' lines stand clear of the on-screen controls: the joystick bottom left, the skill keys from the middle
+-- of the right edge down, which would be drawn over them.
 local effect_places = {
   [1] = function(w, h) return w / 2 - 120, 108 end,
-  [2] = function(w, h) return 40, h - 140 end,
-  [3] = function(w, h) return w - 360, h - 140 end,
+  [2] = function(w, h) return 40, h / 2 + 40 end,
+  [3] = function(w, h) return w - 360, h / 2 - 180 end,
   [4] = function(w, h) return w / 2 - 150, h / 2 - 20 end,
 }
 -- The frame each pivot's line goes out at, 0 while it shows none.

@@ -391,6 +391,15 @@ public sealed class MenuScriptTests
         var width = (float)(long)f.Lua("return CS.UI.ScreenWidth()")!;
         var at = line.X < width / 4 ? "left" : line.X > width / 2 ? "right" : "centre";
         Assert.Equal(side, at);
+        // The line stands clear of the on-screen controls, which are drawn over it: the skill keys and the joystick.
+        var (x0, y0, x1, y1) = (line.X, line.Y, line.X + (line.Text.Length * 13), line.Y + 28);
+        for (var n = 1; n <= 6; n++)
+        {
+            var c = Vantor.View.FightControlWindow.KeyCentre(n);
+            var r = Vantor.View.FightControlWindow.KeySize(n) / 2 + 24;
+            Assert.False(x0 < c.X + r && x1 > c.X - r && y0 < c.Y + r && y1 > c.Y - r, $"the line at {x0} {y0} lies under key {n}");
+        }
+        Assert.False(x0 < 255 && x1 > 85 && y0 < 645 && y1 > 475, $"the line at {x0} {y0} lies under the joystick");
         f.Frames((int)(long)f.Lua("return require('ui.overlay').EFFECT_FRAMES")!);
         Assert.Equal("", f.Canvas.Find("overlay.fx" + pivot)!.Text);
     }
