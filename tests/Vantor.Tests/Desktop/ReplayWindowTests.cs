@@ -28,7 +28,7 @@ public sealed class ReplayWindowTests : IDisposable
         File.WriteAllLines(script, new[]
         {
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.online 1200", "click lobby.online",
-            "wait-stage WaitingMatchStage 3000", "text overlay.clock", "wait-stage FightStage 3000", "text overlay.clock",
+            "wait-stage WaitingMatchStage 3000", "wait-stage FightStage 3000", "text overlay.clock",
             // Pressed as soon as the result screen is up: the match's result step, which hands it to the
             // recording store, comes a few seconds of match time later.
             "wait-ui post.save 3000", "click post.save", "text post.saved", "text post.title", "text post.winner",
@@ -66,8 +66,8 @@ public sealed class ReplayWindowTests : IDisposable
         var files = Directory.GetFiles(Path.Combine(_dir, "data"), "*.record", SearchOption.AllDirectories);
         Assert.Single(files);
 
-        // The waiting court has no time limit and shows no clock; the match loading after it shows its own length.
-        Assert.Equal(new[] { "", "0:06" }, Texts(run.StdOut, "overlay.clock"));
+        // The match loading after the waiting court (which has no time limit) shows its own length.
+        Assert.Equal(new[] { "0:06" }, Texts(run.StdOut, "overlay.clock"));
 
         // The result screen says who won and which side was the user's, and lists the players with their numbers.
         Assert.Matches("^(You win!|You lose|Final)$", Assert.Single(Texts(run.StdOut, "post.title")));

@@ -321,6 +321,8 @@ public class FightStage : BaseStage
         data.StageId = id;
         _sceneRes.SetSceneId(data.SceneId);
         var loader = _sceneRes.GetSceneLoadingData(data);
+        // The loading screen hears of the load from its start, with the match it loads (its length) at hand.
+        OnLoadFightResProcess(0f);
         loader.StartLoad(OnLoadComplete, OnLoadFightResFailed, OnLoadFightResProcess, true);
     }
 
