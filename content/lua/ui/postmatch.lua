@@ -43,9 +43,12 @@ local LOSSES = { [2] = true, [4] = true }
 local SIDES = { [2] = "Left team", [1] = "Right team" }
 M.COLUMNS = { "PTS", "REB", "AST", "STL", "BLK" }
 
--- Which team won: the user's result says it for his side; a match without one goes by the score.
+-- Which team won (0: neither): the user's result says it for his side; a match without one goes by the score.
+-- A level score at the end of regular time is a draw on this screen: the rules count it as a win for the side
+-- that asks, either side.
 local function winner(result, self_team)
   local other = self_team == 2 and 1 or 2
+  if CS.Data.LeftScore() == CS.Data.RightScore() and (result == 0 or result == 1 or result == 2) then return 0 end
   if self_team == 1 or self_team == 2 then
     if WINS[result] then return self_team end
     if LOSSES[result] then return other end

@@ -309,6 +309,34 @@ public sealed class MenuScriptTests
         }
     }
 
+    // The result screen says who won from the user's result and his side (team 2 plays on the left), and calls a
+    // level score at the end of regular time a draw, which the rules count as a win for whichever side asks.
+    [Theory]
+    [InlineData(2, 12, 9, 1, "You win!", "Left team wins   -   you played for the left team")]
+    [InlineData(1, 12, 9, 2, "You lose", "Left team wins   -   you played for the right team")]
+    [InlineData(1, 7, 7, 3, "You win!", "Right team wins   -   you played for the right team")]
+    [InlineData(2, 4, 4, 1, "Final", "A draw   -   you played for the left team")]
+    public void TheResultScreenNamesTheWinnerAndTheUsersSide(int selfTeam, int left, int right, int result, string title, string line)
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.training");
+        var team = LuaMatchFacts.SelfTeamId;
+        LuaMatchFacts.SelfTeamId = () => selfTeam;
+        try
+        {
+            LuaDataAgent.LeftScore = left;
+            LuaDataAgent.RightScore = right;
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, (Vantor.Match.Rules.EGameResult)result);
+            f.Frames(1);
+            Assert.Equal((title, line), (f.Canvas.Find("post.title")!.Text, f.Canvas.Find("post.winner")!.Text));
+        }
+        finally
+        {
+            LuaMatchFacts.SelfTeamId = team;
+        }
+    }
+
     // The story level's loading screen shows the level's own length (its table row: 120 s), not the configured
     // game length of every other match.
     [Fact]
