@@ -83,8 +83,9 @@ public sealed class FightControlWindow : Component
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_FIGHT_CTRL_UI_INIT, _root);
     }
 
-    // Whether the user controls a player of the match now.
-    private static bool HasPlayer => Vantor.Match.Model.ModelMatch.Instance.ControlData?.ControlPlayer != null;
+    // Whether the match view the keys belong to gives the user a player to control (a window without a view is
+    // taken at its word).
+    private static bool HasPlayer => ViewMatch.Instance is not { } view || view.Control?.ControlPlayer != null;
 
     /// <summary>
     /// Opens the controller of a match view: every match stage with a view makes it here, below the view's root,
