@@ -333,6 +333,8 @@ function Update()
   frames = frames + 1
   if GL.UI.UIStack.current == "overlay" then
     overlay.update()
+  elseif GL.UI.UIStack.current == "matching" then
+    matching.update()
   end
   tutorial.update()
   story.update()

@@ -21,7 +21,10 @@ namespace Vantor.LobbyServer;
 /// </summary>
 public sealed partial class LobbyServer : IDisposable
 {
-    /// <summary>The first login id; the n-th guest gets FirstId + n, the guid the match server knows at position n.</summary>
+    /// <summary>
+    /// The first login id; the n-th new guest gets FirstId + n, the guid the match server knows at position n. A
+    /// guest who comes back with his key gets his id again.
+    /// </summary>
     public const int FirstId = 1000;
 
     /// <summary>Largest body the server reads; a head announcing more ends that connection.</summary>
@@ -207,7 +210,7 @@ public sealed partial class LobbyServer : IDisposable
     {
         if (client.Id == 0)
         {
-            client.Id = FirstGuestId + _logins++;
+            client.Id = GuestId(client, login);
             client.Name = "Guest " + (client.Id - FirstId + 1).ToString(CultureInfo.InvariantCulture);
         }
         Answer(client, head, LobbyCodes.ErrOk, new GamerId { id = client.Id });

@@ -14,7 +14,8 @@ function M.login_guest()
     end)
     return
   end
-  M.finish_login(10001)
+  -- Offline the guest is who he was at his last start (the id a lobby server gave him, or the guest id).
+  M.finish_login(CS.Lobby.GuestId())
 end
 
 function M.finish_login(id)

@@ -54,6 +54,11 @@ function M.cancel()
   GL.UI.UIStack.Show("lobby")
 end
 
+-- Esc on this screen cancels the matching, as its button does.
+function M.update()
+  if CS.Game.TakeEscape() then M.cancel() end
+end
+
 function M.show(entry)
   local w, h = ui.width(), ui.height()
   M.entry = entry

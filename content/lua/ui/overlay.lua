@@ -5,11 +5,13 @@ local M = { left = 0, right = 0, clock = 0, taboo = -1 }
 -- A screen effect (a super skill's, the clutch basket's, the comeback's) holds its line this many frames.
 M.EFFECT_FRAMES = 90
 
--- Where each pivot of a screen effect stands: 1 under the score bar, 2 bottom left, 3 bottom right, 4 the middle.
+-- Where each pivot of a screen effect stands: 1 under the score bar, 2 on the left, 3 on the right, 4 the middle.
+-- The sides' lines stand clear of the on-screen controls: the joystick bottom left, the skill keys from the middle
+-- of the right edge down, which would be drawn over them.
 local effect_places = {
   [1] = function(w, h) return w / 2 - 120, 108 end,
-  [2] = function(w, h) return 40, h - 140 end,
-  [3] = function(w, h) return w - 360, h - 140 end,
+  [2] = function(w, h) return 40, h / 2 + 40 end,
+  [3] = function(w, h) return w - 360, h / 2 - 180 end,
   [4] = function(w, h) return w / 2 - 150, h / 2 - 20 end,
 }
 -- The frame each pivot's line goes out at, 0 while it shows none.
@@ -41,7 +43,11 @@ function M.window_of(entry)
   return entry and entry.window or "FightWindow"
 end
 
+-- A court without a time limit keeps its clock at the largest time there is: it shows none.
+M.NO_LIMIT = 200000
+
 local function clock_text(seconds)
+  if seconds >= M.NO_LIMIT then return "" end
   if seconds < 0 then seconds = 0 end
   return string.format("%d:%02d", seconds // 60, seconds % 60)
 end
@@ -58,6 +64,8 @@ function M.bind()
   CS.Game.AddListener("C2L_RIGHT_SCORE_CHG", function(v) M.right = v or 0; M.refresh() end)
   CS.Game.AddListener("C2L_MATCH_TIME_CHG", function() M.clock = CS.Data.LeftTime(); M.refresh() end)
   CS.Game.AddListener("C2L_TABOO_TIME_CHG", function(v) M.taboo = v or -1; M.refresh() end)
+  -- While a match loads, its clock shows the match's own length (the clock before it is the last court's).
+  CS.Game.AddListener("C2L_ENTER_FIGHT_LOADING_PROCESS", function() M.coming_length() end)
   -- The match is loaded and the fight screen is up: an online match may now connect to its server.
   -- A match started without the lobby's buttons (an automatic run) gets the overlay too, not the screen before it.
   CS.Game.AddListener("C2L_ENTER_FIGHT_LOADING_COMPLETE", function()
@@ -105,7 +113,10 @@ function M.bind()
   CS.Game.AddListener("C2L_BALL_OWNER_ICON_THREE_POINT", function() M.ball_mark("Ball: three-point boost") end)
   CS.Game.AddListener("C2L_BALL_OWNER_ICON_VOID_STEAL", function() M.ball_mark("Ball: steal-proof") end)
   -- The user's achievements of this match: one line, the latest news.
-  CS.Game.AddListener("STATISTIC_EXTEND_ACHIEVE", function(a) M.achieve_line("Achievement " .. tostring(a and a.id or "")) end)
+  -- An announcement that names no achievement says nothing, rather than a bare label.
+  CS.Game.AddListener("STATISTIC_EXTEND_ACHIEVE", function(a)
+    if type(a) == "table" and a.id ~= nil then M.achieve_line("Achievement " .. tostring(a.id)) end
+  end)
   CS.Game.AddListener("STATISTIC_EXTEND_ACHIEVE_CLEAR", function() M.achieve_line("") end)
   CS.Game.AddListener("STATISTIC_EXTEND_RELATION_ACHIEVE", function(r) M.achieve_line("Combo " .. tostring(r and r.id or "")) end)
   -- The match's tips for the user (when his settings show them): the tip's id and the shooter's line id, a list
@@ -176,8 +187,9 @@ end
 M.PRACTICE_PLAYERS = 5
 M.practice_on = {}
 
+-- An odd position plays for the other team, an even one beside the user.
 local function switch_caption(pos)
-  return string.format("Opponent %d: %s", pos, M.practice_on[pos] and "on" or "off")
+  return string.format("%s %d: %s", pos % 2 == 1 and "Opponent" or "Team-mate", pos, M.practice_on[pos] and "on" or "off")
 end
 
 function M.switch_practice_player(pos)
@@ -205,10 +217,20 @@ function M.wait_line(text)
   end
 end
 
+function M.coming_length()
+  local seconds = CS.Data.ComingMatchSeconds()
+  if seconds > 0 and seconds ~= M.clock then
+    M.clock = seconds
+    M.refresh()
+  end
+end
+
 function M.show(entry)
   local w = ui.width()
   M.left, M.right = CS.Data.LeftScore(), CS.Data.RightScore()
   M.clock, M.taboo = CS.Data.LeftTime(), CS.Data.TabooTime()
+  local coming = CS.Data.ComingMatchSeconds()
+  if coming > 0 then M.clock = coming end
   ui.panel("overlay.bar", w / 2 - 200, 10, 400, 70)
   ui.text("overlay.score", w / 2 - 60, 18, "", 32)
   ui.text("overlay.clock", w / 2 - 30, 55, "", 18)

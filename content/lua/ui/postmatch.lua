@@ -1,4 +1,5 @@
--- The post-match screen: the final score, saving the replay, and the way back to the lobby.
+-- The post-match screen: who won and which side was the user's, the final score, every player's statistics,
+-- saving the replay (after a recorded match), and the way back to the lobby.
 local ui = require("ui.uifacade")
 local M = { saved = false, window = "FightResultWindow" }
 
@@ -36,23 +37,95 @@ function M.back()
   CS.Game.Dispatch("L2C_ON_CLICK_RETURN_BUTTON", nil)
 end
 
+-- The user's result as the match tells it (a number of its results): a win, a loss, or none.
+local WINS = { [1] = true, [3] = true, [5] = true, [6] = true }
+local LOSSES = { [2] = true, [4] = true }
+local SIDES = { [2] = "Left team", [1] = "Right team" }
+M.COLUMNS = { "PTS", "REB", "AST", "STL", "BLK" }
+
+-- Which team won (0: neither): the user's result says it for his side; a match without one goes by the score.
+-- A level score at the end of regular time is a draw on this screen: the rules count it as a win for the side
+-- that asks, either side.
+local function winner(result, self_team)
+  local other = self_team == 2 and 1 or 2
+  if CS.Data.LeftScore() == CS.Data.RightScore() and (result == 0 or result == 1 or result == 2) then return 0 end
+  if self_team == 1 or self_team == 2 then
+    if WINS[result] then return self_team end
+    if LOSSES[result] then return other end
+  end
+  local l, r = CS.Data.LeftScore(), CS.Data.RightScore()
+  if l > r then return 2 elseif r > l then return 1 end
+  return 0
+end
+
+local function result_lines(result)
+  local self_team = CS.Data.SelfTeamId()
+  local won = winner(result, self_team)
+  local watching = GL.Data.CurrentMatch == "replay"
+  local title = "Final"
+  if not watching and won ~= 0 and (self_team == 1 or self_team == 2) and not CS.Data.MatchOutOfStep() then
+    title = won == self_team and "You win!" or "You lose"
+  end
+  local line = won ~= 0 and (SIDES[won] .. " wins") or "A draw"
+  if SIDES[self_team] then
+    line = line .. "   -   you played for the " .. string.lower(SIDES[self_team])
+  end
+  return title, line
+end
+
+-- One row per player, the left team first: name, then the columns the match's statistics count.
+local function player_rows(x, y)
+  local self_guid = CS.Data.SelfGuid()
+  local rows = {}
+  for team_pass = 1, 2 do
+    local team = team_pass == 1 and 2 or 1
+    for i = 0, CS.Data.ResultPlayerCount() - 1 do
+      if CS.Data.ResultPlayerTeam(i) == team then rows[#rows + 1] = i end
+    end
+  end
+  ui.text("post.head.name", x, y, "Player", 16, ui.colors.accent)
+  for c, caption in ipairs(M.COLUMNS) do
+    ui.text("post.head." .. c, x + 300 + (c - 1) * 70, y, caption, 16, ui.colors.accent)
+  end
+  for n, i in ipairs(rows) do
+    local guid = CS.Data.ResultPlayerGuid(i)
+    local team = CS.Data.ResultPlayerTeam(i)
+    local name = CS.Data.ResultPlayerName(i)
+    if name == "" or name == "null" then name = "Player " .. tostring(i + 1) end
+    if CS.Data.ResultPlayerIsComputer(i) then name = name .. " (CPU)" end
+    if guid == self_guid and GL.Data.CurrentMatch ~= "replay" then name = name .. "  < you" end
+    local side = team == 2 and "L" or "R"
+    local row_y = y + n * 22
+    ui.text("post.row." .. n, x, row_y, side .. "  " .. name, 16, guid == self_guid and ui.colors.accent or nil)
+    for c = 1, #M.COLUMNS do
+      ui.text("post.row." .. n .. "." .. c, x + 300 + (c - 1) * 70, row_y, tostring(CS.Data.ResultStat(guid, c)), 16)
+    end
+  end
+  return #rows
+end
+
 function M.show(result)
   local w, h = ui.width(), ui.height()
   M.saved = false
   -- The guided first match is had once per account: the guide keeps the mark in the stored preferences.
   if GL.Data.CurrentMatch == "firstfight" then CS.Guide.RecordTouristFight() end
-  ui.panel("post.bg", w / 2 - 300, h / 2 - 200, 600, 400)
-  ui.text("post.title", w / 2 - 100, h / 2 - 180, "Final", 40, ui.colors.accent)
-  ui.text("post.score", w / 2 - 80, h / 2 - 100, "", 36)
-  ui.text("post.saved", w / 2 - 280, h / 2 - 30, "", 18)
-  if CS.Data.MatchOutOfStep() then ui.text("post.step", w / 2 - 280, h / 2 + 20, "Out of step: the sides saw different matches; no win or loss", 18, ui.colors.accent) end
-  -- A replay's end has nothing new to save.
+  local left, top = w / 2 - 380, h / 2 - 300
+  ui.panel("post.bg", left, top, 760, 600)
+  local title, line = result_lines(type(result) == "number" and result or 0)
+  ui.text("post.title", left + 40, top + 14, title, 36, ui.colors.accent)
+  ui.text("post.score", w / 2 - 80, top + 58, "", 32)
+  ui.text("post.winner", left + 40, top + 104, line, 18)
+  player_rows(left + 40, top + 140)
+  -- The match server found the sides out of step: no win or loss, and the screen says so.
+  if CS.Data.MatchOutOfStep() then ui.text("post.step", left + 40, top + 400, "Out of step: the sides saw different matches; no win or loss", 18, ui.colors.accent) end
+  ui.text("post.saved", left + 40, top + 436, "", 18)
+  -- A replay's end has nothing new to save; a match of a kind that is not recorded offers no save.
   if GL.Data.CurrentMatch == "replay" then
     ui.set("post.saved", "End of the replay")
-  else
-    ui.button("post.save", w / 2 - 260, h / 2 + 100, 240, 56, "Save replay", M.save_replay)
+  elseif CS.Data.WhyNotRecorded() == "" then
+    ui.button("post.save", w / 2 - 260, top + 500, 240, 56, "Save replay", M.save_replay)
   end
-  ui.button("post.back", w / 2 + 20, h / 2 + 100, 240, 56, "Back to lobby", M.back)
+  ui.button("post.back", w / 2 + 20, top + 500, 240, 56, "Back to lobby", M.back)
   show_score()
 end
 

@@ -93,7 +93,10 @@ public static class LobbyRoad
             done(0, "the guest login " + NoLobby);
             return;
         }
-        lobby.Request(LobbyCodes.Login, new GamerLoginC2S(), (error, recv) =>
+        // This machine's guest asks for his own id back, with the key that shows it is his: his recordings are
+        // filed under it.
+        var asked = GuestAccount.StoredId;
+        lobby.Request(LobbyCodes.Login, new GamerLoginC2S { id = asked, channel = GuestAccount.LoginChannel() }, (error, recv) =>
         {
             // The server drops a connection that has not logged in within its time; a login sent as that time ran
             // out (a slow start on a loaded machine) meets the drop and fails with the connection. Nothing is lost
@@ -121,6 +124,7 @@ public static class LobbyRoad
             }
             lobby.SelfId = id;
             VantorMain.SelfGUID = id;
+            GuestAccount.Accepted(asked, id);
             done(id, null);
         });
     }

@@ -8,4 +8,7 @@ public interface IMenuReplays
 {
     /// <summary>Starts the saved recording of that match; false when there is none.</summary>
     bool PlayPVPRecord(string session);
+
+    /// <summary>Why the match just played cannot be saved as a recording; null when it can.</summary>
+    string? WhyNotRecorded();
 }

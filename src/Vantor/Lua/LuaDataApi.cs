@@ -36,6 +36,40 @@ internal static class LuaDataApi
     /// <summary>The session of the match in the match model ("" for a match without one): what a save request names.</summary>
     public static string MatchSession() => Vantor.Match.Model.ModelMatch.Instance.session ?? "";
 
+    /// <summary>Seconds of the match the current stage is loading; 0 when none is loading or it names none.</summary>
+    public static long ComingMatchSeconds() => Vantor.App.VantorMain.Instance?.FSM.currState is Vantor.App.FightStage stage ? stage.ComingMatchSeconds : 0;
+
+    /// <summary>The gamer id of the user's player in the match now in the match model.</summary>
+    public static long SelfGuid() => LuaMatchFacts.SelfGuid();
+
+    /// <summary>Players of the match now in the match model, in match order (0 between matches).</summary>
+    public static long ResultPlayerCount() => Vantor.Match.Model.ModelMatch.Instance.MatchLogic == null ? 0 : Vantor.Match.Model.ModelMatch.Instance.AllPlayer.Count;
+
+    private static Vantor.Match.Model.Players.ModelPlayer? ResultPlayer(long i)
+    {
+        var all = Vantor.Match.Model.ModelMatch.Instance.AllPlayer;
+        return i >= 0 && i < all.Count ? all[(int)i] : null;
+    }
+
+    /// <summary>The gamer id of the match's i-th player (0 first).</summary>
+    public static long ResultPlayerGuid(long i) => ResultPlayer(i)?.guid ?? 0;
+
+    /// <summary>The team of the match's i-th player: 2 left, 1 right.</summary>
+    public static long ResultPlayerTeam(long i) => ResultPlayer(i)?.teamId ?? 0;
+
+    /// <summary>The gamer's name of the match's i-th player, "" without one.</summary>
+    public static string ResultPlayerName(long i) => ResultPlayer(i)?.pvpInfo?.gamer?.name ?? "";
+
+    /// <summary>Whether the match's i-th player is a computer player.</summary>
+    public static bool ResultPlayerIsComputer(long i) => ResultPlayer(i)?.pvpInfo?.ai ?? false;
+
+    /// <summary>A gamer's total of a result column: 1 points, 2 rebounds, 3 assists, 4 steals, 5 blocks.</summary>
+    public static long ResultStat(long guid, long column) => LuaMatchResult.Total((int)guid, (int)column - 1);
+
+    /// <summary>Why the match just played cannot be saved as a recording; "" when it can.</summary>
+    public static string WhyNotRecorded() =>
+        Vantor.Core.Composition.Need<IMenuReplays>.IsInstalled ? Vantor.Core.Composition.Need<IMenuReplays>.Answer.WhyNotRecorded() ?? "" : "this build keeps no recordings";
+
     public static long IsWifi() => LuaDataAgent.IsWifi();
 
     public static long GetNetWorkType() => LuaDataAgent.GetNetWorkType();

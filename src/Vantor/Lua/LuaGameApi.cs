@@ -37,6 +37,7 @@ public static class LuaGameApi
         RegisterAll(env, typeof(UiFacade), "CS.UI");
         RegisterAll(env, typeof(HotfixFacade), "CS.Hotfix");
         RegisterAll(env, typeof(LuaDataApi), "CS.Data");
+        LuaMatchResult.Listen();
         LuaProtoApi.Install(env);
         LuaLobbyApi.Install(env);
         LuaGuideApi.Install(env);
@@ -194,6 +195,21 @@ public static class LuaGameApi
         public static void LogError(string? message) => ScriptLog.Shared.Write(message, true);
 
         public static long FrameCount() => World?.Clock.FrameCount ?? 0;
+
+        /// <summary>
+        /// Whether Esc was pressed this frame and nothing answered it yet; the key is then this screen's, so the
+        /// game does not ask to quit as well.
+        /// </summary>
+        public static bool TakeEscape()
+        {
+            var input = World?.Input;
+            if (input == null || !input.WasPressed(Vantor.Platform.Backend.Key.Escape) || input.WasTaken(Vantor.Platform.Backend.Key.Escape))
+            {
+                return false;
+            }
+            input.Take(Vantor.Platform.Backend.Key.Escape);
+            return true;
+        }
 
         /// <summary>Whether a story sequence plays: the menus ask after asking for one, and release the opening when none did.</summary>
         public static bool IsInStory() => Vantor.Core.Composition.Need<IMenuStory>.IsInstalled && Vantor.Core.Composition.Need<IMenuStory>.Answer.IsInStory;

@@ -27,6 +27,9 @@ public static class LuaLobbyApi
         public static void Login(LuaFunction done) =>
             LobbyRoad.Login((id, reason) => LuaGameApi.SafeCall(done, "lobby login", (long)id, reason));
 
+        /// <summary>The id of an offline guest login: this machine's guest, as stored at his last start.</summary>
+        public static long GuestId() => GuestAccount.OfflineLoginId();
+
         /// <summary>Starts a lobby entry ("online", "onlinehalf", "waitprac", "single", "custom"); nil when the request went out, else why not.</summary>
         public static string? Enter(string entry) => LobbyRoad.Enter(entry);
 

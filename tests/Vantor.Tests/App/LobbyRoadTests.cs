@@ -119,6 +119,46 @@ public sealed class LobbyRoadTests
         }
     }
 
+    [Fact]
+    public void The_guest_of_this_machine_keeps_his_id_across_a_restart_of_the_lobby_server_and_offline()
+    {
+        using var road = new WaitingMatchStageTests.Road();
+        int Login(LobbyServer.LobbyServer server)
+        {
+            try
+            {
+                LobbyRoad.Install(LobbyConnection.Open(road.World, "127.0.0.1", server.Port));
+                var id = 0;
+                LobbyRoad.Login((i, _) => id = i);
+                Assert.True(RunUntil(road, () => id != 0), "no login answer");
+                return id;
+            }
+            finally
+            {
+                LobbyRoad.Uninstall();
+            }
+        }
+
+        int first;
+        using (var before = new LobbyServer.LobbyServer(IPAddress.Loopback) { FirstGuestId = LobbyServer.LobbyServer.FirstId + 4, Log = static _ => { } })
+        {
+            before.Start();
+            first = Login(before);
+        }
+        Assert.Equal(LobbyServer.LobbyServer.FirstId + 4, first);
+
+        // The lobby server starts again (it writes nothing down): this machine's guest is still who he was, and a
+        // new guest after him is somebody else.
+        using var after = new LobbyServer.LobbyServer(IPAddress.Loopback) { FirstGuestId = LobbyServer.LobbyServer.FirstId + 4, Log = static _ => { } };
+        after.Start();
+        Assert.Equal(first, Login(after));
+        Assert.Equal(first, VantorMain.SelfGUID);
+        using var other = new Vantor.Tests.Tools.LobbyServerTests.Wire(after);
+        Assert.Equal(LobbyServer.LobbyServer.FirstId + 5, other.Login(new GamerLoginC2S { channel = GuestAccount.ChannelPrefix + "0123456789abcdef0123456789abcdef" }));
+        // Offline he logs in under the same id, so that his recordings are his there too.
+        Assert.Equal(first, GuestAccount.OfflineLoginId());
+    }
+
     /// <summary>
     /// The game logged in to a lobby server beside a second guest on a raw connection: the game is Guest 1 (place 0),
     /// the other Guest 2 (place 1). The lobby screen's entries and the room's panel are reached as a person would.

@@ -69,6 +69,10 @@ public sealed class CustomRoomWindowTests : IDisposable
         var accent = Count(room, Accent, PanelX0, PanelY0, PanelX1, PanelY1);
         var start = Count(room, Button, PanelX0, PanelY0, PanelX1, PanelY1);
         Assert.True(accent > 300 && start is > 5_000 and < 9_600, $"room panel: accent {accent}, start button {start}");
+        // Nobody plays on the room's court yet: no skill keys over it (the final skill's key stood there as a dark
+        // grey empty circle over the light floor).
+        var keyGrey = Count(room, static (r, g, b) => r < 130 && g < 130 && b < 130, 885, 540, 945, 600);
+        Assert.True(keyGrey < 200, $"the final skill's empty key over the room's court: {keyGrey} of 3600 pixels");
         // The match: both teams on the court where their figures stand (the user's in its jersey colour, the
         // computer players of the other side drawn grey), the panel gone.
         var boxes = ScreenBoxes.Read(run.StdOut, "match");

@@ -136,9 +136,10 @@ public sealed class EndToEndWindowTests : IDisposable
         var shareText = string.Join(", ", shares.Select(v => v.ToString("0.00", CultureInfo.InvariantCulture)));
         Assert.True(shares.Max() < 0.85, "a region is not darker under the mask: " + shareText);
         Assert.True(shares.Max() - shares.Min() < 0.3, "the mask darkens unevenly: " + shareText);
-        // The result: two buttons of 240 x 56 on the final panel, nothing like the lobby's grid.
+        // The result: one button of 240 x 56 on the final panel ("Back to lobby": a match against the computer is
+        // not recorded, so no "Save replay" stands beside it), nothing like the lobby's grid.
         var resultButtons = Count(result, static (r, g, b) => r == 230 && g == 230 && b == 230);
-        Assert.True(resultButtons > 20_000 && resultButtons < 27_000, "result button pixels " + resultButtons);
+        Assert.True(resultButtons > 10_000 && resultButtons < 13_440, "result button pixels " + resultButtons);
         // Back in the lobby, the same picture as the first time.
         Assert.True(lobby.ChangedPixels(again) < 2_000, "the lobby looks different the second time: " + lobby.ChangedPixels(again));
     }

@@ -76,12 +76,14 @@ public sealed class GuidedRoadWindowTests : IDisposable
         Assert.True(ScreenBoxes.Count(match, boxes.JerseysOf("own"), ScreenBoxes.TeamColour) > 150, "no players in their jersey colour: " + boxes.Line);
         Assert.True(ScreenBoxes.Count(match, boxes.JerseysOf("other"), ScreenBoxes.Greyed) > 150, "no grey players: " + boxes.Line);
         var result = PngImage.Load(Shot("result"));
-        Assert.True(Count(result, 0, 0, 1280, 720, static (r, g, b) => r == 230 && g == 230 && b == 230) is > 20_000 and < 27_000, "the result screen's two buttons");
+        // One button of 240 x 56, "Back to lobby": the guided first match is not recorded, so no "Save replay".
+        Assert.True(Count(result, 0, 0, 1280, 720, static (r, g, b) => r == 230 && g == 230 && b == 230) is > 10_000 and < 13_440, "the result screen's one button");
 
         // The matchmaking screen says where it is; the learning court fills the lower half, the skill keys its
         // bottom-right corner.
         Assert.Contains("text matching.status = '", run.StdOut);
-        Assert.Matches(@"probe learning: court HALF .* players 4 ", run.StdOut);
+        // Three a side, as the matchmaking's five others joining say.
+        Assert.Matches(@"probe learning: court HALF .* players 6 ", run.StdOut);
         var learning = PngImage.Load(Shot("learning"));
         var lowerFloor = Count(learning, 0, 360, 1280, 720, static (r, g, b) => r > 200 && g > 150 && g < 210 && b > 90 && b < 160);
         Assert.True(lowerFloor > 1280 * 360 / 3, "floor in the lower half " + lowerFloor);

@@ -98,6 +98,14 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
         Assert.True(inHole < 200, $"the button in the hole looks different: {inHole} pixels");
         Assert.True(frame > 1_500 && frameBefore == 0, $"highlight pixels round the button: {frame} (plain lobby {frameBefore})");
         Assert.True(darker < 0.6 && darkerBelow < 0.6, FormattableString.Invariant($"the lobby under the guide window is not darker: {darker:0.00}, {darkerBelow:0.00}"));
+        // The guide's tip banner stands where it covers no button, inside the window with its margin: not over the
+        // row under the hole ("Practice while waiting"), not at the left edge, but under the lobby's last row.
+        var under = Count(guide, TipPanel, PracticeX, PracticeY + 72, PracticeX + ButtonW, PracticeY + 72 + ButtonH);
+        var leftEdge = Count(guide, TipPanel, 0, 0, 12, 720);
+        var banner = Count(guide, TipPanel, 12, 600, 1268, 720);
+        Console.WriteLine($"guide tip banner: {banner} pixels under the buttons, {under} over the button under the hole, {leftEdge} at the left edge");
+        Assert.True(under == 0 && leftEdge == 0 && banner > 20_000, $"the tip banner covers a button or the edge: {under} over the button under the hole, {leftEdge} at the left edge, {banner} under the buttons");
+
         // The click on the dark rest did nothing: the same screen, no notice (the shop would have said it refused).
         Assert.Contains("text lobby.notice = ''", run.StdOut, StringComparison.Ordinal);
         var outside = guide.ChangedPixels(PngImage.Load(Shot("outside")), 0, 0, 1280, 720);

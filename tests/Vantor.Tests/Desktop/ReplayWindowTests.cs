@@ -5,7 +5,8 @@ namespace Vantor.Tests.Desktop;
 /// <summary>
 /// The recordings' road in one game process, as a player walks it: an online match through a lobby server started
 /// here, "Save replay" on its result screen, "Replays" in the lobby lists it, the chosen one plays on the court (two
-/// looks 120 frames apart differ there: the recorded players move) to its end, and the way back is the lobby.
+/// looks 120 frames apart differ there: the recorded players move) to its end, and the way back is the lobby. The
+/// game's next start with the same data folder, without the lobby server, lists it and plays it again.
 /// </summary>
 [OwnProcesses]
 [Trait("Category", "Window")]
@@ -27,10 +28,11 @@ public sealed class ReplayWindowTests : IDisposable
         File.WriteAllLines(script, new[]
         {
             "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.online 1200", "click lobby.online",
-            "wait-stage WaitingMatchStage 3000", "wait-stage FightStage 3000",
+            "wait-stage WaitingMatchStage 3000", "wait-stage FightStage 3000", "text overlay.clock",
             // Pressed as soon as the result screen is up: the match's result step, which hands it to the
             // recording store, comes a few seconds of match time later.
-            "wait-ui post.save 3000", "click post.save", "text post.saved",
+            "wait-ui post.save 3000", "click post.save", "text post.saved", "text post.title", "text post.winner",
+            "text post.row.1", "text post.row.1.1", "shot " + Shot("result"),
             // The recording is collected three seconds of match time after the end: timed by the match's clock, not
             // by drawn frames, which a loaded machine draws too few of in that time.
             "wait-match 4", "text post.saved", "text post.score", "click post.back",
@@ -63,6 +65,31 @@ public sealed class ReplayWindowTests : IDisposable
         Assert.Equal(scores[0], scores[1]);
         var files = Directory.GetFiles(Path.Combine(_dir, "data"), "*.record", SearchOption.AllDirectories);
         Assert.Single(files);
+
+        // The match loading after the waiting court (which has no time limit) shows its own length.
+        Assert.Equal(new[] { "0:06" }, Texts(run.StdOut, "overlay.clock"));
+
+        // The result screen says who won and which side was the user's, and lists the players with their numbers.
+        Assert.Matches("^(You win!|You lose|Final)$", Assert.Single(Texts(run.StdOut, "post.title")));
+        Assert.Matches("^(Left team wins|Right team wins|A draw)   -   you played for the (left|right) team$", Assert.Single(Texts(run.StdOut, "post.winner")));
+        Assert.Matches(@"^L  \S", Assert.Single(Texts(run.StdOut, "post.row.1")));
+        Assert.Matches(@"^\d+$", Assert.Single(Texts(run.StdOut, "post.row.1.1")));
+
+        // The next start with the same data folder, without the lobby server: the guest is who he was, and his
+        // recording is listed and plays to its end.
+        var next = Path.Combine(_dir, "next.script");
+        File.WriteAllLines(next, new[]
+        {
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.replay 1200", "click lobby.replay",
+            "wait-ui replays.play.1 600", "wait-frames 2", "text replays.play.1", "click replays.play.1",
+            "wait-stage VideoReplayStage 3000", "wait-ui post.back 6000", "text post.saved", "text post.score", "click post.back",
+            "wait-stage HallStage 600", "quit",
+        });
+        var again = DesktopProcess.RunScript(_dir, next, [], TimeSpan.FromMinutes(5), display.Name);
+        Assert.True(again.ExitCode == 0, again.StdErr + again.StdOut);
+        Assert.Equal(Texts(run.StdOut, "replays.play.1"), Texts(again.StdOut, "replays.play.1"));
+        Assert.Equal(new[] { "End of the replay" }, Texts(again.StdOut, "post.saved"));
+        Assert.Equal(scores[0], Assert.Single(Texts(again.StdOut, "post.score")));
 
         // The court region (between the score bar and the on-screen controls): the wooden floor in both looks, and
         // the recorded play moving it.

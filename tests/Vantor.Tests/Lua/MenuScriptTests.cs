@@ -123,10 +123,13 @@ public sealed class MenuScriptTests
             Assert.Null(f.Canvas.Find("overlay.npc1"));
             EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_ENTER_FIGHT_LOADING_COMPLETE, 0);
             f.Frames(1);
-            Assert.Equal("Opponent 2: on", f.Canvas.Find("overlay.npc2")!.Text);
-            Assert.NotNull(f.Canvas.Find("overlay.npc5"));
+            // Positions 2 and 4 play beside the user, the odd ones against him.
+            Assert.Equal("Opponent 1: on", f.Canvas.Find("overlay.npc1")!.Text);
+            Assert.Equal("Team-mate 2: on", f.Canvas.Find("overlay.npc2")!.Text);
+            Assert.Equal("Team-mate 4: on", f.Canvas.Find("overlay.npc4")!.Text);
+            Assert.Equal("Opponent 5: on", f.Canvas.Find("overlay.npc5")!.Text);
             f.Click("overlay.npc2");
-            Assert.Equal("Opponent 2: off", f.Canvas.Find("overlay.npc2")!.Text);
+            Assert.Equal("Team-mate 2: off", f.Canvas.Find("overlay.npc2")!.Text);
             f.Click("overlay.npc2");
             f.Click("overlay.npc4");
             Assert.Equal(new[] { "2 0", "2 1", "4 0" }, heard);
@@ -306,6 +309,74 @@ public sealed class MenuScriptTests
         }
     }
 
+    // The result screen says who won from the user's result and his side (team 2 plays on the left), and calls a
+    // level score at the end of regular time a draw, which the rules count as a win for whichever side asks.
+    [Theory]
+    [InlineData(2, 12, 9, 1, "You win!", "Left team wins   -   you played for the left team")]
+    [InlineData(1, 12, 9, 2, "You lose", "Left team wins   -   you played for the right team")]
+    [InlineData(1, 7, 7, 3, "You win!", "Right team wins   -   you played for the right team")]
+    [InlineData(2, 4, 4, 1, "Final", "A draw   -   you played for the left team")]
+    public void TheResultScreenNamesTheWinnerAndTheUsersSide(int selfTeam, int left, int right, int result, string title, string line)
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.training");
+        var team = LuaMatchFacts.SelfTeamId;
+        LuaMatchFacts.SelfTeamId = () => selfTeam;
+        try
+        {
+            LuaDataAgent.LeftScore = left;
+            LuaDataAgent.RightScore = right;
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, (Vantor.Match.Rules.EGameResult)result);
+            f.Frames(1);
+            Assert.Equal((title, line), (f.Canvas.Find("post.title")!.Text, f.Canvas.Find("post.winner")!.Text));
+        }
+        finally
+        {
+            LuaMatchFacts.SelfTeamId = team;
+        }
+    }
+
+    // The story level's loading screen shows the level's own length (its table row: 120 s), not the configured
+    // game length of every other match.
+    [Fact]
+    public void TheStoryMatchLoadingClockShowsTheLevelsLength()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.pve");
+        Assert.Equal("2:00", f.Canvas.Find("overlay.clock")!.Text);
+    }
+
+    // Esc on the learning match's matchmaking screen cancels the matching, as its button does: the lobby comes
+    // back and nothing asks to quit the game.
+    [Fact]
+    public void EscOnTheLearningMatchmakingCancelsIt()
+    {
+        var host = new CountingHost();
+        Vantor.Platform.Hosting.ApplicationExit.Host = host;
+        try
+        {
+            using var f = new MenuFixture();
+            f.Click("login.guest");
+            f.Click("lobby.learning");
+            Assert.Equal("matching", f.Lua("return GL.UI.UIStack.current"));
+            var input = f.World.Input;
+            input.SetKey(Vantor.Platform.Backend.Key.Escape, true);
+            f.Frames(1);
+            input.BeginFrame();
+            input.SetKey(Vantor.Platform.Backend.Key.Escape, false);
+            f.Frames(2);
+            Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.current"));
+            Assert.Null(f.Canvas.Find("dialog.title"));
+            Assert.Equal(0, host.Stops);
+        }
+        finally
+        {
+            Vantor.Platform.Hosting.ApplicationExit.Host = null;
+        }
+    }
+
     [Fact]
     public void EveryLobbyEntryIsInTheTable()
     {
@@ -348,6 +419,15 @@ public sealed class MenuScriptTests
         var width = (float)(long)f.Lua("return CS.UI.ScreenWidth()")!;
         var at = line.X < width / 4 ? "left" : line.X > width / 2 ? "right" : "centre";
         Assert.Equal(side, at);
+        // The line stands clear of the on-screen controls, which are drawn over it: the skill keys and the joystick.
+        var (x0, y0, x1, y1) = (line.X, line.Y, line.X + (line.Text.Length * 13), line.Y + 28);
+        for (var n = 1; n <= 6; n++)
+        {
+            var c = Vantor.View.FightControlWindow.KeyCentre(n);
+            var r = Vantor.View.FightControlWindow.KeySize(n) / 2 + 24;
+            Assert.False(x0 < c.X + r && x1 > c.X - r && y0 < c.Y + r && y1 > c.Y - r, $"the line at {x0} {y0} lies under key {n}");
+        }
+        Assert.False(x0 < 255 && x1 > 85 && y0 < 645 && y1 > 475, $"the line at {x0} {y0} lies under the joystick");
         f.Frames((int)(long)f.Lua("return require('ui.overlay').EFFECT_FRAMES")!);
         Assert.Equal("", f.Canvas.Find("overlay.fx" + pivot)!.Text);
     }
@@ -424,6 +504,10 @@ public sealed class MenuScriptTests
             }
         };
         EventDispatchCenter.Instance.Registry(VTEvents.L2C_SAVE_FIGHT_VIDEO, onSave, true);
+        // The match just played is an online one of a recorded kind: the screen offers its save.
+        var game = Vantor.Modes.Replay.PlayVideoModel.Instance;
+        var gameMatch = game.CurrentMatch;
+        game.CurrentMatch = static () => ("", Vantor.Protocol.pb.PVPType.M3V3, false, true);
         try
         {
             EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
@@ -447,6 +531,7 @@ public sealed class MenuScriptTests
         }
         finally
         {
+            game.CurrentMatch = gameMatch;
             EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_SAVE_FIGHT_VIDEO, onSave);
         }
     }

@@ -57,33 +57,53 @@ public sealed class ReplayMenuTests : IDisposable
     [Theory]
     // An online match: the store holds it under its session and writes it.
     [InlineData("lobby0004000000042", PVPType.M3V3, true, "Replay saved")]
-    // A match against the computer is not recorded, and the screen says so.
-    [InlineData("", PVPType.M1, false, "Not saved: matches against the computer and practice are not recorded")]
-    public void The_result_screens_save_names_the_match_session_and_gets_the_true_answer(string session, PVPType type, bool held, string line)
+    // A match against the computer is not recorded: the screen offers no save.
+    [InlineData("", PVPType.M1, false, null)]
+    // Nor does a recorded kind played without a match server, which has no result step to hand it over.
+    [InlineData("", PVPType.M3V3, false, null)]
+    public void The_result_screens_save_is_offered_after_a_recorded_match_names_its_session_and_gets_the_true_answer(string session, PVPType type, bool held, string? line)
     {
         using var recorded = RecordFixtures.RecordedType((int)PVPType.M3V3);
         using var f = new MenuFixture();
         ModelMatch.Instance.session = session;
         _store.CurrentMatch = () => (session, type, false, held);
-        if (held)
+        // The menus ask the game's own store whether the match is recorded.
+        var game = PlayVideoModel.Instance;
+        var gameMatch = game.CurrentMatch;
+        game.CurrentMatch = _store.CurrentMatch;
+        try
         {
-            RecordFixtures.Hold(_store, session);
+            if (held)
+            {
+                RecordFixtures.Hold(_store, session);
+            }
+            var asked = new List<object?>();
+            Answer(VTEvents.L2C_SAVE_FIGHT_VIDEO, o =>
+            {
+                asked.Add(o);
+                _store.OnSaveReplayHandler(o);
+            });
+            f.Click("login.guest");
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
+            f.Frames(1);
+
+            if (line == null)
+            {
+                Assert.Null(f.Canvas.Find("post.save"));
+                Assert.Equal("", f.Canvas.Find("post.saved")!.Text);
+                Assert.NotNull(f.Canvas.Find("post.back"));
+                return;
+            }
+            f.Click("post.save");
+
+            Assert.Equal(new object?[] { session == "" ? null : session }, asked);
+            Assert.Equal(line, f.Canvas.Find("post.saved")!.Text);
+            Assert.Equal(held ? 1 : 0, _store.ListVideos().Playable.Count);
         }
-        var asked = new List<object?>();
-        Answer(VTEvents.L2C_SAVE_FIGHT_VIDEO, o =>
+        finally
         {
-            asked.Add(o);
-            _store.OnSaveReplayHandler(o);
-        });
-        f.Click("login.guest");
-        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
-        f.Frames(1);
-
-        f.Click("post.save");
-
-        Assert.Equal(new object?[] { session == "" ? null : session }, asked);
-        Assert.Equal(line, f.Canvas.Find("post.saved")!.Text);
-        Assert.Equal(held ? 1 : 0, _store.ListVideos().Playable.Count);
+            game.CurrentMatch = gameMatch;
+        }
     }
 
     [Fact]

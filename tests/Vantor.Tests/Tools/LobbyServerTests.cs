@@ -129,9 +129,11 @@ public sealed class LobbyServerTests
             }
         }
 
-        public int Login()
+        public int Login() => Login(new GamerLoginC2S());
+
+        public int Login(GamerLoginC2S login)
         {
-            var i = Send(LobbyCodes.Login, new GamerLoginC2S());
+            var i = Send(LobbyCodes.Login, login);
             var a = Answer(i);
             Assert.Equal(LobbyCodes.ErrOk, a.Head.error);
             return Serializer.Deserialize<GamerId>(new ReadOnlyMemory<byte>(a.Body)).id;
@@ -215,6 +217,44 @@ public sealed class LobbyServerTests
         var start = good.Send(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { pvpType = PVPType.M3V3 });
         Assert.Equal(LobbyCodes.ErrOk, good.Answer(start).Head.error);
         Assert.Contains(good.ReadUntil(LobbyCodes.MatchFound), f => f.Head.act == LobbyCodes.TeamRoomInfo);
+    }
+
+    [Fact]
+    public void A_guest_who_comes_back_with_his_key_gets_his_id_again_after_a_restart_and_nobody_else_gets_it()
+    {
+        const string key = "0123456789abcdef0123456789abcdef";
+        const string other = "fedcba9876543210fedcba9876543210";
+        GamerLoginC2S Guest(string k, int id) => new() { id = id, channel = Vantor.App.GuestAccount.ChannelPrefix + k };
+        var log = new List<string>();
+        int first;
+        using (var server = Start(log))
+        {
+            using var a = new Wire(server);
+            first = a.Login(Guest(key, 0));
+            Assert.Equal(LobbyServer.LobbyServer.FirstId, first);
+            using var b = new Wire(server);
+            // A second copy of the game with the same key while the first plays is somebody else for this run.
+            Assert.NotEqual(first, b.Login(Guest(key, first)));
+            using var c = new Wire(server);
+            // Another key asking for the first guest's id does not get it.
+            Assert.NotEqual(first, c.Login(Guest(other, first)));
+        }
+
+        // The lobby server starts again: the guest asks for his id with his key and has it; the new guest after
+        // him and a guest who sends no key get ids of their own, and nobody else gets his.
+        using var again = Start(log);
+        using var back = new Wire(again);
+        Assert.Equal(first, back.Login(Guest(key, first)));
+        using var fresh = new Wire(again);
+        var freshId = fresh.Login(Guest(other, 0));
+        using var keyless = new Wire(again);
+        var keylessId = keyless.Login();
+        using var thief = new Wire(again);
+        var thiefId = thief.Login(new GamerLoginC2S { id = first, channel = "guest:not a key" });
+        Assert.Equal(4, new[] { first, freshId, keylessId, thiefId }.Distinct().Count());
+        // Ids below the first one are no guest's: asked for, a new one is given.
+        using var low = new Wire(again);
+        Assert.True(low.Login(Guest("00000000000000000000000000000000", 5)) >= LobbyServer.LobbyServer.FirstId);
     }
 
     [Fact]

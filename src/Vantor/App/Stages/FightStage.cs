@@ -276,6 +276,17 @@ public class FightStage : BaseStage
         return BaseSceneRes.ParseData(start);
     }
 
+    /// <summary>
+    /// Seconds of the match this stage is loading, as its announcement or its level gives them (the loading screen
+    /// shows them before the match runs its own clock); 0 once it runs, or when it names none.
+    /// </summary>
+    public virtual int ComingMatchSeconds => _cachedData switch
+    {
+        NotifyGamerPVPMatch n => n.matchTime,
+        SinglePVEFakeData d => d.leftTime,
+        _ => 0,
+    };
+
     /// <summary>The mode's begin operation: names the computer opponents, then begins the online match.</summary>
     public virtual void InitModelMatch()
     {
@@ -310,6 +321,8 @@ public class FightStage : BaseStage
         data.StageId = id;
         _sceneRes.SetSceneId(data.SceneId);
         var loader = _sceneRes.GetSceneLoadingData(data);
+        // The loading screen hears of the load from its start, with the match it loads (its length) at hand.
+        OnLoadFightResProcess(0f);
         loader.StartLoad(OnLoadComplete, OnLoadFightResFailed, OnLoadFightResProcess, true);
     }
 

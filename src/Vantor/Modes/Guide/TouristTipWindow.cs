@@ -168,12 +168,70 @@ public sealed class TouristTipWindow : Component
         _maskObject.SetActive(true);
         Mask.Show(null, (min + max) / 2f, (max - min) / 2f, GMaskType.Rectangle, 0f);
         GlowRound(target, min, max);
-        // Under the hole, kept on the screen.
-        var width = UiRect.Of(SceneObject).SizeDelta.X;
-        var x = Math.Clamp((min.X + max.X) / 2f, TipPanelSize.X / 2f, width - (TipPanelSize.X / 2f));
-        var at = new Vector3(x, max.Y + FrameWidth + 8 + (TipPanelSize.Y / 2f), 0f);
+        var at = TipPlace(min, max, UiRect.Of(SceneObject).SizeDelta, Buttons(World));
         Tip.SceneObject.Transform.LocalPosition = at;
         _tipPanel!.SceneObject.Transform.LocalPosition = at;
+    }
+
+    /// <summary>The tip's margin from the screen's edges.</summary>
+    public const float TipMargin = 16f;
+
+    /// <summary>
+    /// The middle of the tip's banner for a hole from <paramref name="min"/> to <paramref name="max"/>: under the
+    /// hole, else over it, else at the bottom of the screen, else at its top, whichever first covers none of
+    /// <paramref name="buttons"/> (the hole's own control aside); under the hole when every place covers one. The
+    /// banner keeps its margin from the screen's edges.
+    /// </summary>
+    public static Vector3 TipPlace(Vector2 min, Vector2 max, Vector2 screen, IReadOnlyList<(Vector2 Min, Vector2 Max)> buttons)
+    {
+        var half = TipPanelSize / 2f;
+        var x = Math.Clamp((min.X + max.X) / 2f, half.X + TipMargin, Math.Max(half.X + TipMargin, screen.X - half.X - TipMargin));
+        Span<float> ys =
+        [
+            max.Y + FrameWidth + 8 + half.Y,
+            min.Y - FrameWidth - 8 - half.Y,
+            screen.Y - TipMargin - half.Y - 24f,
+            TipMargin + half.Y,
+        ];
+        foreach (var y in ys)
+        {
+            if (y - half.Y < 0 || y + half.Y > screen.Y)
+            {
+                continue;
+            }
+            var a = new Vector2(x, y) - half;
+            var b = new Vector2(x, y) + half;
+            var covers = false;
+            foreach (var (bMin, bMax) in buttons)
+            {
+                // The hole's own control is the one the tip speaks of: the banner beside it may touch it.
+                var inHole = bMin.X >= min.X - 1 && bMin.Y >= min.Y - 1 && bMax.X <= max.X + 1 && bMax.Y <= max.Y + 1;
+                if (!inHole && a.X < bMax.X && b.X > bMin.X && a.Y < bMax.Y && b.Y > bMin.Y)
+                {
+                    covers = true;
+                    break;
+                }
+            }
+            if (!covers)
+            {
+                return new Vector3(x, y, 0f);
+            }
+        }
+        return new Vector3(x, ys[0], 0f);
+    }
+
+    // The buttons the menus show now: the tip must not lie over one of them.
+    private static List<(Vector2 Min, Vector2 Max)> Buttons(World world)
+    {
+        var list = new List<(Vector2, Vector2)>();
+        foreach (var e in Vantor.Platform.Ui.UiCanvas.Of(world).Elements)
+        {
+            if (e.Kind == Vantor.Platform.Ui.UiElementKind.Button && e.Visible)
+            {
+                list.Add((new Vector2(e.X, e.Y), new Vector2(e.X + e.Width, e.Y + e.Height)));
+            }
+        }
+        return list;
     }
 
     protected override void OnDestroy()

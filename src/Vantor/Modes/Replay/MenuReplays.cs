@@ -4,4 +4,6 @@ namespace Vantor.Modes.Replay;
 internal sealed class MenuReplays : Vantor.Lua.IMenuReplays
 {
     public bool PlayPVPRecord(string session) => RecordHelper.PlayPVPRecord(session);
+
+    public string? WhyNotRecorded() => PlayVideoModel.Instance.WhyNotRecorded();
 }

@@ -373,6 +373,24 @@ public sealed class PlayVideoModel
         : "matches of type " + ((int)type).ToString(CultureInfo.InvariantCulture) + " are not recorded";
 
     /// <summary>
+    /// Why the match now in the match model cannot be saved as a recording; null when it can (a recorded kind,
+    /// played against a match server, not itself a replay). The result screen offers the save only then.
+    /// </summary>
+    public string? WhyNotRecorded()
+    {
+        var (_, type, isReplay, online) = CurrentMatch();
+        if (isReplay)
+        {
+            return ReplayNotRecorded;
+        }
+        if (!Config.IsCanSaveVideo((int)type))
+        {
+            return NotRecorded(type);
+        }
+        return online ? null : NoMatchServer;
+    }
+
+    /// <summary>
     /// Why the session's match is not held: null when it is the match just played and of a recorded kind (its
     /// recording is still to come), a reason when it is the match just played and will not be recorded, and ""
     /// when it is not the match just played or is held.

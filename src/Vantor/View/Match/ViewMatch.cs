@@ -206,10 +206,14 @@ public sealed partial class ViewMatch : Component
         _scoreBoard.Init(World, match);
         // The court lies under the menus now: the UI camera draws over it.
         Vantor.Modes.Guide.TouristHelper.Intance.SetUiCameraMode(Vantor.Platform.Rendering.CameraClearFlags.Depth);
-        var joystickObject = World.Create("JoystickRoot", SceneObject);
-        _joystick = joystickObject.AddComponent<ViewJoystick>();
-        _joystick.PanelPosition = Vector3.Zero;
-        _joystick.Init();
+        // A replay plays recorded inputs: a joystick there would move nothing.
+        if (!match.IsReplay)
+        {
+            var joystickObject = World.Create("JoystickRoot", SceneObject);
+            _joystick = joystickObject.AddComponent<ViewJoystick>();
+            _joystick.PanelPosition = Vector3.Zero;
+            _joystick.Init();
+        }
         UiInput.ResetDyaw();
         _fightControl ??= new FightControlCom();
         _fightControl.Control = () => _control;

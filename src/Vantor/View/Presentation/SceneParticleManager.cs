@@ -226,6 +226,9 @@ public sealed class SceneParticleManager : ISceneParticleManager
         }
     }
 
+    /// <summary>Whether the one-time effect of that name is shown now.</summary>
+    public bool IsShown(string name) => _cachedOneTimeParticleGo.TryGetValue(name, out var holder) && !holder.Destroyed && holder.ActiveSelf;
+
     public void StopParticle(string name)
     {
         if (_cachedOneTimeParticleGo.TryGetValue(name, out var holder) && !holder.Destroyed)
@@ -645,6 +648,15 @@ public sealed class SceneParticleManager : ISceneParticleManager
         if (string.IsNullOrEmpty(name))
         {
             return;
+        }
+        // One number at a time: the one before still grows and fades while the next comes, and the new one drawn
+        // over it could not be read.
+        foreach (var before in new[] { fight.CountdownTimeName1, fight.CountdownTimeName2, fight.CountdownTimeName3 })
+        {
+            if (!string.IsNullOrEmpty(before) && before != name && IsShown(before))
+            {
+                StopParticle(before);
+            }
         }
         // The menus' top layer has no place on the court: the count-down stands over the centre circle.
         // A request of its own per number: the queue may hold several before it delivers them.

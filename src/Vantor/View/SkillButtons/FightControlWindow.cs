@@ -45,15 +45,18 @@ public sealed class FightControlWindow : Component
     /// <summary>Where key <paramref name="n"/> (1 to 6) sits (canvas pixels).</summary>
     public static Vector2 KeyCentre(int n) => KeyCentres[n - 1];
 
+    /// <summary>How wide key <paramref name="n"/> (1 to 6) is (canvas pixels).</summary>
+    public static float KeySize(int n) => KeySizes[n - 1];
+
     protected override void Start()
     {
         _root = Build(World, ViewMatch.Instance?.Joystick?.SceneObject);
-        _events.BindEvent(VTEvents.C2L_SET_FIGHT_CONTROL_VISIBLE, _ => ViewSkillBtnFx.SetActive(_root, !_over && !_storyHidden && !_testerHidden), false);
+        _events.BindEvent(VTEvents.C2L_SET_FIGHT_CONTROL_VISIBLE, _ => ViewSkillBtnFx.SetActive(_root, !_over && !_storyHidden && !_testerHidden && HasPlayer), false);
         // The tester's command hides the match screen's lower half, the keys and joystick among it, and shows it again.
         _events.BindEvent(VTEvents.L2C_GM_CLOSE_FIGHT_UI_BOTTOM, _ =>
         {
             _testerHidden = !_testerHidden;
-            ViewSkillBtnFx.SetActive(_root, !_over && !_storyHidden && _shown && !_testerHidden);
+            ViewSkillBtnFx.SetActive(_root, !_over && !_storyHidden && _shown && !_testerHidden && HasPlayer);
         }, false);
         // A story before the opening has the court: the keys step aside until the story hands the match back, even
         // when the hand-over of the keys falls inside it.
@@ -65,7 +68,7 @@ public sealed class FightControlWindow : Component
         _events.BindEvent(VTEvents.C2L_PVE_SHOW_FIGHT_UI, _ =>
         {
             _storyHidden = false;
-            ViewSkillBtnFx.SetActive(_root, !_over && _shown && !_testerHidden);
+            ViewSkillBtnFx.SetActive(_root, !_over && _shown && !_testerHidden && HasPlayer);
         }, false);
         _events.BindEvent(VTEvents.C2L_SET_FIGHT_CONTROL_INVISIBLE, _ => ViewSkillBtnFx.SetActive(_root, false), false);
         // The result screen takes the match's place: its keys and joystick go with the match, and nothing of the
@@ -82,8 +85,18 @@ public sealed class FightControlWindow : Component
             _storyHidden = true;
             ViewSkillBtnFx.SetActive(_root, false);
         }
+        // A court with nobody to control (a custom room waiting for its match) has no keys to press: they stay
+        // away until a player is the user's.
+        if (!HasPlayer)
+        {
+            ViewSkillBtnFx.SetActive(_root, false);
+        }
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_FIGHT_CTRL_UI_INIT, _root);
     }
+
+    // Whether the match view the keys belong to gives the user a player to control (a window without a view is
+    // taken at its word).
+    private static bool HasPlayer => ViewMatch.Instance is not { } view || view.Control?.ControlPlayer != null;
 
     /// <summary>
     /// Opens the controller of a match view: every match stage with a view makes it here, below the view's root,
@@ -95,7 +108,7 @@ public sealed class FightControlWindow : Component
     protected override void Update()
     {
         // The hand-over runs through the main-thread queue, so the keys exist a frame or two after the start.
-        if (!_shown && ViewMatch.Instance?.FightControl?.SkillBtns?.Root != null)
+        if (!_shown && ViewMatch.Instance?.FightControl?.SkillBtns?.Root != null && HasPlayer)
         {
             _shown = true;
             EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_SET_FIGHT_CONTROL_VISIBLE);

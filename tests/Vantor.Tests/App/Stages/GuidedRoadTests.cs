@@ -111,8 +111,10 @@ public sealed class GuidedRoadTests : IDisposable
         Assert.Equal(TouristMatchState.FIGHTING, TouristMatchHelper.Instance.CurrentMatchState);
         RunUntilPlaying(EStage.TouristMatch);
         var match = ModelMatch.Instance;
-        // Training section 12: the user on its position-0 character, three computer players.
-        Assert.Equal(4, match.AllPlayer.Count);
+        // Training section 12: the user on its position-0 character and five computer players, three a side (the
+        // matchmaking before it has five others join).
+        Assert.Equal(6, match.AllPlayer.Count);
+        Assert.Equal(3, match.AllPlayer.Count(p => p.teamId == match.GetPlayerById(match.SelfGuid)!.teamId));
         Assert.Equal(0, match.GetPlayerById(match.SelfGuid)!.pvpPos);
         Assert.Equal(1001, match.GetPlayerById(match.SelfGuid)!.currentPlayerID);
         // The guide began its first learning step on the learning court's window.

@@ -25,6 +25,15 @@ public sealed class PlayerAnimationRowsTests
         }
     }
 
+    // The idle a player stands in when he is in no state, invisible or on the matching show: every match asks for
+    // it, and a missing clip logged a warning in each.
+    [Fact]
+    public void The_authored_rows_hold_the_idle_of_a_player_in_no_state()
+    {
+        var rows = new PlayerAnimationRows(Path.Combine(AppContext.BaseDirectory, "content", "anims"));
+        Assert.True(rows.Get("move_idle") is { length: > 0 }, "no move_idle clip");
+    }
+
     // A pass whose clip is missing plays it with length 0 and ends before its fire time, so the ball never leaves;
     // a catch without its clip never takes the ball, which slips away at the end of every pass.
     [Fact]

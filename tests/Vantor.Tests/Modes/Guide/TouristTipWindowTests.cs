@@ -88,6 +88,13 @@ public sealed class TouristTipWindowTests : IDisposable
         Assert.NotNull(window.Hole);
         Assert.True(window.Mask!.Raycast(Centre(f, "lobby.pve"), null));
         Assert.False(window.Mask.Raycast(Centre(f, "lobby.practice"), null));
+        // The tip's banner (600 by 44) covers no other button of the lobby and keeps its margin from the edges.
+        var at = window.Tip!.SceneObject.Transform.LocalPosition;
+        var (x0, y0, x1, y1) = (at.X - 300, at.Y - 22, at.X + 300, at.Y + 22);
+        Assert.True(x0 >= TouristTipWindow.TipMargin && x1 <= Vantor.Platform.Device.EngineEnvironment.Of(f.World).Screen.Width - TouristTipWindow.TipMargin, $"the banner runs from {x0} to {x1}");
+        var covered = f.Canvas.Elements.Where(e => e.Kind == Vantor.Platform.Ui.UiElementKind.Button && e.Visible && e.Id != "lobby.practice"
+            && x0 < e.X + e.Width && x1 > e.X && y0 < e.Y + e.Height && y1 > e.Y).Select(e => e.Id).ToList();
+        Assert.Empty(covered);
         f.Click("lobby.practice");
         Assert.Equal((int)EStage.LevelPractice, f.Root.FSM.lastState!.id);
         Assert.Equal(1001, TouristHelper.Intance.CurrentStepId);

@@ -21,7 +21,7 @@ public sealed class SceneEffectsTests
     {
         private readonly MatchKit _kit = new();
 
-        public Rig(ECourtType court = ECourtType.FULL)
+        public Rig(ECourtType court = ECourtType.FULL, bool replay = false)
         {
             InputRig.ResetShared();
             World = new World(new WorldOptions { Backend = new HeadlessBackend() });
@@ -37,6 +37,7 @@ public sealed class SceneEffectsTests
             var self = match.GetPlayerById(MatchKit.SelfGuid)!;
             var control = new ControlData(MatchKit.SelfGuid);
             control.InitPlayers(match.AllPlayer.Where(p => p.teamId == self.teamId).ToList());
+            match.IsReplay = replay;
             View = World.Create("MatchBase").AddComponent<ViewMatch>();
             View.DrivenByStage = true;
             View.Init(control, logicThreaded: false);
@@ -78,6 +79,7 @@ public sealed class SceneEffectsTests
             SceneParticleManager.ShootPhaseEffectName = "";
             Source.UnInit();
             View.Clear();
+            ModelMatch.Instance.IsReplay = false;
             World.Dispose();
             EngineWorld.Current = null;
             _kit.Dispose();
@@ -225,6 +227,44 @@ public sealed class SceneEffectsTests
         finally
         {
             (fight.CountdownTimeName1, fight.CountdownTimeName2, fight.CountdownTimeName3, fight.GameStartTextName) = kept;
+        }
+    }
+
+    // A replay plays recorded inputs: the view offers no joystick there, where it would move nothing.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_view_has_a_joystick_only_outside_a_replay(bool replay, bool joystick)
+    {
+        using var rig = new Rig(replay: replay);
+        rig.Steps(2);
+        Assert.Equal(joystick, rig.View.Joystick != null);
+        Assert.Equal(joystick, Vantor.Platform.Ui.UiCanvas.Of(rig.World).Find("JoystickStick") is { Visible: true });
+    }
+
+    // The count-down shows one number at a time: the "2" still growing when the "1" came was drawn under it.
+    [Fact]
+    public void Each_count_down_number_takes_the_one_before_off()
+    {
+        var fight = ModelMatch.FightConst;
+        var kept = (fight.CountdownTimeName1, fight.CountdownTimeName2, fight.CountdownTimeName3);
+        (fight.CountdownTimeName1, fight.CountdownTimeName2, fight.CountdownTimeName3) = ("fx_countdown_1", "fx_countdown_2", "fx_countdown_3");
+        try
+        {
+            using var rig = new Rig();
+            rig.Send(VTEvents.C2C_MATCH_START_COUNT_DOWN_EFFECT, 3);
+            rig.Steps(2);
+            Assert.True(rig.Effects.IsShown("fx_countdown_3"));
+            rig.Send(VTEvents.C2C_MATCH_START_COUNT_DOWN_EFFECT, 2);
+            rig.Steps(2);
+            Assert.Equal((false, true), (rig.Effects.IsShown("fx_countdown_3"), rig.Effects.IsShown("fx_countdown_2")));
+            rig.Send(VTEvents.C2C_MATCH_START_COUNT_DOWN_EFFECT, 1);
+            rig.Steps(2);
+            Assert.Equal((false, false, true), (rig.Effects.IsShown("fx_countdown_3"), rig.Effects.IsShown("fx_countdown_2"), rig.Effects.IsShown("fx_countdown_1")));
+        }
+        finally
+        {
+            (fight.CountdownTimeName1, fight.CountdownTimeName2, fight.CountdownTimeName3) = kept;
         }
     }
 
