@@ -87,14 +87,19 @@ public sealed class HostileMenuScriptRunTests : IClassFixture<HostileMenuScriptR
             CopyTree(build, copy);
             var main = Path.Combine(copy, "content", "lua", "Main.lua");
             var lua = new System.Text.StringBuilder(File.ReadAllText(main));
-            lua.Append("\n-- The hostile rows: one every seventh frame of the menus, and a megabyte of log every frame.\n");
+            // The first frame logs a hundred long lines at once, quick to hand over and three times the second's budget,
+            // so that the budget is over on any machine: a log of one line a frame went over it only on a machine that
+            // drew more than thirty frames a second, and megabyte lines at once took seconds on a starved one.
+            lua.Append("\n-- The hostile rows: one every seventh frame of the menus, a megabyte of log every frame, a burst in the first.\n");
             lua.Append("local shippedUpdate = Update\nlocal hostile = {\n");
             foreach (var row in Rows)
             {
                 lua.Append("  function() ").Append(row.Lua).Append(" end,\n");
             }
             lua.Append("}\nlocal tick = 0\nfunction Update()\n  shippedUpdate()\n  tick = tick + 1\n");
-            lua.Append("  CS.Game.Log(string.rep('x', 1 << 20))\n  hostile[tick % #hostile + 1]()\nend\n");
+            lua.Append("  CS.Game.Log(string.rep('x', 1 << 20))\n");
+            lua.Append("  if tick == 1 then local long = string.rep('y', 2000) for i = 1, 100 do CS.Game.Log(long) end end\n");
+            lua.Append("  hostile[tick % #hostile + 1]()\nend\n");
             File.WriteAllText(main, lua.ToString());
             var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir.Path, "data") };
             Result = DesktopProcess.Run(["--headless", "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture)], env, TimeSpan.FromMinutes(3), dll: Path.Combine(copy, "Vantor.Desktop.dll"));

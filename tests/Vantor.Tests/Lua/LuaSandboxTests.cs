@@ -331,6 +331,9 @@ return failed, objects, table.concat(names, ' '), type(e), type(CS.UI.Rect)");
     {
         using var log = new LogCapture();
         using var f = new LuaScriptFixture(new() { ["Main"] = "function Main() end function Update() end" });
+        // A runaway is stopped by its instructions or its memory, however slowly the machine runs it: the second of
+        // wall time a call may also take is put out of its reach (a starved test process reached it first).
+        XLuaStart.TimeBudget = TimeSpan.FromMinutes(10);
         var start = f.Start();
         object? queued = null;
         Action<object?> handler = arg => queued = arg;
@@ -354,6 +357,7 @@ return failed, objects, table.concat(names, ' '), type(e), type(CS.UI.Rect)");
         finally
         {
             Vantor.Core.Events.EventDispatchCenter.Instance.UnRegistry("TEST_QUEUED_TABLE", handler);
+            XLuaStart.TimeBudget = null;
         }
     }
 
