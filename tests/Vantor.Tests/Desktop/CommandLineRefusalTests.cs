@@ -13,21 +13,7 @@ public sealed class CommandLineRefusalTests
     [InlineData("--headless", "--frames", "10", "--skip-splash-wait")]                      // its splash has no wait
     public void A_refused_command_line_prints_one_line_and_exits_non_zero(params string[] args)
     {
-        var before = Console.Error;
-        var text = new StringWriter();
-        Console.SetError(text);
-        int code;
-        try
-        {
-            code = Program.Main(args);
-        }
-        finally
-        {
-            Console.SetError(before);
-        }
-        Assert.Equal(2, code);
-        var line = Assert.Single(text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("Vantor: ", line);
+        RefusedLine(args);
         Assert.False(Directory.Exists("/no/such/folder"));
     }
 
@@ -77,6 +63,13 @@ public sealed class CommandLineRefusalTests
         // Refused by the parser itself: a line it took would start the game below.
         Assert.Null(DesktopOptions.Parse(args, out var parseError));
         Assert.Contains(option, parseError);
+        var line = RefusedLine(args);
+        Assert.Contains(option, line);
+    }
+
+    // Runs the program on the line: it must exit 2 with one line on the error stream, which is returned.
+    private static string RefusedLine(string[] args)
+    {
         var before = Console.Error;
         var text = new StringWriter();
         Console.SetError(text);
@@ -92,6 +85,6 @@ public sealed class CommandLineRefusalTests
         Assert.Equal(2, code);
         var line = Assert.Single(text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("Vantor: ", line);
-        Assert.Contains(option, line);
+        return line;
     }
 }
