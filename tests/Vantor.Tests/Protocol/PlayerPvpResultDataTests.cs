@@ -114,12 +114,58 @@ public class PlayerPvpResultDataTests
         Assert.Equal(0, data.GetPlayerData(EStatistics.TOTAL_HIT_STOP, 0, 0));
     }
 
-    [Fact]
-    public void KeyMapTracksTheEightyTwoTypesAndResetLeavesTheFields()
+    /// <summary>
+    /// The statistic types a player's record does not keep per opponent and per skill, each with why. A type added
+    /// later stands in the key map or here, with its reason, before the check passes.
+    /// </summary>
+    private static readonly Dictionary<EStatistics, string> OutsideTheKeyMap = new()
     {
-        Assert.Equal(82, PlayerPvpResultData.StatisticArray.Length);
-        Assert.Equal(82, PlayerPvpResultData.StatisticArray.Distinct().Count());
+        [EStatistics.STATISTICS_NULL] = "no statistic: the value of a type never set",
+        [EStatistics.TOTAL_HIT_STOP] = "no match event counts it: its wire field only carries what a received record holds",
+        [EStatistics.TOTAL_FINAL_HIT_NUM] = "counted in its wire field alone, which no per-opponent figure reads",
+        [EStatistics.PVP_RANK_STAR_MAX_ALL] = "a ranked season's record, kept by the lobby, not by a match",
+        [EStatistics.PVP_RANK_STAR_MAX] = "a ranked season's record, kept by the lobby, not by a match",
+        [EStatistics.PVP_RANK_STAR] = "a ranked season's record, kept by the lobby, not by a match",
+        [EStatistics.PVP_RANK_WIN_ALL] = "a ranked season's record, kept by the lobby, not by a match",
+        [EStatistics.PVP_RANK_WIN] = "a ranked season's record, kept by the lobby, not by a match",
+        [EStatistics.TOTAL_TEAM_SCORE] = "a team's figure, not one player's",
+        [EStatistics.GAME_MVP] = "an award among a match's players, not a count of one player's events",
+        [EStatistics.GAME_MOST_BLOCK] = "an award among a match's players, not a count of one player's events",
+        [EStatistics.GAME_MOST_STEAL] = "an award among a match's players, not a count of one player's events",
+        [EStatistics.GAME_MOST_ASSIST] = "an award among a match's players, not a count of one player's events",
+        [EStatistics.GAME_MOST_REBOUND] = "an award among a match's players, not a count of one player's events",
+        [EStatistics.GAME_MOST_SCORE] = "an award among a match's players, not a count of one player's events",
+        [EStatistics.GAME_MOST_FLOOR_BALL] = "an award among a match's players, not a count of one player's events",
+    };
 
+    [Fact]
+    public void EveryStatisticTypeIsCountedPerOpponentOrStandsOnTheListOfTypesOutsideTheKeyMap()
+    {
+        var tracked = PlayerPvpResultData.StatisticArray;
+        Assert.Equal(tracked.Length, tracked.Distinct().Count());
+        var unplaced = Enum.GetValues<EStatistics>().Where(t => !tracked.Contains(t) && !OutsideTheKeyMap.ContainsKey(t)).ToList();
+        Assert.Empty(unplaced);
+        var listedAndTracked = OutsideTheKeyMap.Keys.Where(tracked.Contains).ToList();
+        Assert.Empty(listedAndTracked);
+
+        // What the map means to a reader of the record: an event of a tracked type counts against its opponent,
+        // one of a listed type against nobody.
+        var wrong = new List<string>();
+        foreach (var type in Enum.GetValues<EStatistics>())
+        {
+            var data = Apply((type, 1, 0, 7));
+            var counted = data.GetPlayerData(type, 7, 0);
+            if (counted != (OutsideTheKeyMap.ContainsKey(type) ? 0 : 1))
+            {
+                wrong.Add(type + " counted " + counted);
+            }
+        }
+        Assert.Empty(wrong);
+    }
+
+    [Fact]
+    public void ResetEmptiesTheKeyMapAndLeavesTheFields()
+    {
         var data = new PlayerPvpResultData();
         foreach (var type in Enum.GetValues<EStatistics>())
         {

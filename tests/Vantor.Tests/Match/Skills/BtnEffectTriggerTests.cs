@@ -243,12 +243,39 @@ public sealed class BtnEffectTriggerTests : IDisposable
         Assert.Equal(applies, BtnEffectTrigger.CheckStateByEffectId(p, 12) != null);
     }
 
-    [Fact]
-    public void Every_check_type_with_a_check_is_registered()
+    /// <summary>
+    /// The check types without a check, each with why: a row naming one never applies. A type added later has a
+    /// check or stands here, with its reason, before the check passes.
+    /// </summary>
+    private static readonly Dictionary<EBtnEffectTrigger, string> WithoutCheck = new()
     {
-        // 133 types, of which four have no check.
-        Assert.Equal(133, Enum.GetValues<EBtnEffectTrigger>().Length);
-        Assert.Equal(129, BtnEffectTrigger.CheckCount);
+        [EBtnEffectTrigger.Undef] = "the field's default: a row that names no situation",
+        [EBtnEffectTrigger.QE_AUTO_DEFENCE] = "no shipped row names it",
+        [EBtnEffectTrigger.CORV_FADEAWAY_SHOOT] = "no shipped row names it",
+        [EBtnEffectTrigger.VESA_BLIND_BLOCK] = "no shipped row names it",
+    };
+
+    [Fact]
+    public void Every_check_type_has_a_check_or_stands_on_the_list_of_types_whose_rows_never_apply()
+    {
+        _ = BtnEffectTrigger.CheckCount;
+        var checks = ((System.Collections.IDictionary)typeof(BtnEffectTrigger)
+            .GetField("callbackDic", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!
+            .GetValue(null)!).Keys.Cast<int>().ToHashSet();
+        Assert.Equal(checks.Count, BtnEffectTrigger.CheckCount);
+        Assert.All(checks, type => Assert.True(Enum.IsDefined((EBtnEffectTrigger)type), type + " is no check type"));
+        var unplaced = Enum.GetValues<EBtnEffectTrigger>().Where(t => !checks.Contains((int)t) && !WithoutCheck.ContainsKey(t)).ToList();
+        Assert.Empty(unplaced);
+        var listedWithACheck = WithoutCheck.Keys.Where(t => checks.Contains((int)t)).ToList();
+        Assert.Empty(listedWithACheck);
+
+        // A shipped row of a listed type would never apply: none names one.
+        using var tables = Vantor.Tests.Match.Ai.WholeComputerMatch.LoadShippedTables();
+        Assert.NotEmpty(Config.playerSkillBtnEffect!);
+        var neverApplying = Config.playerSkillBtnEffect!
+            .Where(row => row.effect_group_id != 0 && WithoutCheck.ContainsKey((EBtnEffectTrigger)row.check_type))
+            .Select(row => row.id + " " + (EBtnEffectTrigger)row.check_type).ToList();
+        Assert.Empty(neverApplying);
     }
 
     [Fact]
