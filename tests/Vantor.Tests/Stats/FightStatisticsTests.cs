@@ -189,7 +189,10 @@ public sealed class FightStatisticsTests : IDisposable
     [Fact]
     public void The_statistic_type_ids()
     {
-        Assert.Equal(98, Enum.GetValues<EStatistics>().Length);
+        // No two names share an id: a second name would alias the first's counters, tables and script ids.
+        var shared = Enum.GetNames<EStatistics>().GroupBy(n => (int)Enum.Parse<EStatistics>(n)).Where(g => g.Count() > 1)
+            .Select(g => string.Join(" = ", g)).ToList();
+        Assert.Empty(shared);
         Assert.Equal(2200044, (int)EStatistics.TOTAL_JUMPBALL_NUM);
         Assert.False(Enum.IsDefined(typeof(EStatistics), 22000044));
         Assert.Equal(0, (int)EStatistics.STATISTICS_NULL);

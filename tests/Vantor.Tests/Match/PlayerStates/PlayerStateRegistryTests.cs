@@ -11,8 +11,18 @@ public sealed class PlayerStateRegistryTests
     [Fact]
     public void The_registry_holds_every_state_once_by_its_id()
     {
-        Assert.Equal(388, PlayerState.ValueDict.Count);
-        Assert.Equal(388, PlayerState.All.Count);
+        // Each member declared on the class is in the registry under its id and its own name, and the registry
+        // holds nothing else: a state made elsewhere, or two sharing an id, fails here by name.
+        var declared = typeof(PlayerState).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.FieldType == typeof(PlayerState)).ToList();
+        var misplaced = declared.Select(f => (f.Name, State: (PlayerState)f.GetValue(null)!))
+            .Where(d => d.State.Name != d.Name || !PlayerState.ValueDict.TryGetValue(d.State.value, out var found) || !ReferenceEquals(found, d.State))
+            .Select(d => d.Name).ToList();
+        Assert.Empty(misplaced);
+        var undeclared = PlayerState.All.Where(s => declared.All(f => !ReferenceEquals(f.GetValue(null), s))).Select(s => s.Name).ToList();
+        Assert.Empty(undeclared);
+        Assert.Equal(PlayerState.All.Count, PlayerState.ValueDict.Count);
+        Assert.Equal(declared.Count, PlayerState.All.Count);
         foreach (var s in PlayerState.All)
         {
             Assert.Same(s, PlayerState.ValueDict[s.value]);

@@ -200,9 +200,14 @@ public sealed class PlayerEffectsTests
         Assert.Equal("MVP_Parent", mvp.EffectName);
         var child = Assert.Single(mvp.ChildList!);
         Assert.Equal(("tolvanemvp", "Root/MVP_Parent", new Vector3(0f, 0.6f, 0.1f)), (child.EffectName, child.BindPointName, child.Pos));
-        Assert.Null(PlayerEffectTools.GetPlayerEffectData(EEffectBindToPlayer.NORMAL_LAYUP_DOWN));
-        Assert.Null(PlayerEffectTools.GetPlayerEffectData(EEffectBindToPlayer.MO_REVERSE_SMOKE));
-        Assert.Equal(104, PlayerEffectTools.Keys.Count());
+        // Every bind key has its entry or stands here: no entry is authored for these two, so a binding to either
+        // places nothing.
+        EEffectBindToPlayer[] withoutEntry = [EEffectBindToPlayer.NORMAL_LAYUP_DOWN, EEffectBindToPlayer.MO_REVERSE_SMOKE];
+        Assert.All(withoutEntry, key => Assert.Null(PlayerEffectTools.GetPlayerEffectData(key)));
+        var keys = PlayerEffectTools.Keys.ToHashSet();
+        var unplaced = Enum.GetValues<EEffectBindToPlayer>().Where(k => !keys.Contains(k) && !withoutEntry.Contains(k)).ToList();
+        Assert.Empty(unplaced);
+        Assert.All(keys, key => Assert.True(Enum.IsDefined(key), key + " is no bind key"));
 
         var (rig, view, _) = Player();
         using var __ = rig;
