@@ -26,7 +26,7 @@ public sealed class DurSarnButtonTests
 
     [Theory]
     // character, distance from the hoop, who has the ball (himself or the opponent in front), button, skill,
-    // state, clip prefix, buff group of the cast (the dive for a loose ball: DurSarnEstoLoopTests)
+    // state, clip prefix, buff group of the cast (the dive for a loose ball: MoveLoopDurSarnEstoTests)
     [InlineData(1004, 55000, "self", 5, 100401, "DUR_TURN_BREAK", "turnround_break_", 100401)]
     [InlineData(1004, 55000, "self", 4, 100402, "DUR_BREAK_BACKSHOOT", "break_stepback_shoot_", 100402)]
     [InlineData(1004, 80000, "self", 4, 100403, "DUR_BACKWARD_THREE", "back_shoot", 100403)]

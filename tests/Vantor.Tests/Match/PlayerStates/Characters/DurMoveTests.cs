@@ -9,7 +9,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 
 /// <summary>DUR's moves, cast from their buttons in a small headless match on the shipped clips, and their chains.</summary>
 [Collection("Match")]
-public sealed class DURMoveTests
+public sealed class DurMoveTests
 {
     private const int TurnBreak = 9751;
     private const int BreakLayup = 9752;

@@ -13,7 +13,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// distance and talent, the chain steps that refuse to play out of the wrong state, and the stand-fast draw.
 /// </summary>
 [Collection("Match")]
-public sealed class CORVMoveTests
+public sealed class CorvMoveTests
 {
     private const int BreakPassSkill = 9207;
     private const int StaySkill = 9265;

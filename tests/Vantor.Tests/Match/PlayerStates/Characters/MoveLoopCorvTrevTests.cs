@@ -18,7 +18,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// nothing while the moves run.
 /// </summary>
 [Collection("Match")]
-public sealed class CorvTrevLoopTests
+public sealed class MoveLoopCorvTrevTests
 {
     private const int Seed = 4242421;
     private const int Stick = 65;

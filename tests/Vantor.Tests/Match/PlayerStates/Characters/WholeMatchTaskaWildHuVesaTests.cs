@@ -10,11 +10,11 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// </summary>
 [Collection("Match")]
 [Trait("Category", "Slow")]
-public sealed class TaskaWildHuVesaWholeMatchTests
+public sealed class WholeMatchTaskaWildHuVesaTests
 {
     private readonly ITestOutputHelper _output;
 
-    public TaskaWildHuVesaWholeMatchTests(ITestOutputHelper output) => _output = output;
+    public WholeMatchTaskaWildHuVesaTests(ITestOutputHelper output) => _output = output;
 
     private static readonly string[] Codes = ["TASKA_", "WILD_", "ZARO_", "VESA_", "LANE_PASS", "PIM_LONGARM_BLOCK", "ESTO_DRIBBLE_DASH"];
 

@@ -8,7 +8,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 
 /// <summary>SARN's series block and power dunk (with PIM's pass out of it), cast from their buttons on the shipped clips.</summary>
 [Collection("Match")]
-public sealed class SARNMoveTests
+public sealed class SarnMoveTests
 {
     private const int Block = 9169;
     private const int Dunk = 9172;

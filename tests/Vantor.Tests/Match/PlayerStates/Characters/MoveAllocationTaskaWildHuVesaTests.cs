@@ -9,7 +9,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 
 /// <summary>TASKA's, WILD's, HU's and VESA's states, entered and run every frame, allocate nothing once warm.</summary>
 [Collection("Match")]
-public sealed class TaskaWildHuVesaAllocationTests
+public sealed class MoveAllocationTaskaWildHuVesaTests
 {
     [Fact]
     public void Entering_and_running_their_states_every_frame_allocates_nothing()

@@ -16,7 +16,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// missing or extra roll fails: a press that enters nothing leaves the frame's draws as they were.
 /// </summary>
 [Collection("Match")]
-public sealed class CorvTrevKeysTests
+public sealed class MoveKeyCorvTrevTests
 {
     private const int Corv = 1005, Trev = 1013;
     private const int Stick = 65;

@@ -12,7 +12,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// or from a hold whose dribble is used up, it is refused with the double-dribble hint and the long three is shot.
 /// </summary>
 [Collection("Match")]
-public sealed class TREVLogoBreakShootTests
+public sealed class TrevLogoBreakShootTests
 {
     private const int BreakShotTalent = 101310;
 

@@ -12,7 +12,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// another thread, and once warm the frames allocate nothing while the moves run.
 /// </summary>
 [Collection("Match")]
-public sealed class DurSarnEstoLoopTests
+public sealed class MoveLoopDurSarnEstoTests
 {
     private const int Seed = 5858581;
 

@@ -13,7 +13,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// draw of TREV's long-three clip, made only with both of its talents.
 /// </summary>
 [Collection("Match")]
-public sealed class CORVTriggerAndDrawTests
+public sealed class CorvTriggerAndDrawTests
 {
     private const int DownPassPassive = 9100;
     private const int DownPassBuff = 91001;

@@ -9,7 +9,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// skill's buff, and what the same button does where the move is not offered or is refused.
 /// </summary>
 [Collection("Match")]
-public sealed class PimKorButtonTests
+public sealed class MoveCastPimKorTests
 {
     private static readonly int[] KorFirst = { 1012, 1001, 1011, 1002 };
 

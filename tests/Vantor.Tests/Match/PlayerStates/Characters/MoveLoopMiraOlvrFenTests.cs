@@ -12,7 +12,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// moves run.
 /// </summary>
 [Collection("Match")]
-public sealed class MiraOlvrFenRunTests
+public sealed class MoveLoopMiraOlvrFenTests
 {
     private const int CycleFrames = 60;
     private const int WarmCycles = 40;

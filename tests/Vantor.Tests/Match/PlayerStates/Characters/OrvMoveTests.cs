@@ -8,7 +8,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 
 /// <summary>ORV's guard moves, cast from their buttons in a small headless match on the shipped clips.</summary>
 [Collection("Match")]
-public sealed class ORVMoveTests
+public sealed class OrvMoveTests
 {
     private const int BouncePass = 9309;
     private const int CrossBreak = 9306;

@@ -11,7 +11,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// move's entry, the player keeps his state (a refused call for the ball calls plainly) and nothing is cast.
 /// </summary>
 [Collection("Match")]
-public sealed class MiraOlvrFenKeysTests
+public sealed class MoveKeyMiraOlvrFenTests
 {
     [Theory]
     // character, skill, button, who holds the ball (self, mate, enemy), distance to the hoop, x, charge, players,

@@ -13,7 +13,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// length of the pass caught, the catch-and-pass by key, distance and direction, and the quick break's pull-up.
 /// </summary>
 [Collection("Match")]
-public sealed class TREVMoveTests
+public sealed class TrevMoveTests
 {
     private const int Count = 4;
     private const int ReadySkill = 9404;

@@ -10,7 +10,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// the ball, which asks for the ball plainly where its area refuses it.
 /// </summary>
 [Collection("Match")]
-public sealed class TREVButtonTests
+public sealed class TrevButtonTests
 {
     private static ModelPlayer Holder(CharacterButtonKit kit, int distance)
     {

@@ -11,7 +11,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// delay; where a move is not offered, or is offered but refused, the press casts nothing.
 /// </summary>
 [Collection("Match")]
-public sealed class CORVButtonTests
+public sealed class CorvButtonTests
 {
     // Talent rows: the second break, the turning break, the fade-away out of a break.
     private static readonly int[] ChainTalents = { 100504, 100507, 100508 };

@@ -14,7 +14,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// None of the presses draws from the generator beyond what the same frames without it draw.
 /// </summary>
 [Collection("Match")]
-public sealed class TaskaWildHuVesaKeyTests
+public sealed class MoveKeyTaskaWildHuVesaTests
 {
     private const int Skill = 9600;
 

@@ -17,7 +17,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// every run and on another thread, and once warm the frames allocate nothing while the moves run.
 /// </summary>
 [Collection("Match")]
-public sealed class PimKorLoopTests
+public sealed class MoveLoopPimKorTests
 {
     private static readonly int[] Waits = { 8, 16, 20 };
 

@@ -10,7 +10,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 
 /// <summary>PVO's back-to-the-basket finishes, cast from their buttons in a small headless match on the shipped clips.</summary>
 [Collection("Match")]
-public sealed class PVOMoveTests
+public sealed class PvoMoveTests
 {
     private const int AskBall = 9388;
     private const int FadeAway = 9384;

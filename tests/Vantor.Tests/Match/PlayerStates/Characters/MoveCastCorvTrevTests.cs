@@ -12,7 +12,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// buffs it gives the other players.
 /// </summary>
 [Collection("Match")]
-public sealed class CorvTrevCastTests
+public sealed class MoveCastCorvTrevTests
 {
     private const int Corv = 1005, Trev = 1013;
     private const int Stick = 65;

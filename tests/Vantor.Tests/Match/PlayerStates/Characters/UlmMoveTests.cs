@@ -9,7 +9,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 
 /// <summary>ULM's hooks, spin, screen and fast rebound, from their buttons and step by step, on the shipped clips.</summary>
 [Collection("Match")]
-public sealed class ULMMoveTests
+public sealed class UlmMoveTests
 {
     private const int Hook = 9293;
     private const int PickRoll = 9290;
