@@ -126,7 +126,7 @@ public class VantorMainTests
     }
 
     [Fact]
-    public void After_creation_all_22_stages_exist_with_their_classes_and_none_is_current()
+    public void After_creation_every_stage_exists_with_its_class_and_none_is_current()
     {
         using var f = new RootFixture(start: false);
         var fsm = f.Root.FSM;
@@ -155,7 +155,9 @@ public class VantorMainTests
             (EStage.TouristFirstFight, typeof(TouristFirstFightStage), typeof(SinglePVEStage)),
             (EStage.PlayVideo, typeof(PlayVideoStage), typeof(FightStage)),
         };
-        Assert.Equal(22, fsm.Count);
+        // A row per stage id: a stage added later has its class and base here before the check passes.
+        Assert.Equal(Enum.GetValues<EStage>().Order(), expected.Select(e => e.Id).Order());
+        Assert.Equal(expected.Length, fsm.Count);
         foreach (var (id, cls, baseClass) in expected)
         {
             var stage = fsm.Find((int)id);
