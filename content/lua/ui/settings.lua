@@ -30,7 +30,7 @@ local languages = { { "中文", 0 }, { "English", 2 } }
 
 -- The rows of each page, by column and row. A switch or a list writes a field of the settings through its event;
 -- "inverted" sends 0 for on (the event's own meaning); a slider keeps a volume; "mute" and "language" are the
--- scripts' and the language manager's own.
+-- scripts' and the language manager's own; "layout" opens the layout of the match controls.
 M.pages = {
   sound = {
     { 1, 1, "switch", "[LID:307]", field = "SoundBgmEnable", event = "L2C_ON_SETTING_CHANGED_SOUND" },
@@ -48,6 +48,7 @@ M.pages = {
     { 1, 4, "switch", "[LID:317]", field = "UseSkillAreaGo", event = "L2C_ON_SETTING_CHANGED_SKILLAREAGO" },
     { 1, 5, "switch", "[LID:318]", field = "Shake", event = "L2C_ON_SETTING_CHANGED_SHAKE" },
     { 2, 1, "choice", "[LID:320]", field = "AiTakeOver", event = "L2C_ON_SETTING_CHANGED_AITAKEOVER", choices = takeOver },
+    { 2, 2, "layout", "[LID:351]" },
     { 2, 4, "switch", "[LID:319]", field = "RecommendChangePlayer", event = "L2C_ON_SETTING_CHANGED_RECOMCHANAGEPLAYER", inverted = true },
     { 2, 5, "number", "[LID:321]", field = "ChangePos", event = "L2C_ON_SETTING_CHANGEH_CHANGEPOS", min = 0, max = 100 },
   },
@@ -154,6 +155,9 @@ local function build_row(page, parent, pageName, row)
         CS.Game.Dispatch("L2C_ON_SAVE_SETTING_CFG", nil)
       end,
     })
+  elseif kind == "layout" then
+    local open = CS.UI.Press(parent, name, x, y, M.choiceSize.w, M.choiceSize.h, 50, 70, 100, 255, function() M.open_layout() end)
+    label(open, "caption", x, y, M.choiceSize.w, M.choiceSize.h, "[LID:351]", 20)
   elseif kind == "choice" or kind == "language" then
     local current = kind == "language" and CS.UI.LanguageStyle() or value(row.field)
     local texts = choice_texts(row.choices)
@@ -178,6 +182,28 @@ local function build_row(page, parent, pageName, row)
 end
 
 local pages = {}
+local layout = nil
+
+-- The layout of the match controls over the whole screen: drag a key, size it with the slider, reset or save
+-- (the save stores the layout with the settings); Back returns to the controls page.
+function M.open_layout()
+  M.close_layout()
+  layout = CS.UI.Window("ButtonLayout", M.layer)
+  if layout == nil then return end
+  CS.UI.Box(layout, "bg", 640, 360, 1280, 720, 22, 30, 44, 255)
+  label(layout, "title", 640, 60, 600, 50, "[LID:351]", 32)
+  CS.UI.Widget(layout, "buttonlayout", "controls", 640, 360, 1280, 720, nil)
+  local b = M.back
+  local back = CS.UI.Press(layout, "back", b.x, b.y, 140, 50, 120, 40, 40, 255, function() M.close_layout() end)
+  label(back, "caption", b.x, b.y, 140, 50, "[LID:301]", 22)
+end
+
+function M.close_layout()
+  if layout ~= nil then
+    CS.UI.CloseWindow(layout)
+    layout = nil
+  end
+end
 
 function M.show_page(index)
   tab = index
@@ -199,6 +225,7 @@ function M.show_page(index)
 end
 
 function M.close_window()
+  M.close_layout()
   for i, p in pairs(pages) do
     CS.UI.CloseWindow(p)
     pages[i] = nil

@@ -30,7 +30,7 @@ public sealed partial class UiScriptBridge
             "centring" => Centring(go, (float)w, (float)h, options),
             "toggle" => ToggleWidget(go, (float)w, (float)h, options),
             "slider" => SliderWidget(go, (float)w, (float)h, options),
-            "matchsystem" or "wipe" => Vantor.Core.Composition.Need<IViewMenuWidgets>.Answer.Build(kind, go, (float)w, (float)h, options),
+            "matchsystem" or "wipe" or "buttonlayout" => Vantor.Core.Composition.Need<IViewMenuWidgets>.Answer.Build(kind, go, (float)w, (float)h, options),
             _ => false,
         };
         if (!ok)

@@ -17,12 +17,6 @@ public sealed class EventWiringTests
     /// <summary>Heard, never raised, by why.</summary>
     private static readonly Dictionary<string, string[]> HeardOnly = new()
     {
-        // The skill keys' layout: the layout window that saves it on this event is not on any screen yet; the
-        // settings screen changes every other setting.
-        ["settings"] =
-        [
-            "L2C_ON_SETTING_CONTROLLER_POS",
-        ],
         // Requests to the account, store, location and web services and the window's pause: neither the menus nor
         // this platform's window make them.
         ["services"] =

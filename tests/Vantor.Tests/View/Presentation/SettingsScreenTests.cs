@@ -149,6 +149,47 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_layout_of_the_match_controls_is_edited_on_the_screen_and_kept_at_the_next_start()
+    {
+        Vantor.Ui.FireBtnSetWindow.defaultSetting = null;
+        try
+        {
+            using (var f = new MenuFixture(prefs: new FilePrefs(PrefsFile)))
+            {
+                f.Click("login.guest");
+                f.Click("lobby.settings");
+                f.Frames(3);
+                Press(f, Tabs[1]);
+                Press(f, ScreenAt(Node("controls.layout")));
+                var layout = UiDataAgent.UiLayers.Layer_2!.mTran.Find("ButtonLayout");
+                Assert.NotNull(layout);
+                // Key 1 selected by a press on it (it moves above the others while edited), then sized by the slider at 0.8
+                // of its way: 0.8 + 0.5.
+                Press(f, FightControlWindow.KeyCentre(1));
+                Press(f, ButtonLayoutWidget.SliderCentre + new Vector2(0.3f * 300, 0));
+                Assert.Equal(1.3f, layout!.Find("controls/FireBtnSetWindow/TopLayer/Key1")!.Transform.LocalScale.X, 2);
+                Assert.Null(SettingMan.Instance.GetSettings().fireBtns);
+                Press(f, ButtonLayoutWidget.SaveCentre);
+                var stored = SettingMan.Instance.GetSettings().fireBtns;
+                Assert.NotNull(stored);
+                Assert.Equal(7, stored!.Length);
+                Assert.Equal(1.3f, stored[1].scale.X, 2);
+                Assert.Equal(1f, stored[2].scale.X, 2);
+            }
+            using (var f = new MenuFixture(prefs: new FilePrefs(PrefsFile)))
+            {
+                var kept = SettingMan.Instance.GetSettings().fireBtns;
+                Assert.True(kept is { Length: 7 }, "the layout was not kept");
+                Assert.Equal(1.3f, kept![1].scale.X, 2);
+            }
+        }
+        finally
+        {
+            Vantor.Ui.FireBtnSetWindow.defaultSetting = null;
+        }
+    }
+
+    [Fact]
     public void A_volume_slider_sets_its_sounds_level_at_once()
     {
         using var f = new MenuFixture(prefs: new FilePrefs(PrefsFile));
