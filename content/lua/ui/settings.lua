@@ -30,7 +30,8 @@ local languages = { { "中文", 0 }, { "English", 2 } }
 
 -- The rows of each page, by column and row. A switch or a list writes a field of the settings through its event;
 -- "inverted" sends 0 for on (the event's own meaning); a slider keeps a volume; "mute" and "language" are the
--- scripts' and the language manager's own; "layout" opens the layout of the match controls.
+-- scripts' and the language manager's own; "layout" opens the layout of the match controls, "film" plays the
+-- start video again.
 M.pages = {
   sound = {
     { 1, 1, "switch", "[LID:307]", field = "SoundBgmEnable", event = "L2C_ON_SETTING_CHANGED_SOUND" },
@@ -68,6 +69,7 @@ M.pages = {
     { 2, 1, "switch", "[LID:332]", field = "ConsumeAffirm", event = "L2C_ON_SETTING_CHANGED_CONSUMEAFFIRM" },
     { 2, 2, "switch", "[LID:333]", field = "NoticePush", event = "L2C_ON_SETTING_CHANGED_OPEN_NOTICE_PUSH" },
     { 2, 3, "switch", "[LID:334]", field = "SdkSuspensionWindow", event = "L2C_ON_SETTING_CHANGED_SDKSUSPENSIONWINDOW" },
+    { 1, 5, "film", "[LID:354]" },
   },
   language = {
     { 1, 1, "language", "[LID:335]", choices = languages },
@@ -155,6 +157,12 @@ local function build_row(page, parent, pageName, row)
         CS.Game.Dispatch("L2C_ON_SAVE_SETTING_CFG", nil)
       end,
     })
+  elseif kind == "film" then
+    -- The start video once more, over the screen (no logo after it).
+    local play = CS.UI.Press(parent, name, x, y, M.choiceSize.w, M.choiceSize.h, 50, 70, 100, 255, function()
+      CS.Game.Dispatch("C2C_PLAY_START_VIDEO", true)
+    end)
+    label(play, "caption", x, y, M.choiceSize.w, M.choiceSize.h, "[LID:355]", 20)
   elseif kind == "layout" then
     local open = CS.UI.Press(parent, name, x, y, M.choiceSize.w, M.choiceSize.h, 50, 70, 100, 255, function() M.open_layout() end)
     label(open, "caption", x, y, M.choiceSize.w, M.choiceSize.h, "[LID:351]", 20)

@@ -58,7 +58,8 @@ public sealed partial class UiScriptBridge
         var max = options?["max"] is { } b && LuaNumber(b) is { } hi && double.IsFinite(hi) ? (float)hi : 100f;
         if (!(max > min))
         {
-            throw new ArgumentException("a slider's max must be above its min");
+            Fail("Widget", "a slider's max must be above its min");
+            return false;
         }
         go.AddComponent<Image>().color = Track;
         var fill = Child(go, "fill", 0, 0, w, h, Fill);

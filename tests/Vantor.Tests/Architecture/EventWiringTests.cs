@@ -78,11 +78,9 @@ public sealed class EventWiringTests
             "L2C_VIDEO_SELECT_PLAYER", "L2C_VIDEO_SKILL_SHAKE", "L2C_VIDEO_UPDATE_SPEED",
         ],
         // The update window's bare background, which the menus would show and hide around their own screens (the
-        // desktop menus draw over it and never ask), and the menus' request to play the start video again: the menus
-        // have no settings screen to ask from.
+        // desktop menus draw over it and never ask).
         ["update window"] =
         [
-            "C2C_PLAY_START_VIDEO",
             "L2C_SET_UPDATE_UI_BG_VIS",
         ],
         // Stage changes whose starting side is not built: the behaviour-tree loading notice.

@@ -13,7 +13,7 @@ namespace Vantor.Tests.Desktop;
 /// The skill direction joystick in a match of the shipped content, headless with the match view and its keys: with
 /// the setting on (sent as the settings screen sends it), the key of a skill whose table row asks for the joystick
 /// opens it under the finger instead of firing, a drag picks a team-mate, and the aiming line loaded from its asset
-/// shows after its delay; with the setting off the same key fires as before.
+/// shows after its delay; the release closes it.
 /// </summary>
 [Collection("Match")]
 public sealed class SkillJoystickRoadTests
