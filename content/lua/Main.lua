@@ -64,10 +64,11 @@ local tutorial = require("ui.tutorial")
 local story = require("ui.story")
 local matchsystem = require("ui.matchsystem")
 local tester = require("ui.tester")
+local settings = require("ui.settings")
 
 -- "record" is the animation-record stage's: an empty screen, the tool's panel is the game's own.
 GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays, uitest = uitest, uigallery = uigallery, matching = matching,
-  matchsystem = matchsystem, record = { show = function() end } }
+  matchsystem = matchsystem, settings = settings, record = { show = function() end } }
 
 -- The window stack: the screen on top is the one shown. Each screen is named to the guide as a window (its
 -- "window", or what its window_of says for the argument it is shown with), so that guide steps begin on it.
@@ -323,6 +324,7 @@ function Main()
   tutorial.bind()
   story.bind()
   tester.bind()
+  settings.bind()
   GL.UI.BindPracticeCount()
   GL.UI.UIStack.Show("login")
   -- The menus are up: the start screen may close and the login stage begin.

@@ -67,6 +67,9 @@ M.shopRefused = "The purchase did not go through: the shop is not available on t
 -- The match system window: the match modes on a turning ring, the one in front offered (a screen of its own).
 M.matchsystem = { id = "matchsystem", caption = "Match system" }
 
+-- The player's settings: a screen of their own, opened from the top bar.
+M.settings = { id = "settings", caption = "Settings", x = 800, y = 26, w = 160, h = 44 }
+
 -- A screenshot of the screen as it is, kept in the game's data folder for sharing; the lobby says where it went.
 M.screenshot = { id = "screenshot", caption = "Screenshot" }
 
@@ -118,6 +121,8 @@ function M.show(notice)
   ui.text("lobby.title", 40, 30, "Lobby", 40, ui.colors.accent)
   ui.text("lobby.notice", 40, 80, type(notice) == "string" and notice or "", 20, ui.colors.accent)
   ui.text("lobby.gamer", w - 300, 40, GL.Data.Gamer.name .. "  Lv." .. GL.Data.Gamer.level, 20)
+  local s = M.settings
+  ui.button("lobby." .. s.id, s.x, s.y, s.w, s.h, s.caption, function() GL.UI.UIStack.Show("settings") end)
   local cols, bw, bh, gap = 3, 340, 56, 16
   local entries = M.shown_entries()
   for i, entry in ipairs(entries) do

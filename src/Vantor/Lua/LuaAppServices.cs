@@ -60,13 +60,14 @@ public class LuaAppServices : Vantor.App.ResAppServices
     /// <summary>The splash's end: the start video when it is new, then the start logo.</summary>
     public override void PlayStartVideoAndLogo(World world)
     {
+        StartVideoWindow.StreamingAssetsPath = Vantor.Res.Loading.GameResourcePathManager.StreamingAssetsPath;
+        // Made either way: the settings screen may ask for the video again in a run that did not wait for it.
+        _startSequence ??= new StartVideoSequence(world);
         if (!StartVideoWaits)
         {
             base.PlayStartVideoAndLogo(world);
             return;
         }
-        StartVideoWindow.StreamingAssetsPath = Vantor.Res.Loading.GameResourcePathManager.StreamingAssetsPath;
-        _startSequence ??= new StartVideoSequence(world);
         _startSequence.PlayStartVideoAndLogo();
     }
 

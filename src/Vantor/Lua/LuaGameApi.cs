@@ -41,6 +41,7 @@ public static class LuaGameApi
         LuaProtoApi.Install(env);
         LuaLobbyApi.Install(env);
         LuaGuideApi.Install(env);
+        LuaSettingsApi.Install(env);
         env.Seal();
     }
 

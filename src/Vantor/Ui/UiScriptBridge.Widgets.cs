@@ -28,7 +28,9 @@ public sealed partial class UiScriptBridge
             "layered" => Layered(go, (float)h, options),
             "recruit" => Recruit(go, (float)w, (float)h, options),
             "centring" => Centring(go, (float)w, (float)h, options),
-            "matchsystem" or "wipe" => Vantor.Core.Composition.Need<IViewMenuWidgets>.Answer.Build(kind, go, (float)w, (float)h, options),
+            "toggle" => ToggleWidget(go, (float)w, (float)h, options),
+            "slider" => SliderWidget(go, (float)w, (float)h, options),
+            "matchsystem" or "wipe" or "buttonlayout" => Vantor.Core.Composition.Need<IViewMenuWidgets>.Answer.Build(kind, go, (float)w, (float)h, options),
             _ => false,
         };
         if (!ok)

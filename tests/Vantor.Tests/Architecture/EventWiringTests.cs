@@ -17,24 +17,6 @@ public sealed class EventWiringTests
     /// <summary>Heard, never raised, by why.</summary>
     private static readonly Dictionary<string, string[]> HeardOnly = new()
     {
-        // The settings screen's choices: the menus have no settings screen yet, so the game's settings change only
-        // through their stored file.
-        ["settings"] =
-        [
-            "L2C_ON_SETTING_CHANGED_AITAKEOVER", "L2C_ON_SETTING_CHANGED_CAMERA_DISTANCE",
-            "L2C_ON_SETTING_CHANGED_CAMERA_TYPE", "L2C_ON_SETTING_CHANGED_CONSUMEAFFIRM",
-            "L2C_ON_SETTING_CHANGED_FIGHT_CV", "L2C_ON_SETTING_CHANGED_HIGHFRAMERATES",
-            "L2C_ON_SETTING_CHANGED_OPEN_NOTICE_PUSH",
-            "L2C_ON_SETTING_CHANGED_RECOMCHANAGEPLAYER", "L2C_ON_SETTING_CHANGED_RESOLUTION",
-            "L2C_ON_SETTING_CHANGED_SDKSUSPENSIONWINDOW", "L2C_ON_SETTING_CHANGED_SHAKE",
-            "L2C_ON_SETTING_CHANGED_SHOW_FIGHT_TIPS", "L2C_ON_SETTING_CHANGED_SHOW_FPS",
-            "L2C_ON_SETTING_CHANGED_SHOW_PING", "L2C_ON_SETTING_CHANGED_SKILLAREAGO",
-            "L2C_ON_SETTING_CHANGED_SKILLJOY", "L2C_ON_SETTING_CHANGED_SOUND", "L2C_ON_SETTING_CHANGED_SOUND_CV",
-            "L2C_ON_SETTING_CHANGED_SOUND_EFFECT", "L2C_ON_SETTING_CHANGED_STORY_CV",
-            "L2C_ON_SETTING_CHANGED_SUPERSKILLGFX", "L2C_ON_SETTING_CHANGEH_CHANGEPOS",
-            "L2C_ON_SETTING_CONTROLLER_POS", "L2C_ON_SETTING_FIXED_JOYSTICK", "L2C_ON_SETTING_JOYSTICK_PASS",
-            "L2C_ON_SETTING_MIRRO_EFFECT_CHG",
-        ],
         // Requests to the account, store, location and web services and the window's pause: neither the menus nor
         // this platform's window make them.
         ["services"] =
@@ -57,14 +39,13 @@ public sealed class EventWiringTests
             "L2C_START_RECORD_VOICETOTXT_MSG", "L2C_STOP_RECORD_VOICETOTXT_MSG",
             "L2C_VOICE_MICROPHONE_ONOFF", "L2C_VOICE_SPEAKER_ONOFF",
         ],
-        // The menus' own sound requests (a clip, a volume, the home and login music, the room's voice chat): the
-        // menus ask for none yet; the match's sounds come from the match's events.
+        // The menus' own sound requests (a clip, the room's voice chat) and the home and login music, whose
+        // handlers play nothing: the menus ask for none of them; the match's sounds come from the match's events,
+        // and the settings screen sends the volumes and the mute.
         ["sound"] =
         [
-            "L2C_CHANGE_AUDIO_VOL", "L2C_CHANGE_BG_AUDIO_VOL", "L2C_CHANGE_CV_AUDIO_VOL",
             "L2C_CUSTOM_FIGHT_ROOM_VOICE_BEGIN", "L2C_CUSTOM_FIGHT_ROOM_VOICE_END", "L2C_ENTER_HOME_WINDOW",
-            "L2C_ENTER_LOGIN_WINDOW", "L2C_GLOBAL_VOLUME_MUTE", "L2C_GLOBAL_VOLUME_RECOVERY", "L2C_Get_AUDIO_VOL",
-            "L2C_PLAY_AUDIO", "L2C_STOP_AUDIO", "L2C_STOP_AUDIO_IMM",
+            "L2C_ENTER_LOGIN_WINDOW", "L2C_PLAY_AUDIO", "L2C_STOP_AUDIO", "L2C_STOP_AUDIO_IMM",
         ],
         // Effect and camera requests the view answers and no code of the game makes (an effect under a parent, the
         // camera's temporary change, the NERR effect).
@@ -97,11 +78,9 @@ public sealed class EventWiringTests
             "L2C_VIDEO_SELECT_PLAYER", "L2C_VIDEO_SKILL_SHAKE", "L2C_VIDEO_UPDATE_SPEED",
         ],
         // The update window's bare background, which the menus would show and hide around their own screens (the
-        // desktop menus draw over it and never ask), and the menus' request to play the start video again: the menus
-        // have no settings screen to ask from.
+        // desktop menus draw over it and never ask).
         ["update window"] =
         [
-            "C2C_PLAY_START_VIDEO",
             "L2C_SET_UPDATE_UI_BG_VIS",
         ],
         // Stage changes whose starting side is not built: the behaviour-tree loading notice.
@@ -138,7 +117,7 @@ public sealed class EventWiringTests
             "C2L_END_PLAY_VIDEO", "C2L_ENTER_FIGHT_LOADING_FAILED",
             "C2L_ENTER_HALL_LOADING_COMPLETE",
             "C2L_EXCEPTION_REQUEST_RETURN_TO_HALL", "C2L_FIGHT_PLAYER_QUICK_TALK", "C2L_GAME_RESULT_DRAW_END",
-            "C2L_GAME_RESULT_DRAW_START", "C2L_GM_GET_AUDIO_VOL", "C2L_HIDE_FIGHTINFO_BUTTON",
+            "C2L_GAME_RESULT_DRAW_START", "C2L_HIDE_FIGHTINFO_BUTTON",
             "C2L_HIDE_PLAYER_HEAD_UI", "C2L_HIDE_SCENE_UI",
             "C2L_LAST_TIME_SEND_PVP_RESULT", "C2L_LOAD_RES_LIST_COMPLETE", "C2L_LOAD_RES_LIST_PROCESS",
             "C2L_ON_APP_FOCUS_CHANGE", "C2L_ON_APP_FOCUS_STOP_NET_WORK",

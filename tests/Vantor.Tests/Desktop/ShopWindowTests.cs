@@ -5,7 +5,9 @@ namespace Vantor.Tests.Desktop;
 /// <summary>
 /// The lobby's shop in a real window, as a new player on the desktop (no payment service): the purchase is
 /// refused in the notice line, nothing else of the lobby changes, no update dialog comes, and a match still starts
-/// from the lobby and leads back to it.
+/// from the lobby and leads back to it. On the way the player opens the settings screen from the lobby, turns the
+/// skill direction joystick on in its controls tab, plays the start video again from its game tab and goes back; the
+/// choice is in the stored settings after the run.
 /// </summary>
 [OwnProcesses]
 [Trait("Category", "Window")]
@@ -19,6 +21,9 @@ public sealed class ShopWindowTests : IDisposable
     // The notice line stands between the title and the buttons.
     private const int NoticeY0 = 78, NoticeY1 = 105;
 
+    // The settings screen's first switch of its controls tab (content/lua/ui/settings.lua: 90 x 36 at 500, 250).
+    private const int SwitchX0 = 456, SwitchY0 = 233, SwitchX1 = 544, SwitchY1 = 267;
+
     [SkippableFact]
     public void A_purchase_from_the_lobby_is_refused_in_words_and_the_lobby_stays_as_it_was()
     {
@@ -29,6 +34,10 @@ public sealed class ShopWindowTests : IDisposable
         {
             "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.shop 600", "wait-frames 2", "shot " + Shot("before"),
             "click lobby.shop", "wait-frames 30", "text lobby.notice", "shot " + Shot("after"),
+            "click lobby.settings", "wait-frames 5", "click-at 440 140", "wait-frames 5", "shot " + Shot("controls"),
+            "click-at 500 250", "wait-frames 5", "shot " + Shot("joystick"),
+            "click-at 840 140", "wait-frames 5", "click-at 500 510", "wait-frames 20", "shot " + Shot("film"), "wait-frames 200",
+            "click-at 1170 60", "wait-ui lobby.settings 600",
             "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-opening", "wait-match 0.3", "click overlay.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "quit",
         });
@@ -38,6 +47,23 @@ public sealed class ShopWindowTests : IDisposable
         Assert.Contains("script: text lobby.notice = 'The purchase did not go through: the shop is not available on this platform.'", run.StdOut, StringComparison.Ordinal);
         var stages = run.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).Select(l => l["stage entered: ".Length..]);
         Assert.Equal(new[] { "HallStage", "SinglePVEStage", "HallStage" }, stages.SkipWhile(s => s != "HallStage"));
+
+        // The settings screen's controls tab: its first switch (the skill direction joystick, off by default) turned
+        // green with its knob at the right end under the press; the choice reached the stored file.
+        var controls = PngImage.Load(Shot("controls"));
+        var joystick = PngImage.Load(Shot("joystick"));
+        static bool Green(int r, int g, int b) => g > 150 && r < 90 && b < 120;
+        static bool Grey(int r, int g, int b) => r is > 80 and < 100 && g is > 86 and < 106 && b is > 100 and < 120;
+        Assert.True(Count(controls, Grey, SwitchX0, SwitchY0, SwitchX1, SwitchY1) > 1000, "the switch was not off: " + Count(controls, Grey, SwitchX0, SwitchY0, SwitchX1, SwitchY1));
+        Assert.True(Count(controls, Green, SwitchX0, SwitchY0, SwitchX1, SwitchY1) == 0, "the switch was green before the press");
+        Assert.True(Count(joystick, Green, SwitchX0, SwitchY0, SwitchX1, SwitchY1) > 1000, "the switch did not turn on: " + Count(joystick, Green, SwitchX0, SwitchY0, SwitchX1, SwitchY1));
+        Assert.True(Count(joystick, static (r, g, b) => r > 220 && g > 220 && b > 220, 500, SwitchY0, SwitchX1, SwitchY1) > 500, "the knob is not at the right end");
+        // The start video over the screen: its stand-in's orange court fills the screen's middle.
+        var film = PngImage.Load(Shot("film"));
+        static bool Court(int r, int g, int b) => r > 180 && g is > 80 and < 130 && b < 60;
+        Assert.True(Count(film, Court, 340, 210, 940, 510) > 100_000, "the start video did not play: " + Count(film, Court, 340, 210, 940, 510));
+        var stored = Vantor.App.SettingMan.ParseSettingData(new Vantor.Platform.Storage.FilePrefs(Vantor.Platform.Storage.FilePrefs.DefaultPath(Path.Combine(_dir, "data"))).GetString(Vantor.App.SettingMan.PlayerPrefsSaveKeyFormat));
+        Assert.True(stored is { UseSkillJoy: true }, "the stored settings do not hold the joystick's switch");
 
         var before = PngImage.Load(Shot("before"));
         var after = PngImage.Load(Shot("after"));

@@ -22,7 +22,8 @@ internal sealed class MenuFixture : IDisposable
     /// <param name="mainOverride">A main script to use instead of the content's "Main".</param>
     /// <param name="packagedFolder">The packaged-assets folder (its "PkgVersion.json" decides the update); the build's content folder when null.</param>
     /// <param name="beforeSplashEnds">Runs once the root is up, before the check stage begins.</param>
-    public MenuFixture(string? mainOverride = null, string? packagedFolder = null, Action? beforeSplashEnds = null)
+    /// <param name="prefs">The stored preferences the game starts with (a file, for a check of the next start); in memory when null.</param>
+    public MenuFixture(string? mainOverride = null, string? packagedFolder = null, Action? beforeSplashEnds = null, Vantor.Platform.Storage.IPrefs? prefs = null)
     {
         if (mainOverride != null)
         {
@@ -44,7 +45,7 @@ internal sealed class MenuFixture : IDisposable
         // This start-up reads no practice tables: a practice controller an earlier test (or headless run in this
         // process) configured must not give the lobby's practice a current step.
         Vantor.Modes.Practice.PracticeHelper.ResetInstance();
-        World = new World();
+        World = new World(new WorldOptions { Prefs = prefs });
         EngineEnvironment.Attach(World, new EngineEnvironment
         {
             WallClock = new ManualWallClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)),

@@ -23,6 +23,7 @@ public sealed class ViewMenuWidgets : IViewMenuWidgets
     {
         "matchsystem" => MatchSystem(node, options),
         "wipe" => Wipe(node),
+        "buttonlayout" => ButtonLayoutWidget.Build(node),
         _ => false,
     };
 

@@ -240,7 +240,7 @@ public sealed class FightControlWindow : Component
         Disc(panel, Text.Rgb(20, 24, 34, 90)).raycastTarget = false;
         var stick = Node(world, o, "Stick", Vector2.Zero, 50);
         Disc(stick, Text.Rgb(250, 220, 120, 170)).raycastTarget = false;
-        var j = new ViewSkillJoystick { _joyStickNode = node, _ctrlPanel = panel, _stick = stick, LineRes = "" };
+        var j = new ViewSkillJoystick { _joyStickNode = node, _ctrlPanel = panel, _stick = stick };
         o.AddComponent(j);
     }
 

@@ -1,0 +1,208 @@
+using System.Numerics;
+using System.Reflection;
+using Vantor.App;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Storage;
+using Vantor.Platform.Ui;
+using Vantor.Tests.Lua;
+using Vantor.Tests.Support;
+using Vantor.Ui;
+using Vantor.View;
+
+namespace Vantor.Tests.View.Presentation;
+
+/// <summary>
+/// The lobby's settings screen, headless and reached as a player would: presses on its tabs, switches, sliders and
+/// lists change the settings the game applies, and a second start on the same stored preferences finds every
+/// choice kept (and applied again: the volume and the mute reach the audio manager before any screen is opened).
+/// </summary>
+[Collection("Match")]
+public sealed class SettingsScreenTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+
+    // Tab, control centre (as content/lua/ui/settings.lua places it) and the field its switch writes.
+    private static readonly (int Tab, int X, int Y, string Field)[] Switches =
+    [
+        (0, 500, 250, nameof(SettingData.SoundBgmEnable)),
+        (0, 500, 380, nameof(SettingData.SoundCvEnable)),
+        (1, 500, 250, nameof(SettingData.UseSkillJoy)),
+        (1, 500, 380, nameof(SettingData.IsJoyStickFix)),
+        (1, 500, 445, nameof(SettingData.UseSkillAreaGo)),
+        (1, 500, 510, nameof(SettingData.Shake)),
+        (2, 1020, 380, nameof(SettingData.HighFrameRates)),
+        (2, 1020, 445, nameof(SettingData.mirroEffect)),
+        (2, 1020, 510, nameof(SettingData.mIsShowSuperSkillGfx)),
+        (3, 500, 250, nameof(SettingData.showFPS)),
+        (3, 500, 315, nameof(SettingData.showFightPing)),
+        (3, 500, 380, nameof(SettingData.fightTips)),
+        (3, 1020, 315, nameof(SettingData.NoticePush)),
+        (3, 1020, 380, nameof(SettingData.SdkSuspensionWindow)),
+    ];
+
+    private static readonly Vector2[] Tabs = [new(240, 140), new(440, 140), new(640, 140), new(840, 140), new(1040, 140)];
+
+    public void Dispose()
+    {
+        // The mute is the audio manager's class-wide factor: the next test's sounds must play.
+        AudioManager.GlobalAudioVolumeFactor = 1f;
+        // The settings record outlives the fixture's world: later tests start from the defaults again.
+        if (SettingMan.Instance.GetSettingsOrNull() is { } settings)
+        {
+            SettingMan.Instance.SetDefaultValue(settings);
+        }
+        _dir.Dispose();
+    }
+
+    private string PrefsFile => Path.Combine(_dir.Path, "prefs.json");
+
+    private static bool Flag(string field) => (bool)typeof(SettingData).GetField(field, BindingFlags.Public | BindingFlags.Instance)!.GetValue(SettingMan.Instance.GetSettings())!;
+
+    private static void Press(MenuFixture f, Vector2 p)
+    {
+        f.World.Input.SetPointer(p, true);
+        f.Frames(1);
+        f.World.Input.SetPointer(p, false);
+        f.Frames(3);
+    }
+
+    private static SceneObject Page() => UiDataAgent.UiLayers.Layer_2!.mTran.Find("SettingPage")!;
+
+    private static SceneObject Node(string path) => Page().Find(path) ?? throw new InvalidOperationException("the page shows no " + path);
+
+    private static Vector2 ScreenAt(SceneObject o) => new(o.Transform.WorldMatrix.M41, o.Transform.WorldMatrix.M42);
+
+    // Opens a list and presses its choice with the text the screen shows for that language key.
+    private static void Choose(MenuFixture f, string list, string textKey)
+    {
+        var node = Node(list);
+        Press(f, ScreenAt(node));
+        // The list springs back to its start when it opened scrolled to the current choice.
+        f.Frames(30);
+        var wanted = (string)f.Lua($"return CS.UI.Translate('{textKey}')")!;
+        var choice = node.Find("panel/content")!.Children
+            .FirstOrDefault(c => c.ActiveSelf && c.Find(CustomDropdown.ItemTextName)?.GetComponent<Text>()?.text == wanted)
+            ?? throw new InvalidOperationException("the list " + list + " offers no " + wanted);
+        Press(f, ScreenAt(choice));
+    }
+
+    [Fact]
+    public void Every_choice_made_on_the_screen_is_applied_and_kept_at_the_next_start()
+    {
+        var expected = new Dictionary<string, bool>();
+        using (var f = new MenuFixture(prefs: new FilePrefs(PrefsFile)))
+        {
+            f.Click("login.guest");
+            f.Click("lobby.settings");
+            f.Frames(3);
+            Assert.NotNull(UiDataAgent.UiLayers.Layer_2!.mTran.Find("Settings"));
+            foreach (var (tab, x, y, field) in Switches)
+            {
+                Press(f, Tabs[tab]);
+                var before = Flag(field);
+                Press(f, new Vector2(x, y));
+                Assert.True(before != Flag(field), field + " did not change under its switch");
+                expected[field] = !before;
+            }
+            // The music volume at 70 %: a press at seven tenths of its slider.
+            Press(f, Tabs[0]);
+            var slider = Node("sound.music");
+            Press(f, ScreenAt(slider) + new Vector2(0.2f * 220, 0));
+            Assert.Equal(70, f.World.Prefs.GetInt("PLAYER_BG_AUDIO_VOL", -1));
+            // Everything muted.
+            Press(f, new Vector2(500, 445));
+            Assert.Equal(0f, AudioManager.GlobalAudioVolumeFactor);
+            // The computer's take-over after the long time, the story's voices in the alternative language.
+            Press(f, Tabs[1]);
+            Choose(f, "controls.AiTakeOver", "[LID:340]");
+            Assert.Equal(2, SettingMan.Instance.GetSettings().AiTakeOver);
+            Press(f, Tabs[4]);
+            Choose(f, "language.mainStoryLanguage", "[LID:349]");
+            Assert.Equal(1, SettingMan.Instance.GetSettings().mainStoryLanguage);
+            // Back: the lobby again.
+            Press(f, new Vector2(1170, 60));
+            Assert.Null(UiDataAgent.UiLayers.Layer_2!.mTran.Find("Settings"));
+            Assert.True(f.Canvas.Click("lobby.settings"));
+        }
+        AudioManager.GlobalAudioVolumeFactor = 1f;
+
+        using (var f = new MenuFixture(prefs: new FilePrefs(PrefsFile)))
+        {
+            foreach (var (field, value) in expected)
+            {
+                Assert.True(value == Flag(field), field + " was not kept");
+            }
+            var settings = SettingMan.Instance.GetSettings();
+            Assert.Equal((2, 1), (settings.AiTakeOver, settings.mainStoryLanguage));
+            // Applied before any screen asks: the music at its stored level (while music is switched off, the
+            // factor reads 0; the level itself stands in the stored field) and the mute.
+            Assert.Equal(0f, AudioManager.GlobalAudioVolumeFactor);
+            Assert.Equal(70, AudioManager.Instance!.GetLocalBgAudioVol());
+            f.Click("login.guest");
+            f.Click("lobby.settings");
+            f.Frames(3);
+            // The screen shows what was kept: the music switch off, its slider at 70 %.
+            Assert.False(Node("sound.SoundBgmEnable").GetComponent<Toggle>()!.isOn);
+            Assert.Equal(70f, Node("sound.music").GetComponent<Slider>()!.value);
+            Assert.True(Node("sound.mute").GetComponent<Toggle>()!.isOn);
+        }
+    }
+
+    [Fact]
+    public void The_layout_of_the_match_controls_is_edited_on_the_screen_and_kept_at_the_next_start()
+    {
+        Vantor.Ui.FireBtnSetWindow.defaultSetting = null;
+        try
+        {
+            using (var f = new MenuFixture(prefs: new FilePrefs(PrefsFile)))
+            {
+                f.Click("login.guest");
+                f.Click("lobby.settings");
+                f.Frames(3);
+                Press(f, Tabs[1]);
+                Press(f, ScreenAt(Node("controls.layout")));
+                var layout = UiDataAgent.UiLayers.Layer_2!.mTran.Find("ButtonLayout");
+                Assert.NotNull(layout);
+                // Key 1 selected by a press on it (it moves above the others while edited), then sized by the slider at 0.8
+                // of its way: 0.8 + 0.5.
+                Press(f, FightControlWindow.KeyCentre(1));
+                Press(f, ButtonLayoutWidget.SliderCentre + new Vector2(0.3f * 300, 0));
+                Assert.Equal(1.3f, layout!.Find("controls/FireBtnSetWindow/TopLayer/Key1")!.Transform.LocalScale.X, 2);
+                Assert.Null(SettingMan.Instance.GetSettings().fireBtns);
+                Press(f, ButtonLayoutWidget.SaveCentre);
+                var stored = SettingMan.Instance.GetSettings().fireBtns;
+                Assert.NotNull(stored);
+                Assert.Equal(7, stored!.Length);
+                Assert.Equal(1.3f, stored[1].scale.X, 2);
+                Assert.Equal(1f, stored[2].scale.X, 2);
+            }
+            using (var f = new MenuFixture(prefs: new FilePrefs(PrefsFile)))
+            {
+                var kept = SettingMan.Instance.GetSettings().fireBtns;
+                Assert.True(kept is { Length: 7 }, "the layout was not kept");
+                Assert.Equal(1.3f, kept![1].scale.X, 2);
+            }
+        }
+        finally
+        {
+            Vantor.Ui.FireBtnSetWindow.defaultSetting = null;
+        }
+    }
+
+    [Fact]
+    public void A_volume_slider_sets_its_sounds_level_at_once()
+    {
+        using var f = new MenuFixture(prefs: new FilePrefs(PrefsFile));
+        f.Click("login.guest");
+        f.Click("lobby.settings");
+        f.Frames(3);
+        var audio = AudioManager.Instance!;
+        Assert.Equal(1f, audio.SoundEffectVolumeFactor);
+        // A quarter of the effects' slider.
+        Press(f, ScreenAt(Node("sound.effects")) - new Vector2(0.25f * 220, 0));
+        Assert.Equal(25, f.World.Prefs.GetInt("PLAYER_AUDIO_VOL", -1));
+        Assert.Equal(0.25f, audio.SoundEffectVolumeFactor, 3);
+        // Stored on the disk already, not only in memory.
+        Assert.Contains("PLAYER_AUDIO_VOL", File.ReadAllText(PrefsFile), StringComparison.Ordinal);
+    }
+}
