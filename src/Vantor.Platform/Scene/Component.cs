@@ -69,12 +69,20 @@ public abstract class Component
     {
     }
 
+    // Set by the empty hooks below when they run: a component whose class has no frame hook of its own is passed
+    // by in the world's frame walk from then on. Hooks that call their base reach these only when no class in
+    // between has one (a check of the shipped classes holds that no override calls these two).
+    internal bool HasNoUpdate;
+    internal bool HasNoLateUpdate;
+
     protected internal virtual void Update()
     {
+        HasNoUpdate = true;
     }
 
     protected internal virtual void LateUpdate()
     {
+        HasNoLateUpdate = true;
     }
 
     protected internal virtual void OnDisable()

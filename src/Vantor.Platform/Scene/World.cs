@@ -91,18 +91,24 @@ public sealed class World : IDisposable
         root.KeptAcrossScenes = true;
     }
 
-    /// <summary>Destroys every root object that is not kept across scenes, then raises <see cref="SceneLoaded"/>.</summary>
-    public void LoadScene(string name)
+    /// <summary>
+    /// Destroys every root object that is not kept across scenes, then raises <see cref="SceneLoaded"/>. Answers how
+    /// many roots it destroyed.
+    /// </summary>
+    public int LoadScene(string name)
     {
+        var destroyed = 0;
         foreach (var root in _roots.ToArray())
         {
             if (!root.KeptAcrossScenes)
             {
                 Destroy(root);
+                destroyed++;
             }
         }
         CompactIfIdle();
         SceneLoaded?.Invoke(name);
+        return destroyed;
     }
 
     /// <summary>
@@ -212,7 +218,7 @@ public sealed class World : IDisposable
             for (var i = 0; i < count; i++)
             {
                 var c = _components[i];
-                if (c.Live && c.Started)
+                if (c.Live && c.Started && !c.HasNoUpdate)
                 {
                     Invoke(c, static (x, _) => x.Update(), 0, "Update");
                 }
@@ -222,7 +228,7 @@ public sealed class World : IDisposable
             for (var i = 0; i < count; i++)
             {
                 var c = _components[i];
-                if (c.Live && c.Started)
+                if (c.Live && c.Started && !c.HasNoLateUpdate)
                 {
                     Invoke(c, static (x, _) => x.LateUpdate(), 0, "LateUpdate");
                 }
