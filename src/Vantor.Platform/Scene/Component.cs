@@ -69,12 +69,25 @@ public abstract class Component
     {
     }
 
+    // Set by the empty hooks below when they run: a component whose class has no frame hook of its own is passed
+    // by in the world's frame walk from then on. Hooks that call their base reach these only when no class in
+    // between has one (a check of the shipped classes holds that no override calls these two).
+    // What the interface's late walk looks for on every object, set by those classes' constructors: a field read
+    // instead of a type test per component per frame.
+    internal bool IsGraphic;
+    internal bool IsCanvas;
+
+    internal bool HasNoUpdate;
+    internal bool HasNoLateUpdate;
+
     protected internal virtual void Update()
     {
+        HasNoUpdate = true;
     }
 
     protected internal virtual void LateUpdate()
     {
+        HasNoLateUpdate = true;
     }
 
     protected internal virtual void OnDisable()

@@ -17,6 +17,12 @@ namespace Vantor.Platform.Scene;
 public sealed class World : IDisposable
 {
     private readonly List<Component> _components = new();
+
+    // The components the frame walk visits, in creation order: all but those whose class has neither frame hook
+    // (most of a scene's components). Made again at the start of a step after a component was added or found to
+    // have none.
+    private readonly List<Component> _walked = new();
+    private bool _walkedStale = true;
     private readonly List<Component> _pendingStarts = new();
     private readonly List<SceneObject> _roots = new();
     private readonly ConcurrentQueue<Action> _mainThreadQueue = new();
@@ -91,18 +97,24 @@ public sealed class World : IDisposable
         root.KeptAcrossScenes = true;
     }
 
-    /// <summary>Destroys every root object that is not kept across scenes, then raises <see cref="SceneLoaded"/>.</summary>
-    public void LoadScene(string name)
+    /// <summary>
+    /// Destroys every root object that is not kept across scenes, then raises <see cref="SceneLoaded"/>. Answers how
+    /// many roots it destroyed.
+    /// </summary>
+    public int LoadScene(string name)
     {
+        var destroyed = 0;
         foreach (var root in _roots.ToArray())
         {
             if (!root.KeptAcrossScenes)
             {
                 Destroy(root);
+                destroyed++;
             }
         }
         CompactIfIdle();
         SceneLoaded?.Invoke(name);
+        return destroyed;
     }
 
     /// <summary>
@@ -208,23 +220,25 @@ public sealed class World : IDisposable
         {
             Clock.Advance(deltaSeconds);
             RunPendingStarts();
-            var count = _components.Count;
+            // Components added from here on have not started, so this frame's walk would pass them by anyway.
+            var walked = Walked();
+            var count = walked.Count;
             for (var i = 0; i < count; i++)
             {
-                var c = _components[i];
-                if (c.Live && c.Started)
+                var c = walked[i];
+                if (c.Live && c.Started && !c.HasNoUpdate)
                 {
                     Invoke(c, static (x, _) => x.Update(), 0, "Update");
                 }
             }
             Routines.Step();
-            count = _components.Count;
             for (var i = 0; i < count; i++)
             {
-                var c = _components[i];
-                if (c.Live && c.Started)
+                var c = walked[i];
+                if (c.Live && c.Started && !c.HasNoLateUpdate)
                 {
                     Invoke(c, static (x, _) => x.LateUpdate(), 0, "LateUpdate");
+                    _walkedStale |= c.HasNoLateUpdate && c.HasNoUpdate;
                 }
             }
             Tweens.Step(Clock.DeltaTime, Clock.UnscaledDeltaTime);
@@ -248,10 +262,29 @@ public sealed class World : IDisposable
         Prefs.Save();
     }
 
+    private List<Component> Walked()
+    {
+        if (_walkedStale)
+        {
+            _walkedStale = false;
+            _walked.Clear();
+            for (var i = 0; i < _components.Count; i++)
+            {
+                var c = _components[i];
+                if (!(c.HasNoUpdate && c.HasNoLateUpdate) && !c.Destroyed)
+                {
+                    _walked.Add(c);
+                }
+            }
+        }
+        return _walked;
+    }
+
     internal void Register(Component component)
     {
         component.Order = _nextOrder++;
         _components.Add(component);
+        _walkedStale = true;
         RefreshLive(component);
     }
 
@@ -388,6 +421,7 @@ public sealed class World : IDisposable
         }
         _needsCompaction = false;
         _components.RemoveAll(static c => c.Destroyed);
+        _walkedStale = true;
         Routines.Compact();
     }
 

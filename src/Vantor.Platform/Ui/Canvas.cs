@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 using Vantor.Platform.Ui.Events;
@@ -14,6 +15,11 @@ namespace Vantor.Platform.Ui;
 public sealed class Canvas : Component
 {
     private readonly List<Graphic> _drawList = new();
+
+    public Canvas()
+    {
+        IsCanvas = true;
+    }
 
     public RenderMode RenderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
 
@@ -102,15 +108,29 @@ public sealed class Canvas : Component
         {
             return;
         }
-        if (!isRoot && obj.GetComponent<Canvas>() is { Enabled: true })
-        {
-            return;
-        }
         var comps = obj.Components;
+        if (!isRoot)
+        {
+            // The object's first canvas that is not destroyed decides, as GetComponent would find it.
+            for (var i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (c.IsCanvas && !c.Destroyed)
+                {
+                    if (c.Enabled)
+                    {
+                        return;
+                    }
+                    break;
+                }
+            }
+        }
         for (var i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is Graphic { Enabled: true, Destroyed: false } g)
+            var c = comps[i];
+            if (c.IsGraphic && c.Enabled && !c.Destroyed)
             {
+                var g = Unsafe.As<Graphic>(c);
                 g.Depth = _drawList.Count;
                 _drawList.Add(g);
             }

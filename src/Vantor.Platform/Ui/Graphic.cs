@@ -20,6 +20,11 @@ public abstract class Graphic : Component
 
     private Vector4 _color = Vector4.One;
 
+    protected Graphic()
+    {
+        IsGraphic = true;
+    }
+
     /// <summary>The graphic's colour; a change rebuilds the geometry, whose vertices carry it.</summary>
     public Vector4 color
     {

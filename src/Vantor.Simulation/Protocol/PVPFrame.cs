@@ -8,8 +8,10 @@ namespace Vantor.Protocol;
 /// <c>pos</c>. Received frames are unpacked into it; a slot stays empty when the frame carried no input for
 /// that position, and the match fills it before running the frame.
 /// </summary>
-public sealed class PVPFrame
+public sealed class PVPFrame : Vantor.Core.Pools.IPoolMember
 {
+    bool Vantor.Core.Pools.IPoolMember.InPool { get; set; }
+
     /// <summary>The frame number, counted from 0.</summary>
     public int frameCount;
 

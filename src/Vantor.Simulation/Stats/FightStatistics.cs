@@ -48,6 +48,14 @@ public sealed class FightStatistics
 
     public Dictionary<int, GamerPvpResultData> ChangedDatas => _changedDatas;
 
+    // Counts the writes to the per-frame copy and the clears that undo them: a reader that saw the copy at one
+    // count sees the same gamers and the same counters while the count stays.
+    private int _changeStamp;
+    private bool _changedSinceClear;
+
+    /// <summary>Moves whenever the per-frame copy's gamers or counters may have changed.</summary>
+    public int ChangeStamp => _changeStamp;
+
     /// <summary>Records one statistic event: counts it (at least 1), tells the menus, and hands it to the practice mode.</summary>
     public void AddData(EStatistics type, int value, int guid, int playerId, ETeam teamId, EShootType shootType, int useSkillId, int catcherId)
     {
@@ -204,6 +212,11 @@ public sealed class FightStatistics
     /// <summary>Clears the per-frame copy's counters; its gamers and roles stay.</summary>
     public void ClearChangedDatas()
     {
+        if (_changedSinceClear)
+        {
+            _changedSinceClear = false;
+            _changeStamp++;
+        }
         foreach (var gamer in _changedOrder)
         {
             for (var i = 0; i < gamer.data.Count; i++)
@@ -254,7 +267,11 @@ public sealed class FightStatistics
         return record;
     }
 
-    private void _UpdateChange(EStatistics type, int value, int guid, int playerId, int useSkillId, int negativePlayerId) =>
+    private void _UpdateChange(EStatistics type, int value, int guid, int playerId, int useSkillId, int negativePlayerId)
+    {
+        _changedSinceClear = true;
+        _changeStamp++;
         _GetlayerPvpResultData(_GetGamerPvpResultData(_changedDatas, _changedOrder, guid), playerId)
             .SetPlayerData(type, value, useSkillId, negativePlayerId, _spareSkills);
+    }
 }

@@ -24,6 +24,10 @@ public class Random
     private static int inext;
     private static int inextp;
     private static readonly int[] _seedArray = new int[56];
+    // The match reseeds at every frame, but many frames draw nothing: the seed is kept and the state built from it
+    // at the first draw after it, which gives the same numbers as building it at once.
+    private static int _pendingSeed;
+    private static bool _seedPending;
     // Room for a busy frame's draws: a record made with the default room grew (a new array) on the first frame with
     // more than 16 draws that it served, and the records change places on the spare stack, so even a warm match met
     // such a frame (a shot's path picks next to the players' own draws).
@@ -85,7 +89,8 @@ public class Random
 
     public static void RealInitState(int seed)
     {
-        SubtractiveGenerator.Seed(_seedArray, seed, out inext, out inextp);
+        _pendingSeed = seed;
+        _seedPending = true;
         var record = _spareRecords.Count > 0 ? _spareRecords.Pop() : new List<int>(RecordCapacity);
         record.Clear();
         record.Add(seed);
@@ -99,11 +104,21 @@ public class Random
         _recordList.Add(record);
     }
 
-    protected static double Sample() => SubtractiveGenerator.Sample(_seedArray, ref inext, ref inextp);
+    private static int[] State()
+    {
+        if (_seedPending)
+        {
+            _seedPending = false;
+            SubtractiveGenerator.Seed(_seedArray, _pendingSeed, out inext, out inextp);
+        }
+        return _seedArray;
+    }
 
-    private static int InternalSample() => SubtractiveGenerator.InternalSample(_seedArray, ref inext, ref inextp);
+    protected static double Sample() => SubtractiveGenerator.Sample(State(), ref inext, ref inextp);
 
-    private static double GetSampleForLargeRange() => SubtractiveGenerator.GetSampleForLargeRange(_seedArray, ref inext, ref inextp);
+    private static int InternalSample() => SubtractiveGenerator.InternalSample(State(), ref inext, ref inextp);
+
+    private static double GetSampleForLargeRange() => SubtractiveGenerator.GetSampleForLargeRange(State(), ref inext, ref inextp);
 
     /// <summary>A value in minValue..maxValue-1, recorded.</summary>
     public static int Range(int minValue, int maxValue) => Range(minValue, maxValue, false, null);
@@ -165,6 +180,7 @@ public class Random
     /// <summary>For tests: the generator state of a process that has never seeded it (every draw the same).</summary>
     internal static void ForgetSeed()
     {
+        _seedPending = false;
         Array.Clear(_seedArray);
         inext = 0;
         inextp = 0;
@@ -176,7 +192,7 @@ public class Random
         var redraws = 0;
         while (true)
         {
-            value = SubtractiveGenerator.Range(_seedArray, ref inext, ref inextp, minValue, maxValue);
+            value = SubtractiveGenerator.Range(State(), ref inext, ref inextp, minValue, maxValue);
             if (!isPercentRange || randomData == null)
             {
                 break;

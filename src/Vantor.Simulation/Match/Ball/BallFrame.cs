@@ -8,8 +8,10 @@ namespace Vantor.Match.Ball;
 /// The ball at one moment: position, rotation, state, when the state began and who holds it. The owner setter
 /// is where a change of holder takes effect: it books the holding time and announces the change.
 /// </summary>
-public sealed class BallFrame
+public sealed class BallFrame : Vantor.Core.Pools.IPoolMember
 {
+    bool Vantor.Core.Pools.IPoolMember.InPool { get; set; }
+
     public const int INVALID_PLAYER_ID = 0;
     public const int INVALID_TEAM_ID = 0;
 

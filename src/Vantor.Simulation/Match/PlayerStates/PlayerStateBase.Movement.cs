@@ -132,7 +132,8 @@ public partial class PlayerStateBase
     {
         var rows = Config.PlayerActionConfig;
         var events = Owner.CollisionEventDatas;
-        if (rows == null || !rows.TryGetValue(id, out var row) || row.receive_force == 0 || events.Count == 0)
+        // Most frames have no contact: the count is asked before the row.
+        if (events.Count == 0 || rows == null || !rows.TryGetValue(id, out var row) || row.receive_force == 0)
         {
             return deltaMove;
         }

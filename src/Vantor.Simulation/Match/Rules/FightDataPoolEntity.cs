@@ -194,10 +194,9 @@ public sealed class FightDataPoolEntity
         _playerFrames.Return(frame);
     }
 
-    private sealed class Pool<T> where T : class
+    private sealed class Pool<T> where T : class, Vantor.Core.Pools.IPoolMember
     {
         private readonly Stack<T> _items = new(128);
-        private readonly HashSet<T> _inPool = new(128, ReferenceEqualityComparer.Instance);
 
         // Held for a handful of instructions, almost never by two threads at once: a compare-and-swap to take it
         // and a plain store to give it back, where the runtime's lock paid for the owner's thread id and a second
@@ -233,8 +232,8 @@ public sealed class FightDataPoolEntity
                 {
                     var item = create();
                     Created++;
+                    item.InPool = true;
                     _items.Push(item);
-                    _inPool.Add(item);
                 }
             }
             finally
@@ -252,7 +251,7 @@ public sealed class FightDataPoolEntity
                 if (_items.Count > 0)
                 {
                     var item = _items.Pop();
-                    _inPool.Remove(item);
+                    item.InPool = false;
                     return item;
                 }
                 Created++;
@@ -269,11 +268,12 @@ public sealed class FightDataPoolEntity
             Enter();
             try
             {
-                if (!_inPool.Add(item))
+                if (item.InPool)
                 {
                     DoubleReturns++;
                     return;
                 }
+                item.InPool = true;
                 _items.Push(item);
             }
             finally

@@ -116,10 +116,29 @@ public sealed partial class SkillManager
             return _currentStorageTimes > 9999;
         }
 
+        // The table row of skillID, kept from the last look-up while the id and the loaded table stay: every player
+        // evaluates every skill each frame.
+        private PlayerSkillBase? _baseRow;
+        private int _baseRowId;
+        private Dictionary<int, PlayerSkillBase>? _baseRowTable;
+
+        private PlayerSkillBase? BaseRow()
+        {
+            var table = Config.skillBaseConfig;
+            if (_baseRow != null && _baseRowId == skillID && ReferenceEquals(_baseRowTable, table))
+            {
+                return _baseRow;
+            }
+            _baseRow = GetSkillBaseConfigByID(skillID);
+            _baseRowId = skillID;
+            _baseRowTable = table;
+            return _baseRow;
+        }
+
         /// <summary>Re-evaluates <see cref="status"/> at the current match time.</summary>
         public void Evaluate()
         {
-            var row = GetSkillBaseConfigByID(skillID);
+            var row = BaseRow();
             if (row == null)
             {
                 status = ESkillStatus.NotReady;

@@ -8,8 +8,10 @@ namespace Vantor.Protocol.pb;
 /// and decoded records come from <see cref="GamerInputPool"/> once the serializer front is set up.
 /// </remarks>
 [ProtoContract(Name = "GamerInput", Serializer = typeof(SyncRecordSerializer<GamerInput>))]
-public sealed class GamerInput : Extensible, ISyncRecord<GamerInput>
+public sealed class GamerInput : Extensible, ISyncRecord<GamerInput>, Vantor.Core.Pools.IPoolMember
 {
+    bool Vantor.Core.Pools.IPoolMember.InPool { get; set; }
+
     public int id { get; set; }
     public int yaw { get; set; }
     public uint btn { get; set; }

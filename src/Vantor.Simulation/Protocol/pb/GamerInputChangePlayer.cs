@@ -8,8 +8,10 @@ namespace Vantor.Protocol.pb;
 /// and decoded records come from <see cref="GamerInputChangePlayerPool"/> once the serializer front is set up.
 /// </remarks>
 [ProtoContract(Name = "GamerInputChangePlayer", Serializer = typeof(SyncRecordSerializer<GamerInputChangePlayer>))]
-public sealed class GamerInputChangePlayer : Extensible, ISyncRecord<GamerInputChangePlayer>
+public sealed class GamerInputChangePlayer : Extensible, ISyncRecord<GamerInputChangePlayer>, Vantor.Core.Pools.IPoolMember
 {
+    bool Vantor.Core.Pools.IPoolMember.InPool { get; set; }
+
     public int bef { get; set; }
     public int aft { get; set; }
 

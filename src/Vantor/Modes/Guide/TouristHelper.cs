@@ -78,18 +78,35 @@ public sealed partial class TouristHelper
         _onFightReady = OnFightReady;
         _onTimeTick = _OnTimeTick;
         _onFightControlShow = OnFightControlShow;
-        _onPlayerMove = OnPlayerMove;
+        // A player's moves and state changes come many times a frame and matter only while a guide runs: they are
+        // looked at where they are raised (always on the main thread, the match hands them over there) and posted
+        // to the queue only then, so a match without a guide posts nothing for them.
+        Action<object?> playerMove = OnPlayerMove;
+        Action<object?> playerStateChange = OnPlayerStateChange;
+        _onPlayerMove = o =>
+        {
+            if (IsInTourist)
+            {
+                Loom.QueueOnMainThread(playerMove, o);
+            }
+        };
         _onBallMove = OnBallMove;
-        _onPlayerStateChange = OnPlayerStateChange;
+        _onPlayerStateChange = o =>
+        {
+            if (IsInTourist)
+            {
+                Loom.QueueOnMainThread(playerStateChange, o);
+            }
+        };
         // Queued: the timer ticks on a worker thread and match events may come from the logic thread; the bus posts
         // each delivery to the main-thread queue, where the controller's fields are safe to touch.
         var bus = EventDispatchCenter.Instance;
         bus.Registry(GuideEvents.L2C_TOURIST_FIGHT, _onFightReady);
         bus.Registry(GuideEvents.C2C_TOURIST_TIMER, _onTimeTick);
         bus.Registry(GuideEvents.C2L_SET_FIGHT_CONTROL_VISIBLE, _onFightControlShow);
-        bus.Registry(GuideEvents.C2V_ON_PLAYER_MOVE, _onPlayerMove);
+        bus.Registry(GuideEvents.C2V_ON_PLAYER_MOVE, _onPlayerMove, true);
         bus.Registry(GuideEvents.C2V_ON_BALL_MOVE, _onBallMove);
-        bus.Registry(GuideEvents.C2V_ON_PLAYER_STAGE_CHANGE, _onPlayerStateChange);
+        bus.Registry(GuideEvents.C2V_ON_PLAYER_STAGE_CHANGE, _onPlayerStateChange, true);
     }
 
     private void Unregister()

@@ -26,13 +26,24 @@ public sealed class SceneChanger
         {
             ResourcePoolManager.Instance?.ReleaseMemory();
         }
+        var freed = 0;
         foreach (var index in _emptySceneArray)
         {
-            LoadScene(index);
+            freed += LoadScene(index);
         }
         Need<IResourceEvents>.Answer.ReleasingMemory();
-        GC.Collect();
+        // A full collection costs tens of milliseconds at start-up, where the change empties nothing: it is paid
+        // only when a scene's objects were let go.
+        if (freed > 0)
+        {
+            GC.Collect();
+            CollectCount++;
+        }
     }
 
-    public static void LoadScene(int index) => EngineWorld.Current?.LoadScene(index.ToString(CultureInfo.InvariantCulture));
+    /// <summary>How many changes forced a collection (each one that destroyed a scene object).</summary>
+    public int CollectCount { get; private set; }
+
+    /// <summary>Loads the engine scene of the index; answers how many root objects it destroyed.</summary>
+    public static int LoadScene(int index) => EngineWorld.Current?.LoadScene(index.ToString(CultureInfo.InvariantCulture)) ?? 0;
 }

@@ -9,8 +9,10 @@ namespace Vantor.Match.Model.PlayerFrames;
 /// One player's simulated state after one step of the lockstep match. Records are pooled and reused
 /// (<see cref="FightDataPoolEntity"/>); the record owns its <see cref="input"/>, every other reference is shared.
 /// </summary>
-public sealed class PlayerFrame
+public sealed class PlayerFrame : Vantor.Core.Pools.IPoolMember
 {
+    bool Vantor.Core.Pools.IPoolMember.InPool { get; set; }
+
     public long curPlayerInputDataKey;
     public long curEnergyNum;
     public long curStorageTimes;

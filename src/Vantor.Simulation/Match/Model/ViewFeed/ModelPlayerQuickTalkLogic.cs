@@ -44,6 +44,10 @@ public sealed class ModelPlayerQuickTalkLogic
     private int _lastMatchState;
     private int _currMatchState;
     private long _lastSendFrameTime;
+    // The statistics and their change count at the last reading that found nothing counted this frame: while the
+    // count stays, a new reading would write the same zeros again.
+    private FightStatistics? _quietStatistics;
+    private int _quietStamp;
 
     public ModelPlayerQuickTalkLogic()
     {
@@ -119,8 +123,13 @@ public sealed class ModelPlayerQuickTalkLogic
 
     private void _GenMatchEventKeyDatas(FightStatistics statistics)
     {
+        if (ReferenceEquals(statistics, _quietStatistics) && statistics.ChangeStamp == _quietStamp)
+        {
+            return;
+        }
         var changed = statistics.ChangedDatas;
         var full = statistics.pvpData;
+        var quiet = true;
         for (var s = 0; s < Watched.Length; s++)
         {
             var stat = Watched[s];
@@ -130,6 +139,7 @@ public sealed class ModelPlayerQuickTalkLogic
                 var value = 0;
                 if (_GetGamerStatisticsCount(gamer, stat) != 0)
                 {
+                    quiet = false;
                     if (!full.TryGetValue(gamer.gid, out var record))
                     {
                         continue;
@@ -140,6 +150,8 @@ public sealed class ModelPlayerQuickTalkLogic
                 table[gamer.gid] = value;
             }
         }
+        _quietStatistics = quiet ? statistics : null;
+        _quietStamp = statistics.ChangeStamp;
     }
 
     private bool _IsTriggerByMatchEvent(FightPlayerQuickTalk quickTalkCfg, ModelPlayer mainPlayer)
