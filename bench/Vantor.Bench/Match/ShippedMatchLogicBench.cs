@@ -73,7 +73,7 @@ public class ShippedMatchLogicBench
             throw new InvalidOperationException("the computer match did not start");
         }
         var logic = match.MatchLogic!;
-        logic.GameMaxTime = MatchConstConfig.GAME_MAX_TIME;
+        logic.GameMaxTime = MatchConstConfig.TABLE_MAX_TIME;
         // What the fight stage does once the court is built: bind each agent to its player and switch it on.
         foreach (var p in match.AllPlayer)
         {

@@ -67,7 +67,7 @@ public class TutorialFrameBench
             throw new InvalidOperationException("the guided match did not start");
         }
         var logic = match.MatchLogic!;
-        logic.GameMaxTime = MatchConstConfig.GAME_MAX_TIME;
+        logic.GameMaxTime = MatchConstConfig.TABLE_MAX_TIME;
         foreach (var p in match.AllPlayer)
         {
             if (logic.TryGetPlayerAgent(p.guid, out var agent) && agent is { IsIdleAgent: false })

@@ -86,7 +86,7 @@ public class VoiceLineFrameBench
             throw new InvalidOperationException("the computer match did not start");
         }
         var logic = match.MatchLogic!;
-        logic.GameMaxTime = MatchConstConfig.GAME_MAX_TIME;
+        logic.GameMaxTime = MatchConstConfig.TABLE_MAX_TIME;
         foreach (var p in match.AllPlayer)
         {
             AddLines(p.currentPlayerID);

@@ -112,6 +112,11 @@ function M.bind()
   CS.Game.AddListener("C2L_BALL_OWNER_ICON_NORMAL", function() M.ball_mark("") end)
   CS.Game.AddListener("C2L_BALL_OWNER_ICON_THREE_POINT", function() M.ball_mark("Ball: three-point boost") end)
   CS.Game.AddListener("C2L_BALL_OWNER_ICON_VOID_STEAL", function() M.ball_mark("Ball: steal-proof") end)
+  -- The user's skill icon: a buff may switch it to one of its two forms, a new set-up back to the plain one
+  -- (the pair guid, icon, a list from 1 here). Other players' icons are theirs to show.
+  CS.Game.AddListener("C2L_UPDATE_SKILL_ICON", function(a)
+    if type(a) == "table" and a[1] == CS.Data.SelfGuid() then M.skill_icon(a[2]) end
+  end)
   -- The user's achievements of this match: one line, the latest news.
   -- An announcement that names no achievement says nothing, rather than a bare label.
   CS.Game.AddListener("STATISTIC_EXTEND_ACHIEVE", function(a)
@@ -171,6 +176,18 @@ function M.achieve_line(text)
   if GL.UI.UIStack.current ~= "overlay" then return end
   if not ui.set("overlay.achieve", text) then
     ui.text("overlay.achieve", ui.width() / 2 + 210, 20, text, 18, ui.colors.accent)
+  end
+end
+
+-- What the skill icon's forms say on the overlay; the plain icon says nothing.
+M.skill_icon_texts = { [1] = "Skill: first form", [2] = "Skill: second form" }
+
+-- One line under the ball's mark, changed in place.
+function M.skill_icon(icon)
+  if GL.UI.UIStack.current ~= "overlay" then return end
+  local text = M.skill_icon_texts[icon] or ""
+  if not ui.set("overlay.skillicon", text) then
+    ui.text("overlay.skillicon", ui.width() / 2 - 90, 104, text, 16, ui.colors.accent)
   end
 end
 

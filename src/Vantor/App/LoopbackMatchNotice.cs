@@ -57,7 +57,7 @@ public static class LoopbackMatchNotice
     {
         // The loopback server knows each player by the guid of its position; this copy plays as that of its own.
         VantorMain.SelfGUID = FirstGuid + selfPos;
-        var seconds = MatchLength.OverrideSeconds ?? MatchConstConfig.GAME_MAX_TIME / 10000;
+        var seconds = MatchLength.OverrideSeconds ?? MatchConstConfig.TABLE_MAX_TIME / 10000;
         var notice = Build(address, players, people, seconds);
         notice.seat = seat ?? "";
         AppServices.Current.Dispatch(VTEvents.L2C_MATCH_BEGIN, notice);

@@ -194,6 +194,9 @@ public static class LuaDataAgent
 
     public static int SelfGuid => LuaMatchFacts.SelfGuid();
 
+    /// <summary>The line-up numbers the user's team has had on the court, for the scripts.</summary>
+    public static Vantor.Match.Rules.TeamRoster SelfTeamRoster { get; } = new();
+
     public static int SelfPvpPos => LuaMatchFacts.SelfPvpPos();
 
     public static int BallOwnerGuid => LuaMatchFacts.BallOwnerGuid();

@@ -23,4 +23,10 @@ public sealed class LuaFightData
     /// the match view last read it; "C2L_TEAMMATE_SKILL_DATA_CHANGED" says a shown value changed.
     /// </summary>
     public Dictionary<int, Vantor.Match.Skills.PlayerSkillInputData> TeammateFire5SkillDataDic { get; } = new();
+
+    /// <summary>
+    /// The fifth key (the final skill) of each opponent, by guid, as the match keeps it; written on the match's
+    /// logic thread, so a reader locks the map.
+    /// </summary>
+    public Dictionary<int, Vantor.Match.Skills.PlayerSkillInputData> OppositeFire5SkillDataDic { get; } = new();
 }

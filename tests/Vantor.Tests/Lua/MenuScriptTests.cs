@@ -466,6 +466,34 @@ public sealed class MenuScriptTests
         Assert.Equal("Follow your man: he has the ball", f.Canvas.Find("overlay.tip")!.Text);
     }
 
+    // The user's skill icon follows the match's word: a form a buff switched it to, then the plain one again;
+    // another player's icon leaves the user's line alone.
+    [Fact]
+    public void TheOverlayShowsTheSkillIconFormOfTheUsersPlayerOnly()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.training");
+        var self = LuaMatchFacts.SelfGuid;
+        LuaMatchFacts.SelfGuid = static () => 1000;
+        try
+        {
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_UPDATE_SKILL_ICON, new[] { 1000, 2 });
+            f.Frames(1);
+            Assert.Equal("Skill: second form", f.Canvas.Find("overlay.skillicon")!.Text);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_UPDATE_SKILL_ICON, new[] { 1001, 1 });
+            f.Frames(1);
+            Assert.Equal("Skill: second form", f.Canvas.Find("overlay.skillicon")!.Text);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_UPDATE_SKILL_ICON, new[] { 1000, 0 });
+            f.Frames(1);
+            Assert.Equal("", f.Canvas.Find("overlay.skillicon")!.Text);
+        }
+        finally
+        {
+            LuaMatchFacts.SelfGuid = self;
+        }
+    }
+
     [Fact]
     public void TheOverlayFollowsScoresAndClocksAndThePostMatchScreenSavesTheReplay()
     {

@@ -112,4 +112,31 @@ public sealed class ViewAnimationDriverTests : IDisposable
         Assert.Equal(down, pose.Lean < -30f && pose.LeftLeg > 60f && pose.RightLeg > 60f);
         Assert.Equal(down, pose.LeftArm < 0f);
     }
+
+    [Theory]
+    // named in the force-loop table: the authored record carries no loop flag, the clip still loops
+    [InlineData("m_hold_idle", true)]
+    // not named: it plays once and holds its last frame
+    [InlineData("m_hold_other", false)]
+    public void A_clip_named_in_the_force_loop_table_loops_though_its_record_does_not(string name, bool loops)
+    {
+        AnimationMgr.Instance.Register(new PlayerAnimation { m_AnimName = name, length = 5000 });
+        Vantor.Configuration.Config.ForceLoopViewAnimationList.Add("m_hold_idle");
+        try
+        {
+            var world = new World();
+            var driver = world.Create("player").AddComponent<ViewAnimationDriver>();
+            Assert.True(driver.Play(name));
+            for (var i = 0; i < 7; i++)
+            {
+                world.Step(0.1f); // 0.7 s into a clip of 0.5 s
+            }
+            Assert.Equal(loops, driver.Player.Current!.Loop);
+            Assert.Equal(loops ? 0.2f : 0.5f, driver.Player.Time, 3);
+        }
+        finally
+        {
+            Vantor.Configuration.Config.ForceLoopViewAnimationList.Remove("m_hold_idle");
+        }
+    }
 }

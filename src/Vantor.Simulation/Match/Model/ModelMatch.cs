@@ -487,6 +487,12 @@ public sealed partial class ModelMatch : IUdpMatchState
 
     private bool IsFullCourtRules => MatchLogic == null || (MatchLogic.CourtType != ECourtType.HALF && !MatchLogic.LimitInLeftCourt);
 
+    // What the timing constants answer as the game length while a match is played: its rules' own length once
+    // they exist (the opening sets it), the table's before.
+    private Func<int>? _runningGameMaxTime;
+
+    private int RunningGameMaxTime() => MatchLogic?.GameMaxTime ?? Vantor.Configuration.MatchConstConfig.TABLE_MAX_TIME;
+
     /// <summary>Prepares the match object for a new match of the local main player <paramref name="selfId"/>.</summary>
     public void InitMatch(int selfId)
     {
@@ -502,6 +508,7 @@ public sealed partial class ModelMatch : IUdpMatchState
         // after a tool let them go), never inside one.
         Ball.ShootAnimLibrary.Instance.EnsureShipped();
         InFight = true;
+        Vantor.Configuration.MatchConstConfig.RunningGameMaxTime = _runningGameMaxTime ??= RunningGameMaxTime;
         isFinalHit = false;
         IsCheck = false;
         IsReplay = false;
@@ -568,6 +575,10 @@ public sealed partial class ModelMatch : IUdpMatchState
     private void _clearMatch()
     {
         InFight = false;
+        if (ReferenceEquals(Vantor.Configuration.MatchConstConfig.RunningGameMaxTime, _runningGameMaxTime))
+        {
+            Vantor.Configuration.MatchConstConfig.RunningGameMaxTime = null;
+        }
         ControlData = null;
         UnRegistry(VTEvents.L2C_NEED_UPLOAD_PLAYER_FRAMES, WaitingToUploadPlayerFrames);
         UnRegistry(VTEvents.L2C_NOTIFY_PVP_GAME_OVER, HandleNotifyPvpGameOver);

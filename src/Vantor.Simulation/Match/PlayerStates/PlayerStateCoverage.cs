@@ -22,6 +22,13 @@ public static class PlayerStateCoverage
     /// </summary>
     public static bool IsSkillMarker(PlayerState state) => state == PlayerState.TwoHandsDunk || state == PlayerState.TwoHandsBlock;
 
+    /// <summary>
+    /// Ids that a state's force list names but that no move forces and none describes: the box-out collision a
+    /// defender following his man answers. A force list may name it (nothing ever asks for it, so nothing is
+    /// refused in a match); a table or a forced check naming it is still refused.
+    /// </summary>
+    public static bool IsForcedByNothing(PlayerState state) => state == PlayerState.BoxoutCollide;
+
     /// <summary>The registered ids without a class, in registry order (the pass and steal requests included).</summary>
     public static List<PlayerState> Unbuilt()
     {
@@ -57,7 +64,7 @@ public static class PlayerStateCoverage
             var forced = state.ForceChangeList;
             for (var k = 0; k < forced.Count; k++)
             {
-                if (!IsReadyRequest(forced[k]))
+                if (!IsReadyRequest(forced[k]) && !IsForcedByNothing(forced[k]))
                 {
                     AddIfUnbuilt(uses, forced[k].value, user, false);
                 }

@@ -183,8 +183,11 @@ public partial class MatchLogicBase
     /// <summary>Team id to guid to player.</summary>
     public Dictionary<int, Dictionary<int, ModelPlayer>> ModelTeams { get; } = new();
 
-    /// <summary>A byte buffer the logic writes during a frame; emptied at the start of every frame.</summary>
-    public List<byte> ByteArray { get; } = new(256);
+    /// <summary>
+    /// A byte buffer the logic writes during a frame, room for one written player frame per player of the match
+    /// (made when the match's fields are set up); emptied at the start of every frame.
+    /// </summary>
+    public ByteBuffer ByteArray { get; private set; } = new(0);
 
     public ModelTeam LeftTeam => _leftTeam;
 
@@ -389,6 +392,7 @@ public partial class MatchLogicBase
 
     public virtual void InitFileds(List<PVPMatchInfo> entries)
     {
+        ByteArray = new ByteBuffer(Vantor.Match.PlayerStates.PlayerFrameWriter.PlayerFrameByteCount * entries.Count);
         serverFrameCount = 0;
         LastScoreDelta = 0;
         ResetFightStatistics();

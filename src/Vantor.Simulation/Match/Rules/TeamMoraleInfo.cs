@@ -31,4 +31,23 @@ public sealed class TeamMoraleInfo
         NatureOverTeam1 = other.NatureOverTeam1;
         NatureOverTeam2 = other.NatureOverTeam2;
     }
+
+    /// <summary>
+    /// Rewrites the report from the user's side: for a user on the right team, a report whose top team is the
+    /// right one (1) reads as the left's, the two gauges and the natural-overflow teams swapped. Otherwise, and
+    /// without a user's player, the report stays as it is.
+    /// </summary>
+    public void ChangeForUi()
+    {
+        var match = Vantor.Match.Model.ModelMatch.Instance;
+        var self = match.GetPlayerByPos(match.SelfPvpPos);
+        if (self == null || self.isLeftTeam || MaxTeam != 1)
+        {
+            return;
+        }
+        MaxTeam = 2;
+        BeShutDownTeam = 1;
+        (LeftMoraleValue, RightMoraleValue) = (RightMoraleValue, LeftMoraleValue);
+        (NatureOverTeam1, NatureOverTeam2) = (NatureOverTeam2, NatureOverTeam1);
+    }
 }

@@ -14,6 +14,7 @@ internal static partial class CompositionRoot
         Need<Vantor.Match.Rules.IMatchUserSettings>.Install(new Vantor.App.MatchUserSettings());
         Need<Vantor.Match.Rules.IMatchStageFacts>.Install(new Vantor.App.MatchStageFacts());
         Need<Vantor.Match.Rules.IMatchViewNotices>.Install(new Vantor.View.ViewMatchNotices());
+        Need<Vantor.Match.Skills.IMatchSkillKeyFeed>.Install(new Vantor.Lua.LuaSkillKeyFeed());
         Need<Vantor.Match.Skills.Areas.ITutorialSkillRules>.Install(new Vantor.Modes.TutorialSkillRules());
         Need<Vantor.Stats.IMatchVoiceLines>.Install(new Vantor.View.ViewVoiceLines());
         Need<Vantor.Match.Model.FrameSources.IMatchPingDisplay>.Install(new Vantor.Lua.LuaPingDisplay());

@@ -279,7 +279,7 @@ public class SinglePVEStage : FightStage
         }
         var logic = match.MatchLogic!;
         // The quick match lasts the configured game length, or the shorter one the command line asked for.
-        logic.GameMaxTime = MatchLength.GameMaxTime(MatchConstConfig.GAME_MAX_TIME);
+        logic.GameMaxTime = MatchLength.GameMaxTime(MatchConstConfig.TABLE_MAX_TIME);
         // Every player already has an agent with its tree (the match set-up gives one to each entry, before the
         // queue starts): the computer drives its own team and the user's team-mates, and stands in for the user
         // when asked.

@@ -300,18 +300,20 @@ public sealed partial class ViewMatch : Component
         _fightControl?._UpdateSkillBtns();
     }
 
+    // The slot list the keys were last told of.
+    private Vantor.Match.Skills.PlayerSkillInputData?[]? _publishedSkills;
+
     /// <summary>
-    /// The controlled player's skill slots for the keys and the menus; a new list (another key state or
-    /// another player) is announced with "C2L_BALL_STATE_CHG". Then the button effect rules mark each slot.
+    /// The controlled player's skill slots as the match fed them from his key data; a new list (another key state
+    /// or another player) is announced to the keys with "C2L_BALL_STATE_CHG". Then the button effect rules mark
+    /// each slot.
     /// </summary>
     private void PublishSelfSkills()
     {
-        var player = _control?.ControlPlayer;
-        var list = player?.inputData.GetCurInputDatas();
-        var data = LuaDataAgent.FightData;
-        if (!ReferenceEquals(list, data.SelfSkillInputList))
+        var list = LuaDataAgent.FightData.SelfSkillInputList;
+        if (!ReferenceEquals(list, _publishedSkills))
         {
-            data.SelfSkillInputList = list;
+            _publishedSkills = list;
             EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_BALL_STATE_CHG);
         }
         BtnEffectTrigger.CheckSkillStatus(list);
@@ -603,8 +605,14 @@ public sealed partial class ViewMatch : Component
         _fightControl?.Clear();
         _fightControl = null;
         LuaDataAgent.FightData.SelfSkillInputList = null;
+        _publishedSkills = null;
         // The team-mates' key records are this match's: the next match's menus would show a mate it doesn't have.
         LuaDataAgent.FightData.TeammateFire5SkillDataDic.Clear();
+        var opponents = LuaDataAgent.FightData.OppositeFire5SkillDataDic;
+        lock (opponents)
+        {
+            opponents.Clear();
+        }
         _viewBall?.Clear();
         if (ReferenceEquals(ViewBallHelper.Ball, _viewBall))
         {

@@ -297,11 +297,11 @@ public sealed class MatchingController : IMatchingPresentation
         return go.AddComponent<AnimationPlayer>();
     }
 
-    /// <summary>Adds a clip under its own name: looping as its animation record says, otherwise holding its last frame.</summary>
+    /// <summary>Adds a clip under its own name: looping as its animation record or the force-loop table says, otherwise holding its last frame.</summary>
     public void AddClip(AnimationPlayer ani, AnimationClip clip)
     {
         var record = AnimationMgr.Instance.TryGetPlayerAnimation(clip.Name, out var a) ? a : null;
-        clip.WrapMode = record is { isLoop: true } ? AnimationWrapMode.Loop : AnimationWrapMode.ClampForever;
+        clip.WrapMode = ViewAnimClips.WrapModeOf(clip.Name, record);
         ani.AddClip(clip);
     }
 

@@ -128,9 +128,9 @@ public sealed class SimpleViewPlayer : Component
         {
             return;
         }
-        clip.Loop = Vantor.Match.Model.Animations.AnimationMgr.Instance.TryGetPlayerAnimation(clip.Name, out var record) && record != null
+        clip.Loop = ViewAnimClips.IsForcedLoop(clip.Name) || (Vantor.Match.Model.Animations.AnimationMgr.Instance.TryGetPlayerAnimation(clip.Name, out var record) && record != null
             ? record.isLoop
-            : clip.Name.EndsWith("_idle", StringComparison.Ordinal) || clip.Name.EndsWith("_loop", StringComparison.Ordinal);
+            : clip.Name.EndsWith("_idle", StringComparison.Ordinal) || clip.Name.EndsWith("_loop", StringComparison.Ordinal));
         _cachedAni.AddClip(clip);
         if (low)
         {

@@ -118,7 +118,7 @@ internal static class WholeComputerMatch
             // The menus' answers to the opening, which a match against the computer waits for.
             menus = new OpeningMenusAnswer(openingAnswerFrames);
             var logic = match.MatchLogic!;
-            logic.GameMaxTime = MatchConstConfig.GAME_MAX_TIME;
+            logic.GameMaxTime = MatchConstConfig.TABLE_MAX_TIME;
             // What the fight stage does once the court is built: bind each agent to its player and switch it on.
             foreach (var p in match.AllPlayer)
             {

@@ -1,4 +1,6 @@
+using Vantor.Core.Events;
 using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
 using Vantor.Tests.Match.PlayerStates;
 
 namespace Vantor.Tests.Match.Model;
@@ -53,5 +55,56 @@ public sealed class BuffContinueTests
         p.RemoveNeedRemoveBuff();
         mate.RemoveNeedRemoveBuff();
         Assert.Empty(mate.buffList);
+    }
+
+    // The icon buffs tell the menus the form to show (and are not held); with no menus holding the player list
+    // there is nobody to tell.
+    [Theory]
+    [InlineData(91, true, 1)]
+    [InlineData(92, true, 2)]
+    [InlineData(91, false, -1)]
+    public void An_icon_buff_tells_the_menus_which_skill_icon_the_player_shows(int code, bool menus, int icon)
+    {
+        using var kit = new StateKit(4);
+        var p = StateKit.Player(0);
+        BuffManager.InitBuffList(new() { new() { effect_id = 1, effect_group = 1, effect_code = code, effect_value = 1 } });
+        var told = new List<int[]>();
+        Action<object?> heard = o => told.Add((int[])o!);
+        EventDispatchCenter.Instance.Registry(VTEvents.C2L_UPDATE_SKILL_ICON, heard, true);
+        var infos = Vantor.Match.Model.Teams.PlayerInfo.PlayerInfos;
+        Vantor.Match.Model.Teams.PlayerInfo.PlayerInfos = menus ? new() : null;
+        try
+        {
+            p.AddBuffByBuffID(1);
+        }
+        finally
+        {
+            Vantor.Match.Model.Teams.PlayerInfo.PlayerInfos = infos;
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_UPDATE_SKILL_ICON, heard);
+        }
+        Assert.Equal(icon < 0 ? Array.Empty<string>() : new[] { p.guid + " " + icon }, told.Select(a => a[0] + " " + a[1]));
+        Assert.Empty(p.buffList);
+    }
+
+    [Fact]
+    public void Removing_a_camera_reset_buff_puts_the_follow_camera_back_to_normal()
+    {
+        using var kit = new StateKit(4);
+        var p = StateKit.Player(0);
+        BuffManager.InitBuffList(new() { new() { effect_id = 1, effect_group = 1, effect_code = 1000, effect_value = 1 } });
+        var cameras = new List<ECameraFollowType>();
+        Action<object?> heard = o => cameras.Add(((CameraSwitchData)o!).m_CurrCameraState);
+        EventDispatchCenter.Instance.Registry(VTEvents.C2V_SWITCH_CAMERA_STATE, heard, true);
+        try
+        {
+            p.AddBuffByBuffID(1);
+            Assert.Empty(cameras);
+            p.RemoveBuffByID(1);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2V_SWITCH_CAMERA_STATE, heard);
+        }
+        Assert.Equal(new[] { ECameraFollowType.Normal }, cameras);
     }
 }

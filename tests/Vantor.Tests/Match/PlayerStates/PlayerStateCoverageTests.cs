@@ -103,6 +103,8 @@ public sealed class PlayerStateCoverageTests
     // a move no state plays: refused with its name and the row that names it
     [InlineData(48, "BreakTurnBack (48): player_skill_base row 999001")]
     [InlineData(174, "CelebrateCommon (174): player_skill_base row 999001")]
+    // listed in force lists, as nothing forces it; a skill bound to it is refused all the same
+    [InlineData(54, "BoxoutCollide (54): player_skill_base row 999001")]
     // the two-handed dunk only marks a skill the dunk reads
     [InlineData(77, null)]
     // a pass press asks for the pass request, which the input check turns into the pass itself
@@ -123,6 +125,15 @@ public sealed class PlayerStateCoverageTests
             Assert.NotNull(line);
             Assert.Contains(refusal, line);
         }
+    }
+
+    [Fact]
+    public void The_defender_following_his_man_lists_the_box_out_collision_that_nothing_forces()
+    {
+        using var kit = new StateKit();
+        var state = StateKit.Player(0).GetPlayerBaseStateByID(PlayerState.AutoTarget.value)!;
+        Assert.Contains(PlayerState.BoxoutCollide, state.ForceChangeList);
+        Assert.DoesNotContain(PlayerStateCoverage.FindUnbuiltUses(), u => u.Id == PlayerState.BoxoutCollide.value);
     }
 
     [Fact]

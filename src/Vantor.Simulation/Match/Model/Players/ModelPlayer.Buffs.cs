@@ -9,7 +9,24 @@ namespace Vantor.Match.Model.Players;
 // teammates, the per-frame end check by continue type, and removal with its undo.
 public partial class ModelPlayer
 {
+    /// <summary>The skill icon a player's menus show: the plain one, and the two forms a buff may switch to.</summary>
+    public const int SkillIconPlain = 0;
+    public const int SkillIconFeng = 1;
+    public const int SkillIconWei = 2;
+
     private readonly List<BuffEntry> _buffList = new(16);
+
+    /// <summary>
+    /// Tells the menus which skill icon this player shows, as the pair [guid, icon]; only while the menus hold the
+    /// match's player list, which is when a menu can show it. Rare (a set-up, a buff), so the pair is made anew.
+    /// </summary>
+    public void UpdateSkillIcon(int icon)
+    {
+        if (PlayerInfo.PlayerInfos != null)
+        {
+            ModelMatch.Instance.Dispatch(VTEvents.C2L_UPDATE_SKILL_ICON, new[] { guid, icon });
+        }
+    }
     // Sized for the buffs a player may shed in one frame, so that the first removal late in a match does not grow them.
     private readonly List<int> _needRemoveBuffIDs = new(16);
     private readonly HashSet<int> _needRemoveSet = new(16);
@@ -94,7 +111,10 @@ public partial class ModelPlayer
                 };
                 return false;
             case EPropType.SHOW_FENG:
+                UpdateSkillIcon(SkillIconFeng);
+                return false;
             case EPropType.SHOW_WEI:
+                UpdateSkillIcon(SkillIconWei);
                 return false;
             case EPropType.CHANGE_STATE_1:
                 specialState = EPlayerSpecialState.Normal;
@@ -252,6 +272,9 @@ public partial class ModelPlayer
                 break;
             case EPropType.ADD_SKILL:
                 RemoveSkill(v);
+                break;
+            case EPropType.RESET_CAMERA:
+                StateHelper.DoResetFollowCamera(false);
                 break;
         }
         if (entry.targetType == BuffBase.ETargetType.TEAMMATE)

@@ -162,7 +162,32 @@ public partial class ModelPlayer
             _lastInputDataKey = CurPlayerInputDataKey;
             ModelMatch.Instance.Dispatch(VTEvents.C2L_BALL_STATE_CHG, BoxedFalse);
         }
+        FeedSkillKeys();
     }
+
+    /// <summary>The menus' copy of the keys: the controlled player's slots, an opponent's final-skill key.</summary>
+    private void FeedSkillKeys()
+    {
+        if (!Vantor.Core.Composition.Need<IMatchSkillKeyFeed>.IsInstalled)
+        {
+            return;
+        }
+        var feed = Vantor.Core.Composition.Need<IMatchSkillKeyFeed>.Answer;
+        var match = ModelMatch.Instance;
+        var keys = inputData.GetCurInputDatas();
+        var controlled = match.ControlData?.ControlPlayer ?? match.GetPlayerById(match.SelfGuid);
+        if (ReferenceEquals(controlled, this))
+        {
+            feed.SelfKeys(keys);
+        }
+        else if (teamId != match.SelfTeamId)
+        {
+            feed.OppositeFire5(guid, keys.Length > Fire5KeyIndex ? keys[Fire5KeyIndex] : null);
+        }
+    }
+
+    /// <summary>The slot of the fifth key, the final skill's.</summary>
+    public const int Fire5KeyIndex = 4;
 
     private static readonly object BoxedFalse = false;
 

@@ -228,6 +228,8 @@ public partial class ModelPlayer : IPlayerStateOwner
         SkillManager.Instance.InitPlayerSkillCD(this, ModelMatch.Instance.MatchPassedTime);
         inputData.Reload();
         InitAttributes();
+        // A new set-up shows the plain skill icon again, whatever form a buff had switched it to.
+        UpdateSkillIcon(SkillIconPlain);
         ModelPlayerHelper.TriggerByType(this, ModelPlayerHelper.MODELPLAYER_INIT);
         // Every state is built now, with the character and talents just set, rather than on its first use late
         // in the match, where building it would allocate inside the frame step.

@@ -406,6 +406,7 @@ public abstract class BaseStateRebound : PlayerStateBase
         {
             ModelPlayerHelper.TriggerByType(others[i], AirTriggers.EMEMY_GET_REBOUND);
         }
+        Vantor.Stats.FpaReport.Send(Vantor.Stats.EMatchEvent.Rebound, o);
     }
 
     /// <summary>Opponents within 2.0 and 45 degrees of the facing who are off the floor.</summary>

@@ -136,8 +136,8 @@ public static class BoxoutHelper
         var b = p2.lastFrame.position;
         var a1 = (int)IntMathTools.AngleAxisY(b - a, (h - a).YZero()).numerator;
         var a2 = (int)IntMathTools.AngleAxisY(a - b, (h - b).YZero()).numerator;
-        Config.m_battleParameter.TryGetValue(BattleParameterIds.BoxoutCloseContest, out var row);
-        row ??= new BattleParameter();
+        // A formula without its row is a broken table, named, never odds worked out of zeros.
+        var row = Config.GetBattleParameter(BattleParameterIds.BoxoutCloseContest);
         var x = IntMath.Divide(a1 - a2, row.multiple_para_1);
         var y = IntMath.Divide(x + p1.config.baseLL - p2.config.baseLL, row.multiple_para_2);
         var z = IntMathTools.Multiple(y, row.multiple_para_3);

@@ -262,6 +262,8 @@ public abstract class BaseStateAutoIntercept : PlayerStateBase
         {
             return;
         }
+        // The passer, read before the ball leaves its pass.
+        var sender = (ball.currFsmState as BallStatePass)?.Sender;
         if (result == EInterceptResult.FLY)
         {
             ball.SetBlockInfo(EBallAnimType.BlockLevel1, frame.rotation, null);
@@ -276,6 +278,10 @@ public abstract class BaseStateAutoIntercept : PlayerStateBase
             DefenceEffects.Continue(DefenceEffects.CATCH_BALL, true, Owner.guid);
         }
         _onInterceptSuccess(frame.model ?? Owner);
+        if (sender != null)
+        {
+            Vantor.Stats.FpaReport.Send(Vantor.Stats.EMatchEvent.BeIntercepted, sender);
+        }
     }
 
     public const string InterceptGold = "_Fx_FightText_jieqiu_gold_character";

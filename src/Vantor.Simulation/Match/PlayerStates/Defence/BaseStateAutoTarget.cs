@@ -44,8 +44,8 @@ public abstract class BaseStateAutoTarget : PlayerStateBase
         _forceChangeList.Add(PlayerState.CORV_BREAK_STAY);
         _forceChangeList.Add(PlayerState.PickRolled);
         _forceChangeList.Add(PlayerState.ULM_PICKROLLED);
-        // The box-out collision is left out: no move forces it and no class plays it, so the start-up check would
-        // refuse a list that named it.
+        // No move forces the box-out collision and no class plays it: listed all the same, as nothing asks for it.
+        _forceChangeList.Add(PlayerState.BoxoutCollide);
         _forceChangeList.Add(PlayerState.BackDownCollideNagetive);
         _forceChangeList.Add(PlayerState.CommonAutoIntercept);
         _forceChangeList.Add(PlayerState.TASKA_INTERCEPT);

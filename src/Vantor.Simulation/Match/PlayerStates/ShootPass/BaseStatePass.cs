@@ -107,6 +107,7 @@ public abstract class BaseStatePass : PlayerStateBase
             StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
         }
         _cacheYaw = frame.input?.yaw ?? 0;
+        Vantor.Core.Composition.Need<Vantor.Match.Rules.IMatchModeSteps>.Answer.PracticeReports?.OnPlayerResuiltPass(Owner);
     }
 
     /// <summary>The ball leaves the hands towards the pass target, unless the ball was lost since the entry.</summary>

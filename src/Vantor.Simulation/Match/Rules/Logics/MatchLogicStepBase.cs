@@ -75,7 +75,7 @@ public abstract class MatchLogicStepBase : MatchLogicBase
         {
             var opening = new ParallelAction();
             opening.AddAction(new PlayerReadyAction(this));
-            opening.AddAction(new SetMatchInfoAction(this, 0, 0, static () => Config.courtConfig != null ? MatchConstConfig.GAME_MAX_TIME : int.MaxValue));
+            opening.AddAction(new SetMatchInfoAction(this, 0, 0, static () => Config.courtConfig != null ? MatchConstConfig.TABLE_MAX_TIME : int.MaxValue));
             opening.AddAction(new CameraStartFollowAction(this));
             opening.AddAction(new VisibleAllPlayerViewAction(this));
             var s = new SequenceAction();

@@ -62,7 +62,7 @@ public class MatchLogicTraining : MatchLogicBase
     {
         var opening = new ParallelAction();
         opening.AddAction(new PlayerReadyAction(logic));
-        opening.AddAction(new SetMatchInfoAction(logic, 0, 0, static () => Config.courtConfig != null ? MatchConstConfig.GAME_MAX_TIME : int.MaxValue));
+        opening.AddAction(new SetMatchInfoAction(logic, 0, 0, static () => Config.courtConfig != null ? MatchConstConfig.TABLE_MAX_TIME : int.MaxValue));
         opening.AddAction(new CameraStartFollowAction(logic));
         opening.AddAction(new VisibleAllPlayerViewAction(logic));
         var s = new SequenceAction();

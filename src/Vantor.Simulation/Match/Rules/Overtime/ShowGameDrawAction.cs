@@ -5,8 +5,6 @@ namespace Vantor.Match.Rules.Overtime;
 /// <summary>Shows the draw result for two seconds before an overtime.</summary>
 public sealed class ShowGameDrawAction : MatchActionBase
 {
-    /// <summary>How long the draw is shown, 1/10000 s (2 s).</summary>
-    public const int GameResultDrawDuration = 20000;
 
     public ShowGameDrawAction(MatchLogicBase logic)
         : base(logic)
@@ -25,7 +23,7 @@ public sealed class ShowGameDrawAction : MatchActionBase
     protected override ActionState _OnRunning(object? param)
     {
         _elapse += DeltaTime(param);
-        return _elapse < GameResultDrawDuration ? ActionState.Running : ActionState.Succeed;
+        return _elapse < Vantor.Configuration.MatchConstConfig.GAME_RESULT_DRAW_DURATION ? ActionState.Running : ActionState.Succeed;
     }
 
     protected override ActionState _OnExit(object? param)

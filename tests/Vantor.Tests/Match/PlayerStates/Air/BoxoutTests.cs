@@ -91,6 +91,16 @@ public sealed class BoxoutTests
         Assert.Equal(expected, BoxoutHelper.GetBoxoutFightReslutBaseRange(AirKit.P(0), AirKit.P(1)));
     }
 
+    [Fact]
+    public void Close_contest_odds_without_their_formula_row_fail_naming_it()
+    {
+        using var kit = new AirKit(Count);
+        Config.m_battleParameter.Remove(BattleParameterIds.BoxoutCloseContest);
+        var e = Assert.Throws<KeyNotFoundException>(() => BoxoutHelper.GetBoxoutFightReslutBaseRange(AirKit.P(0), AirKit.P(1)));
+        Assert.Contains("battle_parameter", e.Message);
+        Assert.Contains(BattleParameterIds.BoxoutCloseContest.ToString(System.Globalization.CultureInfo.InvariantCulture), e.Message);
+    }
+
     // Steering angle (degrees, positive right) to the stance clip: the forward window (−50, 50) is tested
     // first, so 45 to 50 counts as forward.
     [Theory]

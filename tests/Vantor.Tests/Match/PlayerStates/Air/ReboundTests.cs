@@ -138,13 +138,31 @@ public sealed class ReboundTests
         var fall = AirKit.Ball.GetPosition(AirKit.Match.CurrentFrameTime + 5330);
         AirKit.Place(1, fall.x, fall.z - 6000, 0);
         AirKit.Force(1, PlayerState.Rebound);
-        for (var k = 0; k < 45 && !AirKit.Ball.isHold; k++)
+        var rebounders = new List<ModelPlayer?>();
+        Action<object?> onReport = o =>
         {
-            AirKit.Step(n++, Count);
+            if (o is Vantor.Stats.FpaStatisticsBase { MatchEvent: Vantor.Stats.EMatchEvent.Rebound } r)
+            {
+                rebounders.Add(r.MainPlayer);
+            }
+        };
+        Vantor.Core.Events.EventDispatchCenter.Instance.Registry(VTEvents.C2C_FIGHT_PLAYER_AUDIO_STATISTICS, onReport, true);
+        try
+        {
+            for (var k = 0; k < 45 && !AirKit.Ball.isHold; k++)
+            {
+                AirKit.Step(n++, Count);
+            }
+        }
+        finally
+        {
+            Vantor.Core.Events.EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_FIGHT_PLAYER_AUDIO_STATISTICS, onReport);
         }
         Assert.True(AirKit.Ball.isHold);
         Assert.Same(p, AirKit.Ball.owner);
         Assert.Equal(before - cut, status.lastTime);
+        // The won rebound is a match event the winner's voice lines hear.
+        Assert.Equal(new[] { p }, rebounders);
     }
 
     [Fact]

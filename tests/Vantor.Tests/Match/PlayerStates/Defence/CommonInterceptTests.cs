@@ -90,6 +90,15 @@ public sealed class CommonInterceptTests
     {
         using var kit = Kit(1000000, 0);
         RuntimeConfig.ClearGuideForceSet();
+        var reports = new List<(Vantor.Stats.EMatchEvent Event, ModelPlayer? Player)>();
+        Action<object?> onReport = o =>
+        {
+            if (o is Vantor.Stats.FpaStatisticsBase r)
+            {
+                reports.Add((r.MatchEvent, r.MainPlayer));
+            }
+        };
+        Vantor.Core.Events.EventDispatchCenter.Instance.Registry(VTEvents.C2C_FIGHT_PLAYER_AUDIO_STATISTICS, onReport, true);
         try
         {
             var defender = Run(holdPer, seed, guide, out var next);
@@ -112,9 +121,12 @@ public sealed class CommonInterceptTests
                 Assert.NotSame(defender, ball.owner);
                 Assert.NotSame(DefenceKit.P(3), ball.owner);
             }
+            // Caught or knocked away, the passer's voice lines hear that his pass was cut out.
+            Assert.Single(reports, r => r.Event == Vantor.Stats.EMatchEvent.BeIntercepted && ReferenceEquals(r.Player, DefenceKit.P(1)));
         }
         finally
         {
+            Vantor.Core.Events.EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_FIGHT_PLAYER_AUDIO_STATISTICS, onReport);
             RuntimeConfig.ClearGuideForceSet();
         }
     }

@@ -56,6 +56,20 @@ public sealed class FastPassTests
         return passer;
     }
 
+    [Fact]
+    public void A_listening_drill_counts_the_fast_pass()
+    {
+        using var kit = Kit();
+        using var drill = new Vantor.Tests.Support.DrillReportRecorder();
+        var passer = Setup(0, 30000, false);
+        StateKit.Step(0, Count);
+        Assert.Empty(drill.Results);
+        passer.AddForceChangeStateEvent(passer, PlayerState.FastPass, null);
+        StateKit.Step(1, Count);
+        Assert.IsType<StateFastPass>(passer.CurrentState);
+        Assert.Equal(new[] { "pass 1" }, drill.Results);
+    }
+
     [Theory]
     // ahead keeps the passing hand
     [InlineData(0, 30000, false, "stand_pass_front_r")]
