@@ -8,6 +8,9 @@ public sealed class SceneChanger
 {
     private static readonly int[] _emptySceneArray = { 1, 2 };
     private int mLastRealeaseFrameCount;
+    // Frame numbers start again with every world, so a release is the same one only in the same world's frame. Held
+    // weakly: a finished run's world must not outlive it here.
+    private WeakReference? mLastRealeaseWorld;
 
     public static SceneChanger Instance { get; } = new();
 
@@ -16,11 +19,13 @@ public sealed class SceneChanger
     public void RealeaseMemory(bool isRealeaseResource)
     {
         var frame = ResClock.FrameCount;
-        if (frame == mLastRealeaseFrameCount)
+        var world = EngineWorld.Current;
+        if (frame == mLastRealeaseFrameCount && ReferenceEquals(world, mLastRealeaseWorld?.Target))
         {
             return;
         }
         mLastRealeaseFrameCount = frame;
+        mLastRealeaseWorld = world == null ? null : new WeakReference(world);
         ReleaseCount++;
         if (isRealeaseResource)
         {
