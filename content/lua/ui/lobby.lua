@@ -100,7 +100,15 @@ end
 -- Every way out of a match (its back button, Esc, the result screen, a match that could not start) ends with the
 -- game's return to the lobby; a match that could not start says why, and the lobby shows that line.
 function M.bind()
-  CS.Game.AddListener("C2L_DO_RETURN_TO_HALL", function(reason) GL.UI.UIStack.Show("lobby", reason) end)
+  CS.Game.AddListener("C2L_DO_RETURN_TO_HALL", function(reason)
+    -- A replay's way out leads back to the list it was chosen from.
+    if GL.Data.ReturnTo == "replays" then
+      GL.Data.ReturnTo = nil
+      GL.UI.UIStack.Show("replays")
+      return
+    end
+    GL.UI.UIStack.Show("lobby", reason)
+  end)
   -- The animation-record tool draws its own panel on the court: the lobby's screen makes way for it.
   CS.Game.AddListener("C2L_ENTER_ANIMATION_RECORD_STAGE", function() GL.UI.UIStack.Show("record") end)
   -- A refused purchase: the lobby again with the refusal, only when the lobby is what the player looks at.

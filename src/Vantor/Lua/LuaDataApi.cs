@@ -15,6 +15,9 @@ internal static class LuaDataApi
     /// <summary>Whether the match server found the sides out of step: the result screen says so instead of a plain result.</summary>
     public static bool MatchOutOfStep() => LuaDataAgent.MatchOutOfStep;
 
+    /// <summary>Why the replay playing now parts from its recording (its end score or its play), or "".</summary>
+    public static string ReplayDifference() => LuaDataAgent.ReplayDifference;
+
     public static long LeftTime() => LuaDataAgent.LeftTime;
 
     public static long GameTime() => LuaDataAgent.GameTime;
