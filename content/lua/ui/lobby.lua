@@ -115,6 +115,10 @@ function M.bind()
   CS.Game.AddListener("C2L_ShareSDK_ScreenShotDone", function(path)
     if GL.UI.UIStack.current == "lobby" then GL.UI.UIStack.Show("lobby", "Screenshot saved: " .. tostring(path)) end
   end)
+  -- Every share is answered: shared, or not and why (a device without the sharing service, no screenshot yet).
+  CS.Game.AddListener("C2L_ShareSDK_ShareResult", function(line)
+    if GL.UI.UIStack.current == "lobby" then GL.UI.UIStack.Show("lobby", tostring(line)) end
+  end)
   CS.Game.AddListener("C2L_SEND_BUY_CANCLE", function()
     if GL.UI.UIStack.current == "lobby" then GL.UI.UIStack.Show("lobby", M.shopRefused) end
   end)
@@ -126,6 +130,12 @@ function M.show(notice)
   ui.text("lobby.title", 40, 30, "Lobby", 40, ui.colors.accent)
   ui.text("lobby.notice", 40, 80, type(notice) == "string" and notice or "", 20, ui.colors.accent)
   ui.text("lobby.gamer", w - 300, 40, GL.Data.Gamer.name .. "  Lv." .. GL.Data.Gamer.level, 20)
+  -- Sharing the last screenshot, and the app's system settings (the phone's): each answers in the notice line.
+  ui.button("lobby.share", w - 500, 72, 140, 32, "Share", function() CS.Game.Dispatch("L2C_ShareSDK_ShareWeChat", nil) end)
+  ui.button("lobby.settings", w - 340, 72, 200, 32, "Phone settings", function()
+    local why = CS.Data.OpenSettingPanel()
+    if why ~= "" then ui.set("lobby.notice", why) end
+  end)
   local cols, bw, bh, gap = 3, 340, 56, 16
   local entries = M.shown_entries()
   for i, entry in ipairs(entries) do

@@ -15,6 +15,10 @@ internal static class LuaDataApi
     /// <summary>Whether the match server found the sides out of step: the result screen says so instead of a plain result.</summary>
     public static bool MatchOutOfStep() => LuaDataAgent.MatchOutOfStep;
 
+    /// <summary>Opens the app's system settings (on the phone): "" when asked to open, else the line to show.</summary>
+    public static string OpenSettingPanel() =>
+        Vantor.PlatformFront.Services.PlatformTool.instance is { } tool ? tool.OpenSettingPanel() ?? "" : Vantor.PlatformFront.Services.PlatformTool.NoSettingPanel;
+
     /// <summary>Why the replay playing now parts from its recording (its end score or its play), or "".</summary>
     public static string ReplayDifference() => LuaDataAgent.ReplayDifference;
 
