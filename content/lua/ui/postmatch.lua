@@ -1,6 +1,7 @@
 -- The post-match screen: who won and which side was the user's, the final score, every player's statistics,
 -- saving the replay (after a recorded match), and the way back to the lobby.
 local ui = require("ui.uifacade")
+local achievements = require("ui.achievements")
 local M = { saved = false, window = "FightResultWindow" }
 
 local function show_score()
@@ -133,6 +134,11 @@ function M.show(result)
   ui.text("post.score", w / 2 - 80, top + 58, "", 32)
   ui.text("post.winner", left + 40, top + 104, line, 18)
   player_rows(left + 40, top + 140)
+  -- What the user's player earned in this match: the achievements the match screen announced, by name.
+  local earned = achievements.list(CS.Data.ResultAchievements(), achievements.name)
+  local combos = achievements.list(CS.Data.ResultAchievementCombos(), achievements.combo)
+  if combos ~= "" then earned = (earned ~= "" and earned .. "; " or "") .. combos end
+  ui.text("post.achieve", left + 40, top + 372, earned ~= "" and ("Achievements: " .. earned) or "No achievements this match", 18, earned ~= "" and ui.colors.accent or nil)
   -- The match server found the sides out of step: no win or loss, and the screen says so.
   if CS.Data.MatchOutOfStep() then ui.text("post.step", left + 40, top + 400, "Out of step: the sides saw different matches; no win or loss", 18, ui.colors.accent) end
   ui.text("post.saved", left + 40, top + 436, "", 18)

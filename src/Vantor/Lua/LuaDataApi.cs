@@ -73,6 +73,12 @@ internal static class LuaDataApi
     /// <summary>A gamer's total of a result column: 1 points, 2 rebounds, 3 assists, 4 steals, 5 blocks.</summary>
     public static long ResultStat(long guid, long column) => LuaMatchResult.Total((int)guid, (int)column - 1);
 
+    /// <summary>The achievements the user earned in the match, as "id,id,..." in the order earned ("" for none).</summary>
+    public static string ResultAchievements() => string.Join(",", LuaMatchResult.Achievements());
+
+    /// <summary>The achievement combinations the user reached in the match, as "id,id,..." ("" for none).</summary>
+    public static string ResultAchievementCombos() => string.Join(",", LuaMatchResult.AchievementCombos());
+
     /// <summary>Why the match just played cannot be saved as a recording; "" when it can.</summary>
     public static string WhyNotRecorded() =>
         Vantor.Core.Composition.Need<IMenuReplays>.IsInstalled ? Vantor.Core.Composition.Need<IMenuReplays>.Answer.WhyNotRecorded() ?? "" : "this build keeps no recordings";
