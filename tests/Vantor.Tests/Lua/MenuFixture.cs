@@ -22,7 +22,8 @@ internal sealed class MenuFixture : IDisposable
     /// <param name="mainOverride">A main script to use instead of the content's "Main".</param>
     /// <param name="packagedFolder">The packaged-assets folder (its "PkgVersion.json" decides the update); the build's content folder when null.</param>
     /// <param name="beforeSplashEnds">Runs once the root is up, before the check stage begins.</param>
-    public MenuFixture(string? mainOverride = null, string? packagedFolder = null, Action? beforeSplashEnds = null)
+    /// <param name="persistentFolder">The device's persistent folder, kept from one start to the next; a folder of its own when null.</param>
+    public MenuFixture(string? mainOverride = null, string? packagedFolder = null, Action? beforeSplashEnds = null, string? persistentFolder = null)
     {
         if (mainOverride != null)
         {
@@ -37,7 +38,7 @@ internal sealed class MenuFixture : IDisposable
         LuaScripts.ContentFolder = Path.Combine(AppContext.BaseDirectory, "content", "lua");
         LuaScripts.ResetIndex();
         XLuaStart.ResetEnvironment();
-        HotfixPaths.Persistent = _pd.Path;
+        HotfixPaths.Persistent = persistentFolder ?? _pd.Path;
         HotfixPaths.Streaming = packagedFolder ?? Path.Combine(AppContext.BaseDirectory, "content");
         UpdateTool.Reset();
         HotFixAssetsUpdateMgr.Reset();
