@@ -227,8 +227,8 @@ public sealed partial class HotFixAssetsUpdateMgr
                     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                     {
                         VTDebug.LogError_Force("---StartCheckStep3_DownLoadBundle---Exception:" + e);
-                        // Not the network's fault: the dialog says what went wrong on the device.
-                        Retry(StartCheckStep3_DownLoadBundle, EUpdateTxt.download_file_error, EUpdateTxt.btn_txt_retry, WriteFailure(info.mStrBundleName, info.mSize, e));
+                        // Not the network's fault: below the dialog's text, a line says what went wrong on the device.
+                        Retry(StartCheckStep3_DownLoadBundle, EUpdateTxt.download_file_waittime_long, EUpdateTxt.btn_txt_retry, WriteFailure(info.mStrBundleName, info.mSize, e));
                         yield break;
                     }
                     done += info.mSize;
