@@ -97,11 +97,9 @@ public static class LuaDataAgent
     /// </summary>
     public static bool MatchOutOfStep => Vantor.Match.Model.ModelMatch.Instance is { OutSync: true, IsReplay: false };
 
-    /// <summary>Says why the replay playing now is not the recorded match ("" when nothing says so); the recordings install it.</summary>
-    public static Func<string>? ReplayDifferenceSource { get; set; }
-
-    /// <summary>Why the replay playing now parts from its recording, or "".</summary>
-    public static string ReplayDifference => ReplayDifferenceSource?.Invoke() ?? "";
+    /// <summary>Why the replay playing now parts from its recording, or "" (the recordings answer; a run without them says nothing).</summary>
+    public static string ReplayDifference =>
+        Vantor.Core.Composition.Need<IReplayVerdict>.IsInstalled ? Vantor.Core.Composition.Need<IReplayVerdict>.Answer.Difference() : "";
 
     public static int LeftScore
     {

@@ -12,11 +12,7 @@ namespace Vantor.Modes;
 /// </summary>
 public class ModesAppServices : LuaAppServices
 {
-    public override void PlayVideoModelInit()
-    {
-        PlayVideoModel.Instance.Init();
-        LuaDataAgent.ReplayDifferenceSource = ReplayChecks.Instance.Difference;
-    }
+    public override void PlayVideoModelInit() => PlayVideoModel.Instance.Init();
 
     public override void SavePendingRecording() => PlayVideoModel.Instance.SavePendingBeforeTeardown();
 

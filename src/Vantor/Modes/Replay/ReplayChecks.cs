@@ -10,7 +10,7 @@ namespace Vantor.Modes.Replay;
 /// recording against it, so that a replay that parts from the recorded match says so instead of passing for it.
 /// Runs on the match's logic thread after every frame; the menus read the verdict on the main thread.
 /// </summary>
-public sealed class ReplayChecks
+public sealed class ReplayChecks : Vantor.Lua.IReplayVerdict
 {
     private const int BlockFrames = ModelMatchReplay.RecordedEnd.BlockFrames;
 
