@@ -62,6 +62,55 @@ public sealed partial class LoopbackClient
     }
 
     /// <summary>
+    /// Plays a saved recording as the video-replay stage does (the replay rules, the video frame source at the
+    /// store's speed, stepped here instead of on its own thread) until the match's end says the replay ended:
+    /// what the end said (true: played to its end) and why the replay is not the recorded match ("" when nothing
+    /// says so). Null when the file does not read back as a recording or the replay never ended.
+    /// </summary>
+    public (bool Played, string Difference)? PlayVideoReplay(string path, int maxSteps = 20000)
+    {
+        var data = ReplayRecordFile.Read(File.ReadAllBytes(path));
+        if (data?.match == null)
+        {
+            return null;
+        }
+        var match = ModelMatch.Instance;
+        match.OnExitFight();
+        match.InitMatch(FirstGuid + _selfPos);
+        match.IsReplay = true;
+        if (!match.ReplayMatchBegin(data.match, data.firstPersonGuid))
+        {
+            return null;
+        }
+        match.ControlData?.VideoInitAllPlayer(match.m_playerData.AllPlayer);
+        var store = PlayVideoModel.Instance;
+        store.VideoSpeed = 1;
+        var now = 1000L;
+        var q = PlayVideoMQ.ConnectVideoReplayFrames(match, data, store, isOpenThread: false);
+        q.WallClockMilliseconds = () => now;
+        q.Init();
+        bool? ended = null;
+        Action<object?> onEnd = o => ended = o is true;
+        var bus = EventDispatchCenter.Instance;
+        bus.Registry(VTEvents.C2L_END_PLAY_VIDEO, onEnd, true);
+        try
+        {
+            bus.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+            for (var step = 0; step < maxSteps && ended == null; step++)
+            {
+                now += 33;
+                q.Update();
+            }
+            return ended == null ? null : (ended.Value, ReplayChecks.Instance.Difference());
+        }
+        finally
+        {
+            bus.UnRegistry(VTEvents.C2L_END_PLAY_VIDEO, onEnd);
+            q.ForceDisconnect();
+        }
+    }
+
+    /// <summary>
     /// Reads a saved recording and simulates it again under the replay rules: the hash of every frame applied, or
     /// null when the file does not read back as a recording.
     /// </summary>

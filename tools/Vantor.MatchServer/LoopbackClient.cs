@@ -60,6 +60,8 @@ public sealed partial class LoopbackClient : IMatchFrameObserver, IDisposable
         match.WallClockTicks = static () => 0;
         Vantor.View.MatchViewClock.GameTimeSource = static () => 1f;
         match.FrameObserver = this;
+        _priorErrorBox = match.ErrorMessageBox;
+        match.ErrorMessageBox = (_, _, _, _) => ErrorBoxes++;
         ServerMQ.Install(match);
         match.InitMatch(FirstGuid + selfPos);
         var notice = new NotifyGamerPVPMatch
@@ -164,6 +166,14 @@ public sealed partial class LoopbackClient : IMatchFrameObserver, IDisposable
     /// <summary>The server's confirmation arrived.</summary>
     public void ConfirmResult() => ModelMatch.Instance.pvpResultConfirm = true;
 
+    /// <summary>Whether the match holds its result as confirmed by the server.</summary>
+    public bool ResultConfirmed => ModelMatch.Instance.pvpResultConfirm;
+
+    private readonly Action<string, string, string, string>? _priorErrorBox;
+
+    /// <summary>Error boxes the match asked the menus to show.</summary>
+    public int ErrorBoxes { get; private set; }
+
     /// <summary>Whether the state asked for by <see cref="EnterStateAfterFrame"/> was entered.</summary>
     public bool ForcedEntered { get; private set; }
 
@@ -203,6 +213,7 @@ public sealed partial class LoopbackClient : IMatchFrameObserver, IDisposable
         var match = ModelMatch.Instance;
         match.OnExitFight();
         match.FrameObserver = null;
+        match.ErrorMessageBox = _priorErrorBox;
         match.WallClockTicks = static () => DateTime.UtcNow.Ticks;
         Vantor.View.MatchViewClock.Reset();
         GameNet.world = null;
@@ -227,6 +238,28 @@ public sealed partial class LoopbackClient : IMatchFrameObserver, IDisposable
         }
         _ThreesAfter(match, frame.frameCount);
         _FlyManAfter(match, frame.frameCount);
+        if (HoldLooseBall)
+        {
+            _HoldLooseBall(match);
+        }
+    }
+
+    /// <summary>
+    /// A loose ball in open play goes to the player at position 0 after every frame, the same way in the match and
+    /// in its replays: a team has the ball, so the game clock runs and the match comes to its end, which the
+    /// scripted inputs alone never bring about. Off unless set.
+    /// </summary>
+    public bool HoldLooseBall { get; set; }
+
+    private static void _HoldLooseBall(ModelMatch match)
+    {
+        if (match.MatchLogic?.IsMatchInState(Vantor.Match.Rules.EMatchState.GameRunning) != true
+            || match.ModelBall is not { } ball || !ball.IsInState(Vantor.Match.Ball.EBallState.Idle)
+            || match.GetPlayerByPos(0) is not { } holder)
+        {
+            return;
+        }
+        Vantor.Match.PlayerStates.ChangeBallStateData.Send(holder.lastFrame, Vantor.Match.Ball.BallState.Hold);
     }
 
     private static void SeedRoster()

@@ -513,6 +513,11 @@ public sealed class MatchServer : IDisposable
             _results.Add(msg.result);
             _resultOf[client.Guid] = msg.result;
             MarkChecks();
+            // The result is kept: the client is told that its match is over here, which is the confirmation it
+            // resends the result until. It needs no more frames.
+            ConfirmResult(client);
+            FlushHeld();
+            return;
         }
         SendFrames(client, true);
         FlushHeld();
@@ -771,6 +776,18 @@ public sealed class MatchServer : IDisposable
         }
         var head = new MessageHead { len = (uint)(size - 12), cmd = 4, act = 13, index = c.LastIndex };
         head.Write(d.AsSpan(0, 12));
+        Queue(c.EndPoint, d);
+    }
+
+    /// <summary>Answers that confirmed a result (a head without body carrying the match-over code).</summary>
+    public int ResultConfirmations { get; private set; }
+
+    private void ConfirmResult(Client c)
+    {
+        var d = new byte[12];
+        var head = new MessageHead { len = 0, error = (ushort)Vantor.Match.Model.ModelMatch.EUdpDataError.Overtime, cmd = 4, act = 13, index = c.LastIndex };
+        head.Write(d.AsSpan(0, 12));
+        ResultConfirmations++;
         Queue(c.EndPoint, d);
     }
 

@@ -103,12 +103,24 @@ end
 -- Every way out of a match (its back button, Esc, the result screen, a match that could not start) ends with the
 -- game's return to the lobby; a match that could not start says why, and the lobby shows that line.
 function M.bind()
-  CS.Game.AddListener("C2L_DO_RETURN_TO_HALL", function(reason) GL.UI.UIStack.Show("lobby", reason) end)
+  CS.Game.AddListener("C2L_DO_RETURN_TO_HALL", function(reason)
+    -- A replay's way out leads back to the list it was chosen from.
+    if GL.Data.ReturnTo == "replays" then
+      GL.Data.ReturnTo = nil
+      GL.UI.UIStack.Show("replays")
+      return
+    end
+    GL.UI.UIStack.Show("lobby", reason)
+  end)
   -- The animation-record tool draws its own panel on the court: the lobby's screen makes way for it.
   CS.Game.AddListener("C2L_ENTER_ANIMATION_RECORD_STAGE", function() GL.UI.UIStack.Show("record") end)
   -- A refused purchase: the lobby again with the refusal, only when the lobby is what the player looks at.
   CS.Game.AddListener("C2L_ShareSDK_ScreenShotDone", function(path)
     if GL.UI.UIStack.current == "lobby" then GL.UI.UIStack.Show("lobby", "Screenshot saved: " .. tostring(path)) end
+  end)
+  -- Every share is answered: shared, or not and why (a device without the sharing service, no screenshot yet).
+  CS.Game.AddListener("C2L_ShareSDK_ShareResult", function(line)
+    if GL.UI.UIStack.current == "lobby" then GL.UI.UIStack.Show("lobby", tostring(line)) end
   end)
   CS.Game.AddListener("C2L_SEND_BUY_CANCLE", function()
     if GL.UI.UIStack.current == "lobby" then GL.UI.UIStack.Show("lobby", M.shopRefused) end
@@ -123,6 +135,12 @@ function M.show(notice)
   ui.text("lobby.gamer", w - 300, 40, GL.Data.Gamer.name .. "  Lv." .. GL.Data.Gamer.level, 20)
   local s = M.settings
   ui.button("lobby." .. s.id, s.x, s.y, s.w, s.h, s.caption, function() GL.UI.UIStack.Show("settings") end)
+  -- Sharing the last screenshot, and the app's system settings (the phone's): each answers in the notice line.
+  ui.button("lobby.share", w - 500, 72, 140, 32, "Share", function() CS.Game.Dispatch("L2C_ShareSDK_ShareWeChat", nil) end)
+  ui.button("lobby.phone_settings", w - 340, 72, 200, 32, "Phone settings", function()
+    local why = CS.Data.OpenSettingPanel()
+    if why ~= "" then ui.set("lobby.notice", why) end
+  end)
   local cols, bw, bh, gap = 3, 340, 56, 16
   local entries = M.shown_entries()
   for i, entry in ipairs(entries) do

@@ -1,5 +1,6 @@
 -- The match overlay: both scores, the match clock and the possession clock, kept current by the game's events.
 local ui = require("ui.uifacade")
+local achievements = require("ui.achievements")
 local M = { left = 0, right = 0, clock = 0, taboo = -1 }
 
 -- A screen effect (a super skill's, the clutch basket's, the comeback's) holds its line this many frames.
@@ -117,13 +118,16 @@ function M.bind()
   CS.Game.AddListener("C2L_UPDATE_SKILL_ICON", function(a)
     if type(a) == "table" and a[1] == CS.Data.SelfGuid() then M.skill_icon(a[2]) end
   end)
-  -- The user's achievements of this match: one line, the latest news.
+  -- The user's achievements of this match: one line, the latest news, by name; the result screen lists them all.
   -- An announcement that names no achievement says nothing, rather than a bare label.
+  -- Both come as lists from 1: the achievement's id and game time, the combination's id.
   CS.Game.AddListener("STATISTIC_EXTEND_ACHIEVE", function(a)
-    if type(a) == "table" and a.id ~= nil then M.achieve_line("Achievement " .. tostring(a.id)) end
+    if type(a) == "table" and a[1] ~= nil then M.achieve_line("Achievement: " .. achievements.name(a[1])) end
   end)
   CS.Game.AddListener("STATISTIC_EXTEND_ACHIEVE_CLEAR", function() M.achieve_line("") end)
-  CS.Game.AddListener("STATISTIC_EXTEND_RELATION_ACHIEVE", function(r) M.achieve_line("Combo " .. tostring(r and r.id or "")) end)
+  CS.Game.AddListener("STATISTIC_EXTEND_RELATION_ACHIEVE", function(r)
+    if type(r) == "table" and r[1] ~= nil then M.achieve_line("Combo: " .. achievements.combo(r[1])) end
+  end)
   -- The match's tips for the user (when his settings show them): the tip's id and the shooter's line id, a list
   -- from 1 here. The line goes out after a while, or when the match closes its tips.
   CS.Game.AddListener("C2L_NOTICE_FIGHT_TIPS", function(a)

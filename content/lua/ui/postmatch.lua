@@ -1,6 +1,7 @@
 -- The post-match screen: who won and which side was the user's, the final score, every player's statistics,
 -- saving the replay (after a recorded match), and the way back to the lobby.
 local ui = require("ui.uifacade")
+local achievements = require("ui.achievements")
 local M = { saved = false, window = "FightResultWindow" }
 
 local function show_score()
@@ -12,6 +13,10 @@ function M.bind()
   CS.Game.AddListener("C2L_GAME_OVER_RESULT", function(result) GL.UI.UIStack.Show("postmatch", result) end)
   -- The last goal may be counted in the frame that ends the match: the score follows it.
   CS.Game.AddListener("C2L_LEFT_SCORE_CHG", show_score)
+  -- The replay came to its end: whether it played the recorded match is known now.
+  CS.Game.AddListener("C2L_END_PLAY_VIDEO", function()
+    if GL.UI.UIStack.current == "postmatch" and GL.Data.CurrentMatch == "replay" then M.show_replay_end() end
+  end)
   CS.Game.AddListener("C2L_RIGHT_SCORE_CHG", show_score)
   -- "Replay saved" only once the file is written; otherwise why not.
   CS.Game.AddListener("C2L_SAVE_MY_REPLAY_VIDEO", function()
@@ -32,7 +37,20 @@ function M.save_replay()
   CS.Game.Dispatch("L2C_SAVE_FIGHT_VIDEO", session ~= "" and session or nil)
 end
 
+-- A replay that parted from its recording (its end score or its play) says so, and its result is not the match's.
+function M.show_replay_end()
+  local why = CS.Data.ReplayDifference()
+  if why ~= "" then
+    ui.set("post.title", "Not the recorded match")
+    ui.set("post.saved", "This replay parted from its recording: " .. why)
+  else
+    ui.set("post.saved", "End of the replay")
+  end
+end
+
 function M.back()
+  -- A replay's result screen leads back to the replays list.
+  if GL.Data.CurrentMatch == "replay" then GL.Data.ReturnTo = "replays" end
   -- The match stage tears the match down and returns to the lobby, which the lobby screen follows.
   CS.Game.Dispatch("L2C_ON_CLICK_RETURN_BUTTON", nil)
 end
@@ -116,16 +134,21 @@ function M.show(result)
   ui.text("post.score", w / 2 - 80, top + 58, "", 32)
   ui.text("post.winner", left + 40, top + 104, line, 18)
   player_rows(left + 40, top + 140)
+  -- What the user's player earned in this match: the achievements the match screen announced, by name.
+  local earned = achievements.list(CS.Data.ResultAchievements(), achievements.name)
+  local combos = achievements.list(CS.Data.ResultAchievementCombos(), achievements.combo)
+  if combos ~= "" then earned = (earned ~= "" and earned .. "; " or "") .. combos end
+  ui.text("post.achieve", left + 40, top + 372, earned ~= "" and ("Achievements: " .. earned) or "No achievements this match", 18, earned ~= "" and ui.colors.accent or nil)
   -- The match server found the sides out of step: no win or loss, and the screen says so.
   if CS.Data.MatchOutOfStep() then ui.text("post.step", left + 40, top + 400, "Out of step: the sides saw different matches; no win or loss", 18, ui.colors.accent) end
   ui.text("post.saved", left + 40, top + 436, "", 18)
   -- A replay's end has nothing new to save; a match of a kind that is not recorded offers no save.
   if GL.Data.CurrentMatch == "replay" then
-    ui.set("post.saved", "End of the replay")
+    M.show_replay_end()
   elseif CS.Data.WhyNotRecorded() == "" then
     ui.button("post.save", w / 2 - 260, top + 500, 240, 56, "Save replay", M.save_replay)
   end
-  ui.button("post.back", w / 2 + 20, top + 500, 240, 56, "Back to lobby", M.back)
+  ui.button("post.back", w / 2 + 20, top + 500, 240, 56, GL.Data.CurrentMatch == "replay" and "Back to replays" or "Back to lobby", M.back)
   show_score()
 end
 

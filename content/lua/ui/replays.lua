@@ -33,6 +33,12 @@ function M.bind()
     M.notice = "That recording can no longer be played"
     GL.UI.UIStack.Show("replays")
   end)
+  -- The replay's end: played to its end (true), the result screen's back leads here; quit (false), at once.
+  CS.Game.AddListener("C2L_END_PLAY_VIDEO", function(played)
+    if GL.Data.CurrentMatch ~= "replay" then return end
+    GL.Data.ReturnTo = "replays"
+    if played ~= true then CS.Game.Dispatch("L2C_ON_CLICK_RETURN_BUTTON", nil) end
+  end)
   -- The video replay waits paused until the fight screen is up.
   CS.Game.AddListener("C2L_ENTER_FIGHT_LOADING_COMPLETE", function()
     if GL.Data.CurrentMatch == "replay" then CS.Game.Dispatch("L2C_RESUME_MATCH", nil) end

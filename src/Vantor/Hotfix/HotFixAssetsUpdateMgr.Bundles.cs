@@ -203,15 +203,18 @@ public sealed partial class HotFixAssetsUpdateMgr
                     var info = data.mHotBundleInfo;
                     var result = CheckWWW(www, true);
                     var bytes = www.Bytes;
+                    string? why = null;
                     if (result == WWWLoadResultType.Succeed && !HotfixNames.Matches(bytes!, info.mStrMD5, info.mSize))
                     {
                         VTDebug.LogError_Force($"---StartCheckStep3_DownLoadBundle---{info.mStrBundleName}: received {bytes!.Length} bytes that are not the published file (size {info.mSize}, md5 {info.mStrMD5}); not installed");
                         Tool.ChangeResServerAddr();
                         result = WWWLoadResultType.Error;
+                        why = $"{info.mStrBundleName} is damaged: the {bytes.Length} bytes received are not the published file; nothing was installed";
                     }
                     if (result != WWWLoadResultType.Succeed)
                     {
-                        FailDialog(StartCheckStep3_DownLoadBundle, EUpdateTxt.download_file_waittime_long);
+                        why ??= DownloadFailure(info.mStrBundleName, www.Error, result);
+                        FailDialog(StartCheckStep3_DownLoadBundle, EUpdateTxt.download_file_waittime_long, why);
                         yield break;
                     }
                     try
@@ -224,7 +227,8 @@ public sealed partial class HotFixAssetsUpdateMgr
                     catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                     {
                         VTDebug.LogError_Force("---StartCheckStep3_DownLoadBundle---Exception:" + e);
-                        Retry(StartCheckStep3_DownLoadBundle, EUpdateTxt.download_file_waittime_long, EUpdateTxt.btn_txt_retry);
+                        // Not the network's fault: below the dialog's text, a line says what went wrong on the device.
+                        Retry(StartCheckStep3_DownLoadBundle, EUpdateTxt.download_file_waittime_long, EUpdateTxt.btn_txt_retry, WriteFailure(info.mStrBundleName, info.mSize, e));
                         yield break;
                     }
                     done += info.mSize;

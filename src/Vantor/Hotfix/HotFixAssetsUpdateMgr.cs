@@ -365,10 +365,18 @@ public sealed partial class HotFixAssetsUpdateMgr
         Retry(step, text, EUpdateTxt.btn_txt_retry);
     }
 
-    private void Retry(Func<IEnumerator> step, EUpdateTxt text, EUpdateTxt button) =>
-        Tool.ShowConfirmWnd(text, button, () => Host.StartRoutine(step()), EUpdateTxt.window_title);
+    private void Retry(Func<IEnumerator> step, EUpdateTxt text, EUpdateTxt button, string? detail = null)
+    {
+        if (detail == null)
+        {
+            Tool.ShowConfirmWnd(text, button, () => Host.StartRoutine(step()), EUpdateTxt.window_title);
+            return;
+        }
+        // The table's text, and on its own line what went wrong with which file.
+        Tool.ShowConfirmWnd(Tool.GetTxt(text) + "\n" + detail, Tool.GetTxt(button), () => Host.StartRoutine(step()), Tool.GetTxt(EUpdateTxt.window_title));
+    }
 
-    private void FailDialog(Func<IEnumerator> step, EUpdateTxt reachableText)
+    private void FailDialog(Func<IEnumerator> step, EUpdateTxt reachableText, string? detail = null)
     {
         if (HandOverToTheBackup(step))
         {
@@ -376,13 +384,35 @@ public sealed partial class HotFixAssetsUpdateMgr
         }
         if (Reachable)
         {
-            Retry(step, reachableText, EUpdateTxt.btn_txt_retry);
+            Retry(step, reachableText, EUpdateTxt.btn_txt_retry, detail);
         }
         else
         {
-            Retry(step, EUpdateTxt.net_error, EUpdateTxt.btn_txt_sure);
+            Retry(step, EUpdateTxt.net_error, EUpdateTxt.btn_txt_sure, detail);
         }
     }
+
+    /// <summary>Why a file's download failed, in the player's words.</summary>
+    internal static string DownloadFailure(string name, string error, WWWLoadResultType result) => result switch
+    {
+        WWWLoadResultType.OverTime => $"The download of {name} took too long",
+        WWWLoadResultType.NotExist => $"{name} is not on the content server",
+        // A status the server answered, or a body that stopped short of its length.
+        _ when error.Contains("HTTP", StringComparison.OrdinalIgnoreCase) && !error.Contains("prematurely", StringComparison.OrdinalIgnoreCase)
+            => $"{name} could not be downloaded ({error})",
+        _ => $"The download of {name} was cut off ({error}); nothing was installed",
+    };
+
+    // ENOSPC on Unix, ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
+    private static bool IsDiskFull(Exception e) => (e.HResult & 0xFFFF) is 28 or 0x70 or 0x27;
+
+    /// <summary>Why a downloaded file could not be kept, in the player's words.</summary>
+    internal static string WriteFailure(string name, long size, Exception e) => IsDiskFull(e)
+        ? $"There is no room left on the device for {name} ({size} bytes); free some space and retry"
+        : $"{name} could not be written on the device ({e.Message})";
+
+    /// <summary>Writes a downloaded file's bytes; a test stands in a device whose disk is full.</summary>
+    internal static Action<string, byte[]>? WriteBytes { get; set; }
 
     private static void DeleteFolder(string path)
     {
@@ -398,7 +428,7 @@ public sealed partial class HotFixAssetsUpdateMgr
         var part = path + ".part";
         try
         {
-            File.WriteAllBytes(part, bytes);
+            (WriteBytes ?? File.WriteAllBytes)(part, bytes);
             File.Move(part, path, true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -97,6 +97,10 @@ public static class LuaDataAgent
     /// </summary>
     public static bool MatchOutOfStep => Vantor.Match.Model.ModelMatch.Instance is { OutSync: true, IsReplay: false };
 
+    /// <summary>Why the replay playing now parts from its recording, or "" (the recordings answer; a run without them says nothing).</summary>
+    public static string ReplayDifference =>
+        Vantor.Core.Composition.Need<IReplayVerdict>.IsInstalled ? Vantor.Core.Composition.Need<IReplayVerdict>.Answer.Difference() : "";
+
     public static int LeftScore
     {
         get => _leftScore;

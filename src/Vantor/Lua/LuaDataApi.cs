@@ -15,6 +15,13 @@ internal static class LuaDataApi
     /// <summary>Whether the match server found the sides out of step: the result screen says so instead of a plain result.</summary>
     public static bool MatchOutOfStep() => LuaDataAgent.MatchOutOfStep;
 
+    /// <summary>Opens the app's system settings (on the phone): "" when asked to open, else the line to show.</summary>
+    public static string OpenSettingPanel() =>
+        Vantor.PlatformFront.Services.PlatformTool.instance is { } tool ? tool.OpenSettingPanel() ?? "" : Vantor.PlatformFront.Services.PlatformTool.NoSettingPanel;
+
+    /// <summary>Why the replay playing now parts from its recording (its end score or its play), or "".</summary>
+    public static string ReplayDifference() => LuaDataAgent.ReplayDifference;
+
     public static long LeftTime() => LuaDataAgent.LeftTime;
 
     public static long GameTime() => LuaDataAgent.GameTime;
@@ -65,6 +72,12 @@ internal static class LuaDataApi
 
     /// <summary>A gamer's total of a result column: 1 points, 2 rebounds, 3 assists, 4 steals, 5 blocks.</summary>
     public static long ResultStat(long guid, long column) => LuaMatchResult.Total((int)guid, (int)column - 1);
+
+    /// <summary>The achievements the user earned in the match, as "id,id,..." in the order earned ("" for none).</summary>
+    public static string ResultAchievements() => string.Join(",", LuaMatchResult.Achievements());
+
+    /// <summary>The achievement combinations the user reached in the match, as "id,id,..." ("" for none).</summary>
+    public static string ResultAchievementCombos() => string.Join(",", LuaMatchResult.AchievementCombos());
 
     /// <summary>Why the match just played cannot be saved as a recording; "" when it can.</summary>
     public static string WhyNotRecorded() =>

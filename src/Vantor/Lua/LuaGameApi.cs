@@ -164,6 +164,15 @@ public static class LuaGameApi
                 {
                     arg = new[] { tip.fightTipsId, tip.fightPlayerTipsID };
                 }
+                // An achievement's record and a combination reach the scripts as their ids (a record is reused).
+                else if (arg is Vantor.Core.Utilities.Achieve achieve)
+                {
+                    arg = new[] { achieve.id, achieve.time };
+                }
+                else if (arg is Vantor.Stats.ModelStatisticRelationParam combo)
+                {
+                    arg = new[] { combo.id };
+                }
                 if (world != null && !world.IsMainThread)
                 {
                     world.PostToMainThread(() => Deliver(eventId, f, arg));

@@ -20,6 +20,13 @@ public static class LuaMatchResult
     private static readonly Lock Gate = new();
     private static readonly Dictionary<(int Guid, int Role), int[]> Totals = new();
     private static Action<object?>? _listener;
+    private static Action<object?>? _achieveListener;
+    private static Action<object?>? _comboListener;
+
+    // The achievements the user's player earned in the match, in the order first earned (a later miss of the same
+    // kind takes the match's running record away, not what he earned), and the combinations of them reached.
+    private static readonly List<int> Earned = new();
+    private static readonly List<int> Combos = new();
 
     // The statistics the totals belong to: a new match has new ones.
     private static FightStatistics? _owner;
@@ -37,6 +44,67 @@ public static class LuaMatchResult
         }
         _listener = OnChanged;
         bus.Registry(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, _listener, true);
+        if (_achieveListener != null)
+        {
+            bus.UnRegistry(VTEvents.STATISTIC_EXTEND_ACHIEVE, _achieveListener);
+            bus.UnRegistry(VTEvents.STATISTIC_EXTEND_RELATION_ACHIEVE, _comboListener!);
+        }
+        _achieveListener = static o =>
+        {
+            if (o is Vantor.Core.Utilities.Achieve a)
+            {
+                Note(Earned, a.id);
+            }
+        };
+        _comboListener = static o =>
+        {
+            if (o is ModelStatisticRelationParam r)
+            {
+                Note(Combos, r.id);
+            }
+        };
+        bus.Registry(VTEvents.STATISTIC_EXTEND_ACHIEVE, _achieveListener, true);
+        bus.Registry(VTEvents.STATISTIC_EXTEND_RELATION_ACHIEVE, _comboListener, true);
+    }
+
+    private static void Note(List<int> list, int id)
+    {
+        var stats = CurrentStatistics();
+        lock (Gate)
+        {
+            Own(stats);
+            if (!list.Contains(id))
+            {
+                list.Add(id);
+            }
+        }
+    }
+
+    // Called under the lock: what is kept belongs to the statistics of the match now in the model.
+    private static void Own(FightStatistics? stats)
+    {
+        if (!ReferenceEquals(stats, _owner))
+        {
+            Totals.Clear();
+            Earned.Clear();
+            Combos.Clear();
+            _owner = stats;
+        }
+    }
+
+    /// <summary>The achievement row ids the user earned in the match now in the model, in the order earned.</summary>
+    public static int[] Achievements() => Kept(Earned);
+
+    /// <summary>The achievement combination ids the user reached in the match now in the model.</summary>
+    public static int[] AchievementCombos() => Kept(Combos);
+
+    private static int[] Kept(List<int> list)
+    {
+        var stats = CurrentStatistics();
+        lock (Gate)
+        {
+            return ReferenceEquals(stats, _owner) ? list.ToArray() : [];
+        }
     }
 
     // The payload: statistic, gamer id, role, the role's total of it now.
@@ -54,11 +122,7 @@ public static class LuaMatchResult
         var stats = CurrentStatistics();
         lock (Gate)
         {
-            if (!ReferenceEquals(stats, _owner))
-            {
-                Totals.Clear();
-                _owner = stats;
-            }
+            Own(stats);
             if (!Totals.TryGetValue((guid, role), out var row))
             {
                 row = new int[Columns.Length];
@@ -100,6 +164,8 @@ public static class LuaMatchResult
         lock (Gate)
         {
             Totals.Clear();
+            Earned.Clear();
+            Combos.Clear();
             _owner = null;
         }
     }

@@ -73,7 +73,11 @@ public sealed class ModesMatchSteps : IMatchModeSteps
 
     public bool IsMatchFrozen => TouristFightTriggerHelper.Instance.IsFrozen;
 
-    public void AfterMatchFrame(ModelMatch match) => TouristFightTriggerHelper.Instance.LogicFrame(match);
+    public void AfterMatchFrame(ModelMatch match)
+    {
+        TouristFightTriggerHelper.Instance.LogicFrame(match);
+        ReplayChecks.Instance.AfterFrame(match);
+    }
 
     // The guide lives on the view's thread.
     public void OnMatchJumpBall() => OnMain(JumpBallOnMain, null);
@@ -129,6 +133,7 @@ public sealed class ModesMatchSteps : IMatchModeSteps
             replayVersion = data.replayVersion,
             firstPersonGuid = data.firstPersonGuid,
             fightTime = data.fightTime,
+            recordedEnd = data.recordedEnd,
         };
         PlayVideoMQ.ConnectVideoReplayFrames(match, played, PlayVideoModel.Instance, clock: clock);
     }

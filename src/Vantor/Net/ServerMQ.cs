@@ -347,8 +347,8 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
     /// <summary>The state hash sent with every sync message: taken with the check value, at the block's first frame.</summary>
     public uint StateHashSent => _stateHash;
 
-    // Every player's newest frame and the ball's, order-sensitive; never 0, so that 0 can say "none yet".
-    private static uint StateHash(ModelMatch match)
+    /// <summary>Every player's newest frame and the ball's, order-sensitive; never 0, so that 0 can say "none yet".</summary>
+    public static uint StateHash(ModelMatch match)
     {
         unchecked
         {

@@ -42,8 +42,9 @@ public sealed class ReplayWindowTests : IDisposable
             // the screen for about half a second near the first second of the replay (a run's look 60 frames in
             // found no floor), and a slow machine may draw 120 frames in less play than the check needs.
             "wait-stage VideoReplayStage 3000", "wait-match 3", "shot " + Shot("replay-a"), "wait-match 1.5", "shot " + Shot("replay-b"),
-            "wait-ui post.back 6000", "text post.saved", "text post.score", "click post.back",
-            "wait-stage HallStage 600", "wait-ui lobby.pve 600", "quit",
+            "wait-ui post.back 6000", "text post.saved", "text post.score", "text post.back", "click post.back",
+            // The replay's way out leads back to the replays list, and from there to the lobby.
+            "wait-stage HallStage 600", "wait-ui replays.play.1 600", "click replays.back", "wait-ui lobby.pve 600", "quit",
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--lobby", lobby.Address], TimeSpan.FromMinutes(5), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
@@ -56,6 +57,7 @@ public sealed class ReplayWindowTests : IDisposable
         // The save waits for the match's recording, then writes it; the replay's own end offers no save.
         var saved = Texts(run.StdOut, "post.saved");
         Assert.Equal(new[] { "Saving the replay...", "Replay saved", "End of the replay" }, saved);
+        Assert.Equal(new[] { "Back to replays" }, Texts(run.StdOut, "post.back"));
         Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d   3 vs 3   \d+ s$", Assert.Single(Texts(run.StdOut, "replays.play.1")));
         // The replay plays the recorded match, not one of its own: it ends with the score the match ended with (a
         // replay whose computer players chose their own catchers passed elsewhere, scored otherwise, and on some

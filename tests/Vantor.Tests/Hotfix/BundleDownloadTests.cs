@@ -62,7 +62,9 @@ public sealed class BundleDownloadTests
         f.RunUpdate();
         Assert.Null(f.Final);
         Assert.True(f.Confirm.IsShown);
-        Assert.Equal(UpdateTool.mInstance.GetTxt(EUpdateTxt.download_file_waittime_long), f.Confirm.Content);
+        // The table's text, then on its own line what went wrong with which file.
+        Assert.StartsWith(UpdateTool.mInstance.GetTxt(EUpdateTxt.download_file_waittime_long) + "\n", f.Confirm.Content, StringComparison.Ordinal);
+        Assert.Contains(B.Info.mStrBundleName, f.Confirm.Content, StringComparison.Ordinal);
         Assert.False(Directory.Exists(f.PD + "/HotBundles"));
         Assert.False(File.Exists(f.PD + "/TempHot/" + B.Info.mStrBundleName));
         Assert.Equal(100, UpdateTool.mInstance.mResVersion);

@@ -23,7 +23,8 @@ internal sealed class MenuFixture : IDisposable
     /// <param name="packagedFolder">The packaged-assets folder (its "PkgVersion.json" decides the update); the build's content folder when null.</param>
     /// <param name="beforeSplashEnds">Runs once the root is up, before the check stage begins.</param>
     /// <param name="prefs">The stored preferences the game starts with (a file, for a check of the next start); in memory when null.</param>
-    public MenuFixture(string? mainOverride = null, string? packagedFolder = null, Action? beforeSplashEnds = null, Vantor.Platform.Storage.IPrefs? prefs = null)
+    /// <param name="persistentFolder">The device's persistent folder, kept from one start to the next; a folder of its own when null.</param>
+    public MenuFixture(string? mainOverride = null, string? packagedFolder = null, Action? beforeSplashEnds = null, Vantor.Platform.Storage.IPrefs? prefs = null, string? persistentFolder = null)
     {
         if (mainOverride != null)
         {
@@ -38,7 +39,7 @@ internal sealed class MenuFixture : IDisposable
         LuaScripts.ContentFolder = Path.Combine(AppContext.BaseDirectory, "content", "lua");
         LuaScripts.ResetIndex();
         XLuaStart.ResetEnvironment();
-        HotfixPaths.Persistent = _pd.Path;
+        HotfixPaths.Persistent = persistentFolder ?? _pd.Path;
         HotfixPaths.Streaming = packagedFolder ?? Path.Combine(AppContext.BaseDirectory, "content");
         UpdateTool.Reset();
         HotFixAssetsUpdateMgr.Reset();

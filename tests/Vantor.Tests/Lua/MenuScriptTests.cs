@@ -215,6 +215,33 @@ public sealed class MenuScriptTests
         Assert.Equal("", f.Lua("return table.concat(DRAWN, ' ')"));
     }
 
+    // Sharing and the phone's settings answer the lobby in its notice line: before a screenshot there is nothing to
+    // share; after one, a device without the sharing service refuses with its reason; the app's system settings open
+    // only on the phone.
+    [Theory]
+    [InlineData("lobby.share", false, Vantor.PlatformFront.Services.ShareSDKManager.NoScreenshotToShare)]
+    [InlineData("lobby.share", true, "Not shared: " + Vantor.Platform.Services.Share.OfflineShareService.Reason)]
+    [InlineData("lobby.phone_settings", false, Vantor.PlatformFront.Services.PlatformTool.NoSettingPanel)]
+    public void SharingAndThePhonesSettingsAnswerInTheLobbysLine(string button, bool screenshot, string line)
+    {
+        using var f = new MenuFixture();
+        using var folder = new TempFolder();
+        f.Click("login.guest");
+        Assert.Equal("", f.Canvas.Find("lobby.notice")!.Text);
+        if (screenshot)
+        {
+            // The headless backend draws nothing to capture: the manager is given the screenshot a window would take.
+            var shot = Path.Combine(folder.Path, "ScreenShot.png");
+            File.WriteAllBytes(shot, new byte[] { 1 });
+            Vantor.PlatformFront.Services.ShareSDKManager.Instance!.m_imagePath = shot;
+        }
+        f.Click(button);
+        f.Frames(3);
+        Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
+        Assert.Equal(line, f.Canvas.Find("lobby.notice")!.Text);
+        Assert.NotNull(f.Canvas.Find("lobby.pve"));
+    }
+
     // The shop asks the platform's payment service; on a device without it the purchase is refused, the lobby
     // says so and stays, and nothing is bought.
     [Fact]

@@ -452,7 +452,16 @@ public sealed class MatchServerTests
         Assert.Equal((7, 9, 1), (kept.score1, kept.score2, kept.ot));
         Assert.Equal(client.Score, kept.score1 + "-" + kept.score2);
         Assert.All(kept.data, d => Assert.Equal((0, 1), (d.sid, d.fid)));
-        client.ConfirmResult();
+        // The server answers the kept result with the match-over code, and the client takes that as the
+        // confirmation: no error box, and no more sends.
+        for (var turn = 0; turn < 200 && !client.ResultConfirmed; turn++)
+        {
+            server.Pump();
+            client.Step();
+        }
+        Assert.True(client.ResultConfirmed, "the server's confirmation of the result never reached the client");
+        Assert.True(server.ResultConfirmations >= 1);
+        Assert.Equal(0, client.ErrorBoxes);
         var sends = client.ResultSends;
         client.SendResult();
         client.SendResult();

@@ -116,7 +116,14 @@ public sealed class ShootAnimLibrary
     /// fallback as <see cref="GetRandomBallAnim"/>, but no draw from the match generator, which belongs to the match
     /// alone. None when the family has no path of that kind or the fallback is missing too.
     /// </summary>
-    public ShootAnimation? GetMovieBallAnim(string key, EBallAnimType type)
+    public ShootAnimation? GetMovieBallAnim(string key, EBallAnimType type) => GetMovieBallAnim(key, type, null);
+
+    /// <summary>
+    /// A path of a family and kind for the movies, the one <paramref name="pick"/> chooses among the family's
+    /// paths (given their number, it answers an index; out of range counts as the first). The tool's own
+    /// generator chooses, never the match's.
+    /// </summary>
+    public ShootAnimation? GetMovieBallAnim(string key, EBallAnimType type, Func<int, int>? pick)
     {
         if (!_byFamily.TryGetValue(key, out var tuple))
         {
@@ -124,10 +131,15 @@ public sealed class ShootAnimLibrary
             {
                 return null;
             }
-            return GetMovieBallAnim(DefaultFamily, EBallAnimType.Normal);
+            return GetMovieBallAnim(DefaultFamily, EBallAnimType.Normal, pick);
         }
         var list = tuple.GetList((int)type);
-        return list is { Count: > 0 } ? list[0] as ShootAnimation : null;
+        if (list is not { Count: > 0 })
+        {
+            return null;
+        }
+        var index = pick?.Invoke(list.Count) ?? 0;
+        return list[(uint)index < (uint)list.Count ? index : 0] as ShootAnimation;
     }
 
     /// <summary>

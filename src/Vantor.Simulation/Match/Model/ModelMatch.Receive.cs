@@ -363,6 +363,14 @@ public sealed partial class ModelMatch
 
     private void OnServerError(int error)
     {
+        if (error == (int)EUdpDataError.Overtime && mq is IMatchResultQueue { HasResult: true } && !pvpResultConfirm)
+        {
+            // The server answers a result it has kept with the match-over code: the result is confirmed, and the
+            // sends stop. This is the end of a match, not a fault to show.
+            pvpResultConfirm = true;
+            VTDebug.Log_Force("udpData.head.error>0 战斗已经结束 正常退出！！！！ the server has the result");
+            return;
+        }
         if (isGameOver)
         {
             // The server answers the frames still coming after the end with an error code: the normal way out.

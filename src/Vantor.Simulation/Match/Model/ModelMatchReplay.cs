@@ -26,6 +26,28 @@ public sealed class ModelMatchReplay
 
         /// <summary>The match's elapsed time in whole seconds, rounded up.</summary>
         public int fightTime;
+
+        /// <summary>How the recorded match ended and what its play hashed to, or null for a recording made without it.</summary>
+        public RecordedEnd? recordedEnd;
+    }
+
+    /// <summary>
+    /// What the recorded match came to: its final score and the state hash of its play at the end of every block of
+    /// <see cref="BlockFrames"/> frames. A replay that ends otherwise, or hashes otherwise, is not the recorded match.
+    /// </summary>
+    public sealed class RecordedEnd
+    {
+        /// <summary>Frames of a block: the hash is taken after the block's last frame.</summary>
+        public const int BlockFrames = 50;
+
+        /// <summary>The left team's final score.</summary>
+        public int score1;
+
+        /// <summary>The right team's final score.</summary>
+        public int score2;
+
+        /// <summary>The state hash after frame 50 k - 1, at index k - 1.</summary>
+        public List<uint> checks = new();
     }
 
     /// <summary>

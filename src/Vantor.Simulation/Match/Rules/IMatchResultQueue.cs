@@ -16,4 +16,7 @@ public interface IMatchResultQueue
 
     /// <summary>Sends the prepared result.</summary>
     void SendResult();
+
+    /// <summary>Whether a result has been prepared (the queue then refuses inputs and only sends the result).</summary>
+    bool HasResult => false;
 }

@@ -16,7 +16,7 @@ namespace Vantor.Modes.Replay;
 /// The match returns every frame it has run to the frame pool. The recording's own frames must survive the
 /// replay (it can be played again from the same record), so the match gets a pooled copy of each.
 /// </remarks>
-public sealed class PlayVideoMQ : StandaloneMQBase
+public sealed class PlayVideoMQ : StandaloneMQBase, IVideoReplayFrameSource
 {
     private readonly List<PVPFrame> _frameList;
     private readonly int _maxFrameCount;
@@ -74,6 +74,7 @@ public sealed class PlayVideoMQ : StandaloneMQBase
         var index = store.GamerIndex;
         var inputPos = index >= 0 && index < entries.Count ? entries[index].pvpPos : 0;
         var q = new PlayVideoMQ(inputPos, data.frames, data.speed, isOpenThread, clock) { Store = store };
+        ReplayChecks.Instance.Expect(data.recordedEnd);
         match.mq = q;
         if (match.MatchLogic != null)
         {

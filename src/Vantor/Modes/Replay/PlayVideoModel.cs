@@ -260,6 +260,7 @@ public sealed class PlayVideoModel
             data.firstPersonGuid = data.match == null ? 0 : match.SelfGuid;
             data.speed = 1;
             data.replayVersion = pvpResult.version;
+            data.recordedEnd = ReplayChecks.Instance.EndOf(match);
         }
         catch (Exception e)
         {
@@ -311,6 +312,7 @@ public sealed class PlayVideoModel
         data.speed = 1;
         data.replayVersion = 0;
         data.fightTime = 0;
+        data.recordedEnd = null;
     }
 
     // ---- saving

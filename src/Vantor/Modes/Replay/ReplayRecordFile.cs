@@ -165,6 +165,7 @@ public static class ReplayRecordFile
     {
         using var ms = new MemoryStream();
         RecordStreamWriter.Write(ms, DataShape, ToValues(data));
+        WriteEnd(ms, data.recordedEnd);
         var body = ms.Length;
         ms.Write(ChecksumMagic);
         Span<byte> crc = stackalloc byte[4];
@@ -216,11 +217,65 @@ public static class ReplayRecordFile
         {
             throw new InvalidDataException("The recording is incomplete: it ends without its checksum trailer");
         }
-        if (body.Position != bodyLength)
+        var end = ReadEnd(bytes, (int)body.Position, bodyLength);
+        var data = FromValues(values);
+        data.recordedEnd = end;
+        return data;
+    }
+
+    /// <summary>The four bytes that open the recorded end between the object stream and the trailer: "VTRE".</summary>
+    public static ReadOnlySpan<byte> EndMagic => "VTRE"u8;
+
+    // The recorded end: the magic, the two final scores, the number of block hashes and the hashes, little-endian.
+    // A recording made before it was kept has none, and its replay is not compared.
+    private static void WriteEnd(Stream stream, ModelMatchReplay.RecordedEnd? end)
+    {
+        if (end == null)
         {
-            throw new InvalidDataException($"The recording has {bodyLength - body.Position} bytes after its end");
+            return;
         }
-        return FromValues(values);
+        var bytes = new byte[4 + 12 + (4 * end.checks.Count)];
+        EndMagic.CopyTo(bytes);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), end.score1);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(8), end.score2);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(12), end.checks.Count);
+        for (var i = 0; i < end.checks.Count; i++)
+        {
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(16 + (4 * i)), end.checks[i]);
+        }
+        stream.Write(bytes);
+    }
+
+    /// <summary>Most block hashes a recorded end may list: one per block of the longest recording.</summary>
+    public const int MaxEndChecks = (MaxFrames / ModelMatchReplay.RecordedEnd.BlockFrames) + 1;
+
+    private static ModelMatchReplay.RecordedEnd? ReadEnd(byte[] bytes, int at, int bodyLength)
+    {
+        var rest = bodyLength - at;
+        if (rest == 0)
+        {
+            return null;
+        }
+        if (rest < 16 || !bytes.AsSpan(at, 4).SequenceEqual(EndMagic))
+        {
+            throw new InvalidDataException($"The recording has {rest} bytes after its end");
+        }
+        var count = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(at + 12));
+        if (count < 0 || count > MaxEndChecks || rest != 16 + (4L * count))
+        {
+            throw new InvalidDataException($"The recording's end lists {count} block hashes in {rest - 16} bytes");
+        }
+        var end = new ModelMatchReplay.RecordedEnd
+        {
+            score1 = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(at + 4)),
+            score2 = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(at + 8)),
+        };
+        end.checks.Capacity = count;
+        for (var i = 0; i < count; i++)
+        {
+            end.checks.Add(System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(at + 16 + (4 * i))));
+        }
+        return end;
     }
 
     /// <summary>The CRC-32 (the common reflected polynomial) of the bytes.</summary>

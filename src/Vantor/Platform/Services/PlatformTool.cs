@@ -187,12 +187,20 @@ public sealed class PlatformTool : Component, IAndroidMessageReceiver
 
     public bool IsNoticePushOpen() => IsAndroid && CallTool("isNotiPushOpen") is true;
 
-    public void OpenSettingPanel()
+    /// <summary>What the player is told where the app's system settings cannot be opened (off the phone).</summary>
+    public const string NoSettingPanel = "The app's system settings open only on the phone";
+
+    /// <summary>Opens the app's system settings on the phone; elsewhere nothing opens, and the answer says why.</summary>
+    /// <returns>Null when the settings were asked to open, else the line to show the player.</returns>
+    public string? OpenSettingPanel()
     {
         if (IsAndroid)
         {
             CallTool("OpenSettingPanel");
+            return null;
         }
+        VTDebug.Log_Force("OpenSettingPanel: " + NoSettingPanel);
+        return NoSettingPanel;
     }
 
     /// <summary>The screen's real size: the plug-in's on Android, the engine's screen elsewhere.</summary>

@@ -12,7 +12,8 @@ namespace Vantor.PlatformFront.Services;
 /// Screenshots for the menus: taken on request, shown in a preview, saved as a dated copy and shared to the social
 /// targets through the sharing service. The screenshot is the frame the window draws; a backend that draws nothing
 /// has no image, so the request fails there, writes nothing and is not announced. A device without the sharing
-/// service refuses every share (the answer only reaches the log, as every share answer does).
+/// service refuses every share. Every share request is answered to the menus ("C2L_ShareSDK_ShareResult" with the
+/// line to show): shared, cancelled, or not shared and why, also when there is no screenshot to share yet.
 /// </summary>
 public sealed class ShareSDKManager : Component
 {
@@ -26,6 +27,11 @@ public sealed class ShareSDKManager : Component
     public const int PlatformWeChatMoments = 23;
     public const int PlatformSinaWeibo = 1;
     public const int ShareTypeImage = 2;
+
+    /// <summary>The answer to a share request: the line the menus show.</summary>
+    public const string ShareResultEvent = "C2L_ShareSDK_ShareResult";
+
+    public const string NoScreenshotToShare = "Not shared: there is no screenshot to share yet";
 
     public static readonly KyEventContainer eventReg = new();
     public static bool ENABLE_LOG = true;
@@ -124,6 +130,7 @@ public sealed class ShareSDKManager : Component
     {
         if (m_imagePath.Length == 0)
         {
+            Answer(NoScreenshotToShare);
             return;
         }
         ssdk.ShareContent(PlatformQQ, new ShareContent("", m_imagePath, "", ShareTypeImage));
@@ -133,6 +140,7 @@ public sealed class ShareSDKManager : Component
     {
         if (m_imagePath.Length == 0)
         {
+            Answer(NoScreenshotToShare);
             return;
         }
         ssdk.ShareContent(PlatformWeChat, new ShareContent("this is a test string.", m_imagePath, "test title", ShareTypeImage));
@@ -142,6 +150,7 @@ public sealed class ShareSDKManager : Component
     {
         if (m_imagePath.Length == 0)
         {
+            Answer(NoScreenshotToShare);
             return;
         }
         ssdk.ShareContent(PlatformWeChatMoments, new ShareContent("this is a test string.", m_imagePath, "test title", ShareTypeImage));
@@ -241,14 +250,23 @@ public sealed class ShareSDKManager : Component
             _ => "failed: " + (result.TryGetValue("msg", out var msg) ? msg : "") + " " + (result.TryGetValue("stack", out var stack) ? stack : ""),
         };
         var line = string.Format(CultureInfo.InvariantCulture, "share {0} to platform {1} {2}", reqID, platform, what);
+        Answer(state switch
+        {
+            IShareService.Success => "Shared",
+            IShareService.Cancelled => "Not shared: cancelled",
+            _ => "Not shared: " + (result.TryGetValue("msg", out var why) && why.Length > 0 ? why : "the sharing service refused it"),
+        });
         if (state == IShareService.Failure)
         {
-            // A refused share is not the menus' business, but the log says why (a device without the service).
             VTDebug.Log_Force("ShareSDKManager: " + line);
             return;
         }
         Log(line);
     }
+
+    // The service may answer on a thread of its own; the menus hear it on the main thread.
+    private static void Answer(string line) =>
+        Loom.QueueOnMainThread(static o => EventDispatchCenter.Instance.Dispatch(ShareResultEvent, o), line);
 
     private static void Log(string content)
     {

@@ -18,6 +18,9 @@ public sealed class TemplateFollowCamera : Component
 
     public int SceneId { get; private set; }
 
+    /// <summary>Whether it aims itself at its targets each frame; off for a tool that moves the camera itself.</summary>
+    public bool AimsAtTargets { get; set; } = true;
+
     public void SetFollowTarget(Transform? pTrans, Transform? bTrans)
     {
         Player = pTrans;
@@ -32,7 +35,7 @@ public sealed class TemplateFollowCamera : Component
 
     protected override void LateUpdate()
     {
-        if (Camera == null)
+        if (Camera == null || !AimsAtTargets)
         {
             return;
         }

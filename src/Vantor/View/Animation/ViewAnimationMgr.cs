@@ -219,8 +219,11 @@ public sealed class ViewAnimationMgr
     /// <summary>Whether any path of that type key is known.</summary>
     public bool HasBallAnimGroup(string key) => Paths.HasBallAnimGroup(key);
 
-    /// <summary>The first path of a group and kind, without a draw from the match generator (the movies).</summary>
+    /// <summary>The first path of a group and kind, without a draw from the match generator.</summary>
     public ShootAnimation? GetMovieBallAnim(string key, EBallAnimType type) => Paths.GetMovieBallAnim(key, type);
+
+    /// <summary>A path of a group and kind drawn by the movies' own generator (never the match's).</summary>
+    public ShootAnimation? GetMovieRandomBallAnim(string key, EBallAnimType type) => Paths.GetMovieBallAnim(key, type, MovieRandom.Next);
 
     public ShootAnimation? GetBallAnim(string name) => Paths.GetBallAnim(name);
 

@@ -18,10 +18,14 @@ public class AnimationRecordViewMatch : IDisposable
     public const string PanelName = "Prefab/AnimationUIRoot";
 
     /// <summary>
-    /// Where the tool films from: beside the side line level with the left half. The match camera's place behind the
-    /// baseline would put the backboard between it and every layup, dunk and block at the rim.
+    /// Where the tool films from before a movie gives it an actor to follow: beside the side line level with the
+    /// left half. The match camera's place behind the baseline would put the backboard between it and every layup,
+    /// dunk and block at the rim.
     /// </summary>
     public static readonly Vector3 CameraPosition = new(13f, 6.5f, -7f);
+
+    /// <summary>The record of the match's camera rig the tool films with: the full court's side-on follow camera.</summary>
+    public const string FollowRecord = "base";
 
     /// <summary>The player model builder; a script may replace it. Without one the view has no models.</summary>
     public static readonly PatchSlot<Func<int, bool, AnimationPlayer?>> GetPlayerSlot =
@@ -42,6 +46,9 @@ public class AnimationRecordViewMatch : IDisposable
     private Transform? _ballTrans;
     private AnimationRecordUIMain? _mainUI;
     private Animator? _hoopLeftAni;
+    private CameraAnimationFullFollow? _follow;
+    private SceneObject? _rig;
+    private bool _following;
 
     public AnimationRecordViewMatch(World world, BaseSceneRes? s)
     {
@@ -69,9 +76,33 @@ public class AnimationRecordViewMatch : IDisposable
         return p != null && GetPlayerSlot.OnPatchThread ? p(id, isMainPlayer) : null;
     }
 
+    /// <summary>Whether the camera follows a movie's lead actor now (as the match's side-on camera follows a player).</summary>
+    public bool IsFollowing => _following;
+
+    /// <summary>
+    /// The camera's step: it follows the lead actor of the movie and the ball as the match's full-court camera
+    /// follows a player (beside the court, swinging and turning towards the end the play goes to), in the rig's
+    /// mirrored units; before the first movie it stays where it was put.
+    /// </summary>
     public void Tick()
     {
-        // The follow camera steps itself after the frame's updates; it follows the lead actor set by the movie.
+        if (_follow == null || _rig == null || _viewCamera?.Camera is not { } camera || _viewCamera.Player is not { } player)
+        {
+            return;
+        }
+        CameraMath.DeltaTime = _world.Clock.DeltaTime;
+        var ball = _ballTrans ?? player;
+        _follow.UpdateCamera(_rig.Transform, ViewCamera.ToRig(player.Position), ViewCamera.ToRig(ball.Position), ViewCamera.ToRig(player.Rotation), !_following);
+        _following = true;
+        var p = _rig.Transform.Position;
+        var forward = CameraMath.Forward(_rig.Transform.Rotation);
+        if (!float.IsFinite(p.X + p.Y + p.Z) || !float.IsFinite(forward.X + forward.Y + forward.Z))
+        {
+            return;
+        }
+        var at = ViewCamera.ToRig(p);
+        _viewCamera.SceneObject.Transform.Position = at;
+        camera.Target = at + ViewCamera.ToRig(forward);
     }
 
     public void SetShowText(string t, bool isMainPlayer) => _mainUI?.SetCurShowName(t, isMainPlayer);
@@ -127,6 +158,29 @@ public class AnimationRecordViewMatch : IDisposable
         {
             _viewCamera.Camera.Target = new Vector3(0f, 1f, -8f);
         }
+        // The match's side-on camera and its record: the tool moves the camera itself from the first movie on.
+        var text = _world.Assets.LoadText(CameraAnimationConfig.ContentFile);
+        if (text == null)
+        {
+            VTDebug.LogWarning_Force("no " + CameraAnimationConfig.ContentFile + ": the animation-record camera stays beside the side line");
+            return;
+        }
+        var records = _viewCamera.SceneObject.GetComponent<CameraAnimationConfig>() ?? _viewCamera.SceneObject.AddComponent<CameraAnimationConfig>();
+        records.Load(text);
+        var record = records.fullFollowList.Find(static r => r.keyWord == FollowRecord) ?? (records.fullFollowList.Count > 0 ? records.fullFollowList[0] : null);
+        if (record == null)
+        {
+            VTDebug.LogWarning_Force("no full-court camera record: the animation-record camera stays beside the side line");
+            return;
+        }
+        _follow = new CameraAnimationFullFollow();
+        _follow.ResetConfig(record);
+        _rig = _world.Create("AnimationRecordCameraRig");
+        _viewCamera.AimsAtTargets = false;
+        if (_viewCamera.Camera != null)
+        {
+            _viewCamera.Camera.FieldOfView = _follow.GetCameraFov();
+        }
     }
 
     private void InitBall()
@@ -147,6 +201,10 @@ public class AnimationRecordViewMatch : IDisposable
     public void Dispose()
     {
         _eventDataList.UnRegistAll();
+        if (_rig != null && !_rig.Destroyed)
+        {
+            _world.Destroy(_rig);
+        }
         _mainUI?.Remove();
         if (ReferenceEquals(Instance, this))
         {

@@ -22,7 +22,7 @@ public class RecordBallBlockState
     public void Init(Vector3 startPos, string animName)
     {
         var type = animName == "pass_ball" ? EBallAnimType.Normal : EBallAnimType.BlockLevel1;
-        _animation = ViewAnimationMgr.Instance.GetMovieBallAnim(animName, type);
+        _animation = ViewAnimationMgr.Instance.GetMovieRandomBallAnim(animName, type);
         _startPos = startPos;
         _scaleY = 1f;
         if (_animation != null)

@@ -6,8 +6,9 @@ using Vantor.Match.Rules;
 namespace Vantor.View.AnimationRecord;
 
 /// <summary>
-/// A movie shot's ball on a recorded path: the path is chosen by the shot's area (named as at the right hoop, so a
-/// shot at the left hoop is named from its start mirrored in z) and flipped onto the attacked end and side.
+/// A movie shot's ball on a recorded path: a path of the group named by the shot's area (named as at the right hoop,
+/// so a shot at the left hoop is named from its start mirrored in z), drawn among the group's paths, and flipped onto
+/// the attacked end and side.
 /// </summary>
 public class RecordBallShootState
 {
@@ -41,7 +42,7 @@ public class RecordBallShootState
             areaStart.z = -areaStart.z;
         }
         AreaName = RecordSettings.GetAreaName(areaStart, shootType, isGoal);
-        _animation = ViewAnimationMgr.Instance.GetMovieBallAnim(AreaName, animType)
+        _animation = ViewAnimationMgr.Instance.GetMovieRandomBallAnim(AreaName, animType)
             ?? throw new InvalidOperationException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "animName:{0} is null", AreaName));
     }
 

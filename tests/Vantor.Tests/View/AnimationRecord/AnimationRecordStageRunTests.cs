@@ -109,9 +109,29 @@ public sealed class AnimationRecordStageRunTests
         Assert.Equal(768, light.CullingMask);
         Assert.True(Math.Abs(light.Direction.Y + 0.8794f) < 0.001f, light.Direction.ToString());
 
+        var view = AnimationRecordViewMatch.Instance!;
+        var camera = view.CameraLogic!;
+        Assert.Equal(AnimationRecordViewMatch.CameraPosition, camera.SceneObject.Transform.Position);
         Press(f, Key.F6);
-        // The outputs' movies last 46 s and nine fades 0.9 s each: a minute of frames covers them.
-        f.Frames(60 * 30);
+        // The outputs' movies last 46 s and nine fades 0.9 s each: a minute of frames covers them. The camera films
+        // as the match's side-on camera follows a player: beside the court, level with the lead actor, looking at
+        // the play, and it moves with him (not from one place on the side line).
+        var places = new List<System.Numerics.Vector3>();
+        for (var second = 0; second < 60; second++)
+        {
+            f.Frames(30);
+            if (view.IsFollowing && camera.Player is { } actor && camera.Camera is { } lens)
+            {
+                var at = camera.SceneObject.Transform.Position;
+                places.Add(at);
+                Assert.True(Math.Abs(at.X) > 8f && at.Y > 3f, "the camera is not beside the court: " + at);
+                var look = System.Numerics.Vector3.Normalize(lens.Target - at);
+                var toActor = System.Numerics.Vector3.Normalize(actor.Position - at);
+                Assert.True(System.Numerics.Vector3.Dot(look, toActor) > 0.9f, "the camera at " + at + " looks away from its actor at " + actor.Position);
+            }
+        }
+        Assert.True(places.Count > 30, "the camera followed no movie's actor");
+        Assert.True(places.Max(p => p.Z) - places.Min(p => p.Z) > 1f, "the camera stayed in one place: " + places[0]);
 
         var trace = Relative(logic.TraceLog);
         Assert.Equal(File.ReadAllText(ExpectationFile).TrimEnd(), trace);

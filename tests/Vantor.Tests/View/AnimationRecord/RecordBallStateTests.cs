@@ -84,6 +84,54 @@ public sealed class RecordBallStateTests
         }
     }
 
+    // A movie's shot flies a path its group draws among its paths, by the movies' own generator: the same start
+    // flies more than one of the group's paths over a few shots, the same seed repeats the choices, and the match's
+    // generator is left as it was.
+    [Fact]
+    public void A_movie_shot_flies_a_path_drawn_among_its_groups_paths_by_the_movies_own_generator()
+    {
+        MovieBallPaths.EnsureLoaded();
+        var start = new Vector3(1.5f, 2.2f, 6f);
+        var probe = new RecordBallShootState();
+        probe.Init(start, EShootType.ShootNormal, EBallAnimType.Normal, true, false);
+        // The shipped groups hold one path of a kind each: this group gets a second, a copy under the next name,
+        // taken out again at the end (the match reads the same library).
+        var shipped = File.ReadAllText(Path.Combine(ShootAnimLibrary.ShippedFolder, "movie_paths.json"));
+        var own = probe.Animation!.m_Name;
+        var line = shipped.Split('\n').Single(l => l.Contains("\"animName\":\"" + own + "\"", StringComparison.Ordinal)).TrimEnd(',', '\r');
+        var second = probe.AreaName + "_7";
+        ShootAnimLibrary.Instance.AddBallAnims(ShootAnimationRows.Parse("{\"datas\": [" + line.Replace(own, second, StringComparison.Ordinal) + "]}"));
+        try
+        {
+        Vantor.Core.Randomness.Random.RealInitState(77);
+        string[] Flights(int seed)
+        {
+            MovieRandom.Seed(seed);
+            var names = new string[24];
+            for (var i = 0; i < names.Length; i++)
+            {
+                var s = new RecordBallShootState();
+                s.Init(start, EShootType.ShootNormal, EBallAnimType.Normal, true, false);
+                Assert.StartsWith(s.AreaName + "_", s.Animation!.m_Name, StringComparison.Ordinal);
+                names[i] = s.Animation.m_Name;
+            }
+            return names;
+        }
+        var first = Flights(3);
+        Assert.True(first.Distinct().Count() > 1, "every shot flew " + first[0]);
+        Assert.Equal(first, Flights(3));
+        Assert.Equal(new[] { own, second }, first.Distinct().Order(StringComparer.Ordinal));
+        var drawn = Vantor.Core.Randomness.Random.Range(0, 1_000_000);
+        Vantor.Core.Randomness.Random.RealInitState(77);
+        Assert.Equal(Vantor.Core.Randomness.Random.Range(0, 1_000_000), drawn);
+        }
+        finally
+        {
+            ShootAnimLibrary.Instance.Clear();
+            MovieBallPaths.EnsureLoaded();
+        }
+    }
+
     [Fact]
     public void A_shot_at_the_left_hoop_from_negative_x_flips_both_axes_and_is_named_from_its_mirrored_start()
     {

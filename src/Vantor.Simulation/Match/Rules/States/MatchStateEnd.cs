@@ -103,6 +103,11 @@ public sealed class MatchStateEnd : MatchStateBase
                     {
                         match.DispatchForView(VTEvents.C2L_REPLAY_END_FIGHT, null);
                     }
+                    else if (match.mq is IVideoReplayFrameSource)
+                    {
+                        // The recording played to its end (a quit says false).
+                        match.DispatchForView(VTEvents.C2L_END_PLAY_VIDEO, true);
+                    }
                 }
                 break;
             case ERunState.FightEndSendResult:
