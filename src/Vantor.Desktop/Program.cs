@@ -39,7 +39,26 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        return Run(options);
+        return options.DesyncReports is { } reports ? CompareDesyncReports(reports.First, reports.Second) : Run(options);
+    }
+
+    /// <summary>Prints where two clients' desync reports first part; 1 with the reason when one cannot be read.</summary>
+    public static int CompareDesyncReports(string first, string second)
+    {
+        string a;
+        string b;
+        try
+        {
+            a = File.ReadAllText(first);
+            b = File.ReadAllText(second);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Vantor: a desync report cannot be read: {e.Message}");
+            return 1;
+        }
+        Console.WriteLine(Vantor.Net.DesyncStateRows.FirstDifference(a, b));
+        return 0;
     }
 
     public static int Run(DesktopOptions options)
