@@ -157,6 +157,46 @@ public sealed partial class HotFixAssetsUpdateMgr
     {
         LastStep = "step3";
         StartWatchdog();
+        var temp = PD + TempHotDirName;
+        var downloaded = new PhaseOutcome();
+        using (var phase = DownloadListedBundles(temp, downloaded))
+        {
+            while (phase.MoveNext())
+            {
+                yield return phase.Current;
+            }
+        }
+        if (!downloaded.Finished)
+        {
+            yield break;
+        }
+        var copied = new PhaseOutcome();
+        using (var phase = CopyPackagedBundles(temp, downloaded, copied))
+        {
+            while (phase.MoveNext())
+            {
+                yield return phase.Current;
+            }
+        }
+        if (copied.Finished)
+        {
+            InstallTemp(temp);
+        }
+    }
+
+    // Whether a phase of the update ran to its end (a phase that stops has already said why and what comes next).
+    private sealed class PhaseOutcome
+    {
+        public bool Finished;
+
+        /// <summary>When the progress was last shown: the next phase keeps the same pace.</summary>
+        public double LastRefresh;
+    }
+
+    // The listed bundles not yet downloaded, a few at a time, each checked against its size and digest and kept in
+    // the temporary folder; progress, speed and a stall watchdog once a frame.
+    private IEnumerator<object?> DownloadListedBundles(string temp, PhaseOutcome outcome)
+    {
         mLitDownLoadData.RemoveAll(static d => d.mIsDownLoaded);
         var count = mLitDownLoadData.Count;
         // Long: a list may claim sizes up to 2 GiB a file.
@@ -166,7 +206,6 @@ public sealed partial class HotFixAssetsUpdateMgr
             total += d.mHotBundleInfo.mSize;
         }
         VTDebug.LogFormat_Force("---StartCheckStep3_DownLoadBundle---DownloadCount: {0}, DownloadSize: {1}", count, UpdateTool.FormatSizeTxt(total));
-        var temp = PD + TempHotDirName;
         Directory.CreateDirectory(temp);
         long done = 0;
         long lastRecorded = 0;
@@ -297,9 +336,15 @@ public sealed partial class HotFixAssetsUpdateMgr
         }
         RefreshUpdateProgress(total, total, speed.mValue, 1f, true, count, count);
         VTDebug.Log_Force("---StartCheckStep3_DownLoadBundle---Download Finish!!!!!");
+        outcome.Finished = true;
+        outcome.LastRefresh = lastRefresh;
         yield return null;
+    }
 
-        // Copy phase: bundles that are already on the device with the published digest.
+    // The bundles already on the device with the published digest, copied (or read from the package) into the
+    // temporary folder; one the package lacks is downloaded instead.
+    private IEnumerator<object?> CopyPackagedBundles(string temp, PhaseOutcome after, PhaseOutcome outcome)
+    {
         var copyTotal = 0;
         foreach (var c in mDicStrCopyFilePath)
         {
@@ -308,8 +353,9 @@ public sealed partial class HotFixAssetsUpdateMgr
         var copied = 0;
         var copyCount = mDicStrCopyFilePath.Count;
         var copyDone = 0;
-        lastRecorded = 0;
-        speed = new CalculateAverage(60, 0, CalculateAverage.TimeType.Second, Vantor.Platform.Device.EngineEnvironment.Of(Host.World).WallClock);
+        long lastRecorded = 0;
+        var lastRefresh = after.LastRefresh;
+        var speed = new CalculateAverage(60, 0, CalculateAverage.TimeType.Second, Vantor.Platform.Device.EngineEnvironment.Of(Host.World).WallClock);
         foreach (var (name, copy) in mDicStrCopyFilePath.ToArray())
         {
             copied++;
@@ -366,8 +412,13 @@ public sealed partial class HotFixAssetsUpdateMgr
         mCDNHotfixABData!.WriteToFile(temp);
         RefreshUpdateProgress(copyTotal, copyTotal, speed.mValue, 1f, false, copyCount, copyCount);
         VTDebug.Log_Force("---StartCheckStep3_DownLoadBundle---Copy Finish!!!!!");
+        outcome.Finished = true;
         yield return null;
+    }
 
+    // Moves the temporary folder's bundles into place and goes on to the video step.
+    private void InstallTemp(string temp)
+    {
         HotfixInstaller.Install(temp, PD + HotBundlesDirName);
         VTDebug.Log_Force("--------------------热更新完成---------------------");
         Tool.UpdateServerInfo(mResVersion_CDN);
