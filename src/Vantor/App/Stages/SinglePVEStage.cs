@@ -233,18 +233,25 @@ public class SinglePVEStage : FightStage
     }
 
     /// <summary>The NPC row and the behaviour tree of its "training_ai" row; false when either is missing or the tree is empty.</summary>
-    protected static bool TryGetNpcTree(int npcId, out NpcMain? npc, out string tree)
+    protected static bool TryGetNpcTree(int npcId, out NpcMain? npc, out string tree) => TryGetNpcTree(npcId, false, "level slot", out npc, out tree);
+
+    /// <summary>
+    /// The NPC row and the behaviour tree of its "training_ai" row, the half-court one with <paramref name="halfCourt"/>;
+    /// false when either is missing (the log names what named the NPC) or the tree is empty.
+    /// </summary>
+    protected static bool TryGetNpcTree(int npcId, bool halfCourt, string namedBy, out NpcMain? npc, out string tree)
     {
         tree = "";
         npc = null;
         if (Config.NpcMainDic == null || !Config.NpcMainDic.TryGetValue(npcId, out npc))
         {
-            VTDebug.LogError_Force("level slot names NPC " + npcId + ", which \"npc_main\" does not hold");
+            VTDebug.LogError_Force(namedBy + " names NPC " + npcId + ", which \"npc_main\" does not hold");
             return false;
         }
-        if (!Config.TrainingAi.TryGetValue(npc.ai_id, out var ai))
+        var aiId = halfCourt ? npc.ai_id_half : npc.ai_id;
+        if (!Config.TrainingAi.TryGetValue(aiId, out var ai))
         {
-            VTDebug.LogError_Force("NPC " + npcId + " names AI row " + npc.ai_id + ", which \"training_ai\" does not hold");
+            VTDebug.LogError_Force("NPC " + npcId + " names " + (halfCourt ? "half-court AI row " : "AI row ") + aiId + ", which \"training_ai\" does not hold");
             return false;
         }
         tree = ai.behavior_tree;

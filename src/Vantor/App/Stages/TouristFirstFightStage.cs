@@ -84,7 +84,7 @@ public class TouristFirstFightStage : SinglePVEStage
     /// </summary>
     protected override bool OpponentFirst => true;
 
-    protected override bool TryGetPairTree(int npcId, out NpcMain? npc, out string tree) => TryGetHalfCourtTree(npcId, out npc, out tree);
+    protected override bool TryGetPairTree(int npcId, out NpcMain? npc, out string tree) => TryGetNpcTree(npcId, true, "first match level", out npc, out tree);
 
     /// <summary>
     /// The pair takes its fixed ids; the user takes over the character the menus named: a teammate becomes his, an
@@ -113,25 +113,6 @@ public class TouristFirstFightStage : SinglePVEStage
         info.ai = keepComputerControl;
         fData.MainPlayerGUID = self;
         fData.MainPlayerInputIndex = info.pvpPos;
-    }
-
-    /// <summary>The NPC row and the tree of its half-court "training_ai" row; false when either is missing or the tree is empty.</summary>
-    private static bool TryGetHalfCourtTree(int npcId, out NpcMain? npc, out string tree)
-    {
-        tree = "";
-        npc = null;
-        if (Config.NpcMainDic == null || !Config.NpcMainDic.TryGetValue(npcId, out npc))
-        {
-            VTDebug.LogError_Force("first match level names NPC " + npcId + ", which \"npc_main\" does not hold");
-            return false;
-        }
-        if (!Config.TrainingAi.TryGetValue(npc.ai_id_half, out var ai))
-        {
-            VTDebug.LogError_Force("NPC " + npcId + " names half-court AI row " + npc.ai_id_half + ", which \"training_ai\" does not hold");
-            return false;
-        }
-        tree = ai.behavior_tree;
-        return tree.Length > 0;
     }
 
     protected override bool BeginLevelMatch(ModelMatch match, SinglePVEFakeData data)
