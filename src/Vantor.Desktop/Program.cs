@@ -336,12 +336,7 @@ public static class Program
             Console.Error.WriteLine("Vantor: the match server found the copies of this match out of step; the desync report is written");
             return 3;
         }
-        if (options.ScreenshotPath != null && !loop.ScreenshotSaved)
-        {
-            Console.Error.WriteLine($"Vantor: the screenshot '{options.ScreenshotPath}' was not written");
-            return 1;
-        }
-        return 0;
+        return ScreenshotCheck(options, loop);
     }
 
     // The lobby match's summary and the script's log, and what they left undone; 0 when nothing failed.
@@ -378,6 +373,12 @@ public static class Program
                 return 1;
             }
         }
+        return ScreenshotCheck(options, loop);
+    }
+
+    // 1 when a screenshot was asked for and not written (said on the error stream), else 0.
+    private static int ScreenshotCheck(DesktopOptions options, FrameLoop loop)
+    {
         if (options.ScreenshotPath != null && !loop.ScreenshotSaved)
         {
             Console.Error.WriteLine($"Vantor: the screenshot '{options.ScreenshotPath}' was not written");
