@@ -239,34 +239,11 @@ public sealed partial class HotFixAssetsUpdateMgr
                     progressed = true;
                     finished++;
                     var data = slotData[i]!;
-                    var info = data.mHotBundleInfo;
-                    var result = CheckWWW(www, true);
-                    var bytes = www.Bytes;
-                    if (result == WWWLoadResultType.Succeed && !HotfixNames.Matches(bytes!, info.mStrMD5, info.mSize))
+                    if (!StoreArrived(www, data, temp))
                     {
-                        VTDebug.LogError_Force($"---StartCheckStep3_DownLoadBundle---{info.mStrBundleName}: received {bytes!.Length} bytes that are not the published file (size {info.mSize}, md5 {info.mStrMD5}); not installed");
-                        Tool.ChangeResServerAddr();
-                        result = WWWLoadResultType.Error;
-                    }
-                    if (result != WWWLoadResultType.Succeed)
-                    {
-                        FailDialog(StartCheckStep3_DownLoadBundle, EUpdateTxt.download_file_waittime_long);
                         yield break;
                     }
-                    try
-                    {
-                        WriteWhole(HotfixNames.SafeJoin(temp, info.mStrBundleName)!, bytes!);
-                        data.mIsDownLoaded = true;
-                        mDownloadHotfixABData!.mLitHotBundleInfo.Add(info);
-                        mDownloadHotfixABData.WriteToFile(temp);
-                    }
-                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                    {
-                        VTDebug.LogError_Force("---StartCheckStep3_DownLoadBundle---Exception:" + e);
-                        Retry(StartCheckStep3_DownLoadBundle, EUpdateTxt.download_file_waittime_long, EUpdateTxt.btn_txt_retry);
-                        yield break;
-                    }
-                    done += info.mSize;
+                    done += data.mHotBundleInfo.mSize;
                     www.Dispose();
                     if (next < count)
                     {
@@ -291,14 +268,7 @@ public sealed partial class HotFixAssetsUpdateMgr
                     continue;
                 }
                 // Once per frame at most: progress, speed and the byte watchdog.
-                long estimate = done;
-                for (var i = 0; i < slots.Length; i++)
-                {
-                    if (slots[i] is { IsDone: false } w)
-                    {
-                        estimate += (long)(slotData[i]!.mHotBundleInfo.mSize * (double)w.Progress);
-                    }
-                }
+                var estimate = Estimate(done, slots, slotData);
                 lastRefresh = Now;
                 speed.Record(estimate - lastRecorded);
                 lastRecorded = estimate;
@@ -310,15 +280,7 @@ public sealed partial class HotFixAssetsUpdateMgr
                 }
                 else if (Now - mStartCheckTime > mNetOverTimeLimit)
                 {
-                    var message = "---StartCheckStep3_DownLoadBundle---Download OverTime, Download Url:";
-                    foreach (var w in slots)
-                    {
-                        if (w is { IsDone: false })
-                        {
-                            message += "\n" + w.Url;
-                        }
-                    }
-                    VTDebug.LogError_Force(message);
+                    VTDebug.LogError_Force(StalledMessage(slots));
                     Tool.ChangeResServerAddr();
                     OnTimeOut(StartCheckStep3_DownLoadBundle, EUpdateTxt.download_file_waittime_long);
                     yield break;
@@ -339,6 +301,68 @@ public sealed partial class HotFixAssetsUpdateMgr
         outcome.Finished = true;
         outcome.LastRefresh = lastRefresh;
         yield return null;
+    }
+
+    // A bundle's download that has ended: checked against its list and kept in the temporary folder. False when it
+    // failed (the dialog that says so is up, with what comes next).
+    private bool StoreArrived(WebRequest www, DownloadData data, string temp)
+    {
+        var info = data.mHotBundleInfo;
+        var result = CheckWWW(www, true);
+        var bytes = www.Bytes;
+        if (result == WWWLoadResultType.Succeed && !HotfixNames.Matches(bytes!, info.mStrMD5, info.mSize))
+        {
+            VTDebug.LogError_Force($"---StartCheckStep3_DownLoadBundle---{info.mStrBundleName}: received {bytes!.Length} bytes that are not the published file (size {info.mSize}, md5 {info.mStrMD5}); not installed");
+            Tool.ChangeResServerAddr();
+            result = WWWLoadResultType.Error;
+        }
+        if (result != WWWLoadResultType.Succeed)
+        {
+            FailDialog(StartCheckStep3_DownLoadBundle, EUpdateTxt.download_file_waittime_long);
+            return false;
+        }
+        try
+        {
+            WriteWhole(HotfixNames.SafeJoin(temp, info.mStrBundleName)!, bytes!);
+            data.mIsDownLoaded = true;
+            mDownloadHotfixABData!.mLitHotBundleInfo.Add(info);
+            mDownloadHotfixABData.WriteToFile(temp);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            VTDebug.LogError_Force("---StartCheckStep3_DownLoadBundle---Exception:" + e);
+            Retry(StartCheckStep3_DownLoadBundle, EUpdateTxt.download_file_waittime_long, EUpdateTxt.btn_txt_retry);
+            return false;
+        }
+    }
+
+    // The bytes done, with the parts of the downloads under way.
+    private static long Estimate(long done, WebRequest?[] slots, DownloadData?[] slotData)
+    {
+        var estimate = done;
+        for (var i = 0; i < slots.Length; i++)
+        {
+            if (slots[i] is { IsDone: false } w)
+            {
+                estimate += (long)(slotData[i]!.mHotBundleInfo.mSize * (double)w.Progress);
+            }
+        }
+        return estimate;
+    }
+
+    // The downloads that have not moved, for the log.
+    private static string StalledMessage(WebRequest?[] slots)
+    {
+        var message = "---StartCheckStep3_DownLoadBundle---Download OverTime, Download Url:";
+        foreach (var w in slots)
+        {
+            if (w is { IsDone: false })
+            {
+                message += "\n" + w.Url;
+            }
+        }
+        return message;
     }
 
     // The bundles already on the device with the published digest, copied (or read from the package) into the
