@@ -10,7 +10,7 @@ public sealed record DesktopOptions
         "                      [--auto-match pve|pve5|pvp3|pvp5|computer|training|camera [--seed N] [--server 127.0.0.1:PORT] [--pos N] [--seat TEXT] [--hash-file FILE]]\n" +
         "                      [--lobby 127.0.0.1:PORT]\n" +
         "                      [--match-seconds N] [--character ID] [--script FILE] [--perf-log] [--fps N] [--no-msaa]\n" +
-        "                      [--skip-splash-wait] [--tester-panel] [--test-scene] [--guide-step ID]\n" +
+        "                      [--skip-splash-wait] [--tester-panel] [--test-scene] [--guide-step ID] [--desync-diff A B]\n" +
         "  --headless         run the same loop with no window, as fast as it can; a pve or pve5 auto match there has no\n" +
         "                     match view\n" +
         "  --with-view        headless only: keep that match's view (its figures, clips, effects and bind points) as a\n" +
@@ -46,7 +46,9 @@ public sealed record DesktopOptions
         "                     match outcomes; refused in online matches. Without it the panel does not exist\n" +
         "  --test-scene       open the developers' test scene of the test components instead of the game\n" +
         "  --guide-step ID    the guest account has achieved the guide up to step ID (0: a new account), in place of the\n" +
-        "                     account's stored record: the guide goes on from the step after it";
+        "                     account's stored record: the guide goes on from the step after it\n" +
+        "  --desync-diff A B  compare the desync reports A and B of two clients of one match and print where they first\n" +
+        "                     part: the frame, the player (or the ball) and the field with both values";
 
     public bool Headless { get; init; }
 
@@ -116,6 +118,9 @@ public sealed record DesktopOptions
     /// <summary>Whether the run opens the developers' test scene in place of the game.</summary>
     public bool TestScene { get; init; }
 
+    /// <summary>Two desync reports (from two clients of one match) to compare instead of running the game, or null.</summary>
+    public (string First, string Second)? DesyncReports { get; init; }
+
     /// <summary>
     /// Whether the splash holds for its time limit: in a window and in a headless run paced as a device (--realtime)
     /// it does; --match and any other headless run end it on the first frame, for nobody waits to see it there.
@@ -167,7 +172,6 @@ public sealed record DesktopOptions
     /// <summary>Parses the arguments; on a mistake returns null with a one-line reason.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
-        error = null;
         var o = new DesktopOptions();
         var given = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
@@ -179,285 +183,228 @@ public sealed record DesktopOptions
                 error = $"'{a}' is given twice";
                 return null;
             }
-            switch (a)
+            if (Switches.TryGetValue(a, out var turnOn))
             {
-                case "--headless":
-                    o = o with { Headless = true };
-                    break;
-                case "--realtime":
-                    o = o with { RealTime = true };
-                    break;
-                case "--match":
-                    o = o with { Match = true };
-                    break;
-                case "--perf-log":
-                    o = o with { PerfLog = true };
-                    break;
-                case "--with-view":
-                    o = o with { WithView = true };
-                    break;
-                case "--no-msaa":
-                    o = o with { NoMsaa = true };
-                    break;
-                case "--skip-splash-wait":
-                    o = o with { SkipSplashWait = true };
-                    break;
-                case "--guide-step":
-                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var guideStep))
-                    {
-                        error = "--guide-step needs the id of a guide step (0: none achieved)";
-                        return null;
-                    }
-                    o = o with { GuideStep = guideStep };
-                    i++;
-                    break;
-                case "--tester-panel":
-                    o = o with { TesterPanel = true };
-                    break;
-                case "--test-scene":
-                    o = o with { TestScene = true };
-                    break;
-                case "--fps":
-                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var fps) || fps > 1000)
-                    {
-                        error = "--fps needs a whole number of frames per second from 0 (unthrottled) to 1000";
-                        return null;
-                    }
-                    o = o with { FrameRate = fps };
-                    i++;
-                    break;
-                case "--logic-thread":
-                    o = o with { LogicThread = true };
-                    break;
-                case "-h":
-                case "--help":
-                    o = o with { ShowHelp = true };
-                    break;
-                case "--frames":
-                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n <= 0)
-                    {
-                        error = "--frames needs a whole number of frames above 0";
-                        return null;
-                    }
-                    o = o with { Frames = n };
-                    i++;
-                    break;
-                case "--auto-match":
-                    if (i + 1 >= args.Count || Array.IndexOf(AutoMatchKinds, args[i + 1]) < 0)
-                    {
-                        error = "--auto-match needs a match kind: pve, pve5, pvp3, pvp5, computer, training or camera";
-                        return null;
-                    }
-                    o = o with { AutoMatch = args[i + 1] };
-                    i++;
-                    break;
-                case "--seed":
-                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
-                    {
-                        error = "--seed needs a whole number";
-                        return null;
-                    }
-                    o = o with { Seed = seed };
-                    i++;
-                    break;
-                case "--server":
-                    if (i + 1 >= args.Count)
-                    {
-                        error = "--server needs 127.0.0.1:PORT with a port from 1 to 65535";
-                        return null;
-                    }
-                    var server = ParseServer(args[i + 1], out error);
-                    if (server == null)
-                    {
-                        return null;
-                    }
-                    o = o with { Server = server };
-                    i++;
-                    break;
-                case "--lobby":
-                    if (i + 1 >= args.Count || ParseServer(args[i + 1], out _) is not { } lobby)
-                    {
-                        error = "--lobby needs 127.0.0.1:PORT with a port from 1 to 65535, on this machine";
-                        return null;
-                    }
-                    o = o with { LobbyPort = int.Parse(lobby[(lobby.LastIndexOf(':') + 1)..], CultureInfo.InvariantCulture) };
-                    i++;
-                    break;
-                case "--pos":
-                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var pos) || pos > 1)
-                    {
-                        error = "--pos needs a position: 0 or 1";
-                        return null;
-                    }
-                    o = o with { Position = pos };
-                    i++;
-                    break;
-                case "--seat":
-                    if (i + 1 >= args.Count || !IsSeat(args[i + 1]))
-                    {
-                        error = "--seat needs the seat the match server prints: 1 to 64 letters and digits";
-                        return null;
-                    }
-                    o = o with { Seat = args[i + 1] };
-                    i++;
-                    break;
-                case "--match-seconds":
-                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var secs) || secs is < 1 or > 3600)
-                    {
-                        error = "--match-seconds needs a whole number of seconds from 1 to 3600";
-                        return null;
-                    }
-                    o = o with { MatchSeconds = secs };
-                    i++;
-                    break;
-                case "--character":
-                    if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var character) || character < 1)
-                    {
-                        error = "--character needs a roster id, such as 1001";
-                        return null;
-                    }
-                    o = o with { Character = character };
-                    i++;
-                    break;
-                case "--hash-file":
-                case "--script":
-                    if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]) || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    {
-                        error = a + " needs a file name";
-                        return null;
-                    }
-                    o = a == "--script" ? o with { ScriptPath = args[i + 1] } : o with { HashFile = args[i + 1] };
-                    i++;
-                    break;
-                case "--screenshot":
-                    if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]) || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    {
-                        error = "--screenshot needs a file name";
-                        return null;
-                    }
-                    // The frame is written as a PNG, and the writer picks the format by the name: any other name
-                    // was written as something else or not at all, found only after the whole run.
-                    if (!args[i + 1].EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                    {
-                        error = $"--screenshot '{args[i + 1]}' needs a file name ending in .png";
-                        return null;
-                    }
-                    o = o with { ScreenshotPath = args[i + 1] };
-                    i++;
-                    break;
-                default:
-                    error = $"unknown option '{a}'";
-                    return null;
+                o = turnOn(o);
+                continue;
             }
+            var next = ReadValue(a, args, i, o, out error);
+            if (next == null)
+            {
+                return null;
+            }
+            o = next;
+            i += a == "--desync-diff" ? 2 : 1;
         }
-        if (o.AutoMatch == null && args.Contains("--seed"))
+        error = CheckAutoMatch(o, args) ?? CheckServers(o, args) ?? CheckRoads(o);
+        if (error != null)
         {
-            error = "--seed is for --auto-match";
-            return null;
-        }
-        if (o.AutoMatch is "training" or "camera" && o.Frames == null)
-        {
-            error = "--auto-match " + o.AutoMatch + " needs --frames N: a " + (o.AutoMatch == "camera" ? "camera test" : "training") + " match has no end";
-            return null;
-        }
-        var online = o.AutoMatch is "pvp3" or "pvp5";
-        if (online && o.Server == null && o.LobbyPort == null)
-        {
-            error = "--auto-match " + o.AutoMatch + " needs --lobby 127.0.0.1:PORT (or --server 127.0.0.1:PORT)";
-            return null;
-        }
-        if (o.AutoMatch == "computer" && o.LobbyPort == null)
-        {
-            error = "--auto-match computer needs --lobby 127.0.0.1:PORT: the lobby server finds the match against the computer";
-            return null;
-        }
-        if (o.Server != null && o.LobbyPort != null)
-        {
-            error = "--lobby names the match server itself; give --lobby or --server, not both";
-            return null;
-        }
-        if (o.LobbyPort != null && (o.Match || o.Headless && o.AutoMatch == null || o.AutoMatch != null && !online && o.AutoMatch != "computer"))
-        {
-            error = "--lobby is for the window's lobby, or for --auto-match pvp3, pvp5 or computer";
-            return null;
-        }
-        if (o.Server != null && o.AutoMatch == null && !o.Headless && !o.Match)
-        {
-            error = "the window plays online through a lobby server: start it with --lobby 127.0.0.1:PORT instead of --server";
-            return null;
-        }
-        if (!online && o.AutoMatch != null && (args.Contains("--pos") || o.Server != null))
-        {
-            error = "--server and --pos are for --auto-match pvp3 or pvp5";
-            return null;
-        }
-        if (o.Server == null && args.Contains("--seat"))
-        {
-            error = "--seat needs --server 127.0.0.1:PORT (the lobby server hands each copy its seat)";
-            return null;
-        }
-        if (o.Server == null && args.Contains("--pos"))
-        {
-            error = "--pos needs --server 127.0.0.1:PORT (the lobby server gives each copy its position)";
-            return null;
-        }
-        if (o.Server != null && (o.Match || o.Headless && o.AutoMatch == null))
-        {
-            error = "--server plays an online match from the lobby in the window, or with --auto-match pvp3 or pvp5";
-            return null;
-        }
-        if (o.HashFile != null && o.AutoMatch == null)
-        {
-            error = "--hash-file is for --auto-match";
-            return null;
-        }
-        if (o.ScriptPath != null && (o.Headless || o.AutoMatch != null))
-        {
-            error = "--script drives a window by hand; it cannot be used with --headless or --auto-match";
-            return null;
-        }
-        if (o.LogicThread && !o.Match && o.AutoMatch is not ("pve" or "pve5"))
-        {
-            error = "--logic-thread needs --match or --auto-match pve or pve5";
-            return null;
-        }
-        if (o.Headless && (o.PerfLog || o.FrameRate != null || o.NoMsaa))
-        {
-            error = "--perf-log, --fps and --no-msaa are for the window; they cannot be used with --headless";
-            return null;
-        }
-        if (o.WithView && !o.Headless)
-        {
-            error = "--with-view is for --headless: a window always has its match view";
-            return null;
-        }
-        if (o.RealTime && !o.Headless)
-        {
-            error = "--realtime paces the headless run; a window paces its frames itself (use --fps N)";
-            return null;
-        }
-        if (o.TestScene && (o.Match || o.AutoMatch != null || o.LobbyPort != null || o.Server != null))
-        {
-            error = "--test-scene opens the developers' test scene in place of the game; it plays no match and needs no server";
-            return null;
-        }
-        if (o.Match && o.AutoMatch != null)
-        {
-            error = "--match and --auto-match each play a match; give one of them";
-            return null;
-        }
-        if (o.SkipSplashWait && !o.SplashWaits)
-        {
-            error = "--skip-splash-wait has nothing to skip: " + (o.Match ? "--match" : "a headless run without --realtime") + " ends the splash on its first frame";
-            return null;
-        }
-        if (o.Headless && o.ScreenshotPath != null)
-        {
-            error = "--screenshot needs a window; it cannot be used with --headless";
             return null;
         }
         error = CheckOutputFile("--hash-file", o.HashFile) ?? CheckOutputFile("--screenshot", o.ScreenshotPath) ?? CheckCharacter(o.Character);
         return error == null ? o : null;
+    }
+
+    // The options that take no value, each with what it turns on.
+    private static readonly Dictionary<string, Func<DesktopOptions, DesktopOptions>> Switches = new(StringComparer.Ordinal)
+    {
+        ["--headless"] = o => o with { Headless = true },
+        ["--realtime"] = o => o with { RealTime = true },
+        ["--match"] = o => o with { Match = true },
+        ["--perf-log"] = o => o with { PerfLog = true },
+        ["--with-view"] = o => o with { WithView = true },
+        ["--no-msaa"] = o => o with { NoMsaa = true },
+        ["--skip-splash-wait"] = o => o with { SkipSplashWait = true },
+        ["--tester-panel"] = o => o with { TesterPanel = true },
+        ["--test-scene"] = o => o with { TestScene = true },
+        ["--logic-thread"] = o => o with { LogicThread = true },
+        ["-h"] = o => o with { ShowHelp = true },
+        ["--help"] = o => o with { ShowHelp = true },
+    };
+
+    // An option with a value (args[i + 1]): the options with it set, or null with the reason.
+    private static DesktopOptions? ReadValue(string a, IReadOnlyList<string> args, int i, DesktopOptions o, out string? error)
+    {
+        error = null;
+        var value = i + 1 < args.Count ? args[i + 1] : null;
+        switch (a)
+        {
+            case "--guide-step":
+                return Whole(value, NumberStyles.None, 0, int.MaxValue) is { } step ? o with { GuideStep = step } : Refuse("--guide-step needs the id of a guide step (0: none achieved)", out error);
+            case "--fps":
+                return Whole(value, NumberStyles.None, 0, 1000) is { } fps ? o with { FrameRate = fps } : Refuse("--fps needs a whole number of frames per second from 0 (unthrottled) to 1000", out error);
+            case "--frames":
+                return Whole(value, NumberStyles.None, 1, int.MaxValue) is { } n ? o with { Frames = n } : Refuse("--frames needs a whole number of frames above 0", out error);
+            case "--auto-match":
+                return value != null && Array.IndexOf(AutoMatchKinds, value) >= 0 ? o with { AutoMatch = value } : Refuse("--auto-match needs a match kind: pve, pve5, pvp3, pvp5, computer, training or camera", out error);
+            case "--seed":
+                return Whole(value, NumberStyles.AllowLeadingSign, int.MinValue, int.MaxValue) is { } seed ? o with { Seed = seed } : Refuse("--seed needs a whole number", out error);
+            case "--server":
+                if (value == null)
+                {
+                    return Refuse("--server needs 127.0.0.1:PORT with a port from 1 to 65535", out error);
+                }
+                return ParseServer(value, out error) is { } server ? o with { Server = server } : null;
+            case "--lobby":
+                return value != null && ParseServer(value, out _) is { } lobby
+                    ? o with { LobbyPort = int.Parse(lobby[(lobby.LastIndexOf(':') + 1)..], CultureInfo.InvariantCulture) }
+                    : Refuse("--lobby needs 127.0.0.1:PORT with a port from 1 to 65535, on this machine", out error);
+            case "--pos":
+                return Whole(value, NumberStyles.None, 0, 1) is { } pos ? o with { Position = pos } : Refuse("--pos needs a position: 0 or 1", out error);
+            case "--seat":
+                return value != null && IsSeat(value) ? o with { Seat = value } : Refuse("--seat needs the seat the match server prints: 1 to 64 letters and digits", out error);
+            case "--match-seconds":
+                return Whole(value, NumberStyles.None, 1, 3600) is { } secs ? o with { MatchSeconds = secs } : Refuse("--match-seconds needs a whole number of seconds from 1 to 3600", out error);
+            case "--character":
+                return Whole(value, NumberStyles.None, 1, int.MaxValue) is { } character ? o with { Character = character } : Refuse("--character needs a roster id, such as 1001", out error);
+            case "--hash-file":
+                return IsFileName(value) ? o with { HashFile = value } : Refuse(a + " needs a file name", out error);
+            case "--script":
+                return IsFileName(value) ? o with { ScriptPath = value } : Refuse(a + " needs a file name", out error);
+            case "--screenshot":
+                return ReadScreenshot(value, o, out error);
+            case "--desync-diff":
+                var other = i + 2 < args.Count ? args[i + 2] : null;
+                return IsFileName(value) && IsFileName(other) ? o with { DesyncReports = (value!, other!) } : Refuse("--desync-diff needs the files of two desync reports", out error);
+            default:
+                return Refuse($"unknown option '{a}'", out error);
+        }
+    }
+
+    private static DesktopOptions? Refuse(string reason, out string? error)
+    {
+        error = reason;
+        return null;
+    }
+
+    private static int? Whole(string? value, NumberStyles styles, int min, int max) =>
+        value != null && int.TryParse(value, styles, CultureInfo.InvariantCulture, out var n) && n >= min && n <= max ? n : null;
+
+    private static bool IsFileName(string? value) =>
+        !string.IsNullOrWhiteSpace(value) && !value.StartsWith("--", StringComparison.Ordinal);
+
+    private static DesktopOptions? ReadScreenshot(string? value, DesktopOptions o, out string? error)
+    {
+        if (!IsFileName(value))
+        {
+            return Refuse("--screenshot needs a file name", out error);
+        }
+        // The frame is written as a PNG, and the writer picks the format by the name: any other name
+        // was written as something else or not at all, found only after the whole run.
+        if (!value!.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+        {
+            return Refuse($"--screenshot '{value}' needs a file name ending in .png", out error);
+        }
+        error = null;
+        return o with { ScreenshotPath = value };
+    }
+
+    // What the auto match's options need of each other.
+    private static string? CheckAutoMatch(DesktopOptions o, IReadOnlyList<string> args)
+    {
+        if (o.AutoMatch == null && args.Contains("--seed"))
+        {
+            return "--seed is for --auto-match";
+        }
+        if (o.AutoMatch is "training" or "camera" && o.Frames == null)
+        {
+            return "--auto-match " + o.AutoMatch + " needs --frames N: a " + (o.AutoMatch == "camera" ? "camera test" : "training") + " match has no end";
+        }
+        var online = o.AutoMatch is "pvp3" or "pvp5";
+        if (online && o.Server == null && o.LobbyPort == null)
+        {
+            return "--auto-match " + o.AutoMatch + " needs --lobby 127.0.0.1:PORT (or --server 127.0.0.1:PORT)";
+        }
+        if (o.AutoMatch == "computer" && o.LobbyPort == null)
+        {
+            return "--auto-match computer needs --lobby 127.0.0.1:PORT: the lobby server finds the match against the computer";
+        }
+        return null;
+    }
+
+    // Which roads a match server or lobby server may be given to, and what they need.
+    private static string? CheckServers(DesktopOptions o, IReadOnlyList<string> args)
+    {
+        var online = o.AutoMatch is "pvp3" or "pvp5";
+        if (o.Server != null && o.LobbyPort != null)
+        {
+            return "--lobby names the match server itself; give --lobby or --server, not both";
+        }
+        if (o.LobbyPort != null && (o.Match || o.Headless && o.AutoMatch == null || o.AutoMatch != null && !online && o.AutoMatch != "computer"))
+        {
+            return "--lobby is for the window's lobby, or for --auto-match pvp3, pvp5 or computer";
+        }
+        if (o.Server != null && o.AutoMatch == null && !o.Headless && !o.Match)
+        {
+            return "the window plays online through a lobby server: start it with --lobby 127.0.0.1:PORT instead of --server";
+        }
+        if (!online && o.AutoMatch != null && (args.Contains("--pos") || o.Server != null))
+        {
+            return "--server and --pos are for --auto-match pvp3 or pvp5";
+        }
+        if (o.Server == null && args.Contains("--seat"))
+        {
+            return "--seat needs --server 127.0.0.1:PORT (the lobby server hands each copy its seat)";
+        }
+        if (o.Server == null && args.Contains("--pos"))
+        {
+            return "--pos needs --server 127.0.0.1:PORT (the lobby server gives each copy its position)";
+        }
+        if (o.Server != null && (o.Match || o.Headless && o.AutoMatch == null))
+        {
+            return "--server plays an online match from the lobby in the window, or with --auto-match pvp3 or pvp5";
+        }
+        return null;
+    }
+
+    // What the window's, the headless run's and the other roads' options need of each other.
+    private static string? CheckRoads(DesktopOptions o)
+    {
+        if (o.HashFile != null && o.AutoMatch == null)
+        {
+            return "--hash-file is for --auto-match";
+        }
+        if (o.ScriptPath != null && (o.Headless || o.AutoMatch != null))
+        {
+            return "--script drives a window by hand; it cannot be used with --headless or --auto-match";
+        }
+        if (o.LogicThread && !o.Match && o.AutoMatch is not ("pve" or "pve5"))
+        {
+            return "--logic-thread needs --match or --auto-match pve or pve5";
+        }
+        if (o.Headless && (o.PerfLog || o.FrameRate != null || o.NoMsaa))
+        {
+            return "--perf-log, --fps and --no-msaa are for the window; they cannot be used with --headless";
+        }
+        if (o.WithView && !o.Headless)
+        {
+            return "--with-view is for --headless: a window always has its match view";
+        }
+        if (o.RealTime && !o.Headless)
+        {
+            return "--realtime paces the headless run; a window paces its frames itself (use --fps N)";
+        }
+        if (o.TestScene && (o.Match || o.AutoMatch != null || o.LobbyPort != null || o.Server != null))
+        {
+            return "--test-scene opens the developers' test scene in place of the game; it plays no match and needs no server";
+        }
+        if (o.Match && o.AutoMatch != null)
+        {
+            return "--match and --auto-match each play a match; give one of them";
+        }
+        if (o.SkipSplashWait && !o.SplashWaits)
+        {
+            return "--skip-splash-wait has nothing to skip: " + (o.Match ? "--match" : "a headless run without --realtime") + " ends the splash on its first frame";
+        }
+        if (o.Headless && o.ScreenshotPath != null)
+        {
+            return "--screenshot needs a window; it cannot be used with --headless";
+        }
+        if (o.DesyncReports != null && (o.Headless || o.Match || o.AutoMatch != null || o.LobbyPort != null || o.Server != null || o.ScriptPath != null || o.TestScene))
+        {
+            return "--desync-diff compares two reports and plays nothing; give it alone";
+        }
+        return null;
     }
 
     private static readonly Lazy<HashSet<int>?> ShippedRoster = new(ReadShippedRoster);

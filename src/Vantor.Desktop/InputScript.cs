@@ -307,7 +307,12 @@ public sealed class InputScript
     }
 
     // True when the step is finished.
-    private bool Step(string[] s, InputState input)
+    private bool Step(string[] s, InputState input) =>
+        WaitStep(s) ?? PointerStep(s, input) ?? PlayStep(s, input) ?? ReadStep(s) ?? EffectStep(s) ?? RunStep(s)
+        ?? Fail("unknown step " + s[0]);
+
+    // A step that waits for the game to come to something, failing after its bound. Null for a step of another kind.
+    private bool? WaitStep(string[] s)
     {
         switch (s[0])
         {
@@ -364,6 +369,18 @@ public sealed class InputScript
             case "wait-lineup":
                 return Wait(Vantor.Match.Model.ModelMatch.Instance.MatchLogic is Vantor.Match.Rules.Logics.MatchLogicPreMatch pre && pre.LineUpsApplied >= Int(s[1]),
                     s, 2, "the pre-match did not get ", s[1], " line-ups");
+            case "wait-selection":
+                return Wait(SelectionProbe.Shows(Int(s[1]), Int(s[2])), s, 3, "the selection did not show ", s[1], " picks and ", s[2], " confirmed ones");
+            default:
+                return null;
+        }
+    }
+
+    // A step of the pointer or of typed keys. Null for a step of another kind.
+    private bool? PointerStep(string[] s, InputState input)
+    {
+        switch (s[0])
+        {
             case "click":
                 if (_stepFrame == 0)
                 {
@@ -407,6 +424,22 @@ public sealed class InputScript
                 input.SetPointer(input.PointerPosition, false);
                 return true;
             }
+            case "type":
+                foreach (var c in string.Join(' ', s, 1, s.Length - 1))
+                {
+                    input.AddTyped(c);
+                }
+                return true;
+            default:
+                return null;
+        }
+    }
+
+    // A step that plays: keys held or pressed and the stick, for the controlled player. Null for a step of another kind.
+    private bool? PlayStep(string[] s, InputState input)
+    {
+        switch (s[0])
+        {
             case "hold":
             {
                 var key = Enum.Parse<Key>(s[1]);
@@ -533,6 +566,16 @@ public sealed class InputScript
                 input.SetKey(key, _stepFrame == 0);
                 return _stepFrame > 0;
             }
+            default:
+                return null;
+        }
+    }
+
+    // A step that reads the screen or the match: a screenshot, a text, a probe printed. Null for a step of another kind.
+    private bool? ReadStep(string[] s)
+    {
+        switch (s[0])
+        {
             case "shot":
                 if (_stepFrame == 0)
                 {
@@ -555,8 +598,6 @@ public sealed class InputScript
                 Log.Add("text " + s[1] + " = '" + text + "'");
                 return true;
             }
-            case "wait-selection":
-                return Wait(SelectionProbe.Shows(Int(s[1]), Int(s[2])), s, 3, "the selection did not show ", s[1], " picks and ", s[2], " confirmed ones");
             case "matching-probe":
                 foreach (var line in SelectionProbe.DescribeFigures(World))
                 {
@@ -590,6 +631,16 @@ public sealed class InputScript
             case "probe-marks":
                 Console.WriteLine(MatchProbe.DescribeMarks(World, s.Length > 1 ? s[1] : "-"));
                 return true;
+            default:
+                return null;
+        }
+    }
+
+    // A step that starts a presentation or a debug switch the way the game's own code would. Null for a step of another kind.
+    private bool? EffectStep(string[] s)
+    {
+        switch (s[0])
+        {
             case "skill-screen":
             {
                 // What the player states raise when a final skill's full-screen effect begins or ends.
@@ -601,12 +652,6 @@ public sealed class InputScript
                 ModelMatch.Instance.Dispatch(s[1] == "on" ? VTEvents.C2V_ENTER_FULL_SCREEN_EFFECT : VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, guid.Value);
                 return true;
             }
-            case "type":
-                foreach (var c in string.Join(' ', s, 1, s.Length - 1))
-                {
-                    input.AddTyped(c);
-                }
-                return true;
             case "video":
                 // What a script sends to play a video of the video table at once, as the owner "script".
                 EventDispatchCenter.Instance.Dispatch("L2C_PLAY_VIDEO", new object?[] { Int(s[1]), false, true, "script" });
@@ -713,6 +758,16 @@ public sealed class InputScript
                 player.AddForceChangeStateEvent(player, state, null);
                 return true;
             }
+            default:
+                return null;
+        }
+    }
+
+    // A step about the run itself: its end, its clock and its seed. Null for a step of another kind.
+    private bool? RunStep(string[] s)
+    {
+        switch (s[0])
+        {
             case "quit":
                 Done = true;
                 return true;
@@ -743,7 +798,7 @@ public sealed class InputScript
                 return true;
             }
             default:
-                return Fail("unknown step " + s[0]);
+                return null;
         }
     }
 

@@ -39,7 +39,26 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        return Run(options);
+        return options.DesyncReports is { } reports ? CompareDesyncReports(reports.First, reports.Second) : Run(options);
+    }
+
+    /// <summary>Prints where two clients' desync reports first part; 1 with the reason when one cannot be read.</summary>
+    public static int CompareDesyncReports(string first, string second)
+    {
+        string a;
+        string b;
+        try
+        {
+            a = File.ReadAllText(first);
+            b = File.ReadAllText(second);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Vantor: a desync report cannot be read: {e.Message}");
+            return 1;
+        }
+        Console.WriteLine(Vantor.Net.DesyncStateRows.FirstDifference(a, b));
+        return 0;
     }
 
     public static int Run(DesktopOptions options)
@@ -120,24 +139,7 @@ public static class Program
             new FrameLoop().Run(world, new LoopOptions { MaxFrames = options.Frames, ScreenshotPath = options.ScreenshotPath, RealTime = options.RealTime });
             return 0;
         }
-        GameResourcePathManager.StreamingAssetsPath = app.StreamingAssetsPath;
-
-        AssetBundleManager.StreamingAssetsPath = app.StreamingAssetsPath;
-        AssetBundleManager.PersistentDataPath = app.PersistentDataPath;
-        // Before the root wakes: it builds the debug canvas, which keeps the tester panel only when asked for.
-        KyDebugHooks.TesterPanelEnabled = options.TesterPanel;
-        // Where the guest's guide goes on from when the command line says so; otherwise the account's own record.
-        Vantor.Modes.Guide.TouristHelper.GuestAchievedStep = options.GuideStep;
-        // The start-up with the resource pools, the hot update, the Lua menus and the recording store.
-        // A headless match has no screen, so by default it builds no match view: figures, clips, effects and bind
-        // points were a fifth of a headless match's time, and the match plays the same frames without them.
-        AppServices.Current = new DesktopAppServices
-        {
-            WithoutView = !options.PlaysView,
-            StartVideoWaits = options.SplashWaits && !options.SkipSplashWait,
-            WithoutDebugCanvas = BuildsNoDebugCanvas(options, script != null),
-        };
-
+        InstallBeforeRoot(options, app, script != null);
         var root = RootScene.Create(world);
         ResStartup.InitManagers(root);
         // The start scene's splash; a headless run has nothing to show, so it ends on the first frame.
@@ -153,17 +155,7 @@ public static class Program
             // The scene's splash animation: it ends the splash when it has played.
             splash.SceneObject.AddComponent<SplashTitle>();
         }
-        MatchLength.OverrideSeconds = options.MatchSeconds;
-        SinglePVEStage.UserCharacter = options.Character;
-        CheckStage.CheckAfterConfig = options.Character is { } character ? new CharacterOnRoster(character) : null;
-        WaitingMatchStage.MatchServerAddress = options.Server;
-        if (options.LobbyPort is { } lobbyPort)
-        {
-            // The guest login and the online entries go through the lobby server from the first frame on.
-            LobbyRoad.Install(Vantor.Net.LobbyConnection.Open(world, "127.0.0.1", lobbyPort));
-        }
-        SplashStage.LoadConfigDuringSplash = true;
-        SinglePVEStage.LogicThread = options.LogicThread && (options.AutoMatch != null || options.Match);
+        InstallRunSettings(world, options);
         var loop = new FrameLoop();
         // The game's own quit (the back button's dialog, a fatal error, the update dialog) stops this loop.
         var host = new LoopHost(loop);
@@ -176,6 +168,93 @@ public static class Program
         }
         CheckStage.StartupStopped += OnStartupStopped;
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        var (driver, match) = StartRoad(world, options, loop, host, script);
+        var wallClockDriver = driver != null && steppedRealTime == null;
+        using var wallGuard = wallClockDriver ? new Timer(_ => loop.RequestStop(), null, AutoMatchWallLimit, Timeout.InfiniteTimeSpan) : null;
+        try
+        {
+            loop.Run(world, new LoopOptions
+            {
+                // The drivers stop the loop when their match frames are done; the bound only keeps a stuck run finite
+                // (a wall-clock auto match is bounded by its wall-time guard instead).
+                MaxFrames = driver != null ? (wallClockDriver ? null : AutoMatchFrameLimit)
+                    : match != null && options.Frames != null ? AutoMatchFrameLimit : options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+                RealTime = options.RealTime,
+            });
+            if (options.ScreenshotPath != null && loop.ScreenshotSaved)
+            {
+                // Where the saved frame drew its figures and its ball, so that a reader of the picture can find them.
+                Console.WriteLine(MatchProbe.DescribeBoxes(world, "screenshot"));
+            }
+        }
+        finally
+        {
+            CheckStage.StartupStopped -= OnStartupStopped;
+            ClearRunSettings(driver != null || match != null);
+        }
+        if (startupFailure != null)
+        {
+            Console.Error.WriteLine($"Vantor: {startupFailure}");
+            return 1;
+        }
+        if (driver != null)
+        {
+            return ReportAutoMatch(driver, options, loop, wallClockDriver);
+        }
+        var failed = ReportRun(match, options, loop, host, script);
+        if (failed != 0)
+        {
+            return failed;
+        }
+        var seconds = clock.Elapsed.TotalSeconds;
+        var fps = seconds > 0 ? loop.FramesRun / seconds : 0;
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Vantor: ran {loop.FramesRun} frames on the {backend.Name} backend ({fps:0.0} frames per second)"));
+        return 0;
+    }
+
+    // The process-wide settings the root and its stages read as they start.
+    private static void InstallBeforeRoot(DesktopOptions options, ApplicationInfo app, bool scripted)
+    {
+        GameResourcePathManager.StreamingAssetsPath = app.StreamingAssetsPath;
+
+        AssetBundleManager.StreamingAssetsPath = app.StreamingAssetsPath;
+        AssetBundleManager.PersistentDataPath = app.PersistentDataPath;
+        // Before the root wakes: it builds the debug canvas, which keeps the tester panel only when asked for.
+        KyDebugHooks.TesterPanelEnabled = options.TesterPanel;
+        // Where the guest's guide goes on from when the command line says so; otherwise the account's own record.
+        Vantor.Modes.Guide.TouristHelper.GuestAchievedStep = options.GuideStep;
+        // The start-up with the resource pools, the hot update, the Lua menus and the recording store.
+        // A headless match has no screen, so by default it builds no match view: figures, clips, effects and bind
+        // points were a fifth of a headless match's time, and the match plays the same frames without them.
+        AppServices.Current = new DesktopAppServices
+        {
+            WithoutView = !options.PlaysView,
+            StartVideoWaits = options.SplashWaits && !options.SkipSplashWait,
+            WithoutDebugCanvas = BuildsNoDebugCanvas(options, scripted),
+        };
+    }
+
+    // The settings of this run's roads: match length, character, servers, the start-up's loading and the logic thread.
+    private static void InstallRunSettings(World world, DesktopOptions options)
+    {
+        MatchLength.OverrideSeconds = options.MatchSeconds;
+        SinglePVEStage.UserCharacter = options.Character;
+        CheckStage.CheckAfterConfig = options.Character is { } character ? new CharacterOnRoster(character) : null;
+        WaitingMatchStage.MatchServerAddress = options.Server;
+        if (options.LobbyPort is { } lobbyPort)
+        {
+            // The guest login and the online entries go through the lobby server from the first frame on.
+            LobbyRoad.Install(Vantor.Net.LobbyConnection.Open(world, "127.0.0.1", lobbyPort));
+        }
+        SplashStage.LoadConfigDuringSplash = true;
+        SinglePVEStage.LogicThread = options.LogicThread && (options.AutoMatch != null || options.Match);
+    }
+
+    // What the run plays: an auto match, the lobby's match, or the court preview.
+    private static (AutoMatchDriver? Driver, MatchRoad? Match) StartRoad(World world, DesktopOptions options, FrameLoop loop, LoopHost host, InputScript? script)
+    {
         AutoMatchDriver? driver = null;
         MatchRoad? match = null;
         if (options.AutoMatch != null)
@@ -210,79 +289,59 @@ public static class Program
         {
             world.Create("CourtShowcase").AddComponent<CourtShowcase>();
         }
-        var wallClockDriver = driver != null && steppedRealTime == null;
-        using var wallGuard = wallClockDriver ? new Timer(_ => loop.RequestStop(), null, AutoMatchWallLimit, Timeout.InfiniteTimeSpan) : null;
-        try
+        return (driver, match);
+    }
+
+    // Puts back every process-wide setting of the run, so that a run after it in the process starts clean.
+    private static void ClearRunSettings(bool playedMatch)
+    {
+        ApplicationExit.Host = null;
+        ResStartup.Shutdown();
+        AppServices.Current = null!;
+        MatchLength.OverrideSeconds = null;
+        SinglePVEStage.UserCharacter = null;
+        CheckStage.CheckAfterConfig = null;
+        WaitingMatchStage.MatchServerAddress = null;
+        LobbyRoad.Uninstall();
+        SplashStage.LoadConfigDuringSplash = false;
+        SinglePVEStage.LogicThread = false;
+        // A new profile's login begins a guide step: a run after this one in the process starts without it.
+        Vantor.Modes.Guide.TouristHelper.ResetInstance();
+        // A match still running (a logic thread among it) must not outlive this run.
+        if (playedMatch)
         {
-            loop.Run(world, new LoopOptions
-            {
-                // The drivers stop the loop when their match frames are done; the bound only keeps a stuck run finite
-                // (a wall-clock auto match is bounded by its wall-time guard instead).
-                MaxFrames = driver != null ? (wallClockDriver ? null : AutoMatchFrameLimit)
-                    : match != null && options.Frames != null ? AutoMatchFrameLimit : options.Frames,
-                ScreenshotPath = options.ScreenshotPath,
-                RealTime = options.RealTime,
-            });
-            if (options.ScreenshotPath != null && loop.ScreenshotSaved)
-            {
-                // Where the saved frame drew its figures and its ball, so that a reader of the picture can find them.
-                Console.WriteLine(MatchProbe.DescribeBoxes(world, "screenshot"));
-            }
+            Vantor.Match.Model.ModelMatch.Instance.OnExitFight();
         }
-        finally
+    }
+
+    // The auto match's result line, or why there is none; the exit code a caller reads.
+    private static int ReportAutoMatch(AutoMatchDriver driver, DesktopOptions options, FrameLoop loop, bool wallClockDriver)
+    {
+        if (driver.ResultLine == null)
         {
-            ApplicationExit.Host = null;
-            CheckStage.StartupStopped -= OnStartupStopped;
-            ResStartup.Shutdown();
-            AppServices.Current = null!;
-            MatchLength.OverrideSeconds = null;
-            SinglePVEStage.UserCharacter = null;
-            CheckStage.CheckAfterConfig = null;
-            WaitingMatchStage.MatchServerAddress = null;
-            LobbyRoad.Uninstall();
-            SplashStage.LoadConfigDuringSplash = false;
-            SinglePVEStage.LogicThread = false;
-            // A new profile's login begins a guide step: a run after this one in the process starts without it.
-            Vantor.Modes.Guide.TouristHelper.ResetInstance();
-            // A match still running (a logic thread among it) must not outlive this run.
-            if (driver != null || match != null)
-            {
-                Vantor.Match.Model.ModelMatch.Instance.OnExitFight();
-            }
-        }
-        if (startupFailure != null)
-        {
-            Console.Error.WriteLine($"Vantor: {startupFailure}");
+            var limit = wallClockDriver ? $"{AutoMatchWallLimit.TotalMinutes:0} minutes" : $"{AutoMatchFrameLimit} frames";
+            Console.Error.WriteLine($"Vantor: the auto match did not finish within {limit} (stages: {string.Join(", ", driver.StagesSeen)})");
             return 1;
         }
-        if (driver != null)
+        if (driver.Failed)
         {
-            if (driver.ResultLine == null)
-            {
-                var limit = wallClockDriver ? $"{AutoMatchWallLimit.TotalMinutes:0} minutes" : $"{AutoMatchFrameLimit} frames";
-                Console.Error.WriteLine($"Vantor: the auto match did not finish within {limit} (stages: {string.Join(", ", driver.StagesSeen)})");
-                return 1;
-            }
-            if (driver.Failed)
-            {
-                // No match was played: a caller that reads only the exit code must not take this for a result.
-                Console.Error.WriteLine("Vantor: " + driver.ResultLine);
-                return 1;
-            }
-            Console.WriteLine(driver.ResultLine);
-            if (driver.OutOfStep)
-            {
-                // Its score is no win or loss: a caller that reads only the exit code must not take it for one.
-                Console.Error.WriteLine("Vantor: the match server found the copies of this match out of step; the desync report is written");
-                return 3;
-            }
-            if (options.ScreenshotPath != null && !loop.ScreenshotSaved)
-            {
-                Console.Error.WriteLine($"Vantor: the screenshot '{options.ScreenshotPath}' was not written");
-                return 1;
-            }
-            return 0;
+            // No match was played: a caller that reads only the exit code must not take this for a result.
+            Console.Error.WriteLine("Vantor: " + driver.ResultLine);
+            return 1;
         }
+        Console.WriteLine(driver.ResultLine);
+        if (driver.OutOfStep)
+        {
+            // Its score is no win or loss: a caller that reads only the exit code must not take it for one.
+            Console.Error.WriteLine("Vantor: the match server found the copies of this match out of step; the desync report is written");
+            return 3;
+        }
+        return ScreenshotCheck(options, loop);
+    }
+
+    // The lobby match's summary and the script's log, and what they left undone; 0 when nothing failed.
+    private static int ReportRun(MatchRoad? match, DesktopOptions options, FrameLoop loop, LoopHost host, InputScript? script)
+    {
         if (match?.Summary != null)
         {
             Console.WriteLine(match.Summary);
@@ -314,15 +373,17 @@ public static class Program
                 return 1;
             }
         }
+        return ScreenshotCheck(options, loop);
+    }
+
+    // 1 when a screenshot was asked for and not written (said on the error stream), else 0.
+    private static int ScreenshotCheck(DesktopOptions options, FrameLoop loop)
+    {
         if (options.ScreenshotPath != null && !loop.ScreenshotSaved)
         {
             Console.Error.WriteLine($"Vantor: the screenshot '{options.ScreenshotPath}' was not written");
             return 1;
         }
-        var seconds = clock.Elapsed.TotalSeconds;
-        var fps = seconds > 0 ? loop.FramesRun / seconds : 0;
-        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"Vantor: ran {loop.FramesRun} frames on the {backend.Name} backend ({fps:0.0} frames per second)"));
         return 0;
     }
 

@@ -54,7 +54,7 @@ public class AnimatedImagesBench
         var x = new Vector3(_t * 0.01f % 1f, 0f, 0f);
         for (var i = 0; i < _images.Length; i++)
         {
-            _images[i].mMaterialOffset = x;
+            ((IAnimatedMaterialGraphic)_images[i]).mMaterialOffset = x;
         }
         _world.Step(1f / 60f);
     }

@@ -6,12 +6,10 @@ namespace Vantor.Platform.BehaviorTree;
 /// none). Each tree is built once for this task's component and kept while the same trees are asked for, so a
 /// warm tree allocates nothing; asking for other trees builds them anew.
 /// </summary>
-public abstract class BehaviorReference : ParentTask
+public abstract class BehaviorReference() : InOrderTask(TaskStatus.Failure)
 {
     private readonly List<BehaviorTreeAsset> _built = new(2);
     private readonly List<SharedVariable> _variables = new();
-    private int _index;
-    private TaskStatus _last = TaskStatus.Inactive;
 
     /// <summary>The task classes the referenced trees are built with.</summary>
     protected abstract TaskRegistry Registry { get; }
@@ -29,32 +27,7 @@ public abstract class BehaviorReference : ParentTask
         {
             Build(wanted);
         }
-        _index = 0;
-        _last = TaskStatus.Inactive;
-    }
-
-    public override int CurrentChildIndex() => _index;
-
-    public override bool CanExecute() => _index < Children.Count && _last != TaskStatus.Failure;
-
-    public override void OnChildExecuted(TaskStatus childStatus)
-    {
-        _index++;
-        _last = childStatus;
-    }
-
-    public override void OnConditionalAbort(int childIndex)
-    {
-        _index = childIndex;
-        _last = TaskStatus.Inactive;
-    }
-
-    public override TaskStatus OnUpdate() => _last == TaskStatus.Failure ? TaskStatus.Failure : TaskStatus.Success;
-
-    public override void OnEnd()
-    {
-        _index = 0;
-        _last = TaskStatus.Inactive;
+        RestartWalk();
     }
 
     // The children are made when the task first starts, so a tree file may hold a reference with none.

@@ -157,6 +157,46 @@ public sealed partial class HotFixAssetsUpdateMgr
     {
         LastStep = "step3";
         StartWatchdog();
+        var temp = PD + TempHotDirName;
+        var downloaded = new PhaseOutcome();
+        using (var phase = DownloadListedBundles(temp, downloaded))
+        {
+            while (phase.MoveNext())
+            {
+                yield return phase.Current;
+            }
+        }
+        if (!downloaded.Finished)
+        {
+            yield break;
+        }
+        var copied = new PhaseOutcome();
+        using (var phase = CopyPackagedBundles(temp, downloaded, copied))
+        {
+            while (phase.MoveNext())
+            {
+                yield return phase.Current;
+            }
+        }
+        if (copied.Finished)
+        {
+            InstallTemp(temp);
+        }
+    }
+
+    // Whether a phase of the update ran to its end (a phase that stops has already said why and what comes next).
+    private sealed class PhaseOutcome
+    {
+        public bool Finished;
+
+        /// <summary>When the progress was last shown: the next phase keeps the same pace.</summary>
+        public double LastRefresh;
+    }
+
+    // The listed bundles not yet downloaded, a few at a time, each checked against its size and digest and kept in
+    // the temporary folder; progress, speed and a stall watchdog once a frame.
+    private IEnumerator<object?> DownloadListedBundles(string temp, PhaseOutcome outcome)
+    {
         mLitDownLoadData.RemoveAll(static d => d.mIsDownLoaded);
         var count = mLitDownLoadData.Count;
         // Long: a list may claim sizes up to 2 GiB a file.
@@ -166,7 +206,6 @@ public sealed partial class HotFixAssetsUpdateMgr
             total += d.mHotBundleInfo.mSize;
         }
         VTDebug.LogFormat_Force("---StartCheckStep3_DownLoadBundle---DownloadCount: {0}, DownloadSize: {1}", count, UpdateTool.FormatSizeTxt(total));
-        var temp = PD + TempHotDirName;
         Directory.CreateDirectory(temp);
         long done = 0;
         long lastRecorded = 0;
@@ -200,38 +239,11 @@ public sealed partial class HotFixAssetsUpdateMgr
                     progressed = true;
                     finished++;
                     var data = slotData[i]!;
-                    var info = data.mHotBundleInfo;
-                    var result = CheckWWW(www, true);
-                    var bytes = www.Bytes;
-                    string? why = null;
-                    if (result == WWWLoadResultType.Succeed && !HotfixNames.Matches(bytes!, info.mStrMD5, info.mSize))
+                    if (!StoreArrived(www, data, temp))
                     {
-                        VTDebug.LogError_Force($"---StartCheckStep3_DownLoadBundle---{info.mStrBundleName}: received {bytes!.Length} bytes that are not the published file (size {info.mSize}, md5 {info.mStrMD5}); not installed");
-                        Tool.ChangeResServerAddr();
-                        result = WWWLoadResultType.Error;
-                        why = $"{info.mStrBundleName} is damaged: the {bytes.Length} bytes received are not the published file; nothing was installed";
-                    }
-                    if (result != WWWLoadResultType.Succeed)
-                    {
-                        why ??= DownloadFailure(info.mStrBundleName, www.Error, result);
-                        FailDialog(StartCheckStep3_DownLoadBundle, EUpdateTxt.download_file_waittime_long, why);
                         yield break;
                     }
-                    try
-                    {
-                        WriteWhole(HotfixNames.SafeJoin(temp, info.mStrBundleName)!, bytes!);
-                        data.mIsDownLoaded = true;
-                        mDownloadHotfixABData!.mLitHotBundleInfo.Add(info);
-                        mDownloadHotfixABData.WriteToFile(temp);
-                    }
-                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                    {
-                        VTDebug.LogError_Force("---StartCheckStep3_DownLoadBundle---Exception:" + e);
-                        // Not the network's fault: below the dialog's text, a line says what went wrong on the device.
-                        Retry(StartCheckStep3_DownLoadBundle, EUpdateTxt.download_file_waittime_long, EUpdateTxt.btn_txt_retry, WriteFailure(info.mStrBundleName, info.mSize, e));
-                        yield break;
-                    }
-                    done += info.mSize;
+                    done += data.mHotBundleInfo.mSize;
                     www.Dispose();
                     if (next < count)
                     {
@@ -256,14 +268,7 @@ public sealed partial class HotFixAssetsUpdateMgr
                     continue;
                 }
                 // Once per frame at most: progress, speed and the byte watchdog.
-                long estimate = done;
-                for (var i = 0; i < slots.Length; i++)
-                {
-                    if (slots[i] is { IsDone: false } w)
-                    {
-                        estimate += (long)(slotData[i]!.mHotBundleInfo.mSize * (double)w.Progress);
-                    }
-                }
+                var estimate = Estimate(done, slots, slotData);
                 lastRefresh = Now;
                 speed.Record(estimate - lastRecorded);
                 lastRecorded = estimate;
@@ -275,15 +280,7 @@ public sealed partial class HotFixAssetsUpdateMgr
                 }
                 else if (Now - mStartCheckTime > mNetOverTimeLimit)
                 {
-                    var message = "---StartCheckStep3_DownLoadBundle---Download OverTime, Download Url:";
-                    foreach (var w in slots)
-                    {
-                        if (w is { IsDone: false })
-                        {
-                            message += "\n" + w.Url;
-                        }
-                    }
-                    VTDebug.LogError_Force(message);
+                    VTDebug.LogError_Force(StalledMessage(slots));
                     Tool.ChangeResServerAddr();
                     OnTimeOut(StartCheckStep3_DownLoadBundle, EUpdateTxt.download_file_waittime_long);
                     yield break;
@@ -301,9 +298,81 @@ public sealed partial class HotFixAssetsUpdateMgr
         }
         RefreshUpdateProgress(total, total, speed.mValue, 1f, true, count, count);
         VTDebug.Log_Force("---StartCheckStep3_DownLoadBundle---Download Finish!!!!!");
+        outcome.Finished = true;
+        outcome.LastRefresh = lastRefresh;
         yield return null;
+    }
 
-        // Copy phase: bundles that are already on the device with the published digest.
+    // A bundle's download that has ended: checked against its list and kept in the temporary folder. False when it
+    // failed (the dialog that says so is up, with what comes next).
+    private bool StoreArrived(WebRequest www, DownloadData data, string temp)
+    {
+        var info = data.mHotBundleInfo;
+        var result = CheckWWW(www, true);
+        var bytes = www.Bytes;
+        string? why = null;
+        if (result == WWWLoadResultType.Succeed && !HotfixNames.Matches(bytes!, info.mStrMD5, info.mSize))
+        {
+            VTDebug.LogError_Force($"---StartCheckStep3_DownLoadBundle---{info.mStrBundleName}: received {bytes!.Length} bytes that are not the published file (size {info.mSize}, md5 {info.mStrMD5}); not installed");
+            Tool.ChangeResServerAddr();
+            result = WWWLoadResultType.Error;
+            why = $"{info.mStrBundleName} is damaged: the {bytes.Length} bytes received are not the published file; nothing was installed";
+        }
+        if (result != WWWLoadResultType.Succeed)
+        {
+            why ??= DownloadFailure(info.mStrBundleName, www.Error, result);
+            FailDialog(StartCheckStep3_DownLoadBundle, EUpdateTxt.download_file_waittime_long, why);
+            return false;
+        }
+        try
+        {
+            WriteWhole(HotfixNames.SafeJoin(temp, info.mStrBundleName)!, bytes!);
+            data.mIsDownLoaded = true;
+            mDownloadHotfixABData!.mLitHotBundleInfo.Add(info);
+            mDownloadHotfixABData.WriteToFile(temp);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            VTDebug.LogError_Force("---StartCheckStep3_DownLoadBundle---Exception:" + e);
+            // Not the network's fault: below the dialog's text, a line says what went wrong on the device.
+            Retry(StartCheckStep3_DownLoadBundle, EUpdateTxt.download_file_waittime_long, EUpdateTxt.btn_txt_retry, WriteFailure(info.mStrBundleName, info.mSize, e));
+            return false;
+        }
+    }
+
+    // The bytes done, with the parts of the downloads under way.
+    private static long Estimate(long done, WebRequest?[] slots, DownloadData?[] slotData)
+    {
+        var estimate = done;
+        for (var i = 0; i < slots.Length; i++)
+        {
+            if (slots[i] is { IsDone: false } w)
+            {
+                estimate += (long)(slotData[i]!.mHotBundleInfo.mSize * (double)w.Progress);
+            }
+        }
+        return estimate;
+    }
+
+    // The downloads that have not moved, for the log.
+    private static string StalledMessage(WebRequest?[] slots)
+    {
+        var message = "---StartCheckStep3_DownLoadBundle---Download OverTime, Download Url:";
+        foreach (var w in slots)
+        {
+            if (w is { IsDone: false })
+            {
+                message += "\n" + w.Url;
+            }
+        }
+        return message;
+    }
+
+    // The bundles already on the device with the published digest, copied (or read from the package) into the
+    // temporary folder; one the package lacks is downloaded instead.
+    private IEnumerator<object?> CopyPackagedBundles(string temp, PhaseOutcome after, PhaseOutcome outcome)
+    {
         var copyTotal = 0;
         foreach (var c in mDicStrCopyFilePath)
         {
@@ -312,8 +381,9 @@ public sealed partial class HotFixAssetsUpdateMgr
         var copied = 0;
         var copyCount = mDicStrCopyFilePath.Count;
         var copyDone = 0;
-        lastRecorded = 0;
-        speed = new CalculateAverage(60, 0, CalculateAverage.TimeType.Second, Vantor.Platform.Device.EngineEnvironment.Of(Host.World).WallClock);
+        long lastRecorded = 0;
+        var lastRefresh = after.LastRefresh;
+        var speed = new CalculateAverage(60, 0, CalculateAverage.TimeType.Second, Vantor.Platform.Device.EngineEnvironment.Of(Host.World).WallClock);
         foreach (var (name, copy) in mDicStrCopyFilePath.ToArray())
         {
             copied++;
@@ -370,8 +440,13 @@ public sealed partial class HotFixAssetsUpdateMgr
         mCDNHotfixABData!.WriteToFile(temp);
         RefreshUpdateProgress(copyTotal, copyTotal, speed.mValue, 1f, false, copyCount, copyCount);
         VTDebug.Log_Force("---StartCheckStep3_DownLoadBundle---Copy Finish!!!!!");
+        outcome.Finished = true;
         yield return null;
+    }
 
+    // Moves the temporary folder's bundles into place and goes on to the video step.
+    private void InstallTemp(string temp)
+    {
         HotfixInstaller.Install(temp, PD + HotBundlesDirName);
         VTDebug.Log_Force("--------------------热更新完成---------------------");
         Tool.UpdateServerInfo(mResVersion_CDN);

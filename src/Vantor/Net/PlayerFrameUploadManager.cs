@@ -348,6 +348,10 @@ public sealed partial class PlayerFrameUploadManager
                 }
                 sb.Append("\n\n\n");
             }
+            if (!_stopWorker)
+            {
+                DesyncStateRows.Append(sb, match, frames);
+            }
         }
         catch (Exception e)
         {

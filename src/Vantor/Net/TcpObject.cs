@@ -9,56 +9,26 @@ namespace Vantor.Net;
 /// The simpler TCP connection to a game server: everything runs on the main thread in the late frame step,
 /// which polls the pending connect, read and write, and reads each frame as a 12-byte head and then its body.
 /// </summary>
-public sealed class TcpObject : NetObject
+public sealed class TcpObject : TcpNetObject
 {
     private static TcpObject? _instance;
 
-    public string ip = "";
-    public uint port;
-
     private int totalRead;
-    private ITcpConnection? tcpClient;
     private MessageHead? head;
-    private bool connTimeout;
-    private Action<NetObject> connCallback = static _ => { };
-    private Action<NetObject> disconnCallback = static _ => { };
     private Task? asyncWriter;
-    private Task? asyncConnect;
     private Task<int>? asyncReader;
     private byte[] headData = new byte[12];
     private byte[] bodyData = Array.Empty<byte>();
     private readonly byte[] unCompData = new byte[NetGzip.InflateCapacity];
-    private bool isSvcDemandDisConnect;
-    private Routine? _deadline;
-    private bool _inDeadline;
 
     /// <summary>Set once a connect succeeded, until the next stop: losing the connection then is a disconnect.</summary>
     private bool _wasConnected;
 
-    /// <summary>The TCP sockets to use; the real ones unless a test gives doubles.</summary>
-    public NetTransports transports = NetTransports.Managed;
-
     public static TcpObject? instance => Volatile.Read(ref _instance);
-
-    public override bool Available
-    {
-        get
-        {
-            var c = tcpClient;
-            return c != null && c.Connected;
-        }
-    }
-
-    public bool isConnTimeout => connTimeout;
 
     protected override void Awake()
     {
         Volatile.Write(ref _instance, this);
-    }
-
-    protected override void OnDestroy()
-    {
-        Stop(false);
     }
 
     public override void Connect(string ip, uint port, Action<NetObject>? onConnectFinish, Action<NetObject>? onDisConnect,
@@ -66,70 +36,18 @@ public sealed class TcpObject : NetObject
     {
         VTDebug.LogFormat_Force("------------tcpConnect,ip:{0}，port:{1}", ip, port);
         Stop(false);
-        connTimeout = false;
-        IPV6Help.GetIPType(ip, (int)port, out var host, out var ipv6);
-        this.ip = host;
-        this.port = port;
-        var client = transports.Tcp.Create(ipv6 ? AddressFamily.InterNetworkV6 : AddressFamily.InterNetwork);
-        client.NoDelay = true;
-        tcpClient = client;
-        connCallback = onConnectFinish ?? (static _ => { });
-        disconnCallback = onDisConnect ?? (static _ => { });
-        try
-        {
-            asyncConnect = client.ConnectAsync(host, (int)port);
-        }
-        catch (Exception e)
-        {
-            asyncConnect = Task.FromException(e);
-        }
-        if (timeout > 0)
-        {
-            _deadline = StartRoutine(ConnectDeadline(timeout));
-        }
+        OpenSocket(ip, port, onConnectFinish, onDisConnect, timeout, null);
     }
 
-    public override void SendMsg(SendData send, Action<ushort, RecvData?>? callback)
+    private protected override void ConnectTimedOut(float timeout)
     {
-        ArgumentNullException.ThrowIfNull(send);
-        if (tcpClient != null)
-        {
-            if (send.endTime == 0)
-            {
-                send.endTime = NetTime.Now + DelayTimeOutSeconds;
-            }
-            base.SendMsg(send, callback);
-            // While the connect is still under way the message waits in the queue; writing it now could only
-            // fail and lose it.
-            if (Available)
-            {
-                SendStep();
-            }
-            return;
-        }
-        if (callback != null)
-        {
-            callback(Error.ErrNetTimeout, null);
-            send.head.error = Error.ErrNetTimeout;
-            CallBack(send.head, null);
-        }
+        Stop(false);
+        connCallback(this);
     }
 
     public override void Stop(bool destroy)
     {
-        var client = tcpClient;
-        tcpClient = null;
-        if (client != null)
-        {
-            try
-            {
-                client.Close();
-            }
-            catch (Exception e)
-            {
-                VTDebug.LogErrorFormat_Force("===tcpClient.GetStream().Close(), Exception: {0}===", e);
-            }
-        }
+        CloseSocket();
         StopDeadline();
         _wasConnected = false;
         head = null;
@@ -153,8 +71,6 @@ public sealed class TcpObject : NetObject
     public int GetCmd() => MessageHead.Parse(headData).cmd;
 
     public int GetAct() => MessageHead.Parse(headData).act;
-
-    public bool IsSvcDemandDisConnect() => isSvcDemandDisConnect;
 
     protected override void LateUpdate()
     {
@@ -182,39 +98,6 @@ public sealed class TcpObject : NetObject
             Disconnect();
         }
         CheckTimeouts();
-    }
-
-    private IEnumerator ConnectDeadline(float timeout)
-    {
-        yield return new WaitForSeconds(timeout);
-        connTimeout = true;
-        _inDeadline = true;
-        try
-        {
-            if (tcpClient != null)
-            {
-                Stop(false);
-                connCallback(this);
-            }
-        }
-        finally
-        {
-            _inDeadline = false;
-        }
-    }
-
-    /// <summary>
-    /// Cancels the connect deadline. From inside the deadline itself it is only forgotten: that routine ends by
-    /// itself right after, and the routine runner must not be asked to stop the routine it is running.
-    /// </summary>
-    private void StopDeadline()
-    {
-        var d = _deadline;
-        _deadline = null;
-        if (d != null && !_inDeadline)
-        {
-            d.Stop();
-        }
     }
 
     private void ReceiveStep()
@@ -378,7 +261,7 @@ public sealed class TcpObject : NetObject
         ReceiveStep();
     }
 
-    private void SendStep()
+    private protected override void SendStep()
     {
         try
         {

@@ -10,7 +10,7 @@ namespace Vantor.Net;
 /// thread and batches outgoing frames into one write. Frames and failures reach the main thread through locked
 /// queues; every callback runs there, in the late frame step.
 /// </summary>
-public sealed class TcpObject_New : NetObject
+public sealed class TcpObject_New : TcpNetObject
 {
     /// <summary>Size of the send buffer, of the receive buffer and of the socket's receive buffer.</summary>
     public static readonly int MAX_BUFFER_SIZE = 0x100000;
@@ -32,21 +32,10 @@ public sealed class TcpObject_New : NetObject
 
     private static TcpObject_New? _instance;
 
-    public string ip = "";
-    public uint port;
-
-    private ITcpConnection? tcpClient;
-    private bool connTimeout;
-    private Action<NetObject> connCallback = static _ => { };
-    private Action<NetObject> disconnCallback = static _ => { };
     private Task? asyncWriter;
-    private Task? asyncConnect;
     private Task<int>? asyncReader;
     private byte[] headData = new byte[12];
     private readonly byte[] unCompData = new byte[NetGzip.InflateCapacity];
-    private bool isSvcDemandDisConnect;
-    private Routine? _deadline;
-    private bool _inDeadline;
 
     private byte[] m_SendBuffer = new byte[MAX_BUFFER_SIZE];
     private byte[] m_RecvBuffer = new byte[MAX_BUFFER_SIZE];
@@ -73,9 +62,6 @@ public sealed class TcpObject_New : NetObject
 
     /// <summary>Set once the stream has gone bad (oversized or broken frame): no further read starts.</summary>
     private bool _streamBroken;
-
-    /// <summary>The TCP sockets to use; the real ones unless a test gives doubles.</summary>
-    public NetTransports transports = NetTransports.Managed;
 
     public static TcpObject_New? instance => Volatile.Read(ref _instance);
 
@@ -115,17 +101,6 @@ public sealed class TcpObject_New : NetObject
         }
     }
 
-    public override bool Available
-    {
-        get
-        {
-            var c = tcpClient;
-            return c != null && c.Connected;
-        }
-    }
-
-    public bool isConnTimeout => connTimeout;
-
     /// <summary>Frames split off and not yet delivered (for diagnosis).</summary>
     internal int PendingFrames
     {
@@ -141,11 +116,6 @@ public sealed class TcpObject_New : NetObject
     protected override void Awake()
     {
         Volatile.Write(ref _instance, this);
-    }
-
-    protected override void OnDestroy()
-    {
-        Stop(false);
     }
 
     public override void Connect(string ip, uint port, Action<NetObject>? onConnectFinish, Action<NetObject>? onDisConnect,
@@ -166,49 +136,20 @@ public sealed class TcpObject_New : NetObject
             return;
         }
         Stop(false);
-        connTimeout = false;
-        IPV6Help.GetIPType(ip, (int)port, out var host, out var ipv6);
-        this.ip = host;
-        this.port = port;
-        var client = transports.Tcp.Create(ipv6 ? AddressFamily.InterNetworkV6 : AddressFamily.InterNetwork);
-        client.NoDelay = true;
-        client.ReceiveBufferSize = MAX_BUFFER_SIZE;
-        tcpClient = client;
-        connCallback = onConnectFinish ?? (static _ => { });
-        disconnCallback = onDisConnect ?? (static _ => { });
-        asyncConnect = StartConnect(client, host, (int)port);
-        // Progress, not a fault: the connection attempt begins.
-        VTDebug.Log_Force("connecting to " + host + ":" + port);
-        if (timeout > 0)
-        {
-            _deadline = StartRoutine(ConnectDeadline(timeout));
-        }
+        OpenSocket(ip, port, onConnectFinish, onDisConnect, timeout, MAX_BUFFER_SIZE);
     }
 
-    public override void SendMsg(SendData send, Action<ushort, RecvData?>? callback)
+    // Progress, not a fault: the connection attempt begins.
+    private protected override void AfterConnectStarted(string host) => VTDebug.Log_Force("connecting to " + host + ":" + port);
+
+    private protected override void ConnectTimedOut(float timeout)
     {
-        ArgumentNullException.ThrowIfNull(send);
-        if (tcpClient != null)
-        {
-            if (send.endTime == 0)
-            {
-                send.endTime = NetTime.Now + DelayTimeOutSeconds;
-            }
-            base.SendMsg(send, callback);
-            if (Available)
-            {
-                SendStep();
-            }
-            return;
-        }
-        if (callback != null)
-        {
-            VTDebug.LogError_Force("--------null--------null---------------SendMsg-----------------tcpClient = null");
-            callback(Error.ErrNetTimeout, null);
-            send.head.error = Error.ErrNetTimeout;
-            CallBack(send.head, null);
-        }
+        VTDebug.LogError_Force("@@@@@@@@@@@@@@@@@ 连接超时 " + timeout);
+        OnNetworkDisconnect();
     }
+
+    private protected override void NoSocketToSend() =>
+        VTDebug.LogError_Force("--------null--------null---------------SendMsg-----------------tcpClient = null");
 
     public override void Stop(bool destroy)
     {
@@ -218,19 +159,7 @@ public sealed class TcpObject_New : NetObject
             asyncWriter = null;
         }
         asyncReader = null;
-        var client = tcpClient;
-        if (client != null)
-        {
-            try
-            {
-                client.Close();
-            }
-            catch (Exception e)
-            {
-                VTDebug.LogErrorFormat_Force("===tcpClient.GetStream().Close(), Exception: {0}===", e);
-            }
-            tcpClient = null;
-        }
+        CloseSocket();
         StopDeadline();
         asyncConnect = null;
         lock (m_RecvQueueLocker)
@@ -274,8 +203,6 @@ public sealed class TcpObject_New : NetObject
             return MessageHead.Parse(headData).act;
         }
     }
-
-    public bool IsSvcDemandDisConnect() => isSvcDemandDisConnect;
 
     /// <summary>
     /// Whether the last connection ended between frames: closed by the peer with no frame broken or cut short (the
@@ -388,51 +315,6 @@ public sealed class TcpObject_New : NetObject
         }
         RunActions();
         CheckTimeouts();
-    }
-
-    private static Task StartConnect(ITcpConnection client, string host, int port)
-    {
-        try
-        {
-            return client.ConnectAsync(host, port);
-        }
-        catch (Exception e)
-        {
-            return Task.FromException(e);
-        }
-    }
-
-    private IEnumerator ConnectDeadline(float timeout)
-    {
-        yield return new WaitForSeconds(timeout);
-        connTimeout = true;
-        _inDeadline = true;
-        try
-        {
-            if (tcpClient != null)
-            {
-                VTDebug.LogError_Force("@@@@@@@@@@@@@@@@@ 连接超时 " + timeout);
-                OnNetworkDisconnect();
-            }
-        }
-        finally
-        {
-            _inDeadline = false;
-        }
-    }
-
-    /// <summary>
-    /// Cancels the connect deadline. From inside the deadline itself it is only forgotten: that routine ends by
-    /// itself right after, and the routine runner must not be asked to stop the routine it is running.
-    /// </summary>
-    private void StopDeadline()
-    {
-        var d = _deadline;
-        _deadline = null;
-        if (d != null && !_inDeadline)
-        {
-            d.Stop();
-        }
     }
 
     private void RunActions()
@@ -634,7 +516,7 @@ public sealed class TcpObject_New : NetObject
         RunAction(OnNetworkDisconnect);
     }
 
-    private void SendStep()
+    private protected override void SendStep()
     {
         if (CurSendStep != NetStep.Sending || !Available)
         {

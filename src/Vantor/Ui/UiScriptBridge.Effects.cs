@@ -56,8 +56,9 @@ public sealed partial class UiScriptBridge
             }
             case "animated":
             {
-                var image = go.AddComponent<ImageAnimation>();
-                image.sprite = new Sprite("flow", Stripes("flow-stripes", 64));
+                var imageComponent = go.AddComponent<ImageAnimation>();
+                imageComponent.sprite = new Sprite("flow", Stripes("flow-stripes", 64));
+                IAnimatedMaterialGraphic image = imageComponent;
                 // The texture slides for ever: two shots at different moments differ in this box only. The periods
                 // of the gallery's loops are no whole number of slow frames (a tenth of a second each), so two shots
                 // some frames apart never meet the same moment of a loop.
@@ -68,10 +69,11 @@ public sealed partial class UiScriptBridge
             {
                 // A text on the animation material: its letters turn back and forth (up to 12 degrees), shrink
                 // and grow, slide sideways and change colour, all inside the node's box.
-                var text = go.AddComponent<TextAnimation>();
-                text.text = "Animated text";
-                text.fontSize = 26;
-                text.raycastTarget = false;
+                var textComponent = go.AddComponent<TextAnimation>();
+                textComponent.text = "Animated text";
+                textComponent.fontSize = 26;
+                textComponent.raycastTarget = false;
+                IAnimatedMaterialGraphic text = textComponent;
                 go.World.Tweens.To(() => text.mMaterialRotationZ, v => text.mMaterialRotationZ = v, 12f, 1.9f).SetLoops(-1, Vantor.Platform.Tweens.LoopType.Yoyo).SetTarget(go);
                 go.World.Tweens.To(() => text.mMaterialScale.X, v => text.mMaterialScale = new Vector3(v, v, 1), 1.3f, 2.9f).SetLoops(-1, Vantor.Platform.Tweens.LoopType.Yoyo).SetTarget(go);
                 go.World.Tweens.To(() => text.mMaterialOffset.X, v => text.mMaterialOffset = new Vector3(v, 0, 0), 0.1f, 3.7f).SetLoops(-1, Vantor.Platform.Tweens.LoopType.Yoyo).SetTarget(go);

@@ -162,6 +162,11 @@ public sealed class HostileLoopbackTests(Xunit.Abstractions.ITestOutputHelper ou
             Assert.StartsWith("outOfStep: the match server flagged different check values; noticed at frame ", text, StringComparison.Ordinal);
             Assert.Contains("curIndex：0    Guid:   1000", text, StringComparison.Ordinal);
         }
+        // The two reports side by side name where the clients parted: the frame, the player or the ball, the field
+        // and both values.
+        var parted = Vantor.Net.DesyncStateRows.FirstDifference(a.DesyncReportText, b.DesyncReportText);
+        Assert.Matches(@"^frame \d+: (player \d+ \(guid \d+\)|ball) [A-Za-z.]+ -?\d+ vs -?\d+$", parted);
+        output.WriteLine("the reports part at " + parted);
         // Once a match: the word comes with every datagram after, the report does not.
         for (var turn = 0; turn < 100; turn++)
         {

@@ -74,12 +74,26 @@ public static class TemplateInstantiator
     /// <summary>Sets a component's members from a stored component (also for a component that is not in a scene).</summary>
     public static void ApplyProperties(Component component, StoredComponent stored, string path) => Apply(component, stored, path);
 
+    // A member the component takes from an interface it implements (one written once for components of
+    // different bases), with its body in the interface.
+    private static PropertyInfo? InterfaceProperty(Type type, string name)
+    {
+        foreach (var i in type.GetInterfaces())
+        {
+            if (i.GetProperty(name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase) is { } p)
+            {
+                return p;
+            }
+        }
+        return null;
+    }
+
     private static void Apply(Component component, StoredComponent stored, string path)
     {
         var type = component.GetType();
         foreach (var p in stored.Properties)
         {
-            var property = type.GetProperty(p.Key, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase);
+            var property = type.GetProperty(p.Key, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase) ?? InterfaceProperty(type, p.Key);
             var field = property == null ? type.GetField(p.Key, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase) : null;
             var valueType = property?.PropertyType ?? field?.FieldType;
             if (valueType == null || (property != null && !property.CanWrite))

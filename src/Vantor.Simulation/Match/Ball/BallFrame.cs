@@ -133,29 +133,51 @@ public sealed class BallFrame : Vantor.Core.Pools.IPoolMember
     }
 
     /// <summary>
-    /// Our own order-sensitive hash of the simulated ball fields, for determinism tests and desync diagnosis.
-    /// Every field that must agree between two machines after a frame is folded here.
+    /// Our own order-sensitive hash of the simulated ball fields, for determinism tests and desync diagnosis: the
+    /// fold of <see cref="VisitState{TVisitor}"/>.
     /// </summary>
     public int GetStateHash()
     {
-        unchecked
-        {
-            var h = 23;
-            h = h * 31 + stateId;
-            h = h * 31 + (int)startTime;
-            h = h * 31 + (int)(startTime >> 32);
-            h = h * 31 + (int)_frameTime;
-            h = h * 31 + (int)(_frameTime >> 32);
-            h = h * 31 + _position.x;
-            h = h * 31 + _position.y;
-            h = h * 31 + _position.z;
-            h = h * 31 + rotation.x;
-            h = h * 31 + rotation.y;
-            h = h * 31 + rotation.z;
-            h = h * 31 + rotation.w;
-            h = h * 31 + _ownerId;
-            h = h * 31 + _lastOwnerId;
-            return h;
-        }
+        var fold = new StateHashFold(23);
+        VisitState(ref fold);
+        return fold.Hash;
     }
+
+    /// <summary>
+    /// Every value of the ball that must agree between two machines after a frame, named after its field. A field
+    /// that is not handed over here stands in <see cref="NotState"/> with the reason.
+    /// </summary>
+    public void VisitState<TVisitor>(ref TVisitor v)
+        where TVisitor : struct, IStateFieldVisitor
+    {
+        v.Value("stateId", stateId);
+        v.Value("startTime", startTime);
+        v.Value("frameTime", _frameTime);
+        v.Value(_positionNames[0], _position.x);
+        v.Value(_positionNames[1], _position.y);
+        v.Value(_positionNames[2], _position.z);
+        v.Value(_rotationNames[0], rotation.x);
+        v.Value(_rotationNames[1], rotation.y);
+        v.Value(_rotationNames[2], rotation.z);
+        v.Value(_rotationNames[3], rotation.w);
+        v.Value("ownerId", _ownerId);
+        v.Value("lastOwnerId", _lastOwnerId);
+        v.Value("IsShowTeamMoraleFx", IsShowTeamMoraleFx ? 1 : 0);
+        v.Value("OwnerTeamMoraleBuffId", OwnerTeamMoraleBuffId);
+        v.Value("isShowFallPoint", isShowFallPoint ? 1 : 0);
+        v.Value(_shadowPosNames[0], shadowPos.x);
+        v.Value(_shadowPosNames[1], shadowPos.y);
+        v.Value(_shadowPosNames[2], shadowPos.z);
+    }
+
+    private static readonly string[] _positionNames = StateNames.Of("position");
+    private static readonly string[] _rotationNames = StateNames.Of("rotation");
+    private static readonly string[] _shadowPosNames = StateNames.Of("shadowPos");
+
+    /// <summary>The fields that are not state both peers must agree on, each with the reason.</summary>
+    public static readonly IReadOnlyDictionary<string, string> NotState = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["currOwner"] = "the holder looked up by the owner id, which is hashed",
+        ["frameCount"] = "the server frame number a recorded copy was taken at, for the desync report; the live frame never sets it",
+    };
 }

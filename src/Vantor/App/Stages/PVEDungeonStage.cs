@@ -31,43 +31,18 @@ public class PVEDungeonStage : SinglePVEStage
         base.InitFightData(GetLuaDataTools.GetIntValue(table.Field(1L) ?? table.Field(1)));
     }
 
-    public override List<ForceMarkTargetData> GenerateWatchTarget(PveLevelCfg chapterConfig, List<PVPMatchInfo> pList, SinglePVEFakeData fData)
+    protected override bool OpponentFirst => true;
+
+    /// <summary>The character the menus named becomes the user's: a teammate wholly, an opponent still computer-driven.</summary>
+    protected override void PairPlaced(PveLevelCfg chapterConfig, int i, int mateNpc, int enemyNpc, PVPMatchInfo mate, PVPMatchInfo enemy, SinglePVEFakeData fData)
     {
-        var result = new List<ForceMarkTargetData>();
-        var right = chapterConfig.my_team_is_right == 1;
-        for (var i = 0; i < chapterConfig.teammate.Count; i++)
+        if (mateNpc == mainPlayerID)
         {
-            var t = chapterConfig.teammate[i];
-            var e = chapterConfig.enemy[i];
-            if (t.npc_id == 0 || !TryGetNpcTree(t.npc_id, out var nt, out var treeT) || !TryGetNpcTree(e.npc_id, out var ne, out var treeE))
-            {
-                continue;
-            }
-            var markT = new ForceMarkTargetData(t.npc_attack_target_index, t.npc_guard_target_index, right);
-            var markE = new ForceMarkTargetData(e.npc_attack_target_index, e.npc_guard_target_index, !right);
-            var enemy = GetAIFakeData(ne!, 2 * i);
-            enemy.skin = ne!.default_skin;
-            var mate = GetAIFakeData(nt!, 2 * i + 1);
-            mate.skin = nt!.default_skin;
-            pList.Add(enemy);
-            pList.Add(mate);
-            result.Add(markE);
-            result.Add(markT);
-            if (t.npc_id == mainPlayerID)
-            {
-                TakeOver(mate, fData, false);
-            }
-            else if (e.npc_id == mainPlayerID)
-            {
-                TakeOver(enemy, fData, true);
-            }
-            if (i + 1 == chapterConfig.ball_owner_index)
-            {
-                fData.ballOwnerGuid = chapterConfig.ball_owner_is_self_team == 1 ? mate.gamer!.id : enemy.gamer!.id;
-            }
-            fData.aiBindTree[nt.player_id] = treeT;
-            fData.aiBindTree[ne.player_id] = treeE;
+            TakeOver(mate, fData, false);
         }
-        return result;
+        else if (enemyNpc == mainPlayerID)
+        {
+            TakeOver(enemy, fData, true);
+        }
     }
 }

@@ -130,42 +130,60 @@ public class SinglePVEStage : FightStage
         {
             var t = chapterConfig.teammate[i];
             var e = chapterConfig.enemy[i];
-            if (t.npc_id == 0 || !TryGetNpcTree(t.npc_id, out var nt, out var treeT) || !TryGetNpcTree(e.npc_id, out var ne, out var treeE))
+            if (t.npc_id == 0 || !TryGetPairTree(t.npc_id, out var nt, out var treeT) || !TryGetPairTree(e.npc_id, out var ne, out var treeE))
             {
                 continue;
             }
             var markT = new ForceMarkTargetData(t.npc_attack_target_index, t.npc_guard_target_index, right);
             var markE = new ForceMarkTargetData(e.npc_attack_target_index, e.npc_guard_target_index, !right);
-            var mate = GetAIFakeData(nt!, right ? 2 * i : 2 * i + 1);
-            mate.skin = nt!.default_skin;
-            var enemy = GetAIFakeData(ne!, right ? 2 * i + 1 : 2 * i);
-            enemy.skin = ne!.default_skin;
-            if (right)
-            {
-                pList.Add(mate);
-                pList.Add(enemy);
-                result.Add(markT);
-                result.Add(markE);
-            }
-            else
-            {
-                pList.Add(enemy);
-                pList.Add(mate);
-                result.Add(markE);
-                result.Add(markT);
-            }
-            if (i + 1 == chapterConfig.main_player_index)
-            {
-                TakeOver(mate, fData, false);
-            }
+            var (mate, enemy) = MakePair(nt!, ne!, i, right);
+            var mateFirst = !OpponentFirst && right;
+            pList.Add(mateFirst ? mate : enemy);
+            pList.Add(mateFirst ? enemy : mate);
+            result.Add(mateFirst ? markT : markE);
+            result.Add(mateFirst ? markE : markT);
+            PairPlaced(chapterConfig, i, t.npc_id, e.npc_id, mate, enemy, fData);
             if (i + 1 == chapterConfig.ball_owner_index)
             {
                 fData.ballOwnerGuid = chapterConfig.ball_owner_is_self_team == 1 ? mate.gamer!.id : enemy.gamer!.id;
             }
-            fData.aiBindTree[nt.player_id] = treeT;
-            fData.aiBindTree[ne.player_id] = treeE;
+            fData.aiBindTree[nt!.player_id] = treeT;
+            fData.aiBindTree[ne!.player_id] = treeE;
         }
         return result;
+    }
+
+    /// <summary>Whether every pair puts its opponent first, at 2i, whatever side the user's team plays on.</summary>
+    protected virtual bool OpponentFirst => false;
+
+    /// <summary>The NPC row and the behaviour tree a pair's character plays with; false when either is missing.</summary>
+    protected virtual bool TryGetPairTree(int npcId, out NpcMain? npc, out string tree) => TryGetNpcTree(npcId, out npc, out tree);
+
+    // The pair's two entries, made in the order that hands out the made-up gamer ids.
+    private (PVPMatchInfo Mate, PVPMatchInfo Enemy) MakePair(NpcMain nt, NpcMain ne, int i, bool right)
+    {
+        if (OpponentFirst)
+        {
+            var opponent = GetAIFakeData(ne, 2 * i);
+            opponent.skin = ne.default_skin;
+            var teammate = GetAIFakeData(nt, 2 * i + 1);
+            teammate.skin = nt.default_skin;
+            return (teammate, opponent);
+        }
+        var mate = GetAIFakeData(nt, right ? 2 * i : 2 * i + 1);
+        mate.skin = nt.default_skin;
+        var enemy = GetAIFakeData(ne, right ? 2 * i + 1 : 2 * i);
+        enemy.skin = ne.default_skin;
+        return (mate, enemy);
+    }
+
+    /// <summary>A pair is in place (before its ball owner is read): the level's main pair's teammate becomes the user's.</summary>
+    protected virtual void PairPlaced(PveLevelCfg chapterConfig, int i, int mateNpc, int enemyNpc, PVPMatchInfo mate, PVPMatchInfo enemy, SinglePVEFakeData fData)
+    {
+        if (i + 1 == chapterConfig.main_player_index)
+        {
+            TakeOver(mate, fData, false);
+        }
     }
 
     /// <summary>A computer-controlled entry for an NPC at a position, with the next made-up gamer id.</summary>
@@ -215,18 +233,25 @@ public class SinglePVEStage : FightStage
     }
 
     /// <summary>The NPC row and the behaviour tree of its "training_ai" row; false when either is missing or the tree is empty.</summary>
-    protected static bool TryGetNpcTree(int npcId, out NpcMain? npc, out string tree)
+    protected static bool TryGetNpcTree(int npcId, out NpcMain? npc, out string tree) => TryGetNpcTree(npcId, false, "level slot", out npc, out tree);
+
+    /// <summary>
+    /// The NPC row and the behaviour tree of its "training_ai" row, the half-court one with <paramref name="halfCourt"/>;
+    /// false when either is missing (the log names what named the NPC) or the tree is empty.
+    /// </summary>
+    protected static bool TryGetNpcTree(int npcId, bool halfCourt, string namedBy, out NpcMain? npc, out string tree)
     {
         tree = "";
         npc = null;
         if (Config.NpcMainDic == null || !Config.NpcMainDic.TryGetValue(npcId, out npc))
         {
-            VTDebug.LogError_Force("level slot names NPC " + npcId + ", which \"npc_main\" does not hold");
+            VTDebug.LogError_Force(namedBy + " names NPC " + npcId + ", which \"npc_main\" does not hold");
             return false;
         }
-        if (!Config.TrainingAi.TryGetValue(npc.ai_id, out var ai))
+        var aiId = halfCourt ? npc.ai_id_half : npc.ai_id;
+        if (!Config.TrainingAi.TryGetValue(aiId, out var ai))
         {
-            VTDebug.LogError_Force("NPC " + npcId + " names AI row " + npc.ai_id + ", which \"training_ai\" does not hold");
+            VTDebug.LogError_Force("NPC " + npcId + " names " + (halfCourt ? "half-court AI row " : "AI row ") + aiId + ", which \"training_ai\" does not hold");
             return false;
         }
         tree = ai.behavior_tree;

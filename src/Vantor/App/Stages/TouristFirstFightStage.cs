@@ -80,49 +80,28 @@ public class TouristFirstFightStage : SinglePVEStage
 
     /// <summary>
     /// Places pair i's opponent at 2i and its teammate at 2i + 1 with the fixed ids; a pair without a teammate, or
-    /// whose characters have no half-court tree, is left out and its positions stay empty. The user takes over the
-    /// character the menus named: a teammate becomes his, an opponent becomes his but stays computer-driven.
+    /// whose characters have no half-court tree, is left out and its positions stay empty.
     /// </summary>
-    public override List<ForceMarkTargetData> GenerateWatchTarget(PveLevelCfg chapterConfig, List<PVPMatchInfo> pList, SinglePVEFakeData fData)
+    protected override bool OpponentFirst => true;
+
+    protected override bool TryGetPairTree(int npcId, out NpcMain? npc, out string tree) => TryGetNpcTree(npcId, true, "first match level", out npc, out tree);
+
+    /// <summary>
+    /// The pair takes its fixed ids; the user takes over the character the menus named: a teammate becomes his, an
+    /// opponent becomes his but stays computer-driven.
+    /// </summary>
+    protected override void PairPlaced(PveLevelCfg chapterConfig, int i, int mateNpc, int enemyNpc, PVPMatchInfo mate, PVPMatchInfo enemy, SinglePVEFakeData fData)
     {
-        var result = new List<ForceMarkTargetData>();
-        var right = chapterConfig.my_team_is_right == 1;
-        for (var i = 0; i < chapterConfig.teammate.Count; i++)
+        enemy.gamer!.id = FixedIdBase + 2 * i;
+        mate.gamer!.id = FixedIdBase + 2 * i + 1;
+        if (mateNpc == mainPlayerID)
         {
-            var t = chapterConfig.teammate[i];
-            var e = chapterConfig.enemy[i];
-            if (t.npc_id == 0 || !TryGetHalfCourtTree(t.npc_id, out var nt, out var treeT) || !TryGetHalfCourtTree(e.npc_id, out var ne, out var treeE))
-            {
-                continue;
-            }
-            var markT = new ForceMarkTargetData(t.npc_attack_target_index, t.npc_guard_target_index, right);
-            var markE = new ForceMarkTargetData(e.npc_attack_target_index, e.npc_guard_target_index, !right);
-            var enemy = GetAIFakeData(ne!, 2 * i);
-            enemy.skin = ne!.default_skin;
-            enemy.gamer!.id = FixedIdBase + 2 * i;
-            var mate = GetAIFakeData(nt!, 2 * i + 1);
-            mate.skin = nt!.default_skin;
-            mate.gamer!.id = FixedIdBase + 2 * i + 1;
-            pList.Add(enemy);
-            pList.Add(mate);
-            result.Add(markE);
-            result.Add(markT);
-            if (t.npc_id == mainPlayerID)
-            {
-                BecomeUser(mate, fData, false);
-            }
-            else if (e.npc_id == mainPlayerID)
-            {
-                BecomeUser(enemy, fData, true);
-            }
-            if (i + 1 == chapterConfig.ball_owner_index)
-            {
-                fData.ballOwnerGuid = chapterConfig.ball_owner_is_self_team == 1 ? mate.gamer.id : enemy.gamer.id;
-            }
-            fData.aiBindTree[nt.player_id] = treeT;
-            fData.aiBindTree[ne.player_id] = treeE;
+            BecomeUser(mate, fData, false);
         }
-        return result;
+        else if (enemyNpc == mainPlayerID)
+        {
+            BecomeUser(enemy, fData, true);
+        }
     }
 
     // The level's own character stays the user's (no start-up override): the guide chose it.
@@ -134,25 +113,6 @@ public class TouristFirstFightStage : SinglePVEStage
         info.ai = keepComputerControl;
         fData.MainPlayerGUID = self;
         fData.MainPlayerInputIndex = info.pvpPos;
-    }
-
-    /// <summary>The NPC row and the tree of its half-court "training_ai" row; false when either is missing or the tree is empty.</summary>
-    private static bool TryGetHalfCourtTree(int npcId, out NpcMain? npc, out string tree)
-    {
-        tree = "";
-        npc = null;
-        if (Config.NpcMainDic == null || !Config.NpcMainDic.TryGetValue(npcId, out npc))
-        {
-            VTDebug.LogError_Force("first match level names NPC " + npcId + ", which \"npc_main\" does not hold");
-            return false;
-        }
-        if (!Config.TrainingAi.TryGetValue(npc.ai_id_half, out var ai))
-        {
-            VTDebug.LogError_Force("NPC " + npcId + " names half-court AI row " + npc.ai_id_half + ", which \"training_ai\" does not hold");
-            return false;
-        }
-        tree = ai.behavior_tree;
-        return tree.Length > 0;
     }
 
     protected override bool BeginLevelMatch(ModelMatch match, SinglePVEFakeData data)

@@ -8,7 +8,7 @@ namespace Vantor.Modes.Replay;
 /// <summary>The replay stage with its replay behaviour: plays debug and server recordings, and the same record again on request.</summary>
 public class RecordReplayStage : ReplayStage
 {
-    private object? _onEnterParam;
+    private readonly ReplayEntry _entry = new();
 
     public RecordReplayStage(VantorMain owner)
         : base(owner)
@@ -18,13 +18,12 @@ public class RecordReplayStage : ReplayStage
     public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
     {
         base.OnEnter(exitState, param);
-        _onEnterParam = param;
+        _entry.Entered(param);
     }
 
     public override void OnExit(object? param)
     {
-        Owner.World.Clock.TimeScale = 1f;
-        _onEnterParam = null;
+        _entry.Left(Owner);
         base.OnExit(param);
     }
 
@@ -34,7 +33,7 @@ public class RecordReplayStage : ReplayStage
     public override void FollowFightStageCustomEvent()
     {
         base.FollowFightStageCustomEvent();
-        Bind(VTEvents.L2C_REPLAY_PLAY_AGAIN, _HandlePlayAgain, true);
+        Bind(VTEvents.L2C_REPLAY_PLAY_AGAIN, _ => _entry.PlayAgain(this, Owner), true);
     }
 
     /// <summary>
@@ -106,13 +105,5 @@ public class RecordReplayStage : ReplayStage
 
     public override int GetMainPlayerGUID() => ReplayStageRules.GetMainPlayerGUID(_cachedData, PlayRecord.mInstance?.mGamerIndex ?? 0);
 
-    public object? EnterParam => _onEnterParam;
-
-    private void _HandlePlayAgain(object? param)
-    {
-        var again = _onEnterParam;
-        ClearAll(true);
-        Dispatch(VTEvents.C2L_REPLAY_ENTER_FIGHT);
-        Owner.FSM.ChangeState(id, again, null);
-    }
+    public object? EnterParam => _entry.Param;
 }

@@ -11,7 +11,7 @@ namespace Vantor.Modes.Replay;
 /// </summary>
 public class VideoReplayStage : PlayVideoStage
 {
-    private object? _onEnterParam;
+    private readonly ReplayEntry _entry = new();
 
     public VideoReplayStage(VantorMain owner)
         : base(owner)
@@ -21,13 +21,12 @@ public class VideoReplayStage : PlayVideoStage
     public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
     {
         base.OnEnter(exitState, param);
-        _onEnterParam = param;
+        _entry.Entered(param);
     }
 
     public override void OnExit(object? param)
     {
-        Owner.World.Clock.TimeScale = 1f;
-        _onEnterParam = null;
+        _entry.Left(Owner);
         base.OnExit(param);
     }
 
@@ -38,7 +37,7 @@ public class VideoReplayStage : PlayVideoStage
     public override void FollowFightStageCustomEvent()
     {
         base.FollowFightStageCustomEvent();
-        Bind(VTEvents.L2C_REPLAY_PLAY_AGAIN, _HandlePlayAgain, true);
+        Bind(VTEvents.L2C_REPLAY_PLAY_AGAIN, _ => _entry.PlayAgain(this, Owner), true);
         Bind(VTEvents.C2C_CHANGE_PLAYER_INDEX, _HandleChangeMainControlPlayer, true);
     }
 
@@ -59,15 +58,8 @@ public class VideoReplayStage : PlayVideoStage
     public override int GetMainPlayerGUID() => ReplayStageRules.GetMainPlayerGUID(_cachedData, PlayVideoModel.Instance.GamerIndex);
 
     /// <summary>The parameter the stage was entered with (the record to play again).</summary>
-    public object? EnterParam => _onEnterParam;
+    public object? EnterParam => _entry.Param;
 
-    private void _HandlePlayAgain(object? param)
-    {
-        var again = _onEnterParam;
-        ClearAll(true);
-        Dispatch(VTEvents.C2L_REPLAY_ENTER_FIGHT);
-        Owner.FSM.ChangeState(id, again, null);
-    }
 
     private void _HandleChangeMainControlPlayer(object? param) =>
         ReplayStageRules.ChangeFollowedPlayer(param, PlayVideoModel.Instance, ReplayStageHooks.ChangeMainControlPlayerIndex);

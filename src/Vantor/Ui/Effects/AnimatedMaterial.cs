@@ -150,6 +150,33 @@ internal sealed class AnimatedMaterial
         }
     }
 
+    /// <summary>
+    /// The graphic's material changed (after the graphic's own marking): fetch the drawing material again before
+    /// the next write. The platform's construction may mark it before this working exists.
+    /// </summary>
+    public static void MaterialDirty(AnimatedMaterial? m, Action graphicMarks)
+    {
+        graphicMarks();
+        if (m != null)
+        {
+            m.IsMaterialChange = true;
+        }
+    }
+
+    /// <summary>The graphic's start, then the own material.</summary>
+    public void Start(Action graphicStarts)
+    {
+        graphicStarts();
+        Refresh();
+    }
+
+    /// <summary>The graphic's end, then the own material goes back to the pool.</summary>
+    public void Destroy(Action graphicEnds)
+    {
+        graphicEnds();
+        Destroy();
+    }
+
     public void Destroy()
     {
         AnimationMaterialPool.Release(CreateMaterial);

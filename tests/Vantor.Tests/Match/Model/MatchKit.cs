@@ -262,6 +262,9 @@ internal sealed class FrameRecorder : IMatchFrameObserver
         }
     }
 
+    /// <summary>Every player's and the ball's hashed values per frame, for naming where two runs part.</summary>
+    public List<StateSnapshot> States { get; } = new();
+
     public void OnFrameApplied(ModelMatch match, PVPFrame frame)
     {
         unchecked
@@ -273,25 +276,30 @@ internal sealed class FrameRecorder : IMatchFrameObserver
                 var f = p.GetFrameAt(frame.frameCount);
                 var v = f?.GetStateHash() ?? -1;
                 h = h * 31 + v;
-                // The event faces run inside the step too: equal runs show equal faces.
-                h = h * 31 + (f?.faceId ?? -1);
                 detail.Append(p.pvpPos).Append(':').Append(f?.position.x).Append(',').Append(f?.position.z).Append(',').Append(f?.state.value).Append(' ');
             }
             var ball = match.ModelBall?.currBallFrame;
             h = h * 31 + (ball?.GetStateHash() ?? -1);
             detail.Append("ball:").Append(ball?.stateId).Append(',').Append(ball?.position.x).Append(',').Append(ball?.position.z).Append(' ');
             // The frame's seed of the match generator: equal seeds mean equal draws.
-            h = h * 31 + Vantor.Core.Randomness.Random.CurrentRecord[0];
+            var seed = Vantor.Core.Randomness.Random.CurrentRecord[0];
+            h = h * 31 + seed;
+            var state = StateSnapshot.Take(match, frame.frameCount, ball);
+            state.Add("match generator", [seed]);
             AfterFrame?.Invoke(frame.frameCount);
             lock (_lock)
             {
                 Frames.Add((frame.frameCount, match.checkHash, h));
                 Details.Add(detail.ToString());
+                States.Add(state);
             }
         }
     }
 
-    /// <summary>Null when both runs agree frame by frame, else where they first differ.</summary>
+    /// <summary>
+    /// Null when both runs agree frame by frame, else where they first differ: the frame, and the player (or the
+    /// ball) and the field with both values, or the check value where only that differs.
+    /// </summary>
     public static string? FirstDifference(FrameRecorder a, FrameRecorder b)
     {
         var n = Math.Min(a.Frames.Count, b.Frames.Count);
@@ -299,7 +307,9 @@ internal sealed class FrameRecorder : IMatchFrameObserver
         {
             if (a.Frames[i] != b.Frames[i])
             {
-                return "frame " + a.Frames[i].Frame + ": " + a.Frames[i] + " vs " + b.Frames[i] + "\n" + a.Details[i] + "\n" + b.Details[i];
+                var where = StateSnapshot.FirstDifference(a.States[i], b.States[i])
+                    ?? "frame " + a.Frames[i].Frame + ": " + (a.Frames[i].Frame != b.Frames[i].Frame ? "frame numbers " + a.Frames[i].Frame + " vs " + b.Frames[i].Frame : "check value " + a.Frames[i].Check + " vs " + b.Frames[i].Check);
+                return where + "\n" + a.Details[i] + "\n" + b.Details[i];
             }
         }
         return a.Frames.Count == b.Frames.Count ? null : "frame counts " + a.Frames.Count + " vs " + b.Frames.Count;

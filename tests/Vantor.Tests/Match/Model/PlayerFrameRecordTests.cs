@@ -55,7 +55,9 @@ public sealed class PlayerFrameRecordTests
         f.SetFaceId(5, 99);
         f.SetLogicDelta(new IVector3(1, 1, 1), false);
         f.Reset();
-        Assert.Equal((0, false, 0L, 4L), (f.frameCount, f.isPre, f.speed.numerator, f.speed.denominator));
+        // The whole speed goes: a denominator kept from the record's last use made the state hash of a pooled
+        // frame depend on which frame the pool handed out.
+        Assert.Equal((0, false, 0L, 0L), (f.frameCount, f.isPre, f.speed.numerator, f.speed.denominator));
         Assert.Equal(new IVector3(1, 2, 3), f.position);
         Assert.Equal((900000, 1234L, 5, 99L), (f.EularY, f.time, f.faceId, f.faceStartTime));
         Assert.Equal(IVector3.zero, f.logicMoveDelta);

@@ -326,6 +326,7 @@ public sealed class TouristLogicTests : GuideFixture
         Assert.Equal(ScriptedRunKit.Frames, first.Frames.Count);
         Assert.Null(FrameRecorder.FirstDifference(first, second));
         Assert.Null(FrameRecorder.FirstDifference(first, threaded));
-        Assert.StartsWith("frame 40:", FrameRecorder.FirstDifference(first, RunSteps(false)));
+        // The report names where: a player (or the ball) and a field of its frame, with both values.
+        Assert.Matches(@"^frame 40: (player \d+ \(guid \d+\)|ball) [A-Za-z.]+ -?\d+ vs -?\d+\n", FrameRecorder.FirstDifference(first, RunSteps(false)));
     }
 }

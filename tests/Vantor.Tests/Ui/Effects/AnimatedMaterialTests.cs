@@ -23,6 +23,8 @@ public sealed class AnimatedMaterialTests : IDisposable
 
     private static ITransformGroupAnimation AsMember(Graphic g) => (ITransformGroupAnimation)g;
 
+    private static IAnimatedMaterialGraphic Animated(Graphic g) => (IAnimatedMaterialGraphic)g;
+
     public static TheoryData<string> Kinds => new() { "image", "raw", "text" };
 
     private Graphic Make(string kind, SceneObject parent, Vector3 position) => kind switch
@@ -91,7 +93,7 @@ public sealed class AnimatedMaterialTests : IDisposable
         var go = outer.AddComponent<TransformGroupAnimation>();
         Assert.Same(gm, gi.mTransformGroup);
         Assert.Same(go, gm.mTransformGroup);
-        Assert.Same(gi, image.mTransformGroup); // a member below an inner group belongs to the inner one only
+        Assert.Same(gi, Animated(image).mTransformGroup); // a member below an inner group belongs to the inner one only
         Assert.DoesNotContain(image, go.Members);
         go.mMaterialRotationZ = 10f;
         gm.mMaterialRotationZ = 20f;
@@ -163,8 +165,8 @@ public sealed class AnimatedMaterialTests : IDisposable
         var gone = Member<ImageAnimation>("gone", groupObject, Vector3.Zero);
         var group = groupObject.AddComponent<TransformGroupAnimation>();
         _ui.Frame();
-        gone.mMaterialRotationZ = 45f;
-        var pooled = gone.mCreateMaterial!;
+        Animated(gone).mMaterialRotationZ = 45f;
+        var pooled = Animated(gone).mCreateMaterial!;
         _ui.World.Destroy(gone.SceneObject);
         _ui.Frame();
         Assert.True(AnimationMaterialPool.Contains(pooled));
@@ -185,9 +187,9 @@ public sealed class AnimatedMaterialTests : IDisposable
         _ui.Frame();
         var writes = g.material!.Writes;
         g.Enabled = false;
-        g.mIsDirty = true;
-        g.UpdateAnimation();
-        Assert.False(g.mIsDirty);
+        Animated(g).mIsDirty = true;
+        Animated(g).UpdateAnimation();
+        Assert.False(Animated(g).mIsDirty);
         Assert.Equal(writes, g.material.Writes);
     }
 

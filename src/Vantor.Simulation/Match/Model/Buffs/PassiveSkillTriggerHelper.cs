@@ -141,6 +141,9 @@ public sealed class PassiveSkillTriggerHelper
 
     private long Limit(int seconds) => ClockLimitsInSeconds ? seconds * 10000L : seconds;
 
+    // What every kind reads, taken once per check.
+    private readonly record struct TriggerFacts(ModelMatch Match, MatchLogicBase? Logic, ModelPlayer? BallOwner, bool Holds, bool EnemyOwner, int Own, int Other, int Left, int State);
+
     private void Check(int kind, List<effect> buffs)
     {
         var o = _owner;
@@ -152,71 +155,29 @@ public sealed class PassiveSkillTriggerHelper
         var own = logic == null ? 0 : o.isLeftTeam ? logic.LeftScore : logic.RightScore;
         var other = logic == null ? 0 : o.isLeftTeam ? logic.RightScore : logic.LeftScore;
         var left = logic?.LeftRealGameTime ?? int.MaxValue;
-        var state = o.currentFsmState;
+        var facts = new TriggerFacts(match, logic, ballOwner, holds, enemyOwner, own, other, left, o.currentFsmState);
+        _ = CheckPlace(kind, buffs, facts) || CheckScoreAndClock(kind, buffs, facts) || CheckGuarding(kind, buffs, facts) || CheckOwnState(kind, buffs, facts);
+    }
+
+    // Kinds that look at where the owner stands on the court. False for a kind of another group.
+    private bool CheckPlace(int kind, List<effect> buffs, in TriggerFacts f)
+    {
+        var o = _owner;
+        var holds = f.Holds;
+        var state = f.State;
         switch (kind)
         {
             case ENTER_OP_ATC:
                 Fire(ModelCourt.IsInExclusionArea(o.lastFrame.position, o.isLeftTeam), buffs);
                 break;
-            case ALWAYS:
-                Fire(true, buffs);
-                break;
-            case WEAK_1:
-            case WEAK_2:
-            case WEAK_3:
-                Fire((int)o.playerData.weakData.state == kind - 2, buffs);
-                break;
-            case MOVE_NOBALL:
-                Fire(state == PlayerState.Move.value || state == PlayerState.MoveDash.value, buffs);
-                break;
-            case NORMAL_STATE:
-                Fire(o.specialState == EPlayerSpecialState.Normal, buffs);
-                break;
-            case SPECIAL_STATE:
-                Fire(o.specialState == EPlayerSpecialState.Special, buffs);
-                break;
-            case ENTER_GUARD_SP:
-                _OnCheckEnterGuardSP(buffs, ballOwner, enemyOwner);
-                break;
-            case TEAM_MORALE_MAX:
-                _TriggerTeamMorale(buffs);
-                break;
-            case LAST_THREE_SECOND_PER_TURN:
-                Fire(holds && logic != null && (left <= Limit(2) || logic.ViolationTime - logic.ContinueOwnTime < Limit(3)), buffs);
-                break;
             case ENTER_THREE_LINE_BOTTOM:
                 Fire(holds && ModelCourt.IsInThreeBottom(o.lastFrame.position, o.isLeftTeam), buffs);
                 break;
-            case LEADING_THREE_POINTS:
-                Fire(own - other >= 3, buffs);
-                break;
-            case BEHIND_THREE_POINTS:
-                Fire(other - own >= 3, buffs);
-                break;
-            case BEHIND_LAST_FEW_SECOND:
-                Fire(left <= Limit(20) && logic != null && !logic.IsContainsOvertime && other - own > 0, buffs);
-                break;
-            case IN_WEAK:
-                Fire(o.playerData.weakData.isWeak, buffs);
-                break;
-            case GET_BALL:
-            {
-                var now = holds && match.ModelBall?.currFsmStateId == (int)EBallState.Hold;
-                if (now != _isBallOwner)
-                {
-                    _isBallOwner = now;
-                    Fire(now, buffs);
-                }
-                break;
-            }
             case In_Enemy_Court:
                 if (!o.IsInSelfHalfCourt)
                 {
                     ModelPlayerHelper.TriggerByType(o, kind);
                 }
-                break;
-            case LAST_THREE_SECOND_PER_MATCH:
-                Fire(holds && left <= Limit(2), buffs);
                 break;
             case NEAR_THREE_POINT_LINE_ENEMY:
             case NEAR_THREE_POINT_LINE_SELF:
@@ -228,6 +189,102 @@ public sealed class PassiveSkillTriggerHelper
                 }
                 break;
             }
+            case IN_THREE_POINT_LINE_AREA:
+                if (o.lastFrame.time >= nextCheckInThreePointTime)
+                {
+                    nextCheckInThreePointTime = o.lastFrame.time + CHECK_INTERVAL;
+                    Fire(!ModelCourt.IsInThreePoint(o.lastFrame.position, o.isLeftTeam), buffs);
+                }
+                break;
+            case ORV_POSITION_TZ:
+                if (o.lastFrame.time >= nextCheckOrvPosition)
+                {
+                    nextCheckOrvPosition = o.lastFrame.time + CHECK_INTERVAL;
+                    Fire(_AllTeammatesClose(), buffs);
+                }
+                break;
+            case IN_SPECIAL_AREA:
+                Fire(holds && ModelCourt.IsInInvalidArea(o.lastFrame.position, o.isLeftTeam), buffs);
+                break;
+            case CHECK_INNER_AREA_STAND_THREE_SECOND:
+                Fire(!holds && o.IsInnerArea && state == PlayerState.None.value && o.CurrentState != null
+                    && o.lastFrame.time - o.CurrentState.EnterTime > 30000, buffs);
+                break;
+            case IN_INNER_AREA:
+                Fire(o.IsInnerArea, buffs);
+                break;
+            case IN_INNER_TO_NINE_AREA:
+                Fire(!o.IsInnerArea && o.property.distanceToSelfHoopYZero <= ModelPlayer.InnerTo9AreaDistance, buffs);
+                break;
+            default:
+                return false;
+        }
+        return true;
+    }
+
+    // Kinds that look at the score and the time left. False for a kind of another group.
+    private bool CheckScoreAndClock(int kind, List<effect> buffs, in TriggerFacts f)
+    {
+        var logic = f.Logic;
+        var holds = f.Holds;
+        var own = f.Own;
+        var other = f.Other;
+        var left = f.Left;
+        switch (kind)
+        {
+            case LAST_THREE_SECOND_PER_TURN:
+                Fire(holds && logic != null && (left <= Limit(2) || logic.ViolationTime - logic.ContinueOwnTime < Limit(3)), buffs);
+                break;
+            case LEADING_THREE_POINTS:
+                Fire(own - other >= 3, buffs);
+                break;
+            case BEHIND_THREE_POINTS:
+                Fire(other - own >= 3, buffs);
+                break;
+            case BEHIND_LAST_FEW_SECOND:
+                Fire(left <= Limit(20) && logic != null && !logic.IsContainsOvertime && other - own > 0, buffs);
+                break;
+            case LAST_THREE_SECOND_PER_MATCH:
+                Fire(holds && left <= Limit(2), buffs);
+                break;
+            case BEHIND_FIVE_POINTS:
+                Fire(other - own >= 5, buffs);
+                break;
+            case BEHIND_POINTS:
+                Fire(other - own >= 1, buffs);
+                break;
+            case MATCHTIME_LAST_ONEMIN_SCORE_BEHIND:
+                Fire(left <= Limit(60) && other - own > 0, buffs);
+                break;
+            case MATCHTIME_LAST_ONEMIN:
+                Fire(left <= Limit(60), buffs);
+                break;
+            case LAST_TEN_SECOND_PER_MATCH:
+                Fire(holds && left <= Limit(9), buffs);
+                break;
+            case LEADING_POINTS:
+                Fire(own - other >= 1, buffs);
+                break;
+            default:
+                return false;
+        }
+        return true;
+    }
+
+    // Kinds that look at guarding and the mark target. False for a kind of another group.
+    private bool CheckGuarding(int kind, List<effect> buffs, in TriggerFacts f)
+    {
+        var o = _owner;
+        var match = f.Match;
+        var ballOwner = f.BallOwner;
+        var holds = f.Holds;
+        var enemyOwner = f.EnemyOwner;
+        var state = f.State;
+        switch (kind)
+        {
+            case ENTER_GUARD_SP:
+                _OnCheckEnterGuardSP(buffs, ballOwner, enemyOwner);
+                break;
             case GUARD_IN_TARGET:
                 if (enemyOwner && o.IsInMarkTargtSector && o.MarkTarget != null)
                 {
@@ -247,45 +304,8 @@ public sealed class PassiveSkillTriggerHelper
                     _lastInTargetAreaTime = match.CurrentFrameTime;
                 }
                 break;
-            case STAND_IDLE_3_SECONDS:
-                if (state == PlayerState.None.value && match.CurrentFrameTime - _lastNotIdleTime > 30000)
-                {
-                    ModelPlayerHelper.TriggerByType(o, kind);
-                }
-                break;
-            case BEHIND_FIVE_POINTS:
-                Fire(other - own >= 5, buffs);
-                break;
-            case BEHIND_POINTS:
-                Fire(other - own >= 1, buffs);
-                break;
-            case FAST_ATTACK:
-                break;
-            case IN_THREE_POINT_LINE_AREA:
-                if (o.lastFrame.time >= nextCheckInThreePointTime)
-                {
-                    nextCheckInThreePointTime = o.lastFrame.time + CHECK_INTERVAL;
-                    Fire(!ModelCourt.IsInThreePoint(o.lastFrame.position, o.isLeftTeam), buffs);
-                }
-                break;
-            case ORV_POSITION_TZ:
-                if (o.lastFrame.time >= nextCheckOrvPosition)
-                {
-                    nextCheckOrvPosition = o.lastFrame.time + CHECK_INTERVAL;
-                    Fire(_AllTeammatesClose(), buffs);
-                }
-                break;
-            case MATCHTIME_LAST_ONEMIN_SCORE_BEHIND:
-                Fire(left <= Limit(60) && other - own > 0, buffs);
-                break;
-            case MATCHTIME_LAST_ONEMIN:
-                Fire(left <= Limit(60), buffs);
-                break;
             case BE_GUARD:
                 Fire(holds && o.IsGuarded, buffs);
-                break;
-            case LAST_TEN_SECOND_PER_MATCH:
-                Fire(holds && left <= Limit(9), buffs);
                 break;
             case IN_GUARD_THREE_SECOND:
                 Fire(enemyOwner && state == PlayerState.Guard.value && o.CurrentState is StateGuard g && o.IsInMarkTargtSector
@@ -294,18 +314,8 @@ public sealed class PassiveSkillTriggerHelper
             case HEIGHT_ADVANTAGE:
                 Fire(holds && o.IsGuarded && _HeightAdvantage(), buffs);
                 break;
-            case IN_SPECIAL_AREA:
-                Fire(holds && ModelCourt.IsInInvalidArea(o.lastFrame.position, o.isLeftTeam), buffs);
-                break;
             case BALL_OWNER_GUARD_AREA_NOBODY:
                 Fire(holds && !o.IsGuarded, buffs);
-                break;
-            case CHECK_INNER_AREA_STAND_THREE_SECOND:
-                Fire(!holds && o.IsInnerArea && state == PlayerState.None.value && o.CurrentState != null
-                    && o.lastFrame.time - o.CurrentState.EnterTime > 30000, buffs);
-                break;
-            case IN_INNER_AREA:
-                Fire(o.IsInnerArea, buffs);
                 break;
             case MARK_TARGET_IS_C_OR_PF:
                 Fire(o.MarkTarget != null && o.MarkTarget.DisplayConfig.position_id is (int)EPlayerPosition.Center or (int)EPlayerPosition.PowerForward, buffs);
@@ -316,8 +326,61 @@ public sealed class PassiveSkillTriggerHelper
             case MARK_TARGET_IS_SG_OR_PG:
                 Fire(o.MarkTarget != null && o.MarkTarget.DisplayConfig.position_id is (int)EPlayerPosition.ShootingGuard or (int)EPlayerPosition.PointGuard, buffs);
                 break;
-            case IN_INNER_TO_NINE_AREA:
-                Fire(!o.IsInnerArea && o.property.distanceToSelfHoopYZero <= ModelPlayer.InnerTo9AreaDistance, buffs);
+            default:
+                return false;
+        }
+        return true;
+    }
+
+    // Kinds that look at the owner's own state, the ball and the team. False for a kind of another group.
+    private bool CheckOwnState(int kind, List<effect> buffs, in TriggerFacts f)
+    {
+        var o = _owner;
+        var match = f.Match;
+        var holds = f.Holds;
+        var state = f.State;
+        switch (kind)
+        {
+            case ALWAYS:
+                Fire(true, buffs);
+                break;
+            case WEAK_1:
+            case WEAK_2:
+            case WEAK_3:
+                Fire((int)o.playerData.weakData.state == kind - 2, buffs);
+                break;
+            case MOVE_NOBALL:
+                Fire(state == PlayerState.Move.value || state == PlayerState.MoveDash.value, buffs);
+                break;
+            case NORMAL_STATE:
+                Fire(o.specialState == EPlayerSpecialState.Normal, buffs);
+                break;
+            case SPECIAL_STATE:
+                Fire(o.specialState == EPlayerSpecialState.Special, buffs);
+                break;
+            case TEAM_MORALE_MAX:
+                _TriggerTeamMorale(buffs);
+                break;
+            case IN_WEAK:
+                Fire(o.playerData.weakData.isWeak, buffs);
+                break;
+            case GET_BALL:
+            {
+                var now = holds && match.ModelBall?.currFsmStateId == (int)EBallState.Hold;
+                if (now != _isBallOwner)
+                {
+                    _isBallOwner = now;
+                    Fire(now, buffs);
+                }
+                break;
+            }
+            case STAND_IDLE_3_SECONDS:
+                if (state == PlayerState.None.value && match.CurrentFrameTime - _lastNotIdleTime > 30000)
+                {
+                    ModelPlayerHelper.TriggerByType(o, kind);
+                }
+                break;
+            case FAST_ATTACK:
                 break;
             case HAD_OHTER_C_TEAM_MEMBER:
                 Fire(_HasOtherCenter(), buffs);
@@ -341,10 +404,10 @@ public sealed class PassiveSkillTriggerHelper
             case TREV_ThreeMarkHelper.TREV_ENTERMARK:
                 TREV_ThreeMarkHelper.Instance.CheckTriggerMarkBuff(o, buffs, kind);
                 break;
-            case LEADING_POINTS:
-                Fire(own - other >= 1, buffs);
-                break;
+            default:
+                return false;
         }
+        return true;
     }
 
     private void Fire(bool condition, List<effect> buffs)

@@ -239,33 +239,89 @@ public sealed class PlayerFrame : Vantor.Core.Pools.IPoolMember
 
     /// <summary>
     /// Our own order-sensitive hash of the simulated fields, for determinism tests and desync diagnosis (the
-    /// server queue folds it into the state hash its sync messages carry beside the check value). Every field that
-    /// must be equal on two machines is folded here.
+    /// server queue folds it into the state hash its sync messages carry beside the check value): the fold of
+    /// <see cref="VisitState{TVisitor}"/>.
     /// </summary>
     public int GetStateHash()
     {
-        unchecked
-        {
-            var h = 17;
-            h = h * 31 + frameCount;
-            h = h * 31 + state.value;
-            h = h * 31 + _position.x;
-            h = h * 31 + _position.y;
-            h = h * 31 + _position.z;
-            h = h * 31 + _eularY;
-            h = h * 31 + (int)_time;
-            h = h * 31 + (int)(_time >> 32);
-            h = h * 31 + (input?.pos ?? -1);
-            h = h * 31 + (int)(input?.btn ?? 0);
-            h = h * 31 + (input?.yaw ?? 0);
-            h = h * 31 + (input?.dyaw ?? 0);
-            h = h * 31 + (input?.ai == true ? 1 : 0);
-            h = h * 31 + _realMoveDelta.x;
-            h = h * 31 + _realMoveDelta.z;
-            h = h * 31 + (IsSpeedUp ? 1 : 0);
-            return h;
-        }
+        var fold = new StateHashFold(17);
+        VisitState(ref fold);
+        return fold.Hash;
     }
+
+    /// <summary>
+    /// Every value of this frame that must be equal on two machines, named after its field (a part of a vector or
+    /// factor after a dot). A field that is not handed over here stands in <see cref="NotState"/> with the reason.
+    /// </summary>
+    public void VisitState<TVisitor>(ref TVisitor v)
+        where TVisitor : struct, IStateFieldVisitor
+    {
+        v.Value("frameCount", frameCount);
+        v.Value("state", state.value);
+        Vector(ref v, _positionNames, _position);
+        v.Value("eularY", _eularY);
+        v.Value("time", _time);
+        v.Value("input.pos", input?.pos ?? -1);
+        v.Value("input.btn", input?.btn ?? 0);
+        v.Value("input.yaw", input?.yaw ?? 0);
+        v.Value("input.dyaw", input?.dyaw ?? 0);
+        v.Value("input.ai", input?.ai == true ? 1 : 0);
+        Vector(ref v, _realMoveDeltaNames, _realMoveDelta);
+        v.Value("IsSpeedUp", IsSpeedUp ? 1 : 0);
+        v.Value("curPlayerInputDataKey", curPlayerInputDataKey);
+        v.Value("curEnergyNum", curEnergyNum);
+        v.Value("curStorageTimes", curStorageTimes);
+        v.Value("deltaTime.numerator", deltaTime.numerator);
+        v.Value("deltaTime.denominator", deltaTime.denominator);
+        v.Value("isPre", isPre ? 1 : 0);
+        v.Value("speed.numerator", speed.numerator);
+        v.Value("speed.denominator", speed.denominator);
+        Vector(ref v, _startPosNames, startPos);
+        v.Value("target", target == null ? -1 : target.guid);
+        Vector(ref v, _vector3ParamNames, vector3Param);
+        v.Value("intParam", intParam);
+        v.Value("passBallSkillID", passBallSkillID);
+        v.Value("isInCourtBoundary", isInCourtBoundary ? 1 : 0);
+        v.Value("isForceMove", isForceMove ? 1 : 0);
+        Vector(ref v, _forceMovePositionNames, forceMovePosition);
+        v.Value("isBallHitGround", isBallHitGround ? 1 : 0);
+        v.Value("aniInfo.startTime", aniInfo == null ? -1 : aniInfo.startTime);
+        v.Value("forcePlayAnim", forcePlayAnim ? 1 : 0);
+        v.Value("useRotateScale", useRotateScale ? 1 : 0);
+        Vector(ref v, _realVelocityNames, _realVelocity);
+        Vector(ref v, _logicMoveDeltaNames, _logicMoveDelta);
+        v.Value("driveType", (int)_driveType);
+        Vector(ref v, _velocityNames, _velocity);
+        v.Value("faceId", _faceId);
+        v.Value("faceStartTime", _faceStartTime);
+    }
+
+    private static void Vector<TVisitor>(ref TVisitor v, string[] names, IVector3 value)
+        where TVisitor : struct, IStateFieldVisitor
+    {
+        v.Value(names[0], value.x);
+        v.Value(names[1], value.y);
+        v.Value(names[2], value.z);
+    }
+
+    private static readonly string[] _positionNames = StateNames.Of("position");
+    private static readonly string[] _realMoveDeltaNames = StateNames.Of("realMoveDelta");
+    private static readonly string[] _startPosNames = StateNames.Of("startPos");
+    private static readonly string[] _vector3ParamNames = StateNames.Of("vector3Param");
+    private static readonly string[] _forceMovePositionNames = StateNames.Of("forceMovePosition");
+    private static readonly string[] _realVelocityNames = StateNames.Of("realVelocity");
+    private static readonly string[] _logicMoveDeltaNames = StateNames.Of("logicMoveDelta");
+    private static readonly string[] _velocityNames = StateNames.Of("velocity");
+
+    /// <summary>The fields that are not state both peers must agree on, each with the reason.</summary>
+    public static readonly IReadOnlyDictionary<string, string> NotState = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        ["model"] = "the player the frame belongs to: its place in the player order already says whose frame is hashed",
+        ["param"] = "a per-state argument of any type; what it decides shows in the state, the position and the ball",
+        ["isFastPlay"] = "a client catching up after a reconnection plays its frames fast, the others do not",
+        ["setWithoutSmooth"] = "the view's count of frames to show without smoothing, shared by the player's frames",
+        ["rotationOfYaw"] = "a cache of the facing's rotation, worked out from the yaw, which is hashed",
+    };
 
     /// <summary>Object hash of the listed fields (never sent nor compared between peers).</summary>
     public override int GetHashCode()
@@ -320,10 +376,18 @@ public sealed class PlayerFrame : Vantor.Core.Pools.IPoolMember
     public void Reset()
     {
         curPlayerInputDataKey = 0;
+        curEnergyNum = 0;
+        curStorageTimes = 0;
         frameCount = 0;
+        deltaTime = default;
         isPre = false;
         isFastPlay = false;
-        speed.numerator = 0;
+        // A frame's first fill copies only some fields from the player's last frame (a player's first frame none):
+        // the rest must not carry the values of the record's last use into the state hash.
+        speed = default;
+        startPos = IVector3.zero;
+        forceMovePosition = IVector3.zero;
+        _velocity = IVector3.zero;
         aniInfo = null;
         model = null;
         state = PlayerState.None;

@@ -1,0 +1,118 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Vantor.Match.Ball;
+using Vantor.Match.Model;
+using Vantor.Match.Model.PlayerFrames;
+
+namespace Vantor.Tests.Match.Model;
+
+/// <summary>
+/// Every field of the player's and the ball's frame either moves the state hash that peers compare, or stands on
+/// the frame type's list of fields that are not shared state, with its reason. A field added later fails here until
+/// it is placed.
+/// </summary>
+public sealed class StateHashCoverageTests
+{
+    public static TheoryData<string> FrameTypes => new() { nameof(PlayerFrame), nameof(BallFrame) };
+
+    [Theory]
+    [MemberData(nameof(FrameTypes))]
+    public void Every_field_is_named_in_the_hash_or_listed_as_not_state(string typeName)
+    {
+        var (type, _, notState, names) = Describe(typeName);
+        var fields = Fields(type).Select(FieldName).ToList();
+        var hashed = names.Select(n => n.Split('.')[0]).ToHashSet(StringComparer.Ordinal);
+        var missing = fields.Where(f => !hashed.Contains(f) && !notState.ContainsKey(f)).ToList();
+        Assert.True(missing.Count == 0, typeName + ": fields neither hashed nor listed as not state: " + string.Join(", ", missing));
+        var both = fields.Where(f => hashed.Contains(f) && notState.ContainsKey(f)).ToList();
+        Assert.True(both.Count == 0, typeName + ": fields both hashed and listed as not state: " + string.Join(", ", both));
+        // The lists speak of fields that are there, so that they shrink with the type.
+        Assert.DoesNotContain(notState.Keys, k => !fields.Contains(k));
+        Assert.DoesNotContain(hashed, h => !fields.Contains(h));
+        Assert.All(notState, e => Assert.False(string.IsNullOrWhiteSpace(e.Value), e.Key + " has no reason"));
+        Assert.Equal(names.Count, names.Distinct(StringComparer.Ordinal).Count());
+    }
+
+    // A name in the visit proves nothing by itself: changing each part of each hashed field must change the hash.
+    [Theory]
+    [MemberData(nameof(FrameTypes))]
+    public void Changing_any_part_of_a_hashed_field_changes_the_state_hash(string typeName)
+    {
+        var (type, hash, notState, _) = Describe(typeName);
+        var unmoved = new List<string>();
+        foreach (var field in Fields(type).Where(f => !notState.ContainsKey(FieldName(f))))
+        {
+            foreach (var (path, change) in Changes(field.FieldType, FieldName(field)))
+            {
+                var frame = Activator.CreateInstance(type)!;
+                var before = hash(frame);
+                field.SetValue(frame, change(field.GetValue(frame)));
+                if (hash(frame) == before)
+                {
+                    unmoved.Add(path);
+                }
+            }
+        }
+        Assert.True(unmoved.Count == 0, typeName + ": changes that leave the state hash as it was: " + string.Join(", ", unmoved));
+    }
+
+    private static (Type Type, Func<object, int> Hash, IReadOnlyDictionary<string, string> NotState, List<string> Names) Describe(string typeName)
+    {
+        var names = new List<string>();
+        var list = new StateFieldList(new List<long>(), names);
+        if (typeName == nameof(PlayerFrame))
+        {
+            new PlayerFrame().VisitState(ref list);
+            return (typeof(PlayerFrame), f => ((PlayerFrame)f).GetStateHash(), PlayerFrame.NotState, names);
+        }
+        new BallFrame().VisitState(ref list);
+        return (typeof(BallFrame), f => ((BallFrame)f).GetStateHash(), BallFrame.NotState, names);
+    }
+
+    private static IEnumerable<FieldInfo> Fields(Type type) =>
+        type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Where(f => !f.IsLiteral);
+
+    private static string FieldName(FieldInfo f) => f.Name.TrimStart('_');
+
+    // Each way of making the field's value different: one per part of a struct, one for a reference.
+    private static IEnumerable<(string Path, Func<object?, object?> Change)> Changes(Type type, string path)
+    {
+        if (type == typeof(bool))
+        {
+            yield return (path, v => !(bool)v!);
+        }
+        else if (type.IsEnum)
+        {
+            yield return (path, v => Enum.ToObject(type, Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture) + 1));
+        }
+        else if (type.IsPrimitive)
+        {
+            yield return (path, v => Convert.ChangeType(Convert.ToInt64(v, System.Globalization.CultureInfo.InvariantCulture) + 1, type, System.Globalization.CultureInfo.InvariantCulture));
+        }
+        else if (type.IsValueType)
+        {
+            foreach (var part in Fields(type))
+            {
+                foreach (var (partPath, change) in Changes(part.FieldType, path + "." + FieldName(part)))
+                {
+                    yield return (partPath, v =>
+                    {
+                        part.SetValue(v, change(part.GetValue(v)));
+                        return v;
+                    });
+                }
+            }
+        }
+        else
+        {
+            // A reference: another of the type's own named values where it has them (a state), else one made from
+            // nothing in place of none, or none in place of one.
+            yield return (path, v =>
+            {
+                var named = type.GetFields(BindingFlags.Static | BindingFlags.Public).Where(f => f.FieldType == type).Select(f => f.GetValue(null));
+                var other = named.FirstOrDefault(o => !ReferenceEquals(o, v));
+                return other ?? (v == null ? RuntimeHelpers.GetUninitializedObject(type) : null);
+            });
+        }
+    }
+}
