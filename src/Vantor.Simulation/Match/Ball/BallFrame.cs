@@ -179,5 +179,6 @@ public sealed class BallFrame : Vantor.Core.Pools.IPoolMember
     {
         ["currOwner"] = "the holder looked up by the owner id, which is hashed",
         ["frameCount"] = "the server frame number a recorded copy was taken at, for the desync report; the live frame never sets it",
+        ["InPool"] = "the frame pool's mark that the record lies in the pool; no value of the match",
     };
 }

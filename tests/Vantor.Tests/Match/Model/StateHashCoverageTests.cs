@@ -72,7 +72,18 @@ public sealed class StateHashCoverageTests
     private static IEnumerable<FieldInfo> Fields(Type type) =>
         type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Where(f => !f.IsLiteral);
 
-    private static string FieldName(FieldInfo f) => f.Name.TrimStart('_');
+    // An auto-property's hidden field goes by its property's name ("<Ns.IFace.InPool>k__BackingField" is "InPool").
+    private static string FieldName(FieldInfo f)
+    {
+        var name = f.Name;
+        var end = name.IndexOf(">k__BackingField", StringComparison.Ordinal);
+        if (name.StartsWith('<') && end > 0)
+        {
+            name = name[1..end];
+            name = name[(name.LastIndexOf('.') + 1)..];
+        }
+        return name.TrimStart('_');
+    }
 
     // Each way of making the field's value different: one per part of a struct, one for a reference.
     private static IEnumerable<(string Path, Func<object?, object?> Change)> Changes(Type type, string path)

@@ -321,6 +321,7 @@ public sealed class PlayerFrame : Vantor.Core.Pools.IPoolMember
         ["isFastPlay"] = "a client catching up after a reconnection plays its frames fast, the others do not",
         ["setWithoutSmooth"] = "the view's count of frames to show without smoothing, shared by the player's frames",
         ["rotationOfYaw"] = "a cache of the facing's rotation, worked out from the yaw, which is hashed",
+        ["InPool"] = "the frame pool's mark that the record lies in the pool; no value of the match",
     };
 
     /// <summary>Object hash of the listed fields (never sent nor compared between peers).</summary>
