@@ -67,6 +67,9 @@ M.shopRefused = "The purchase did not go through: the shop is not available on t
 -- The match system window: the match modes on a turning ring, the one in front offered (a screen of its own).
 M.matchsystem = { id = "matchsystem", caption = "Match system" }
 
+-- The characters of the roster: their attributes and skills (a screen of its own).
+M.characters = { id = "characters", caption = "Characters" }
+
 -- A screenshot of the screen as it is, kept in the game's data folder for sharing; the lobby says where it went.
 M.screenshot = { id = "screenshot", caption = "Screenshot" }
 
@@ -153,6 +156,9 @@ function M.show(notice)
   n = n + 1
   ui.button("lobby." .. M.matchsystem.id, 40 + (n % cols) * (bw + gap), 110 + (n // cols) * (bh + gap), bw, bh, M.matchsystem.caption,
     function() GL.UI.UIStack.Show("matchsystem") end)
+  n = n + 1
+  ui.button("lobby." .. M.characters.id, 40 + (n % cols) * (bw + gap), 110 + (n // cols) * (bh + gap), bw, bh, M.characters.caption,
+    function() GL.UI.UIStack.Show("characters") end)
 end
 
 return M

@@ -5,7 +5,7 @@ namespace Vantor.Ui;
 
 /// <summary>
 /// The menu widgets whose components live in the match view above the interface: the match system window
-/// ("matchsystem") and the wipe picture ("wipe"). The scripts ask for them as for any other widget.
+/// ("matchsystem"), the wipe picture ("wipe") and the radar charts ("attributeradar", "resultradar"). The scripts ask for them as for any other widget.
 /// </summary>
 [UpwardNeed]
 public interface IViewMenuWidgets

@@ -28,7 +28,7 @@ public sealed partial class UiScriptBridge
             "layered" => Layered(go, (float)h, options),
             "recruit" => Recruit(go, (float)w, (float)h, options),
             "centring" => Centring(go, (float)w, (float)h, options),
-            "matchsystem" or "wipe" => Vantor.Core.Composition.Need<IViewMenuWidgets>.Answer.Build(kind, go, (float)w, (float)h, options),
+            "matchsystem" or "wipe" or "attributeradar" or "resultradar" => Vantor.Core.Composition.Need<IViewMenuWidgets>.Answer.Build(kind, go, (float)w, (float)h, options),
             _ => false,
         };
         if (!ok)

@@ -1,0 +1,102 @@
+using Vantor.App;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Ui;
+using Vantor.Platform.Ui.Events;
+using Vantor.Tests.Support;
+using Vantor.Ui;
+using Vantor.View;
+
+namespace Vantor.Tests.Lua;
+
+/// <summary>
+/// The character screen of the shipped menus, headless: reached from the lobby, a window on its layer with the
+/// roster in a list, each character's attribute radar drawn from his ratings and his own skills behind tabs the
+/// scripts decide; a roster row's click reaches the scripts' event centre through the window.
+/// </summary>
+[Collection("Match")]
+public sealed class CharacterScreenTests
+{
+    private static SceneObject? Window() => UiDataAgent.UiLayers.Layer_2?.mTran.Find("Characters");
+
+    private static string Shown(SceneObject window, string path) => window.Find(path)!.GetComponent<CustomText>()!.ShownText;
+
+    private static void Press(MenuFixture f, SceneObject node)
+    {
+        node.GetComponent<Button>()!.OnPointerClick(new PointerEventData(EventSystem.Of(f.World)));
+        f.Frames(2);
+    }
+
+    private static MenuFixture Open()
+    {
+        var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.characters");
+        f.Frames(2);
+        return f;
+    }
+
+    private static List<SceneObject> Rows(SceneObject window) =>
+        window.Find("roster/content")!.Children.Where(c => c.ActiveInHierarchy).ToList();
+
+    [Fact]
+    public void The_radar_shows_the_characters_ratings_and_a_row_click_through_the_event_centre_picks_another()
+    {
+        using var log = new LogCapture();
+        using var f = Open();
+        Assert.Equal("characters", f.Lua("return GL.UI.UIStack.Current()"));
+        var window = Window()!;
+        Assert.NotNull(window.GetComponent<UIBase>());
+        var first = (long)f.Lua("return CS.Data.RosterIds()[1]")!;
+        Assert.Equal(f.Lua("return CS.Data.RosterName(" + first + ")"), Shown(window, "name"));
+
+        // The radar's spokes are the group means of the ratings, out of 100: the first one the shooting ratings'.
+        Assert.True(window.Find("page.attributes/radar/mesh") != null, "no radar: " + string.Join("\n", log.All.Where(l => l.Contains("radar") || l.Contains("Widget") || l.Contains("lua"))));
+        var radar = window.Find("page.attributes/radar/mesh")!.GetComponent<PlayerAttributeRadar>()!;
+        var shooting = (double)f.Lua("local v = CS.Data.RosterAttributes(" + first + ") return (v[1].value + v[2].value + v[3].value) / 3 / 100")!;
+        Assert.Equal(7, radar.Vertices.Count);
+        var drawn = radar.Filter!.mesh.Vertices;
+        Assert.Equal(shooting, drawn[1].Length() / radar.Vertices[1].Length(), 3);
+        // The chart is shown by the menu's graphic, in the radar's rectangle, and not again on the court.
+        var graphic = window.Find("page.attributes/radar")!.GetComponent<RadarGraphic>()!;
+        Assert.True(graphic.GetGeometry().Indices.Count >= 2 * 3 * 6);
+        Assert.False(radar.RendererCom!.Enabled);
+
+        // A click on the third row goes through the window's binding to GL.File.UIEventCenter.CallFunc.
+        var rows = Rows(window);
+        Assert.True(rows.Count >= 3, rows.Count + " rows shown");
+        var third = (long)f.Lua("return CS.Data.RosterIds()[3]")!;
+        Press(f, rows[2]);
+        window = Window()!;
+        Assert.Equal(f.Lua("return CS.Data.RosterName(" + third + ")"), Shown(window, "name"));
+        Assert.Equal(third, f.Lua("return GL.UI.Screens.characters.current"));
+        var other = window.Find("page.attributes/radar/mesh")!.GetComponent<PlayerAttributeRadar>()!.Filter!.mesh.Vertices;
+        Assert.NotEqual(drawn, other);
+        Assert.DoesNotContain(log.Errors, e => e.Contains("CS.UI", StringComparison.Ordinal) || e.Contains("script", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
+    public void The_scripts_decide_the_tabs_and_the_page_controller_shows_the_skills()
+    {
+        using var f = Open();
+        var window = Window()!;
+        Assert.True(window.Find("page.attributes")!.ActiveSelf);
+        Assert.False(window.Find("page.skills")!.ActiveSelf);
+        Assert.NotNull(window.GetComponent<UIController>());
+        Press(f, window.Find("tab2")!);
+        Assert.False(window.Find("page.attributes")!.ActiveSelf);
+        Assert.True(window.Find("page.skills")!.ActiveSelf);
+        // The group took the look of the button the scripts' answer named.
+        Assert.True(window.Find("tab2")!.Transform.LocalScale.X > 1.05f);
+        Assert.Equal(1f, window.Find("tab1")!.Transform.LocalScale.X);
+        var id = (long)f.Lua("return GL.UI.Screens.characters.current")!;
+        var skill = (string)f.Lua("return CS.Data.RosterSkills(" + id + ")[1]")!;
+        Assert.Equal(skill, Shown(window, "page.skills/skill1"));
+        Press(f, window.Find("tab1")!);
+        Assert.True(window.Find("page.attributes")!.ActiveSelf);
+        Assert.False(window.Find("page.skills")!.ActiveSelf);
+
+        Press(f, window.Find("back")!);
+        Assert.Null(Window());
+        Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
+    }
+}
