@@ -92,7 +92,7 @@ local function attributes_page(parent, id)
     local a = (i - 1) * 2 * math.pi / #M.groups
     local cx = r.x + math.cos(a) * (r.size / 2 + 46)
     local cy = r.y + math.sin(a) * (r.size / 2 + 22)
-    label(parent, "group" .. i, cx, cy, 140, 40, string.format("%s\n%d", g.caption, math.floor(values[i] * 100 + 0.5)), 18)
+    label(parent, "group" .. i, cx, cy, 140, 40, string.format("%s %d", g.caption, math.floor(values[i] * 100 + 0.5)), 18)
   end
   local t = M.ratings
   for i, a in ipairs(attributes) do
