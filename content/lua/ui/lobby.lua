@@ -110,6 +110,10 @@ function M.bind()
   CS.Game.AddListener("C2L_ShareSDK_ScreenShotDone", function(path)
     if GL.UI.UIStack.current == "lobby" then GL.UI.UIStack.Show("lobby", "Screenshot saved: " .. tostring(path)) end
   end)
+  -- The lobby is loaded: the player's line shows the account as it is now.
+  CS.Game.AddListener("C2L_ENTER_HALL_LOADING_COMPLETE", function()
+    if GL.UI.UIStack.current == "lobby" then ui.set("lobby.gamer", GL.Data.Gamer.name .. "  Lv." .. GL.Data.Gamer.level) end
+  end)
   CS.Game.AddListener("C2L_SEND_BUY_CANCLE", function()
     if GL.UI.UIStack.current == "lobby" then GL.UI.UIStack.Show("lobby", M.shopRefused) end
   end)

@@ -131,6 +131,102 @@ function M.bind()
   CS.Game.AddListener("V2L_PLAY_UI_EFFECT", function(a)
     if type(a) == "table" then M.screen_effect(a[1], a[2]) end
   end)
+  M.bind_match_notices()
+end
+
+-- The score board (bar, score, clocks): the opening's jump ball takes it off the screen and the show's camera
+-- brings it back, as does the jump ball's end.
+M.BOARD = { "overlay.bar", "overlay.score", "overlay.clock", "overlay.taboo" }
+
+function M.scene_ui(shown)
+  M.board_hidden = not shown
+  if GL.UI.UIStack.current ~= "overlay" then return end
+  for _, id in ipairs(M.BOARD) do CS.UI.SetVisible(id, shown) end
+end
+
+-- A line of its own, made on first use and changed in place.
+function M.line(id, x, y, text, size)
+  if GL.UI.UIStack.current ~= "overlay" then return end
+  if not ui.set(id, text) then ui.text(id, x, y, text, size or 16, ui.colors.accent) end
+end
+
+M.SIDES = { [2] = "left team", [1] = "right team" }
+
+-- The surrender vote: the user's two answers while it runs (1 yes, 2 no), gone when it ends.
+function M.surrender_buttons(shown)
+  if GL.UI.UIStack.current ~= "overlay" then return end
+  local w = ui.width()
+  if shown then
+    ui.button("overlay.surrender.yes", w - 320, 100, 140, 40, "Surrender", function() M.surrender_choose(1) end)
+    ui.button("overlay.surrender.no", w - 170, 100, 140, 40, "Play on", function() M.surrender_choose(2) end)
+  else
+    CS.UI.Remove("overlay.surrender.yes")
+    CS.UI.Remove("overlay.surrender.no")
+  end
+end
+
+function M.surrender_choose(choice)
+  CS.Game.Dispatch("L2C_SURRENDER_CHOOSE", choice)
+  M.surrender_buttons(false)
+  M.wait_line(choice == 1 and "You voted to surrender" or "You voted to play on")
+end
+
+-- What the match tells the overlay beyond the score: who has the ball, the jump ball's bracket, a level score's
+-- overtime, the switch's cool-down, the computer's take-over, the surrender vote, the loading's end or failure,
+-- the server's connection and the result's sending, the replay's start and end.
+function M.bind_match_notices()
+  CS.Game.AddListener("C2L_HIDE_SCENE_UI", function() M.scene_ui(false) end)
+  CS.Game.AddListener("C2L_SHOW_SCENE_UI", function() M.scene_ui(true) end)
+  -- The match's own line (its kind, top left) steps aside for the jump ball.
+  CS.Game.AddListener("C2L_HIDE_FIGHTINFO_BUTTON", function()
+    if GL.UI.UIStack.current == "overlay" then CS.UI.SetVisible("overlay.mode", false) end
+  end)
+  CS.Game.AddListener("C2L_SHOW_FIGHTINFO_BUTTON", function()
+    if GL.UI.UIStack.current == "overlay" then CS.UI.SetVisible("overlay.mode", true) end
+    if M.board_hidden then M.scene_ui(true) end
+  end)
+  -- { team that has the ball (0 nobody), 1 while it serves }.
+  CS.Game.AddListener("C2L_BALL_OWNER_TEAM_CHANGED", function(a)
+    if type(a) ~= "table" then return end
+    local side = M.SIDES[a[1]]
+    M.line("overlay.possession", ui.width() / 2 - 90, 104, side and ("Ball: " .. side .. (a[2] == 1 and ", serving" or "")) or "")
+  end)
+  CS.Game.AddListener("C2L_GAME_RESULT_DRAW_START", function() M.wait_line("Level score: overtime follows") end)
+  CS.Game.AddListener("C2L_GAME_RESULT_DRAW_END", function() M.wait_line("") end)
+  CS.Game.AddListener("C2L_SWITCH_PLAYER_CD", function(seconds)
+    if type(seconds) ~= "number" then return end
+    M.line("overlay.switch", 20, 100, seconds > 0 and string.format("Switch in %d s", math.ceil(seconds)) or "")
+  end)
+  CS.Game.AddListener("C2L_UPDATE_AI_TAKING_STATUS", function(taken)
+    M.line("overlay.ai", 20, 124, taken == true and "The computer plays for you" or "")
+  end)
+  CS.Game.AddListener("C2L_SURRENDER_STATE_START", function()
+    M.wait_line("A team-mate asks to surrender")
+    M.surrender_buttons(true)
+  end)
+  CS.Game.AddListener("C2L_SURRENDER_COUNT_CHANGED", function() M.wait_line("Surrender vote: another vote is in") end)
+  CS.Game.AddListener("C2L_SURRENDER_STATE_FAILED_END", function()
+    M.surrender_buttons(false)
+    M.wait_line("The surrender vote failed: play on")
+  end)
+  CS.Game.AddListener("C2L_DO_CLOSE_ENTER_FIGHT_LOADING_UI", function()
+    if M.loading then
+      M.loading = false
+      M.wait_line("")
+    end
+  end)
+  CS.Game.AddListener("C2L_ENTER_FIGHT_LOADING_FAILED", function(why)
+    M.loading = false
+    M.wait_line("The court could not load" .. (type(why) == "string" and why ~= "" and (": " .. why) or ""))
+  end)
+  CS.Game.AddListener("C2L_TCP_CONNECT_SUCCESS", function() M.wait_line("Connected to the match server") end)
+  CS.Game.AddListener("C2L_LAST_TIME_SEND_PVP_RESULT", function() M.wait_line("Sending the result...") end)
+  -- A replay starts (again): its overlay, marked as a replay.
+  CS.Game.AddListener("C2L_REPLAY_ENTER_FIGHT", function()
+    GL.Data.CurrentMatch = "replay"
+    if GL.UI.UIStack.current ~= "overlay" then GL.UI.UIStack.Show("overlay", { id = "replay", caption = "Replay" }) end
+  end)
+  CS.Game.AddListener("C2L_REPLAY_END_FIGHT", function() M.wait_line("End of the replay") end)
 end
 
 -- The fight texts the match sends as screen effects, by their word ("_Fx_FightText_<word>_<colour>_character"):

@@ -189,6 +189,8 @@ function M.show(result)
   -- A replay's end has nothing new to save; a match of a kind that is not recorded offers no save.
   if GL.Data.CurrentMatch == "replay" then
     ui.set("post.saved", "End of the replay")
+    -- The same recording from its start: the replay's stage plays it again.
+    ui.button("post.again", mid - 260, top + 500, 240, 56, "Watch again", function() CS.Game.Dispatch("L2C_REPLAY_PLAY_AGAIN", nil) end)
   elseif CS.Data.WhyNotRecorded() == "" then
     ui.button("post.save", mid - 260, top + 500, 240, 56, "Save replay", M.save_replay)
   end
