@@ -36,6 +36,7 @@ M.tip_texts = {
   [21] = "Take the ball out behind the three-point line first",
   [22] = "Follow your man: he has the ball",
   [23] = "Walk into the skill's area to use it",
+  shotclock = "Shot clock violation: the ball goes over",
 }
 
 -- The match's window as the guide knows it: the learning court has its own.
@@ -227,6 +228,82 @@ function M.bind_match_notices()
     if GL.UI.UIStack.current ~= "overlay" then GL.UI.UIStack.Show("overlay", { id = "replay", caption = "Replay" }) end
   end)
   CS.Game.AddListener("C2L_REPLAY_END_FIGHT", function() M.wait_line("End of the replay") end)
+  M.bind_player_notices()
+end
+
+-- The name a player of the match goes by, from his guid.
+function M.player_name(guid)
+  for i = 0, CS.Data.ResultPlayerCount() - 1 do
+    if CS.Data.ResultPlayerGuid(i) == guid then
+      local name = CS.Data.ResultPlayerName(i)
+      if name ~= "" and name ~= "null" then return name end
+      return "Player " .. tostring(i + 1)
+    end
+  end
+  return "Player"
+end
+
+-- The user's quick talk: the phrases of the talk button, by the number the frame carries.
+M.TALKS = { [1] = "Pass me the ball!", [2] = "Nice play!", [3] = "Back on defence!" }
+M.talk_next = 1
+
+function M.say(talk)
+  CS.Game.Dispatch("L2C_SEND_TALK", { CS.Data.SelfGuid(), talk })
+end
+
+-- The replay's speed: its button goes between normal and double speed.
+M.replay_speed = 1
+
+function M.toggle_replay_speed()
+  M.replay_speed = M.replay_speed == 1 and 2 or 1
+  CS.Game.Dispatch("L2C_REPLAY_SPEED_UP", tostring(M.replay_speed))
+  ui.set("overlay.speed", "Speed x" .. (M.replay_speed == 1 and 2 or 1))
+end
+
+-- The players' marks (the ball holder's line), the side with full morale, who the user plays, his switches and
+-- the phrases the players say.
+function M.bind_player_notices()
+  CS.Game.AddListener("C2L_HIDE_PLAYER_HEAD_UI", function()
+    if GL.UI.UIStack.current ~= "overlay" then return end
+    CS.UI.SetVisible("overlay.ballmark", false)
+    CS.UI.SetVisible("overlay.possession", false)
+  end)
+  CS.Game.AddListener("C2L_SHOW_PLAYER_HEAD_UI", function()
+    if GL.UI.UIStack.current ~= "overlay" then return end
+    CS.UI.SetVisible("overlay.ballmark", true)
+    CS.UI.SetVisible("overlay.possession", true)
+  end)
+  -- The team the ball belongs to now (0 nobody).
+  CS.Game.AddListener("C2L_CURR_TEAM_ID_CHG", function(team)
+    local side = M.SIDES[team]
+    M.line("overlay.possession", ui.width() / 2 - 90, 104, side and ("Ball: " .. side) or "")
+  end)
+  -- A shot-clock violation: the ball goes over, and the tip line says why.
+  CS.Game.AddListener("OVER_OWNED_TIME", function() M.tip("shotclock") end)
+  local function morale()
+    local side = M.SIDES[CS.Data.MoraleMaxTeam()]
+    M.line("overlay.morale", ui.width() / 2 + 210, 44, side and ("Full morale: " .. side) or "")
+  end
+  CS.Game.AddListener("C2L_TEAM_MORAL_CHANGE", morale)
+  CS.Game.AddListener("C2L_TEAM_MORAL_INCREASE_ACTION", morale)
+  CS.Game.AddListener("C2L_CHANGE_MAIN_CONTROL", function(guid)
+    if type(guid) ~= "number" then return end
+    M.line("overlay.control", 20, 148, "You play " .. M.player_name(guid))
+  end)
+  -- { gamer, character, place, skin }: the user's switch is under way; its end clears the line.
+  CS.Game.AddListener("C2L_SWITCH_PLAYER_RESPONE", function(a)
+    if type(a) ~= "table" or a[1] ~= CS.Data.SelfGuid() then return end
+    M.line("overlay.switched", 20, 172, "Switching to " .. CS.Data.RosterName(a[2]))
+  end)
+  CS.Game.AddListener("C2L_SELF_SWITCH_PLAYER_END", function() M.line("overlay.switched", 20, 172, "") end)
+  -- { gamer, phrase }: what a player said, on the talk line.
+  CS.Game.AddListener("C2L_SEND_TALK", function(a)
+    if type(a) ~= "table" then return end
+    M.line("overlay.talk", ui.width() - 420, 196, M.player_name(a[1]) .. ": " .. (M.TALKS[a[2]] or "..."))
+  end)
+  -- The video replay's end and its going on after a pause.
+  CS.Game.AddListener("C2L_END_PLAY_VIDEO", function() M.wait_line("End of the replay") end)
+  CS.Game.AddListener("C2L_RESUME_VIDEO_MATCH", function() M.wait_line("") end)
 end
 
 -- The fight texts the match sends as screen effects, by their word ("_Fx_FightText_<word>_<colour>_character"):
@@ -334,6 +411,17 @@ function M.show(entry)
   ui.text("overlay.mode", 20, 20, entry and entry.caption or "", 18)
   -- Every match can be left; the game answers with the return to the lobby.
   ui.button("overlay.back", 20, 50, 140, 40, "Back", function() CS.Game.Dispatch("L2C_ON_CLICK_RETURN_BUTTON", nil) end)
+  if entry ~= nil and entry.id == "replay" or GL.Data.CurrentMatch == "replay" then
+    -- A replay plays at the speed asked; nobody talks in it.
+    M.replay_speed = 1
+    ui.button("overlay.speed", w - 170, 150, 150, 36, "Speed x2", M.toggle_replay_speed)
+  else
+    -- The quick talk: each press says the next phrase to the match.
+    ui.button("overlay.talk.say", w - 170, 150, 150, 36, "Say", function()
+      M.say(M.talk_next)
+      M.talk_next = M.talk_next % #M.TALKS + 1
+    end)
+  end
   M.refresh()
   -- Until the court is built the screen would show nothing but the bar: say that it comes.
   M.loading = true

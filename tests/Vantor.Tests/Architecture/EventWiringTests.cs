@@ -92,8 +92,8 @@ public sealed class EventWiringTests
             "L2C_FADE_OUT_CAMERA", "L2C_FIGHT_IPSHOW", "L2C_FIGHT_JUMP_BALL_QTE", "L2C_HIDE_PVE_AI",
             "L2C_NEED_UPLOAD_PLAYER_FRAMES", "L2C_NOTIFY_FIGHT_RECONNECT", "L2C_NOTIFY_PVP_GAME_OVER",
             "L2C_ON_CLICK_FIGHT_AGAIN", "L2C_ON_PREVIEW_SKILL_DATA_CHANGED", "L2C_PVE_STAR_ACHIEVE_FINISHED",
-            "L2C_REPLAY_MATCH_BEGIN", "L2C_REPLAY_SPEED_UP",
-            "L2C_SEND_RESULT_AGAIN", "L2C_SEND_TALK", "L2C_SWITCH_PLAYER_REQUEST",
+            "L2C_REPLAY_MATCH_BEGIN", 
+            "L2C_SEND_RESULT_AGAIN", "L2C_SWITCH_PLAYER_REQUEST",
             "L2C_VIDEO_SELECT_PLAYER", "L2C_VIDEO_SKILL_SHAKE", "L2C_VIDEO_UPDATE_SPEED",
         ],
         // The update window's bare background, which the menus would show and hide around their own screens (the
@@ -132,34 +132,34 @@ public sealed class EventWiringTests
         // team-mates' final-skill keys).
         ["menus"] =
         [
-            "C2L_CHANGE_MAIN_CONTROL",
+            
             "C2L_CHANGE_PLAYER_NAME_UI_ROTATION", 
-            "C2L_CURR_TEAM_ID_CHG", 
-            "C2L_END_PLAY_VIDEO", 
+            
+            
             
             "C2L_EXCEPTION_REQUEST_RETURN_TO_HALL", "C2L_FIGHT_PLAYER_QUICK_TALK", 
             "C2L_GM_GET_AUDIO_VOL", 
-            "C2L_HIDE_PLAYER_HEAD_UI", 
+            
             "C2L_LOAD_RES_LIST_COMPLETE", "C2L_LOAD_RES_LIST_PROCESS",
             "C2L_ON_APP_FOCUS_CHANGE", "C2L_ON_APP_FOCUS_STOP_NET_WORK",
             "C2L_ON_FIGHT_STATISTICS_CHANGED", "C2L_ON_OBRIN_SESSION_ERROR",
             "C2L_PLAYER_AP_CHG", "C2L_PLAY_PVE_SPINE_TALK_BUBBLE", "C2L_PLAY_TALK_BUBBLE", "C2L_RECEIVE_VOICETOTXT_MSG", 
-            "C2L_RESUME_VIDEO_MATCH", "C2L_SDK_LOGIN_RESULT",
-            "C2L_SDK_SESSION_UPDATE", "C2L_SELF_SWITCH_PLAYER_END", "C2L_SEND_FIGHT_FPS_DATA",
-            "C2L_SEND_GS_BUY", "C2L_SEND_TALK", 
-            "C2L_SHOW_PLAYER_HEAD_UI", 
+            "C2L_SDK_LOGIN_RESULT",
+            "C2L_SDK_SESSION_UPDATE", "C2L_SEND_FIGHT_FPS_DATA",
+            "C2L_SEND_GS_BUY", 
+            
             "C2L_SKILL_AREA_ARROW_VISIBLE", "C2L_START_PLAY_SERVE_TRANS", "C2L_STOP_PVE_SPINE_TALK_BUBBLE", "C2L_STOP_TALK_BUBBLE",
             
             "C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", 
-            "C2L_SWITCH_PLAYER_RESPONE", "C2L_TEAMMATE_SKILL_DATA_CHANGED", "C2L_TEAM_MORAL_CHANGE",
-            "C2L_TEAM_MORAL_INCREASE_ACTION", 
+            "C2L_TEAMMATE_SKILL_DATA_CHANGED", 
+            
         ],
         // Match announcements nobody listens for (the tutorial computer's waits, the end of a fade, the shot
         // clock's violation), and two whose only handler does nothing (the start of a fade and of a lay-up).
         ["presentation"] =
         [
             "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "END_FADE_IN",
-            "OVER_OWNED_TIME", "OnLayupStart", "START_FADE_IN",
+            "OnLayupStart", "START_FADE_IN",
         ],
         // The guide's notices to their menu screens, which the menus do not have (the health notice, the guide's
         // completed steps, a guided match to start), and the practice's request to start its court, which the

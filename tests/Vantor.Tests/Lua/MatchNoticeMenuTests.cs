@@ -41,12 +41,26 @@ public sealed class MatchNoticeMenuTests
     [InlineData("C2L_TCP_CONNECT_SUCCESS", null, "overlay.wait", "Connected to the match server")]
     [InlineData("C2L_LAST_TIME_SEND_PVP_RESULT", null, "overlay.wait", "Sending the result...")]
     [InlineData("C2L_REPLAY_END_FIGHT", null, "overlay.wait", "End of the replay")]
+    [InlineData("C2L_END_PLAY_VIDEO", "false", "overlay.wait", "End of the replay")]
+    [InlineData("OVER_OWNED_TIME", null, "overlay.tip", "Shot clock violation: the ball goes over")]
+    [InlineData("C2L_CURR_TEAM_ID_CHG", "1", "overlay.possession", "Ball: right team")]
+    [InlineData("C2L_TEAM_MORAL_CHANGE", null, "overlay.morale", "")]
+    [InlineData("C2L_TEAM_MORAL_INCREASE_ACTION", null, "overlay.morale", "")]
+    [InlineData("C2L_CHANGE_MAIN_CONTROL", "3", "overlay.control", "You play Player")]
+    [InlineData("C2L_SWITCH_PLAYER_RESPONE", "switch", "overlay.switched", "Switching to Lodn")]
+    [InlineData("C2L_SELF_SWITCH_PLAYER_END", null, "overlay.switched", "")]
+    [InlineData("C2L_SEND_TALK", "talk", "overlay.talk", "Player: Nice play!")]
     public void A_match_notice_shows_on_the_overlays_line(string id, string? value, string element, string text)
     {
         using var f = InMatch();
+        var self = Convert.ToInt32(f.Lua("return CS.Data.SelfGuid()"), System.Globalization.CultureInfo.InvariantCulture);
         object? payload = value switch
         {
             "team2" => new[] { 2, 0 },
+            "1" => 1,
+            "false" => false,
+            "switch" => new object[] { self, 1002, 1, 10021 },
+            "talk" => new object[] { self, 2 },
             "team1serve" => new[] { 1, 1 },
             "3" => 3,
             "true" => true,
@@ -82,8 +96,11 @@ public sealed class MatchNoticeMenuTests
     {
         using var f = InMatch();
         string[] board = ["overlay.bar", "overlay.score", "overlay.clock", "overlay.taboo"];
+        Tell(f, "C2L_BALL_OWNER_TEAM_CHANGED", new[] { 2, 0 });
         Tell(f, "C2L_HIDE_SCENE_UI", null);
         Tell(f, "C2L_HIDE_FIGHTINFO_BUTTON", null);
+        Tell(f, "C2L_HIDE_PLAYER_HEAD_UI", null);
+        Assert.False(f.Canvas.Find("overlay.possession")!.Visible);
         Assert.All(board, id => Assert.False(f.Canvas.Find(id)!.Visible, id));
         Assert.False(f.Canvas.Find("overlay.mode")!.Visible);
         // The way out stays: Esc and Back leave a match at any time.
@@ -94,6 +111,40 @@ public sealed class MatchNoticeMenuTests
         Tell(f, "C2L_SHOW_FIGHTINFO_BUTTON", null);
         Assert.All(board, id => Assert.True(f.Canvas.Find(id)!.Visible, id));
         Assert.True(f.Canvas.Find("overlay.mode")!.Visible);
+        Tell(f, "C2L_SHOW_PLAYER_HEAD_UI", null);
+        Assert.True(f.Canvas.Find("overlay.possession")!.Visible);
+    }
+
+    // The overlay's talk button says the next phrase for the user; a replay's overlay has a speed button instead.
+    [Fact]
+    public void The_talk_button_sends_the_users_phrase_and_a_replays_speed_button_its_speed()
+    {
+        using var f = InMatch();
+        var heard = new List<string>();
+        Action<object?> talk = o => heard.Add(o is NLua.LuaTable t ? "talk " + t[1L] + " " + t[2L] : "talk ?");
+        Action<object?> speed = o => heard.Add("speed " + o);
+        EventDispatchCenter.Instance.Registry(VTEvents.L2C_SEND_TALK, talk, true);
+        EventDispatchCenter.Instance.Registry(VTEvents.L2C_REPLAY_SPEED_UP, speed, true);
+        try
+        {
+            var self = f.Lua("return CS.Data.SelfGuid()");
+            f.Click("overlay.talk.say");
+            f.Click("overlay.talk.say");
+            Assert.Null(f.Canvas.Find("overlay.speed"));
+            Tell(f, "C2L_REPLAY_ENTER_FIGHT", null);
+            Assert.Null(f.Canvas.Find("overlay.speed"));
+            f.Lua("GL.UI.UIStack.Show('overlay', { id = 'replay', caption = 'Replay' })");
+            Assert.Null(f.Canvas.Find("overlay.talk.say"));
+            f.Click("overlay.speed");
+            Assert.Equal("Speed x1", f.Canvas.Find("overlay.speed")!.Text);
+            f.Click("overlay.speed");
+            Assert.Equal(new[] { "talk " + self + " 1", "talk " + self + " 2", "speed 2", "speed 1" }, heard);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_SEND_TALK, talk);
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_REPLAY_SPEED_UP, speed);
+        }
     }
 
     [Fact]
