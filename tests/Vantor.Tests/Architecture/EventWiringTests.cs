@@ -88,7 +88,7 @@ public sealed class EventWiringTests
         // key, the replay's speed and player, quick talk, the computer's take-over setting, fight again).
         ["menus"] =
         [
-            "L2C_DELETE_VIDEO", "L2C_DISCONNECT_SVC_MQ",
+            "L2C_DISCONNECT_SVC_MQ",
             "L2C_FADE_OUT_CAMERA", "L2C_FIGHT_IPSHOW", "L2C_FIGHT_JUMP_BALL_QTE", "L2C_HIDE_PVE_AI",
             "L2C_NEED_UPLOAD_PLAYER_FRAMES", "L2C_NOTIFY_FIGHT_RECONNECT", "L2C_NOTIFY_PVP_GAME_OVER",
             "L2C_ON_CLICK_FIGHT_AGAIN", "L2C_ON_PREVIEW_SKILL_DATA_CHANGED", "L2C_PVE_STAR_ACHIEVE_FINISHED",
