@@ -7,7 +7,25 @@ local M = { window = "PlayerInfoWindow" }
 M.layer = "Layer_2"
 -- Where the controls are (screen pixels, centres): an input script clicks them there.
 M.back = { x = 1170, y = 60 }
-M.list = { x = 170, y = 400, w = 260, h = 560, row = 44 }
+M.list = { x = 170, y = 420, w = 260, h = 520, row = 44 }
+M.find = { x = 170, y = 126, w = 260, h = 36 }
+-- The search field's choices: the positions of "vt_player_position".
+M.POSITIONS = { "Point guard", "Shooting guard", "Small forward", "Power forward", "Center" }
+-- The search text, and the roster ids it lets through (all while it is empty).
+M.filter = ""
+M.shown = {}
+
+function M.matching(ids, text)
+  local shown = {}
+  local wanted = string.lower(text or "")
+  for _, id in ipairs(ids) do
+    if wanted == "" or string.find(string.lower(CS.Data.RosterName(id)), wanted, 1, true)
+      or string.lower(CS.Data.RosterPosition(id)) == wanted then
+      shown[#shown + 1] = id
+    end
+  end
+  return shown
+end
 M.tabs = { { x = 620, y = 150, caption = "Attributes" }, { x = 900, y = 150, caption = "Skills" } }
 M.radar = { x = 620, y = 440, size = 300 }
 M.ratings = { x = 1040, y = 230, step = 24 }
@@ -64,8 +82,7 @@ end
 -- The window's control events, as the event centre hands them on: a click on a roster row picks its character.
 function M.on_control(node, event_type)
   if event_type ~= 1 or rows[node] == nil then return false end
-  local ids = CS.Data.RosterIds()
-  local id = ids[rows[node]]
+  local id = M.shown[rows[node]]
   if id ~= nil and id ~= M.current then M.show(id) end
   return true
 end
@@ -129,17 +146,28 @@ function M.show(id)
   end)
   label(back, "caption", b.x, b.y, 140, 50, "Back", 22)
 
-  -- The roster, one row a character; a row's click comes back through the event centre.
+  -- The roster, one row a character; a row's click comes back through the event centre. The search field above
+  -- it keeps the rows whose name or position holds its text; its choice beside it puts a position there.
+  -- A new window's search field is empty: every character is listed again.
+  M.filter = ""
+  M.shown = M.matching(ids, M.filter)
   local l = M.list
-  local list = CS.UI.ListView(window, "roster", l.x, l.y, l.w, l.h, { itemHeight = l.row, spacing = 2 }, function(index, item)
-    local rid = ids[index + 1]
+  local list = nil
+  local f = M.find
+  CS.UI.Widget(window, "find", "find", f.x, f.y, f.w, f.h, { choices = M.POSITIONS, change = function(text)
+    M.filter = text
+    M.shown = M.matching(ids, text)
+    if list ~= nil then CS.UI.FillList(list, #M.shown, true) end
+  end })
+  list = CS.UI.ListView(window, "roster", l.x, l.y, l.w, l.h, { itemHeight = l.row, spacing = 2 }, function(index, item)
+    local rid = M.shown[index + 1]
     rows[item] = index + 1
     local caption = CS.Data.RosterName(rid)
     if rid == id then caption = "> " .. caption end
     CS.UI.SetNodeText(CS.UI.Child(item, "label"), caption)
     CS.UI.BindEvent(window, item, 1)
   end)
-  CS.UI.FillList(list, #ids, true)
+  CS.UI.FillList(list, #M.shown, true)
 
   label(window, "name", 900, 100, 600, 36, CS.Data.RosterName(id), 28)
 

@@ -301,6 +301,16 @@ function M.bind_player_notices()
     if type(a) ~= "table" then return end
     M.line("overlay.talk", ui.width() - 420, 196, M.player_name(a[1]) .. ": " .. (M.TALKS[a[2]] or "..."))
   end)
+  -- { gamer, on }: whether the user's switch key may be used now.
+  CS.Game.AddListener("C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", function(a)
+    if type(a) ~= "table" or a[1] ~= CS.Data.SelfGuid() then return end
+    M.line("overlay.switchstate", 20, 196, a[2] == true and "Switch ready" or "")
+  end)
+  -- The serve: 1 the user's team serves, 2 the other, 3 the serve's wait is over.
+  M.SERVES = { [1] = "Your team serves", [2] = "The other team serves", [3] = "" }
+  CS.Game.AddListener("C2L_START_PLAY_SERVE_TRANS", function(kind)
+    if M.SERVES[kind] ~= nil then M.wait_line(M.SERVES[kind]) end
+  end)
   -- The video replay's end and its going on after a pause.
   CS.Game.AddListener("C2L_END_PLAY_VIDEO", function() M.wait_line("End of the replay") end)
   CS.Game.AddListener("C2L_RESUME_VIDEO_MATCH", function() M.wait_line("") end)

@@ -42,6 +42,9 @@ internal static partial class LuaDataApi
         return Config.GetVtPlayerBaseDisplay(row.display_conf_id)?.english_name is { Length: > 0 } name ? name : row.ai_npcname;
     }
 
+    /// <summary>The character's position as the positions table names it ("Point guard"), or "".</summary>
+    public static string RosterPosition(long id) => Config.GetPlayerPositionCfg((int)id)?.position_name ?? "";
+
     /// <summary>
     /// The character's base ratings, one table per attribute in attribute order: <c>id</c>, <c>name</c>,
     /// <c>value</c> (a point from 40 to 100); empty for an id not on the roster or without a property row.

@@ -148,9 +148,9 @@ public sealed class EventWiringTests
             "C2L_SDK_SESSION_UPDATE", "C2L_SEND_FIGHT_FPS_DATA",
             "C2L_SEND_GS_BUY", 
             
-            "C2L_SKILL_AREA_ARROW_VISIBLE", "C2L_START_PLAY_SERVE_TRANS", "C2L_STOP_PVE_SPINE_TALK_BUBBLE", "C2L_STOP_TALK_BUBBLE",
+            "C2L_SKILL_AREA_ARROW_VISIBLE", "C2L_STOP_PVE_SPINE_TALK_BUBBLE", "C2L_STOP_TALK_BUBBLE",
             
-            "C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", 
+            
             "C2L_TEAMMATE_SKILL_DATA_CHANGED", 
             
         ],

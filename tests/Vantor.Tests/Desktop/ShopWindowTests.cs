@@ -75,7 +75,7 @@ public sealed class ShopWindowTests : IDisposable
     }
 
     // The character screen's controls (screen pixels, as content/lua/ui/characters.lua lays them out).
-    private static readonly (int X, int Y) CharacterRow3 = (170, 234), SkillsTab = (900, 150), CharactersBack = (1170, 60);
+    private static readonly (int X, int Y) CharacterRow3 = (170, 274), SkillsTab = (900, 150), CharactersBack = (1170, 60);
 
     // The attribute chart's fill, { 255, 150, 30 }.
     private static bool RadarOrange(int r, int g, int b) => r > 220 && g > 110 && g < 190 && b < 80;

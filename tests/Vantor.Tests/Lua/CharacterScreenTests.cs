@@ -74,6 +74,32 @@ public sealed class CharacterScreenTests
         Assert.DoesNotContain(log.Errors, e => e.Contains("CS.UI", StringComparison.Ordinal) || e.Contains("script", StringComparison.OrdinalIgnoreCase));
     }
 
+    // The search field keeps the rows whose name or position holds its text; its choice beside it steps through
+    // the positions and copies the one shown into the field.
+    [Fact]
+    public void The_search_field_and_its_position_choice_narrow_the_roster()
+    {
+        using var f = Open();
+        var window = Window()!;
+        var all = Rows(window).Count;
+        var field = window.Find("find/input")!.GetComponent<InputField>()!;
+        field.text = "qor";
+        f.Frames(2);
+        var rows = Rows(window);
+        Assert.Single(rows);
+        Assert.Equal("Qorn", rows[0].Find("label")!.GetComponent<CustomText>()!.ShownText);
+
+        Press(f, window.Find("find/choice")!);
+        Assert.Equal("Shooting guard", field.text);
+        var guards = (long)f.Lua("local n = 0 for _, id in ipairs(CS.Data.RosterIds()) do if CS.Data.RosterPosition(id) == 'Shooting guard' then n = n + 1 end end return n")!;
+        Assert.True(guards > 1 && guards < all, guards + " shooting guards of " + all);
+        Assert.Equal(guards, Rows(window).Count);
+        // A click on the first of them picks him.
+        var first = (long)f.Lua("return GL.UI.Screens.characters.shown[1]")!;
+        Press(f, Rows(window)[0]);
+        Assert.Equal(first, f.Lua("return GL.UI.Screens.characters.current"));
+    }
+
     [Fact]
     public void The_scripts_decide_the_tabs_and_the_page_controller_shows_the_skills()
     {

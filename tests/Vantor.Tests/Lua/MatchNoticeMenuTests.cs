@@ -50,6 +50,8 @@ public sealed class MatchNoticeMenuTests
     [InlineData("C2L_SWITCH_PLAYER_RESPONE", "switch", "overlay.switched", "Switching to Lodn")]
     [InlineData("C2L_SELF_SWITCH_PLAYER_END", null, "overlay.switched", "")]
     [InlineData("C2L_SEND_TALK", "talk", "overlay.talk", "Player: Nice play!")]
+    [InlineData("C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", "switchon", "overlay.switchstate", "Switch ready")]
+    [InlineData("C2L_START_PLAY_SERVE_TRANS", "2", "overlay.wait", "The other team serves")]
     public void A_match_notice_shows_on_the_overlays_line(string id, string? value, string element, string text)
     {
         using var f = InMatch();
@@ -58,6 +60,8 @@ public sealed class MatchNoticeMenuTests
         {
             "team2" => new[] { 2, 0 },
             "1" => 1,
+            "2" => 2,
+            "switchon" => new object[] { self, true },
             "false" => false,
             "switch" => new object[] { self, 1002, 1, 10021 },
             "talk" => new object[] { self, 2 },
