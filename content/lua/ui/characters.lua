@@ -123,11 +123,17 @@ local function skills_page(parent, id)
   if #skills == 0 then
     label(parent, "skills.none", 760, 260, 600, 30, "No skills of his own", 20)
   end
+  -- The list's backing follows its rows: as tall as the first column's lines and a margin.
+  local rows = (#skills + 1) // 2
+  local back = CS.UI.Box(parent, "skills.back", 770, 245 + rows * 15, 620, 40, 30, 44, 66, 255)
+  local column = {}
   for i, name in ipairs(skills) do
     local col = (i - 1) % 2
     local row = (i - 1) // 2
-    label(parent, "skill" .. i, 620 + col * 300, 260 + row * 30, 280, 28, name, 19)
+    local line = label(parent, "skill" .. i, 620 + col * 300, 260 + row * 30, 280, 30, name, 19)
+    if col == 0 then column[#column + 1] = line end
   end
+  CS.UI.FitSize(back, column, "vertical", 16)
 end
 
 function M.show(id)

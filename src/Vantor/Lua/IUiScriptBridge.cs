@@ -181,4 +181,10 @@ public interface IUiScriptBridge
     bool Pages(long window, string controller, LuaTable pages);
 
     bool ShowPage(long window, string controller, long index);
+
+    /// <summary>
+    /// Keeps the node sized to the sum of the listed nodes' sizes plus an indent, every frame: "vertical" its
+    /// height, "horizontal" its width, "both" both.
+    /// </summary>
+    bool FitSize(long node, LuaTable parts, string direction, double indent);
 }

@@ -391,6 +391,8 @@ public static class LuaGameApi
 
         public static bool ShowPage(long window, string controller, long index) => Bridge.ShowPage(window, controller, index);
 
+        public static bool FitSize(long node, LuaTable parts, string direction, double indent) => Bridge.FitSize(node, parts, direction, indent);
+
         // The UI framework's side of CS.UI (windows, tabs, language, layers), above the bridge.
         private static IUiScriptBridge Bridge => Need<IUiScriptBridge>.Answer;
 

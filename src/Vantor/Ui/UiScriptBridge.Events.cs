@@ -77,6 +77,41 @@ public sealed partial class UiScriptBridge
         return true;
     }
 
+    public bool FitSize(long node, LuaTable parts, string direction, double indent)
+    {
+        if (Find("FitSize", node) is not { } go)
+        {
+            return false;
+        }
+        UISizeAdapter.HV? hv = direction switch
+        {
+            "vertical" => UISizeAdapter.HV.Vertical,
+            "horizontal" => UISizeAdapter.HV.Horihorizontal,
+            "both" => UISizeAdapter.HV.Both,
+            _ => null,
+        };
+        if (hv == null || !double.IsFinite(indent))
+        {
+            Fail("FitSize", Quote(direction) + " with an indent of " + indent + " is no way to fit a size");
+            return false;
+        }
+        var rects = new List<Vantor.Platform.Ui.UiRect>();
+        for (var i = 1; parts[i] != null; i++)
+        {
+            if (Find("FitSize", LuaDataTools.GetLuaInt(parts[i])) is not { } part)
+            {
+                return false;
+            }
+            rects.Add(Vantor.Platform.Ui.UiRect.Of(part));
+        }
+        var adapter = go.GetComponent<UISizeAdapter>() ?? go.AddComponent<UISizeAdapter>();
+        adapter.UITransforms = rects;
+        adapter.hv = hv.Value;
+        adapter.indentVertical = (float)indent;
+        adapter.indentHorihorizontal = (float)indent;
+        return true;
+    }
+
     private static bool IsUnder(SceneObject go, SceneObject root)
     {
         for (var o = go; o != null; o = o.Parent)

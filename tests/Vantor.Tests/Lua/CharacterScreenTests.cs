@@ -117,6 +117,9 @@ public sealed class CharacterScreenTests
         var id = (long)f.Lua("return GL.UI.Screens.characters.current")!;
         var skill = (string)f.Lua("return CS.Data.RosterSkills(" + id + ")[1]")!;
         Assert.Equal(skill, Shown(window, "page.skills/skill1"));
+        // The list's backing is as tall as its first column's lines and the margin.
+        var skills = (long)f.Lua("return #CS.Data.RosterSkills(" + id + ")")!;
+        Assert.Equal(((skills + 1) / 2 * 30) + 16, UiRect.Of(window.Find("page.skills/skills.back")!).SizeDelta.Y, 3);
         Press(f, window.Find("tab1")!);
         Assert.True(window.Find("page.attributes")!.ActiveSelf);
         Assert.False(window.Find("page.skills")!.ActiveSelf);
