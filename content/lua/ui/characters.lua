@@ -165,7 +165,7 @@ function M.show(id)
     M.shown = M.matching(ids, text)
     if list ~= nil then CS.UI.FillList(list, #M.shown, true) end
   end })
-  list = CS.UI.ListView(window, "roster", l.x, l.y, l.w, l.h, { itemHeight = l.row, spacing = 2 }, function(index, item)
+  list = CS.UI.ListView(window, "roster", l.x, l.y, l.w, l.h, { itemHeight = l.row, spacing = 2, gallery = 1 }, function(index, item)
     local rid = M.shown[index + 1]
     rows[item] = index + 1
     local caption = CS.Data.RosterName(rid)

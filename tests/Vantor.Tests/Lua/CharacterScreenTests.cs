@@ -61,6 +61,11 @@ public sealed class CharacterScreenTests
         Assert.True(graphic.GetGeometry().Indices.Count >= 2 * 3 * 6);
         Assert.False(radar.RendererCom!.Enabled);
 
+        // The roster is a gallery: its rows shrink with their distance from the list's middle.
+        Assert.NotNull(window.Find("roster")!.GetComponent<LoopListGalleryView>());
+        var scales = Rows(window).Select(r => r.Transform.LocalScale.X).ToList();
+        Assert.True(scales[0] < 0.9f && scales.Max() > 0.95f, string.Join(", ", scales));
+
         // A click on the third row goes through the window's binding to GL.File.UIEventCenter.CallFunc.
         var rows = Rows(window);
         Assert.True(rows.Count >= 3, rows.Count + " rows shown");
