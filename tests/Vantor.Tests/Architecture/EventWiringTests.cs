@@ -128,7 +128,7 @@ public sealed class EventWiringTests
         // asks for yet, the team-mates' final-skill keys, the testers' volume report).
         ["menus"] =
         [
-            "C2L_CHANGE_PLAYER_NAME_UI_ROTATION", "C2L_EXCEPTION_REQUEST_RETURN_TO_HALL",
+            "C2L_CHANGE_PLAYER_NAME_UI_ROTATION", 
             "C2L_FIGHT_PLAYER_QUICK_TALK", "C2L_GM_GET_AUDIO_VOL", "C2L_LOAD_RES_LIST_COMPLETE",
             "C2L_LOAD_RES_LIST_PROCESS", "C2L_ON_APP_FOCUS_CHANGE", "C2L_ON_APP_FOCUS_STOP_NET_WORK",
             "C2L_ON_FIGHT_STATISTICS_CHANGED", "C2L_ON_OBRIN_SESSION_ERROR", "C2L_PLAYER_AP_CHG",

@@ -217,6 +217,21 @@ public sealed class MatchNoticeMenuTests
         Assert.Null(f.Canvas.Find("dialog.title"));
     }
 
+    // A broken match's error box: its button asks the game for the way home, and the game's request to return
+    // takes the match's own way out to the lobby.
+    [Fact]
+    public void The_error_box_of_a_broken_match_leads_back_to_the_lobby()
+    {
+        using var f = InMatch();
+        Assert.Equal(EStage.TrainingMatch, f.Stage);
+        Tell(f, "C2L_SHOW_ERROR_WINDOW_EVENT_CALLBACK", new object?[] { "client_error_sys_error", null, "client_error_title_sys_error", "client_error_sys_error_confirm", "L2C_ON_RETURN_TO_HOMEPAGE_BUTTON_CLICK" });
+        f.Click("dialog.confirm");
+        f.Frames(3);
+        Assert.Equal(EStage.Hall, f.Stage);
+        Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
+        Assert.Null(f.Canvas.Find("dialog.title"));
+    }
+
     [Fact]
     public void The_lobbys_player_line_follows_the_account_when_the_lobby_has_loaded()
     {
