@@ -105,6 +105,26 @@ public sealed class CharacterScreenTests
         Assert.Equal(first, f.Lua("return GL.UI.Screens.characters.current"));
     }
 
+    // A control is bound only in the window it lies in, for a control event there is; a size is fitted only along a
+    // way there is; a controller shows only a page it has.
+    [Fact]
+    public void Bindings_pages_and_fitted_sizes_refuse_what_does_not_fit()
+    {
+        using var log = new LogCapture();
+        using var f = Open();
+        var answers = f.Lua("""
+            local a = CS.UI.Window("A", "Layer_2")
+            local b = CS.UI.Window("B", "Layer_2")
+            local n = CS.UI.Box(b, "n", 10, 10, 10, 10, 1, 1, 1, 255)
+            CS.UI.Pages(b, "p", { n })
+            return table.concat({ tostring(CS.UI.BindEvent(a, n, 1)), tostring(CS.UI.BindEvent(b, n, 99)), tostring(CS.UI.BindEvent(b, n, 1)),
+              tostring(CS.UI.FitSize(n, {}, "diagonal", 0)), tostring(CS.UI.ShowPage(b, "p", 1)), tostring(CS.UI.ShowPage(b, "p", 0)),
+              tostring(CS.UI.EventNode()) }, " ")
+            """);
+        Assert.Equal("false false true false false true 0", answers);
+        Assert.Equal(4, log.Errors.Count(e => e.Contains("CS.UI.", StringComparison.Ordinal) || e.Contains("BindEvent", StringComparison.Ordinal) || e.Contains("FitSize", StringComparison.Ordinal) || e.Contains("ShowPage", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void The_scripts_decide_the_tabs_and_the_page_controller_shows_the_skills()
     {
