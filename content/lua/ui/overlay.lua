@@ -422,12 +422,12 @@ function M.show(entry)
   -- Every match can be left; the game answers with the return to the lobby.
   ui.button("overlay.back", 20, 50, 140, 40, "Back", function() CS.Game.Dispatch("L2C_ON_CLICK_RETURN_BUTTON", nil) end)
   if entry ~= nil and entry.id == "replay" or GL.Data.CurrentMatch == "replay" then
-    -- A replay plays at the speed asked; nobody talks in it.
+    -- Beside "Back": a replay plays at the speed asked; nobody talks in it.
     M.replay_speed = 1
-    ui.button("overlay.speed", w - 170, 150, 150, 36, "Speed x2", M.toggle_replay_speed)
+    ui.button("overlay.speed", 170, 50, 120, 40, "Speed x2", M.toggle_replay_speed)
   else
     -- The quick talk: each press says the next phrase to the match.
-    ui.button("overlay.talk.say", w - 170, 150, 150, 36, "Say", function()
+    ui.button("overlay.talk.say", 170, 50, 120, 40, "Say", function()
       M.say(M.talk_next)
       M.talk_next = M.talk_next % #M.TALKS + 1
     end)
