@@ -256,6 +256,8 @@ M.replay_speed = 1
 
 function M.toggle_replay_speed()
   M.replay_speed = M.replay_speed == 1 and 2 or 1
+  -- The recording's feed paces its frames by the store's speed, the match runs them at its time scale: both go up.
+  CS.Game.Dispatch("L2C_VIDEO_UPDATE_SPEED", M.replay_speed)
   CS.Game.Dispatch("L2C_REPLAY_SPEED_UP", tostring(M.replay_speed))
   ui.set("overlay.speed", "Speed x" .. (M.replay_speed == 1 and 2 or 1))
 end

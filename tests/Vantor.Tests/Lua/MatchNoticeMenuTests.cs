@@ -127,8 +127,10 @@ public sealed class MatchNoticeMenuTests
         var heard = new List<string>();
         Action<object?> talk = o => heard.Add(o is NLua.LuaTable t ? "talk " + t[1L] + " " + t[2L] : "talk ?");
         Action<object?> speed = o => heard.Add("speed " + o);
+        Action<object?> pace = o => heard.Add("pace " + o);
         EventDispatchCenter.Instance.Registry(VTEvents.L2C_SEND_TALK, talk, true);
         EventDispatchCenter.Instance.Registry(VTEvents.L2C_REPLAY_SPEED_UP, speed, true);
+        EventDispatchCenter.Instance.Registry(VTEvents.L2C_VIDEO_UPDATE_SPEED, pace, true);
         try
         {
             var self = f.Lua("return CS.Data.SelfGuid()");
@@ -142,12 +144,13 @@ public sealed class MatchNoticeMenuTests
             f.Click("overlay.speed");
             Assert.Equal("Speed x1", f.Canvas.Find("overlay.speed")!.Text);
             f.Click("overlay.speed");
-            Assert.Equal(new[] { "talk " + self + " 1", "talk " + self + " 2", "speed 2", "speed 1" }, heard);
+            Assert.Equal(new[] { "talk " + self + " 1", "talk " + self + " 2", "pace 2", "speed 2", "pace 1", "speed 1" }, heard);
         }
         finally
         {
             EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_SEND_TALK, talk);
             EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_REPLAY_SPEED_UP, speed);
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_VIDEO_UPDATE_SPEED, pace);
         }
     }
 
