@@ -40,6 +40,9 @@ GL = {
   File = {
     GlobalFunc = {},
     CSharpFunc = {},
+    -- The windows' control events and the clicks on tab groups the scripts decide: each goes to the screen
+    -- shown, which knows its own nodes (filled in below).
+    UIEventCenter = {},
   },
   Net = {
     -- The servers' addresses are settings, left empty here: no upload leaves the device until one is set.
@@ -65,10 +68,11 @@ local story = require("ui.story")
 local matchsystem = require("ui.matchsystem")
 local tester = require("ui.tester")
 local settings = require("ui.settings")
+local characters = require("ui.characters")
 
 -- "record" is the animation-record stage's: an empty screen, the tool's panel is the game's own.
 GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays, uitest = uitest, uigallery = uigallery, matching = matching,
-  matchsystem = matchsystem, settings = settings, record = { show = function() end } }
+  matchsystem = matchsystem, settings = settings, characters = characters, record = { show = function() end } }
 
 -- The window stack: the screen on top is the one shown. Each screen is named to the guide as a window (its
 -- "window", or what its window_of says for the argument it is shown with), so that guide steps begin on it.
@@ -80,6 +84,9 @@ function GL.UI.UIStack.Show(name, arg)
   end
   GL.UI.UIStack.CloseAllPushed()
   ui.clear()
+  -- A screen drawn in a window of its own takes it away when another screen comes.
+  local leaving = GL.UI.Screens[GL.UI.UIStack.current]
+  if leaving ~= nil and leaving ~= screen and leaving.close_window ~= nil then leaving.close_window() end
   local previous = GL.UI.UIStack.window
   GL.UI.UIStack.current = name
   GL.UI.UIStack.window = (screen.window_of and screen.window_of(arg)) or screen.window or name
@@ -300,6 +307,22 @@ function GL.Data.SkillRuneData.Refresh()
   GL.Data.SkillRuneData.allPlayerSkillDataList = list
 end
 GL.Data.SkillRuneData.Refresh()
+
+-- A control event a window passes on: the object, the event's kind (a UIBaseEventType number) and its value.
+-- The screen shown gets the node's number; an event no screen takes is dropped.
+function GL.File.UIEventCenter.CallFunc(object, event_type, value)
+  local screen = GL.UI.Screens[GL.UI.UIStack.current]
+  if screen == nil or screen.on_control == nil then return end
+  screen.on_control(CS.UI.EventNode(), event_type, value)
+end
+
+-- A click on a tab of a group the scripts decide: the tab object's number, the group's name, the button and its
+-- index. The screen answers on the bus ("L2C_TAB_<number>_<group>") when it takes the change.
+function GL.File.UIEventCenter.CallTabPageFunc(tab_id, group, button, index)
+  local screen = GL.UI.Screens[GL.UI.UIStack.current]
+  if screen == nil or screen.on_tab == nil then return end
+  screen.on_tab(tab_id, group, index)
+end
 
 -- The shoe material of a character id; the default set has one material per character.
 function GL.File.CSharpFunc.GetMatId(id)

@@ -626,7 +626,7 @@ public static class MatchProbe
         var text = "boxes " + name + ":";
         if (camera == null)
         {
-            return text + " none";
+            return text + " none" + DescribeRadars(world);
         }
         var view = ViewMatch.Instance;
         var self = ModelMatch.Instance.SelfTeamId;
@@ -678,7 +678,30 @@ public static class MatchProbe
         {
             AddSolids(camera, ballObject, ref ballBox);
         }
-        return text + (ballBox.Empty ? " ball none" : " ball " + ballBox);
+        return text + (ballBox.Empty ? " ball none" : " ball " + ballBox) + DescribeRadars(world);
+    }
+
+    // The menus' radar charts shown now: " radar X0 Y0 X1 Y1" each, their rectangles in screen pixels.
+    private static string DescribeRadars(World? world)
+    {
+        if (world == null)
+        {
+            return "";
+        }
+        var text = "";
+        var corners = new System.Numerics.Vector3[4];
+        foreach (var radar in world.FindComponents<Vantor.View.RadarGraphic>())
+        {
+            if (!radar.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            radar.rectTransform.GetWorldCorners(corners);
+            float x0 = MathF.Min(corners[0].X, corners[2].X), x1 = MathF.Max(corners[0].X, corners[2].X);
+            float y0 = MathF.Min(corners[0].Y, corners[2].Y), y1 = MathF.Max(corners[0].Y, corners[2].Y);
+            text += string.Create(CultureInfo.InvariantCulture, $" radar {x0:0} {y0:0} {x1:0} {y1:0}");
+        }
+        return text;
     }
 
     private static void AddSolids(SceneCamera camera, SceneObject o, ref ScreenBox box)

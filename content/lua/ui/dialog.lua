@@ -36,8 +36,35 @@ function M.show(args)
   ui.button("dialog.cancel", w / 2 + 10, h / 2 + 30, 210, 56, text(args[5]), function() M.answer(event, 0) end)
 end
 
+-- The error window: { content, (unused), title, button, answer event }, one button that closes it and sends the
+-- answer event when there is one (a broken match's box asks the game to take the user back to the lobby).
+function M.show_error(args)
+  if type(args) ~= "table" then return end
+  if M.open then M.close() end
+  M.open = true
+  local w, h = ui.width(), ui.height()
+  CS.UI.Shade("dialog.shade", 0, 0, w, h, 0, 0, 0, 150)
+  ui.panel("dialog.bg", w / 2 - 240, h / 2 - 110, 480, 220, { 28, 34, 48, 255 })
+  ui.text("dialog.title", w / 2 - 220, h / 2 - 95, text(args[3]), 26, ui.colors.accent)
+  ui.text("dialog.content", w / 2 - 220, h / 2 - 45, text(args[1]), 20)
+  local caption = text(args[4])
+  local event = args[5]
+  ui.button("dialog.confirm", w / 2 - 105, h / 2 + 30, 210, 56, caption ~= "" and caption or "OK", function() M.answer(event, nil) end)
+end
+
 function M.bind()
   CS.Game.AddListener("C2L_SHOW_TWO_BUTTON_COMMON_DIALOG", M.show)
+  CS.Game.AddListener("C2L_SHOW_ERROR_WINDOW_EVENT_CALLBACK", M.show_error)
+  -- The game asks to leave a broken match for the lobby: the match's own way out, as its Back button takes it.
+  CS.Game.AddListener("C2L_EXCEPTION_REQUEST_RETURN_TO_HALL", function()
+    local current = GL.UI.UIStack.current
+    if current == "overlay" or current == "postmatch" then CS.Game.Dispatch("L2C_ON_CLICK_RETURN_BUTTON", nil) end
+  end)
+  -- The login's start closes whatever the menus had open over their screens.
+  CS.Game.AddListener("C2L_CLOSE_ALLUI", function()
+    if M.open then M.close() end
+    GL.UI.UIStack.CloseAllPushed()
+  end)
 end
 
 return M

@@ -69,6 +69,8 @@ M.matchsystem = { id = "matchsystem", caption = "Match system" }
 
 -- The player's settings: a screen of their own, opened from the top bar.
 M.settings = { id = "settings", caption = "Settings", x = 800, y = 26, w = 160, h = 44 }
+-- The characters of the roster: their attributes and skills (a screen of its own).
+M.characters = { id = "characters", caption = "Characters" }
 
 -- A screenshot of the screen as it is, kept in the game's data folder for sharing; the lobby says where it went.
 M.screenshot = { id = "screenshot", caption = "Screenshot" }
@@ -121,6 +123,10 @@ function M.bind()
   -- Every share is answered: shared, or not and why (a device without the sharing service, no screenshot yet).
   CS.Game.AddListener("C2L_ShareSDK_ShareResult", function(line)
     if GL.UI.UIStack.current == "lobby" then GL.UI.UIStack.Show("lobby", tostring(line)) end
+  end)
+  -- The lobby is loaded: the player's line shows the account as it is now.
+  CS.Game.AddListener("C2L_ENTER_HALL_LOADING_COMPLETE", function()
+    if GL.UI.UIStack.current == "lobby" then ui.set("lobby.gamer", GL.Data.Gamer.name .. "  Lv." .. GL.Data.Gamer.level) end
   end)
   CS.Game.AddListener("C2L_SEND_BUY_CANCLE", function()
     if GL.UI.UIStack.current == "lobby" then GL.UI.UIStack.Show("lobby", M.shopRefused) end
@@ -176,6 +182,9 @@ function M.show(notice)
   n = n + 1
   ui.button("lobby." .. M.matchsystem.id, 40 + (n % cols) * (bw + gap), 110 + (n // cols) * (bh + gap), bw, bh, M.matchsystem.caption,
     function() GL.UI.UIStack.Show("matchsystem") end)
+  n = n + 1
+  ui.button("lobby." .. M.characters.id, 40 + (n % cols) * (bw + gap), 110 + (n // cols) * (bh + gap), bw, bh, M.characters.caption,
+    function() GL.UI.UIStack.Show("characters") end)
 end
 
 return M

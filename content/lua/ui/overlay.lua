@@ -37,6 +37,7 @@ M.tip_texts = {
   [21] = "Take the ball out behind the three-point line first",
   [22] = "Follow your man: he has the ball",
   [23] = "Walk into the skill's area to use it",
+  shotclock = "Shot clock violation: the ball goes over",
 }
 
 -- The match's window as the guide knows it: the learning court has its own.
@@ -140,6 +141,190 @@ function M.bind()
   CS.Game.AddListener("V2L_PLAY_UI_EFFECT", function(a)
     if type(a) == "table" then M.screen_effect(a[1], a[2]) end
   end)
+  M.bind_match_notices()
+end
+
+-- The score board (bar, score, clocks): the opening's jump ball takes it off the screen and the show's camera
+-- brings it back, as does the jump ball's end.
+M.BOARD = { "overlay.bar", "overlay.score", "overlay.clock", "overlay.taboo" }
+
+function M.scene_ui(shown)
+  M.board_hidden = not shown
+  if GL.UI.UIStack.current ~= "overlay" then return end
+  for _, id in ipairs(M.BOARD) do CS.UI.SetVisible(id, shown) end
+end
+
+-- A line of its own, made on first use and changed in place.
+function M.line(id, x, y, text, size)
+  if GL.UI.UIStack.current ~= "overlay" then return end
+  if not ui.set(id, text) then ui.text(id, x, y, text, size or 16, ui.colors.accent) end
+end
+
+M.SIDES = { [2] = "left team", [1] = "right team" }
+
+-- The surrender vote: the user's two answers while it runs (1 yes, 2 no), gone when it ends.
+function M.surrender_buttons(shown)
+  if GL.UI.UIStack.current ~= "overlay" then return end
+  local w = ui.width()
+  if shown then
+    ui.button("overlay.surrender.yes", w - 320, 100, 140, 40, "Surrender", function() M.surrender_choose(1) end)
+    ui.button("overlay.surrender.no", w - 170, 100, 140, 40, "Play on", function() M.surrender_choose(2) end)
+  else
+    CS.UI.Remove("overlay.surrender.yes")
+    CS.UI.Remove("overlay.surrender.no")
+  end
+end
+
+function M.surrender_choose(choice)
+  CS.Game.Dispatch("L2C_SURRENDER_CHOOSE", choice)
+  M.surrender_buttons(false)
+  M.wait_line(choice == 1 and "You voted to surrender" or "You voted to play on")
+end
+
+-- What the match tells the overlay beyond the score: who has the ball, the jump ball's bracket, a level score's
+-- overtime, the switch's cool-down, the computer's take-over, the surrender vote, the loading's end or failure,
+-- the server's connection and the result's sending, the replay's start and end.
+function M.bind_match_notices()
+  CS.Game.AddListener("C2L_HIDE_SCENE_UI", function() M.scene_ui(false) end)
+  CS.Game.AddListener("C2L_SHOW_SCENE_UI", function() M.scene_ui(true) end)
+  -- The match's own line (its kind, top left) steps aside for the jump ball.
+  CS.Game.AddListener("C2L_HIDE_FIGHTINFO_BUTTON", function()
+    if GL.UI.UIStack.current == "overlay" then CS.UI.SetVisible("overlay.mode", false) end
+  end)
+  CS.Game.AddListener("C2L_SHOW_FIGHTINFO_BUTTON", function()
+    if GL.UI.UIStack.current == "overlay" then CS.UI.SetVisible("overlay.mode", true) end
+    if M.board_hidden then M.scene_ui(true) end
+  end)
+  -- { team that has the ball (0 nobody), 1 while it serves }.
+  CS.Game.AddListener("C2L_BALL_OWNER_TEAM_CHANGED", function(a)
+    if type(a) ~= "table" then return end
+    local side = M.SIDES[a[1]]
+    M.line("overlay.possession", ui.width() / 2 - 90, 104, side and ("Ball: " .. side .. (a[2] == 1 and ", serving" or "")) or "")
+  end)
+  CS.Game.AddListener("C2L_GAME_RESULT_DRAW_START", function() M.wait_line("Level score: overtime follows") end)
+  CS.Game.AddListener("C2L_GAME_RESULT_DRAW_END", function() M.wait_line("") end)
+  CS.Game.AddListener("C2L_SWITCH_PLAYER_CD", function(seconds)
+    if type(seconds) ~= "number" then return end
+    M.line("overlay.switch", 20, 100, seconds > 0 and string.format("Switch in %d s", math.ceil(seconds)) or "")
+  end)
+  CS.Game.AddListener("C2L_UPDATE_AI_TAKING_STATUS", function(taken)
+    M.line("overlay.ai", 20, 124, taken == true and "The computer plays for you" or "")
+  end)
+  CS.Game.AddListener("C2L_SURRENDER_STATE_START", function()
+    M.wait_line("A team-mate asks to surrender")
+    M.surrender_buttons(true)
+  end)
+  CS.Game.AddListener("C2L_SURRENDER_COUNT_CHANGED", function() M.wait_line("Surrender vote: another vote is in") end)
+  CS.Game.AddListener("C2L_SURRENDER_STATE_FAILED_END", function()
+    M.surrender_buttons(false)
+    M.wait_line("The surrender vote failed: play on")
+  end)
+  CS.Game.AddListener("C2L_DO_CLOSE_ENTER_FIGHT_LOADING_UI", function()
+    if M.loading then
+      M.loading = false
+      M.wait_line("")
+    end
+  end)
+  CS.Game.AddListener("C2L_ENTER_FIGHT_LOADING_FAILED", function(why)
+    M.loading = false
+    M.wait_line("The court could not load" .. (type(why) == "string" and why ~= "" and (": " .. why) or ""))
+  end)
+  CS.Game.AddListener("C2L_TCP_CONNECT_SUCCESS", function() M.wait_line("Connected to the match server") end)
+  CS.Game.AddListener("C2L_LAST_TIME_SEND_PVP_RESULT", function() M.wait_line("Sending the result...") end)
+  -- A replay starts (again): its overlay, marked as a replay.
+  CS.Game.AddListener("C2L_REPLAY_ENTER_FIGHT", function()
+    GL.Data.CurrentMatch = "replay"
+    if GL.UI.UIStack.current ~= "overlay" then GL.UI.UIStack.Show("overlay", { id = "replay", caption = "Replay" }) end
+  end)
+  CS.Game.AddListener("C2L_REPLAY_END_FIGHT", function() M.wait_line("End of the replay") end)
+  M.bind_player_notices()
+end
+
+-- The name a player of the match goes by, from his guid.
+function M.player_name(guid)
+  for i = 0, CS.Data.ResultPlayerCount() - 1 do
+    if CS.Data.ResultPlayerGuid(i) == guid then
+      local name = CS.Data.ResultPlayerName(i)
+      if name ~= "" and name ~= "null" then return name end
+      return "Player " .. tostring(i + 1)
+    end
+  end
+  return "Player"
+end
+
+-- The user's quick talk: the phrases of the talk button, by the number the frame carries.
+M.TALKS = { [1] = "Pass me the ball!", [2] = "Nice play!", [3] = "Back on defence!" }
+M.talk_next = 1
+
+function M.say(talk)
+  CS.Game.Dispatch("L2C_SEND_TALK", { CS.Data.SelfGuid(), talk })
+end
+
+-- The replay's speed: its button goes between normal and double speed.
+M.replay_speed = 1
+
+function M.toggle_replay_speed()
+  M.replay_speed = M.replay_speed == 1 and 2 or 1
+  -- The recording's feed paces its frames by the store's speed, the match runs them at its time scale: both go up.
+  CS.Game.Dispatch("L2C_VIDEO_UPDATE_SPEED", M.replay_speed)
+  CS.Game.Dispatch("L2C_REPLAY_SPEED_UP", tostring(M.replay_speed))
+  ui.set("overlay.speed", "Speed x" .. (M.replay_speed == 1 and 2 or 1))
+end
+
+-- The players' marks (the ball holder's line), the side with full morale, who the user plays, his switches and
+-- the phrases the players say.
+function M.bind_player_notices()
+  CS.Game.AddListener("C2L_HIDE_PLAYER_HEAD_UI", function()
+    if GL.UI.UIStack.current ~= "overlay" then return end
+    CS.UI.SetVisible("overlay.ballmark", false)
+    CS.UI.SetVisible("overlay.possession", false)
+  end)
+  CS.Game.AddListener("C2L_SHOW_PLAYER_HEAD_UI", function()
+    if GL.UI.UIStack.current ~= "overlay" then return end
+    CS.UI.SetVisible("overlay.ballmark", true)
+    CS.UI.SetVisible("overlay.possession", true)
+  end)
+  -- The team the ball belongs to now (0 nobody).
+  CS.Game.AddListener("C2L_CURR_TEAM_ID_CHG", function(team)
+    local side = M.SIDES[team]
+    M.line("overlay.possession", ui.width() / 2 - 90, 104, side and ("Ball: " .. side) or "")
+  end)
+  -- A shot-clock violation: the ball goes over, and the tip line says why.
+  CS.Game.AddListener("OVER_OWNED_TIME", function() M.tip("shotclock") end)
+  local function morale()
+    local side = M.SIDES[CS.Data.MoraleMaxTeam()]
+    M.line("overlay.morale", ui.width() / 2 + 210, 44, side and ("Full morale: " .. side) or "")
+  end
+  CS.Game.AddListener("C2L_TEAM_MORAL_CHANGE", morale)
+  CS.Game.AddListener("C2L_TEAM_MORAL_INCREASE_ACTION", morale)
+  CS.Game.AddListener("C2L_CHANGE_MAIN_CONTROL", function(guid)
+    if type(guid) ~= "number" then return end
+    M.line("overlay.control", 20, 148, "You play " .. M.player_name(guid))
+  end)
+  -- { gamer, character, place, skin }: the user's switch is under way; its end clears the line.
+  CS.Game.AddListener("C2L_SWITCH_PLAYER_RESPONE", function(a)
+    if type(a) ~= "table" or a[1] ~= CS.Data.SelfGuid() then return end
+    M.line("overlay.switched", 20, 172, "Switching to " .. CS.Data.RosterName(a[2]))
+  end)
+  CS.Game.AddListener("C2L_SELF_SWITCH_PLAYER_END", function() M.line("overlay.switched", 20, 172, "") end)
+  -- { gamer, phrase }: what a player said, on the talk line.
+  CS.Game.AddListener("C2L_SEND_TALK", function(a)
+    if type(a) ~= "table" then return end
+    M.line("overlay.talk", ui.width() - 420, 196, M.player_name(a[1]) .. ": " .. (M.TALKS[a[2]] or "..."))
+  end)
+  -- { gamer, on }: whether the user's switch key may be used now.
+  CS.Game.AddListener("C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", function(a)
+    if type(a) ~= "table" or a[1] ~= CS.Data.SelfGuid() then return end
+    M.line("overlay.switchstate", 20, 196, a[2] == true and "Switch ready" or "")
+  end)
+  -- The serve: 1 the user's team serves, 2 the other, 3 the serve's wait is over.
+  M.SERVES = { [1] = "Your team serves", [2] = "The other team serves", [3] = "" }
+  CS.Game.AddListener("C2L_START_PLAY_SERVE_TRANS", function(kind)
+    if M.SERVES[kind] ~= nil then M.wait_line(M.SERVES[kind]) end
+  end)
+  -- The video replay's end and its going on after a pause.
+  CS.Game.AddListener("C2L_END_PLAY_VIDEO", function() M.wait_line("End of the replay") end)
+  CS.Game.AddListener("C2L_RESUME_VIDEO_MATCH", function() M.wait_line("") end)
 end
 
 -- The fight texts the match sends as screen effects, by their word ("_Fx_FightText_<word>_<colour>_character"):
@@ -259,6 +444,17 @@ function M.show(entry)
   ui.text("overlay.mode", 20, 20, entry and entry.caption or "", 18)
   -- Every match can be left; the game answers with the return to the lobby.
   ui.button("overlay.back", 20, 50, 140, 40, "Back", function() CS.Game.Dispatch("L2C_ON_CLICK_RETURN_BUTTON", nil) end)
+  if entry ~= nil and entry.id == "replay" or GL.Data.CurrentMatch == "replay" then
+    -- Beside "Back": a replay plays at the speed asked; nobody talks in it.
+    M.replay_speed = 1
+    ui.button("overlay.speed", 170, 50, 120, 40, "Speed x2", M.toggle_replay_speed)
+  else
+    -- The quick talk: each press says the next phrase to the match.
+    ui.button("overlay.talk.say", 170, 50, 120, 40, "Say", function()
+      M.say(M.talk_next)
+      M.talk_next = M.talk_next % #M.TALKS + 1
+    end)
+  end
   M.refresh()
   -- Until the court is built the screen would show nothing but the bar: say that it comes.
   M.loading = true

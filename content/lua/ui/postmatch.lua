@@ -122,16 +122,83 @@ local function player_rows(x, y)
   return #rows
 end
 
+-- The statistics radar beside the table: one spoke per column, the player's figure as a share of the match's best
+-- in it (the leader reaches the rim; a column nobody scored in stays at the centre). The user's player, or in a
+-- replay (or a match he did not play in) the left team's first.
+M.radar = { x = 1060, y = 330, size = 240, layer = "Layer_2" }
+local radar_window = nil
+
+function M.close_window()
+  if radar_window ~= nil then
+    CS.UI.CloseWindow(radar_window)
+    radar_window = nil
+  end
+end
+
+-- Every player's line as the radar reads it: guid, team, name and the columns' figures.
+function M.result_rows()
+  local rows = {}
+  for i = 0, CS.Data.ResultPlayerCount() - 1 do
+    local guid = CS.Data.ResultPlayerGuid(i)
+    local name = CS.Data.ResultPlayerName(i)
+    if name == "" or name == "null" then name = "Player " .. tostring(i + 1) end
+    local stats = {}
+    for c = 1, #M.COLUMNS do stats[c] = CS.Data.ResultStat(guid, c) end
+    rows[#rows + 1] = { guid = guid, team = CS.Data.ResultPlayerTeam(i), name = name, stats = stats }
+  end
+  return rows
+end
+
+-- The row the radar shows: the user's, else the left team's first.
+function M.radar_row(rows, self_guid)
+  local first = nil
+  for _, row in ipairs(rows) do
+    if row.guid == self_guid and GL.Data.CurrentMatch ~= "replay" then return row end
+    if first == nil and row.team == 2 then first = row end
+  end
+  return first
+end
+
+function M.radar_values(rows, row)
+  local values = {}
+  for c = 1, #M.COLUMNS do
+    local best = 0
+    for _, r in ipairs(rows) do best = math.max(best, r.stats[c] or 0) end
+    values[c] = best > 0 and (row.stats[c] or 0) / best or 0
+  end
+  return values
+end
+
+function M.show_radar(rows, self_guid)
+  M.close_window()
+  local row = M.radar_row(rows, self_guid)
+  if row == nil then return end
+  radar_window = CS.UI.Window("ResultRadar", M.radar.layer)
+  if radar_window == nil then return end
+  local r = M.radar
+  CS.UI.Box(radar_window, "bg", r.x, r.y + 30, 400, 600, 28, 34, 48, 235)
+  CS.UI.Label(radar_window, "who", r.x, r.y - 210, 380, 30, row.name .. " against the match's best", 18, 240, 150, 40)
+  CS.UI.Widget(radar_window, "resultradar", "radar", r.x, r.y, r.size, r.size,
+    { spokes = #M.COLUMNS, values = M.radar_values(rows, row), color = { 80, 170, 255, 255 }, back = { 50, 64, 88, 255 } })
+  for c, caption in ipairs(M.COLUMNS) do
+    local a = (c - 1) * 2 * math.pi / #M.COLUMNS
+    CS.UI.Label(radar_window, "spoke" .. c, r.x + math.cos(a) * (r.size / 2 + 34), r.y + math.sin(a) * (r.size / 2 + 18), 90, 30,
+      string.format("%s %d", caption, row.stats[c] or 0), 16, 230, 230, 230)
+  end
+end
+
 function M.show(result)
   local w, h = ui.width(), ui.height()
   M.saved = false
   -- The guided first match is had once per account: the guide keeps the mark in the stored preferences.
   if GL.Data.CurrentMatch == "firstfight" then CS.Guide.RecordTouristFight() end
-  local left, top = w / 2 - 380, h / 2 - 300
+  -- The table on the left, the radar on the right.
+  local left, top = w / 2 - 560, h / 2 - 300
   ui.panel("post.bg", left, top, 760, 600)
   local title, line = result_lines(type(result) == "number" and result or 0)
   ui.text("post.title", left + 40, top + 14, title, 36, ui.colors.accent)
-  ui.text("post.score", w / 2 - 80, top + 58, "", 32)
+  local mid = left + 380
+  ui.text("post.score", mid - 80, top + 58, "", 32)
   ui.text("post.winner", left + 40, top + 104, line, 18)
   player_rows(left + 40, top + 140)
   -- What the user's player earned in this match: the achievements the match screen announced, by name.
@@ -145,11 +212,14 @@ function M.show(result)
   -- A replay's end has nothing new to save; a match of a kind that is not recorded offers no save.
   if GL.Data.CurrentMatch == "replay" then
     M.show_replay_end()
+    -- The same recording from its start: the replay's stage plays it again.
+    ui.button("post.again", mid - 260, top + 500, 240, 56, "Watch again", function() CS.Game.Dispatch("L2C_REPLAY_PLAY_AGAIN", nil) end)
   elseif CS.Data.WhyNotRecorded() == "" then
-    ui.button("post.save", w / 2 - 260, top + 500, 240, 56, "Save replay", M.save_replay)
+    ui.button("post.save", mid - 260, top + 500, 240, 56, "Save replay", M.save_replay)
   end
-  ui.button("post.back", w / 2 + 20, top + 500, 240, 56, GL.Data.CurrentMatch == "replay" and "Back to replays" or "Back to lobby", M.back)
+  ui.button("post.back", mid + 20, top + 500, 240, 56, GL.Data.CurrentMatch == "replay" and "Back to replays" or "Back to lobby", M.back)
   show_score()
+  M.show_radar(M.result_rows(), CS.Data.SelfGuid())
 end
 
 return M

@@ -51,6 +51,13 @@ function M.play(entry)
   CS.Game.Dispatch("L2C_PLAY_FIGHT_VIDEO", { videoSession = entry[1], videoTime = entry[2] })
 end
 
+-- The store removes the recording's file; the list is read again.
+function M.delete(entry)
+  CS.Game.Dispatch("L2C_DELETE_VIDEO", { videoSession = entry[1], videoTime = entry[2] })
+  M.notice = "Recording deleted"
+  GL.UI.UIStack.Show("replays")
+end
+
 -- list: {playable, skipped} as the store sends it.
 function M.fill(list)
   local playable = (list and list[1]) or {}
@@ -62,7 +69,8 @@ function M.fill(list)
   ui.set("replays.status", #playable == 0 and "No recording can be played" or "")
   for i = 1, math.min(#playable, M.max) do
     local entry = playable[i]
-    ui.button("replays.play." .. i, 40, 110 + (i - 1) * 66, 640, 56, M.caption(entry), function() M.play(entry) end)
+    ui.button("replays.play." .. i, 40, 110 + (i - 1) * 66, 540, 56, M.caption(entry), function() M.play(entry) end)
+    ui.button("replays.delete." .. i, 590, 110 + (i - 1) * 66, 110, 56, "Delete", function() M.delete(entry) end)
   end
   if #skipped > 0 then
     ui.text("replays.skipped", 720, 120, "Passed over (cannot be read, kept on disk):", 18, ui.colors.accent)

@@ -168,4 +168,23 @@ public interface IUiScriptBridge
     /// line drawn at a sorting layer; false, with one error, without a world or for an empty text.
     /// </summary>
     bool Notice(string? text, long loops, long layer);
+
+    // ---- control events and page controllers
+
+    /// <summary>Binds a control event (a <c>UIBaseEventType</c> number) of a node inside the window: it then reaches the scripts' event centre.</summary>
+    bool BindEvent(long window, long node, long eventType);
+
+    /// <summary>The node whose control event the event centre is handed now, else 0.</summary>
+    long EventNode();
+
+    /// <summary>A named page controller of the window, one page per node: showing one page hides the others.</summary>
+    bool Pages(long window, string controller, LuaTable pages);
+
+    bool ShowPage(long window, string controller, long index);
+
+    /// <summary>
+    /// Keeps the node sized to the sum of the listed nodes' sizes plus an indent, every frame: "vertical" its
+    /// height, "horizontal" its width, "both" both.
+    /// </summary>
+    bool FitSize(long node, LuaTable parts, string direction, double indent);
 }

@@ -3,7 +3,7 @@ using NLua;
 namespace Vantor.Lua;
 
 /// <summary>CS.Data: the match, device and server facts of <see cref="LuaDataAgent"/> as script functions.</summary>
-internal static class LuaDataApi
+internal static partial class LuaDataApi
 {
     public static long LeftScore() => LuaDataAgent.LeftScore;
 

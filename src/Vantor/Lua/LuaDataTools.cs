@@ -21,7 +21,8 @@ public static class LuaDataTools
     };
 
     /// <summary>A floating-point Lua number narrowed to single precision; anything else is a cast error.</summary>
-    public static float GetLuaFloat(object? o) => (float)(double)o!;
+    /// <summary>A script number as a float: Lua 5.4 hands whole numbers over as integers, fractions as doubles.</summary>
+    public static float GetLuaFloat(object? o) => o is long l ? l : (float)(double)o!;
 
     public static List<int>? GetLuaIntArray(LuaTable? o)
     {

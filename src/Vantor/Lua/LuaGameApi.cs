@@ -393,6 +393,16 @@ public static class LuaGameApi
 
         public static bool Notice(string? text, long loops, long layer) => Bridge.Notice(text, loops, layer);
 
+        public static bool BindEvent(long window, long node, long eventType) => Bridge.BindEvent(window, node, eventType);
+
+        public static long EventNode() => Bridge.EventNode();
+
+        public static bool Pages(long window, string controller, LuaTable pages) => Bridge.Pages(window, controller, pages);
+
+        public static bool ShowPage(long window, string controller, long index) => Bridge.ShowPage(window, controller, index);
+
+        public static bool FitSize(long node, LuaTable parts, string direction, double indent) => Bridge.FitSize(node, parts, direction, indent);
+
         // The UI framework's side of CS.UI (windows, tabs, language, layers), above the bridge.
         private static IUiScriptBridge Bridge => Need<IUiScriptBridge>.Answer;
 

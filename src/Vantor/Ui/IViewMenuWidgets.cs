@@ -5,7 +5,7 @@ namespace Vantor.Ui;
 
 /// <summary>
 /// The menu widgets whose components live in the match view above the interface: the match system window
-/// ("matchsystem"), the wipe picture ("wipe") and the layout of the match controls ("buttonlayout"). The scripts ask for them as for any other widget.
+/// ("matchsystem"), the wipe picture ("wipe"), the layout of the match controls ("buttonlayout") and the radar charts ("attributeradar", "resultradar"). The scripts ask for them as for any other widget.
 /// </summary>
 [UpwardNeed]
 public interface IViewMenuWidgets

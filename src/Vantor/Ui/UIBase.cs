@@ -218,6 +218,12 @@ public class UIBase : Component, IUIDepthDataEntry
 
     public void EventCallBack(object go, int typeToInt, Vector2 value) => Forward(go, typeToInt, value);
 
+    /// <summary>
+    /// The control whose event is being passed on to the scripts now, else null: the scripts name their nodes by
+    /// number, and their dispatcher asks which of them the object it is handed is.
+    /// </summary>
+    public static SceneObject? Forwarding { get; private set; }
+
     private void Forward(object go, int typeToInt, object? value)
     {
         uiEventCenter ??= LuaDataTools.GetPath(EventCenterPath) as LuaTable;
@@ -229,6 +235,8 @@ public class UIBase : Component, IUIDepthDataEntry
         {
             return;
         }
+        var outer = Forwarding;
+        Forwarding = go as SceneObject;
         try
         {
             XLuaStart.Env.Call(uiEventCallFunc, go, (long)typeToInt, value);
@@ -236,6 +244,10 @@ public class UIBase : Component, IUIDepthDataEntry
         catch (Exception e)
         {
             VTDebug.LogError_Force("UIBase: the scripts' event centre failed: " + e);
+        }
+        finally
+        {
+            Forwarding = outer;
         }
     }
 

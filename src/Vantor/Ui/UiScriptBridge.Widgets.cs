@@ -30,7 +30,8 @@ public sealed partial class UiScriptBridge
             "centring" => Centring(go, (float)w, (float)h, options),
             "toggle" => ToggleWidget(go, (float)w, (float)h, options),
             "slider" => SliderWidget(go, (float)w, (float)h, options),
-            "matchsystem" or "wipe" or "buttonlayout" => Vantor.Core.Composition.Need<IViewMenuWidgets>.Answer.Build(kind, go, (float)w, (float)h, options),
+            "find" => SearchField(go, (float)w, (float)h, options),
+            "matchsystem" or "wipe" or "buttonlayout" or "attributeradar" or "resultradar" => Vantor.Core.Composition.Need<IViewMenuWidgets>.Answer.Build(kind, go, (float)w, (float)h, options),
             _ => false,
         };
         if (!ok)
@@ -73,6 +74,67 @@ public sealed partial class UiScriptBridge
         }
         card.OnHandleChgTexture(quality);
         return true;
+    }
+
+    /// <summary>
+    /// A search field with a choice beside it: a text entry on the left, and on the right an engine dropdown whose
+    /// press steps to its next option (options <c>choices</c>, a list of texts); a new choice is copied into the
+    /// entry (<see cref="DropdownInput"/>). Every change of the entry's text calls options <c>change</c>(text).
+    /// </summary>
+    private static bool SearchField(SceneObject go, float w, float h, LuaTable? options)
+    {
+        var entryWidth = w * 0.6f;
+        var input = Child(go, "input", -(w - entryWidth) / 2, 0, entryWidth - 4, h, Rgba(30, 40, 58, 255));
+        input.GetComponent<Image>()!.raycastTarget = true;
+        var inputText = TextChild(input, 18);
+        var field = input.AddComponent<InputField>();
+        field.textComponent = inputText;
+        var choice = Child(go, "choice", entryWidth / 2, 0, w - entryWidth, h, Rgba(60, 80, 110, 255));
+        choice.GetComponent<Image>()!.raycastTarget = true;
+        var dropdown = choice.AddComponent<Dropdown>();
+        dropdown.captionText = TextChild(choice, 18);
+        if (options?["choices"] is LuaTable choices)
+        {
+            for (var i = 1; choices[i] is { } c; i++)
+            {
+                dropdown.options.Add(c.ToString() ?? "");
+            }
+        }
+        dropdown.RefreshShownValue();
+        var bridge = go.AddComponent<DropdownInput>();
+        bridge.m_dropdown = dropdown;
+        bridge.m_input = field;
+        dropdown.onValueChanged.AddListener(_ => bridge.OnDropDownValueChg());
+        var press = choice.AddComponent<Button>();
+        press.transition = Transition.None;
+        press.onClick.AddListener(() =>
+        {
+            if (dropdown.options.Count > 0)
+            {
+                dropdown.value = (dropdown.value + 1) % dropdown.options.Count;
+            }
+        });
+        if (options?["change"] is LuaFunction change)
+        {
+            var what = "search field " + go.Name;
+            field.onValueChanged.AddListener(text => LuaGameApi.SafeCall(change, what, text));
+        }
+        return true;
+    }
+
+    private static CustomText TextChild(SceneObject parent, int size)
+    {
+        var t = parent.World.Create("text", parent);
+        var rect = t.AddComponent<UiRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = Vector2.Zero;
+        rect.AnchoredPosition = -UiRect.Of(parent).Size * UiRect.Of(parent).Pivot;
+        var text = t.AddComponent<CustomText>();
+        text.fontSize = size;
+        text.raycastTarget = false;
+        return text;
     }
 
     private static string Text(LuaTable? options, string key, string fallback) => options?[key] as string ?? fallback;

@@ -366,7 +366,16 @@ public sealed partial class UiScriptBridge : IUiScriptBridge
         var scroll = go.AddComponent<ScrollRect>();
         scroll.viewport = UiRect.Of(go);
         scroll.content = go.World.Create("content", go).AddComponent<UiRect>();
-        LoopListView2 list = Option(options, "page", 0) != 0 ? go.AddComponent<LoopListPageView>() : go.AddComponent<LoopListView2>();
+        LoopListView2 list = Option(options, "page", 0) != 0 ? go.AddComponent<LoopListPageView>()
+            : Option(options, "gallery", 0) != 0 ? go.AddComponent<LoopListGalleryView>()
+            : go.AddComponent<LoopListView2>();
+        if (list is LoopListGalleryView)
+        {
+            // The rows shrink a little with their distance from the view's middle.
+            list.mViewPortSnapPivot = new Vector2(0.5f, 0.5f);
+            list.mItemSnapPivot = new Vector2(0.5f, 0.5f);
+            list.lateUpdateFun = GalleryScale;
+        }
         list.mArrangeType = (ListItemArrangeType)arrange;
         list.mItemSnapEnable = Option(options, "snap", 0) != 0 || Option(options, "page", 0) != 0;
         var cells = Math.Clamp(Option(options, "cells", 1), 1, 64);
@@ -394,6 +403,23 @@ public sealed partial class UiScriptBridge : IUiScriptBridge
         var what = "list " + name;
         list.InitListViewSingle((index, item, _) => LuaGameApi.SafeCall(onFill, what, (long)index, Keep(item)));
         return Keep(go);
+    }
+
+    /// <summary>The smallest scale of a gallery row, at the view's ends or beyond.</summary>
+    public const float GalleryEdgeScale = 0.8f;
+
+    private static void GalleryScale(LoopListView2 list)
+    {
+        list.UpdateAllShownItemSnapData();
+        var half = Math.Max(1f, (list.mIsVertList ? UiRect.Of(list.SceneObject).Size.Y : UiRect.Of(list.SceneObject).Size.X) / 2);
+        for (var i = 0; i < list.ShownItemCount; i++)
+        {
+            if (list.GetShownItemByIndex(i) is { } item)
+            {
+                var k = 1f - ((1f - GalleryEdgeScale) * Math.Min(1f, Math.Abs(item.mDistanceWithViewPortSnapCenter) / half));
+                item.Transform.LocalScale = new Vector3(k, k, 1f);
+            }
+        }
     }
 
     public bool FillList(long list, long count, bool resetPos)

@@ -21,9 +21,8 @@ public sealed class EventWiringTests
         // this platform's window make them.
         ["services"] =
         [
-            "L2C_EXIT_GAME", "L2C_SHOW_COMMIT_BTN",
-            "L2C_SHOW_SDK_ACCOUNT", "L2C_SHOW_SDK_LOGIN", "L2C_SHOW_SDK_LOGOUT",
-            "L2C_SHOW_SDK_SERVICE", "L2C_UNIWEB_OPEN_URL", "L2C_UPDATE_GAMER", "PAUSE_GAME",
+            "L2C_EXIT_GAME", "L2C_SHOW_COMMIT_BTN", "L2C_SHOW_SDK_ACCOUNT", "L2C_SHOW_SDK_LOGIN",
+            "L2C_SHOW_SDK_LOGOUT", "L2C_SHOW_SDK_SERVICE", "L2C_UNIWEB_OPEN_URL", "L2C_UPDATE_GAMER", "PAUSE_GAME",
         ],
         // The web page front's open request from game code and the older refresh name: the game's own notices open
         // pages through the scripts, and the scripts use the front's own names.
@@ -35,9 +34,8 @@ public sealed class EventWiringTests
         // the menus have no voice screen yet (the tester panel raises the voice messages' three).
         ["voice"] =
         [
-            "L2C_JOIN_FIGHT_VOICE_ROOM", "L2C_LEVEL_FIGHT_VOICE_ROOM",
-            "L2C_START_RECORD_VOICETOTXT_MSG", "L2C_STOP_RECORD_VOICETOTXT_MSG",
-            "L2C_VOICE_MICROPHONE_ONOFF", "L2C_VOICE_SPEAKER_ONOFF",
+            "L2C_JOIN_FIGHT_VOICE_ROOM", "L2C_LEVEL_FIGHT_VOICE_ROOM", "L2C_START_RECORD_VOICETOTXT_MSG",
+            "L2C_STOP_RECORD_VOICETOTXT_MSG", "L2C_VOICE_MICROPHONE_ONOFF", "L2C_VOICE_SPEAKER_ONOFF",
         ],
         // The menus' own sound requests (a clip, the room's voice chat) and the home and login music, whose
         // handlers play nothing: the menus ask for none of them; the match's sounds come from the match's events,
@@ -65,17 +63,16 @@ public sealed class EventWiringTests
         [
             "C2C_WASD_CHANGE_RESOURCE",
         ],
-        // Requests of match, replay and result screens the menus do not have yet (pause, surrender, the jump-ball
-        // key, the replay's speed and player, quick talk, the computer's take-over setting, fight again).
+        // Requests of match, replay and result screens the menus do not have yet (the jump-ball key, whose handler
+        // does nothing, the replay's player and shake, the computer's take-over, the switch
+        // of character, fight again, the result's resending, the reconnection).
         ["menus"] =
         [
-            "L2C_DELETE_VIDEO", "L2C_DISCONNECT_SVC_MQ",
-            "L2C_FADE_OUT_CAMERA", "L2C_FIGHT_IPSHOW", "L2C_FIGHT_JUMP_BALL_QTE", "L2C_HIDE_PVE_AI",
-            "L2C_NEED_UPLOAD_PLAYER_FRAMES", "L2C_NOTIFY_FIGHT_RECONNECT", "L2C_NOTIFY_PVP_GAME_OVER",
-            "L2C_ON_CLICK_FIGHT_AGAIN", "L2C_ON_PREVIEW_SKILL_DATA_CHANGED", "L2C_PVE_STAR_ACHIEVE_FINISHED",
-            "L2C_REPLAY_MATCH_BEGIN", "L2C_REPLAY_PLAY_AGAIN", "L2C_REPLAY_SPEED_UP",
-            "L2C_SEND_RESULT_AGAIN", "L2C_SEND_TALK", "L2C_SURRENDER_CHOOSE", "L2C_SWITCH_PLAYER_REQUEST",
-            "L2C_VIDEO_SELECT_PLAYER", "L2C_VIDEO_SKILL_SHAKE", "L2C_VIDEO_UPDATE_SPEED",
+            "L2C_DISCONNECT_SVC_MQ", "L2C_FADE_OUT_CAMERA", "L2C_FIGHT_IPSHOW", "L2C_FIGHT_JUMP_BALL_QTE",
+            "L2C_HIDE_PVE_AI", "L2C_NEED_UPLOAD_PLAYER_FRAMES", "L2C_NOTIFY_FIGHT_RECONNECT",
+            "L2C_NOTIFY_PVP_GAME_OVER", "L2C_ON_CLICK_FIGHT_AGAIN", "L2C_ON_PREVIEW_SKILL_DATA_CHANGED",
+            "L2C_PVE_STAR_ACHIEVE_FINISHED", "L2C_REPLAY_MATCH_BEGIN", "L2C_SEND_RESULT_AGAIN",
+            "L2C_SWITCH_PLAYER_REQUEST", "L2C_VIDEO_SELECT_PLAYER", "L2C_VIDEO_SKILL_SHAKE", 
         ],
         // The update window's bare background, which the menus would show and hide around their own screens (the
         // desktop menus draw over it and never ask).
@@ -105,49 +102,34 @@ public sealed class EventWiringTests
     /// <summary>Raised, never heard, by why.</summary>
     private static readonly Dictionary<string, string[]> RaisedOnly = new()
     {
-        // Notices to menu screens the menus do not have yet (loading progress, the battle top bar, the players' head
-        // marks and ball-owner icons, surrender, morale, store and account results, error dialogs, the speech
-        // to text result, the story scenes' talk bubbles, over players and over the scene's 2D figures, the
-        // team-mates' final-skill keys).
+        // Notices to menu screens the menus do not have yet (loading progress of a resource list, the players' name
+        // marks' turn, the automatic quick talk's voice line, the focus change, store and account results, the speech
+        // to text result, the story scenes' talk bubbles, over players and over the scene's 2D figures, which nothing
+        // asks for yet, the team-mates' final-skill keys, the testers' volume report).
         ["menus"] =
         [
-            "C2L_BALL_OWNER_TEAM_CHANGED", "C2L_CHANGE_MAIN_CONTROL",
-            "C2L_CHANGE_PLAYER_NAME_UI_ROTATION", "C2L_CLOSE_ALLUI",
-            "C2L_CURR_TEAM_ID_CHG", "C2L_DO_CLOSE_ENTER_FIGHT_LOADING_UI",
-            "C2L_ENTER_FIGHT_LOADING_FAILED",
-            "C2L_ENTER_HALL_LOADING_COMPLETE",
-            "C2L_EXCEPTION_REQUEST_RETURN_TO_HALL", "C2L_FIGHT_PLAYER_QUICK_TALK", "C2L_GAME_RESULT_DRAW_END",
-            "C2L_GAME_RESULT_DRAW_START", "C2L_HIDE_FIGHTINFO_BUTTON",
-            "C2L_HIDE_PLAYER_HEAD_UI", "C2L_HIDE_SCENE_UI",
-            "C2L_LAST_TIME_SEND_PVP_RESULT", "C2L_LOAD_RES_LIST_COMPLETE", "C2L_LOAD_RES_LIST_PROCESS",
-            "C2L_ON_APP_FOCUS_CHANGE", "C2L_ON_APP_FOCUS_STOP_NET_WORK",
-            "C2L_ON_FIGHT_STATISTICS_CHANGED", "C2L_ON_OBRIN_SESSION_ERROR",
-            "C2L_PLAYER_AP_CHG", "C2L_PLAY_PVE_SPINE_TALK_BUBBLE", "C2L_PLAY_TALK_BUBBLE", "C2L_RECEIVE_VOICETOTXT_MSG", "C2L_REPLAY_END_FIGHT",
-            "C2L_REPLAY_ENTER_FIGHT", "C2L_RESUME_VIDEO_MATCH", "C2L_SDK_LOGIN_RESULT",
-            "C2L_SDK_SESSION_UPDATE", "C2L_SELF_SWITCH_PLAYER_END", "C2L_SEND_FIGHT_FPS_DATA",
-            "C2L_SEND_GS_BUY", "C2L_SEND_TALK", "C2L_SHOW_ERROR_WINDOW_EVENT_CALLBACK",
-            "C2L_SHOW_FIGHTINFO_BUTTON", "C2L_SHOW_PLAYER_HEAD_UI", "C2L_SHOW_SCENE_UI",
-            "C2L_SKILL_AREA_ARROW_VISIBLE", "C2L_START_PLAY_SERVE_TRANS", "C2L_STOP_PVE_SPINE_TALK_BUBBLE", "C2L_STOP_TALK_BUBBLE",
-            "C2L_SURRENDER_COUNT_CHANGED", "C2L_SURRENDER_STATE_FAILED_END",
-            "C2L_SURRENDER_STATE_START", "C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", "C2L_SWITCH_PLAYER_CD",
-            "C2L_SWITCH_PLAYER_RESPONE", "C2L_TCP_CONNECT_SUCCESS", "C2L_TEAMMATE_SKILL_DATA_CHANGED", "C2L_TEAM_MORAL_CHANGE",
-            "C2L_TEAM_MORAL_INCREASE_ACTION", "C2L_UPDATE_AI_TAKING_STATUS",
+            "C2L_CHANGE_PLAYER_NAME_UI_ROTATION", "C2L_FIGHT_PLAYER_QUICK_TALK", "C2L_LOAD_RES_LIST_COMPLETE",
+            "C2L_LOAD_RES_LIST_PROCESS", "C2L_ON_APP_FOCUS_CHANGE", "C2L_ON_APP_FOCUS_STOP_NET_WORK",
+            "C2L_ON_FIGHT_STATISTICS_CHANGED", "C2L_ON_OBRIN_SESSION_ERROR", "C2L_PLAYER_AP_CHG",
+            "C2L_PLAY_PVE_SPINE_TALK_BUBBLE", "C2L_PLAY_TALK_BUBBLE", "C2L_RECEIVE_VOICETOTXT_MSG",
+            "C2L_SDK_LOGIN_RESULT", "C2L_SDK_SESSION_UPDATE", "C2L_SEND_FIGHT_FPS_DATA", "C2L_SEND_GS_BUY",
+            "C2L_SKILL_AREA_ARROW_VISIBLE", "C2L_STOP_PVE_SPINE_TALK_BUBBLE", "C2L_STOP_TALK_BUBBLE",
+            "C2L_TEAMMATE_SKILL_DATA_CHANGED",
         ],
-        // Match announcements nobody listens for (the tutorial computer's waits, the end of a fade, the shot
-        // clock's violation), and two whose only handler does nothing (the start of a fade and of a lay-up).
+        // Match announcements nobody listens for (the tutorial computer's waits, the end of a fade), and two whose
+        // only handler does nothing (the start of a fade and of a lay-up).
         ["presentation"] =
         [
-            "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "END_FADE_IN",
-            "OVER_OWNED_TIME", "OnLayupStart", "START_FADE_IN",
+            "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "END_FADE_IN", "OnLayupStart",
+            "START_FADE_IN",
         ],
         // The guide's notices to their menu screens, which the menus do not have (the health notice, the guide's
         // completed steps, a guided match to start), and the practice's request to start its court, which the
         // lobby's practice entry enters itself.
         ["guide and practice"] =
         [
-            "C2L_HIDE_HEALTH_NOTICE",
-            "C2L_TOURIST_FIGHT", "C2L_TOURIST_STEP_COMPLETE", "C2L_TOURIST_STEP_TRIGGER_SUCCESS",
-            "C2L_TOURIST_TOURIST_COMPLETE", "L2C_BEGIN_ENTER_PRACTICE_LEVEL",
+            "C2L_HIDE_HEALTH_NOTICE", "C2L_TOURIST_FIGHT", "C2L_TOURIST_STEP_COMPLETE",
+            "C2L_TOURIST_STEP_TRIGGER_SUCCESS", "C2L_TOURIST_TOURIST_COMPLETE", "L2C_BEGIN_ENTER_PRACTICE_LEVEL",
         ],
         // The guide's marker over the user's player's head: no view draws it (the hints' own mark is drawn).
         ["guide marker"] =

@@ -7,7 +7,8 @@ namespace Vantor.Tests.Desktop;
 /// refused in the notice line, nothing else of the lobby changes, no update dialog comes, and a match still starts
 /// from the lobby and leads back to it. On the way the player opens the settings screen from the lobby, turns the
 /// skill direction joystick on in its controls tab, plays the start video again from its game tab and goes back; the
-/// choice is in the stored settings after the run.
+/// choice is in the stored settings after the run. Then the lobby's character screen shows each character's attribute
+/// radar.
 /// </summary>
 [OwnProcesses]
 [Trait("Category", "Window")]
@@ -39,7 +40,13 @@ public sealed class ShopWindowTests : IDisposable
             "click-at 840 140", "wait-frames 5", "click-at 500 510", "wait-frames 20", "shot " + Shot("film"), "wait-frames 200",
             "click-at 1170 60", "wait-ui lobby.settings 600",
             "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-opening", "wait-match 0.3", "click overlay.back",
-            "wait-stage HallStage 600", "wait-ui lobby.pve 600", "quit",
+            "wait-stage HallStage 600", "wait-ui lobby.pve 600",
+            // The same lobby's character screen: the first character's radar, the third one's after a click on his
+            // roster row, the skills page (no radar), and back.
+            "click lobby.characters", "wait-frames 5", "shot " + Shot("chars"), "probe-boxes chars",
+            "click-at " + CharacterRow3.X + " " + CharacterRow3.Y, "wait-frames 5", "shot " + Shot("chars3"), "probe-boxes chars3",
+            "click-at " + SkillsTab.X + " " + SkillsTab.Y, "wait-frames 5", "shot " + Shot("skills"),
+            "click-at " + CharactersBack.X + " " + CharactersBack.Y, "wait-ui lobby.pve 600", "quit",
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "5"], TimeSpan.FromMinutes(3), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
@@ -78,7 +85,27 @@ public sealed class ShopWindowTests : IDisposable
         Assert.True(before.ChangedPixels(after, 0, 0, 1280, NoticeY0) < 50, "the title bar changed: " + before.ChangedPixels(after, 0, 0, 1280, NoticeY0));
         Assert.True(before.ChangedPixels(after, 0, 110, 1280, 470) < 50, "the lobby's buttons changed: " + before.ChangedPixels(after, 0, 110, 1280, 470));
         Assert.True(before.ChangedPixels(after, 0, 470, 1280, 720) < 50, "the lower screen changed: " + before.ChangedPixels(after, 0, 470, 1280, 720));
+
+        // The character screen's radar, read in its own rectangle: the chart's orange fills a good part of it (a
+        // full spoke reaches the rectangle's edge, a rating of 60 three fifths of the way), another character's
+        // chart has another shape, and the skills page shows none.
+        var radar = Assert.Single(ScreenBoxes.Read(run.StdOut, "chars").Radars);
+        var third = Assert.Single(ScreenBoxes.Read(run.StdOut, "chars3").Radars);
+        Assert.Equal(radar, third);
+        var (chars, chars3, skills) = (PngImage.Load(Shot("chars")), PngImage.Load(Shot("chars3")), PngImage.Load(Shot("skills")));
+        var area = (radar.X1 - radar.X0) * (radar.Y1 - radar.Y0);
+        var orange = ScreenBoxes.Count(chars, radar, RadarOrange);
+        Assert.True(orange > area / 5 && orange < area * 3 / 4, $"radar orange {orange} of {area} in {radar}");
+        var changed = chars.ChangedPixels(chars3, radar.X0, radar.Y0, radar.X1, radar.Y1);
+        Assert.True(changed > 500, "the third character's radar looks like the first's: " + changed + " pixels changed");
+        Assert.True(ScreenBoxes.Count(skills, radar, RadarOrange) < 50, "a radar on the skills page");
     }
+
+    // The character screen's controls (screen pixels, as content/lua/ui/characters.lua lays them out).
+    private static readonly (int X, int Y) CharacterRow3 = (170, 274), SkillsTab = (900, 150), CharactersBack = (1170, 60);
+
+    // The attribute chart's fill, { 255, 150, 30 }.
+    private static bool RadarOrange(int r, int g, int b) => r > 220 && g > 110 && g < 190 && b < 80;
 
     private static int Count(PngImage shot, Func<int, int, int, bool> match, int x0, int y0, int x1, int y1)
     {

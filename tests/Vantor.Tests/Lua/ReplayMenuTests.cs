@@ -138,6 +138,30 @@ public sealed class ReplayMenuTests : IDisposable
         Assert.Equal("overlay", f.Lua("return GL.UI.UIStack.Current()"));
     }
 
+    // A row's delete button has the store remove that file, and the list comes again without it.
+    [Fact]
+    public void Replays_deletes_the_recording_asked_for_and_lists_the_rest()
+    {
+        const double Now = 1798621200;
+        WriteSaved("OLD", Now - 3600, ReplayRecordFile.ToBytes(RecordFixtures.Record(3)));
+        WriteSaved("MID", Now - 60, ReplayRecordFile.ToBytes(RecordFixtures.Record(2)));
+        Answer(VTEvents.L2C_LIST_FIGHT_VIDEO, _store.OnListVideoHandler);
+        Answer(VTEvents.L2C_DELETE_VIDEO, _store.OnDeleteVideo);
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.replay");
+        Assert.Equal(2, Directory.GetFiles(Folder).Length);
+
+        f.Click("replays.delete.1");
+
+        var left = Assert.Single(Directory.GetFiles(Folder));
+        Assert.StartsWith("OLD_", Path.GetFileName(left), StringComparison.Ordinal);
+        Assert.Equal("replays", f.Lua("return GL.UI.UIStack.Current()"));
+        Assert.Equal("Recording deleted", f.Canvas.Find("replays.notice")!.Text);
+        Assert.StartsWith("2026-12-30 08:00", f.Canvas.Find("replays.play.1")!.Text, StringComparison.Ordinal);
+        Assert.Null(f.Canvas.Find("replays.play.2"));
+    }
+
     [Fact]
     public void Replays_without_recordings_says_so_in_the_lobby()
     {

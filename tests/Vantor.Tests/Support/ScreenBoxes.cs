@@ -19,12 +19,16 @@ public sealed partial class ScreenBoxes
     /// </summary>
     public readonly record struct Figure(string Side, int Guid, double Grey, Box At, Box? Jersey);
 
-    private ScreenBoxes(List<Figure> figures, Box? ball, string line)
+    private ScreenBoxes(List<Figure> figures, Box? ball, List<Box> radars, string line)
     {
         Figures = figures;
         Ball = ball;
+        Radars = radars;
         Line = line;
     }
+
+    /// <summary>The rectangles of the menus' radar charts on the screen.</summary>
+    public IReadOnlyList<Box> Radars { get; }
 
     public IReadOnlyList<Figure> Figures { get; }
 
@@ -55,6 +59,9 @@ public sealed partial class ScreenBoxes
     [GeneratedRegex(@" ball (\d+) (\d+) (\d+) (\d+)")]
     private static partial Regex BallOf();
 
+    [GeneratedRegex(@" radar (-?\d+) (-?\d+) (-?\d+) (-?\d+)")]
+    private static partial Regex RadarOf();
+
     /// <summary>The last "boxes NAME:" line in a run's output; fails naming what it looked for.</summary>
     public static ScreenBoxes Read(string stdout, string name)
     {
@@ -68,7 +75,8 @@ public sealed partial class ScreenBoxes
         var ball = BallOf().Match(text) is { Success: true } b
             ? new Box(Int(b.Groups[1].Value), Int(b.Groups[2].Value), Int(b.Groups[3].Value), Int(b.Groups[4].Value))
             : (Box?)null;
-        return new ScreenBoxes(figures, ball, line.Value.TrimEnd('\r'));
+        var radars = RadarOf().Matches(text).Select(m => new Box(Int(m.Groups[1].Value), Int(m.Groups[2].Value), Int(m.Groups[3].Value), Int(m.Groups[4].Value))).ToList();
+        return new ScreenBoxes(figures, ball, radars, line.Value.TrimEnd('\r'));
     }
 
     /// <summary>

@@ -24,8 +24,84 @@ public sealed class ViewMenuWidgets : IViewMenuWidgets
         "matchsystem" => MatchSystem(node, options),
         "wipe" => Wipe(node),
         "buttonlayout" => ButtonLayoutWidget.Build(node),
+        "attributeradar" => AttributeRadar(node, options),
+        "resultradar" => ResultRadar(node, options),
         _ => false,
     };
+
+    /// <summary>
+    /// A character's attribute radar: options <c>spokes</c> (how many values it shows, 3 to 16), <c>type</c> (which
+    /// radar of the screen it is, 1 or 2), <c>color</c> and <c>back</c> ({r, g, b, a}), and <c>draw</c>, the drawing
+    /// request the scripts send a radar (key "1" its type, key "2" the values, one share of the full spoke each).
+    /// </summary>
+    private static bool AttributeRadar(SceneObject node, LuaTable? options)
+    {
+        var radar = Radar<PlayerAttributeRadar>(node, options);
+        if (radar == null)
+        {
+            return false;
+        }
+        radar._radarType = (EnumAttributeRadar)Math.Clamp(Number(options, "type", 2), 0, 2);
+        radar.OnHandleDrawMesh(options?["draw"]);
+        Hide3D(radar);
+        return true;
+    }
+
+    /// <summary>A result screen's statistics radar: options <c>spokes</c>, <c>color</c>, <c>back</c> and <c>values</c>, one share per spoke.</summary>
+    private static bool ResultRadar(SceneObject node, LuaTable? options)
+    {
+        var radar = Radar<PvpResultKpsRadar>(node, options);
+        if (radar == null)
+        {
+            return false;
+        }
+        radar.OnHandleDrawMesh(options?["values"]);
+        Hide3D(radar);
+        return true;
+    }
+
+    // The radar sits on a node of its own under the widget (it scales its node); the widget's graphic shows its mesh.
+    private static T? Radar<T>(SceneObject node, LuaTable? options)
+        where T : GameRadar, new()
+    {
+        var spokes = Number(options, "spokes", 0);
+        if (spokes is < 3 or > 16)
+        {
+            VTDebug.LogWarning("radar " + node.Name + ": " + spokes + " spokes asked; 3 to 16 are shown");
+            return null;
+        }
+        var mesh = node.World.Create("mesh", node);
+        var radar = mesh.AddComponent<T>();
+        radar.vertexCount = spokes + 1;
+        var graphic = node.AddComponent<RadarGraphic>();
+        graphic.raycastTarget = false;
+        graphic.radar = radar;
+        graphic.color = Colour(options?["color"] as LuaTable, new Vector4(1f, 0.6f, 0.15f, 0.9f));
+        graphic.backColor = Colour(options?["back"] as LuaTable, graphic.backColor);
+        return radar;
+    }
+
+    // The menu's graphic shows the chart; the mesh renderer would draw it once more in the court's space.
+    private static void Hide3D(GameRadar radar)
+    {
+        if (radar.RendererCom != null)
+        {
+            radar.RendererCom.Enabled = false;
+        }
+    }
+
+    private static int Number(LuaTable? options, string key, int fallback) =>
+        options?[key] is { } v and (long or double) ? LuaDataTools.GetLuaInt(v) : fallback;
+
+    private static Vector4 Colour(LuaTable? t, Vector4 fallback)
+    {
+        if (t == null || t[1] is not (long or double) || t[2] is not (long or double) || t[3] is not (long or double))
+        {
+            return fallback;
+        }
+        var a = t[4] is (long or double) ? LuaDataTools.GetLuaInt(t[4]) : 255;
+        return new Vector4(LuaDataTools.GetLuaInt(t[1]), LuaDataTools.GetLuaInt(t[2]), LuaDataTools.GetLuaInt(t[3]), a) / 255f;
+    }
 
     private static bool MatchSystem(SceneObject node, LuaTable? options)
     {

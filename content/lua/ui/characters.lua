@@ -1,0 +1,197 @@
+-- The character screen: the roster in a list on the left; for the character picked, his name and two pages behind
+-- tabs: his attributes (a radar of six groups over the base ratings, with every rating listed beside it) and his
+-- own skills. A click on a roster row reaches the scripts' event centre (GL.File.UIEventCenter) through the
+-- window; the tab group is one the scripts decide, its pages shown through the window's page controller.
+local M = { window = "PlayerInfoWindow" }
+
+M.layer = "Layer_2"
+-- Where the controls are (screen pixels, centres): an input script clicks them there.
+M.back = { x = 1170, y = 60 }
+M.list = { x = 170, y = 420, w = 260, h = 520, row = 44 }
+M.find = { x = 170, y = 126, w = 260, h = 36 }
+-- The search field's choices: the positions of "vt_player_position".
+M.POSITIONS = { "Point guard", "Shooting guard", "Small forward", "Power forward", "Center" }
+-- The search text, and the roster ids it lets through (all while it is empty).
+M.filter = ""
+M.shown = {}
+
+function M.matching(ids, text)
+  local shown = {}
+  local wanted = string.lower(text or "")
+  for _, id in ipairs(ids) do
+    if wanted == "" or string.find(string.lower(CS.Data.RosterName(id)), wanted, 1, true)
+      or string.lower(CS.Data.RosterPosition(id)) == wanted then
+      shown[#shown + 1] = id
+    end
+  end
+  return shown
+end
+M.tabs = { { x = 620, y = 150, caption = "Attributes" }, { x = 900, y = 150, caption = "Skills" } }
+M.radar = { x = 620, y = 440, size = 300 }
+M.ratings = { x = 1040, y = 230, step = 24 }
+
+-- The radar's six spokes, each the mean of its ratings (by the attribute ids of "player_property"), clockwise
+-- from the right.
+M.groups = {
+  { caption = "Shooting", ids = { 101, 102, 103 } },
+  { caption = "Finishing", ids = { 104, 105 } },
+  { caption = "Handling", ids = { 106, 108, 118 } },
+  { caption = "Defence", ids = { 110, 113, 116 } },
+  { caption = "Inside", ids = { 109, 111, 114 } },
+  { caption = "Athletics", ids = { 107, 112, 115, 117 } },
+}
+
+-- The character shown and the page open (0 attributes, 1 skills).
+M.current = nil
+M.page = 0
+
+local window = nil
+local rows = {}      -- roster row node -> the roster index it shows now
+local tabs = nil     -- the tab buttons, in order
+
+local grey = { 150, 150, 150, 255 }
+local bright = { 255, 190, 60, 255 }
+
+local function label(parent, name, x, y, w, h, text, size, c)
+  c = c or { 235, 235, 235 }
+  return CS.UI.Label(parent, name, x, y, w, h, text, size or 20, c[1], c[2], c[3])
+end
+
+-- Each radar spoke's share of the full length: the group's mean rating out of 100.
+function M.group_values(attributes)
+  local by_id = {}
+  for _, a in ipairs(attributes) do by_id[a.id] = a.value end
+  local values = {}
+  for i, g in ipairs(M.groups) do
+    local sum, n = 0, 0
+    for _, id in ipairs(g.ids) do
+      if by_id[id] ~= nil then sum, n = sum + by_id[id], n + 1 end
+    end
+    values[i] = n > 0 and math.max(0, math.min(1, sum / n / 100)) or 0
+  end
+  return values
+end
+
+function M.close_window()
+  if window ~= nil then
+    CS.UI.CloseWindow(window)
+    window, rows, tabs = nil, {}, nil
+  end
+end
+
+-- The window's control events, as the event centre hands them on: a click on a roster row picks its character.
+function M.on_control(node, event_type)
+  if event_type ~= 1 or rows[node] == nil then return false end
+  local id = M.shown[rows[node]]
+  if id ~= nil and id ~= M.current then M.show(id) end
+  return true
+end
+
+-- A click on a tab: the scripts decide, here always yes; the group takes the look of the button named in the
+-- answer, and the controller shows its page.
+function M.on_tab(tab_id, group, index)
+  if window == nil or group ~= "pages" or tabs == nil or tabs[index + 1] == nil then return false end
+  M.page = index
+  CS.Game.Dispatch("L2C_TAB_" .. math.floor(tab_id) .. "_" .. group, tabs[index + 1])
+  CS.UI.ShowPage(window, "pages", index)
+  return true
+end
+
+local function attributes_page(parent, id)
+  local attributes = CS.Data.RosterAttributes(id)
+  local values = M.group_values(attributes)
+  local r = M.radar
+  CS.UI.Widget(parent, "attributeradar", "radar", r.x, r.y, r.size, r.size,
+    { spokes = #M.groups, type = 2, draw = { ["1"] = 2, ["2"] = values },
+      color = { 255, 150, 30, 255 }, back = { 50, 64, 88, 255 } })
+  -- Each spoke's caption beyond its end, with the group's mark.
+  for i, g in ipairs(M.groups) do
+    local a = (i - 1) * 2 * math.pi / #M.groups
+    local cx = r.x + math.cos(a) * (r.size / 2 + 46)
+    local cy = r.y + math.sin(a) * (r.size / 2 + 22)
+    label(parent, "group" .. i, cx, cy, 140, 40, string.format("%s %d", g.caption, math.floor(values[i] * 100 + 0.5)), 18)
+  end
+  local t = M.ratings
+  for i, a in ipairs(attributes) do
+    label(parent, "rating" .. i, t.x, t.y + (i - 1) * t.step, 280, 22, string.format("%-18s %3d", a.name, a.value), 17, { 200, 210, 225 })
+  end
+end
+
+local function skills_page(parent, id)
+  local skills = CS.Data.RosterSkills(id)
+  label(parent, "skills.title", 760, 220, 600, 30, "Own skills", 22, bright)
+  if #skills == 0 then
+    label(parent, "skills.none", 760, 260, 600, 30, "No skills of his own", 20)
+  end
+  -- The list's backing follows its rows: as tall as the first column's lines and a margin.
+  local rows = (#skills + 1) // 2
+  local back = CS.UI.Box(parent, "skills.back", 770, 245 + rows * 15, 620, 40, 30, 44, 66, 255)
+  local column = {}
+  for i, name in ipairs(skills) do
+    local col = (i - 1) % 2
+    local row = (i - 1) // 2
+    local line = label(parent, "skill" .. i, 620 + col * 300, 260 + row * 30, 280, 30, name, 19)
+    if col == 0 then column[#column + 1] = line end
+  end
+  CS.UI.FitSize(back, column, "vertical", 16)
+end
+
+function M.show(id)
+  M.close_window()
+  local ids = CS.Data.RosterIds()
+  if type(id) ~= "number" then id = M.current or ids[1] end
+  M.current = id
+  window = CS.UI.Window("Characters", M.layer)
+  if window == nil then return end
+  CS.UI.Box(window, "bg", 640, 360, 1280, 720, 16, 24, 38, 255)
+  label(window, "title", 640, 40, 600, 50, "Characters", 32, bright)
+  local b = M.back
+  local back = CS.UI.Press(window, "back", b.x, b.y, 140, 50, 120, 40, 40, 255, function()
+    M.close_window()
+    GL.UI.UIStack.Show("lobby")
+  end)
+  label(back, "caption", b.x, b.y, 140, 50, "Back", 22)
+
+  -- The roster, one row a character; a row's click comes back through the event centre. The search field above
+  -- it keeps the rows whose name or position holds its text; its choice beside it puts a position there.
+  -- A new window's search field is empty: every character is listed again.
+  M.filter = ""
+  M.shown = M.matching(ids, M.filter)
+  local l = M.list
+  local list = nil
+  local f = M.find
+  CS.UI.Widget(window, "find", "find", f.x, f.y, f.w, f.h, { choices = M.POSITIONS, change = function(text)
+    M.filter = text
+    M.shown = M.matching(ids, text)
+    if list ~= nil then CS.UI.FillList(list, #M.shown, true) end
+  end })
+  list = CS.UI.ListView(window, "roster", l.x, l.y, l.w, l.h, { itemHeight = l.row, spacing = 2, gallery = 1 }, function(index, item)
+    local rid = M.shown[index + 1]
+    rows[item] = index + 1
+    local caption = CS.Data.RosterName(rid)
+    if rid == id then caption = "> " .. caption end
+    CS.UI.SetNodeText(CS.UI.Child(item, "label"), caption)
+    CS.UI.BindEvent(window, item, 1)
+  end)
+  CS.UI.FillList(list, #M.shown, true)
+
+  label(window, "name", 900, 100, 600, 36, CS.Data.RosterName(id), 28)
+
+  local attributes = CS.UI.Box(window, "page.attributes", 840, 430, 840, 520, 22, 32, 50, 255)
+  attributes_page(attributes, id)
+  local skills = CS.UI.Box(window, "page.skills", 840, 430, 840, 520, 22, 32, 50, 255)
+  skills_page(skills, id)
+  CS.UI.Pages(window, "pages", { attributes, skills })
+
+  tabs = {}
+  for i, t in ipairs(M.tabs) do
+    local tb = CS.UI.Press(window, "tab" .. i, t.x, t.y, 260, 50, 40, 60, 90, 255, function() end)
+    label(tb, "caption", t.x, t.y, 260, 50, t.caption, 24)
+    tabs[i] = tb
+  end
+  -- No handler: each click asks the scripts (CallTabPageFunc), which answer on the bus.
+  CS.UI.TabGroup(window, "pages", tabs, 1.1, grey, bright, nil)
+  CS.UI.OnTab(window, "pages", M.page)
+end
+
+return M

@@ -1,0 +1,126 @@
+using NLua;
+using Vantor.Lua;
+
+namespace Vantor.Ui;
+
+// The scripts' control events and page controllers: a control of a window reports through the window to the
+// scripts' event centre, and a tab group the scripts decide shows its pages through a controller of the window.
+public sealed partial class UiScriptBridge
+{
+    public bool BindEvent(long window, long node, long eventType)
+    {
+        if (Find("BindEvent", window)?.GetComponent<UIBase>() is not { } owner)
+        {
+            Fail("BindEvent", Describe(window) + " is no window");
+            return false;
+        }
+        if (Find("BindEvent", node) is not { } go)
+        {
+            return false;
+        }
+        if (!Enum.IsDefined(typeof(UIBaseEventType), (int)Math.Clamp(eventType, 0, 64)) || eventType == 0)
+        {
+            Fail("BindEvent", eventType + " is no control event");
+            return false;
+        }
+        // A control belongs to the window it lies in; another window's would report in the wrong one's name.
+        if (!IsUnder(go, owner.SceneObject))
+        {
+            Fail("BindEvent", Describe(node) + " is not in " + Describe(window));
+            return false;
+        }
+        owner.AddEventListener(go, (int)eventType);
+        return true;
+    }
+
+    public long EventNode() => UIBase.Forwarding is { Destroyed: false } go ? (long)Keep(go) : 0;
+
+    public bool Pages(long window, string controller, LuaTable pages)
+    {
+        if (Find("Pages", window) is not { } go || go.GetComponent<UIBase>() == null)
+        {
+            Fail("Pages", Describe(window) + " is no window");
+            return false;
+        }
+        var uc = go.GetComponent<UIController>() ?? go.AddComponent<UIController>();
+        if (uc.FindController(controller ?? "") != null)
+        {
+            Fail("Pages", "the window has a controller " + Quote(controller) + " already");
+            return false;
+        }
+        var content = new ControllerContent { Name = controller ?? "" };
+        for (var i = 1; pages[i] != null; i++)
+        {
+            if (Find("Pages", LuaDataTools.GetLuaInt(pages[i])) is not { } page)
+            {
+                return false;
+            }
+            content.listPage.Add(new ControllerPage { listObj = { page } });
+        }
+        uc.listController!.Add(content);
+        return true;
+    }
+
+    public bool ShowPage(long window, string controller, long index)
+    {
+        if (Find("ShowPage", window)?.GetComponent<UIController>() is not { } uc || uc.FindController(controller ?? "") is not { } content)
+        {
+            Fail("ShowPage", Describe(window) + " has no controller " + Quote(controller));
+            return false;
+        }
+        if (index < 0 || index >= content.listPage.Count)
+        {
+            Fail("ShowPage", "the controller " + Quote(controller) + " has no page " + index);
+            return false;
+        }
+        uc.SetController(controller!, (int)index);
+        return true;
+    }
+
+    public bool FitSize(long node, LuaTable parts, string direction, double indent)
+    {
+        if (Find("FitSize", node) is not { } go)
+        {
+            return false;
+        }
+        UISizeAdapter.HV? hv = direction switch
+        {
+            "vertical" => UISizeAdapter.HV.Vertical,
+            "horizontal" => UISizeAdapter.HV.Horihorizontal,
+            "both" => UISizeAdapter.HV.Both,
+            _ => null,
+        };
+        if (hv == null || !double.IsFinite(indent))
+        {
+            Fail("FitSize", Quote(direction) + " with an indent of " + indent + " is no way to fit a size");
+            return false;
+        }
+        var rects = new List<Vantor.Platform.Ui.UiRect>();
+        for (var i = 1; parts[i] != null; i++)
+        {
+            if (Find("FitSize", LuaDataTools.GetLuaInt(parts[i])) is not { } part)
+            {
+                return false;
+            }
+            rects.Add(Vantor.Platform.Ui.UiRect.Of(part));
+        }
+        var adapter = go.GetComponent<UISizeAdapter>() ?? go.AddComponent<UISizeAdapter>();
+        adapter.UITransforms = rects;
+        adapter.hv = hv.Value;
+        adapter.indentVertical = (float)indent;
+        adapter.indentHorihorizontal = (float)indent;
+        return true;
+    }
+
+    private static bool IsUnder(SceneObject go, SceneObject root)
+    {
+        for (var o = go; o != null; o = o.Parent)
+        {
+            if (ReferenceEquals(o, root))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}

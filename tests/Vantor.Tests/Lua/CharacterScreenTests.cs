@@ -1,0 +1,156 @@
+using Vantor.App;
+using Vantor.Platform.Scene;
+using Vantor.Platform.Ui;
+using Vantor.Platform.Ui.Events;
+using Vantor.Tests.Support;
+using Vantor.Ui;
+using Vantor.View;
+
+namespace Vantor.Tests.Lua;
+
+/// <summary>
+/// The character screen of the shipped menus, headless: reached from the lobby, a window on its layer with the
+/// roster in a list, each character's attribute radar drawn from his ratings and his own skills behind tabs the
+/// scripts decide; a roster row's click reaches the scripts' event centre through the window.
+/// </summary>
+[Collection("Match")]
+public sealed class CharacterScreenTests
+{
+    private static SceneObject? Window() => UiDataAgent.UiLayers.Layer_2?.mTran.Find("Characters");
+
+    private static string Shown(SceneObject window, string path) => window.Find(path)!.GetComponent<CustomText>()!.ShownText;
+
+    private static void Press(MenuFixture f, SceneObject node)
+    {
+        node.GetComponent<Button>()!.OnPointerClick(new PointerEventData(EventSystem.Of(f.World)));
+        f.Frames(2);
+    }
+
+    private static MenuFixture Open()
+    {
+        var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.characters");
+        f.Frames(2);
+        return f;
+    }
+
+    private static List<SceneObject> Rows(SceneObject window) =>
+        window.Find("roster/content")!.Children.Where(c => c.ActiveInHierarchy).ToList();
+
+    [Fact]
+    public void The_radar_shows_the_characters_ratings_and_a_row_click_through_the_event_centre_picks_another()
+    {
+        using var log = new LogCapture();
+        using var f = Open();
+        Assert.Equal("characters", f.Lua("return GL.UI.UIStack.Current()"));
+        var window = Window()!;
+        Assert.NotNull(window.GetComponent<UIBase>());
+        var first = (long)f.Lua("return CS.Data.RosterIds()[1]")!;
+        Assert.Equal(f.Lua("return CS.Data.RosterName(" + first + ")"), Shown(window, "name"));
+
+        // The radar's spokes are the group means of the ratings, out of 100: the first one the shooting ratings'.
+        Assert.True(window.Find("page.attributes/radar/mesh") != null, "no radar: " + string.Join("\n", log.All.Where(l => l.Contains("radar") || l.Contains("Widget") || l.Contains("lua"))));
+        var radar = window.Find("page.attributes/radar/mesh")!.GetComponent<PlayerAttributeRadar>()!;
+        var shooting = (double)f.Lua("local v = CS.Data.RosterAttributes(" + first + ") return (v[1].value + v[2].value + v[3].value) / 3 / 100")!;
+        Assert.Equal(7, radar.Vertices.Count);
+        var drawn = radar.Filter!.mesh.Vertices;
+        Assert.Equal(shooting, drawn[1].Length() / radar.Vertices[1].Length(), 3);
+        // The chart is shown by the menu's graphic, in the radar's rectangle, and not again on the court.
+        var graphic = window.Find("page.attributes/radar")!.GetComponent<RadarGraphic>()!;
+        Assert.True(graphic.GetGeometry().Indices.Count >= 2 * 3 * 6);
+        Assert.False(radar.RendererCom!.Enabled);
+
+        // The roster is a gallery: its rows shrink with their distance from the list's middle.
+        Assert.NotNull(window.Find("roster")!.GetComponent<LoopListGalleryView>());
+        var scales = Rows(window).Select(r => r.Transform.LocalScale.X).ToList();
+        Assert.True(scales[0] < 0.9f && scales.Max() > 0.95f, string.Join(", ", scales));
+
+        // A click on the third row goes through the window's binding to GL.File.UIEventCenter.CallFunc.
+        var rows = Rows(window);
+        Assert.True(rows.Count >= 3, rows.Count + " rows shown");
+        var third = (long)f.Lua("return CS.Data.RosterIds()[3]")!;
+        Press(f, rows[2]);
+        window = Window()!;
+        Assert.Equal(f.Lua("return CS.Data.RosterName(" + third + ")"), Shown(window, "name"));
+        Assert.Equal(third, f.Lua("return GL.UI.Screens.characters.current"));
+        var other = window.Find("page.attributes/radar/mesh")!.GetComponent<PlayerAttributeRadar>()!.Filter!.mesh.Vertices;
+        Assert.NotEqual(drawn, other);
+        Assert.DoesNotContain(log.Errors, e => e.Contains("CS.UI", StringComparison.Ordinal) || e.Contains("script", StringComparison.OrdinalIgnoreCase));
+    }
+
+    // The search field keeps the rows whose name or position holds its text; its choice beside it steps through
+    // the positions and copies the one shown into the field.
+    [Fact]
+    public void The_search_field_and_its_position_choice_narrow_the_roster()
+    {
+        using var f = Open();
+        var window = Window()!;
+        var all = Rows(window).Count;
+        var field = window.Find("find/input")!.GetComponent<InputField>()!;
+        field.text = "qor";
+        f.Frames(2);
+        var rows = Rows(window);
+        Assert.Single(rows);
+        Assert.Equal("Qorn", rows[0].Find("label")!.GetComponent<CustomText>()!.ShownText);
+
+        Press(f, window.Find("find/choice")!);
+        Assert.Equal("Shooting guard", field.text);
+        var guards = (long)f.Lua("local n = 0 for _, id in ipairs(CS.Data.RosterIds()) do if CS.Data.RosterPosition(id) == 'Shooting guard' then n = n + 1 end end return n")!;
+        Assert.True(guards > 1 && guards < all, guards + " shooting guards of " + all);
+        Assert.Equal(guards, Rows(window).Count);
+        // A click on the first of them picks him.
+        var first = (long)f.Lua("return GL.UI.Screens.characters.shown[1]")!;
+        Press(f, Rows(window)[0]);
+        Assert.Equal(first, f.Lua("return GL.UI.Screens.characters.current"));
+    }
+
+    // A control is bound only in the window it lies in, for a control event there is; a size is fitted only along a
+    // way there is; a controller shows only a page it has.
+    [Fact]
+    public void Bindings_pages_and_fitted_sizes_refuse_what_does_not_fit()
+    {
+        using var log = new LogCapture();
+        using var f = Open();
+        var answers = f.Lua("""
+            local a = CS.UI.Window("A", "Layer_2")
+            local b = CS.UI.Window("B", "Layer_2")
+            local n = CS.UI.Box(b, "n", 10, 10, 10, 10, 1, 1, 1, 255)
+            CS.UI.Pages(b, "p", { n })
+            return table.concat({ tostring(CS.UI.BindEvent(a, n, 1)), tostring(CS.UI.BindEvent(b, n, 99)), tostring(CS.UI.BindEvent(b, n, 1)),
+              tostring(CS.UI.FitSize(n, {}, "diagonal", 0)), tostring(CS.UI.ShowPage(b, "p", 1)), tostring(CS.UI.ShowPage(b, "p", 0)),
+              tostring(CS.UI.EventNode()) }, " ")
+            """);
+        Assert.Equal("false false true false false true 0", answers);
+        Assert.Equal(4, log.Errors.Count(e => e.Contains("CS.UI.", StringComparison.Ordinal) || e.Contains("BindEvent", StringComparison.Ordinal) || e.Contains("FitSize", StringComparison.Ordinal) || e.Contains("ShowPage", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_scripts_decide_the_tabs_and_the_page_controller_shows_the_skills()
+    {
+        using var f = Open();
+        var window = Window()!;
+        Assert.True(window.Find("page.attributes")!.ActiveSelf);
+        Assert.False(window.Find("page.skills")!.ActiveSelf);
+        Assert.NotNull(window.GetComponent<UIController>());
+        Press(f, window.Find("tab2")!);
+        Assert.False(window.Find("page.attributes")!.ActiveSelf);
+        Assert.True(window.Find("page.skills")!.ActiveSelf);
+        // The group took the look of the button the scripts' answer named.
+        Assert.True(window.Find("tab2")!.Transform.LocalScale.X > 1.05f);
+        Assert.Equal(1f, window.Find("tab1")!.Transform.LocalScale.X);
+        var id = (long)f.Lua("return GL.UI.Screens.characters.current")!;
+        var skill = (string)f.Lua("return CS.Data.RosterSkills(" + id + ")[1]")!;
+        Assert.Equal(skill, Shown(window, "page.skills/skill1"));
+        // The list's backing is as tall as its first column's lines and the margin.
+        var skills = (long)f.Lua("return #CS.Data.RosterSkills(" + id + ")")!;
+        Assert.Equal(((skills + 1) / 2 * 30) + 16, UiRect.Of(window.Find("page.skills/skills.back")!).SizeDelta.Y, 3);
+        Press(f, window.Find("tab1")!);
+        Assert.True(window.Find("page.attributes")!.ActiveSelf);
+        Assert.False(window.Find("page.skills")!.ActiveSelf);
+
+        Press(f, window.Find("back")!);
+        Assert.Null(Window());
+        Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
+    }
+}

@@ -1,0 +1,248 @@
+using Vantor.App;
+using Vantor.Core;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Lua;
+
+/// <summary>
+/// The shipped menus hear what the game tells them during a match and answer where the player asks, headless: each
+/// notice shows on the screen that it is about (the overlay's lines, the score board's going and coming, the error
+/// window, the lobby's player line), and the overlay's and the result screen's buttons send their requests.
+/// </summary>
+[Collection("Match")]
+public sealed class MatchNoticeMenuTests
+{
+    private static MenuFixture InMatch()
+    {
+        var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.training");
+        f.Frames(2);
+        Assert.Equal("overlay", f.Lua("return GL.UI.UIStack.Current()"));
+        return f;
+    }
+
+    private static void Tell(MenuFixture f, string id, object? value)
+    {
+        EventDispatchCenter.Instance.Dispatch(id, value);
+        f.Frames(1);
+    }
+
+    // A notice and the line of the overlay that says it.
+    [Theory]
+    [InlineData("C2L_BALL_OWNER_TEAM_CHANGED", "team2", "overlay.possession", "Ball: left team")]
+    [InlineData("C2L_BALL_OWNER_TEAM_CHANGED", "team1serve", "overlay.possession", "Ball: right team, serving")]
+    [InlineData("C2L_GAME_RESULT_DRAW_START", null, "overlay.wait", "Level score: overtime follows")]
+    [InlineData("C2L_SWITCH_PLAYER_CD", "3", "overlay.switch", "Switch in 3 s")]
+    [InlineData("C2L_UPDATE_AI_TAKING_STATUS", "true", "overlay.ai", "The computer plays for you")]
+    [InlineData("C2L_SURRENDER_COUNT_CHANGED", null, "overlay.wait", "Surrender vote: another vote is in")]
+    [InlineData("C2L_SURRENDER_STATE_FAILED_END", null, "overlay.wait", "The surrender vote failed: play on")]
+    [InlineData("C2L_ENTER_FIGHT_LOADING_FAILED", "no scene row", "overlay.wait", "The court could not load: no scene row")]
+    [InlineData("C2L_TCP_CONNECT_SUCCESS", null, "overlay.wait", "Connected to the match server")]
+    [InlineData("C2L_LAST_TIME_SEND_PVP_RESULT", null, "overlay.wait", "Sending the result...")]
+    [InlineData("C2L_REPLAY_END_FIGHT", null, "overlay.wait", "End of the replay")]
+    [InlineData("C2L_END_PLAY_VIDEO", "false", "overlay.wait", "End of the replay")]
+    [InlineData("OVER_OWNED_TIME", null, "overlay.tip", "Shot clock violation: the ball goes over")]
+    [InlineData("C2L_CURR_TEAM_ID_CHG", "1", "overlay.possession", "Ball: right team")]
+    [InlineData("C2L_TEAM_MORAL_CHANGE", null, "overlay.morale", "")]
+    [InlineData("C2L_TEAM_MORAL_INCREASE_ACTION", null, "overlay.morale", "")]
+    [InlineData("C2L_CHANGE_MAIN_CONTROL", "3", "overlay.control", "You play Player")]
+    [InlineData("C2L_SWITCH_PLAYER_RESPONE", "switch", "overlay.switched", "Switching to Lodn")]
+    [InlineData("C2L_SELF_SWITCH_PLAYER_END", null, "overlay.switched", "")]
+    [InlineData("C2L_SEND_TALK", "talk", "overlay.talk", "Player: Nice play!")]
+    [InlineData("C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", "switchon", "overlay.switchstate", "Switch ready")]
+    [InlineData("C2L_START_PLAY_SERVE_TRANS", "2", "overlay.wait", "The other team serves")]
+    public void A_match_notice_shows_on_the_overlays_line(string id, string? value, string element, string text)
+    {
+        using var f = InMatch();
+        var self = Convert.ToInt32(f.Lua("return CS.Data.SelfGuid()"), System.Globalization.CultureInfo.InvariantCulture);
+        object? payload = value switch
+        {
+            "team2" => new[] { 2, 0 },
+            "1" => 1,
+            "2" => 2,
+            "switchon" => new object[] { self, true },
+            "false" => false,
+            "switch" => new object[] { self, 1002, 1, 10021 },
+            "talk" => new object[] { self, 2 },
+            "team1serve" => new[] { 1, 1 },
+            "3" => 3,
+            "true" => true,
+            _ => value,
+        };
+        Tell(f, id, payload);
+        Assert.Equal(text, f.Canvas.Find(element)?.Text);
+    }
+
+    [Fact]
+    public void Lines_that_end_with_their_notice_are_cleared_again()
+    {
+        using var f = InMatch();
+        Tell(f, "C2L_GAME_RESULT_DRAW_START", null);
+        Tell(f, "C2L_GAME_RESULT_DRAW_END", null);
+        Assert.Equal("", f.Canvas.Find("overlay.wait")!.Text);
+        Tell(f, "C2L_SWITCH_PLAYER_CD", 2);
+        Tell(f, "C2L_SWITCH_PLAYER_CD", 0);
+        Assert.Equal("", f.Canvas.Find("overlay.switch")!.Text);
+        Tell(f, "C2L_UPDATE_AI_TAKING_STATUS", true);
+        Tell(f, "C2L_UPDATE_AI_TAKING_STATUS", false);
+        Assert.Equal("", f.Canvas.Find("overlay.ai")!.Text);
+        // The loading line goes when the match closes its loading screen.
+        f.Lua("GL.UI.Screens.overlay.loading = true; GL.UI.Screens.overlay.wait_line('Loading the court...')");
+        Tell(f, "C2L_DO_CLOSE_ENTER_FIGHT_LOADING_UI", null);
+        Assert.Equal("", f.Canvas.Find("overlay.wait")!.Text);
+    }
+
+    // The opening's jump ball takes the score board away and gives it back; the match's own line steps aside for
+    // the jump ball, whose end brings the board back too.
+    [Fact]
+    public void The_jump_ball_hides_the_score_board_and_the_match_line_and_brings_them_back()
+    {
+        using var f = InMatch();
+        string[] board = ["overlay.bar", "overlay.score", "overlay.clock", "overlay.taboo"];
+        Tell(f, "C2L_BALL_OWNER_TEAM_CHANGED", new[] { 2, 0 });
+        Tell(f, "C2L_HIDE_SCENE_UI", null);
+        Tell(f, "C2L_HIDE_FIGHTINFO_BUTTON", null);
+        Tell(f, "C2L_HIDE_PLAYER_HEAD_UI", null);
+        Assert.False(f.Canvas.Find("overlay.possession")!.Visible);
+        Assert.All(board, id => Assert.False(f.Canvas.Find(id)!.Visible, id));
+        Assert.False(f.Canvas.Find("overlay.mode")!.Visible);
+        // The way out stays: Esc and Back leave a match at any time.
+        Assert.True(f.Canvas.Find("overlay.back")!.Visible);
+        Tell(f, "C2L_SHOW_SCENE_UI", null);
+        Assert.All(board, id => Assert.True(f.Canvas.Find(id)!.Visible, id));
+        Tell(f, "C2L_HIDE_SCENE_UI", null);
+        Tell(f, "C2L_SHOW_FIGHTINFO_BUTTON", null);
+        Assert.All(board, id => Assert.True(f.Canvas.Find(id)!.Visible, id));
+        Assert.True(f.Canvas.Find("overlay.mode")!.Visible);
+        Tell(f, "C2L_SHOW_PLAYER_HEAD_UI", null);
+        Assert.True(f.Canvas.Find("overlay.possession")!.Visible);
+    }
+
+    // The overlay's talk button says the next phrase for the user; a replay's overlay has a speed button instead.
+    [Fact]
+    public void The_talk_button_sends_the_users_phrase_and_a_replays_speed_button_its_speed()
+    {
+        using var f = InMatch();
+        var heard = new List<string>();
+        Action<object?> talk = o => heard.Add(o is NLua.LuaTable t ? "talk " + t[1L] + " " + t[2L] : "talk ?");
+        Action<object?> speed = o => heard.Add("speed " + o);
+        Action<object?> pace = o => heard.Add("pace " + o);
+        EventDispatchCenter.Instance.Registry(VTEvents.L2C_SEND_TALK, talk, true);
+        EventDispatchCenter.Instance.Registry(VTEvents.L2C_REPLAY_SPEED_UP, speed, true);
+        EventDispatchCenter.Instance.Registry(VTEvents.L2C_VIDEO_UPDATE_SPEED, pace, true);
+        try
+        {
+            var self = f.Lua("return CS.Data.SelfGuid()");
+            f.Click("overlay.talk.say");
+            f.Click("overlay.talk.say");
+            Assert.Null(f.Canvas.Find("overlay.speed"));
+            Tell(f, "C2L_REPLAY_ENTER_FIGHT", null);
+            Assert.Null(f.Canvas.Find("overlay.speed"));
+            f.Lua("GL.UI.UIStack.Show('overlay', { id = 'replay', caption = 'Replay' })");
+            Assert.Null(f.Canvas.Find("overlay.talk.say"));
+            f.Click("overlay.speed");
+            Assert.Equal("Speed x1", f.Canvas.Find("overlay.speed")!.Text);
+            f.Click("overlay.speed");
+            Assert.Equal(new[] { "talk " + self + " 1", "talk " + self + " 2", "pace 2", "speed 2", "pace 1", "speed 1" }, heard);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_SEND_TALK, talk);
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_REPLAY_SPEED_UP, speed);
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_VIDEO_UPDATE_SPEED, pace);
+        }
+    }
+
+    [Fact]
+    public void A_surrender_vote_offers_the_users_answer_and_sends_it()
+    {
+        using var f = InMatch();
+        var answers = new List<object?>();
+        Action<object?> heard = o => answers.Add(o);
+        EventDispatchCenter.Instance.Registry(VTEvents.L2C_SURRENDER_CHOOSE, heard, true);
+        try
+        {
+            Tell(f, "C2L_SURRENDER_STATE_START", null);
+            Assert.Equal("A team-mate asks to surrender", f.Canvas.Find("overlay.wait")!.Text);
+            f.Click("overlay.surrender.yes");
+            f.Frames(1);
+            Assert.Equal(1L, Convert.ToInt64(Assert.Single(answers), System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Null(f.Canvas.Find("overlay.surrender.no"));
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_SURRENDER_CHOOSE, heard);
+        }
+    }
+
+    // A replay's result screen offers it again; the replay's new start shows its overlay.
+    [Fact]
+    public void The_end_of_a_replay_offers_it_again_and_its_start_shows_the_overlay()
+    {
+        using var f = InMatch();
+        var asked = 0;
+        Action<object?> again = _ => asked++;
+        EventDispatchCenter.Instance.Registry(VTEvents.L2C_REPLAY_PLAY_AGAIN, again, true);
+        try
+        {
+            f.Lua("GL.Data.CurrentMatch = 'replay'");
+            Tell(f, "C2L_GAME_OVER_RESULT", null);
+            Assert.Equal("postmatch", f.Lua("return GL.UI.UIStack.Current()"));
+            f.Click("post.again");
+            f.Frames(1);
+            Assert.Equal(1, asked);
+            Tell(f, "C2L_REPLAY_ENTER_FIGHT", null);
+            Assert.Equal("overlay", f.Lua("return GL.UI.UIStack.Current()"));
+            Assert.Equal("Replay", f.Canvas.Find("overlay.mode")!.Text);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_REPLAY_PLAY_AGAIN, again);
+        }
+    }
+
+    [Fact]
+    public void The_error_window_shows_its_words_and_closes_and_the_login_closes_what_is_open()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        Tell(f, "C2L_SHOW_ERROR_WINDOW_EVENT_CALLBACK", new object?[] { "The court could not load", null, "Error", "Close", null });
+        Assert.Equal("Error", f.Canvas.Find("dialog.title")!.Text);
+        Assert.Equal("The court could not load", f.Canvas.Find("dialog.content")!.Text);
+        Assert.Null(f.Canvas.Find("dialog.cancel"));
+        f.Click("dialog.confirm");
+        Assert.Null(f.Canvas.Find("dialog.title"));
+
+        Tell(f, "C2L_SHOW_ERROR_WINDOW_EVENT_CALLBACK", new object?[] { "Again", null, "Error", "", null });
+        Assert.Equal("OK", f.Canvas.Find("dialog.confirm")!.Text);
+        Tell(f, "C2L_CLOSE_ALLUI", null);
+        Assert.Null(f.Canvas.Find("dialog.title"));
+    }
+
+    // A broken match's error box: its button asks the game for the way home, and the game's request to return
+    // takes the match's own way out to the lobby.
+    [Fact]
+    public void The_error_box_of_a_broken_match_leads_back_to_the_lobby()
+    {
+        using var f = InMatch();
+        Assert.Equal(EStage.TrainingMatch, f.Stage);
+        Tell(f, "C2L_SHOW_ERROR_WINDOW_EVENT_CALLBACK", new object?[] { "client_error_sys_error", null, "client_error_title_sys_error", "client_error_sys_error_confirm", "L2C_ON_RETURN_TO_HOMEPAGE_BUTTON_CLICK" });
+        f.Click("dialog.confirm");
+        f.Frames(3);
+        Assert.Equal(EStage.Hall, f.Stage);
+        Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
+        Assert.Null(f.Canvas.Find("dialog.title"));
+    }
+
+    [Fact]
+    public void The_lobbys_player_line_follows_the_account_when_the_lobby_has_loaded()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        Assert.Equal(EStage.Hall, f.Stage);
+        f.Lua("GL.Data.Gamer.level = 7");
+        Tell(f, "C2L_ENTER_HALL_LOADING_COMPLETE", null);
+        Assert.EndsWith("Lv.7", f.Canvas.Find("lobby.gamer")!.Text, StringComparison.Ordinal);
+    }
+}

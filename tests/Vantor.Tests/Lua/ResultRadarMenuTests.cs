@@ -1,0 +1,53 @@
+using Vantor.Core;
+using Vantor.Platform.Scene;
+using Vantor.Tests.Support;
+using Vantor.Ui;
+using Vantor.View;
+
+namespace Vantor.Tests.Lua;
+
+/// <summary>
+/// The result screen's statistics radar, headless with the shipped menus: one spoke per column of the table, the
+/// user's figure as a share of the match's best in that column, in a window of its own that goes with the screen.
+/// </summary>
+[Collection("Match")]
+public sealed class ResultRadarMenuTests
+{
+    private static SceneObject? Window() => UiDataAgent.UiLayers.Layer_2?.mTran.Find("ResultRadar");
+
+    [Fact]
+    public void Each_spoke_is_the_users_share_of_the_matchs_best_and_the_radar_leaves_with_the_screen()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
+        f.Frames(1);
+        Assert.Equal("postmatch", f.Lua("return GL.UI.UIStack.Current()"));
+        // The rows as the screen reads them from a match: the user (guid 7) and the match's best in points.
+        f.Lua("""
+            GL.UI.Screens.postmatch.show_radar({
+              { guid = 9, team = 1, name = "Other", stats = { 12, 0, 2, 0, 0 } },
+              { guid = 7, team = 2, name = "Orv", stats = { 6, 3, 0, 0, 0 } },
+            }, 7)
+            """);
+        f.Frames(2);
+
+        var radar = Window()!.Find("radar/mesh")!.GetComponent<PvpResultKpsRadar>()!;
+        Assert.Equal(6, radar.Vertices.Count);
+        var drawn = radar.Filter!.mesh.Vertices;
+        double Share(int spoke) => drawn[spoke].Length() / radar.Vertices[spoke].Length();
+        Assert.Equal(0.5, Share(1), 3);
+        Assert.Equal(1.0, Share(2), 3);
+        Assert.Equal(0.0, Share(3), 3);
+        Assert.Equal(0.0, Share(5), 3);
+        Assert.Equal("PTS 6", Window()!.Find("spoke1")!.GetComponent<CustomText>()!.ShownText);
+        Assert.Equal("Orv against the match's best", Window()!.Find("who")!.GetComponent<CustomText>()!.ShownText);
+        Assert.True(Window()!.Find("radar")!.GetComponent<RadarGraphic>()!.GetGeometry().Indices.Count >= 2 * 3 * 5);
+
+        // The way back ends in the lobby screen (here without a match stage to leave).
+        f.Lua("GL.UI.UIStack.Show('lobby')");
+        f.Frames(2);
+        Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
+        Assert.Null(Window());
+    }
+}
