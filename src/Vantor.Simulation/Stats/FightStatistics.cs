@@ -25,7 +25,7 @@ public sealed class FightStatistics
     // The skill entries of the result records: every player of a five-a-side match, his record and the changed
     // copy, a character's skills each. The records go to the server with the result and are never handed back,
     // so each match's entries are made when its statistics start, not on a skill's first use in a frame.
-    private const int SkillEntriesPerMatch = 10 * 2 * 8;
+    private const int SkillEntriesPerMatch = 10 * 2 * PlayerPvpResultData.MyStatisticeData.Skills;
 
     private readonly Stack<PlayerSkill> _spareSkills = new(SkillEntriesPerMatch);
 

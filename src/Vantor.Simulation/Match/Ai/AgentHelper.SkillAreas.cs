@@ -9,10 +9,31 @@ namespace Vantor.Match.Ai;
 public static partial class AgentHelper
 {
     /// <summary>
-    /// Whether the button, pressed now, would select a skill: the player's situation maps a skill to it and the
-    /// skill may be used (cooled down, charged). A press of a move whose state is not built is refused later.
+    /// Whether the button, pressed now, would start a move of the player's own: the situation puts a skill on it
+    /// (or the button's effect rule offers a follow-up in its place), the skill may be used (cooled down,
+    /// charged), and the move's state would take the player from where he is now. A press that would only give
+    /// the plain action (the move refused and swapped for its generic one) does not count, so a computer player
+    /// keeps to his own plan instead of pressing into a refusal.
     /// </summary>
-    public static bool IsSkillOnButton(AgentPlayer agent, EFireButton button)
+    public static bool IsSkillOnButton(AgentPlayer agent, EFireButton button) => MoveOnButton(agent, button, false);
+
+    /// <summary>
+    /// The first of the buttons 1 to 5 whose effect rule, right now, offers a follow-up move that would start:
+    /// the window of the move the player is in, where a person's second press turns it into the next move.
+    /// </summary>
+    public static EFireButton FollowUpButton(AgentPlayer agent)
+    {
+        for (var k = 1; k <= 5; k++)
+        {
+            if (MoveOnButton(agent, (EFireButton)k, true))
+            {
+                return (EFireButton)k;
+            }
+        }
+        return EFireButton.Empty;
+    }
+
+    private static bool MoveOnButton(AgentPlayer agent, EFireButton button, bool followUpOnly)
     {
         var player = agent.ModelPlayer;
         var k = (int)button;
@@ -21,7 +42,40 @@ public static partial class AgentHelper
             return false;
         }
         var slot = player.inputData.GetCurInputDatas()[k - 1];
-        return slot != null && slot.SkillId != 0 && SkillManager.Instance.CanTriggerSkill(player.guid, slot.SkillId);
+        var row = slot?.config;
+        if (slot == null || slot.SkillId == 0 || row == null)
+        {
+            return false;
+        }
+        var skill = slot.SkillId;
+        var action = row.action_id;
+        var effect = row.btn_effect_id != 0 ? BtnEffectTrigger.CheckButtonEffect(player, row.btn_effect_id) : null;
+        if (effect != null && effect.actionId != -1)
+        {
+            skill = effect.skillId;
+            action = effect.actionId;
+        }
+        else if (followUpOnly)
+        {
+            return false;
+        }
+        // Base skills (ids up to 100) are the plain shoot, pass and drive: no move of his own.
+        if (skill <= 100 || !SkillManager.Instance.CanTriggerSkill(player.guid, skill))
+        {
+            return false;
+        }
+        if (action == 0)
+        {
+            return !followUpOnly;
+        }
+        var frame = player.lastFrame;
+        var ready = StateHelper.GetInputActionIdFilterWithReadyState(action);
+        if (ready == player.currentFsmState || ModelPlayerEx.GetInputActionIdFilterWithNoEnter(player, ready, frame) != ready)
+        {
+            return false;
+        }
+        var state = player.GetPlayerBaseStateByID(ready);
+        return state != null && state.IsValidChange(player.CurrentState, frame);
     }
 
     /// <summary>The player state a skill of the player enters, or null when the player lacks the skill or its state.</summary>

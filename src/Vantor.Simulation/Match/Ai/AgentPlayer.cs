@@ -266,6 +266,9 @@ public partial class AgentPlayer : BehaviorAgent
         _input.btn = 1u << ((int)fireIndex - 1);
     }
 
+    /// <summary>The buttons the agent holds now (bit k - 1 for button k).</summary>
+    public uint HeldButtons => _input.btn;
+
     /// <summary>Clears what a restart or a stop must not leave behind: buttons, movement and pass target.</summary>
     public void ClearInput()
     {

@@ -126,6 +126,8 @@ public static class AgentTaskRegistry
         r.Register<DstToTarget>();
         r.Register<IsPlayerInSkillArea>();
         r.Register<IsSkillOnButton>();
+        r.Register<SetFollowUpButton>();
+        r.Register<IsFollowUpOnButton>();
         r.Register<GetJumpMaxHeight>();
         r.Register<CheckBallOwnerUniqueId>();
         r.Register<PassByPlayerProperty>();

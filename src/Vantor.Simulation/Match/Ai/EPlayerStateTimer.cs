@@ -16,4 +16,10 @@ public enum EPlayerStateTimer
     celebrate1 = 10,
     celebrate2 = 11,
     celebrate3 = 12,
+    // A follow-up window: taken or let pass once for the whole window, not anew each tick.
+    followUp = 13,
+    skipFollowUp = 14,
+    // The same for a move of his own on the skill button.
+    ownMove = 15,
+    skipOwnMove = 16,
 }

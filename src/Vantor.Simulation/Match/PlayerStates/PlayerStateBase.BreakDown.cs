@@ -4,17 +4,12 @@ namespace Vantor.Match.PlayerStates;
 
 public partial class PlayerStateBase
 {
-    private BeBreakDown? _beBreakDown;
+    // Made with the state: whether a state breaks ankles is often a talent's to say, read only when the state is
+    // entered, and a record made then would be made in the frame of each match's first break.
+    private readonly BeBreakDown _beBreakDown = new();
 
-    /// <summary>The ankle-break judge of this state, made on its first entry when the state may break ankles.</summary>
-    public BeBreakDown? StateBeBreakDown => _beBreakDown;
-
-    /// <summary>Picks the defenders this use of the state may break down.</summary>
-    /// <summary>
-    /// Makes the ankle-break record with the state, for a state that always breaks: made on its first entry
-    /// instead, it would be made in the frame of each match's first break.
-    /// </summary>
-    protected void _PrepareBreakDown() => _beBreakDown ??= new BeBreakDown();
+    /// <summary>The ankle-break judge of this state.</summary>
+    public BeBreakDown StateBeBreakDown => _beBreakDown;
 
     protected void _InitBreakDown(PlayerFrame frame)
     {
@@ -22,7 +17,6 @@ public partial class PlayerStateBase
         {
             return;
         }
-        _beBreakDown ??= new BeBreakDown();
         _beBreakDown.BreakDownMulti = _enableMultiBreakDown;
         _beBreakDown.Init(frame);
     }
@@ -31,7 +25,7 @@ public partial class PlayerStateBase
     protected void _UpdateBreakDown(PlayerFrame frame)
     {
         var bd = _beBreakDown;
-        if (!_enableBreakDown || bd == null || !bd.IsValidDoBreakDownAction(frame, _passedTime))
+        if (!_enableBreakDown || !bd.IsValidDoBreakDownAction(frame, _passedTime))
         {
             return;
         }

@@ -513,6 +513,12 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState,
         _UpdateBreakDown(frame);
     }
 
+    /// <summary>
+    /// The player leaves the match while in this state (the match ends or is torn down mid-move): the cue tables
+    /// of the run go back to their pool, where the next match's first run of the move finds them.
+    /// </summary>
+    public void ReleaseRunCues() => _cues.Exit();
+
     /// <summary>The machine's exit: the frame the player leaves the state in, or none (a state cleared without a frame).</summary>
     public sealed override void OnExit(object? param) => OnExit(param as PlayerFrame);
 

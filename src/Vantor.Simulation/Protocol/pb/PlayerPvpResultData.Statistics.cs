@@ -272,7 +272,7 @@ public sealed partial class PlayerPvpResultData
         }
         _counted.Capacity = _properties.Count;
         // Room for the skills of a character, so that a skill first used late in a match does not grow the list.
-        skills.EnsureCapacity(8);
+        skills.EnsureCapacity(MyStatisticeData.Skills);
     }
 
     private static bool IsSkillType(EStatistics type) =>
@@ -429,7 +429,9 @@ public sealed partial class PlayerPvpResultData
         // Sized for every player of a five-a-side match and "nobody", and for a character's skills, so that a
         // count first made late in a match does not grow the table inside the frame step.
         private const int Players = 11;
-        private const int Skills = 16;
+        // A character's moves and follow-ups (the longest list holds 18) with the base skills: computer players
+        // with their whole talent group reach most of them in one match.
+        internal const int Skills = 32;
 
         public MyStatisticeData(int value, bool skills)
         {

@@ -5,10 +5,10 @@ namespace Vantor.Tests.Match.Ai;
 
 /// <summary>
 /// Computer against computer over many seeds, whole matches on the shipped tables and trees: every match reaches its
-/// end state, both teams score in at least 90 of 100 3-on-3 matches, and no team ever keeps the ball longer than the
-/// shot clock without a shot, a change of team or a stop of play. The 5-on-5 matches must end unstuck too, and
-/// most of them with points on both sides. The seeds are shared out among copies of the game loaded apart, each
-/// playing on a thread of its own, so that the whole run stays short.
+/// end state, both teams score in at least 90 of 100 3-on-3 matches and in every one of seeds 1 to 20 of both court
+/// sizes, and no team ever keeps the ball longer than the shot clock without a shot, a change of team or a stop of
+/// play. The 5-on-5 matches must end unstuck too. The seeds are shared out among copies of the game loaded apart,
+/// each playing on a thread of its own, so that the whole run stays short.
 /// </summary>
 [Collection("Match")]
 [Trait("Category", "Slow")]
@@ -105,6 +105,11 @@ public sealed class WholeMatchAcceptanceTests
             Assert.True(five[i][7] == 0, "5v5 seed " + (i + 1) + " had the ball stuck: " + s5);
         }
         Assert.True(three.Count(r => r[2] > 0 && r[3] > 0) >= 90, s3);
-        Assert.True(five.Count(r => r[2] > 0 && r[3] > 0) * 10 >= five.Length * 7, s5);
+        // The seeded offline matches a player meets first: both teams score in every one, on either court size.
+        for (var i = 0; i < 20; i++)
+        {
+            Assert.True(three[i][2] > 0 && three[i][3] > 0, "3v3 seed " + (i + 1) + " left a team scoreless: " + s3);
+            Assert.True(five[i][2] > 0 && five[i][3] > 0, "5v5 seed " + (i + 1) + " left a team scoreless: " + s5);
+        }
     }
 }

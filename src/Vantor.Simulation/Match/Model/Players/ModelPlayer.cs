@@ -294,6 +294,7 @@ public partial class ModelPlayer : IPlayerStateOwner
             return;
         }
         _isCleared = true;
+        CurrentState?.ReleaseRunCues();
         Vantor.Stats.StatisticsExtendHelper.Instance.clear();
         var match = ModelMatch.Instance;
         match.UnRegistry(VTEvents.ON_CREATE_ALL_MODEL_PLAYER_COMPLETE, OnCreateAllModelPlayerComplete);

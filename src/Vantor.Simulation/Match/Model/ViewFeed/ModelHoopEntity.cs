@@ -18,6 +18,10 @@ public sealed class ModelHoopEntity
     private readonly bool _isLeftHoop;
     private EShowState _curState = EShowState.None;
 
+    // One record per hoop, filled anew for each change: a change is told once until the hoop is reset, and a
+    // record made per change would be made inside the frame of a special skill's cue.
+    private readonly ViewHoopRenderChangeData _change = new();
+
     public ModelHoopEntity(bool isLeftHoop)
     {
         _isLeftHoop = isLeftHoop;
@@ -35,7 +39,9 @@ public sealed class ModelHoopEntity
             return;
         }
         _curState = EShowState.SPSkill;
-        ModelMatch.Instance.DispatchForView(VTEvents.C2V_CHANGE_HOOP_CHANGE_SHADER, new ViewHoopRenderChangeData { IsLeftHoop = _isLeftHoop, Parameter = p });
+        _change.IsLeftHoop = _isLeftHoop;
+        _change.Parameter = p;
+        ModelMatch.Instance.DispatchForView(VTEvents.C2V_CHANGE_HOOP_CHANGE_SHADER, _change);
     }
 
     /// <summary>Restores the normal look, only while the special-skill look is shown.</summary>

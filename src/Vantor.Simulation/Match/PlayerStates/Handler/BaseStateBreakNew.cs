@@ -24,7 +24,6 @@ public abstract class BaseStateBreakNew : PlayerStateBase
         _forceChangeList.Add(PlayerState.BeHitDribble);
         _enableGhost = true;
         _enableBreakDown = true;
-        _PrepareBreakDown();
     }
 
     public EBreakDir BreakDir

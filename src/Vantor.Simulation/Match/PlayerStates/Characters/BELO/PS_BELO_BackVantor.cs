@@ -15,6 +15,6 @@ public class PS_BELO_BackVantor : BaseStateDunk
     protected override string _SelectAnim(PlayerFrame frame)
     {
         var name = _isAtHoopLeft(frame) ? "back_vantor_r" : "back_vantor_l";
-        return IsUseTalent(BELO_Talents.BELO_BackVantor_AnimFw) ? name + "_fw1" : name;
+        return IsUseTalent(BELO_Talents.BELO_BackVantor_AnimFw) ? AnimNames.Fw1(name) : name;
     }
 }

@@ -27,7 +27,7 @@ public class PS_DORN_Break : BaseStateBreakReal
             Owner.SetHand(left ? EHandWithBall.LEFT_HAND : EHandWithBall.RIGHT_HAND);
         }
         var name = Owner.isLefHand ? "sp_break_l" : "sp_break_r";
-        return IsUseTalent(DORN_Talents.DORN_Break_Fw1) ? name + "_fw1" : name;
+        return IsUseTalent(DORN_Talents.DORN_Break_Fw1) ? AnimNames.Fw1(name) : name;
     }
 
     public override PlayerState HandleSelfCollisionEvent(PlayerFrame frame) => PlayerState.None;

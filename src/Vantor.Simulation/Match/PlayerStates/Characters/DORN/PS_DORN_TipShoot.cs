@@ -15,6 +15,6 @@ public class PS_DORN_TipShoot : BaseStateTipShoot
     protected override string _SelectFirstAnim(PlayerFrame frame, ref int yaw)
     {
         var name = _isAtBallLeft(frame) ? "tip_shoot_l" : "tip_shoot_r";
-        return IsUseTalent(DORN_Talents.DORN_TipShoot_Fw1) ? name + "_fw1" : name;
+        return IsUseTalent(DORN_Talents.DORN_TipShoot_Fw1) ? AnimNames.Fw1(name) : name;
     }
 }

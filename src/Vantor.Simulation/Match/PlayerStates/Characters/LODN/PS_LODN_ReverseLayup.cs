@@ -20,7 +20,7 @@ public class PS_LODN_ReverseLayup : BaseStateLayup
     {
         IsLeft = _isAtHoopLeft(frame);
         var name = IsLeft ? "reverse_layup_r" : "reverse_layup_l";
-        return IsUseTalent(LODN_Talents.LODN_ReverseLayup_Forward) ? name + "_fw1" : name;
+        return IsUseTalent(LODN_Talents.LODN_ReverseLayup_Forward) ? AnimNames.Fw1(name) : name;
     }
 
     public override void OnAfterEnter(PlayerFrame param)

@@ -34,7 +34,7 @@ public class PS_LODN_StealAvoidBreak : BaseStateBreakReal
         }
         BreakDir = right ? EBreakDir.FORWARD_LEFT : EBreakDir.FORWARD_RIGHT;
         var name = right ? "stealed_avoid_break_r" : "stealed_avoid_break_l";
-        return IsUseTalent(LODN_Talents.LODN_AvoidBreak_Arc) ? name + "_fw1" : name;
+        return IsUseTalent(LODN_Talents.LODN_AvoidBreak_Arc) ? AnimNames.Fw1(name) : name;
     }
 
     public override void OnAfterEnter(PlayerFrame param)

@@ -34,7 +34,7 @@ public class PS_MIRA_FastBreakReal : BaseStateBreakReal
             default:
                 return "error";
         }
-        return IsUseTalent(MIRA_Talents.MIRA_FastBreakFw) ? name + "_fw1" : name;
+        return IsUseTalent(MIRA_Talents.MIRA_FastBreakFw) ? AnimNames.Fw1(name) : name;
     }
 
     public override void OnAfterEnter(PlayerFrame param)

@@ -35,6 +35,6 @@ public class PS_NEV_TurnDunk : BaseStateDunk
         var from = new IVector3(0, 0, -ModelCourt.HALF_LENGTH);
         var a = IntMathTools.SignedAngleAxisY(new IVector3(0, 0, 10000), (p - from).YZero()).numerator;
         var name = a < -200000 ? "tomahawk_dunk_02" : "tomahawk_dunk_01";
-        return Owner.specialState == EPlayerSpecialState.Normal && IsUseTalent(NEV_Talents.NEV_Thund) ? name + "_fw1" : name;
+        return Owner.specialState == EPlayerSpecialState.Normal && IsUseTalent(NEV_Talents.NEV_Thund) ? AnimNames.Fw1(name) : name;
     }
 }

@@ -37,7 +37,7 @@ public class PS_QORN_LayupPass : BaseStatePass
     {
         var to = ((PassTarget?.lastFrame.position ?? frame.position) - frame.position).YZero();
         var name = QORN_Talents.LayupPassClip(IntMathTools.SignedAngle(frame.forward, to, IVector3.up).numerator);
-        return IsUseTalent(QORN_Talents.QORN_LayupPass) ? name + "_fw1" : name;
+        return IsUseTalent(QORN_Talents.QORN_LayupPass) ? AnimNames.Fw1(name) : name;
     }
 
     protected override void OnRealPassBall(ModelPlayer? catcher)
