@@ -29,6 +29,11 @@ internal sealed class BallKit : IDisposable
             Vantor.Match.Model.Animations.AnimationMgr.Instance.Register(new Vantor.Match.Model.Animations.PlayerAnimation(name, 4000).AddEvent(EPlayerEvent.FIRE, 1000));
         }
         MatchKit.BeginPvp(6);
+        // The kit steps the ball outside the match's frame step, which reseeds both generators before anything of
+        // the frame draws; without that a shot's draws read whatever state the last test in this process left (a
+        // generator never seeded draws 0 every time, so every miss would fly as an air ball).
+        Vantor.Core.Randomness.Random.RealInitState(Vantor.Core.Randomness.RandomSession.Range(1000000, 2147483647));
+        Vantor.Core.Randomness.AgentRandom.RealInitState(Vantor.Core.Randomness.RandomSession.Range(1000000, 2147483647));
         // The fixture's characters have no formula rows: shots read plain zero odds unless a test sets others.
         StateHelper.ShooterRateSource = static _ => default;
     }

@@ -1,14 +1,36 @@
 using Vantor.Core;
+using Vantor.Core.Runtime;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
+using Vantor.Platform.Device;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
 
 namespace Vantor.Tests.Match.Rules;
 
 [Collection("Match")]
-public sealed class MatchLogicPveTests
+public sealed class MatchLogicPveTests : IDisposable
 {
+    // The opening waits on the start-up stopwatch for the view to have drawn its set-up. Without the start-up's
+    // reset the stopwatch counts from the calendar's first tick, too far out for its seconds to move within a test,
+    // so the opening would wait for ever unless an earlier test in the process had started the stopwatch: here it
+    // starts with the test and moves one engine frame's time per frame.
+    private readonly IWallClock _savedClock = DateTimeHelper.WallClock;
+    private readonly long _savedLaunch = DateTimeHelper.mLaunchTime;
+    private static readonly ManualWallClock Clock = new(new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc));
+
+    public MatchLogicPveTests()
+    {
+        DateTimeHelper.WallClock = Clock;
+        DateTimeHelper.Init();
+    }
+
+    public void Dispose()
+    {
+        DateTimeHelper.WallClock = _savedClock;
+        DateTimeHelper.mLaunchTime = _savedLaunch;
+    }
+
     private static SinglePVEFakeData Data(EPVEStartType start)
     {
         var data = new SinglePVEFakeData { PvpType = PVPType.M3V3, playerInputCount = 6, startType = start, leftScore = 7, rightScore = 9, leftTime = 60, leftName = "L", rightName = "R" };
@@ -30,6 +52,7 @@ public sealed class MatchLogicPveTests
         for (var n = 0; n < frames && until?.Invoke() != true; n++)
         {
             clock.NextEngineFrame();
+            Clock.Advance(TimeSpan.FromMilliseconds(clock.StepMs));
             source.Send(new GamerInput());
             source.Update();
         }
