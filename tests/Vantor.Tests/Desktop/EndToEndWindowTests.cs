@@ -98,14 +98,15 @@ public sealed class EndToEndWindowTests : IDisposable
             Assert.Equal((1280, 720), (shot.Width, shot.Height));
         }
 
-        // The lobby: nineteen light buttons of 340 x 56, sixteen of the seventeen entries (the rookie cup is grey
-        // until level 2), the shop, the screenshot and the match system (about 362 000 pixels of the button colour
+        // The lobby: twenty light buttons of 340 x 56, sixteen of the seventeen entries (the rookie cup is grey
+        // until level 2), the shop, the screenshot, the match system and the characters (about 381 000 pixels of the button colour
         // less the captions; seventeen measured 306 673). The bounds grew with the eighteenth light button (the
         // match system's: seventeen stood under a bound of 320 000) and again with the nineteenth (the half court's
-        // online match: eighteen stood under 340 000, which nineteen reach with their captions); a lobby not drawn
-        // or half drawn stays far below.
+        // online match: eighteen stood under 340 000, which nineteen reach with their captions) and with the
+        // twentieth (the character screen's: nineteen stood under 365 000, twenty measured 380 320 with the top bar's
+        // small settings, share and phone-settings buttons); a lobby not drawn or half drawn stays far below.
         var buttons = Count(lobby, static (r, g, b) => r == 230 && g == 230 && b == 230);
-        Assert.True(buttons > 200_000 && buttons < 365_000, "lobby button pixels " + buttons);
+        Assert.True(buttons > 200_000 && buttons < 395_000, "lobby button pixels " + buttons);
         // The court: the orange ball and the jerseys where the ball and the user's team are drawn, the wooden
         // floor, and no lobby buttons.
         var looks = new[] { "court", "court2", "court3" }.Select(n => (Shot: PngImage.Load(Shot(n)), Boxes: ScreenBoxes.Read(run.StdOut, n))).ToList();
