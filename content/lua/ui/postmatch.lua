@@ -200,15 +200,17 @@ function M.show(result)
   local mid = left + 380
   ui.text("post.score", mid - 80, top + 58, "", 32)
   ui.text("post.winner", left + 40, top + 104, line, 18)
-  player_rows(left + 40, top + 140)
+  local shown = player_rows(left + 40, top + 140)
+  -- The lines under the table start below its last row (ten rows in a five-a-side match).
+  local below = math.max(top + 372, top + 140 + (shown + 1) * 22 + 6)
   -- What the user's player earned in this match: the achievements the match screen announced, by name.
   local earned = achievements.list(CS.Data.ResultAchievements(), achievements.name)
   local combos = achievements.list(CS.Data.ResultAchievementCombos(), achievements.combo)
   if combos ~= "" then earned = (earned ~= "" and earned .. "; " or "") .. combos end
-  ui.text("post.achieve", left + 40, top + 372, earned ~= "" and ("Achievements: " .. earned) or "No achievements this match", 18, earned ~= "" and ui.colors.accent or nil)
+  ui.text("post.achieve", left + 40, below, earned ~= "" and ("Achievements: " .. earned) or "No achievements this match", 18, earned ~= "" and ui.colors.accent or nil)
   -- The match server found the sides out of step: no win or loss, and the screen says so.
-  if CS.Data.MatchOutOfStep() then ui.text("post.step", left + 40, top + 400, "Out of step: the sides saw different matches; no win or loss", 18, ui.colors.accent) end
-  ui.text("post.saved", left + 40, top + 436, "", 18)
+  if CS.Data.MatchOutOfStep() then ui.text("post.step", left + 40, below + 28, "Out of step: the sides saw different matches; no win or loss", 18, ui.colors.accent) end
+  ui.text("post.saved", left + 40, below + 64, "", 18)
   -- A replay's end has nothing new to save; a match of a kind that is not recorded offers no save.
   if GL.Data.CurrentMatch == "replay" then
     M.show_replay_end()
