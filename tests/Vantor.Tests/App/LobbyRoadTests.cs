@@ -450,6 +450,37 @@ public sealed class LobbyRoadTests
         }
     }
 
+    // "Practice while waiting" as a player clicks it: the matching runs on the lobby server while he plays on the
+    // practice court, and the match the lobby finds him takes him off the court into that match. The court has no
+    // selection of its own, so he goes in with the character the lobby offered him.
+    [Fact]
+    public void Practice_while_waiting_plays_on_the_practice_court_until_the_found_match_takes_over()
+    {
+        using var server = new LobbyServer.LobbyServer(IPAddress.Loopback) { PeoplePerMatch = 1, SelectionStepMs = 20, Log = static _ => { } };
+        server.Start();
+        using var road = new WaitingMatchStageTests.Road();
+        try
+        {
+            var lobby = LobbyConnection.Open(road.World, "127.0.0.1", server.Port);
+            LobbyRoad.Install(lobby);
+            Assert.True(RunUntil(road, () => lobby.IsConnected), "no connection: " + lobby.Failure);
+            var id = 0;
+            LobbyRoad.Login((i, _) => id = i);
+            Assert.True(RunUntil(road, () => id != 0), "no login answer");
+            var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
+            Assert.True(canvas.Click("lobby.waitprac"), "no Practice while waiting entry in the lobby");
+            Assert.True(RunUntil(road, () => road.Stage == EStage.PracticeMatch, 3000), "the practice court did not open: " + road.Stage);
+            Assert.True(RunUntil(road, () => road.Stage == EStage.Fight, 3000), "the found match never took over the practice court: " + road.Stage + ", pick owed " + LobbyRoad.PickOwed);
+            var notice = Assert.IsType<NotifyGamerPVPMatch>(((FightStage)road.Root.FSM.currState!).CachedData);
+            Assert.Contains(notice.match, e => e.gamer?.id == id && !e.ai);
+            Assert.Equal(0, server.ErrorAnswers);
+        }
+        finally
+        {
+            LobbyRoad.Uninstall();
+        }
+    }
+
     [Fact]
     public void Without_a_lobby_server_each_entry_says_why()
     {

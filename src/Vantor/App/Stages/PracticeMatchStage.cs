@@ -356,6 +356,9 @@ public class PracticeMatchStage : FightStage
     public override void OnRuning(object? param)
     {
         base.OnRuning(param);
+        // The court shows no selection of the match the lobby found: the user goes in with the character it offered
+        // him, and the lobby, which waits for every person's pick, can begin the match.
+        LobbyRoad.SelectionShown();
         // The view may build its figures after the court: each frame of the wait keeps them out of sight.
         for (var i = 0; i < _offForWait.Count; i++)
         {
