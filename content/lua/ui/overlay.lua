@@ -271,6 +271,14 @@ function M.toggle_replay_speed()
   ui.set("overlay.speed", "Speed x" .. (M.replay_speed == 1 and 2 or 1))
 end
 
+-- The replay's follow button: the camera and the marks go to the recording's next player, round to the first.
+function M.follow_next()
+  local i = CS.Data.ReplayNextFollowedIndex()
+  if i < 0 then return end
+  CS.Game.Dispatch("L2C_VIDEO_SELECT_PLAYER", { guid = CS.Data.ReplayGamerGuid(i), playerIndex = i })
+  M.line("overlay.control", 20, 148, "Watching " .. M.player_name(CS.Data.ReplayGamerGuid(i)))
+end
+
 -- The players' marks (the ball holder's line), the side with full morale, who the user plays, his switches and
 -- the phrases the players say.
 function M.bind_player_notices()
@@ -448,6 +456,7 @@ function M.show(entry)
     -- Beside "Back": a replay plays at the speed asked; nobody talks in it.
     M.replay_speed = 1
     ui.button("overlay.speed", 170, 50, 120, 40, "Speed x2", M.toggle_replay_speed)
+    ui.button("overlay.follow", 300, 50, 130, 40, "Follow next", M.follow_next)
   else
     -- The quick talk: each press says the next phrase to the match.
     ui.button("overlay.talk.say", 170, 50, 120, 40, "Say", function()

@@ -520,7 +520,7 @@ public sealed class PlayVideoModel
         EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_PLAY_VIDEO, new object[] { tempData, (int)tempData.match!.pvpType });
     }
 
-    private void StartPlayback(ModelMatchReplay.Data record)
+    internal void StartPlayback(ModelMatchReplay.Data record)
     {
         _opened = record;
         record.speed = 1;
