@@ -275,8 +275,8 @@ end
 function M.follow_next()
   local i = CS.Data.ReplayNextFollowedIndex()
   if i < 0 then return end
+  -- The match answers with the change of its main player, which names him on the overlay.
   CS.Game.Dispatch("L2C_VIDEO_SELECT_PLAYER", { guid = CS.Data.ReplayGamerGuid(i), playerIndex = i })
-  M.line("overlay.control", 20, 148, "Watching " .. M.player_name(CS.Data.ReplayGamerGuid(i)))
 end
 
 -- The players' marks (the ball holder's line), the side with full morale, who the user plays, his switches and
@@ -307,7 +307,8 @@ function M.bind_player_notices()
   CS.Game.AddListener("C2L_TEAM_MORAL_INCREASE_ACTION", morale)
   CS.Game.AddListener("C2L_CHANGE_MAIN_CONTROL", function(guid)
     if type(guid) ~= "number" then return end
-    M.line("overlay.control", 20, 148, "You play " .. M.player_name(guid))
+    -- In a replay nobody plays: the player is the one the camera follows.
+    M.line("overlay.control", 20, 148, (GL.Data.CurrentMatch == "replay" and "Watching " or "You play ") .. M.player_name(guid))
   end)
   -- { gamer, character, place, skin }: the user's switch is under way; its end clears the line.
   CS.Game.AddListener("C2L_SWITCH_PLAYER_RESPONE", function(a)

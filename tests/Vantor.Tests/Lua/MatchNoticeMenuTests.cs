@@ -184,6 +184,8 @@ public sealed class MatchNoticeMenuTests
             }
             Assert.Equal(new[] { "13 3", "11 0", "12 2" }, heard);
             Assert.Equal(2, store.GamerIndex);
+            // The match's answer names the watched player as watched, not played.
+            Tell(f, "C2L_CHANGE_MAIN_CONTROL", 13L);
             Assert.StartsWith("Watching ", f.Canvas.Find("overlay.control")?.Text);
         }
         finally
