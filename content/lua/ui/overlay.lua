@@ -271,6 +271,14 @@ function M.toggle_replay_speed()
   ui.set("overlay.speed", "Speed x" .. (M.replay_speed == 1 and 2 or 1))
 end
 
+-- The replay's follow button: the camera and the marks go to the recording's next player, round to the first.
+function M.follow_next()
+  local i = CS.Data.ReplayNextFollowedIndex()
+  if i < 0 then return end
+  -- The match answers with the change of its main player, which names him on the overlay.
+  CS.Game.Dispatch("L2C_VIDEO_SELECT_PLAYER", { guid = CS.Data.ReplayGamerGuid(i), playerIndex = i })
+end
+
 -- The players' marks (the ball holder's line), the side with full morale, who the user plays, his switches and
 -- the phrases the players say.
 function M.bind_player_notices()
@@ -299,7 +307,8 @@ function M.bind_player_notices()
   CS.Game.AddListener("C2L_TEAM_MORAL_INCREASE_ACTION", morale)
   CS.Game.AddListener("C2L_CHANGE_MAIN_CONTROL", function(guid)
     if type(guid) ~= "number" then return end
-    M.line("overlay.control", 20, 148, "You play " .. M.player_name(guid))
+    -- In a replay nobody plays: the player is the one the camera follows.
+    M.line("overlay.control", 20, 148, (GL.Data.CurrentMatch == "replay" and "Watching " or "You play ") .. M.player_name(guid))
   end)
   -- { gamer, character, place, skin }: the user's switch is under way; its end clears the line.
   CS.Game.AddListener("C2L_SWITCH_PLAYER_RESPONE", function(a)
@@ -448,6 +457,7 @@ function M.show(entry)
     -- Beside "Back": a replay plays at the speed asked; nobody talks in it.
     M.replay_speed = 1
     ui.button("overlay.speed", 170, 50, 120, 40, "Speed x2", M.toggle_replay_speed)
+    ui.button("overlay.follow", 300, 50, 130, 40, "Follow next", M.follow_next)
   else
     -- The quick talk: each press says the next phrase to the match.
     ui.button("overlay.talk.say", 170, 50, 120, 40, "Say", function()

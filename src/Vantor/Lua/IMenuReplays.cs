@@ -11,4 +11,10 @@ public interface IMenuReplays
 
     /// <summary>Why the match just played cannot be saved as a recording; null when it can.</summary>
     string? WhyNotRecorded();
+
+    /// <summary>The player entry of the recording being watched to follow next; -1 when there is no other.</summary>
+    int NextFollowedIndex();
+
+    /// <summary>The gamer id of a player entry of the recording being watched, 0 for none.</summary>
+    int FollowedGamerGuid(int index);
 }

@@ -83,6 +83,14 @@ internal static partial class LuaDataApi
     public static string WhyNotRecorded() =>
         Vantor.Core.Composition.Need<IMenuReplays>.IsInstalled ? Vantor.Core.Composition.Need<IMenuReplays>.Answer.WhyNotRecorded() ?? "" : "this build keeps no recordings";
 
+    /// <summary>The player entry of the recording being watched that the replay's follow button moves to; -1 for none.</summary>
+    public static long ReplayNextFollowedIndex() =>
+        Vantor.Core.Composition.Need<IMenuReplays>.IsInstalled ? Vantor.Core.Composition.Need<IMenuReplays>.Answer.NextFollowedIndex() : -1;
+
+    /// <summary>The gamer id of a player entry of the recording being watched, 0 for none.</summary>
+    public static long ReplayGamerGuid(long index) =>
+        Vantor.Core.Composition.Need<IMenuReplays>.IsInstalled && index >= 0 && index <= int.MaxValue ? Vantor.Core.Composition.Need<IMenuReplays>.Answer.FollowedGamerGuid((int)index) : 0;
+
     public static long IsWifi() => LuaDataAgent.IsWifi();
 
     public static long GetNetWorkType() => LuaDataAgent.GetNetWorkType();

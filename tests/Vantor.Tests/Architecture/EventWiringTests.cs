@@ -64,7 +64,7 @@ public sealed class EventWiringTests
             "C2C_WASD_CHANGE_RESOURCE",
         ],
         // Requests of match, replay and result screens the menus do not have yet (the jump-ball key, whose handler
-        // does nothing, the replay's player and shake, the computer's take-over, the switch
+        // does nothing, the replay's shake, the computer's take-over, the switch
         // of character, fight again, the result's resending, the reconnection).
         ["menus"] =
         [
@@ -72,7 +72,7 @@ public sealed class EventWiringTests
             "L2C_HIDE_PVE_AI", "L2C_NEED_UPLOAD_PLAYER_FRAMES", "L2C_NOTIFY_FIGHT_RECONNECT",
             "L2C_NOTIFY_PVP_GAME_OVER", "L2C_ON_CLICK_FIGHT_AGAIN", "L2C_ON_PREVIEW_SKILL_DATA_CHANGED",
             "L2C_PVE_STAR_ACHIEVE_FINISHED", "L2C_REPLAY_MATCH_BEGIN", "L2C_SEND_RESULT_AGAIN",
-            "L2C_SWITCH_PLAYER_REQUEST", "L2C_VIDEO_SELECT_PLAYER", "L2C_VIDEO_SKILL_SHAKE", 
+            "L2C_SWITCH_PLAYER_REQUEST", "L2C_VIDEO_SKILL_SHAKE",
         ],
         // The update window's bare background, which the menus would show and hide around their own screens (the
         // desktop menus draw over it and never ask).

@@ -78,13 +78,16 @@ public sealed class ReplayWindowTests : IDisposable
         Assert.Matches(@"^\d+$", Assert.Single(Texts(run.StdOut, "post.row.1.1")));
 
         // The next start with the same data folder, without the lobby server: the guest is who he was, and his
-        // recording is listed and plays to its end.
+        // recording is listed and plays to its end; watching another of its players on the way changes nothing
+        // of what it shows.
         var next = Path.Combine(_dir, "next.script");
         File.WriteAllLines(next, new[]
         {
             "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.replay 1200", "click lobby.replay",
             "wait-ui replays.play.1 600", "wait-frames 2", "text replays.play.1", "click replays.play.1",
-            "wait-stage VideoReplayStage 3000", "wait-ui post.back 6000", "text post.saved", "text post.score", "click post.back",
+            "wait-stage VideoReplayStage 3000", "wait-ui overlay.follow 600", "wait-match 1", "click overlay.follow",
+            "wait-frames 2", "text overlay.control",
+            "wait-ui post.back 6000", "text post.saved", "text post.score", "click post.back",
             "wait-stage HallStage 600", "quit",
         });
         var again = DesktopProcess.RunScript(_dir, next, [], TimeSpan.FromMinutes(5), display.Name);
@@ -92,6 +95,7 @@ public sealed class ReplayWindowTests : IDisposable
         Assert.Equal(Texts(run.StdOut, "replays.play.1"), Texts(again.StdOut, "replays.play.1"));
         Assert.Equal(new[] { "End of the replay" }, Texts(again.StdOut, "post.saved"));
         Assert.Equal(scores[0], Assert.Single(Texts(again.StdOut, "post.score")));
+        Assert.StartsWith("Watching ", Assert.Single(Texts(again.StdOut, "overlay.control")));
 
         // The court region (between the score bar and the on-screen controls): the wooden floor in both looks, and
         // the recorded play moving it.

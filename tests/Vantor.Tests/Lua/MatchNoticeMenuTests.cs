@@ -154,6 +154,46 @@ public sealed class MatchNoticeMenuTests
         }
     }
 
+    // A replay's follow button moves the watched player through the recording's gamers, round to the first, past
+    // an entry without a gamer; the store passes each choice on and the replay stage's rule keeps it.
+    [Fact]
+    public void A_replays_follow_button_moves_through_the_recordings_gamers()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        var store = Vantor.Modes.Replay.PlayVideoModel.Instance;
+        var record = new Vantor.Match.Model.ModelMatchReplay.Data { match = new Vantor.Protocol.pb.NotifyGamerPVPMatch(), firstPersonGuid = 12 };
+        foreach (var gamer in new[] { 11, 0, 12, 13 })
+        {
+            record.match.match.Add(new Vantor.Protocol.pb.PVPMatchInfo { gamer = gamer == 0 ? null : new Vantor.Protocol.pb.GamerMini { id = gamer } });
+        }
+        // The menu fixture's start-up binds no recording store; the game's does.
+        store.Init();
+        store.StartPlayback(record);
+        var heard = new List<string>();
+        Action<object?> follow = o => Vantor.Modes.Replay.ReplayStageRules.ChangeFollowedPlayer(o, store, (guid, index) => heard.Add(guid + " " + index));
+        EventDispatchCenter.Instance.Registry(VTEvents.C2C_CHANGE_PLAYER_INDEX, follow, true);
+        try
+        {
+            Assert.Equal(2, store.GamerIndex);
+            Assert.Equal(3L, f.Lua("return CS.Data.ReplayNextFollowedIndex()"));
+            f.Lua("GL.Data.CurrentMatch = 'replay'; GL.UI.UIStack.Show('overlay', { id = 'replay', caption = 'Replay' })");
+            for (var i = 0; i < 3; i++)
+            {
+                f.Click("overlay.follow");
+            }
+            Assert.Equal(new[] { "13 3", "11 0", "12 2" }, heard);
+            Assert.Equal(2, store.GamerIndex);
+            // The match's answer names the watched player as watched, not played.
+            Tell(f, "C2L_CHANGE_MAIN_CONTROL", 13L);
+            Assert.StartsWith("Watching ", f.Canvas.Find("overlay.control")?.Text);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_CHANGE_PLAYER_INDEX, follow);
+        }
+    }
+
     [Fact]
     public void A_surrender_vote_offers_the_users_answer_and_sends_it()
     {

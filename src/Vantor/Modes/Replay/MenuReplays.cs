@@ -6,4 +6,8 @@ internal sealed class MenuReplays : Vantor.Lua.IMenuReplays
     public bool PlayPVPRecord(string session) => RecordHelper.PlayPVPRecord(session);
 
     public string? WhyNotRecorded() => PlayVideoModel.Instance.WhyNotRecorded();
+
+    public int NextFollowedIndex() => ReplayStageRules.NextFollowed(PlayVideoModel.Instance.OpenedRecord, PlayVideoModel.Instance.GamerIndex);
+
+    public int FollowedGamerGuid(int index) => ReplayStageRules.GamerAt(PlayVideoModel.Instance.OpenedRecord, index);
 }

@@ -520,13 +520,23 @@ public sealed class PlayVideoModel
         EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_PLAY_VIDEO, new object[] { tempData, (int)tempData.match!.pvpType });
     }
 
-    private void StartPlayback(ModelMatchReplay.Data record)
+    internal void StartPlayback(ModelMatchReplay.Data record)
     {
         _opened = record;
         record.speed = 1;
         mSpeed = 1;
         mFightFrameCountMax = record.frames.Count - 1;
         mFightCurrentFrameCount = 0;
+        FollowFirstPerson(record);
+        LuaDataAgent.GameMaxTime = record.fightTime;
+    }
+
+    /// <summary>
+    /// The followed entry becomes the recording player's again (unchanged when he has none). A replay always starts
+    /// from him, so a player followed during the last showing does not change whose inputs the next one feeds.
+    /// </summary>
+    internal void FollowFirstPerson(ModelMatchReplay.Data record)
+    {
         var entries = record.match!.match;
         for (var i = 0; i < entries.Count; i++)
         {
@@ -536,7 +546,6 @@ public sealed class PlayVideoModel
                 break;
             }
         }
-        LuaDataAgent.GameMaxTime = record.fightTime;
     }
 
     /// <summary>

@@ -91,6 +91,34 @@ public static class ReplayStageRules
         changeMainControl(guid, playerIndex);
     }
 
+    /// <summary>
+    /// The entry of the recording's players to follow after the one at <paramref name="followedIndex"/>: the next one
+    /// in the recording's order, round to the first, that is a gamer other than the followed one; -1 when there is none.
+    /// </summary>
+    public static int NextFollowed(ModelMatchReplay.Data? record, int followedIndex)
+    {
+        if (record?.match?.match is not { Count: > 0 } entries)
+        {
+            return -1;
+        }
+        var current = followedIndex >= 0 && followedIndex < entries.Count ? entries[followedIndex].gamer?.id ?? 0 : 0;
+        var from = followedIndex >= 0 && followedIndex < entries.Count ? followedIndex : -1;
+        for (var step = 1; step <= entries.Count; step++)
+        {
+            var i = (from + step) % entries.Count;
+            var id = entries[i].gamer?.id ?? 0;
+            if (id != 0 && id != current)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>The gamer id of a player entry of the recording, 0 for none.</summary>
+    public static int GamerAt(ModelMatchReplay.Data? record, int index) =>
+        record?.match?.match is { } entries && index >= 0 && index < entries.Count ? entries[index].gamer?.id ?? 0 : 0;
+
     private static object? Field(object? table, string key) => table switch
     {
         NLua.LuaTable t => Vantor.Core.Utilities.ScriptTables.Field(t, key),

@@ -20,6 +20,10 @@ public class VideoReplayStage : PlayVideoStage
 
     public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
     {
+        if ((param as ModelMatchReplay.Data ?? PlayVideoModel.Instance.OpenedRecord) is { match: not null } record)
+        {
+            PlayVideoModel.Instance.FollowFirstPerson(record);
+        }
         base.OnEnter(exitState, param);
         _entry.Entered(param);
     }

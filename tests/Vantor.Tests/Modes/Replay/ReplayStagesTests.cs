@@ -75,4 +75,19 @@ public sealed class ReplayStagesTests : IDisposable
         Assert.Equal((2002, 1), changed);
         Assert.Equal(1, PlayVideoModel.Instance.GamerIndex);
     }
+
+    // A player followed during one showing is not whose inputs the next showing of the record starts from.
+    [Fact]
+    public void A_replay_entered_again_follows_the_recording_player()
+    {
+        InstallVideoStage();
+        var record = RecordFixtures.Record(1);
+        Assert.True(_root.Root.FSM.ChangeState((int)EStage.PlayVideo, record, null));
+        ReplayStageHooks.ChangeMainControlPlayerIndex = (_, _) => { };
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_CHANGE_PLAYER_INDEX, new Dictionary<string, object?> { ["guid"] = 1001L, ["playerIndex"] = 0L });
+        Assert.Equal(0, PlayVideoModel.Instance.GamerIndex);
+        Assert.True(_root.Root.FSM.ChangeState((int)EStage.Hall, null, null));
+        Assert.True(_root.Root.FSM.ChangeState((int)EStage.PlayVideo, record, null));
+        Assert.Equal(1, PlayVideoModel.Instance.GamerIndex);
+    }
 }
