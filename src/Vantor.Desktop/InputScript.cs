@@ -547,6 +547,16 @@ public sealed class InputScript
                 input.Stick = TowardHome();
                 return Wait(false, s, 3, "the match clock did not run ", s[2], " s");
             }
+            case "away-hoop" when s.Length == 4:
+                // Until a hint of the guide comes on: a check that needs the hint waits on it, not on a frame count
+                // that holds only while the computer's play leaves the ball with the user that long.
+                if (Vantor.Modes.Guide.TiroTriggerHelper.Instance.IsActive(Enum.Parse<Vantor.Modes.Guide.TiroTriggerEnum>(s[3])))
+                {
+                    input.Stick = Vector2.Zero;
+                    return true;
+                }
+                input.Stick = AwayFromHoop();
+                return Wait(false, s, 1, "the hint ", s[3], " did not come on");
             case "away-hoop":
                 if (_stepFrame < Int(s[1]))
                 {
@@ -1024,6 +1034,7 @@ public sealed class InputScript
             "wait-lineup" => match.MatchLogic is Vantor.Match.Rules.Logics.MatchLogicPreMatch pre ? "it had " + pre.LineUpsApplied.ToString(inv) : "no pre-match court",
             "wait-selection" => SelectionProbe.Counted() is { } counted ? "it showed " + counted.Picked.ToString(inv) + " picks and " + counted.Confirmed.ToString(inv) + " confirmed" : "no selection shown",
             "wait-object" => ObjectShown(s[1]) ? "it is there now" : "no object of that name",
+            "away-hoop" => MatchProbe.DescribeHint(World, "on") + ", " + BallSeen() + (MatchProbe.ControlledState is { Length: > 0 } held ? ", the controlled player in " + held : ""),
             _ => null,
         };
         return "seen: " + (what == null ? on : what + ", on " + on);
@@ -1084,6 +1095,7 @@ public sealed class InputScript
         static bool IsInt(string s) => int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
         static bool IsCount(string s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var v) && v >= 0;
         static bool IsNumber(string s) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v);
+        static bool IsHint(string s) => Enum.TryParse<Vantor.Modes.Guide.TiroTriggerEnum>(s, out var h) && Enum.IsDefined(h) && !IsInt(s);
         static bool IsKey(string s) => Enum.TryParse<Key>(s, out var k) && k != Key.None && Enum.IsDefined(k) && !IsInt(s);
         return w[0] switch
         {
@@ -1120,7 +1132,8 @@ public sealed class InputScript
             "probe-players" => w.Length <= 2 ? null : "probe-players takes at most a name",
             "probe-figures" => w.Length <= 2 ? null : "probe-figures takes at most a name",
             "probe-boxes" => w.Length <= 2 ? null : "probe-boxes takes at most a name",
-            "away-hoop" => w.Length == 2 && IsCount(w[1]) ? null : "away-hoop needs a frame count",
+            "away-hoop" => (w.Length == 2 || (w.Length == 4 && w[2] == "until-hint" && IsHint(w[3]))) && IsCount(w[1])
+                ? null : "away-hoop needs a frame count and at most until-hint and a hint's name",
             "walk-home" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]) && float.Parse(w[1], CultureInfo.InvariantCulture) > 0f && float.Parse(w[2], CultureInfo.InvariantCulture) > 0f
                 ? null : "walk-home needs a distance and a number of seconds, both above 0",
             "shot" => w.Length == 2 ? null : "shot needs a file name",

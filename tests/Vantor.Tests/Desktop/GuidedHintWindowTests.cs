@@ -36,16 +36,20 @@ public sealed class GuidedHintWindowTests : IDisposable
         {
             "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + Shot("lobby"),
             // A seed whose play meets every hint of the check (the first match opens with the ball laid before the
-            // user now, not a jump ball: of seeds 1000001 to 1000010 all open the holding window, two keep the ball
-            // until its key lights and the crossover is pressed).
-            "seed 1000010",
+            // user now, not a jump ball). Since the computer steals and blocks on its own, many seeds lose the ball
+            // first: of seeds 1000001 to 1000018 on this script, seven never give the user the ball or never open
+            // the holding window, in six more the ball is taken or lost before its key lights (or the key does not
+            // light while he still holds it), and five (1000001, 1000004, 1000005, 1000015 and this one) light
+            // the key and, the crossover pressed outside its area, draw the line to it.
+            "seed 1000014",
             "click lobby.firstfight", "wait-stage TouristFirstFightStage 3000", "wait-opening", "wait-match 1",
             // The user runs to the ball, gets it, dribbles away from the hoop and then stands with it.
             "chase-ball 600 near", "wait-ball self 600", "away-hoop 120",
             "wait-ui tutorial.window 600", "text tutorial.window.text", "shot " + Shot("window"), "wait-time 1", "shot " + Shot("window-later"),
-            // The menus close their window by themselves: the match goes on, and the user dribbles on until his
-            // holding reaches the hint's time and the key of the skill it suggests (the crossover, L) lights.
-            "wait-match 0.5", "shot " + Shot("play"), "away-hoop 108", "shot " + Shot("key"),
+            // The menus close their window by themselves: the match goes on, and the user dribbles across and then
+            // away until his holding reaches the hint's time and the key of the skill it suggests (the crossover, L)
+            // lights; a defender who takes the ball first fails the step, naming the hints on and where the ball went.
+            "wait-match 0.5", "shot " + Shot("play"), "hold A 30", "away-hoop 300 until-hint HODE_5_SECOND", "wait-frames 2", "shot " + Shot("key"),
             // Far out beyond the crossover's area, the user presses it (L): the hint draws the line from his ring
             // to the nearest place from which it may start.
             "press L", "wait-frames 3", "probe-hint line", "shot " + Shot("line"),
