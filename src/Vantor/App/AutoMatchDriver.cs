@@ -120,13 +120,24 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     /// <summary>
     /// The game clock runs only while a team has the ball; a match in which nobody ever takes it (the scripted
     /// inputs need not reach it) would never end, so a run also ends once as much match time as the game's
-    /// length has passed.
+    /// length has passed. Through the lobby server the computer's agents play every seat, the user's too, and
+    /// the ball is always taken: there the game clock ends the match, as it ends a person's, and the frame time
+    /// stands guard only at <see cref="LobbyLengthsOfFrameTime"/> lengths. Cut at one length, a "60 s" lobby
+    /// match ended after some 40 s of its clock (the clock stands through the opening, the serves and the
+    /// replays), and a side with two or three tries in it could end scoreless.
     /// </summary>
-    private static bool OutOfTime(ModelMatch match)
+    private bool OutOfTime(ModelMatch match)
     {
         var logic = match.MatchLogic;
-        return logic != null && logic.GameMaxTime > 0 && logic.GameMaxTime != int.MaxValue && match.CurrentFrameTime >= logic.GameMaxTime;
+        var lengths = IsOnline && LobbyRoad.Available ? LobbyLengthsOfFrameTime : 1L;
+        return logic != null && logic.GameMaxTime > 0 && logic.GameMaxTime != int.MaxValue && match.CurrentFrameTime >= logic.GameMaxTime * lengths;
     }
+
+    /// <summary>
+    /// Lengths of frame time after which a lobby match ends though its clock still runs: whole matches take
+    /// between one and a half and two lengths of frame time, so four means a match whose clock stopped for good.
+    /// </summary>
+    public const long LobbyLengthsOfFrameTime = 4;
 
     protected override void Start()
     {

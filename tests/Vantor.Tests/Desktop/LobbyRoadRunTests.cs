@@ -60,9 +60,10 @@ public sealed class LobbyRoadRunTests : IDisposable
         }
         var lineA = ResultLine(both[0].result.StdOut);
         Assert.Equal(lineA, ResultLine(both[1].result.StdOut));
-        // A 10-second match of 33 ms frames: 305 frames, every one hashed alike on both copies.
-        Assert.Matches("^match result: [0-9]+-[0-9]+ frames 305 hash [0-9a-f]{16}$", lineA);
-        Assert.Equal(305, both[0].hashes.Length);
+        // A 10-second match ends on its clock, which stands while no team has the ball: more than 10 s of 33 ms
+        // frames (305), every one hashed alike on both copies.
+        var frames = FramesOf(lineA, 10);
+        Assert.Equal(frames, both[0].hashes.Length);
         Assert.Equal(both[0].hashes, both[1].hashes);
         var server = Assert.Single(lobby.MatchServers);
         Assert.Equal(2, server.ClientCount);
@@ -171,8 +172,7 @@ public sealed class LobbyRoadRunTests : IDisposable
             new Dictionary<string, string?> { ["VANTOR_DATA_DIR"] = Path.Combine(_dir, kind + seed.ToString(CultureInfo.InvariantCulture)) }, TimeSpan.FromMinutes(4));
         Assert.True(result.ExitCode == 0, kind + " seed " + seed + ": " + result.StdErr + result.StdOut[^Math.Min(2000, result.StdOut.Length)..]);
         var line = ResultLine(result.StdOut);
-        // One minute of 33 ms frames.
-        Assert.Matches("^match result: [0-9]+-[0-9]+ frames 18[0-9]{2} hash [0-9a-f]{16}$", line);
+        FramesOf(line, 60);
         return line;
     }
 
@@ -189,9 +189,21 @@ public sealed class LobbyRoadRunTests : IDisposable
             new Dictionary<string, string?> { ["VANTOR_DATA_DIR"] = Path.Combine(_dir, run + seed.ToString(CultureInfo.InvariantCulture)) }, TimeSpan.FromMinutes(4));
         Assert.True(result.ExitCode == 0, result.StdErr + result.StdOut[^Math.Min(2000, result.StdOut.Length)..]);
         var line = ResultLine(result.StdOut);
-        // Two minutes of 33 ms frames.
-        Assert.Matches("^match result: [0-9]+-[0-9]+ frames 36[0-9]{2} hash [0-9a-f]{16}$", line);
+        FramesOf(line, 120);
         return line;
+    }
+
+    // A lobby match ends on its game clock, which stands through the opening, the serves and the replays: more
+    // frames than its length in 33 ms frames (where the run used to cut it, a third of its play short), and fewer
+    // than the frame time at which the run gives up on a clock that stopped for good.
+    private static int FramesOf(string line, int seconds)
+    {
+        var g = Regex.Match(line, "^match result: [0-9]+-[0-9]+ frames ([0-9]+) hash [0-9a-f]{16}$").Groups;
+        Assert.True(g[1].Success, line);
+        var frames = int.Parse(g[1].Value, CultureInfo.InvariantCulture);
+        var lengthInFrames = seconds * 10000 / 330;
+        Assert.True(frames > lengthInFrames + 10 && frames < lengthInFrames * Vantor.App.AutoMatchDriver.LobbyLengthsOfFrameTime, seconds + " s: " + line);
+        return frames;
     }
 
     private static string ResultLine(string stdout) =>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vantor.Core.Composition;
+using Vantor.Match.Ai;
 using Vantor.Match.Ball;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
@@ -56,6 +57,9 @@ public sealed partial class ModelMatch
         {
             return false;
         }
+        // The lobby marks which entries the computer plays and seats them with their character alone; they play
+        // with their character's talents as the computer's players of an offline match do.
+        ComputerTalents.AddToComputerEntries(p.match);
         _matchMsg = p;
         MatchCheck = new MatchCheck(p.session, SelfGuid.ToString(CultureInfo.InvariantCulture));
         _isReconnect = isReconnect;

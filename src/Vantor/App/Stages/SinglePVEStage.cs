@@ -453,7 +453,7 @@ public class SinglePVEStage : FightStage
             var player = new PVPPlayer { id = character, level = 1, star = 1, aid = self ? 0 : ComputerTreeId };
             if (!self)
             {
-                AddCharacterTalents(player, character);
+                ComputerTalents.Add(player);
             }
             info.players.Add(player);
             data.MatchInfos.Add(info);
@@ -470,23 +470,6 @@ public class SinglePVEStage : FightStage
             }
         }
         return data;
-    }
-
-    /// <summary>
-    /// A computer opponent plays its character fully learnt: every talent of the character's talent group, in
-    /// id order, so its follow-up moves (most of which a talent opens) come up in its play as they would for a
-    /// person who has them. The user's own seat keeps the talents his account has (none offline).
-    /// </summary>
-    private static void AddCharacterTalents(PVPPlayer player, int character)
-    {
-        if (Config.GetVtPlayerBase(character) is not { talent_group_id: > 0 } row || Config.PlayerSkillTalent == null
-            || !Config.PlayerSkillTalent.TryGetValue(row.talent_group_id, out var group))
-        {
-            return;
-        }
-        var ids = new List<int>(group.Keys);
-        ids.Sort();
-        player.talent.AddRange(ids);
     }
 
     private static void AddBench(PVPMatchInfo info, SinglePVEFakeData data)
