@@ -135,8 +135,11 @@ public sealed partial class MatchViewWindowTests : IDisposable
         using var display = WindowDisplay.Open();
         var run = Run(new[]
         {
-            "fixed-step 0.016", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.training 600", "click lobby.training",
-            "wait-stage TrainingMatchStage 3000", "wait-ball self 3000", "wait-frames 150", "probe before",
+            // A seeded court: the training court's computer players now steal and block, and on an unseeded one they
+            // took the ball from the user before his press in some runs. The press comes while he holds it.
+            "fixed-step 0.016", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.training 600", "seed 1000001",
+            "click lobby.training", "wait-stage TrainingMatchStage 3000", "wait-ball self 3000", "wait-frames 150", "wait-ball self 600",
+            "probe before",
             frames == 1 ? "press " + key : "hold " + key + " " + frames, "wait-frames 40", "probe after", "quit",
         }, display.Name);
         var after = run.StdOut.Split('\n').Single(l => l.StartsWith("probe after:", StringComparison.Ordinal));
