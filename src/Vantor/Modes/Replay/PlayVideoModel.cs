@@ -35,7 +35,6 @@ public sealed class PlayVideoModel
     private int mFightFrameCountMax;
     private int mFightCurrentFrameCount;
     private bool mIsShake = true;
-    private bool _registered;
     private ModelMatchReplay.Data? _opened;
 
     // The collection runs in the match's result step, a few seconds of match time after the result screen came up;
@@ -143,20 +142,24 @@ public sealed class PlayVideoModel
     public void Init()
     {
         mReplayData = new ModelMatchReplay.Data();
-        if (_registered)
-        {
-            return;
-        }
-        _registered = true;
+        // Registered anew at every start, each once: a run that cleared the event bus since the last start would
+        // otherwise leave the store deaf to the menus.
+        ServerMQ.VideoResultReady -= OnMatchResult;
         ServerMQ.VideoResultReady += OnMatchResult;
+        Listen(VTEvents.L2C_SAVE_FIGHT_VIDEO, OnSaveReplayHandler);
+        Listen(VTEvents.L2C_PLAY_FIGHT_VIDEO, OnPlayVideoHandler);
+        Listen(VTEvents.L2C_DELETE_VIDEO, OnDeleteVideo);
+        Listen(VTEvents.L2C_VIDEO_SELECT_PLAYER, OnChangeSelectPlayer);
+        Listen(VTEvents.L2C_VIDEO_UPDATE_SPEED, OnUpdateVideoPlaySpeed);
+        Listen(VTEvents.L2C_VIDEO_SKILL_SHAKE, OnSetVideoShake);
+        Listen(VTEvents.L2C_LIST_FIGHT_VIDEO, OnListVideoHandler);
+    }
+
+    private static void Listen(string id, Action<object?> handler)
+    {
         var bus = EventDispatchCenter.Instance;
-        bus.Registry(VTEvents.L2C_SAVE_FIGHT_VIDEO, OnSaveReplayHandler);
-        bus.Registry(VTEvents.L2C_PLAY_FIGHT_VIDEO, OnPlayVideoHandler);
-        bus.Registry(VTEvents.L2C_DELETE_VIDEO, OnDeleteVideo);
-        bus.Registry(VTEvents.L2C_VIDEO_SELECT_PLAYER, OnChangeSelectPlayer);
-        bus.Registry(VTEvents.L2C_VIDEO_UPDATE_SPEED, OnUpdateVideoPlaySpeed);
-        bus.Registry(VTEvents.L2C_VIDEO_SKILL_SHAKE, OnSetVideoShake);
-        bus.Registry(VTEvents.L2C_LIST_FIGHT_VIDEO, OnListVideoHandler);
+        bus.UnRegistry(id, handler);
+        bus.Registry(id, handler);
     }
 
     // ---- collecting
