@@ -107,4 +107,27 @@ public sealed class BuffContinueTests
         }
         Assert.Equal(new[] { ECameraFollowType.Normal }, cameras);
     }
+    // A level gives each side a buff group for the whole match through the line-up entry; a character switch
+    // (a new set-up) drops the held buffs and must hold the group again.
+    [Fact]
+    public void The_line_up_entrys_match_buff_group_is_held_after_every_set_up()
+    {
+        using var kit = new StateKit(4);
+        var p = StateKit.Player(0);
+        var other = StateKit.Player(1);
+        BuffManager.InitBuffList(new()
+        {
+            new() { effect_id = 41, effect_group = 4, effect_code = 202, effect_value = 300 },
+            new() { effect_id = 42, effect_group = 4, effect_code = 203, effect_value = 200 },
+        });
+        p.pvpInfo!.buffid = 4;
+        p.InitCachedAttr(false);
+        Assert.Equal(new[] { 41, 42 }, p.buffList.Select(b => b.id).OrderBy(id => id));
+        Assert.Equal(300, BuffManager.GetAllBuffValue(p, 202, false));
+        other.InitCachedAttr(false);
+        Assert.Empty(other.buffList);
+
+        p.InitCachedAttr(false);
+        Assert.Equal(2, p.buffList.Count);
+    }
 }

@@ -218,4 +218,41 @@ public sealed class TeamModelTests
             Match.UnRegistry(VTEvents.C2V_CLEAR_SURRENDER_INPUT_DATA, on);
         }
     }
+    // The ball's morale aura follows the half in which the user's side's morale buff lasts. The user plays the
+    // right team (position 0, own half at the high end): a buff that ends on leaving the own half lasts on the
+    // right side, one that ends in the own half on the left side; a buff that lasts everywhere leaves it unset.
+    // The step names it every frame: standing in his own half at the opening, an own-half buff ends in the
+    // frame's buff check and the area goes back to none; a buff that lasts everywhere writes nothing.
+    [Theory]
+    [InlineData(14, ETeamMoraleArea.RightSide, ETeamMoraleArea.RightSide)]
+    [InlineData(13, ETeamMoraleArea.LeftSide, ETeamMoraleArea.None)]
+    [InlineData(0, ETeamMoraleArea.None, ETeamMoraleArea.BothSide)]
+    public void The_users_main_player_names_the_half_his_sides_morale_buff_lasts_in(int continueType, ETeamMoraleArea expected, ETeamMoraleArea afterFrame)
+    {
+        using var kit = Kit();
+        Config._teamMoraleBuffWeight[77] = new TeamMoraleBuffWeight { effect_group = 77, effect_group_weight = 1 };
+        BuffManager.InitBuffList(new() { new() { effect_id = 770, effect_group = 77, effect_code = 202, effect_value = 100, effect_1_dtype = continueType } });
+        MatchKit.BeginPvp(6);
+        var self = Match.GetPlayerById(RightGuid)!;
+        var mate = Match.GetPlayerByPos(2)!;
+        var team = Match.MatchLogic!.RightTeam;
+        team.UpdateMorale(RightGuid, EPlayerStatisticType.Rebound, 10);
+        Assert.True(team.IsTeamMoraleMax);
+        Assert.Equal(77, team.MoraleBuffId);
+
+        // A team-mate's buff is not the user's: nothing changes.
+        mate.AddBuffByGroupID(77);
+        mate.UpdateTeamMoraleArea();
+        Assert.Equal(ETeamMoraleArea.None, Match.TeamMoraleArea);
+
+        self.AddBuffByGroupID(77);
+        self.UpdateTeamMoraleArea();
+        Assert.Equal(expected, Match.TeamMoraleArea);
+
+        Match.TeamMoraleArea = ETeamMoraleArea.BothSide;
+        Match.AddFrame(MatchKit.FullFrame(0, 6));
+        Match.LogicUpdate();
+        Assert.Equal(1, Match.ServerFrameCount);
+        Assert.Equal(afterFrame, Match.TeamMoraleArea);
+    }
 }

@@ -60,6 +60,9 @@ public partial class ModelPlayer
     {
         _config = null;
         _property = new Property(this, null, null);
+        // The buff group the line-up entry carries for the whole match (a level's side bonus), held again after
+        // every set-up, since a set-up drops the held buffs.
+        _AddBuffByGroupId();
         Scale = _property.CalScale();
         playerData.weakData.ResetAP();
     }
