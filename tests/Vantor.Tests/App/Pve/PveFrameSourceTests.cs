@@ -1,3 +1,4 @@
+using Vantor.FixMath;
 using Vantor.Core;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
@@ -62,6 +63,42 @@ public sealed class PveFrameSourceTests : IDisposable
         _world.Step(1f / 30f);
         Assert.Equal(1, _source.InputPos);
         Assert.Equal(MatchKit.SelfGuid + 1, _control.ControlPlayer!.guid);
+    }
+
+    // The transition's fade back from black chooses the controlled player anew: with the opponents on the ball the
+    // team-mate nearest to it gets control, from the main-thread queue; with the user keeping one player nothing
+    // moves.
+    [Theory]
+    [InlineData(EPVEControlType.AUTO_CHANGE, 3)]
+    [InlineData(EPVEControlType.ALWAYS_SELF, 5)]
+    public void The_fade_out_of_a_transition_gives_control_to_the_best_placed_team_mate(EPVEControlType controlType, int expected)
+    {
+        var source = _source;
+        if (controlType != EPVEControlType.AUTO_CHANGE)
+        {
+            _source.UnInit();
+            _control.m_controlType = EControlType.PLAYER;
+            source = new PVEMQ(5, controlType, false, new StepClock(33));
+            source.Init();
+        }
+        var match = MatchKit.Match;
+        match.GetPlayerByPos(0)!.lastFrame.ForceSetPosition(new IVector3(0, 0, 0));
+        match.GetPlayerByPos(1)!.lastFrame.ForceSetPosition(new IVector3(60000, 0, 100000));
+        match.GetPlayerByPos(3)!.lastFrame.ForceSetPosition(new IVector3(5000, 0, 0));
+        match.GetPlayerByPos(5)!.lastFrame.ForceSetPosition(new IVector3(-60000, 0, 120000));
+        Own(0);
+        _world.Step(1f / 30f);
+        Assert.Equal(5, source.InputPos);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.START_FADE_OUT, null);
+        Assert.Equal(5, source.InputPos);
+        _world.Step(1f / 30f);
+        _world.Step(1f / 30f);
+        Assert.Equal(expected, source.InputPos);
+        Assert.Equal(MatchKit.SelfGuid + expected, _control.ControlPlayer!.guid);
+        if (!ReferenceEquals(source, _source))
+        {
+            source.UnInit();
+        }
     }
 
     [Fact]

@@ -21,6 +21,7 @@ public class PVEMQ : StandaloneMQBase
         mEventContainer.BindEvent(VTEvents.BTN_CLICK_CHANGE_MAIN_CONTROL, OnBtnClickChangeMainController, false);
         mEventContainer.BindEvent(VTEvents.L2C_CHANGE_MAIN_CONTROL, OnForceChangeMainControl, false);
         mEventContainer.BindEvent(VTEvents.CHANGE_CONTROL_PLAYER, OnChangeMainPlayer, false);
+        mEventContainer.BindEvent(VTEvents.START_FADE_OUT, OnTransitionFadeOut, false);
         if (controlType == EPVEControlType.AUTO_CHANGE && mModelMatch.ControlData != null)
         {
             mModelMatch.ControlData.m_controlType = EControlType.TEAM;
@@ -140,6 +141,17 @@ public class PVEMQ : StandaloneMQBase
     {
         var player = (ModelPlayer)data!;
         Volatile.Write(ref mInputPos, player.pvpPos);
+    }
+
+    // A transition (a score, a change of ends) hands the ball over behind the black screen: as the picture comes
+    // back, control goes to whoever of the user's team is now best placed for the new possession.
+    private void OnTransitionFadeOut(object? _)
+    {
+        if (_controlType != EPVEControlType.AUTO_CHANGE)
+        {
+            return;
+        }
+        mModelMatch.ControlData?.SwitchControl(ESwitchControlType.AUTO);
     }
 
     private void ChangeToTeammate(int guid)

@@ -3,9 +3,9 @@ using Vantor.Match.Model;
 namespace Vantor.Match.Rules.Actions;
 
 /// <summary>
-/// The fade back from black at the end of a transition. Choosing the controlled player anew is left to the local
-/// controls on "START_FADE_OUT": the controls are not part of the match, and switching them from the match step
-/// made a match depend on the thread that runs it.
+/// The fade back from black at the end of a transition. Choosing the controlled player anew is left to the frame
+/// source of a team-controlled match, on "START_FADE_OUT" from the main-thread queue: switching control from the
+/// match step made a match depend on the thread that runs it.
 /// </summary>
 public sealed class FadeOutAction : MatchActionBase
 {
