@@ -13,6 +13,18 @@ namespace Vantor.Tests.Res;
 [Collection("Match")]
 public class CourtSceneTests
 {
+    // The glows the skill keys put on themselves (the jump-ball prompt, the guard's long press) come from the
+    // start-up pools; a name the pools do not hold logs an error and shows nothing.
+    [Theory]
+    [InlineData("anim_JumpBall_Prompt")]
+    [InlineData("_Fx_Btn_fankui_small_Longpress")]
+    public void The_skill_keys_effects_are_served_by_the_start_up_pools(string name)
+    {
+        using var f = new CourtFixture();
+        Assert.IsType<ObjectTemplate>(f.Manager.GetMainAsset(name));
+        Assert.Empty(f.Errors);
+    }
+
     [Fact]
     public void The_court_builds_headless_with_its_named_parts_lights_ball_and_camera()
     {

@@ -33,8 +33,9 @@ public sealed class ViewSkillBtnsCtrl
         _events.BindEvent(VTEvents.C2C_MATCH_CELEBRATE_START, _HandleGoalEvent, false);
         _events.BindEvent(VTEvents.C2C_MATCH_CELEBRATE_END, _HandleStartTransitionAction, false);
         _events.BindEvent(VTEvents.C2V_SET_SERVE_STATE, _HandleEnterServeState, false);
-        _events.BindEvent(VTEvents.C2V_OPEN_LOOGPRESS_FX, o => SetLongPressFxActive((int)(uint)o!, true), false);
-        _events.BindEvent(VTEvents.C2V_CLOSE_LOOGPRESS_FX, o => SetLongPressFxActive((int)(uint)o!, false), false);
+        // The guarding state names the pressed key by its button bit, as the input carries it.
+        _events.BindEvent(VTEvents.C2V_OPEN_LOOGPRESS_FX, o => SetLongPressFxActive(KeyOfButtonBits((uint)o!), true), false);
+        _events.BindEvent(VTEvents.C2V_CLOSE_LOOGPRESS_FX, o => SetLongPressFxActive(KeyOfButtonBits((uint)o!), false), false);
         _events.BindEvent(VTEvents.C2V_OPEN_TOURIST_FX, o => SetTouristFxActive((int)o!, true), false);
         _events.BindEvent(VTEvents.C2V_CLOSE_TOURIST_FX, o => SetTouristFxActive((int)o!, false), false);
     }
@@ -233,6 +234,22 @@ public sealed class ViewSkillBtnsCtrl
         {
             _skillBtns[index].SetJumpBallFxActive(index, bActive);
         }
+    }
+
+    // The input's button bits of keys 1 to 6, in key order.
+    private static readonly uint[] KeyBits = { 1, 2, 4, 8, 16, 128 };
+
+    /// <summary>The lowest key (1-6) whose bit is set in an input's buttons, as the input reader takes it; 0 for none.</summary>
+    public static int KeyOfButtonBits(uint btn)
+    {
+        for (var k = 0; k < KeyBits.Length; k++)
+        {
+            if ((btn & KeyBits[k]) != 0)
+            {
+                return k + 1;
+            }
+        }
+        return 0;
     }
 
     public void SetLongPressFxActive(int index, bool bActive)

@@ -705,7 +705,14 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
 
     public void SetJumpBallFxActive(int _, bool bActive) => _jumpBallFx = ToggleFx(_jumpBallFx, "anim_JumpBall_Prompt", new Vector3(1, 1, 0), bActive);
 
-    public void SetLongPressFxActive(int _, bool bActive) => _longPressFx = ToggleFx(_longPressFx, "_Fx_Btn_fankui_small_Longpress", new Vector3(72, 72, 72), bActive);
+    public void SetLongPressFxActive(int _, bool bActive)
+    {
+        LongPressLit = bActive;
+        _longPressFx = ToggleFx(_longPressFx, "_Fx_Btn_fankui_small_Longpress", new Vector3(72, 72, 72), bActive);
+    }
+
+    /// <summary>The long-press glow was last asked to show.</summary>
+    internal bool LongPressLit { get; private set; }
 
     private SceneObject? ToggleFx(SceneObject? fx, string asset, Vector3 scale, bool on)
     {

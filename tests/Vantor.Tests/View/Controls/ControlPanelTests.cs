@@ -391,6 +391,25 @@ public sealed class ControlPanelTests : IDisposable
         set.Clear();
     }
 
+    // The user's guarding state names its key by the input's button bit (key 3 is bit 4, key 6 bit 128): the
+    // glow goes on that key and no other, and off again when the state ends.
+    [Theory]
+    [InlineData(1u, 1)]
+    [InlineData(4u, 3)]
+    [InlineData(8u, 4)]
+    [InlineData(128u, 6)]
+    public void The_long_press_glow_lights_the_key_that_started_the_guard(uint button, int key)
+    {
+        Open();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_OPEN_LOOGPRESS_FX, button);
+        Frame();
+        var lit = _panel.SkillBtns!.SkillBtns.Select(b => b.LongPressLit).ToArray();
+        Assert.Equal(Enumerable.Range(1, lit.Length).Select(n => n == key), lit);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_CLOSE_LOOGPRESS_FX, button);
+        Frame();
+        Assert.All(_panel.SkillBtns.SkillBtns, b => Assert.False(b.LongPressLit));
+    }
+
     [Fact]
     public void While_the_jump_ball_forces_the_keys_cool_down_and_skill_events_change_no_key()
     {
