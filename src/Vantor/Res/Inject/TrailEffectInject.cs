@@ -15,9 +15,8 @@ public abstract class TrailEffectInject : BaseInjectHandler
 
     public override bool InjectDependsAsset(InjectItem item)
     {
-        if (!base.InjectDependsAsset(item))
+        if (!Accepts(item))
         {
-            LogHelper.Error("InjectDependsAsset called but base.InjectDependsAsset(item) is false! item is {0}", item?.ToString());
             return false;
         }
         if (item.InjectObject is not SceneObject go)

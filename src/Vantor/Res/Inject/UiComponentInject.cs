@@ -21,12 +21,7 @@ public abstract class UiComponentInject<T> : BaseInjectHandler
 
     public sealed override bool InjectDependsAsset(InjectItem item)
     {
-        if (!base.InjectDependsAsset(item))
-        {
-            LogHelper.Error("InjectDependsAsset called but base.InjectDependsAsset(item) is false! item is {0}", item?.ToString());
-            return false;
-        }
-        if (item.InjectObject is not SceneObject go)
+        if (!Accepts<SceneObject>(item, null, out var go))
         {
             return false;
         }
