@@ -144,9 +144,10 @@ function M.bind()
   M.bind_match_notices()
 end
 
--- The score board (bar, score, clocks): the opening's jump ball takes it off the screen and the show's camera
--- brings it back, as does the jump ball's end.
-M.BOARD = { "overlay.bar", "overlay.score", "overlay.clock", "overlay.taboo" }
+-- The score board (bar, score, clocks) and the Back button: the opening's jump ball (and a story) takes them off
+-- the screen and the show's camera brings them back, as does the jump ball's end. Esc still leaves the match
+-- meanwhile.
+M.BOARD = { "overlay.bar", "overlay.score", "overlay.clock", "overlay.taboo", "overlay.back" }
 
 function M.scene_ui(shown)
   M.board_hidden = not shown

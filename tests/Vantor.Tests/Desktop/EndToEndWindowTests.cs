@@ -227,6 +227,7 @@ public sealed class EndToEndWindowTests : IDisposable
                     "wait-frames 300",
                     "shot " + Shot("after"),
                     "probe-boxes after",
+                    outcome == Outcome.LeftByEscape ? "wait-frames 1" : "wait-ui overlay.back 900",
                     outcome == Outcome.LeftByEscape ? "press Escape" : "click overlay.back",
                 });
                 break;

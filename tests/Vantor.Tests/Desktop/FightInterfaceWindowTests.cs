@@ -25,7 +25,7 @@ public sealed class FightInterfaceWindowTests : IDisposable
             "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
             "wait-stage SinglePVEStage 3000", "wait-opening", "wait-match 0.5", "text overlay.clock", "shot " + Shot("start"),
             "wait-match 10", "text overlay.clock", "shot " + Shot("later"),
-            "click overlay.back", "wait-stage HallStage 3000", "wait-ui lobby.pve 600", "quit",
+            "wait-ui overlay.back 900", "click overlay.back", "wait-stage HallStage 3000", "wait-ui lobby.pve 600", "quit",
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "60"], TimeSpan.FromMinutes(4), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);

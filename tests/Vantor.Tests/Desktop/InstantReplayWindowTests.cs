@@ -62,7 +62,7 @@ public sealed class InstantReplayWindowTests : IDisposable
         steps.AddRange(Enumerable.Range(0, Resumes).SelectMany(i => new[] { "wait-match 1", "probe resumed" + i, "shot " + Shot("resumed" + i) }));
         steps.AddRange(new[]
         {
-            "click overlay.back", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby-again"), "quit",
+            "wait-ui overlay.back 900", "click overlay.back", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby-again"), "quit",
         });
         File.WriteAllLines(script, steps);
         var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "120"], TimeSpan.FromMinutes(6), display.Name);

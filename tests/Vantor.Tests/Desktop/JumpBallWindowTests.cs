@@ -52,7 +52,7 @@ public sealed class JumpBallWindowTests(ITestOutputHelper output) : IDisposable
         {
             lines.AddRange(new[] { "shot " + Shot("s" + i), "probe s" + i });
         }
-        lines.AddRange(new[] { "fixed-step 0.033", "click overlay.back", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby"), "quit" });
+        lines.AddRange(new[] { "fixed-step 0.033", "press Escape", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby"), "quit" });
         var script = Path.Combine(_dir, "jump.script");
         File.WriteAllLines(script, lines);
         var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(4), display.Name);

@@ -39,7 +39,7 @@ public sealed class ShopWindowTests : IDisposable
             "click-at 500 250", "wait-frames 5", "shot " + Shot("joystick"),
             "click-at 840 140", "wait-frames 5", "click-at 500 510", "wait-frames 20", "shot " + Shot("film"), "wait-frames 200",
             "click-at 1170 60", "wait-ui lobby.settings 600",
-            "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-opening", "wait-match 0.3", "click overlay.back",
+            "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-opening", "wait-match 0.3", "press Escape",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600",
             // The same lobby's character screen: the first character's radar, the third one's after a click on his
             // roster row, the skills page (no radar), and back.

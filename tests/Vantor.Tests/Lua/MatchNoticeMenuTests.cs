@@ -93,13 +93,13 @@ public sealed class MatchNoticeMenuTests
         Assert.Equal("", f.Canvas.Find("overlay.wait")!.Text);
     }
 
-    // The opening's jump ball takes the score board away and gives it back; the match's own line steps aside for
-    // the jump ball, whose end brings the board back too.
+    // The opening's jump ball takes the score board and Back away and gives them back; the match's own line steps
+    // aside for the jump ball, whose end brings the board back too.
     [Fact]
     public void The_jump_ball_hides_the_score_board_and_the_match_line_and_brings_them_back()
     {
         using var f = InMatch();
-        string[] board = ["overlay.bar", "overlay.score", "overlay.clock", "overlay.taboo"];
+        string[] board = ["overlay.bar", "overlay.score", "overlay.clock", "overlay.taboo", "overlay.back"];
         Tell(f, "C2L_BALL_OWNER_TEAM_CHANGED", new[] { 2, 0 });
         Tell(f, "C2L_HIDE_SCENE_UI", null);
         Tell(f, "C2L_HIDE_FIGHTINFO_BUTTON", null);
@@ -107,8 +107,6 @@ public sealed class MatchNoticeMenuTests
         Assert.False(f.Canvas.Find("overlay.possession")!.Visible);
         Assert.All(board, id => Assert.False(f.Canvas.Find(id)!.Visible, id));
         Assert.False(f.Canvas.Find("overlay.mode")!.Visible);
-        // The way out stays: Esc and Back leave a match at any time.
-        Assert.True(f.Canvas.Find("overlay.back")!.Visible);
         Tell(f, "C2L_SHOW_SCENE_UI", null);
         Assert.All(board, id => Assert.True(f.Canvas.Find(id)!.Visible, id));
         Tell(f, "C2L_HIDE_SCENE_UI", null);

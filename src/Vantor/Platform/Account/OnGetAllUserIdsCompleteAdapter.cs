@@ -3,20 +3,11 @@ using Vantor.Platform.Services.Android;
 namespace Vantor.PlatformFront.Account;
 
 /// <summary>The answer to the user-id list request: the list object becomes a list of <see cref="IdBean"/>, skipping elements that cannot be fetched.</summary>
-public sealed class OnGetAllUserIdsCompleteAdapter : IJavaProxy
+public sealed class OnGetAllUserIdsCompleteAdapter(PlinthSDK.OnGetAllUserIdsComplete? callback) : JavaCallbackAdapter<PlinthSDK.OnGetAllUserIdsComplete>(Interface, callback)
 {
     public const string Interface = "com.obrinchina.plinth.sdk.PlinthSDK$OnGetAllUserIdsComplete";
 
-    private readonly PlinthSDK.OnGetAllUserIdsComplete? callback;
-
-    public OnGetAllUserIdsCompleteAdapter(PlinthSDK.OnGetAllUserIdsComplete? callback)
-    {
-        this.callback = callback;
-    }
-
-    public string JavaInterface => Interface;
-
-    public object? Invoke(string method, object?[] args)
+    public override object? Invoke(string method, object?[] args)
     {
         if (method != "onComplete")
         {
@@ -25,11 +16,11 @@ public sealed class OnGetAllUserIdsCompleteAdapter : IJavaProxy
         ProxyArgs.Count(method, args, 2);
         var listObj = ProxyArgs.Obj(args, 0);
         var errorObj = ProxyArgs.Obj(args, 1);
-        if (callback == null)
+        if (Callback == null)
         {
             return null;
         }
-        callback(listObj == null ? null : ReadList(listObj), errorObj == null ? null : new PlinthError(errorObj));
+        Callback(listObj == null ? null : ReadList(listObj), errorObj == null ? null : new PlinthError(errorObj));
         return null;
     }
 

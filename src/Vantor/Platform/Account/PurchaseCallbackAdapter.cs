@@ -7,31 +7,22 @@ namespace Vantor.PlatformFront.Account;
 /// The purchase answer. The payment information is the service's text, parsed here as a JSON object of members;
 /// text that is no JSON object gives an empty map, and the answer still reaches the game.
 /// </summary>
-public sealed class PurchaseCallbackAdapter : IJavaProxy
+public sealed class PurchaseCallbackAdapter(VCBundle.PurchaseCallback? callback) : JavaCallbackAdapter<VCBundle.PurchaseCallback>(Interface, callback)
 {
     public const string Interface = "com.obrinchina.plinth.sdk.bank.VCBundle$PurchaseCallback";
 
-    private readonly VCBundle.PurchaseCallback? callback;
-
-    public PurchaseCallbackAdapter(VCBundle.PurchaseCallback? callback)
-    {
-        this.callback = callback;
-    }
-
-    public string JavaInterface => Interface;
-
-    public object? Invoke(string method, object?[] args)
+    public override object? Invoke(string method, object?[] args)
     {
         LinkProxy.Check(Interface, method, args, 4);
         var walletObj = ProxyArgs.Obj(args, 0);
         var payInfoObj = ProxyArgs.Obj(args, 1);
         var memo = ProxyArgs.Text(args, 2);
         var errorObj = ProxyArgs.Obj(args, 3);
-        if (callback == null)
+        if (Callback == null)
         {
             return null;
         }
-        callback(walletObj == null ? null : new Wallet(walletObj), PayInfo(JavaValue.Text(payInfoObj)), memo, JavaRead.Error(errorObj));
+        Callback(walletObj == null ? null : new Wallet(walletObj), PayInfo(JavaValue.Text(payInfoObj)), memo, JavaRead.Error(errorObj));
         return null;
     }
 

@@ -12,9 +12,8 @@ public sealed class AnimatorInject : BaseInjectHandler
 
     public override bool InjectDependsAsset(InjectItem item)
     {
-        if (!base.InjectDependsAsset(item))
+        if (!Accepts(item))
         {
-            LogHelper.Error("InjectDependsAsset called but base.InjectDependsAsset(item) is false! item is {0}", item?.ToString());
             return false;
         }
         if (item.AssetNameArray!.Length != 1)

@@ -36,8 +36,45 @@ public class BaseInjectHandler : IInjectHandler
         item?.AssetNameArray == null ? null : new List<string>(item.AssetNameArray);
 
     /// <summary>The base test: an item with an object, at least one name, and this handler's kind.</summary>
-    public virtual bool InjectDependsAsset(InjectItem item) =>
+    public virtual bool InjectDependsAsset(InjectItem item) => IsItemOfThisKind(item);
+
+    private bool IsItemOfThisKind(InjectItem? item) =>
         item != null && item.InjectObject != null && item.AssetNameArray is { Length: > 0 } && item.InjectItemType == _injectType;
+
+    /// <summary>The base test, with an error naming the item when it fails.</summary>
+    protected bool Accepts([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] InjectItem? item)
+    {
+        if (!IsItemOfThisKind(item))
+        {
+            LogHelper.Error("InjectDependsAsset called but base.InjectDependsAsset(item) is false! item is {0}", item?.ToString());
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// The base test, then the item's object as the thing this handler fills. A wrong object is an error naming
+    /// <paramref name="expected"/>, or passes silently when that is null.
+    /// </summary>
+    protected bool Accepts<T>(InjectItem? item, string? expected, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? target)
+        where T : class
+    {
+        target = null;
+        if (!Accepts(item))
+        {
+            return false;
+        }
+        if (item.InjectObject is not T t)
+        {
+            if (expected != null)
+            {
+                LogHelper.Error("item.InjectObject as " + expected + " is null! item is {0}", item.ToString());
+            }
+            return false;
+        }
+        target = t;
+        return true;
+    }
 
     public static ShaderInjectTextureData GetShaderTypeByName(string? shaderName) =>
         shaderName != null && ShaderTypeDic.TryGetValue(shaderName, out var d) ? d : DefaultData;

@@ -13,14 +13,8 @@ public sealed class MeshRenderInject : BaseInjectHandler
 
     public override bool InjectDependsAsset(InjectItem item)
     {
-        if (!base.InjectDependsAsset(item))
+        if (!Accepts<MeshRenderer>(item, "MeshRenderer", out var renderer))
         {
-            LogHelper.Error("InjectDependsAsset called but base.InjectDependsAsset(item) is false! item is {0}", item?.ToString());
-            return false;
-        }
-        if (item.InjectObject is not MeshRenderer renderer)
-        {
-            LogHelper.Error("item.InjectObject as MeshRenderer is null! item is {0}", item.ToString());
             return false;
         }
         RevertMat(renderer.SharedMaterial, item.AssetNameArray, GetTextureRuntime);

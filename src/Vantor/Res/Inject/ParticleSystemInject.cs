@@ -13,14 +13,8 @@ public sealed class ParticleSystemInject : BaseInjectHandler
 
     public override bool InjectDependsAsset(InjectItem item)
     {
-        if (!base.InjectDependsAsset(item))
+        if (!Accepts<ParticleSystem>(item, "ParticleSystem", out var ps))
         {
-            LogHelper.Error("InjectDependsAsset called but base.InjectDependsAsset(item) is false! item is {0}", item?.ToString());
-            return false;
-        }
-        if (item.InjectObject is not ParticleSystem ps)
-        {
-            LogHelper.Error("item.InjectObject as ParticleSystem is null! item is {0}", item.ToString());
             return false;
         }
         var renderer = ps.GetComponent<ParticleSystemRenderer>();

@@ -13,14 +13,8 @@ public sealed class SkinnedMeshRenderInject : BaseInjectHandler
 
     public override bool InjectDependsAsset(InjectItem item)
     {
-        if (!base.InjectDependsAsset(item))
+        if (!Accepts<SkinnedMeshRenderer>(item, "SkinnedMeshRenderer", out var renderer))
         {
-            LogHelper.Error("InjectDependsAsset called but base.InjectDependsAsset(item) is false! item is {0}", item?.ToString());
-            return false;
-        }
-        if (item.InjectObject is not SkinnedMeshRenderer renderer)
-        {
-            LogHelper.Error("item.InjectObject as SkinnedMeshRenderer is null! item is {0}", item.ToString());
             return false;
         }
         RevertMat(renderer.SharedMaterial, item.AssetNameArray, GetTextureRuntime);

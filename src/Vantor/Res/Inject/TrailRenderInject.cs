@@ -13,12 +13,7 @@ public sealed class TrailRenderInject : BaseInjectHandler
 
     public override bool InjectDependsAsset(InjectItem item)
     {
-        if (!base.InjectDependsAsset(item))
-        {
-            LogHelper.Error("InjectDependsAsset called but base.InjectDependsAsset(item) is false! item is {0}", item?.ToString());
-            return false;
-        }
-        if (item.InjectObject is not TrailRenderer renderer)
+        if (!Accepts<TrailRenderer>(item, null, out var renderer))
         {
             return false;
         }

@@ -1,32 +1,11 @@
 using Vantor.Platform.Animation;
-using Vantor.Platform.Rendering;
 
 namespace Vantor.Res.Inject;
 
-public sealed class UIButtonInject : BaseInjectHandler
+public sealed class UIButtonInject() : UiComponentInject<IUIButton>(EInjectItemType.UIButton, "UIButtonInject")
 {
-    public UIButtonInject()
+    protected override void Apply(IUIButton button, InjectItem item)
     {
-        _injectType = EInjectItemType.UIButton;
-    }
-
-    public override bool InjectDependsAsset(InjectItem item)
-    {
-        if (!base.InjectDependsAsset(item))
-        {
-            LogHelper.Error("InjectDependsAsset called but base.InjectDependsAsset(item) is false! item is {0}", item?.ToString());
-            return false;
-        }
-        if (item.InjectObject is not SceneObject go)
-        {
-            return false;
-        }
-        var button = go.GetComponent<IUIButton>();
-        if (button == null)
-        {
-            LogHelper.Error("item.InjectObject as UIButtonInject is null! item is {0}", item.ToString());
-            return false;
-        }
         // A button item carries highlighted, pressed and disabled; a missing name leaves that state empty.
         var names = item.AssetNameArray!;
         var res = GameResourceManager.Instance;
@@ -34,6 +13,5 @@ public sealed class UIButtonInject : BaseInjectHandler
             res.GetSprite(names[0]),
             names.Length > 1 ? res.GetSprite(names[1]) : null,
             names.Length > 2 ? res.GetSprite(names[2]) : null);
-        return true;
     }
 }

@@ -1,38 +1,15 @@
 using Vantor.Platform.Animation;
-using Vantor.Platform.Assets;
-using Vantor.Platform.Rendering;
 
 namespace Vantor.Res.Inject;
 
-public sealed class UIImageInject : BaseInjectHandler
+public sealed class UIImageInject() : UiComponentInject<IUIImage>(EInjectItemType.UIImage, "UIImageInject")
 {
-    public UIImageInject()
+    protected override void Apply(IUIImage image, InjectItem item)
     {
-        _injectType = EInjectItemType.UIImage;
-    }
-
-    public override bool InjectDependsAsset(InjectItem item)
-    {
-        if (!base.InjectDependsAsset(item))
-        {
-            LogHelper.Error("InjectDependsAsset called but base.InjectDependsAsset(item) is false! item is {0}", item?.ToString());
-            return false;
-        }
-        if (item.InjectObject is not SceneObject go)
-        {
-            return false;
-        }
-        var image = go.GetComponent<IUIImage>();
-        if (image == null)
-        {
-            LogHelper.Error("item.InjectObject as UIImageInject is null! item is {0}", item.ToString());
-            return false;
-        }
         image.Sprite = GameResourceManager.Instance.GetSprite(item.DefaultAssetName);
         if (image.Material != null)
         {
             RevertUIMat(image.Material, item.AssetNameArray, GetTextureRuntime);
         }
-        return true;
     }
 }

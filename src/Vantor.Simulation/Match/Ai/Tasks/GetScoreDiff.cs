@@ -1,28 +1,9 @@
-using Vantor.Platform.BehaviorTree;
-using Task = Vantor.Platform.BehaviorTree.Task;
-using TaskStatus = Vantor.Platform.BehaviorTree.TaskStatus;
+using Vantor.Match.Model.Players;
 
 namespace Vantor.Match.Ai.Tasks;
 
 /// <summary>Stores the team's score minus the other team's. Fails when the agent has no player.</summary>
-public sealed class GetScoreDiff : ActionTask
+public sealed class GetScoreDiff : PlayerIntTask
 {
-    public SharedInt result = new();
-
-    public override TaskStatus OnUpdate()
-    {
-        var agent = AgentLookup.Find(this);
-        if (agent == null)
-        {
-            return TaskStatus.Failure;
-        }
-        var player = agent.ModelPlayer;
-        if (player == null)
-        {
-            Vantor.Platform.Logging.PlatformLog.Warning(AgentLookup.AgentMissing);
-            return TaskStatus.Failure;
-        }
-        result.Value = AgentHelper.GetScoreDiff(player);
-        return TaskStatus.Success;
-    }
+    protected override int Read(ModelPlayer player) => AgentHelper.GetScoreDiff(player);
 }
