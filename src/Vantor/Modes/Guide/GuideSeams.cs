@@ -4,8 +4,9 @@ namespace Vantor.Modes.Guide;
 
 /// <summary>
 /// What the guide and practice modes read of the folders below them, kept replaceable for their tests: the menu
-/// scripts, the stage machine, the scene's controls and, through <see cref="IGuideGameFacts"/>, the stages and the user's match position. The engine's clocks, pointer and
-/// timers are <see cref="ModesEngine"/>; the sounds are the view's answer (<see cref="IGuideSound"/>).
+/// scripts, the scene's controls and, through <see cref="IGuideGameFacts"/>, the stage machine and the user's match
+/// position. The engine's clocks, pointer and timers are <see cref="ModesEngine"/>; the sounds are the view's answer
+/// (<see cref="IGuideSound"/>).
 /// </summary>
 public static class GuideSeams
 {
