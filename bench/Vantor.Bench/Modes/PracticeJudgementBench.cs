@@ -19,6 +19,16 @@ namespace Vantor.Bench.Modes;
 [Config(typeof(Settings))]
 public class PracticeJudgementBench
 {
+    // The drill's one section of one step, and no tips.
+    private sealed class OneSection(Pb.PracticeStep step, Pb.PracticeSection section) : IPracticeRows
+    {
+        public List<Pb.PracticeStep> Steps() => new() { step };
+
+        public List<Pb.PracticeSection> Sections() => new() { section };
+
+        public List<Pb.PracticeTips> Tips() => new();
+    }
+
     private readonly PracticeActor[] _players = new PracticeActor[6];
     private readonly PracticeActor[] _rivals = { new(5, 2, 8) };
     private World? _world;
@@ -36,10 +46,7 @@ public class PracticeJudgementBench
         step.achieve_conditions.AddRange(new[] { "37_0_5_3_-1", "40_0_5_3" });
         var section = new Pb.PracticeSection { id = 2, type = 2 };
         section.steps.Add(21);
-        PracticeHelper.StepRows = () => new() { step };
-        PracticeHelper.SectionRows = () => new() { section };
-        PracticeHelper.TipRows = () => new();
-        _helper = PracticeHelper.ResetInstance();
+        _helper = PracticeHelper.ResetInstance(new OneSection(step, section));
         _helper.InitComfig();
         _helper.EnterPractice(2);
         _helper.OnSceneLoad(null);

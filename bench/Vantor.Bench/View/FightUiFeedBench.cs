@@ -35,6 +35,26 @@ public class FightUiFeedBench
     private World _world = null!;
     private IReadOnlyList<ModelPlayer> _players = null!;
     private int _selfTeam;
+    private IDisposable? _facts;
+
+    // The running match, with the ranked rows' clocks: no time limit, a 24 s possession, the sound at 30 s.
+    private sealed class RankedClocks : ILuaMatchFacts
+    {
+        private readonly MatchLuaFacts _match = new();
+
+        public int LeftRealGameTime => int.MaxValue;
+        public int ViolationTime => 240000;
+        public int GameSwitchPlayerTime => _match.GameSwitchPlayerTime;
+        public int LastTimeTips => 30;
+        public bool IsTeamMoraleMax(int team) => _match.IsTeamMoraleMax(team);
+        public int SelfTeamId => _match.SelfTeamId;
+        public int SelfGuid => _match.SelfGuid;
+        public int SelfPvpPos => _match.SelfPvpPos;
+        public int BallOwnerGuid => _match.BallOwnerGuid;
+        public int BallOwnerPos => _match.BallOwnerPos;
+        public bool IsGameTimePause => _match.IsGameTimePause;
+        public Vantor.Stats.FightStatistics? Statistics => _match.Statistics;
+    }
 
     [GlobalSetup]
     public void Setup()
@@ -66,9 +86,7 @@ public class FightUiFeedBench
         _players = match.AllPlayer;
         _selfTeam = match.SelfTeamId;
         _board.Init(_world);
-        LuaMatchFacts.LeftRealGameTime = static () => int.MaxValue;
-        LuaMatchFacts.ViolationTime = static () => 240000;
-        LuaMatchFacts.LastTimeTips = static () => 30;
+        _facts = Vantor.Core.Composition.Need<ILuaMatchFacts>.Replace(new RankedClocks());
         for (var i = 0; i < 2000; i++)
         {
             Frame();
@@ -82,6 +100,7 @@ public class FightUiFeedBench
     [GlobalCleanup]
     public void Cleanup()
     {
+        _facts?.Dispose();
         ModelMatch.Instance.OnExitFight();
         ModelMatch.Instance.OfflineClock = null;
         EngineWorld.Current = null;

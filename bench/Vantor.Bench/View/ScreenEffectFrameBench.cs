@@ -15,6 +15,28 @@ namespace Vantor.Bench.View;
 [MemoryDiagnoser]
 public class ScreenEffectFrameBench
 {
+    // Every scene id is a court whose row sets the bloom; the rest is the tables'.
+    private sealed class BloomCourt : Vantor.Res.Scenes.IMatchSceneLookups
+    {
+        private readonly Vantor.Res.Scenes.TableSceneLookups _tables = new();
+
+        public Vantor.Configuration.Tables.SceneModel? Scene(int id) => new()
+        {
+            id = 1, bloom_threshold = 8000, bloom_intensity = 5000, bloom_blur_size = 15000, bloom_blur_iterations = 2,
+        };
+
+        public string PlayerModelName(int skinId) => _tables.PlayerModelName(skinId);
+        public Vantor.Res.Scenes.PlayerModelRow? PlayerModel(int skinId) => _tables.PlayerModel(skinId);
+        public int DefaultSkin(int characterId) => _tables.DefaultSkin(characterId);
+        public IReadOnlyList<int>? RandomAudioGroup(int id) => _tables.RandomAudioGroup(id);
+        public (int LongTime, string Name)? ResAudio(int id) => _tables.ResAudio(id);
+        public IReadOnlyList<string> FightUIPackages(int stageId) => _tables.FightUIPackages(stageId);
+        public long SelfGamerId => _tables.SelfGamerId;
+        public long SignedInGuid => _tables.SignedInGuid;
+        public bool IsUseVerticalFullFollowCamera(int pvpType) => _tables.IsUseVerticalFullFollowCamera(pvpType);
+        public bool IsPlayerLeftTeamInPvp(int pvpPos) => _tables.IsPlayerLeftTeamInPvp(pvpPos);
+    }
+
     private World _world = null!;
     private ViewCamera _camera = null!;
     private Vantor.Platform.Rendering.SceneCamera _ui = null!;
@@ -32,14 +54,11 @@ public class ScreenEffectFrameBench
         _ui = _camera.UICameraScreenMask.GetComponent<Vantor.Platform.Rendering.SceneCamera>()!;
         _camera.SetScreenEffectEnable();
         // The match camera's bloom as a court's scene row sets it at high picture quality.
-        var scenes = Vantor.Res.Scenes.MatchSceneData.GetScene;
-        Vantor.Res.Scenes.MatchSceneData.GetScene = static _ => new Vantor.Configuration.Tables.SceneModel
+        using (Vantor.Core.Composition.Need<Vantor.Res.Scenes.IMatchSceneLookups>.Replace(new BloomCourt()))
         {
-            id = 1, bloom_threshold = 8000, bloom_intensity = 5000, bloom_blur_size = 15000, bloom_blur_iterations = 2,
-        };
-        _camera.QualityLevelSource = static () => Vantor.App.EQualityLevel.High;
-        _camera.InitBloomEffect(1);
-        Vantor.Res.Scenes.MatchSceneData.GetScene = scenes;
+            _camera.QualityLevelSource = static () => Vantor.App.EQualityLevel.High;
+            _camera.InitBloomEffect(1);
+        }
         for (var i = 0; i < 600; i++)
         {
             Frame();

@@ -156,7 +156,7 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
             // (through a lobby server its announcement says who that is).
             var hosts = Position == 0;
             var people = People;
-            RoadComputerInputSenders.Use(guid => hosts && LoopbackMatchNotice.IsComputer(guid, people));
+            RoadComputerInputSenders.Roads.Use(guid => hosts && LoopbackMatchNotice.IsComputer(guid, people));
         }
         if (HashFile != null)
         {
@@ -256,7 +256,7 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         _hashWriter = null;
         if (IsOnline)
         {
-            RoadComputerInputSenders.Use(null);
+            RoadComputerInputSenders.Roads.Use(null);
         }
         var match = ModelMatch.Instance;
         if (ReferenceEquals(match.FrameObserver, this))

@@ -16,11 +16,11 @@ public static class GetLuaDataTools
     private const string TaskPath = "GL.Data.TaskDataManager";
     private const string LoadingPath = "GL.UI.UILoadingConst";
 
-    /// <summary>Finds a script value by dotted path; the running script host unless a test sets another.</summary>
-    internal static Func<string, object?> PathSource { get; set; } = static path => MenuScripts.Current.GetPath(path);
+    /// <summary>Finds a script value by dotted path in the installed menu scripts.</summary>
+    internal static object? PathSource(string path) => MenuScripts.Current.GetPath(path);
 
     /// <summary>Calls a script function with arguments; its results.</summary>
-    internal static Func<LuaFunction, object?[], object[]> CallSource { get; set; } = static (f, args) => MenuScripts.Current.Call(f, args);
+    internal static object[] CallSource(LuaFunction f, object?[] args) => MenuScripts.Current.Call(f, args);
 
     public static string GetMainPlayerName() => Text(Table(GamerPath), "name");
 

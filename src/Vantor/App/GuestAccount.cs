@@ -20,8 +20,8 @@ public static class GuestAccount
     internal const string IdKey = "GuestId";
     internal const string TokenKey = "GuestToken";
 
-    /// <summary>The store; null keeps nothing (a run without a world).</summary>
-    internal static Func<IPrefs?> Prefs { get; set; } = static () => EngineWorld.Current?.Prefs;
+    /// <summary>The running world's store; null keeps nothing (a run without a world).</summary>
+    private static IPrefs? Prefs() => EngineWorld.Current?.Prefs;
 
     /// <summary>The stored id, 0 when this machine's guest has none yet.</summary>
     public static int StoredId

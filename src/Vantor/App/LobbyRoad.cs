@@ -77,7 +77,7 @@ public static class LobbyRoad
         Room = null;
         ForgetFoundMatch();
         // The announcement's list of computer players belongs to that lobby's match, not to the next match.
-        RoadComputerInputSenders.Use(null);
+        RoadComputerInputSenders.Roads.Use(null);
         WaitingMatchStage.HasLobbyServer = false;
         LobbyConnection.Close();
     }
@@ -345,7 +345,7 @@ public static class LobbyRoad
         ForgetFoundMatch();
         Room = null;
         var hosts = firstPerson == lobby.SelfId;
-        RoadComputerInputSenders.Use(guid => hosts && computers.Contains(guid));
+        RoadComputerInputSenders.Roads.Use(guid => hosts && computers.Contains(guid));
         VantorMain.SelfGUID = lobby.SelfId;
         Dispatch(VTEvents.L2C_MATCH_BEGIN, notice);
     }

@@ -8,13 +8,16 @@ namespace Vantor.App;
 /// </summary>
 internal sealed class RoadComputerInputSenders : IComputerInputSenders
 {
-    private static Func<int, bool>? _roadRule;
+    /// <summary>The one the composition root installs, which the roads tell their rule.</summary>
+    internal static RoadComputerInputSenders Roads { get; } = new();
+
+    private Func<int, bool>? _roadRule;
 
     /// <summary>Whether a road's rule is in force (tests look).</summary>
-    internal static bool HasRoadRule => Volatile.Read(ref _roadRule) != null;
+    internal bool HasRoadRule => Volatile.Read(ref _roadRule) != null;
 
     /// <summary>The road's rule for its match; null gives the answer back to the match's player table.</summary>
-    internal static void Use(Func<int, bool>? rule) => Volatile.Write(ref _roadRule, rule);
+    internal void Use(Func<int, bool>? rule) => Volatile.Write(ref _roadRule, rule);
 
     public bool CheckNeedAISend(int guid) =>
         Volatile.Read(ref _roadRule) is { } rule ? rule(guid) : ServerMQ.DefaultCheckNeedAISend(guid);

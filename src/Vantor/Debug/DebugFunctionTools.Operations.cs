@@ -279,8 +279,8 @@ public static partial class DebugFunctionTools
     {
     }
 
-    /// <summary>The picker the two replay commands open; tests replace how a chosen path is played.</summary>
-    internal static Func<string> RecordingsFolder { get; set; } = static () => PlayVideoModel.Instance.VideoSavePath;
+    /// <summary>The folder of the video recordings the replay commands' picker lists.</summary>
+    internal static string RecordingsFolder() => Vantor.Core.Composition.Need<IRecordingFolders>.Answer.VideoFolder;
 
     /// <summary>The next clear mode of a camera: the one after its current mode in <see cref="ClearFlagList"/>, or the first.</summary>
     public static CameraClearFlags NextClearFlag(CameraClearFlags current)

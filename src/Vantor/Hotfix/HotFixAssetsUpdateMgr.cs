@@ -411,8 +411,6 @@ public sealed partial class HotFixAssetsUpdateMgr
         ? $"There is no room left on the device for {name} ({size} bytes); free some space and retry"
         : $"{name} could not be written on the device ({e.Message})";
 
-    /// <summary>Writes a downloaded file's bytes; a test stands in a device whose disk is full.</summary>
-    internal static Action<string, byte[]>? WriteBytes { get; set; }
 
     private static void DeleteFolder(string path)
     {
@@ -428,7 +426,7 @@ public sealed partial class HotFixAssetsUpdateMgr
         var part = path + ".part";
         try
         {
-            (WriteBytes ?? File.WriteAllBytes)(part, bytes);
+            Vantor.Core.Composition.Need<IUpdateFileWriter>.Answer.WriteAllBytes(part, bytes);
             File.Move(part, path, true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -4,7 +4,7 @@ namespace Vantor.Hotfix;
 /// Tells the resource layer which downloaded bundles it may use: those the installed bundle list names whose file
 /// is there with the listed size and MD5 digest. Each bundle is checked once, on first ask.
 /// </summary>
-public sealed class InstalledBundleVerifier
+public sealed class InstalledBundleVerifier : Vantor.Res.Loading.IVerifiedBundles
 {
     private readonly string _folder;
     private readonly Dictionary<string, HotBundleInfo> _listed = new(StringComparer.Ordinal);

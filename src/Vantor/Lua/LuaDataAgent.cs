@@ -36,8 +36,7 @@ public static class LuaDataAgent
     public static readonly LuaGlobalData GlobalData = new();
 
     /// <summary>Seconds since the application started, for the timing record; the world's real clock when one runs.</summary>
-    internal static Func<double> RealtimeSinceStartup { get; set; } =
-        static () => LuaGameApi.World?.Clock.RealtimeSinceStartup ?? Environment.TickCount64 / 1000.0;
+    private static double RealtimeSinceStartup() => LuaGameApi.World?.Clock.RealtimeSinceStartup ?? Environment.TickCount64 / 1000.0;
 
     public static bool IsTour
     {
@@ -270,10 +269,16 @@ public static class LuaDataAgent
 
     public static int CheckIsDownloadPVEVideo(object? o) => HotFixAssetsUpdateMgr.mInstance.GetLitDownloadVideo(ParseTableFromList(o))?.Count ?? 0;
 
-    public static void StartRecord() => mStartTime = RealtimeSinceStartup();
+    public static void StartRecord() => StartRecord(RealtimeSinceStartup());
 
-    public static void EndRecord(string str) =>
-        mStrBuild.Append(str).Append(": ").Append(((RealtimeSinceStartup() - mStartTime) * 1000.0).ToString(CultureInfo.InvariantCulture)).Append('\n');
+    /// <summary>Starts the timing record at a time in seconds since start-up.</summary>
+    internal static void StartRecord(double now) => mStartTime = now;
+
+    public static void EndRecord(string str) => EndRecord(str, RealtimeSinceStartup());
+
+    /// <summary>Notes the milliseconds from the record's start to a time in seconds since start-up.</summary>
+    internal static void EndRecord(string str, double now) =>
+        mStrBuild.Append(str).Append(": ").Append(((now - mStartTime) * 1000.0).ToString(CultureInfo.InvariantCulture)).Append('\n');
 
     public static void PrintRecord() => VTDebug.LogError_Force(mStrBuild.ToString());
 

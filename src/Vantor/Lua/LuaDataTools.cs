@@ -71,11 +71,11 @@ public static class LuaDataTools
         Config.TrainingPlayerConfig.TryGetValue(id, out var row) ? (row.train_opentype, row.player_level, row.npc_star) : null;
 
     /// <summary>The user's id and name; read from the scripts' "GL.Data.Gamer" unless the shell supplies it.</summary>
-    internal static Func<GamerMini> GetGameMini { get; set; } = static () =>
+    internal static GamerMini GetGameMini()
     {
         var g = GetPath("GL.Data.Gamer") as LuaTable;
         return new GamerMini { id = GetLuaInt(g?.Field("id")), name = g?.Field("name") as string ?? "" };
-    };
+    }
 
     /// <summary>The player a player-info table describes (its "GetServerData", talents and skins).</summary>
     public static PVPPlayer? GetPlayerFromLuaTable(LuaTable playerInfo)

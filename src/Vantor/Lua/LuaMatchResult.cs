@@ -1,3 +1,4 @@
+using Vantor.Core.Composition;
 using Vantor.Match.Model;
 using Vantor.Stats;
 
@@ -19,9 +20,6 @@ public static class LuaMatchResult
 
     private static readonly Lock Gate = new();
     private static readonly Dictionary<(int Guid, int Role), int[]> Totals = new();
-    private static Action<object?>? _listener;
-    private static Action<object?>? _achieveListener;
-    private static Action<object?>? _comboListener;
 
     // The achievements the user's player earned in the match, in the order first earned (a later miss of the same
     // kind takes the match's running record away, not what he earned), and the combinations of them reached.
@@ -32,39 +30,35 @@ public static class LuaMatchResult
     private static FightStatistics? _owner;
 
     /// <summary>The statistics of the match now in the match model (null between matches).</summary>
-    internal static Func<FightStatistics?> CurrentStatistics { get; set; } = static () => ModelMatch.Instance.MatchLogic?.FightStatistics;
+    private static FightStatistics? CurrentStatistics() => Need<ILuaMatchFacts>.Answer.Statistics;
 
     /// <summary>Listens to the statistics' changes from now on; a second call keeps one listener.</summary>
     public static void Listen()
     {
+        // The listeners are static methods: the same delegate each time, so taking them off first leaves one.
         var bus = EventDispatchCenter.Instance;
-        if (_listener != null)
+        bus.UnRegistry(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, OnChanged);
+        bus.UnRegistry(VTEvents.STATISTIC_EXTEND_ACHIEVE, OnAchieved);
+        bus.UnRegistry(VTEvents.STATISTIC_EXTEND_RELATION_ACHIEVE, OnCombination);
+        bus.Registry(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, OnChanged, true);
+        bus.Registry(VTEvents.STATISTIC_EXTEND_ACHIEVE, OnAchieved, true);
+        bus.Registry(VTEvents.STATISTIC_EXTEND_RELATION_ACHIEVE, OnCombination, true);
+    }
+
+    private static void OnAchieved(object? o)
+    {
+        if (o is Vantor.Core.Utilities.Achieve a)
         {
-            bus.UnRegistry(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, _listener);
+            Note(Earned, a.id);
         }
-        _listener = OnChanged;
-        bus.Registry(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, _listener, true);
-        if (_achieveListener != null)
+    }
+
+    private static void OnCombination(object? o)
+    {
+        if (o is ModelStatisticRelationParam r)
         {
-            bus.UnRegistry(VTEvents.STATISTIC_EXTEND_ACHIEVE, _achieveListener);
-            bus.UnRegistry(VTEvents.STATISTIC_EXTEND_RELATION_ACHIEVE, _comboListener!);
+            Note(Combos, r.id);
         }
-        _achieveListener = static o =>
-        {
-            if (o is Vantor.Core.Utilities.Achieve a)
-            {
-                Note(Earned, a.id);
-            }
-        };
-        _comboListener = static o =>
-        {
-            if (o is ModelStatisticRelationParam r)
-            {
-                Note(Combos, r.id);
-            }
-        };
-        bus.Registry(VTEvents.STATISTIC_EXTEND_ACHIEVE, _achieveListener, true);
-        bus.Registry(VTEvents.STATISTIC_EXTEND_RELATION_ACHIEVE, _comboListener, true);
     }
 
     private static void Note(List<int> list, int id)

@@ -5,29 +5,28 @@ namespace Vantor.Lua;
 
 /// <summary>
 /// The resource operations offered to the scripts. They go through the resource layer's function slots
-/// (<see cref="LuaResToolsSlots"/>, filled when the resource manager starts); an empty slot gives no result.
+/// (<see cref="LuaResToolsSlots"/>, filled when the resource manager starts); without them there is no result.
 /// </summary>
 public static class LuaResTools
 {
     /// <summary>May be set by the scripts; nothing calls it, so it keeps the script's function as it is.</summary>
     public static NLua.LuaFunction? DisposePackFunction;
 
-    public static Sprite? GetSpriteByName(string sName) => LuaResToolsSlots.GetSpriteFunction?.Invoke(sName);
+    public static Sprite? GetSpriteByName(string sName) => LuaResToolsSlots.Resources?.GetSprite(sName);
 
-    public static EngineAsset? RetireAssetByName(string aName) => LuaResToolsSlots.RetireAssetFunction?.Invoke(aName);
+    public static EngineAsset? RetireAssetByName(string aName) => LuaResToolsSlots.Resources?.RetireAsset(aName);
 
     /// <summary>The bytes of the configuration text asset of that name from the resource pool, or null.</summary>
     public static byte[]? ReadConfig(string strConfigName) => ResourcePoolManager.Instance?.Alloc<TextAsset>(strConfigName)?.Bytes;
 
-    /// <summary>Asks for a UI package when both package slots are filled, and registers one that comes back.</summary>
+    /// <summary>Asks for a UI package while the resource layer runs, and registers one that comes back.</summary>
     public static void LoadFairyGUI(string packName)
     {
-        var get = LuaResToolsSlots.GetFairyGUIPackFunction;
-        if (get == null || LuaResToolsSlots.CheckHasPackageFunction == null)
+        if (LuaResToolsSlots.Resources is not { } resources)
         {
             return;
         }
-        var pack = get(packName);
+        var pack = resources.GetFairyGUIPack(packName);
         if (pack != null)
         {
             AddUIPackage(pack, packName);

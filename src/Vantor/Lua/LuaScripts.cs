@@ -1,3 +1,4 @@
+using Vantor.Core.Composition;
 using System.Text;
 
 namespace Vantor.Lua;
@@ -14,7 +15,7 @@ public static class LuaScripts
     private static string? _indexedFolder;
 
     /// <summary>The bytes of the script with that short name, or null.</summary>
-    internal static Func<string, byte[]?> AllocLuaBytes { get; set; } = FromPoolOrContentFolder;
+    internal static byte[]? AllocLuaBytes(string shortName) => Need<ILuaScriptSource>.Answer.Bytes(shortName);
 
     /// <summary>The folder the default lookup reads; the built content's "lua" folder unless set.</summary>
     public static string ContentFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "content", "lua");
@@ -57,7 +58,8 @@ public static class LuaScripts
         _indexedFolder = null;
     }
 
-    private static byte[]? FromPoolOrContentFolder(string shortName) =>
+    /// <summary>The installed bundles' script of that short name, else the content folder's.</summary>
+    internal static byte[]? FromPoolOrContentFolder(string shortName) =>
         Vantor.Res.Pools.ResourcePoolManager.Instance?.AllocLuaBytes(shortName) ?? FromContentFolder(shortName);
 
     private static byte[]? FromContentFolder(string shortName)

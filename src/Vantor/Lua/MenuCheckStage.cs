@@ -17,9 +17,6 @@ public sealed class MenuCheckStage : CheckStage
     {
     }
 
-    /// <summary>Reloads the hot asset data and the resource pools from the installed bundles.</summary>
-    internal static Action ReInitResources { get; set; } = static () => AppServices.Current.ReInitResPool();
-
     /// <summary>The running main script's component, once started.</summary>
     public XLuaStart? LuaStart { get; private set; }
 
@@ -62,11 +59,11 @@ public sealed class MenuCheckStage : CheckStage
         Vantor.Res.Loading.HotUpdateGate.IsOpenUpdate = tool.mIsOpenUpdate;
         Vantor.Res.Loading.HotUpdateGate.ResVersion = tool.mResVersion;
         var verifier = new InstalledBundleVerifier(HotfixPaths.HasPersistent ? HotfixPaths.Persistent + HotFixAssetsUpdateMgr.HotBundlesDirName : "");
-        Vantor.Res.Loading.HotUpdateGate.SetVerifier(verifier.IsVerified);
+        Vantor.Res.Loading.HotUpdateGate.SetVerifier(verifier);
         // The pools were first made before the update reported; bundles installed now or by an earlier run count from here.
         if (isReInitResMgr || (tool.mIsOpenUpdate && tool.mResVersion > 0))
         {
-            ReInitResources();
+            AppServices.Current.ReInitResPool();
         }
     }
 

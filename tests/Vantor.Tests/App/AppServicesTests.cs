@@ -11,17 +11,13 @@ public sealed class AppServicesTests
     {
         using var lua = new NLua.Lua();
         var lbs = (LuaTable)lua.DoString("return { selfProvinceName = 'P', selfCityName = 'C', selfAreaName = 'A' }")[0];
-        var previous = GetLuaDataTools.PathSource;
-        try
+        using (new MenuScriptPaths(p => p == "GL.Model.LBSModelLogic" ? lbs : null))
         {
-            GetLuaDataTools.PathSource = p => p == "GL.Model.LBSModelLogic" ? lbs : null;
             Assert.Equal(("P", "C", "A"), new AppServices().GetGamerArea());
-            GetLuaDataTools.PathSource = _ => null;
-            Assert.Equal(("", "", ""), new AppServices().GetGamerArea());
         }
-        finally
+        using (new MenuScriptPaths(_ => null))
         {
-            GetLuaDataTools.PathSource = previous;
+            Assert.Equal(("", "", ""), new AppServices().GetGamerArea());
         }
     }
 

@@ -1,4 +1,6 @@
 using Vantor.App;
+using Vantor.Core.Runtime;
+using Vantor.Platform.Scene;
 using Vantor.Platform.Storage;
 
 namespace Vantor.Tests.App;
@@ -7,12 +9,22 @@ namespace Vantor.Tests.App;
 [Collection("Match")]
 public sealed class GuestAccountTests : IDisposable
 {
-    private readonly Func<IPrefs?> _saved = GuestAccount.Prefs;
     private readonly MemoryPrefs _prefs = new();
+    private readonly World _world;
+    private readonly World? _saved = EngineWorld.Current;
 
-    public GuestAccountTests() => GuestAccount.Prefs = () => _prefs;
+    // The guest is kept in the running world's preferences.
+    public GuestAccountTests()
+    {
+        _world = new World(new WorldOptions { Prefs = _prefs });
+        EngineWorld.Current = _world;
+    }
 
-    public void Dispose() => GuestAccount.Prefs = _saved;
+    public void Dispose()
+    {
+        EngineWorld.Current = _saved;
+        _world.Dispose();
+    }
 
     [Theory]
     // asked, given by the lobby server, then the stored id and the next offline login's

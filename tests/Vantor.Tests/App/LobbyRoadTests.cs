@@ -353,7 +353,7 @@ public sealed class LobbyRoadTests
             LobbyRoad.Uninstall();
         }
         // That list goes with the lobby: the next match asks its own player table again.
-        Assert.False(RoadComputerInputSenders.HasRoadRule);
+        Assert.False(RoadComputerInputSenders.Roads.HasRoadRule);
     }
 
     // The lobby announces a confirmed pick by character; the selection reads it by its place among the gamer's players.

@@ -16,7 +16,7 @@ public sealed class DebugHotKeyTests : IDisposable
     private readonly ExtKeyListener _keys;
     private readonly List<string> _events = new();
     private readonly TempFolder _temp = new();
-    private readonly Func<string> _binRoot = RecordHelper.BinFileRoot;
+    private readonly Vantor.Tests.Modes.Replay.RecordingFoldersStandIn _folders = new();
     // The game's answer without the desktop (a run of the desktop's services in this process installs its binding).
     private readonly IDisposable _controlKeys = Need<IDebugControlKeys>.Replace(new Vantor.Debug.NoBoundControlKeys());
 
@@ -32,7 +32,7 @@ public sealed class DebugHotKeyTests : IDisposable
 
     public void Dispose()
     {
-        RecordHelper.BinFileRoot = _binRoot;
+        _folders.Dispose();
         // The desktop's binding, which some cases install, goes again.
         _controlKeys.Dispose();
         KyEventCenter.ClearAll();
@@ -92,7 +92,7 @@ public sealed class DebugHotKeyTests : IDisposable
         EngineConsole.EchoToStandardStreams = false;
         try
         {
-            RecordHelper.BinFileRoot = () => _temp.Path;
+            _folders.Bin = _temp.Path;
             Press(Key.F1);
             Assert.Empty(_events);
             Assert.Empty(Directory.GetFiles(Path.Combine(_temp.Path, "record")));

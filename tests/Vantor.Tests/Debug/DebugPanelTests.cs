@@ -36,7 +36,7 @@ public sealed class DebugPanelTests : IDisposable
 
     private readonly World _world = new(new WorldOptions { RealTime = new ManualTimeSource() });
     private readonly bool _testerPanel = KyDebugHooks.TesterPanelEnabled;
-    private readonly Func<string> _folder = DebugFunctionTools.RecordingsFolder;
+    private readonly Vantor.Tests.Modes.Replay.RecordingFoldersStandIn _folders = new();
     private readonly bool _echo = EngineConsole.EchoToStandardStreams;
 
     public DebugPanelTests()
@@ -56,7 +56,7 @@ public sealed class DebugPanelTests : IDisposable
         EngineWorld.Current = null;
         _world.Dispose();
         KyDebugHooks.TesterPanelEnabled = _testerPanel;
-        DebugFunctionTools.RecordingsFolder = _folder;
+        _folders.Dispose();
         RuntimeConfig.Instance.GuideForceFightLogic.Clear();
         EngineConsole.EchoToStandardStreams = _echo;
     }
@@ -272,7 +272,7 @@ public sealed class DebugPanelTests : IDisposable
     public void PlayLocalReplay_closes_the_panel_only_after_a_file_was_chosen_and_cancel_plays_nothing()
     {
         using var temp = new TempFolder();
-        DebugFunctionTools.RecordingsFolder = () => temp.Path;
+        _folders.Videos = temp.Path;
         var console = Console();
         OpenPanel(console);
         DebugCanvasTemplateTests.TapCommand(console, "播放本地存储录像");

@@ -1,5 +1,6 @@
 using Vantor.App;
 using Vantor.ContentServer;
+using Vantor.Core.Composition;
 using Vantor.Hotfix;
 using Vantor.Lua;
 using Vantor.Tests.Hotfix;
@@ -40,6 +41,7 @@ public sealed class HotUpdateRoadTests
         var v110 = HotfixFixture.Bundle(Bundle, "-- menu bundle of 110");
         var v120 = HotfixFixture.Bundle(Bundle, "-- menu bundle of 120, a little longer");
         var hot = Path.Combine(device.Path, "HotBundles", Bundle);
+        IDisposable? fullDisk = null;
         try
         {
             // The first start: 110 is published and installed.
@@ -65,8 +67,7 @@ public sealed class HotUpdateRoadTests
                     server.SetFault(1, faultPath, ContentFault.Truncate);
                     break;
                 case Fault.DiskFull:
-                    HotFixAssetsUpdateMgr.WriteBytes = static (path, bytes) =>
-                        throw new IOException("No space left on device : '" + path + "'", unchecked((int)0x80070070));
+                    fullDisk = Need<IUpdateFileWriter>.Replace(new FullDisk());
                     break;
             }
             using (var second = Start(packaged.Path, device.Path, server))
@@ -85,7 +86,7 @@ public sealed class HotUpdateRoadTests
                     Assert.Contains(Bundle, confirm.Content, StringComparison.Ordinal);
                 }
             }
-            HotFixAssetsUpdateMgr.WriteBytes = null;
+            fullDisk?.Dispose();
             server.ClearFaults();
             var installed = fault == Fault.None ? v120 : v110;
             Assert.Equal(installed.Bytes, File.ReadAllBytes(hot));
@@ -106,8 +107,7 @@ public sealed class HotUpdateRoadTests
         }
         finally
         {
-            HotFixAssetsUpdateMgr.WriteBytes = null;
-            MenuCheckStage.ReInitResources = static () => { };
+            fullDisk?.Dispose();
             Vantor.Res.Loading.HotUpdateGate.Reset();
             UpdateTool.Roots = new ContentServerRoots();
         }
@@ -125,11 +125,17 @@ public sealed class HotUpdateRoadTests
 
     private static MenuFixture Start(string packaged, string device, Vantor.ContentServer.ContentServer server)
     {
-        MenuCheckStage.ReInitResources = static () => { };
         return new MenuFixture(packagedFolder: packaged, persistentFolder: device, beforeSplashEnds: () =>
             UpdateTool.Roots = new ContentServerRoots
             {
                 Normal = server.Root(0), NormalBackup = server.Root(1), Large = server.Root(0), LargeBackup = server.Root(1),
-            });
+            }, reInitResources: static () => { });
     }
+}
+
+/// <summary>A device whose disk is full: every write of the update fails as the system reports it.</summary>
+internal sealed class FullDisk : IUpdateFileWriter
+{
+    public void WriteAllBytes(string path, byte[] bytes) =>
+        throw new IOException("No space left on device : '" + path + "'", unchecked((int)0x80070070));
 }

@@ -10,15 +10,14 @@ public sealed class LuaDataAgentTests : IDisposable
     private readonly List<(string Event, object? Arg)> _events = new();
     private readonly List<(string, Action<object?>)> _handlers = new();
 
+    // The menus' possession clock is limited by the match's own limit; these cases use the 24 s of the ranked rows
+    // whatever match an earlier test left behind. The shipped constants, without loading their tables: a 10 s
+    // switch cool-down, the sound at 30 s.
+    private readonly MatchFactsStandIn _facts = new() { Violation = static () => 240000, SwitchTime = static () => 100000, Tips = static () => 30 };
+
     public LuaDataAgentTests()
     {
         LuaDataAgent.ResetForTests();
-        // The menus' possession clock is limited by the match's own limit; these cases use the 24 s of the
-        // ranked rows whatever match an earlier test left behind.
-        LuaMatchFacts.ViolationTime = static () => 240000;
-        // The shipped constants, without loading their tables: a 10 s switch cool-down, the sound at 30 s.
-        LuaMatchFacts.GameSwitchPlayerTime = static () => 100000;
-        LuaMatchFacts.LastTimeTips = static () => 30;
         foreach (var e in new[] { "C2L_LEFT_SCORE_CHG", "C2L_MATCH_TIME_CHG", "GAME_LEFTTIME_30S_AUDIO", "C2L_TABOO_TIME_CHG", "C2L_SWITCH_PLAYER_CD" })
         {
             Action<object?> h = arg => _events.Add((e, arg));
@@ -33,17 +32,12 @@ public sealed class LuaDataAgentTests : IDisposable
         {
             EventDispatchCenter.Instance.UnRegistry(e, h);
         }
-        LuaMatchFacts.LeftRealGameTime = Reads.LeftRealGameTime;
-        LuaMatchFacts.ViolationTime = Reads.ViolationTime;
-        LuaMatchFacts.GameSwitchPlayerTime = Reads.SwitchTime;
-        LuaMatchFacts.LastTimeTips = Reads.LastTips;
+        _facts.Dispose();
         LuaDataAgent.ResetForTests();
     }
 
-    // Taken before any case replaces them (the explicit type initializer runs before the first constructor).
-    private static readonly (Func<int> LeftRealGameTime, Func<int> ViolationTime, Func<int> SwitchTime, Func<int> LastTips) Reads;
-
-    static LuaDataAgentTests() => Reads = (LuaMatchFacts.LeftRealGameTime, LuaMatchFacts.ViolationTime, LuaMatchFacts.GameSwitchPlayerTime, LuaMatchFacts.LastTimeTips);
+    // The match model's own answers, which no case replaces.
+    private static readonly MatchLuaFacts Reads = new();
 
     // The menus read the match that runs: its remaining time and possession limit, its seat and its ball, not
     // constants that stood in for them (a 24 s clock shown in a match of 12 s possessions).
@@ -55,13 +49,13 @@ public sealed class LuaDataAgentTests : IDisposable
         var logic = Vantor.Match.Model.ModelMatch.Instance.MatchLogic!;
         logic.GameMaxTime = 600000;
         logic.ViolationTime = 120000;
-        Assert.Equal((logic.LeftRealGameTime, 120000), (Reads.LeftRealGameTime(), Reads.ViolationTime()));
-        Assert.Equal(600000 - logic.GamePassedTime, Reads.LeftRealGameTime());
+        Assert.Equal((logic.LeftRealGameTime, 120000), (Reads.LeftRealGameTime, Reads.ViolationTime));
+        Assert.Equal(600000 - logic.GamePassedTime, Reads.LeftRealGameTime);
         Assert.Equal(Vantor.Tests.Match.Model.MatchKit.SelfGuid, LuaMatchFacts.SelfGuid());
         Assert.Equal(Vantor.Match.Model.ModelMatch.Instance.SelfPvpPos, LuaMatchFacts.SelfPvpPos());
         Assert.Equal(Vantor.Match.Model.ModelMatch.Instance.BallOwner?.guid ?? 0, LuaMatchFacts.BallOwnerGuid());
-        LuaMatchFacts.LeftRealGameTime = Reads.LeftRealGameTime;
-        LuaMatchFacts.ViolationTime = Reads.ViolationTime;
+        _facts.Left = null;
+        _facts.Violation = null;
         LuaDataAgent.TabooTime = 200000;
         Assert.Equal(12, LuaDataAgent.TabooTime);
     }
@@ -100,7 +94,7 @@ public sealed class LuaDataAgentTests : IDisposable
     [InlineData(900000, int.MaxValue, 24)]
     public void ThePossessionClockIsClampedAndRoundedUp(int value, int leftReal, int expected)
     {
-        LuaMatchFacts.LeftRealGameTime = () => leftReal;
+        _facts.Left = () => leftReal;
         LuaDataAgent.TabooTime = value;
         Assert.Equal(expected, LuaDataAgent.TabooTime);
         Assert.Equal(("C2L_TABOO_TIME_CHG", (object?)expected), _events.Single());
@@ -184,22 +178,11 @@ public sealed class LuaDataAgentTests : IDisposable
     [Fact]
     public void TheTimingRecordAppendsMillisecondsAndClears()
     {
-        var now = 10.0;
-        var previous = LuaDataAgent.RealtimeSinceStartup;
-        LuaDataAgent.RealtimeSinceStartup = () => now;
-        try
-        {
-            LuaDataAgent.StartRecord();
-            now = 10.25;
-            LuaDataAgent.EndRecord("load");
-            Assert.Equal("load: 250\n", LuaDataAgent.Record);
-            LuaDataAgent.ClearRecord();
-            Assert.Equal("", LuaDataAgent.Record);
-        }
-        finally
-        {
-            LuaDataAgent.RealtimeSinceStartup = previous;
-        }
+        LuaDataAgent.StartRecord(10.0);
+        LuaDataAgent.EndRecord("load", 10.25);
+        Assert.Equal("load: 250\n", LuaDataAgent.Record);
+        LuaDataAgent.ClearRecord();
+        Assert.Equal("", LuaDataAgent.Record);
     }
 
     [Fact]

@@ -7,19 +7,19 @@ namespace Vantor.Tests.Lua;
 [Collection("Match")]
 public sealed class LuaMatchResultTests : IDisposable
 {
-    private readonly Func<FightStatistics?> _saved = LuaMatchResult.CurrentStatistics;
+    private readonly MatchFactsStandIn _facts = new();
     private FightStatistics? _current = new();
 
     public LuaMatchResultTests()
     {
-        LuaMatchResult.CurrentStatistics = () => _current;
+        _facts.Stats = () => _current;
         LuaMatchResult.Reset();
         LuaMatchResult.Listen();
     }
 
     public void Dispose()
     {
-        LuaMatchResult.CurrentStatistics = _saved;
+        _facts.Dispose();
         LuaMatchResult.Reset();
     }
 

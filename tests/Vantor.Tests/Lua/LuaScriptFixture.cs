@@ -8,17 +8,16 @@ namespace Vantor.Tests.Lua;
 /// <summary>A headless world with scripts held in memory (by short name), a fixed calendar clock and a fresh Lua state.</summary>
 internal sealed class LuaScriptFixture : IDisposable
 {
-    private readonly Func<string, byte[]?> _previousSource;
+    private readonly ScriptSourceStandIn _source;
 
     public LuaScriptFixture(Dictionary<string, string> scripts)
     {
         Scripts = scripts;
-        _previousSource = LuaScripts.AllocLuaBytes;
-        LuaScripts.AllocLuaBytes = name =>
+        _source = new ScriptSourceStandIn(name =>
         {
             Requested.Add(name);
             return Scripts.TryGetValue(name, out var s) ? System.Text.Encoding.UTF8.GetBytes(s) : null;
-        };
+        });
         XLuaStart.ResetEnvironment();
         World = new World();
         Clock = new ManualWallClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
@@ -47,7 +46,7 @@ internal sealed class LuaScriptFixture : IDisposable
         World.Dispose();
         LuaGameApi.Uninstall();
         XLuaStart.ResetEnvironment();
-        LuaScripts.AllocLuaBytes = _previousSource;
+        _source.Dispose();
         LuaGameApi.World = null;
         KyEventCenter.ClearAll();
     }

@@ -17,22 +17,25 @@ internal sealed class MenuFixture : IDisposable
 {
     private readonly TempFolder _pd = new();
 
-    private readonly Func<string, byte[]?> _previousSource = LuaScripts.AllocLuaBytes;
+    private readonly ScriptSourceStandIn? _mainOverride;
 
     /// <param name="mainOverride">A main script to use instead of the content's "Main".</param>
     /// <param name="packagedFolder">The packaged-assets folder (its "PkgVersion.json" decides the update); the build's content folder when null.</param>
     /// <param name="beforeSplashEnds">Runs once the root is up, before the check stage begins.</param>
     /// <param name="prefs">The stored preferences the game starts with (a file, for a check of the next start); in memory when null.</param>
     /// <param name="persistentFolder">The device's persistent folder, kept from one start to the next; a folder of its own when null.</param>
-    public MenuFixture(string? mainOverride = null, string? packagedFolder = null, Action? beforeSplashEnds = null, Vantor.Platform.Storage.IPrefs? prefs = null, string? persistentFolder = null)
+    /// <param name="reInitResources">Stands in for the rebuild of the resource pools after an update; the game's own when null.</param>
+    public MenuFixture(string? mainOverride = null, string? packagedFolder = null, Action? beforeSplashEnds = null, Vantor.Platform.Storage.IPrefs? prefs = null, string? persistentFolder = null, Action? reInitResources = null)
     {
         if (mainOverride != null)
         {
-            var contentSource = LuaScripts.AllocLuaBytes;
-            LuaScripts.AllocLuaBytes = name => name == "Main" ? System.Text.Encoding.UTF8.GetBytes(mainOverride) : contentSource(name);
+            var contentSource = ScriptSourceStandIn.Current;
+            _mainOverride = new ScriptSourceStandIn(name => name == "Main" ? System.Text.Encoding.UTF8.GetBytes(mainOverride) : contentSource.Bytes(name));
         }
         // The fixture ends the splash itself, so the start video and logo do not hold the start either.
-        AppServices.Current = new LuaAppServices { StartVideoWaits = false };
+        AppServices.Current = reInitResources == null
+            ? new LuaAppServices { StartVideoWaits = false }
+            : new ReInitWatchingServices(reInitResources) { StartVideoWaits = false };
         // The platform front is one component per run: a front left by an earlier fixture's world would not bind
         // this world's requests.
         Vantor.PlatformFront.Sdk.CommonSDK.ResetForTests();
@@ -104,7 +107,7 @@ internal sealed class MenuFixture : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        LuaScripts.AllocLuaBytes = _previousSource;
+        _mainOverride?.Dispose();
         LuaGameApi.Uninstall();
         XLuaStart.ResetEnvironment();
         LuaGameApi.World = null;
@@ -118,4 +121,10 @@ internal sealed class MenuFixture : IDisposable
         Vantor.Res.Loading.HotUpdateGate.Reset();
         _pd.Dispose();
     }
+}
+
+/// <summary>The menus' services with the rebuild of the resource pools replaced.</summary>
+internal sealed class ReInitWatchingServices(Action reInit) : LuaAppServices
+{
+    public override void ReInitResPool() => reInit();
 }

@@ -348,8 +348,7 @@ public sealed class MenuScriptTests
         using var f = new MenuFixture();
         f.Click("login.guest");
         f.Click("lobby.training");
-        var team = LuaMatchFacts.SelfTeamId;
-        LuaMatchFacts.SelfTeamId = () => selfTeam;
+        var team = new MatchFactsStandIn { TeamId = () => selfTeam };
         try
         {
             LuaDataAgent.LeftScore = left;
@@ -360,7 +359,7 @@ public sealed class MenuScriptTests
         }
         finally
         {
-            LuaMatchFacts.SelfTeamId = team;
+            team.Dispose();
         }
     }
 
@@ -501,8 +500,7 @@ public sealed class MenuScriptTests
         using var f = new MenuFixture();
         f.Click("login.guest");
         f.Click("lobby.training");
-        var self = LuaMatchFacts.SelfGuid;
-        LuaMatchFacts.SelfGuid = static () => 1000;
+        var self = new MatchFactsStandIn { Guid = static () => 1000 };
         try
         {
             EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_UPDATE_SKILL_ICON, new[] { 1000, 2 });
@@ -517,7 +515,7 @@ public sealed class MenuScriptTests
         }
         finally
         {
-            LuaMatchFacts.SelfGuid = self;
+            self.Dispose();
         }
     }
 
@@ -531,15 +529,14 @@ public sealed class MenuScriptTests
         LuaDataAgent.RightScore = 9;
         LuaDataAgent.LeftTime = 125;
         // No match runs here: the possession limit the clock is held to is the ranked rows' 24 s.
-        var limit = LuaMatchFacts.ViolationTime;
-        LuaMatchFacts.ViolationTime = static () => 240000;
+        var limit = new MatchFactsStandIn { Violation = static () => 240000 };
         try
         {
             LuaDataAgent.TabooTime = 235001;
         }
         finally
         {
-            LuaMatchFacts.ViolationTime = limit;
+            limit.Dispose();
         }
         f.Frames(1);
         Assert.Equal("12  :  9", f.Canvas.Find("overlay.score")!.Text);

@@ -29,14 +29,13 @@ public sealed class MenuUpdateTests
             new HotfixAssetBundleData(3, new List<HotBundleInfo> { bundle.Info }).ToJson());
         server.Put(HotfixFixture.BundleRoot + "120/HotBundles/ui_menu.vt", bundle.Bytes);
         var reInit = 0;
-        MenuCheckStage.ReInitResources = () => reInit++;
         try
         {
             using var f = new MenuFixture(packagedFolder: packaged.Path, beforeSplashEnds: () =>
                 UpdateTool.Roots = new ContentServerRoots
                 {
                     Normal = server.Root(0), NormalBackup = server.Root(1), Large = server.Root(0), LargeBackup = server.Root(1),
-                });
+                }, reInitResources: () => reInit++);
             Assert.True(f.RunUntil(EStage.Login), $"stopped at {f.Stage} after {HotFixAssetsUpdateMgr.mInstance.LastStep}");
             Assert.Equal(expectedReInit, reInit);
             Assert.Equal(newBundles, Vantor.Res.Loading.HotUpdateGate.IsVerified("ui_menu.vt"));
@@ -47,7 +46,6 @@ public sealed class MenuUpdateTests
         }
         finally
         {
-            MenuCheckStage.ReInitResources = static () => { };
             Vantor.Res.Loading.HotUpdateGate.Reset();
             UpdateTool.Roots = new ContentServerRoots();
         }

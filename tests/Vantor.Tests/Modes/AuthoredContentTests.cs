@@ -9,6 +9,8 @@ namespace Vantor.Tests.Modes;
 [Collection("Match")]
 public sealed class AuthoredContentTests : GuideFixture
 {
+    private readonly Vantor.Tests.Modes.TouristRowsOf _touristRows = new();
+
     public AuthoredContentTests()
     {
         ConfigState.Reset();
@@ -17,7 +19,6 @@ public sealed class AuthoredContentTests : GuideFixture
 
     public override void Dispose()
     {
-        TouristHelper.UseTouristSwitch = () => false;
         TouristHelper.ResetInstance();
         PracticeHelper.ResetInstance();
         ConfigState.Reset();
@@ -27,8 +28,8 @@ public sealed class AuthoredContentTests : GuideFixture
     [Fact]
     public void The_built_guide_tables_load_and_the_first_step_begins_at_its_window()
     {
-        TouristHelper.UseTouristSwitch = () => true;
-        var guide = TouristHelper.ResetInstance();
+        _touristRows.Switch = () => true;
+        var guide = TouristHelper.ResetInstance(_touristRows);
         guide.OnUpdateFinish();
         // A new account begins in its first lobby: the step waits for the lobby's window and the control its tip
         // points at (the lobby's level practice), which this test has not.
@@ -37,7 +38,7 @@ public sealed class AuthoredContentTests : GuideFixture
         Assert.False(guide.IsInTourist);
         Assert.Equal("HallWindow", guide.CurTouristStep!.TriggerWindow);
         // After that step, the learning match, on its court's window.
-        guide = TouristHelper.ResetInstance();
+        guide = TouristHelper.ResetInstance(_touristRows);
         guide.OnUpdateFinish();
         guide.OnLoginGetAchieveStep(1000, false, 1);
         guide.OnWindowOpen("TouristFightWindow", false);
@@ -45,7 +46,7 @@ public sealed class AuthoredContentTests : GuideFixture
         Assert.True(guide.IsInTourist);
         Assert.Equal(12, guide.CurTouristStep!.Params[ParamType.TrainningSection]);
         // An account the server holds at the menu walk-through's first step starts that section again at its window.
-        guide = TouristHelper.ResetInstance();
+        guide = TouristHelper.ResetInstance(_touristRows);
         guide.OnUpdateFinish();
         guide.OnLoginGetAchieveStep(1501, false, 1);
         guide.OnWindowOpen("LoginWindow", false);

@@ -34,6 +34,9 @@ public class GuideFixture : IDisposable
     protected float Now;
     protected readonly FakeModesEngine Engine = new();
 
+    /// <summary>What the guide reads of the game: the game's, but for what a case sets.</summary>
+    protected readonly GuideFactsStandIn Facts = new();
+
     protected GuideFixture()
     {
         KyEventCenter.ClearAll();
@@ -42,7 +45,7 @@ public class GuideFixture : IDisposable
         Loom.Initialize();
         GuideSeams.Reset();
         GuideSeams.Scripts = Scripts;
-        GuideSeams.SelfPvpPos = () => 0;
+        Facts.PvpPos = () => 0;
         Engine.Real = () => Now;
         Engine.WorkerTimers = Timers;
     }
@@ -63,6 +66,7 @@ public class GuideFixture : IDisposable
     public virtual void Dispose()
     {
         GuideSeams.Reset();
+        Facts.Dispose();
         Engine.Dispose();
         KyEventCenter.ClearAll();
         EngineWorld.Current = null;

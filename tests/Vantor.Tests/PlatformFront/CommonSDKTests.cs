@@ -263,10 +263,9 @@ public sealed class CommonSDKTests : IDisposable
     {
         using var lua = new NLua.Lua();
         var gamer = (NLua.LuaTable)lua.DoString("return { id = 4021, name = 'Rin', level = 12, createTime = 1700, LSId = 3, LSName = 'East' }")[0];
-        var previous = GetLuaDataTools.PathSource;
+        var paths = new Vantor.Tests.App.MenuScriptPaths(p => p == "GL.Data.Gamer" ? gamer : null);
         try
         {
-            GetLuaDataTools.PathSource = p => p == "GL.Data.Gamer" ? gamer : null;
             Front.SetGamer(new SDKGamerData { roleId = "1" });
             _f.DispatchAt(10, VTEvents.L2C_UPDATE_GAMER, null);
             var g = Front.gamer!;
@@ -274,7 +273,7 @@ public sealed class CommonSDKTests : IDisposable
         }
         finally
         {
-            GetLuaDataTools.PathSource = previous;
+            paths.Dispose();
         }
     }
 

@@ -80,7 +80,7 @@ public class AssetBundleManagerTests
         f.Reader.Add(D + "texture.ab", new TextAsset("x", new byte[] { 2 }));
         f.Reader.Add(ResFixture.Hot + "prefab.ab", new TextAsset("x", new byte[] { 3 }));
         f.Reader.Add(ResFixture.Hot + "texture.ab", new TextAsset("x", new byte[] { 4 }));
-        HotUpdateGate.SetVerifier(n => n is "prefab.ab" or "lua.ab");
+        HotUpdateGate.SetVerifier(new VerifiedBundles(n => n is "prefab.ab" or "lua.ab"));
         AssetBundleManager.InitInstance();
         var m = AssetBundleManager.Instance!;
         m.Records["prefab.ab"].LoadAssetBundle();
@@ -113,7 +113,7 @@ public class AssetBundleManagerTests
         using var f = new ResFixture();
         f.Manifest(("prefab.ab", Array.Empty<string>()));
         f.HotManifest((name, Array.Empty<string>()));
-        HotUpdateGate.SetVerifier(_ => true);
+        HotUpdateGate.SetVerifier(new VerifiedBundles(_ => true));
         AssetBundleManager.InitInstance();
         AssetBundleManager.Instance!.InitHotManifest();
         Assert.False(AssetBundleManager.Instance.Records.ContainsKey(name));

@@ -169,29 +169,22 @@ public class BatchLoaderTests
     {
         using var r = new Rig();
         var made = new List<FakeDownload>();
-        var old = AsynResLoader.CreateDownload;
-        AsynResLoader.CreateDownload = url =>
+        // The loaders start over, making their downloads here.
+        r.Driver.Init(url =>
         {
             var d = new FakeDownload(url, made.Count < failures ? "boom" : null, true);
             made.Add(d);
             return d;
-        };
-        try
+        });
+        var outcomes = new List<string>();
+        Assert.True(r.Driver.LoadAsyn("http://127.0.0.1/x", _ => outcomes.Add("ok"), (e, _) => outcomes.Add("failed " + e), null));
+        for (var i = 0; i < 6; i++)
         {
-            var outcomes = new List<string>();
-            Assert.True(r.Driver.LoadAsyn("http://127.0.0.1/x", _ => outcomes.Add("ok"), (e, _) => outcomes.Add("failed " + e), null));
-            for (var i = 0; i < 6; i++)
-            {
-                r.Frame(0.1);
-            }
-            Assert.Equal(new[] { expected }, outcomes);
-            Assert.Equal(Math.Min(failures + 1, 4), made.Count);
-            Assert.All(made.Take(made.Count - 1), d => Assert.True(d.Disposed));
+            r.Frame(0.1);
         }
-        finally
-        {
-            AsynResLoader.CreateDownload = old;
-        }
+        Assert.Equal(new[] { expected }, outcomes);
+        Assert.Equal(Math.Min(failures + 1, 4), made.Count);
+        Assert.All(made.Take(made.Count - 1), d => Assert.True(d.Disposed));
     }
 
     [Fact]
@@ -199,39 +192,32 @@ public class BatchLoaderTests
     {
         using var r = new Rig();
         var made = new List<FakeDownload>();
-        var old = AsynResLoader.CreateDownload;
-        AsynResLoader.CreateDownload = url =>
+        // The loaders start over, making their downloads here.
+        r.Driver.Init(url =>
         {
             var d = new FakeDownload(url, null, false);
             made.Add(d);
             return d;
-        };
-        try
+        });
+        var failures = 0;
+        for (var i = 0; i < 6; i++)
         {
-            var failures = 0;
-            for (var i = 0; i < 6; i++)
-            {
-                Assert.True(r.Driver.LoadAsyn("http://127.0.0.1/" + i, null, (_, _) => failures++, null));
-            }
-            Assert.False(r.Driver.haveFreeLoader);
-            Assert.False(r.Driver.LoadAsyn("http://127.0.0.1/7", null, null, null));
-            Assert.Equal(6, made.Count);
+            Assert.True(r.Driver.LoadAsyn("http://127.0.0.1/" + i, null, (_, _) => failures++, null));
+        }
+        Assert.False(r.Driver.haveFreeLoader);
+        Assert.False(r.Driver.LoadAsyn("http://127.0.0.1/7", null, null, null));
+        Assert.Equal(6, made.Count);
 
-            r.Frame(30.0);
-            Assert.Equal(6, made.Count);
-            r.Frame(0.5);
-            Assert.Equal(12, made.Count);
-            for (var i = 0; i < 3; i++)
-            {
-                r.Frame(30.5);
-            }
-            Assert.Equal(24, made.Count);
-            Assert.Equal(6, failures);
-            Assert.True(r.Driver.haveFreeLoader);
-        }
-        finally
+        r.Frame(30.0);
+        Assert.Equal(6, made.Count);
+        r.Frame(0.5);
+        Assert.Equal(12, made.Count);
+        for (var i = 0; i < 3; i++)
         {
-            AsynResLoader.CreateDownload = old;
+            r.Frame(30.5);
         }
+        Assert.Equal(24, made.Count);
+        Assert.Equal(6, failures);
+        Assert.True(r.Driver.haveFreeLoader);
     }
 }

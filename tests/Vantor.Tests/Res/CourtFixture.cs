@@ -14,6 +14,9 @@ internal sealed class CourtFixture : IDisposable
 {
     private readonly IDisposable _facts;
 
+    /// <summary>Court building's look-ups: the tables', with the rows a case adds.</summary>
+    public SceneLookupsStandIn Scenes { get; } = new();
+
     /// <summary>The running game as the court sees it: no match unless a case sets one.</summary>
     public ResGameFactsFake Facts { get; } = new();
 
@@ -97,6 +100,7 @@ internal sealed class CourtFixture : IDisposable
         MatchSceneData.Reset();
         Vantor.Configuration.Config.m_sceneModeDic.Clear();
         _facts.Dispose();
+        Scenes.Dispose();
         LuaResToolsSlots.Clear();
         World.Dispose();
         EngineWorld.Current = null;

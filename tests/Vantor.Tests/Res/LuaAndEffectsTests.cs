@@ -95,9 +95,9 @@ public class LuaAndEffectsTests
     public void The_function_slots_reach_the_pools()
     {
         using var r = new Rig();
-        Assert.Equal("panel", LuaResToolsSlots.RetireAssetFunction!("panel")!.Name);
-        Assert.False(LuaResToolsSlots.CheckHasPackageFunction!("panel"));
-        Assert.Null(LuaResToolsSlots.GetFairyGUIPackFunction!("panel"));
+        Assert.Equal("panel", LuaResToolsSlots.Resources!.RetireAsset("panel")!.Name);
+        Assert.False(LuaResToolsSlots.Resources.CheckHasPackage("panel"));
+        Assert.Null(LuaResToolsSlots.Resources.GetFairyGUIPack("panel"));
     }
 
     [Theory]
@@ -179,10 +179,9 @@ public class LuaAndEffectsTests
         Directory.CreateDirectory(data);
         ResRecorder.ApplicationDataPath = data;
         ResRecorder.ResetPath();
-        ResRecorder.Now = () => new DateTime(2024, 1, 31, 13, 5, 9);
         try
         {
-            ResRecorder.StartRecord();
+            ResRecorder.StartRecord(new DateTime(2024, 1, 31, 13, 5, 9));
             Assert.True(ResRecorder.EnableRecord);
             ResRecorder.AddResRecord("A", true);
             ResRecorder.AddResRecord("B", false);
@@ -196,7 +195,6 @@ public class LuaAndEffectsTests
         {
             ResRecorder.ApplicationDataPath = AppContext.BaseDirectory;
             ResRecorder.ResetPath();
-            ResRecorder.Now = static () => DateTime.Now;
         }
     }
 

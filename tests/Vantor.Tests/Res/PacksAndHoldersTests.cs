@@ -21,22 +21,14 @@ public class PacksAndHoldersTests
         Assert.False(fromFile.IsBuildInPack);
         Assert.Equal(path, fromFile.Path);
 
-        var old = BaseBinaryPack.BuiltInResources;
-        BaseBinaryPack.BuiltInResources = p => p == "packs/x" ? bytes : null;
-        try
-        {
-            var builtIn = BaseBinaryPack.ReadHeaderFromResource("packs/x");
-            Assert.Equal(version, builtIn.Version);
-            Assert.True(builtIn.IsBuildInPack);
-            var missing = BaseBinaryPack.ReadHeaderFromResource("packs/none");
-            Assert.Null(missing.Version);
-            Assert.Null(missing.Path);
-            Assert.Contains("ReadHeaderFromResource called but path is invalid! packs/none", Vantor.Core.Logging.LogHelper.LastOutput);
-        }
-        finally
-        {
-            BaseBinaryPack.BuiltInResources = old;
-        }
+        Func<string, byte[]?> resources = p => p == "packs/x" ? bytes : null;
+        var builtIn = BaseBinaryPack.ReadHeaderFromResource("packs/x", resources);
+        Assert.Equal(version, builtIn.Version);
+        Assert.True(builtIn.IsBuildInPack);
+        var missing = BaseBinaryPack.ReadHeaderFromResource("packs/none", resources);
+        Assert.Null(missing.Version);
+        Assert.Null(missing.Path);
+        Assert.Contains("ReadHeaderFromResource called but path is invalid! packs/none", Vantor.Core.Logging.LogHelper.LastOutput);
         fromFile.LinkDataToFile("/else");
         Assert.Equal(("/else", false, version), (fromFile.Path, fromFile.IsBuildInPack, fromFile.Version));
     }

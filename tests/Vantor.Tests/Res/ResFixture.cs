@@ -70,7 +70,6 @@ internal sealed class ResFixture : IDisposable
         ResourcePoolManager.Shutdown();
         AssetBundles.Reader = null!;
         HotUpdateGate.Reset();
-        ResClock.Use(null);
         World.Dispose();
         EngineWorld.Current = null;
         Console.Dispose();

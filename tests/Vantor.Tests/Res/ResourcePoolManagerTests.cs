@@ -203,7 +203,7 @@ public class ResourcePoolManagerTests
         f.Reader.Add(ResFixture.Hot + "prefab.ab", () => new EngineAsset[] { new TextAsset("ball", System.Text.Encoding.UTF8.GetBytes("hot")) });
         HotUpdateGate.IsOpenUpdate = true;
         HotUpdateGate.ResVersion = 2;
-        HotUpdateGate.SetVerifier(n => verified && n == "prefab.ab");
+        HotUpdateGate.SetVerifier(new VerifiedBundles(n => verified && n == "prefab.ab"));
         var pm = f.Pools((EResType.Prefab, new[] { "ball" }));
         Assert.Equal(expected, ((TextAsset)pm.Alloc("ball")!).Text);
         // No hot pool configuration was delivered with this update: the configuration in use is kept.

@@ -15,8 +15,13 @@ using Vantor.Core.Composition;
 namespace Vantor.Tests.Res;
 
 [Collection("Match")]
-public class ScenePrefabTests
+public sealed class ScenePrefabTests : IDisposable
 {
+    // Court building's look-ups: the tables', with the rows and answers a case gives.
+    private readonly SceneLookupsStandIn _scenes = new();
+
+    public void Dispose() => _scenes.Dispose();
+
     private sealed class FakeSpine : Component, ISkeletonAnimation
     {
         public SkeletonDataAsset? SkeletonData { get; set; }
@@ -182,8 +187,13 @@ public class ScenePrefabTests
 }
 
 [Collection("Match")]
-public class SceneStartDataTests
+public sealed class SceneStartDataTests : IDisposable
 {
+    // Court building's look-ups: the tables', with the rows and answers a case gives.
+    private readonly SceneLookupsStandIn _scenes = new();
+
+    public void Dispose() => _scenes.Dispose();
+
     private static SceneStartData Pvp(int type, params SceneStartEntry[] entries)
     {
         var d = new SceneStartData { Kind = ESceneStartKind.Pvp, PvpType = type };
@@ -193,10 +203,10 @@ public class SceneStartDataTests
 
     private static SceneStartEntry Me(int map = 0, int skin = 11) => new() { GamerId = 42, Map = map, Skin = skin };
 
-    private static void Defaults()
+    private void Defaults()
     {
         MatchSceneData.Reset();
-        MatchSceneData.GetSelfGamerId = () => 42;
+        _scenes.SelfGamer = () => 42;
         MatchSceneData.scene_fight_h_id = 200;
         MatchSceneData.scene_train_id = 300;
         MatchSceneData.scene_fight_id = 400;
@@ -234,10 +244,10 @@ public class SceneStartDataTests
     public void The_left_user_on_the_vertical_camera_gets_the_next_court_and_unset_skins_get_the_default()
     {
         Defaults();
-        MatchSceneData.IsUseVerticalFullFollowCamera = t => t == 501;
-        MatchSceneData.IsPlayerLeftTeamInPvp = p => p == 1;
-        MatchSceneData.GetDefaultSkin = c => c * 10;
-        MatchSceneData.GetSignedInGuid = () => 42;
+        _scenes.VerticalFollow = t => t == 501;
+        _scenes.LeftTeam = p => p == 1;
+        _scenes.DefaultSkins = c => c * 10;
+        _scenes.SignedIn = () => 42;
         try
         {
             var other = new SceneStartEntry { GamerId = 7, Skin = 0, CharacterId = 5, PvpPos = 1 };
@@ -265,9 +275,9 @@ public class SceneStartDataTests
         {
             TestScenes.Add(new SceneModel { id = 31 });
         }
-        MatchSceneData.IsUseVerticalFullFollowCamera = static _ => true;
-        MatchSceneData.IsPlayerLeftTeamInPvp = static _ => true;
-        MatchSceneData.GetSignedInGuid = () => 42;
+        _scenes.VerticalFollow = static _ => true;
+        _scenes.LeftTeam = static _ => true;
+        _scenes.SignedIn = () => 42;
         try
         {
             var online = BaseSceneRes.ParseData(Pvp(104, new SceneStartEntry { GamerId = 42, Map = 30, Skin = 11, PvpPos = 1 }));
@@ -339,8 +349,8 @@ public class SceneStartDataTests
         TestScenes.Add(new SceneModel { id = 1, sceneName = "court", bgm_random_list_id = 5 });
         TestScenes.Add(new SceneModel { id = 2, sceneName = "court", bgm_random_list_id = 6 });
         TestScenes.Add(new SceneModel { id = 3, sceneName = "court", bgm_random_list_id = 99 });
-        MatchSceneData.GetRandomAudioGroup = id => id switch { 5 => new[] { 1, 2, 3, 4 }, 6 => new[] { 2, 4, 8 }, _ => null };
-        MatchSceneData.GetResAudio = id => id switch { 1 => (1, "long_a"), 2 => (0, "short_a"), 3 => (1, "long_b"), 4 => (2, "short_b"), _ => null };
+        _scenes.AudioGroups = id => id switch { 5 => new[] { 1, 2, 3, 4 }, 6 => new[] { 2, 4, 8 }, _ => null };
+        _scenes.Audio = id => id switch { 1 => (1, "long_a"), 2 => (0, "short_a"), 3 => (1, "long_b"), 4 => (2, "short_b"), _ => null };
         try
         {
             var res = new BaseSceneRes();

@@ -32,17 +32,17 @@ function Update() end";
     private readonly UIPageTab _tabs;
     private readonly PageTabContent _group;
     private readonly List<SceneObject> _buttons = new();
-    private readonly Func<string, Sprite?>? _sprites;
+    private readonly ILuaResources? _resources;
 
     public UIPageTabTests()
     {
         _start = _lua.Start();
         _world = _lua.World;
         EngineWorld.Current = _world;
-        _sprites = LuaResToolsSlots.GetSpriteFunction;
+        _resources = LuaResToolsSlots.Resources;
         var normal = new Sprite("tab_n", null, new AtlasRect(0, 0, 80, 30));
         var select = new Sprite("tab_s", null, new AtlasRect(0, 0, 96, 36));
-        LuaResToolsSlots.GetSpriteFunction = name => name == "tab_n" ? normal : name == "tab_s" ? select : null;
+        LuaResToolsSlots.Use(new Vantor.Tests.Res.SpritesOnly(name => name == "tab_n" ? normal : name == "tab_s" ? select : null));
         var window = _world.Create("Window");
         _tabs = window.AddComponent<UIPageTab>();
         _group = new PageTabContent { Name = "Top", Scale = 1.2f, NormalIcon = "tab_n", SelectIcon = "tab_s", autoTxtColor = true };
@@ -62,7 +62,7 @@ function Update() end";
     {
         _world.Destroy(_tabs.SceneObject);
         _world.Step(0.02f);
-        LuaResToolsSlots.GetSpriteFunction = _sprites;
+        LuaResToolsSlots.Use(_resources);
         EngineWorld.Current = null;
         _lua.Dispose();
     }

@@ -31,7 +31,7 @@ internal static partial class CompositionRoot
 
         Need<IConnectionProbe>.Install(new TcpConnectionProbe());
         Need<INetworkAcceleration>.Install(new MnaAcceleration());
-        Need<IComputerInputSenders>.Install(new RoadComputerInputSenders());
+        Need<IComputerInputSenders>.Install(RoadComputerInputSenders.Roads);
         Need<IReplayPanel>.Install(new Vantor.Modes.Replay.ReplayPanelAnswer());
     }
 }

@@ -20,6 +20,7 @@ internal static partial class CompositionRoot
         InstallPlayers();
         InstallServices();
         InstallResources();
+        InstallGameReads();
         InstallApplication();
         InstallModes();
         InstallView();

@@ -36,8 +36,8 @@ public class ManMachineModePveStage : SinglePVEStage
 
     public override PVPType CourtPvpType => PVPType.M5V5;
 
-    /// <summary>The wall-clock millisecond (0 to 999) that seeds the music draw; replaceable for tests.</summary>
-    internal static Func<int> MillisecondSource { get; set; } = static () => DateTime.Now.Millisecond;
+    /// <summary>The wall-clock millisecond (0 to 999) that seeds the music draw.</summary>
+    private static int MillisecondSource() => DateTime.Now.Millisecond;
 
     /// <summary>The player list the menus were last told about with "L2C_PVE_MAN_MACHINE_PLAYER_DATA".</summary>
     public List<PveTeamPlayerData>? PlayerDataList { get; private set; }

@@ -1,11 +1,12 @@
-using Vantor.Match.Model;
+using Vantor.Core.Composition;
 
 namespace Vantor.Modes.Guide;
 
 /// <summary>
 /// What the guide and practice modes read of the folders below them, kept replaceable for their tests: the menu
-/// scripts, the stage machine, the scene's controls and the user's match position. The engine's clocks, pointer and
-/// timers are <see cref="ModesEngine"/>; the sounds are the view's answer (<see cref="IGuideSound"/>).
+/// scripts, the scene's controls and, through <see cref="IGuideGameFacts"/>, the stage machine and the user's match
+/// position. The engine's clocks, pointer and timers are <see cref="ModesEngine"/>; the sounds are the view's answer
+/// (<see cref="IGuideSound"/>).
 /// </summary>
 public static class GuideSeams
 {
@@ -19,32 +20,23 @@ public static class GuideSeams
         return world != null && GuideScene.Find(world, path) is { } o && o.ActiveInHierarchy;
     }
 
+    private static IGuideGameFacts Facts => Need<IGuideGameFacts>.Answer;
+
     /// <summary>The current stage number of the root's stage machine (-1 without a root or a stage).</summary>
-    internal static Func<int> CurrentStage = RootCurrentStage;
+    internal static int CurrentStage() => Facts.CurrentStage;
 
     /// <summary>The stage machine the guide's returns switch (the root's).</summary>
-    internal static Func<Vantor.Core.States.StateMachine<Vantor.App.VantorMain>?> Stages = static () => Vantor.App.VantorMain.Instance?.FSM;
+    internal static Vantor.Core.States.StateMachine<Vantor.App.VantorMain>? Stages() => Facts.Stages;
 
     /// <summary>The previous stage number of the root's stage machine (-1 without a root or a stage before).</summary>
-    internal static Func<int> PreviousStage = RootPreviousStage;
+    internal static int PreviousStage() => Facts.PreviousStage;
 
     /// <summary>The match's own position index (the user's player).</summary>
-    internal static Func<int> SelfPvpPos = static () => ModelMatch.Instance?.SelfPvpPos ?? 0;
+    internal static int SelfPvpPos() => Facts.SelfPvpPos;
 
-    // The stage checks read the root's machine from the first frame on: a default of "no stage" made the guide count
-    // the learning court as not its learning stage, and a return to the lobby from the lobby as a way out of a
-    // match, until the start-up's update check happened to bind the root.
-    private static int RootCurrentStage() => Vantor.App.VantorMain.Instance?.FSM.currState?.id ?? -1;
-
-    private static int RootPreviousStage() => Vantor.App.VantorMain.Instance?.FSM.lastState?.id ?? -1;
-
-    /// <summary>Puts every callback back to its default (tests).</summary>
+    /// <summary>Puts the menu scripts back to the game's (tests).</summary>
     public static void Reset()
     {
         Scripts = new LuaGuideScripts();
-        CurrentStage = RootCurrentStage;
-        PreviousStage = RootPreviousStage;
-        Stages = static () => Vantor.App.VantorMain.Instance?.FSM;
-        SelfPvpPos = static () => ModelMatch.Instance?.SelfPvpPos ?? 0;
     }
 }

@@ -21,22 +21,20 @@ public sealed partial class TouristHelper
 
     public static TouristHelper Intance => _intance;
 
-    /// <summary>Replaces the single instance by a fresh one (tests, and a restart of the guide from nothing).</summary>
-    public static TouristHelper ResetInstance()
+    /// <summary>
+    /// Replaces the single instance by a fresh one (tests, and a restart of the guide from nothing), reading the
+    /// tables or <paramref name="rows"/>.
+    /// </summary>
+    public static TouristHelper ResetInstance(ITouristRows? rows = null)
     {
         _intance.Unregister();
         _intance.DestoryTimer();
-        _intance = new TouristHelper();
+        _intance = new TouristHelper(rows ?? TableTouristRows.Instance);
         return _intance;
     }
 
-    // Table sources; the game reads the configuration, tests give rows.
-    internal static Func<List<Pb.TouristStep>> StepRows = Config.ReadTouristSteps;
-    internal static Func<List<Pb.TouristSection>> SectionRows = Config.ReadTouristSections;
-    internal static Func<List<Pb.TouristMask>> MaskRows = Config.ReadTouristMasks;
-    internal static Func<List<Pb.Touristtip>> TipRows = Config.ReadTouristTips;
-    internal static Func<List<Pb.TouristPopTips>> PopTipRows = Config.ReadTouristPopTips;
-    internal static Func<bool> UseTouristSwitch = static () => (Config.NormalConstConfig?.is_use_tourist ?? 0) > 0;
+    // The guide's records: the configuration in the game, a test's rows in a test.
+    private readonly ITouristRows _rows;
 
     private readonly List<KeyValuePair<int, TouristSection>> sections = new();
     private readonly Dictionary<int, TouristSection> sectionById = new();
@@ -74,7 +72,14 @@ public sealed partial class TouristHelper
     private readonly Action<object?> _onPlayerStateChange;
 
     public TouristHelper()
+        : this(TableTouristRows.Instance)
     {
+    }
+
+    /// <summary>A guide that reads its records and its switch from <paramref name="rows"/>.</summary>
+    public TouristHelper(ITouristRows rows)
+    {
+        _rows = rows;
         _onFightReady = OnFightReady;
         _onTimeTick = _OnTimeTick;
         _onFightControlShow = OnFightControlShow;
@@ -236,7 +241,7 @@ public sealed partial class TouristHelper
 
     public void InitConfig()
     {
-        foreach (var row in StepRows())
+        foreach (var row in _rows.Steps())
         {
             var step = new TouristStep(row);
             if (!steps.TryAdd(step.Id, step))
@@ -246,7 +251,7 @@ public sealed partial class TouristHelper
             stepIds.Add(step.Id);
         }
         stepIds.Sort();
-        foreach (var row in SectionRows())
+        foreach (var row in _rows.Sections())
         {
             if (firstSectionId == -1)
             {
@@ -259,7 +264,7 @@ public sealed partial class TouristHelper
             }
             sections.Add(new KeyValuePair<int, TouristSection>(section.Id, section));
         }
-        foreach (var row in MaskRows())
+        foreach (var row in _rows.Masks())
         {
             var mask = new TouristMask(row);
             if (!masks.TryAdd(mask.Id, mask))
@@ -267,7 +272,7 @@ public sealed partial class TouristHelper
                 throw new FormatException($"tourist_mask: the id {mask.Id} is given twice");
             }
         }
-        foreach (var row in TipRows())
+        foreach (var row in _rows.Tips())
         {
             var tip = new TouristTip(row);
             if (!tips.TryAdd(tip.Id, tip))
@@ -275,7 +280,7 @@ public sealed partial class TouristHelper
                 throw new FormatException($"TouristTip: the id {tip.Id} is given twice");
             }
         }
-        foreach (var row in PopTipRows())
+        foreach (var row in _rows.PopTips())
         {
             var pop = new TouristPopTip(row);
             if (!popTips.TryAdd(pop.Id, pop))
@@ -284,7 +289,7 @@ public sealed partial class TouristHelper
             }
         }
         SetUiCameraMode(CameraClearFlags.SolidColor);
-        useTourist = UseTouristSwitch();
+        useTourist = _rows.UseTourist;
         RuntimeConfig.Instance.m_useTourist = useTourist;
     }
 

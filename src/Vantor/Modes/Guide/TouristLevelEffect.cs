@@ -26,10 +26,10 @@ public sealed class TouristLevelEffect : Component
     private int waitFrameCount;
 
     /// <summary>Whether the menu scripts run (an effect evaluates nothing without them).</summary>
-    internal static Func<bool> ScriptsRunning = static () => Vantor.Lua.XLuaStart.Instance?.IsRunning == true;
+    private static bool ScriptsRunning() => Vantor.Core.Composition.Need<IGuideGameFacts>.Answer.ScriptsRunning;
 
     /// <summary>Whether the guide runs a step now.</summary>
-    internal static Func<bool> GuideRuns = static () => TouristHelper.Intance.IsInTourist;
+    private static bool GuideRuns() => Vantor.Core.Composition.Need<IGuideGameFacts>.Answer.GuideRuns;
 
     /// <summary>The player id the menus name for a "player use" effect; it counts from the next evaluation.</summary>
     public void SetPlayerId(int playerId) => _playerId = playerId;

@@ -34,7 +34,7 @@ public sealed class TouristLevelOpen : Component
     public ESetOpenState State => lastState;
 
     /// <summary>The gamer's level as the menus hold it.</summary>
-    internal static Func<int> GamerLevel = static () => GuideScriptTables.WholeNumber(GuideSeams.Scripts.Read("GL.Data.Gamer", "level"));
+    internal static int GamerLevel() => Vantor.Core.Composition.Need<IGuideGameFacts>.Answer.GamerLevel;
 
     /// <summary>Decides the first state from the row and the level; called once the fields are set.</summary>
     public void Bind()

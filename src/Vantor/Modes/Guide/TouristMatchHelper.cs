@@ -68,9 +68,7 @@ public sealed class TouristMatchHelper
     public bool IsMatching => _matchTimer is { IsDone: false };
 
     /// <summary>The component the routine runs on and whose world's clock and preferences it reads: the root.</summary>
-    internal static Func<Component?> RoutineHost = static () => VantorMain.Instance;
-
-    private static Component? Root => RoutineHost();
+    private static Component? Root => Vantor.Core.Composition.Need<IGuideGameFacts>.Answer.RoutineHost;
 
     private static void Dispatch(string id, object? arg = null) => EventDispatchCenter.Instance.Dispatch(id, arg);
 

@@ -17,9 +17,7 @@ public class MatchLogicLevelPractice : MatchLogicStepBase
     public override void Init(object? data, List<PVPMatchInfo>? pInfo)
     {
         base.Init(data, pInfo);
-        PracticeSeams.IsLevelPracticeMatch = static () => ModelMatch.Instance.MatchLogic is MatchLogicLevelPractice;
-        PracticeSeams.OnPracticeStepCompleted = OnPracticeStepCompleted;
-        PracticeSeams.ResetMatchLogic = Reset;
+        PracticeSeams.UseLevelLogic(this);
     }
 
     public override void Clear()

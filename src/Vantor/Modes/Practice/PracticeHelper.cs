@@ -14,8 +14,8 @@ public sealed class PracticeHelper
 
     public static PracticeHelper Instance => _instance;
 
-    /// <summary>A fresh controller (tests); the old one stops listening.</summary>
-    public static PracticeHelper ResetInstance()
+    /// <summary>A fresh controller (tests), reading the tables or <paramref name="rows"/>; the old one stops listening.</summary>
+    public static PracticeHelper ResetInstance(IPracticeRows? rows = null)
     {
         EventDispatchCenter.Instance.UnRegistry(GuideEvents.L2C_LEVEL_PRACTICE_FIGHT, _instance._onSceneLoad);
         EventDispatchCenter.Instance.UnRegistry(GuideEvents.C2V_ON_BALL_MOVE, _instance._onBallViewMove);
@@ -23,14 +23,11 @@ public sealed class PracticeHelper
         {
             model.Unregister();
         }
-        _instance = new PracticeHelper();
+        _instance = new PracticeHelper(rows ?? TablePracticeRows.Instance);
         return _instance;
     }
 
-    internal static Func<List<Pb.PracticeStep>> StepRows = Config.ReadPracticeSteps;
-    internal static Func<List<Pb.PracticeSection>> SectionRows = Config.ReadPracticeSections;
-    internal static Func<List<Pb.PracticeTips>> TipRows = Config.ReadPracticeTips;
-
+    private readonly IPracticeRows _rows;
     private readonly Dictionary<int, PracticeModel> sectionModels = new();
     private readonly Dictionary<int, PracticeSection> sections = new();
     private readonly Dictionary<int, PracticeStep> steps = new();
@@ -46,7 +43,14 @@ public sealed class PracticeHelper
     public bool OtherPauseGame;
 
     public PracticeHelper()
+        : this(TablePracticeRows.Instance)
     {
+    }
+
+    /// <summary>A controller that reads its records from <paramref name="rows"/>.</summary>
+    public PracticeHelper(IPracticeRows rows)
+    {
+        _rows = rows;
         _onSceneLoad = OnSceneLoad;
         _onBallViewMove = OnBallViewMove;
         EventDispatchCenter.Instance.Registry(GuideEvents.L2C_LEVEL_PRACTICE_FIGHT, _onSceneLoad);
@@ -68,13 +72,13 @@ public sealed class PracticeHelper
         sections.Clear();
         steps.Clear();
         tips.Clear();
-        foreach (var row in StepRows())
+        foreach (var row in _rows.Steps())
         {
             var step = new PracticeStep(row);
             // A repeated id keeps the first row: the runner and the scripts already hold that record.
             steps.TryAdd(step.Id, step);
         }
-        foreach (var row in SectionRows())
+        foreach (var row in _rows.Sections())
         {
             var section = new PracticeSection(row, GetStepById);
             if (section.Steps.Count == 0 || sections.ContainsKey(section.Id) || sectionModels.ContainsKey(section.Type))
@@ -86,7 +90,7 @@ public sealed class PracticeHelper
             sections.Add(section.Id, section);
             sectionModels.Add(section.Type, new PracticeModel(section));
         }
-        foreach (var row in TipRows())
+        foreach (var row in _rows.Tips())
         {
             var tip = new PracticeTip(row);
             tips.TryAdd(tip.Id, tip);

@@ -17,20 +17,21 @@ internal static class PracticeSeams
     /// <summary>The court the drills read between reports: the running match, or a test's court.</summary>
     internal static IPracticeCourt Court = MatchPracticeCourt.Instance;
 
+    // The level-practice logic of the running match, from its set-up until the match clears.
+    private static MatchLogicLevelPractice? _levelLogic;
+
     /// <summary>A level-practice match logic runs.</summary>
-    internal static Func<bool> IsLevelPracticeMatch = static () => false;
+    internal static bool IsLevelPracticeMatch() => Volatile.Read(ref _levelLogic) != null && ModelMatch.Instance.MatchLogic is MatchLogicLevelPractice;
 
     /// <summary>The level-practice logic sets the match up for the new step.</summary>
-    internal static Action OnPracticeStepCompleted = static () => { };
+    internal static void OnPracticeStepCompleted() => Volatile.Read(ref _levelLogic)?.OnPracticeStepCompleted();
 
     /// <summary>The level-practice logic sets the match up for the step again.</summary>
-    internal static Action ResetMatchLogic = static () => { };
+    internal static void ResetMatchLogic() => Volatile.Read(ref _levelLogic)?.Reset();
+
+    /// <summary>A level-practice match logic has been set up: the practice reaches into it from now on.</summary>
+    internal static void UseLevelLogic(MatchLogicLevelPractice logic) => Volatile.Write(ref _levelLogic, logic);
 
     /// <summary>A level-practice match has ended: the match callbacks answer "no match" again.</summary>
-    internal static void RestoreMatchDefaults()
-    {
-        IsLevelPracticeMatch = static () => false;
-        OnPracticeStepCompleted = static () => { };
-        ResetMatchLogic = static () => { };
-    }
+    internal static void RestoreMatchDefaults() => Volatile.Write(ref _levelLogic, null);
 }

@@ -14,8 +14,8 @@ namespace Vantor.Modes.Replay;
 /// </summary>
 public static class RecordHelper
 {
-    /// <summary>The application's binary-file root; replaced by tests.</summary>
-    internal static Func<string> BinFileRoot { get; set; } = static () => VTRootPath.Instance.GetBinFileRootPath();
+    /// <summary>The application's binary-file root.</summary>
+    private static string BinFileRoot() => Vantor.Core.Composition.Need<IRecordingFolders>.Answer.BinFileRoot;
 
     /// <summary>The record folder, ending in "/".</summary>
     public static string recordPath => BinFileRoot() + "/record/";

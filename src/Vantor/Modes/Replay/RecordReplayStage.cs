@@ -10,9 +10,18 @@ public class RecordReplayStage : ReplayStage
 {
     private readonly ReplayEntry _entry = new();
 
+    private readonly IReplayMatchStarts _match;
+
     public RecordReplayStage(VantorMain owner)
+        : this(owner, MatchModelReplayStarts.Instance)
+    {
+    }
+
+    /// <summary>A stage that starts its replays through <paramref name="match"/>.</summary>
+    public RecordReplayStage(VantorMain owner, IReplayMatchStarts match)
         : base(owner)
     {
+        _match = match;
     }
 
     public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
@@ -100,7 +109,7 @@ public class RecordReplayStage : ReplayStage
     public override void InitModelMatch()
     {
         var record = _cachedData as ModelMatchReplay.Data ?? throw new InvalidOperationException("The replay stage holds no replay record");
-        ReplayStageHooks.StartReplay(record, ModelMatchReplay.SpeedPercent(record.speed));
+        _match.StartReplay(record, ModelMatchReplay.SpeedPercent(record.speed));
     }
 
     public override int GetMainPlayerGUID() => ReplayStageRules.GetMainPlayerGUID(_cachedData, PlayRecord.mInstance?.mGamerIndex ?? 0);

@@ -11,22 +11,21 @@ namespace Vantor.Modes.Replay;
 /// </summary>
 public static class ReplayStageRules
 {
-    /// <summary>The signed-in gamer's id (the scripts' "GL.Data.Gamer").</summary>
-    internal static Func<int> CurrentGamerId { get; set; } = static () => LuaDataTools.GetGameMini().id;
-
     /// <summary>
     /// The scene of a recording: the map of the current gamer's entry; when that is 0 (no entry, or no map),
     /// the map of the first entry played by a person (the court of the match's type when that has none either); 0
     /// when every entry is the computer's.
     /// </summary>
     /// <exception cref="ArgumentException">The stage was entered with something other than a replay record.</exception>
-    public static SceneResData GetSceneResData(object? o)
+    public static SceneResData GetSceneResData(object? o) => GetSceneResData(o, LuaDataTools.GetGameMini().id);
+
+    /// <summary>As <see cref="GetSceneResData(object?)"/>, for the signed-in gamer <paramref name="gamer"/>.</summary>
+    internal static SceneResData GetSceneResData(object? o, int gamer)
     {
         if (o is not ModelMatchReplay.Data { match: { } match })
         {
             throw new ArgumentException("A replay stage needs a replay record", nameof(o));
         }
-        var gamer = CurrentGamerId();
         var data = new SceneResData();
         foreach (var entry in match.match)
         {

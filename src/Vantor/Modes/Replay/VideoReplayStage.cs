@@ -12,10 +12,18 @@ namespace Vantor.Modes.Replay;
 public class VideoReplayStage : PlayVideoStage
 {
     private readonly ReplayEntry _entry = new();
+    private readonly IReplayMatchStarts _match;
 
     public VideoReplayStage(VantorMain owner)
+        : this(owner, MatchModelReplayStarts.Instance)
+    {
+    }
+
+    /// <summary>A stage that starts its replays and moves the followed player through <paramref name="match"/>.</summary>
+    public VideoReplayStage(VantorMain owner, IReplayMatchStarts match)
         : base(owner)
     {
+        _match = match;
     }
 
     public override void OnEnter(StateBase<VantorMain>? exitState, object? param)
@@ -56,7 +64,7 @@ public class VideoReplayStage : PlayVideoStage
     public override void InitModelMatch()
     {
         var record = _cachedData as ModelMatchReplay.Data ?? throw new InvalidOperationException("The video replay stage holds no replay record");
-        ReplayStageHooks.StartVideoReplay(record, ModelMatchReplay.SpeedPercent(record.speed));
+        _match.StartVideoReplay(record, ModelMatchReplay.SpeedPercent(record.speed));
     }
 
     public override int GetMainPlayerGUID() => ReplayStageRules.GetMainPlayerGUID(_cachedData, PlayVideoModel.Instance.GamerIndex);
@@ -66,5 +74,5 @@ public class VideoReplayStage : PlayVideoStage
 
 
     private void _HandleChangeMainControlPlayer(object? param) =>
-        ReplayStageRules.ChangeFollowedPlayer(param, PlayVideoModel.Instance, ReplayStageHooks.ChangeMainControlPlayerIndex);
+        ReplayStageRules.ChangeFollowedPlayer(param, PlayVideoModel.Instance, _match.ChangeMainControlPlayerIndex);
 }

@@ -1,3 +1,5 @@
+using Vantor.Platform.Web;
+
 namespace Vantor.Res.Loading;
 
 /// <summary>
@@ -22,7 +24,10 @@ public sealed class ABLoadManger : Component
 
     protected override void Awake() => _instance = this;
 
-    public void Init()
+    public void Init() => Init(null);
+
+    /// <summary>Starts over; the download loaders start each download through <paramref name="createDownload"/> when given.</summary>
+    internal void Init(Func<string, IWebDownload>? createDownload)
     {
         _instance = this;
         _curLoadingList = new List<BaseLoader>();
@@ -31,7 +36,7 @@ public sealed class ABLoadManger : Component
         _freeAsynLoader = new Queue<AsynResLoader>(MaxAsynLoadCount);
         for (var i = 0; i < MaxAsynLoadCount; i++)
         {
-            _freeAsynLoader.Enqueue(new AsynResLoader());
+            _freeAsynLoader.Enqueue(createDownload == null ? new AsynResLoader() : new AsynResLoader(createDownload));
         }
     }
 

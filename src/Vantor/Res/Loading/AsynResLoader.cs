@@ -17,8 +17,16 @@ public sealed class AsynResLoader
     private double _startTime;
     private int _retryTime;
 
-    /// <summary>Starts a download of a URL (a bundle, no larger than a bundle's cap); the engine's web request, replaced by tests.</summary>
-    internal static Func<string, IWebDownload> CreateDownload { get; set; } = static url => new HttpWebDownload(url, DownloadCaps.Bundle);
+    private readonly Func<string, IWebDownload> _createDownload;
+
+    /// <summary>A loader whose downloads are the engine's web requests (a bundle each, no larger than a bundle's cap).</summary>
+    public AsynResLoader()
+        : this(static url => new HttpWebDownload(url, DownloadCaps.Bundle))
+    {
+    }
+
+    /// <summary>A loader that starts each download of a URL through <paramref name="createDownload"/>.</summary>
+    internal AsynResLoader(Func<string, IWebDownload> createDownload) => _createDownload = createDownload;
 
     public int RetryTime => _retryTime;
 
@@ -26,7 +34,7 @@ public sealed class AsynResLoader
     {
         _success = finishCallback;
         _failed = failed;
-        _loadData = new AsynLoadResData { Content = CreateDownload(url), Url = url };
+        _loadData = new AsynLoadResData { Content = _createDownload(url), Url = url };
         _startTime = ResClock.Now;
     }
 
@@ -59,7 +67,7 @@ public sealed class AsynResLoader
             return false;
         }
         _loadData.Content?.Dispose();
-        _loadData.Content = CreateDownload(_loadData.Url);
+        _loadData.Content = _createDownload(_loadData.Url);
         _startTime = ResClock.Now;
         _retryTime++;
         return true;

@@ -18,9 +18,6 @@ public class BaseBinaryPack
 
     public string? Path => _path;
 
-    /// <summary>The built-in resources a pack header may be read from (the application's own assets).</summary>
-    internal static Func<string, byte[]?> BuiltInResources { get; set; } =
-        static path => EngineWorld.Current?.Assets.LoadBytes(path);
 
     public static BaseBinaryPack ReadHeaderFromFile(string filePath)
     {
@@ -29,10 +26,14 @@ public class BaseBinaryPack
         return pack;
     }
 
-    public static BaseBinaryPack ReadHeaderFromResource(string path)
+    /// <summary>A pack header read from the application's own assets.</summary>
+    public static BaseBinaryPack ReadHeaderFromResource(string path) => ReadHeaderFromResource(path, static p => EngineWorld.Current?.Assets.LoadBytes(p));
+
+    /// <summary>A pack header read from the built-in resources <paramref name="builtIn"/> gives by path.</summary>
+    internal static BaseBinaryPack ReadHeaderFromResource(string path, Func<string, byte[]?> builtIn)
     {
         var pack = new BaseBinaryPack();
-        var bytes = BuiltInResources(path);
+        var bytes = builtIn(path);
         if (bytes == null)
         {
             LogHelper.Error("ReadHeaderFromResource called but path is invalid! {0} ", path);

@@ -11,16 +11,17 @@ namespace Vantor.Res.Loading;
 /// </remarks>
 public static class HotUpdateGate
 {
-    private static Func<string, bool> _isVerified = static _ => false;
+    private static IVerifiedBundles? _verified;
 
     public static bool IsOpenUpdate { get; set; }
 
     public static int ResVersion { get; set; }
 
     /// <summary>Whether the update has verified the downloaded bundle of that name.</summary>
-    public static bool IsVerified(string bundleName) => _isVerified(bundleName);
+    public static bool IsVerified(string bundleName) => Volatile.Read(ref _verified)?.IsVerified(bundleName) ?? false;
 
-    public static void SetVerifier(Func<string, bool>? verifier) => _isVerified = verifier ?? (static _ => false);
+    /// <summary>The update's list of verified bundles from now on; null verifies none.</summary>
+    public static void SetVerifier(IVerifiedBundles? verifier) => Volatile.Write(ref _verified, verifier);
 
     /// <summary>Back to the state of a run without hot update.</summary>
     public static void Reset()

@@ -12,20 +12,20 @@ public static class ResRecorder
     /// <summary>The application data folder, the folder the recordings go to is "../../ResRecord" from it.</summary>
     public static string ApplicationDataPath { get; set; } = AppContext.BaseDirectory;
 
-    /// <summary>The local time the file name is taken from (tests set it).</summary>
-    internal static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
-
     public static string Path => _path ??= System.IO.Path.GetFullPath(System.IO.Path.Combine(ApplicationDataPath, "../../ResRecord"));
 
     public static bool EnableRecord { get; set; }
 
     public static string? CurrentFile { get; private set; }
 
-    public static void StartRecord()
+    public static void StartRecord() => StartRecord(DateTime.Now);
+
+    /// <summary>Starts a recording whose file is named after the local time <paramref name="startedAt"/>.</summary>
+    internal static void StartRecord(DateTime startedAt)
     {
         Directory.CreateDirectory(Path);
         _closeWriter();
-        var name = Now().ToString("yyyy_MM_dd_HH_mm_ss", CultureInfo.InvariantCulture) + ".txt";
+        var name = startedAt.ToString("yyyy_MM_dd_HH_mm_ss", CultureInfo.InvariantCulture) + ".txt";
         CurrentFile = System.IO.Path.Combine(Path, name);
         writer = new StreamWriter(CurrentFile, false, new UTF8Encoding(false));
         EnableRecord = true;

@@ -46,8 +46,8 @@ public class BaseSceneRes
 
     public ScenePrefab? GetSceneTransRoot() => _scene;
 
-    /// <summary>The millisecond part of the local time that seeds the music choice (tests set it).</summary>
-    internal static Func<int> MillisecondSeed { get; set; } = static () => DateTime.Now.Millisecond;
+    /// <summary>The millisecond part of the local time, which seeds the music choice.</summary>
+    private static int MillisecondSeed() => DateTime.Now.Millisecond;
 
     public void SetSceneId(int id)
     {
@@ -281,7 +281,7 @@ public class BaseSceneRes
         }
         Add("flickerTexture");
         Add("flickerTexture_tirsa");
-        foreach (var n in MatchSceneData.AnimationPreLoad())
+        foreach (var n in MatchSceneData.AnimationPreLoad)
         {
             Add(n);
         }

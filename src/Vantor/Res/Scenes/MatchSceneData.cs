@@ -3,51 +3,52 @@ using Vantor.Core.Composition;
 namespace Vantor.Res.Scenes;
 
 /// <summary>
-/// The configuration, Lua and effect look-ups that court building makes. The scene rows, skins, models, music groups
-/// and sounds come from the registry's tables; the models' quality, the menus' packages and id and the camera's
-/// rules from the game above (<see cref="ISceneBuildFacts"/>). Tests replace them; <see cref="Reset"/> puts the
-/// game's answers back.
+/// What court building reads of the tables and the game (through the installed <see cref="IMatchSceneLookups"/>:
+/// the registry's tables and <see cref="ISceneBuildFacts"/> in the game, a test's rows in a test), and the courts
+/// the stages choose. <see cref="Reset"/> puts the chosen courts back.
 /// </summary>
 public static class MatchSceneData
 {
+    private static IMatchSceneLookups Lookups => Need<IMatchSceneLookups>.Answer;
+
     /// <summary>The "scene_model" row of a scene id, or null.</summary>
-    internal static Func<int, SceneModel?> GetScene { get; set; } = DefaultScene;
+    internal static SceneModel? GetScene(int id) => Lookups.Scene(id);
 
     /// <summary>The "scene_model" row of a scene id as the court building reads it, or null.</summary>
     public static SceneModel? SceneRow(int id) => GetScene(id);
 
     /// <summary>`PlayerFBXManager.GetPlayerModelNameBySkinId`: the model bundle of a skin, empty when unknown.</summary>
-    internal static Func<int, string> GetPlayerModelNameBySkinId { get; set; } = DefaultPlayerModelName;
+    internal static string GetPlayerModelNameBySkinId(int skinId) => Lookups.PlayerModelName(skinId);
 
     /// <summary>The player model row of a skin (the row named by the skin row's model id).</summary>
-    internal static Func<int, PlayerModelRow?> GetPlayerModelBySkinId { get; set; } = DefaultPlayerModel;
+    internal static PlayerModelRow? GetPlayerModelBySkinId(int skinId) => Lookups.PlayerModel(skinId);
 
     /// <summary>The first default skin of a character (`VtPlayerBase.default_skin`).</summary>
-    internal static Func<int, int> GetDefaultSkin { get; set; } = DefaultSkin;
+    internal static int GetDefaultSkin(int characterId) => Lookups.DefaultSkin(characterId);
 
     /// <summary>A random audio group's `audio_list`, or null when the group is missing.</summary>
-    internal static Func<int, IReadOnlyList<int>?> GetRandomAudioGroup { get; set; } = DefaultRandomAudioGroup;
+    internal static IReadOnlyList<int>? GetRandomAudioGroup(int id) => Lookups.RandomAudioGroup(id);
 
     /// <summary>A `ResAudio` row's `LongTime` and audio name, or null when the row is missing.</summary>
-    internal static Func<int, (int LongTime, string Name)?> GetResAudio { get; set; } = DefaultResAudio;
+    internal static (int LongTime, string Name)? GetResAudio(int id) => Lookups.ResAudio(id);
 
     /// <summary>`GetLuaDataTools.GetFightUIPackageList(stageId)`.</summary>
-    internal static Func<int, IReadOnlyList<string>> GetFightUIPackageList { get; set; } = DefaultFightUIPackages;
+    internal static IReadOnlyList<string> GetFightUIPackageList(int stageId) => Lookups.FightUIPackages(stageId);
 
     /// <summary>The user's own gamer id from the Lua table "GL.Data.Gamer", key "id".</summary>
-    internal static Func<long> GetSelfGamerId { get; set; } = DefaultSelfGamerId;
+    internal static long GetSelfGamerId() => Lookups.SelfGamerId;
 
     /// <summary>The signed-in user's id (`VantorMain.SelfGUID`).</summary>
-    internal static Func<long> GetSignedInGuid { get; set; } = static () => AppRoot.SelfGUID();
+    internal static long GetSignedInGuid() => Lookups.SignedInGuid;
 
     /// <summary>`MatchUtils.IsUseVerticalFUllFollowCamera(pvpType)`.</summary>
-    internal static Func<int, bool> IsUseVerticalFullFollowCamera { get; set; } = DefaultVerticalFollow;
+    internal static bool IsUseVerticalFullFollowCamera(int pvpType) => Lookups.IsUseVerticalFullFollowCamera(pvpType);
 
     /// <summary>`MatchUtils.IsPlayerLeftTeamInPvp(pvpPos)`.</summary>
-    internal static Func<int, bool> IsPlayerLeftTeamInPvp { get; set; } = DefaultLeftTeam;
+    internal static bool IsPlayerLeftTeamInPvp(int pvpPos) => Lookups.IsPlayerLeftTeamInPvp(pvpPos);
 
     /// <summary>The animation manager's pre-load list (`AnimationMgr.PreLoad`).</summary>
-    internal static Func<IReadOnlyList<string>> AnimationPreLoad { get; set; } = static () => new[] { "opening_show_data", "skill_area_data_container" };
+    internal static IReadOnlyList<string> AnimationPreLoad { get; } = new[] { "opening_show_data", "skill_area_data_container" };
 
     public static int scene_fight_h_id { get; set; } = 1;
     /// <summary>
@@ -75,55 +76,9 @@ public static class MatchSceneData
 
     public static void Reset()
     {
-        GetScene = DefaultScene;
-        GetPlayerModelNameBySkinId = DefaultPlayerModelName;
-        GetPlayerModelBySkinId = DefaultPlayerModel;
-        GetDefaultSkin = DefaultSkin;
-        GetRandomAudioGroup = DefaultRandomAudioGroup;
-        GetResAudio = DefaultResAudio;
-        GetFightUIPackageList = DefaultFightUIPackages;
-        GetSelfGamerId = DefaultSelfGamerId;
-        GetSignedInGuid = static () => AppRoot.SelfGUID();
-        IsUseVerticalFullFollowCamera = DefaultVerticalFollow;
-        IsPlayerLeftTeamInPvp = DefaultLeftTeam;
-        AnimationPreLoad = static () => new[] { "opening_show_data", "skill_area_data_container" };
         scene_fight_h_id = scene_fight_id = 1;
         _sceneTrainId = null;
         TrainSceneId = 0;
         QteEffectname = GameStartTextName = string.Empty;
     }
-
-    private static SceneModel? DefaultScene(int id) => Config.m_sceneModeDic.GetValueOrDefault(id);
-
-    private static string DefaultPlayerModelName(int skinId) => Need<ISceneBuildFacts>.Answer.PlayerModelName(skinId);
-
-    // The model row named by the skin row; a skin or model the tables lack has none.
-    private static PlayerModelRow? DefaultPlayerModel(int skinId)
-    {
-        if (!Config.VtPlayerSkinDic.TryGetValue(skinId, out var skin) || !Config.m_playerModelDict.TryGetValue(skin.modeId, out var model))
-        {
-            return null;
-        }
-        var row = new PlayerModelRow { identification = model.identification };
-        row.head_model_names.AddRange(model.head_model_names);
-        row.specialAnimation.AddRange(model.specialAnimation);
-        return row;
-    }
-
-    // The first of the character's default skins; 0 when the character has none.
-    private static int DefaultSkin(int characterId) =>
-        Config.VtPlayerBaseDic.TryGetValue(characterId, out var row) && row.default_skin.Count > 0 ? row.default_skin[0] : 0;
-
-    private static IReadOnlyList<string> DefaultFightUIPackages(int stageId) => Need<ISceneBuildFacts>.Answer.FightUIPackages(stageId);
-
-    private static long DefaultSelfGamerId() => Need<ISceneBuildFacts>.Answer.SelfGamerId;
-
-    private static bool DefaultVerticalFollow(int pvpType) => Need<ISceneBuildFacts>.Answer.IsUseVerticalFullFollowCamera(pvpType);
-
-    private static bool DefaultLeftTeam(int pvpPos) => Need<ISceneBuildFacts>.Answer.IsPlayerLeftTeamInPvp(pvpPos);
-
-    private static IReadOnlyList<int>? DefaultRandomAudioGroup(int id) => Config.RandomAudioGroupDic.GetValueOrDefault(id)?.audio_list;
-
-    private static (int LongTime, string Name)? DefaultResAudio(int id) =>
-        Config.ResAudioDic.TryGetValue(id, out var row) ? (row.LongTime, row.audioName) : null;
 }

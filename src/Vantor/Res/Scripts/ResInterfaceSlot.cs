@@ -6,9 +6,8 @@ namespace Vantor.Res.Scripts;
 /// The Lua menus' two channels into the resource layer: the function slots they call synchronously, and the two
 /// event requests through which they load one asset or a list of assets, answered by events or a Lua function.
 /// </summary>
-public sealed class ResInterfaceSlot
+public sealed class ResInterfaceSlot : ILuaResources
 {
-    private static Action<float>? _cachedProcess;
     private readonly GameResourceManager _owner;
 
     public ResInterfaceSlot(GameResourceManager owner)
@@ -18,10 +17,7 @@ public sealed class ResInterfaceSlot
 
     public void Init()
     {
-        LuaResToolsSlots.RetireAssetFunction = GetAssetByName;
-        LuaResToolsSlots.CheckHasPackageFunction = CheckHasPack;
-        LuaResToolsSlots.GetSpriteFunction = _owner.GetSprite;
-        LuaResToolsSlots.GetFairyGUIPackFunction = LoadFairyGUIPack;
+        LuaResToolsSlots.Use(this);
         EventDispatchCenter.Instance.Registry(VTEvents.L2C_LOAD_RESOURCE, LuaLoadResource, true);
         EventDispatchCenter.Instance.Registry(VTEvents.L2C_LOAD_RES_LIST_REQUEST, LuaLoadResourceList, true);
     }
@@ -38,6 +34,14 @@ public sealed class ResInterfaceSlot
     public bool CheckHasPack(string packName) => _owner.CheckHas(packName, EResType.FairyGUIPack);
 
     public FairyGUIPackAsset? LoadFairyGUIPack(string packName) => null;
+
+    EngineAsset? ILuaResources.RetireAsset(string name) => GetAssetByName(name);
+
+    bool ILuaResources.CheckHasPackage(string packName) => CheckHasPack(packName);
+
+    Sprite? ILuaResources.GetSprite(string name) => _owner.GetSprite(name);
+
+    FairyGUIPackAsset? ILuaResources.GetFairyGUIPack(string packName) => LoadFairyGUIPack(packName);
 
     public void LuaLoadResource(object? param)
     {
@@ -68,8 +72,7 @@ public sealed class ResInterfaceSlot
             loader.AddAbRequest(n, 0);
         }
         loader.EndAdd();
-        _cachedProcess ??= static p => EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_LOAD_RES_LIST_PROCESS, p);
-        loader.StartLoad(() => EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_LOAD_RES_LIST_COMPLETE, index), null, _cachedProcess, false);
+        loader.StartLoad(() => EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_LOAD_RES_LIST_COMPLETE, index), null, DispatchListProgress, false);
     }
 
     public void OnLoadLuaResComplete(bool result, string resName, object? paremeter) => DoLoadLuaResComplete(result, resName, paremeter, false);
@@ -98,6 +101,9 @@ public sealed class ResInterfaceSlot
         fun.Call(asset);
         fun.Release();
     }
+
+    // A static method: its delegate is made once, however many lists the scripts ask for.
+    private static void DispatchListProgress(float progress) => EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_LOAD_RES_LIST_PROCESS, progress);
 
     private static ILuaTable AsTable(object? param, string eventName) =>
         param as ILuaTable ?? throw new ArgumentException($"{eventName} expects a Lua table", nameof(param));

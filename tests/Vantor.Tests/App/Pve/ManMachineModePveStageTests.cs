@@ -158,9 +158,8 @@ public sealed class ManMachineModePveStageTests
     public void The_captains_name_follows_the_control_type(int controlType, EPVEControlType expected, string name)
     {
         using var f = new Fixture();
-        var previous = GetLuaDataTools.PathSource;
         var gamer = (LuaTable)f.Lua.DoString("return { name = 'Me' }")[0];
-        GetLuaDataTools.PathSource = p => p == "GL.Data.Gamer" ? gamer : null;
+        var paths = new MenuScriptPaths(p => p == "GL.Data.Gamer" ? gamer : null);
         try
         {
             var data = f.Init(Table(1008, controlType));
@@ -172,7 +171,7 @@ public sealed class ManMachineModePveStageTests
         }
         finally
         {
-            GetLuaDataTools.PathSource = previous;
+            paths.Dispose();
         }
     }
 

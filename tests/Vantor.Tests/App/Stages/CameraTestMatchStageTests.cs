@@ -23,14 +23,14 @@ public sealed class CameraTestMatchStageTests
         public readonly World World = new();
         public readonly NLua.Lua Lua = new();
         public readonly CameraTestMatchStage Stage;
-        private readonly Func<string, object?> _path = GetLuaDataTools.PathSource;
+        private MenuScriptPaths? _path;
 
         public Fixture()
         {
             World.Create("VantorMain").AddComponent<VantorMain>();
             VantorMain.SelfGUID = 6161;
             Stage = new CameraTestMatchStage(VantorMain.Instance!);
-            GetLuaDataTools.PathSource = static _ => null;
+            _path = new MenuScriptPaths(static _ => null);
             TrainingTables.Characters();
             // The match tables know every match type, as the shipped ones do.
             foreach (var type in Enum.GetValues<PVPType>())
@@ -52,7 +52,7 @@ public sealed class CameraTestMatchStageTests
 
         public void Dispose()
         {
-            GetLuaDataTools.PathSource = _path;
+            _path?.Dispose();
             Lua.Dispose();
             World.Dispose();
             Config.Dispose();

@@ -13,9 +13,11 @@ namespace Vantor.Tests.App.Stages;
 [Collection("Match")]
 public sealed class LevelPracticeStageTests : IDisposable
 {
+    private readonly Vantor.Tests.Modes.PracticeRowsOf _practiceRows = new();
+
     private readonly ConfigState _config = new();
     private readonly World _world = new();
-    private readonly Func<string, object?> _path = GetLuaDataTools.PathSource;
+    private MenuScriptPaths? _path;
     private readonly LevelPracticeStage _stage;
 
     public LevelPracticeStageTests()
@@ -23,7 +25,7 @@ public sealed class LevelPracticeStageTests : IDisposable
         _world.Create("VantorMain").AddComponent<VantorMain>();
         VantorMain.SelfGUID = 5151;
         _stage = new LevelPracticeStage(VantorMain.Instance!);
-        GetLuaDataTools.PathSource = static _ => null;
+        _path = new MenuScriptPaths(static _ => null);
         for (var c = 1; c <= 9; c++)
         {
             Vantor.Configuration.Config.VtPlayerBaseDic[c] = new VtPlayerBase { id = c };
@@ -36,28 +38,25 @@ public sealed class LevelPracticeStageTests : IDisposable
 
     public void Dispose()
     {
-        GetLuaDataTools.PathSource = _path;
-        PracticeHelper.StepRows = Vantor.Configuration.Config.ReadPracticeSteps;
-        PracticeHelper.SectionRows = Vantor.Configuration.Config.ReadPracticeSections;
-        PracticeHelper.TipRows = Vantor.Configuration.Config.ReadPracticeTips;
+        _path?.Dispose();
         PracticeHelper.ResetInstance();
         _world.Dispose();
         _config.Dispose();
     }
 
     /// <summary>A basic practice whose one step names training section 7, with rows (npc, ai, position).</summary>
-    private static void Practice(int startMode, params (int Npc, int Ai, int Pos)[] rows) => Practice(startMode, -1, rows);
+    private void Practice(int startMode, params (int Npc, int Ai, int Pos)[] rows) => Practice(startMode, -1, rows);
 
-    private static void Practice(int startMode, int cort, params (int Npc, int Ai, int Pos)[] rows)
+    private void Practice(int startMode, int cort, params (int Npc, int Ai, int Pos)[] rows)
     {
         var step = new Vantor.Configuration.Tables.PracticeStep { id = 1 };
         step.@params.Add("0_7");
         var section = new Vantor.Configuration.Tables.PracticeSection { id = 1, type = 1, startMode = startMode, cort = cort };
         section.steps.Add(1);
-        PracticeHelper.StepRows = () => new() { step };
-        PracticeHelper.SectionRows = () => new() { section };
-        PracticeHelper.TipRows = () => new();
-        var helper = PracticeHelper.ResetInstance();
+        _practiceRows.StepsOf = () => new() { step };
+        _practiceRows.SectionsOf = () => new() { section };
+        _practiceRows.TipsOf = () => new();
+        var helper = PracticeHelper.ResetInstance(_practiceRows);
         helper.InitComfig();
         helper.EnterPractice(1);
         var container = new TrainingSectionConfig();

@@ -15,7 +15,7 @@ public sealed class TouristMatchStageTests : IDisposable
 {
     private readonly ConfigState _config = new();
     private readonly World _world = new();
-    private readonly Func<string, object?> _path = GetLuaDataTools.PathSource;
+    private MenuScriptPaths? _path;
     private readonly Step _step = new();
     private readonly IDisposable _guide;
     private readonly TouristMatchStage _stage;
@@ -40,7 +40,7 @@ public sealed class TouristMatchStageTests : IDisposable
         _world.Create("VantorMain").AddComponent<VantorMain>();
         VantorMain.SelfGUID = 5151;
         _stage = new TouristMatchStage(VantorMain.Instance!);
-        GetLuaDataTools.PathSource = static _ => null;
+        _path = new MenuScriptPaths(static _ => null);
         _guide = Need<ITouristLearning>.Replace(_step);
         for (var c = 1; c <= 9; c++)
         {
@@ -55,7 +55,7 @@ public sealed class TouristMatchStageTests : IDisposable
     public void Dispose()
     {
         _guide.Dispose();
-        GetLuaDataTools.PathSource = _path;
+        _path?.Dispose();
         _world.Dispose();
         _config.Dispose();
     }

@@ -24,7 +24,7 @@ public sealed class TrainingMatchStageTests
         public readonly World World = new();
         public readonly NLua.Lua Lua = new();
         public readonly TrainingMatchStage Stage;
-        private readonly Func<string, object?> _path = GetLuaDataTools.PathSource;
+        private MenuScriptPaths? _path;
 
         public Fixture()
         {
@@ -32,7 +32,7 @@ public sealed class TrainingMatchStageTests
             VantorMain.SelfGUID = Self;
             Stage = new TrainingMatchStage(VantorMain.Instance!);
             // No menu scripts: the user trains with the first character of the tables.
-            GetLuaDataTools.PathSource = static _ => null;
+            _path = new MenuScriptPaths(static _ => null);
             TrainingTables.Characters();
         }
 
@@ -44,7 +44,7 @@ public sealed class TrainingMatchStageTests
 
         public void Dispose()
         {
-            GetLuaDataTools.PathSource = _path;
+            _path?.Dispose();
             RuntimeConfig.Instance.m_enemyTrainingNpcs = null;
             RuntimeConfig.Instance.m_teamTrainingNpcs = null;
             Lua.Dispose();

@@ -17,6 +17,8 @@ namespace Vantor.Tests.Match.Rules;
 [Collection("Match")]
 public sealed class LevelPracticeLogicTests : GuideFixture
 {
+    private readonly Vantor.Tests.Modes.PracticeRowsOf _practiceRows = new();
+
     private static readonly IVector3 Far = new(30000, 0, 20000);
     private static readonly IVector3 BallSpot = new(0, 0, 10000);
 
@@ -30,9 +32,9 @@ public sealed class LevelPracticeLogicTests : GuideFixture
     public LevelPracticeLogicTests()
     {
         _stageSlot = Need<IMatchStageFacts>.Replace(_stage);
-        PracticeHelper.StepRows = () => _steps;
-        PracticeHelper.SectionRows = () => _sections;
-        PracticeHelper.TipRows = () => new();
+        _practiceRows.StepsOf = () => _steps;
+        _practiceRows.SectionsOf = () => _sections;
+        _practiceRows.TipsOf = () => new();
         Engine.RoutineTimers = new();
     }
 
@@ -40,9 +42,6 @@ public sealed class LevelPracticeLogicTests : GuideFixture
     {
         _kit.Dispose();
         _stageSlot.Dispose();
-        PracticeHelper.StepRows = Vantor.Configuration.Config.ReadPracticeSteps;
-        PracticeHelper.SectionRows = Vantor.Configuration.Config.ReadPracticeSections;
-        PracticeHelper.TipRows = Vantor.Configuration.Config.ReadPracticeTips;
         PracticeHelper.ResetInstance();
         base.Dispose();
     }
@@ -63,7 +62,7 @@ public sealed class LevelPracticeLogicTests : GuideFixture
         var row = new Pb.PracticeSection { id = 1, type = type, initial_step = 0 };
         row.steps.AddRange(steps);
         _sections.Add(row);
-        _helper = PracticeHelper.ResetInstance();
+        _helper = PracticeHelper.ResetInstance(_practiceRows);
         _helper.InitComfig();
         _helper.EnterPractice(type);
         if (type > 10000)
@@ -312,7 +311,7 @@ public sealed class LevelPracticeLogicTests : GuideFixture
         var row = new Pb.PracticeSection { id = 1, type = 1, initial_step = 0 };
         row.steps.AddRange(new[] { 1, 2 });
         _sections.Add(row);
-        _helper = PracticeHelper.ResetInstance();
+        _helper = PracticeHelper.ResetInstance(_practiceRows);
         _helper.InitComfig();
         _helper.EnterPractice(1);
         if (drill)

@@ -15,6 +15,8 @@ namespace Vantor.Tests.Match.Rules;
 [Collection("Match")]
 public sealed class TouristLogicTests : GuideFixture
 {
+    private readonly Vantor.Tests.Modes.TouristRowsOf _touristRows = new();
+
     private static readonly IVector3 Spot = new(30000, 0, 20000);
     private static readonly IVector3 BallSpot = new(0, 0, 10000);
 
@@ -25,21 +27,16 @@ public sealed class TouristLogicTests : GuideFixture
 
     public TouristLogicTests()
     {
-        TouristHelper.StepRows = () => _steps;
-        TouristHelper.SectionRows = () => new() { Section() };
-        TouristHelper.MaskRows = () => new();
-        TouristHelper.TipRows = () => new();
-        TouristHelper.PopTipRows = () => new();
+        _touristRows.StepsOf = () => _steps;
+        _touristRows.SectionsOf = () => new() { Section() };
+        _touristRows.MasksOf = () => new();
+        _touristRows.TipsOf = () => new();
+        _touristRows.PopTipsOf = () => new();
     }
 
     public override void Dispose()
     {
         _kit.Dispose();
-        TouristHelper.StepRows = Vantor.Configuration.Config.ReadTouristSteps;
-        TouristHelper.SectionRows = Vantor.Configuration.Config.ReadTouristSections;
-        TouristHelper.MaskRows = Vantor.Configuration.Config.ReadTouristMasks;
-        TouristHelper.TipRows = Vantor.Configuration.Config.ReadTouristTips;
-        TouristHelper.PopTipRows = Vantor.Configuration.Config.ReadTouristPopTips;
         TouristHelper.ResetInstance();
         base.Dispose();
     }
@@ -62,7 +59,7 @@ public sealed class TouristLogicTests : GuideFixture
     /// <summary>The guide on the given steps in turn (the last is current), and a tourist match opened on it.</summary>
     private MatchLogicTourist Begin(bool ownThread, params int[] stepsInTurn)
     {
-        _guide = TouristHelper.ResetInstance();
+        _guide = TouristHelper.ResetInstance(_touristRows);
         _guide.InitConfig();
         foreach (var id in stepsInTurn)
         {
@@ -253,7 +250,7 @@ public sealed class TouristLogicTests : GuideFixture
     /// </summary>
     private FrameRecorder RunSteps(bool ownThread, params int[] changes)
     {
-        _guide = TouristHelper.ResetInstance();
+        _guide = TouristHelper.ResetInstance(_touristRows);
         _guide.InitConfig();
         _guide.SetSectionAndStepReal(1, 1);
         var match = MatchKit.Match;

@@ -16,31 +16,27 @@ namespace Vantor.Tests.Modes.Guide;
 [Collection("Match")]
 public sealed class GuideMatchHooksTests : GuideFixture
 {
+    private readonly Vantor.Tests.Modes.TouristRowsOf _touristRows = new();
+
     private readonly List<Pb.TouristStep> _steps = new();
 
     public GuideMatchHooksTests()
     {
-        TouristHelper.StepRows = () => _steps;
-        TouristHelper.SectionRows = () =>
+        _touristRows.StepsOf = () => _steps;
+        _touristRows.SectionsOf = () =>
         {
             var section = new Pb.TouristSection { id = 1, lv_min = 1, lv_max = 10 };
             section.steps.AddRange(_steps.Select(s => s.id));
             return new() { section };
         };
-        TouristHelper.MaskRows = () => new();
-        TouristHelper.TipRows = () => new();
-        TouristHelper.PopTipRows = () => new();
-        TouristHelper.UseTouristSwitch = () => true;
+        _touristRows.MasksOf = () => new();
+        _touristRows.TipsOf = () => new();
+        _touristRows.PopTipsOf = () => new();
+        _touristRows.Switch = () => true;
     }
 
     public override void Dispose()
     {
-        TouristHelper.StepRows = Vantor.Configuration.Config.ReadTouristSteps;
-        TouristHelper.SectionRows = Vantor.Configuration.Config.ReadTouristSections;
-        TouristHelper.MaskRows = Vantor.Configuration.Config.ReadTouristMasks;
-        TouristHelper.TipRows = Vantor.Configuration.Config.ReadTouristTips;
-        TouristHelper.PopTipRows = Vantor.Configuration.Config.ReadTouristPopTips;
-        TouristHelper.UseTouristSwitch = () => false;
         TouristHelper.ResetInstance();
         base.Dispose();
     }
@@ -52,7 +48,7 @@ public sealed class GuideMatchHooksTests : GuideFixture
         row.achieve_conditions.Add("3_Done");
         row.@params.AddRange(prms);
         _steps.Add(row);
-        var guide = TouristHelper.ResetInstance();
+        var guide = TouristHelper.ResetInstance(_touristRows);
         guide.OnUpdateFinish();
         guide.OnWindowOpen("FightWindow", false);
         Assert.True(guide.IsInTourist);

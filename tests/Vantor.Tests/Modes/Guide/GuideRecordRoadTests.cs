@@ -12,21 +12,21 @@ namespace Vantor.Tests.Modes.Guide;
 [Collection("Match")]
 public sealed class GuideRecordRoadTests : IDisposable
 {
+    private readonly Vantor.Tests.Modes.TouristRowsOf _touristRows = new();
+
     private readonly string _dir = Directory.CreateTempSubdirectory("vantor-guide-record-").FullName;
     private readonly int? _given = TouristHelper.GuestAchievedStep;
-    private readonly Func<bool> _switch = TouristHelper.UseTouristSwitch;
 
     // A guide that other tests of this process left switched off starts afresh and on, as the content's switch has it.
     public GuideRecordRoadTests()
     {
-        TouristHelper.UseTouristSwitch = static () => true;
-        TouristHelper.ResetInstance();
+        _touristRows.Switch = static () => true;
+        TouristHelper.ResetInstance(_touristRows);
     }
 
     public void Dispose()
     {
         TouristHelper.GuestAchievedStep = _given;
-        TouristHelper.UseTouristSwitch = _switch;
         TouristHelper.ResetInstance();
         KyEventCenter.ClearAll();
         Directory.Delete(_dir, recursive: true);

@@ -7,29 +7,25 @@ namespace Vantor.Tests.Modes.Guide;
 [Collection("Match")]
 public sealed class TouristHelperTests : GuideFixture
 {
+    private readonly Vantor.Tests.Modes.TouristRowsOf _touristRows = new();
+
     private readonly List<Pb.TouristStep> _steps = new();
     private readonly List<Pb.TouristSection> _sections = new();
     private TouristHelper _guide = null!;
 
     public TouristHelperTests()
     {
-        TouristHelper.StepRows = () => _steps;
-        TouristHelper.SectionRows = () => _sections;
-        TouristHelper.MaskRows = () => new();
-        TouristHelper.TipRows = () => new();
-        TouristHelper.PopTipRows = () => new();
-        TouristHelper.UseTouristSwitch = () => true;
+        _touristRows.StepsOf = () => _steps;
+        _touristRows.SectionsOf = () => _sections;
+        _touristRows.MasksOf = () => new();
+        _touristRows.TipsOf = () => new();
+        _touristRows.PopTipsOf = () => new();
+        _touristRows.Switch = () => true;
         Watch(GuideEvents.C2L_TOURIST_STEP_COMPLETE, GuideEvents.C2L_TOURIST_TOURIST_COMPLETE);
     }
 
     public override void Dispose()
     {
-        TouristHelper.StepRows = Vantor.Configuration.Config.ReadTouristSteps;
-        TouristHelper.SectionRows = Vantor.Configuration.Config.ReadTouristSections;
-        TouristHelper.MaskRows = Vantor.Configuration.Config.ReadTouristMasks;
-        TouristHelper.TipRows = Vantor.Configuration.Config.ReadTouristTips;
-        TouristHelper.PopTipRows = Vantor.Configuration.Config.ReadTouristPopTips;
-        TouristHelper.UseTouristSwitch = () => false;
         TouristHelper.ResetInstance();
         base.Dispose();
     }
@@ -51,7 +47,7 @@ public sealed class TouristHelperTests : GuideFixture
 
     private void Start(string window)
     {
-        _guide = TouristHelper.ResetInstance();
+        _guide = TouristHelper.ResetInstance(_touristRows);
         _guide.OnUpdateFinish();
         _guide.OnWindowOpen(window, false);
     }
@@ -74,7 +70,7 @@ public sealed class TouristHelperTests : GuideFixture
             window.ShowInUIRoot(true);
             AddStep(1, "W", new[] { "2_A" });
             AddSection(1, 1);
-            GuideSeams.PreviousStage = () => previous;
+            Facts.Previous = () => previous;
             Start("W");
             Assert.True(_guide.IsInTourist);
             Assert.Equal(stillShown, window.IsActive);
@@ -98,7 +94,7 @@ public sealed class TouristHelperTests : GuideFixture
         {
             Start("W");
         }
-        GuideSeams.CurrentStage = () => stage;
+        Facts.Stage = () => stage;
         Assert.Equal(learning, Need<Vantor.Match.Rules.IMatchModeSteps>.Answer.IsTouristLearning);
     }
 
@@ -323,14 +319,10 @@ public sealed class TouristHelperTests : GuideFixture
 [Collection("Match")]
 public sealed class TouristControlsTests : GuideFixture
 {
+    private readonly Vantor.Tests.Modes.TouristRowsOf _touristRows = new();
+
     public override void Dispose()
     {
-        TouristHelper.StepRows = Vantor.Configuration.Config.ReadTouristSteps;
-        TouristHelper.SectionRows = Vantor.Configuration.Config.ReadTouristSections;
-        TouristHelper.MaskRows = Vantor.Configuration.Config.ReadTouristMasks;
-        TouristHelper.TipRows = Vantor.Configuration.Config.ReadTouristTips;
-        TouristHelper.PopTipRows = Vantor.Configuration.Config.ReadTouristPopTips;
-        TouristHelper.UseTouristSwitch = () => false;
         TouristHelper.ResetInstance();
         base.Dispose();
     }
@@ -350,13 +342,13 @@ public sealed class TouristControlsTests : GuideFixture
         next.achieve_conditions.Add("2_B");
         var section = new Pb.TouristSection { id = 1 };
         section.steps.AddRange(new[] { 1, 2 });
-        TouristHelper.StepRows = () => new() { step, next };
-        TouristHelper.SectionRows = () => new() { section };
-        TouristHelper.MaskRows = () => new();
-        TouristHelper.TipRows = () => new();
-        TouristHelper.PopTipRows = () => new();
-        TouristHelper.UseTouristSwitch = () => true;
-        var guide = TouristHelper.ResetInstance();
+        _touristRows.StepsOf = () => new() { step, next };
+        _touristRows.SectionsOf = () => new() { section };
+        _touristRows.MasksOf = () => new();
+        _touristRows.TipsOf = () => new();
+        _touristRows.PopTipsOf = () => new();
+        _touristRows.Switch = () => true;
+        var guide = TouristHelper.ResetInstance(_touristRows);
         guide.OnUpdateFinish();
         guide.OnWindowOpen("W", false);
 

@@ -23,9 +23,9 @@ public sealed class TouristLevelGateTests : GuideFixture
     public TouristLevelGateTests()
     {
         _canvas = UiCanvas.Of(World);
-        TouristLevelOpen.GamerLevel = () => _level;
-        TouristLevelEffect.ScriptsRunning = static () => true;
-        TouristLevelEffect.GuideRuns = () => _guideRuns;
+        Facts.Level = () => _level;
+        Facts.Scripts = static () => true;
+        Facts.Guide = () => _guideRuns;
         Config.SystemOpenBaseDataConfig = new()
         {
             [5] = new SystemOpenBase { id = 5, is_open = 1, open_lv = 10, system_desc = "gate_desc" },
@@ -42,9 +42,6 @@ public sealed class TouristLevelGateTests : GuideFixture
 
     public override void Dispose()
     {
-        TouristLevelOpen.GamerLevel = static () => GuideScriptTables.WholeNumber(GuideSeams.Scripts.Read("GL.Data.Gamer", "level"));
-        TouristLevelEffect.ScriptsRunning = static () => Vantor.Lua.XLuaStart.Instance?.IsRunning == true;
-        TouristLevelEffect.GuideRuns = static () => TouristHelper.Intance.IsInTourist;
         _config.Dispose();
         base.Dispose();
     }

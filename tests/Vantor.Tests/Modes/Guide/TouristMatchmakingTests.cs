@@ -22,7 +22,7 @@ public sealed class TouristMatchmakingTests : GuideFixture
     public TouristMatchmakingTests()
     {
         var host = World.Create("root").AddComponent<Host>();
-        TouristMatchHelper.RoutineHost = () => host;
+        Facts.Host = () => host;
         TouristMatchHelper.ResetInstance();
         foreach (var id in new[]
         {
@@ -40,7 +40,7 @@ public sealed class TouristMatchmakingTests : GuideFixture
     public override void Dispose()
     {
         TouristMatchHelper.ResetInstance();
-        TouristMatchHelper.RoutineHost = static () => Vantor.App.VantorMain.Instance;
+        Facts.Host = null;
         base.Dispose();
     }
 

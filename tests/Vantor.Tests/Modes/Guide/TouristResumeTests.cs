@@ -16,29 +16,25 @@ namespace Vantor.Tests.Modes.Guide;
 [Collection("Match")]
 public sealed class TouristResumeTests : GuideFixture
 {
+    private readonly Vantor.Tests.Modes.TouristRowsOf _touristRows = new();
+
     private readonly List<Pb.TouristStep> _steps = new();
     private readonly List<Pb.TouristSection> _sections = new();
     private TouristHelper _guide = null!;
 
     public TouristResumeTests()
     {
-        TouristHelper.StepRows = () => _steps;
-        TouristHelper.SectionRows = () => _sections;
-        TouristHelper.MaskRows = () => new();
-        TouristHelper.TipRows = () => new();
-        TouristHelper.PopTipRows = () => new();
-        TouristHelper.UseTouristSwitch = () => true;
+        _touristRows.StepsOf = () => _steps;
+        _touristRows.SectionsOf = () => _sections;
+        _touristRows.MasksOf = () => new();
+        _touristRows.TipsOf = () => new();
+        _touristRows.PopTipsOf = () => new();
+        _touristRows.Switch = () => true;
         Watch(GuideEvents.C2L_TOURIST_STEP_COMPLETE, GuideEvents.C2L_DO_RETURN_TO_LOGIN, GuideEvents.C2L_DO_RETURN_TO_HALL);
     }
 
     public override void Dispose()
     {
-        TouristHelper.StepRows = Vantor.Configuration.Config.ReadTouristSteps;
-        TouristHelper.SectionRows = Vantor.Configuration.Config.ReadTouristSections;
-        TouristHelper.MaskRows = Vantor.Configuration.Config.ReadTouristMasks;
-        TouristHelper.TipRows = Vantor.Configuration.Config.ReadTouristTips;
-        TouristHelper.PopTipRows = Vantor.Configuration.Config.ReadTouristPopTips;
-        TouristHelper.UseTouristSwitch = () => false;
         TouristHelper.ResetInstance();
         base.Dispose();
     }
@@ -60,7 +56,7 @@ public sealed class TouristResumeTests : GuideFixture
 
     private TouristHelper Guide()
     {
-        _guide = TouristHelper.ResetInstance();
+        _guide = TouristHelper.ResetInstance(_touristRows);
         _guide.OnUpdateFinish();
         return _guide;
     }
@@ -214,8 +210,8 @@ public sealed class TouristResumeTests : GuideFixture
         fsm.Add(new Login());
         fsm.Add(new Lobby());
         fsm.Add(court);
-        GuideSeams.CurrentStage = () => fsm.currState?.id ?? -1;
-        GuideSeams.Stages = () => fsm;
+        Facts.Stage = () => fsm.currState?.id ?? -1;
+        Facts.Machine = () => fsm;
         return fsm;
     }
 
@@ -298,9 +294,10 @@ public sealed class TouristResumeTests : GuideFixture
         root.FSM.Add(court);
         root.FSM.ChangeState((int)stage, null, null);
         // As a host that never ran the start-up's update check: the guide's seams as they load.
+        Facts.UseGame();
         GuideSeams.Reset();
         GuideSeams.Scripts = Scripts;
-        var guide = TouristHelper.ResetInstance();
+        var guide = TouristHelper.ResetInstance(_touristRows);
         Assert.Equal(learning, guide.IsTouristLearnStage);
         guide.ReturnToHall();
         // From the lobby the return goes nowhere; from the learning court it goes through the court.
@@ -358,7 +355,7 @@ public sealed class TouristResumeTests : GuideFixture
         Step(2, TouristStepType.Fight, "Court");
         Section(1, 1, 10, false, 1, 2);
         var host = World.Create("root").AddComponent<Host>();
-        TouristMatchHelper.RoutineHost = () => host;
+        Facts.Host = () => host;
         try
         {
             TouristMatchHelper.ResetInstance();
@@ -382,7 +379,7 @@ public sealed class TouristResumeTests : GuideFixture
         finally
         {
             TouristMatchHelper.ResetInstance();
-            TouristMatchHelper.RoutineHost = static () => VantorMain.Instance;
+            Facts.Host = null;
         }
     }
 

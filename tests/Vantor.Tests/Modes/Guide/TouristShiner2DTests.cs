@@ -9,6 +9,8 @@ namespace Vantor.Tests.Modes.Guide;
 [Collection("Match")]
 public sealed class TouristShiner2DTests : GuideFixture
 {
+    private readonly Vantor.Tests.Modes.TouristRowsOf _touristRows = new();
+
     private readonly List<Pb.Touristtip> _tips = new();
     private readonly List<Pb.TouristMask> _masks = new();
     private readonly SceneObject _root;
@@ -21,12 +23,12 @@ public sealed class TouristShiner2DTests : GuideFixture
         step.@params.Add("5_1");
         var section = new Pb.TouristSection { id = 1, lv_min = 1, lv_max = 30 };
         section.steps.Add(7);
-        TouristHelper.StepRows = () => new() { step };
-        TouristHelper.SectionRows = () => new() { section };
-        TouristHelper.MaskRows = () => _masks;
-        TouristHelper.TipRows = () => _tips;
-        TouristHelper.PopTipRows = () => new();
-        TouristHelper.UseTouristSwitch = () => true;
+        _touristRows.StepsOf = () => new() { step };
+        _touristRows.SectionsOf = () => new() { section };
+        _touristRows.MasksOf = () => _masks;
+        _touristRows.TipsOf = () => _tips;
+        _touristRows.PopTipsOf = () => new();
+        _touristRows.Switch = () => true;
         var window = World.Create("TouristTipWindow", null);
         _root = World.Create("guidShinerRoot", window);
         _shiner = window.AddComponent<TouristShiner2D>();
@@ -40,12 +42,6 @@ public sealed class TouristShiner2DTests : GuideFixture
 
     public override void Dispose()
     {
-        TouristHelper.StepRows = Vantor.Configuration.Config.ReadTouristSteps;
-        TouristHelper.SectionRows = Vantor.Configuration.Config.ReadTouristSections;
-        TouristHelper.MaskRows = Vantor.Configuration.Config.ReadTouristMasks;
-        TouristHelper.TipRows = Vantor.Configuration.Config.ReadTouristTips;
-        TouristHelper.PopTipRows = Vantor.Configuration.Config.ReadTouristPopTips;
-        TouristHelper.UseTouristSwitch = () => false;
         TouristHelper.ResetInstance();
         base.Dispose();
     }
@@ -57,7 +53,7 @@ public sealed class TouristShiner2DTests : GuideFixture
         {
             _masks.Add(new Pb.TouristMask { id = maskId, target = target, type = 2, mask_name = name });
         }
-        var guide = TouristHelper.ResetInstance();
+        var guide = TouristHelper.ResetInstance(_touristRows);
         guide.OnUpdateFinish();
         guide.OnWindowOpen("W", false);
         Assert.True(guide.IsInTourist);
@@ -66,7 +62,7 @@ public sealed class TouristShiner2DTests : GuideFixture
     [Fact]
     public void Outside_the_guide_the_root_is_hidden()
     {
-        TouristHelper.ResetInstance();
+        TouristHelper.ResetInstance(_touristRows);
         _shiner.Show();
         Assert.False(_root.ActiveSelf);
     }

@@ -12,21 +12,21 @@ namespace Vantor.Tests.Modes.Guide;
 [Collection("Match")]
 public sealed class TouristTipWindowTests : IDisposable
 {
-    private readonly Func<bool> _switch = TouristHelper.UseTouristSwitch;
+    private readonly Vantor.Tests.Modes.TouristRowsOf _touristRows = new();
+
 
     // A guide that other tests of this process left switched off, or half-way through a step, starts afresh and on
     // (as the content's switch has it).
     public TouristTipWindowTests()
     {
-        TouristHelper.UseTouristSwitch = static () => true;
-        TouristHelper.ResetInstance();
+        _touristRows.Switch = static () => true;
+        TouristHelper.ResetInstance(_touristRows);
     }
 
     public void Dispose()
     {
         TouristHelper.GuestAchievedStep = 0;
         TouristTipWindow.Close();
-        TouristHelper.UseTouristSwitch = _switch;
         TouristHelper.ResetInstance();
     }
 

@@ -12,6 +12,8 @@ namespace Vantor.Tests.Modes.Practice;
 [Collection("Match")]
 public sealed class PracticeJudgementTests : GuideFixture
 {
+    private readonly Vantor.Tests.Modes.PracticeRowsOf _practiceRows = new();
+
     private readonly List<Pb.PracticeStep> _steps = new();
     private readonly List<Pb.PracticeSection> _sections = new();
     private readonly Court _court = new();
@@ -19,9 +21,9 @@ public sealed class PracticeJudgementTests : GuideFixture
 
     public PracticeJudgementTests()
     {
-        PracticeHelper.StepRows = () => _steps;
-        PracticeHelper.SectionRows = () => _sections;
-        PracticeHelper.TipRows = () => new();
+        _practiceRows.StepsOf = () => _steps;
+        _practiceRows.SectionsOf = () => _sections;
+        _practiceRows.TipsOf = () => new();
         PracticeSeams.Court = _court;
         Engine.RoutineTimers = new();
         Engine.Frame = () => 1f / 30f;
@@ -31,9 +33,6 @@ public sealed class PracticeJudgementTests : GuideFixture
     public override void Dispose()
     {
         PracticeSeams.Court = MatchPracticeCourt.Instance;
-        PracticeHelper.StepRows = Vantor.Configuration.Config.ReadPracticeSteps;
-        PracticeHelper.SectionRows = Vantor.Configuration.Config.ReadPracticeSections;
-        PracticeHelper.TipRows = Vantor.Configuration.Config.ReadPracticeTips;
         PracticeHelper.ResetInstance();
         base.Dispose();
     }
@@ -60,7 +59,7 @@ public sealed class PracticeJudgementTests : GuideFixture
         var row = new Pb.PracticeSection { id = 1, type = type, initial_step = 0 };
         row.steps.Add(11);
         _sections.Add(row);
-        _helper = PracticeHelper.ResetInstance();
+        _helper = PracticeHelper.ResetInstance(_practiceRows);
         _helper.InitComfig();
         _helper.EnterPractice(type);
         EventDispatchCenter.Instance.Dispatch(GuideEvents.L2C_LEVEL_PRACTICE_FIGHT, null);

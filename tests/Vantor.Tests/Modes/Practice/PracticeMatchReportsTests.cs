@@ -15,23 +15,22 @@ namespace Vantor.Tests.Modes.Practice;
 [Collection("Match")]
 public sealed class PracticeMatchReportsTests : GuideFixture
 {
+    private readonly Vantor.Tests.Modes.PracticeRowsOf _practiceRows = new();
+
     public PracticeMatchReportsTests()
     {
         var step = new Pb.PracticeStep { id = 21 };
         step.achieve_conditions.Add("40_0_5_3");
         var section = new Pb.PracticeSection { id = 2, type = 2 };
         section.steps.Add(21);
-        PracticeHelper.StepRows = () => new() { step };
-        PracticeHelper.SectionRows = () => new() { section };
-        PracticeHelper.TipRows = () => new();
+        _practiceRows.StepsOf = () => new() { step };
+        _practiceRows.SectionsOf = () => new() { section };
+        _practiceRows.TipsOf = () => new();
         Engine.RoutineTimers = new();
     }
 
     public override void Dispose()
     {
-        PracticeHelper.StepRows = Vantor.Configuration.Config.ReadPracticeSteps;
-        PracticeHelper.SectionRows = Vantor.Configuration.Config.ReadPracticeSections;
-        PracticeHelper.TipRows = Vantor.Configuration.Config.ReadPracticeTips;
         PracticeHelper.ResetInstance();
         base.Dispose();
     }
@@ -43,7 +42,7 @@ public sealed class PracticeMatchReportsTests : GuideFixture
         MatchKit.BeginPvp(6);
         var match = ModelMatch.Instance;
         var steps = Need<IMatchModeSteps>.Answer;
-        var helper = PracticeHelper.ResetInstance();
+        var helper = PracticeHelper.ResetInstance(_practiceRows);
         helper.InitComfig();
         Assert.Null(steps.PracticeReports);
         helper.EnterPractice(2);

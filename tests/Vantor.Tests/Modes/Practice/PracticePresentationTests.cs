@@ -17,6 +17,8 @@ namespace Vantor.Tests.Modes.Practice;
 [Collection("Match")]
 public sealed class PracticePresentationTests : GuideFixture
 {
+    private readonly Vantor.Tests.Modes.PracticeRowsOf _practiceRows = new();
+
     private readonly List<Pb.PracticeStep> _steps = new();
     private readonly List<Pb.PracticeSection> _sections = new();
     private readonly Sounds _sounds = new();
@@ -25,9 +27,9 @@ public sealed class PracticePresentationTests : GuideFixture
 
     public PracticePresentationTests()
     {
-        PracticeHelper.StepRows = () => _steps;
-        PracticeHelper.SectionRows = () => _sections;
-        PracticeHelper.TipRows = () => new();
+        _practiceRows.StepsOf = () => _steps;
+        _practiceRows.SectionsOf = () => _sections;
+        _practiceRows.TipsOf = () => new();
         Engine.RoutineTimers = new();
         _soundAnswer = Need<IGuideSound>.Replace(_sounds);
     }
@@ -35,9 +37,6 @@ public sealed class PracticePresentationTests : GuideFixture
     public override void Dispose()
     {
         _soundAnswer.Dispose();
-        PracticeHelper.StepRows = Vantor.Configuration.Config.ReadPracticeSteps;
-        PracticeHelper.SectionRows = Vantor.Configuration.Config.ReadPracticeSections;
-        PracticeHelper.TipRows = Vantor.Configuration.Config.ReadPracticeTips;
         PracticeHelper.ResetInstance();
         base.Dispose();
     }
@@ -65,7 +64,7 @@ public sealed class PracticePresentationTests : GuideFixture
         var row = new Pb.PracticeSection { id = 1, type = type, initial_step = 0 };
         row.steps.AddRange(steps);
         _sections.Add(row);
-        _helper = PracticeHelper.ResetInstance();
+        _helper = PracticeHelper.ResetInstance(_practiceRows);
         _helper.InitComfig();
         _helper.EnterPractice(type);
         EventDispatchCenter.Instance.Dispatch(GuideEvents.L2C_LEVEL_PRACTICE_FIGHT, null);

@@ -10,6 +10,8 @@ namespace Vantor.Tests.Modes.Practice;
 [Collection("Match")]
 public sealed class PracticeTests : GuideFixture
 {
+    private readonly Vantor.Tests.Modes.PracticeRowsOf _practiceRows = new();
+
     private readonly List<Pb.PracticeStep> _steps = new();
     private readonly List<Pb.PracticeSection> _sections = new();
     private readonly List<(float Seconds, Action Tick)> _routines = new();
@@ -17,18 +19,15 @@ public sealed class PracticeTests : GuideFixture
 
     public PracticeTests()
     {
-        PracticeHelper.StepRows = () => _steps;
-        PracticeHelper.SectionRows = () => _sections;
-        PracticeHelper.TipRows = () => new();
+        _practiceRows.StepsOf = () => _steps;
+        _practiceRows.SectionsOf = () => _sections;
+        _practiceRows.TipsOf = () => new();
         Engine.RoutineTimers = _routines;
         Watch(GuideEvents.C2L_PRACTICE_STEP_COMPLETE, GuideEvents.C2L_PRACTICE_SECTION_COMPLETE, GuideEvents.C2L_PRACTICE_TIPS_CHANGE);
     }
 
     public override void Dispose()
     {
-        PracticeHelper.StepRows = Vantor.Configuration.Config.ReadPracticeSteps;
-        PracticeHelper.SectionRows = Vantor.Configuration.Config.ReadPracticeSections;
-        PracticeHelper.TipRows = Vantor.Configuration.Config.ReadPracticeTips;
         PracticeHelper.ResetInstance();
         base.Dispose();
     }
@@ -46,7 +45,7 @@ public sealed class PracticeTests : GuideFixture
         var row = new Pb.PracticeSection { id = 1, type = type, initial_step = initialStep };
         row.steps.AddRange(steps);
         _sections.Add(row);
-        _helper = PracticeHelper.ResetInstance();
+        _helper = PracticeHelper.ResetInstance(_practiceRows);
         _helper.InitComfig();
         _helper.EnterPractice(type);
         EventDispatchCenter.Instance.Dispatch(GuideEvents.L2C_LEVEL_PRACTICE_FIGHT, null);

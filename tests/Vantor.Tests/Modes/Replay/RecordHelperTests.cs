@@ -12,14 +12,14 @@ namespace Vantor.Tests.Modes.Replay;
 public sealed class RecordHelperTests : IDisposable
 {
     private readonly TempFolder _root = new();
-    private readonly Func<string> _savedRoot = RecordHelper.BinFileRoot;
+    private readonly RecordingFoldersStandIn _folders = new();
     private readonly List<(string, object?)> _events = new();
     private readonly Action<object?> _onReplay;
     private readonly Action<object?> _onCheck;
 
     public RecordHelperTests()
     {
-        RecordHelper.BinFileRoot = () => _root.Path;
+        _folders.Bin = _root.Path;
         _onReplay = o => _events.Add((VTEvents.REPLAY_MATCH, o));
         _onCheck = o => _events.Add((VTEvents.CHECK_MATCH, o));
         EventDispatchCenter.Instance.Registry(VTEvents.REPLAY_MATCH, _onReplay, true);
@@ -30,7 +30,7 @@ public sealed class RecordHelperTests : IDisposable
     {
         EventDispatchCenter.Instance.UnRegistry(VTEvents.REPLAY_MATCH, _onReplay);
         EventDispatchCenter.Instance.UnRegistry(VTEvents.CHECK_MATCH, _onCheck);
-        RecordHelper.BinFileRoot = _savedRoot;
+        _folders.Dispose();
         _root.Dispose();
     }
 

@@ -16,7 +16,7 @@ public sealed class ReplayStageHooksTests
         var control = ModelMatch.Instance.ControlData!;
         Assert.Equal(MatchKit.SelfGuid, control.ControlPlayer!.guid);
         var other = control.SwitchList.First(p => p.guid != MatchKit.SelfGuid);
-        ReplayStageHooks.ChangeMainControlPlayerIndex(other.guid, 1);
+        MatchModelReplayStarts.Instance.ChangeMainControlPlayerIndex(other.guid, 1);
         Assert.Equal(other.guid, control.ControlPlayer!.guid);
     }
 }

@@ -5,12 +5,8 @@ using Vantor.Net;
 namespace Vantor.Tests.Modes.Replay;
 
 [Collection("Match")]
-public sealed class ReplayStageRulesTests : IDisposable
+public sealed class ReplayStageRulesTests
 {
-    private readonly Func<int> _saved = ReplayStageRules.CurrentGamerId;
-
-    public void Dispose() => ReplayStageRules.CurrentGamerId = _saved;
-
     private static ModelMatchReplay.Data Record(int firstPerson, params (int Gamer, bool Ai, int Map)[] entries)
     {
         var r = new ModelMatchReplay.Data { match = new Vantor.Protocol.pb.NotifyGamerPVPMatch(), firstPersonGuid = firstPerson };
@@ -27,9 +23,8 @@ public sealed class ReplayStageRulesTests : IDisposable
     [InlineData(4, 30)] // the current gamer's entry has no map: the first person's map
     public void The_scene_is_the_current_gamers_map_else_the_first_persons(int current, int scene)
     {
-        ReplayStageRules.CurrentGamerId = () => current;
         var r = Record(1, (1, true, 10), (3, false, 30), (2, false, 20), (4, false, 0));
-        Assert.Equal(scene, ReplayStageRules.GetSceneResData(r).SceneId);
+        Assert.Equal(scene, ReplayStageRules.GetSceneResData(r, current).SceneId);
     }
 
     // The loopback lobby announces its matches without maps; the live match then played on the court of its type.
@@ -43,10 +38,9 @@ public sealed class ReplayStageRulesTests : IDisposable
         Vantor.Res.Scenes.MatchSceneData.scene_fight_h_id = 8;
         try
         {
-            ReplayStageRules.CurrentGamerId = () => 2;
             var r = Record(1, (1, true, 0), (2, false, 0));
             r.match!.pvpType = type;
-            Assert.Equal(scene, ReplayStageRules.GetSceneResData(r).SceneId);
+            Assert.Equal(scene, ReplayStageRules.GetSceneResData(r, 2).SceneId);
         }
         finally
         {
@@ -57,9 +51,8 @@ public sealed class ReplayStageRulesTests : IDisposable
     [Fact]
     public void A_recording_of_computer_players_only_has_scene_zero_and_other_data_is_refused()
     {
-        ReplayStageRules.CurrentGamerId = () => 9;
-        Assert.Equal(0, ReplayStageRules.GetSceneResData(Record(1, (1, true, 10), (2, true, 20))).SceneId);
-        Assert.Throws<ArgumentException>(() => ReplayStageRules.GetSceneResData("not a record"));
+        Assert.Equal(0, ReplayStageRules.GetSceneResData(Record(1, (1, true, 10), (2, true, 20)), 9).SceneId);
+        Assert.Throws<ArgumentException>(() => ReplayStageRules.GetSceneResData("not a record", 9));
     }
 
     [Theory]

@@ -11,13 +11,24 @@ namespace Vantor.Tests.Modes.Replay;
 public sealed class ReplayStagesTests : IDisposable
 {
     private readonly RootFixture _root = new();
-    private readonly Action<Vantor.Match.Model.ModelMatchReplay.Data, int> _startVideo = ReplayStageHooks.StartVideoReplay;
-    private readonly Action<int, int> _changeControl = ReplayStageHooks.ChangeMainControlPlayerIndex;
+    private readonly MatchStarts _match = new();
+
+    // The stages' reach into the match model, which these cases do not start.
+    private sealed class MatchStarts : IReplayMatchStarts
+    {
+        public Action<ModelMatchReplay.Data, int> StartVideo { get; set; } = MatchModelReplayStarts.Instance.StartVideoReplay;
+
+        public Action<int, int> ChangeControl { get; set; } = MatchModelReplayStarts.Instance.ChangeMainControlPlayerIndex;
+
+        public void StartVideoReplay(ModelMatchReplay.Data record, int speedPercent) => StartVideo(record, speedPercent);
+
+        public void StartReplay(ModelMatchReplay.Data record, int speedPercent) => MatchModelReplayStarts.Instance.StartReplay(record, speedPercent);
+
+        public void ChangeMainControlPlayerIndex(int guid, int playerIndex) => ChangeControl(guid, playerIndex);
+    }
 
     public void Dispose()
     {
-        ReplayStageHooks.ChangeMainControlPlayerIndex = _changeControl;
-        ReplayStageHooks.StartVideoReplay = _startVideo;
         PlayVideoModel.Instance.GamerIndex = 0;
         _root.Dispose();
     }
@@ -26,7 +37,7 @@ public sealed class ReplayStagesTests : IDisposable
     {
         var fsm = _root.Root.FSM;
         fsm.Remove((int)EStage.PlayVideo);
-        var stage = new VideoReplayStage(_root.Root);
+        var stage = new VideoReplayStage(_root.Root, _match);
         fsm.Add(stage);
         return stage;
     }
@@ -39,7 +50,7 @@ public sealed class ReplayStagesTests : IDisposable
         Assert.True(_root.Root.FSM.ChangeState((int)EStage.PlayVideo, record, null));
         Assert.Same(record, stage.EnterParam);
         ModelMatchReplay.Data? started = null;
-        ReplayStageHooks.StartVideoReplay = (r, _) => started = r;
+        _match.StartVideo = (r, _) => started = r;
         stage.InitModelMatch();
         Assert.Same(record, started);
 
@@ -70,7 +81,7 @@ public sealed class ReplayStagesTests : IDisposable
         InstallVideoStage();
         Assert.True(_root.Root.FSM.ChangeState((int)EStage.PlayVideo, RecordFixtures.Record(1), null));
         (int, int) changed = default;
-        ReplayStageHooks.ChangeMainControlPlayerIndex = (g, i) => changed = (g, i);
+        _match.ChangeControl = (g, i) => changed = (g, i);
         EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_CHANGE_PLAYER_INDEX, new Dictionary<string, object?> { ["guid"] = 2002L, ["playerIndex"] = 1L });
         Assert.Equal((2002, 1), changed);
         Assert.Equal(1, PlayVideoModel.Instance.GamerIndex);
@@ -83,7 +94,7 @@ public sealed class ReplayStagesTests : IDisposable
         InstallVideoStage();
         var record = RecordFixtures.Record(1);
         Assert.True(_root.Root.FSM.ChangeState((int)EStage.PlayVideo, record, null));
-        ReplayStageHooks.ChangeMainControlPlayerIndex = (_, _) => { };
+        _match.ChangeControl = (_, _) => { };
         EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_CHANGE_PLAYER_INDEX, new Dictionary<string, object?> { ["guid"] = 1001L, ["playerIndex"] = 0L });
         Assert.Equal(0, PlayVideoModel.Instance.GamerIndex);
         Assert.True(_root.Root.FSM.ChangeState((int)EStage.Hall, null, null));

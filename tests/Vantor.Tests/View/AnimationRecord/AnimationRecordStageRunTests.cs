@@ -47,14 +47,14 @@ public sealed class AnimationRecordStageRunTests
         Vantor.Res.ResStartup.InitResourcePoolManager(f.World);
         Vantor.Res.ResStartup.InitManagers(f.Root.SceneObject);
         // The court's loader holds its minimum loading time on the fixed clock, not on the machine's.
-        Vantor.Res.Loading.ResClock.Use(() => f.World.Clock.Time);
+        var clock = new Vantor.Tests.Res.ResClockStandIn(() => f.World.Clock.Time);
         try
         {
             Run(f, log);
         }
         finally
         {
-            Vantor.Res.Loading.ResClock.Use(null);
+            clock.Dispose();
             Vantor.Res.Pools.GameResourceManager.Shutdown();
             Vantor.Res.Loading.AssetBundleManager.Shutdown();
             Vantor.Res.Pools.ResourcePoolManager.Shutdown();
@@ -166,7 +166,7 @@ public sealed class AnimationRecordStageRunTests
     {
         using var f = new MenuFixture();
         using var view = courtFails ? null : Need<IStageView>.Replace(new ViewWithoutRecordTool(Need<IStageView>.Answer));
-        Vantor.Res.Loading.ResClock.Use(() => f.World.Clock.Time);
+        var clock = new Vantor.Tests.Res.ResClockStandIn(() => f.World.Clock.Time);
         try
         {
             f.Click("login.guest");
@@ -185,7 +185,7 @@ public sealed class AnimationRecordStageRunTests
         }
         finally
         {
-            Vantor.Res.Loading.ResClock.Use(null);
+            clock.Dispose();
         }
     }
 

@@ -138,8 +138,7 @@ public sealed class CameraTransitionTests : IDisposable
     [InlineData(EQualityLevel.High, true)]
     public void At_low_quality_there_is_no_bloom_and_hiding_the_scene_touches_none(EQualityLevel level, bool bloom)
     {
-        var before = MatchSceneData.GetScene;
-        MatchSceneData.GetScene = static id => id == 5 ? new SceneModel { id = 5, bloom_threshold = 8000, bloom_intensity = 5000, bloom_blur_size = 15000, bloom_blur_iterations = 2 } : null;
+        var scenes = new Vantor.Tests.Res.SceneLookupsStandIn { Scenes = static id => id == 5 ? new SceneModel { id = 5, bloom_threshold = 8000, bloom_intensity = 5000, bloom_blur_size = 15000, bloom_blur_iterations = 2 } : null };
         try
         {
             var c = Make();
@@ -167,7 +166,7 @@ public sealed class CameraTransitionTests : IDisposable
         }
         finally
         {
-            MatchSceneData.GetScene = before;
+            scenes.Dispose();
         }
     }
 }

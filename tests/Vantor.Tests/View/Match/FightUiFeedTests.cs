@@ -13,23 +13,17 @@ namespace Vantor.Tests.View.Match;
 [Collection("Match")]
 public sealed class FightUiFeedTests : IDisposable
 {
-    private readonly Func<int> _violation = LuaMatchFacts.ViolationTime;
-    private readonly Func<int> _left = LuaMatchFacts.LeftRealGameTime;
-    private readonly Func<int> _tips = LuaMatchFacts.LastTimeTips;
+    private readonly Vantor.Tests.Lua.MatchFactsStandIn _facts =
+        new() { Violation = static () => 240000, Left = static () => int.MaxValue, Tips = static () => 30 };
 
     public FightUiFeedTests()
     {
         LuaDataAgent.ResetForTests();
-        LuaMatchFacts.ViolationTime = static () => 240000;
-        LuaMatchFacts.LeftRealGameTime = static () => int.MaxValue;
-        LuaMatchFacts.LastTimeTips = static () => 30;
     }
 
     public void Dispose()
     {
-        LuaMatchFacts.ViolationTime = _violation;
-        LuaMatchFacts.LeftRealGameTime = _left;
-        LuaMatchFacts.LastTimeTips = _tips;
+        _facts.Dispose();
         LuaDataAgent.ResetForTests();
     }
 
