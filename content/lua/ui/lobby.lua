@@ -1,6 +1,7 @@
 -- The lobby: one entry per kind of match that the lobby stage can start. Each entry raises the event that the
 -- lobby stage turns into the matching stage, then shows the match overlay.
 local ui = require("ui.uifacade")
+local reminders = require("ui.reminders")
 local M = { window = "HallWindow" }
 
 -- id, caption, event raised, what the event carries (the half court's list is what the training stage reads:
@@ -134,6 +135,8 @@ function M.bind()
 end
 
 function M.show(notice)
+  -- Each visit moves the evening reminder to the next evening (when the player allows reminders).
+  reminders.visit()
   local w, h = ui.width(), ui.height()
   ui.panel("lobby.bg", 0, 0, w, h, { 18, 24, 36, 255 })
   ui.text("lobby.title", 40, 30, "Lobby", 40, ui.colors.accent)
