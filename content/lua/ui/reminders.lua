@@ -5,8 +5,11 @@
 -- it shows only while the game runs.
 local M = {}
 
--- The evening reminder: its id, the local time it comes at, and its text ("" as the title: the game's title).
-M.daily = { id = 1, hour = 20, minute = 0, title = "", text = "Your team is waiting on the court: come back for a match." }
+-- The evening reminder: its id, the local time it comes at, and its text's language key ("" as the title: the
+-- game's title). The text goes out in the language shown when it is scheduled: the phone shows it as it is.
+M.daily = { id = 1, hour = 20, minute = 0, title = "", text = "[LID:357]" }
+-- What the settings screen says where the device's system does not show reminders.
+M.limitText = "[LID:356]"
 -- Frames between two looks at the reminders that have come due.
 M.every = 30
 -- Passes of the notice line, and its sorting layer (above the menus' layers).
@@ -22,7 +25,7 @@ end
 -- that asked for it as it is.
 function M.schedule()
   local d = M.daily
-  local ok, why = pcall(CS.Notify.RegisterByDelayTime, d.id, d.title, d.text, CS.Notify.SecondsUntil(d.hour, d.minute), true)
+  local ok, why = pcall(CS.Notify.RegisterByDelayTime, d.id, d.title, CS.UI.Translate(d.text), CS.Notify.SecondsUntil(d.hour, d.minute), true)
   if not ok then CS.Game.Log("the evening reminder was not scheduled: " .. tostring(why)) end
   return ok
 end
@@ -39,7 +42,8 @@ end
 
 -- Why a reminder may not appear on this device, for the settings screen ("" where the system shows it).
 function M.limit()
-  return CS.Notify.Limit()
+  if CS.Notify.Limit() == "" then return "" end
+  return M.limitText
 end
 
 function M.update()

@@ -74,19 +74,20 @@ public sealed class ReminderMenuTests : IDisposable
         var evening = clock.Now.Date.AddHours(20);
         var scheduled = Assert.Single(desktop.Scheduled);
         Assert.Equal((1, "Vantor Basketball", evening), (scheduled.Id, scheduled.Title, scheduled.Due));
-        Assert.DoesNotContain("waiting on the court", NoticeShown(f.World));
+        Assert.DoesNotContain("Vantor Basketball:", NoticeShown(f.World));
 
         // Its time comes while the game runs: the notice line shows it, once.
         clock.Advance(TimeSpan.FromHours(8));
         f.Frames(31);
-        Assert.Contains("Vantor Basketball: Your team is waiting on the court", NoticeShown(f.World));
+        Assert.Contains("Vantor Basketball: " + f.Lua("return CS.UI.Translate('[LID:357]')"), NoticeShown(f.World));
         Assert.Empty(desktop.Scheduled);
 
         // The settings: the game page says where reminders appear; off cancels, and no visit schedules again.
         f.Click("lobby.settings");
         Press(f, GameTab);
         var limit = UiDataAgent.UiLayers.Layer_2!.mTran.Find("SettingPage")!.Find("game.limit")!.GetComponent<CustomText>()!;
-        Assert.Equal(DesktopNotifications.NotShown, limit.text);
+        Assert.Equal("[LID:356]", limit.text);
+        Assert.DoesNotContain("LID", (string)f.Lua("return CS.UI.Translate('[LID:356]')")!);
         Press(f, NoticePushSwitch);
         Assert.False(SettingMan.Instance.GetSettings().NoticePush);
         Assert.Equal("clear", desktop.Calls[^1]);
