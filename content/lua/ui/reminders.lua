@@ -49,7 +49,9 @@ end
 function M.update()
   frames = frames + 1
   if frames % M.every ~= 0 then return end
-  for _, line in ipairs(CS.Notify.TakeDue()) do
+  local due = CS.Notify.TakeDue()
+  if due == nil then return end
+  for _, line in ipairs(due) do
     CS.UI.Notice(line, M.loops, M.layer)
   end
 end

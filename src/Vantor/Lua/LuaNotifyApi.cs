@@ -51,11 +51,16 @@ internal static class NotifyFacade
     /// <summary>Why a reminder may not appear on this device ("" where the system shows it).</summary>
     public static string Limit() => NotificationManager.Instance.Limit;
 
-    /// <summary>The notices whose time has come, each once, as "title: text" lines for the menus to show.</summary>
-    public static LuaTable TakeDue()
+    /// <summary>The notices whose time has come, each once, as "title: text" lines for the menus to show; nil when none has.</summary>
+    public static LuaTable? TakeDue()
     {
-        var t = LuaGameApi.Env.NewTable();
         var due = NotificationManager.Instance.TakeDue();
+        if (due.Count == 0)
+        {
+            // The menus look often: no table is made for nothing.
+            return null;
+        }
+        var t = LuaGameApi.Env.NewTable();
         for (var i = 0; i < due.Count; i++)
         {
             t[i + 1] = due[i].Title + ": " + due[i].Content;

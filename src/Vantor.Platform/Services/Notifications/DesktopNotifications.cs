@@ -97,7 +97,13 @@ public sealed class DesktopNotifications : INotification
         var now = _clock.Now;
         lock (_calls)
         {
-            if (!_pending.Exists(p => p.Due <= now))
+            // Asked every few frames: nothing is made while nothing is due.
+            var any = false;
+            foreach (var p in _pending)
+            {
+                any |= p.Due <= now;
+            }
+            if (!any)
             {
                 return Array.Empty<Pending>();
             }
