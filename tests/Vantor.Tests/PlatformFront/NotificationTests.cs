@@ -133,6 +133,14 @@ public sealed class NotificationTests : IDisposable
         Assert.Equal(new[] { "soon", "moved", "late" }, m.TakeDue().Select(n => n.Content));
         Assert.Empty(m.TakeDue());
         Assert.Empty(desktop.Scheduled);
+
+        // A long run that schedules at every visit keeps only the latest requests.
+        for (var i = 0; i < 2 * DesktopNotifications.CallsKept; i++)
+        {
+            m.RegisterByDelayTime(6, "t", "again", 60, false);
+        }
+        Assert.Equal(DesktopNotifications.CallsKept, desktop.Calls.Count);
+        Assert.Single(desktop.Scheduled);
     }
 
     [Fact]

@@ -11,6 +11,9 @@ namespace Vantor.Platform.Services.Notifications;
 /// </summary>
 public sealed class DesktopNotifications : INotification
 {
+    /// <summary>Requests kept in <see cref="Calls"/>: the lobby schedules at every visit, and a long run keeps the latest only.</summary>
+    public const int CallsKept = 256;
+
     public const string NotShown = "On this computer a reminder shows only while the game runs, on the notice line at the top of the screen.";
 
     /// <summary>A notice waiting for its time.</summary>
@@ -133,6 +136,10 @@ public sealed class DesktopNotifications : INotification
         bool tell;
         lock (_calls)
         {
+            if (_calls.Count >= CallsKept)
+            {
+                _calls.RemoveAt(0);
+            }
             _calls.Add(call);
             tell = !_told && (call.StartsWith("register", StringComparison.Ordinal) || call.StartsWith("delay", StringComparison.Ordinal));
             _told |= tell;
