@@ -69,6 +69,7 @@ local matchsystem = require("ui.matchsystem")
 local tester = require("ui.tester")
 local settings = require("ui.settings")
 local characters = require("ui.characters")
+local reminders = require("ui.reminders")
 
 -- "record" is the animation-record stage's: an empty screen, the tool's panel is the game's own.
 GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays, uitest = uitest, uigallery = uigallery, matching = matching,
@@ -364,6 +365,7 @@ function Update()
   tutorial.update()
   story.update()
   tester.update()
+  reminders.update()
 end
 
 function LateUpdate()

@@ -1,6 +1,7 @@
 -- The lobby: one entry per kind of match that the lobby stage can start. Each entry raises the event that the
 -- lobby stage turns into the matching stage, then shows the match overlay.
 local ui = require("ui.uifacade")
+local reminders = require("ui.reminders")
 local M = { window = "HallWindow" }
 
 -- id, caption, event raised, what the event carries (the half court's list is what the training stage reads:
@@ -74,6 +75,10 @@ M.characters = { id = "characters", caption = "Characters" }
 
 -- A screenshot of the screen as it is, kept in the game's data folder for sharing; the lobby says where it went.
 M.screenshot = { id = "screenshot", caption = "Screenshot" }
+-- A dated copy of the last screenshot, kept beside it in the game's data folder (at most one a second).
+M.saveShot = { id = "save_shot", caption = "Keep copy" }
+M.noShotToSave = "Not saved: there is no screenshot to keep a copy of yet"
+M.shotSaved = "A dated copy of the screenshot was kept in the game's data folder (ShareSDKSaveScreenShot)"
 
 function M.open_shop()
   CS.Game.Dispatch(M.shop.event, M.shop.arg)
@@ -124,6 +129,9 @@ function M.bind()
   CS.Game.AddListener("C2L_ShareSDK_ShareResult", function(line)
     if GL.UI.UIStack.current == "lobby" then GL.UI.UIStack.Show("lobby", tostring(line)) end
   end)
+  CS.Game.AddListener("C2L_SaveScreenShotOk", function()
+    if GL.UI.UIStack.current == "lobby" then GL.UI.UIStack.Show("lobby", M.shotSaved) end
+  end)
   -- The lobby is loaded: the player's line shows the account as it is now.
   CS.Game.AddListener("C2L_ENTER_HALL_LOADING_COMPLETE", function()
     if GL.UI.UIStack.current == "lobby" then ui.set("lobby.gamer", GL.Data.Gamer.name .. "  Lv." .. GL.Data.Gamer.level) end
@@ -134,6 +142,8 @@ function M.bind()
 end
 
 function M.show(notice)
+  -- Each visit moves the evening reminder to the next evening (when the player allows reminders).
+  reminders.visit()
   local w, h = ui.width(), ui.height()
   ui.panel("lobby.bg", 0, 0, w, h, { 18, 24, 36, 255 })
   ui.text("lobby.title", 40, 30, "Lobby", 40, ui.colors.accent)
@@ -143,6 +153,13 @@ function M.show(notice)
   ui.button("lobby." .. s.id, s.x, s.y, s.w, s.h, s.caption, function() GL.UI.UIStack.Show("settings") end)
   -- Sharing the last screenshot, and the app's system settings (the phone's): each answers in the notice line.
   ui.button("lobby.share", w - 500, 72, 140, 32, "Share", function() CS.Game.Dispatch("L2C_ShareSDK_ShareWeChat", nil) end)
+  ui.button("lobby." .. M.saveShot.id, w - 660, 72, 140, 32, M.saveShot.caption, function()
+    if not CS.Data.HasScreenshot() then
+      ui.set("lobby.notice", M.noShotToSave)
+      return
+    end
+    CS.Game.Dispatch("L2C_ShareSDK_SaveImageInLocal", nil)
+  end)
   ui.button("lobby.phone_settings", w - 340, 72, 200, 32, "Phone settings", function()
     local why = CS.Data.OpenSettingPanel()
     if why ~= "" then ui.set("lobby.notice", why) end

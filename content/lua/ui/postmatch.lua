@@ -23,6 +23,10 @@ function M.bind()
     M.saved = true
     if GL.UI.UIStack.current == "postmatch" then ui.set("post.saved", "Replay saved") end
   end)
+  -- The result screen's own screenshot is written: the line says where (the lobby can share it from there).
+  CS.Game.AddListener("C2L_ShareSDK_ScreenShotDoneInRresult", function(path)
+    if GL.UI.UIStack.current == "postmatch" then ui.set("post.shot", "Screenshot saved") end
+  end)
   CS.Game.AddListener("C2L_SAVE_MY_REPLAY_VIDEO_FAIL", function(reason)
     if GL.UI.UIStack.current == "postmatch" then
       ui.set("post.saved", "Not saved: " .. (type(reason) == "string" and reason or "the recording could not be written"))
@@ -211,6 +215,11 @@ function M.show(result)
   -- The match server found the sides out of step: no win or loss, and the screen says so.
   if CS.Data.MatchOutOfStep() then ui.text("post.step", left + 40, below + 28, "Out of step: the sides saw different matches; no win or loss", 18, ui.colors.accent) end
   ui.text("post.saved", left + 40, below + 64, "", 18)
+  -- A screenshot of the result, kept for sharing: in the panel's top right corner, its line under it.
+  ui.button("post.screenshot", left + 560, top + 14, 180, 40, "Screenshot", function()
+    CS.Game.Dispatch("L2C_ShareSDK_ScreenShotInResult", nil)
+  end)
+  ui.text("post.shot", left + 560, top + 60, "", 16)
   -- A replay's end has nothing new to save; a match of a kind that is not recorded offers no save.
   if GL.Data.CurrentMatch == "replay" then
     M.show_replay_end()

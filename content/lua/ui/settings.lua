@@ -3,6 +3,7 @@
 -- changes it, and the settings are stored at once, so a choice is kept at the next start whatever way the game
 -- is left. The three volumes and the mute switch are the scripts' own stored values (CS.Settings), which the
 -- audio manager reads back. Reached from the lobby; Back leads there again.
+local reminders = require("ui.reminders")
 local M = { window = "SettingWindow" }
 
 M.layer = "Layer_2"
@@ -70,6 +71,8 @@ M.pages = {
     { 2, 2, "switch", "[LID:333]", field = "NoticePush", event = "L2C_ON_SETTING_CHANGED_OPEN_NOTICE_PUSH" },
     { 2, 3, "switch", "[LID:334]", field = "SdkSuspensionWindow", event = "L2C_ON_SETTING_CHANGED_SDKSUSPENSIONWINDOW" },
     { 1, 5, "film", "[LID:354]" },
+    -- Under the rows: where reminders do not appear on this device, the line that says so.
+    { 0, 6, "limit", "" },
   },
   language = {
     { 1, 1, "language", "[LID:335]", choices = languages },
@@ -116,6 +119,11 @@ local function choice_texts(choices)
 end
 
 local function build_row(page, parent, pageName, row)
+  if row[3] == "limit" then
+    local why = reminders.limit()
+    if why ~= "" then label(parent, pageName .. ".limit", 640, M.rowY[row[2]] + 50, 1100, 32, why, 18, { 200, 200, 150 }) end
+    return
+  end
   local col = M.columns[row[1]]
   local y = M.rowY[row[2]]
   label(parent, name_of(pageName, row) .. ".caption", col.caption, y, 300, 40, row[4], 22)
@@ -128,6 +136,8 @@ local function build_row(page, parent, pageName, row)
       on = on == true,
       onChange = function(v)
         change(row, v)
+        -- The reminders follow their switch at once: scheduled when it goes on, all cancelled when it goes off.
+        if row.field == "NoticePush" then reminders.apply(v) end
         -- Two switches show the same setting: the page shows it again on both.
         if row.field == "UseSkillJoy" then M.show_page(page) end
       end,

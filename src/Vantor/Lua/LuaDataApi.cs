@@ -19,6 +19,9 @@ internal static partial class LuaDataApi
     public static string OpenSettingPanel() =>
         Vantor.PlatformFront.Services.PlatformTool.instance is { } tool ? tool.OpenSettingPanel() ?? "" : Vantor.PlatformFront.Services.PlatformTool.NoSettingPanel;
 
+    /// <summary>Whether a screenshot was taken in this run: only then is there one to share or to keep a copy of.</summary>
+    public static bool HasScreenshot() => !string.IsNullOrEmpty(Vantor.PlatformFront.Services.ShareSDKManager.Instance?.m_imagePath);
+
     /// <summary>Why the replay playing now parts from its recording (its end score or its play), or "".</summary>
     public static string ReplayDifference() => LuaDataAgent.ReplayDifference;
 

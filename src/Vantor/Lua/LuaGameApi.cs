@@ -42,6 +42,7 @@ public static class LuaGameApi
         LuaLobbyApi.Install(env);
         LuaGuideApi.Install(env);
         LuaSettingsApi.Install(env);
+        LuaNotifyApi.Install(env);
         env.Seal();
     }
 

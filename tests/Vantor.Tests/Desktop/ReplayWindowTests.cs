@@ -33,6 +33,8 @@ public sealed class ReplayWindowTests : IDisposable
             // recording store, comes a few seconds of match time later.
             "wait-ui post.save 3000", "click post.save", "text post.saved", "text post.title", "text post.winner",
             "text post.row.1", "text post.row.1.1", "shot " + Shot("result"),
+            // The result screen's own screenshot, written for sharing.
+            "click post.screenshot", "wait-frames 10", "text post.shot",
             // The recording is collected three seconds of match time after the end: timed by the match's clock, not
             // by drawn frames, which a loaded machine draws too few of in that time.
             "wait-match 4", "text post.saved", "text post.score", "click post.back",
@@ -67,6 +69,12 @@ public sealed class ReplayWindowTests : IDisposable
         Assert.Equal(scores[0], scores[1]);
         var files = Directory.GetFiles(Path.Combine(_dir, "data"), "*.record", SearchOption.AllDirectories);
         Assert.Single(files);
+
+        // The result screen's screenshot is the result screen.
+        Assert.Equal(new[] { "Screenshot saved" }, Texts(run.StdOut, "post.shot"));
+        var screenshot = PngImage.Load(Path.Combine(_dir, "data", "ShareSDKScreenShot", "ScreenShot.png"));
+        Assert.Equal((1280, 720), (screenshot.Width, screenshot.Height));
+        Assert.True(PngImage.Load(Shot("result")).ChangedPixels(screenshot, 80, 200, 700, 400) < 2000, "the screenshot is not the result screen");
 
         // The match loading after the waiting court (which has no time limit) shows its own length.
         Assert.Equal(new[] { "0:06" }, Texts(run.StdOut, "overlay.clock"));

@@ -25,7 +25,8 @@ internal sealed class MenuFixture : IDisposable
     /// <param name="prefs">The stored preferences the game starts with (a file, for a check of the next start); in memory when null.</param>
     /// <param name="persistentFolder">The device's persistent folder, kept from one start to the next; a folder of its own when null.</param>
     /// <param name="reInitResources">Stands in for the rebuild of the resource pools after an update; the game's own when null.</param>
-    public MenuFixture(string? mainOverride = null, string? packagedFolder = null, Action? beforeSplashEnds = null, Vantor.Platform.Storage.IPrefs? prefs = null, string? persistentFolder = null, Action? reInitResources = null)
+    /// <param name="application">The application's folders and platform (a data folder for the files a screen keeps); none when null.</param>
+    public MenuFixture(string? mainOverride = null, string? packagedFolder = null, Action? beforeSplashEnds = null, Vantor.Platform.Storage.IPrefs? prefs = null, string? persistentFolder = null, Action? reInitResources = null, ApplicationInfo? application = null)
     {
         if (mainOverride != null)
         {
@@ -53,6 +54,7 @@ internal sealed class MenuFixture : IDisposable
         EngineEnvironment.Attach(World, new EngineEnvironment
         {
             WallClock = new ManualWallClock(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc)),
+            Application = application ?? new ApplicationInfo(),
         });
         Root = World.Create("VantorMain").AddComponent<VantorMain>();
         Frames(2);

@@ -222,10 +222,12 @@ public sealed class MenuScriptTests
     [InlineData("lobby.share", false, Vantor.PlatformFront.Services.ShareSDKManager.NoScreenshotToShare)]
     [InlineData("lobby.share", true, "Not shared: " + Vantor.Platform.Services.Share.OfflineShareService.Reason)]
     [InlineData("lobby.phone_settings", false, Vantor.PlatformFront.Services.PlatformTool.NoSettingPanel)]
+    [InlineData("lobby.save_shot", false, "Not saved: there is no screenshot to keep a copy of yet")]
+    [InlineData("lobby.save_shot", true, "A dated copy of the screenshot was kept in the game's data folder (ShareSDKSaveScreenShot)")]
     public void SharingAndThePhonesSettingsAnswerInTheLobbysLine(string button, bool screenshot, string line)
     {
-        using var f = new MenuFixture();
         using var folder = new TempFolder();
+        using var f = new MenuFixture(application: Vantor.Platform.Device.ApplicationInfo.Desktop(folder.Path, Path.Combine(AppContext.BaseDirectory, "content")));
         f.Click("login.guest");
         Assert.Equal("", f.Canvas.Find("lobby.notice")!.Text);
         if (screenshot)
@@ -235,11 +237,16 @@ public sealed class MenuScriptTests
             File.WriteAllBytes(shot, new byte[] { 1 });
             Vantor.PlatformFront.Services.ShareSDKManager.Instance!.m_imagePath = shot;
         }
+        var kept = Vantor.PlatformFront.Services.ShareSDKManager.Instance!.SaveFolder;
+        int Copies() => Directory.Exists(kept) ? Directory.GetFiles(kept, "*ScreenShot.png").Length : 0;
+        var copiesBefore = Copies();
         f.Click(button);
         f.Frames(3);
         Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
         Assert.Equal(line, f.Canvas.Find("lobby.notice")!.Text);
         Assert.NotNull(f.Canvas.Find("lobby.pve"));
+        // A copy is kept only by the save, and only when there was a screenshot to copy.
+        Assert.Equal(button == "lobby.save_shot" && screenshot ? 1 : 0, Copies() - copiesBefore);
     }
 
     // The shop asks the platform's payment service; on a device without it the purchase is refused, the lobby

@@ -42,4 +42,31 @@ public sealed class ReplayResultScreenTests
             Vantor.Match.Model.ModelMatch.Instance.OnExitFight();
         }
     }
+
+    // The result screen takes its own screenshot: the press asks the share manager for the screen as it is, and
+    // the written file's notice puts its line under the button.
+    [Fact]
+    public void The_result_screens_screenshot_is_asked_for_and_its_line_says_when_it_is_written()
+    {
+        using var f = new MenuFixture();
+        var asked = new List<object?>();
+        EventDispatchCenter.Instance.Registry("L2C_ShareSDK_ScreenShotInResult", asked.Add, true);
+        try
+        {
+            f.Click("login.guest");
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
+            f.Frames(1);
+            Assert.Equal("", f.Canvas.Find("post.shot")?.Text);
+            f.Click("post.screenshot");
+            Assert.Single(asked);
+            EventDispatchCenter.Instance.Dispatch("C2L_ShareSDK_ScreenShotDoneInRresult", "shot.png");
+            f.Frames(1);
+            Assert.Equal("Screenshot saved", f.Canvas.Find("post.shot")?.Text);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry("L2C_ShareSDK_ScreenShotInResult", asked.Add);
+            Vantor.Match.Model.ModelMatch.Instance.OnExitFight();
+        }
+    }
 }

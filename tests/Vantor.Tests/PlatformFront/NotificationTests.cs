@@ -101,7 +101,7 @@ public sealed class NotificationTests : IDisposable
     }
 
     [Fact]
-    public void The_desktop_back_end_records_and_shows_nothing()
+    public void The_desktop_back_end_reaches_no_plugin_and_keeps_what_it_was_asked()
     {
         var desktop = Assert.IsType<DesktopNotifications>(NotificationManager.CreateObj());
         var m = NotificationManager.Over(desktop);
@@ -110,6 +110,37 @@ public sealed class NotificationTests : IDisposable
         m.ClearAll();
         Assert.Equal(new[] { "delay 4 t 30", "cancel 4", "clear" }, desktop.Calls);
         Assert.Empty(_plugin);
+        Assert.Equal(DesktopNotifications.NotShown, m.Limit);
+    }
+
+    [Fact]
+    public void The_desktop_hands_out_each_due_notice_once_soonest_first_and_a_rescheduled_id_moves()
+    {
+        var clock = new Vantor.Platform.Device.ManualWallClock(new DateTime(2027, 1, 2, 10, 0, 0, DateTimeKind.Utc));
+        var desktop = new DesktopNotifications(clock);
+        var m = NotificationManager.Over(desktop);
+        m.Register(1, "t", "past", clock.Now, false);
+        m.RegisterByDelayTime(2, "t", "late", 90, false);
+        m.RegisterByTimeSpan(3, "t", "soon", TimeSpan.FromSeconds(30.9), false);
+        m.RegisterByDelayTime(4, "t", "moved", 10, false);
+        m.RegisterByDelayTime(4, "t", "moved", 60, false);
+        m.RegisterByDelayTime(5, "t", "cancelled", 10, false);
+        m.Unregister(5);
+
+        clock.Advance(TimeSpan.FromSeconds(29));
+        Assert.Empty(m.TakeDue());
+        clock.Advance(TimeSpan.FromSeconds(61));
+        Assert.Equal(new[] { "soon", "moved", "late" }, m.TakeDue().Select(n => n.Content));
+        Assert.Empty(m.TakeDue());
+        Assert.Empty(desktop.Scheduled);
+
+        // A long run that schedules at every visit keeps only the latest requests.
+        for (var i = 0; i < 2 * DesktopNotifications.CallsKept; i++)
+        {
+            m.RegisterByDelayTime(6, "t", "again", 60, false);
+        }
+        Assert.Equal(DesktopNotifications.CallsKept, desktop.Calls.Count);
+        Assert.Single(desktop.Scheduled);
     }
 
     [Fact]

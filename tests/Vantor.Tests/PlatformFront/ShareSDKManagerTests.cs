@@ -80,6 +80,22 @@ public sealed class ShareSDKManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_run_without_a_data_folder_keeps_no_copy_and_takes_no_screenshot_at_the_root_of_the_disk()
+    {
+        EngineEnvironment.Attach(_f.World, new EngineEnvironment { Application = new ApplicationInfo { Platform = RuntimePlatform.LinuxPlayer } });
+        _manager.m_imagePath = Path.Combine(_data, "ScreenShot.png");
+        Directory.CreateDirectory(_data);
+        File.WriteAllBytes(_manager.m_imagePath, new byte[] { 1 });
+        var ok = _f.Listen("C2L_SaveScreenShotOk");
+        // A time no other run names its copy after: a copy at the root would carry it.
+        ShareSDKManager.LocalNow = static () => new DateTime(1999, 12, 31, 23, 59, 58);
+        var atRoot = ShareSDKManager.m_saveScreenShotFolderPath + "1999年12月31 23时59分58秒ScreenShot.png";
+        _manager._OnSaveImageInLocal();
+        Assert.False(File.Exists(atRoot));
+        Assert.Empty(ok);
+    }
+
+    [Fact]
     public void Two_saves_in_one_second_make_one_copy_and_one_notice()
     {
         Directory.CreateDirectory(_data + ShareSDKManager.m_screenShotFolderPath);

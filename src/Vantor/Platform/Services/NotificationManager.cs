@@ -5,8 +5,8 @@ namespace Vantor.PlatformFront.Services;
 
 /// <summary>
 /// The menus' door to local notifications: checks the texts and hands each request to the back end, the plug-in
-/// bridge on Android and the desktop's recorder (which shows nothing) elsewhere. Text errors reach the calling
-/// script as raised errors.
+/// bridge on Android and elsewhere the desktop's schedule, whose notices the menus show when their time comes
+/// while the game runs. Text errors reach the calling script as raised errors.
 /// </summary>
 public sealed class NotificationManager : IDisposable
 {
@@ -31,7 +31,11 @@ public sealed class NotificationManager : IDisposable
     {
         var world = EngineWorld.Current;
         var platform = world == null ? RuntimePlatform.Other : EngineEnvironment.Of(world).Application.Platform;
-        return platform == RuntimePlatform.Android ? new AndroidNotification() : new DesktopNotifications();
+        if (platform == RuntimePlatform.Android)
+        {
+            return new AndroidNotification();
+        }
+        return new DesktopNotifications(world == null ? SystemWallClock.Instance : EngineEnvironment.Of(world).WallClock);
     }
 
     public void Register(int id, string? title, string? content, DateTime triggerTime, bool repeat)
@@ -52,6 +56,16 @@ public sealed class NotificationManager : IDisposable
 
     public void RegisterByDelayTime(int id, string? title, string? content, int delayTime, bool repeat) =>
         RegisterByTimeSpan(id, title, content, TimeSpan.FromSeconds(delayTime), repeat);
+
+    /// <summary>
+    /// Why a scheduled notice may not appear on this device, for the menus to say: "" where the system shows it
+    /// (the phone), else the desktop's limit.
+    /// </summary>
+    public string Limit => m_notification is DesktopNotifications ? DesktopNotifications.NotShown : "";
+
+    /// <summary>The notices whose time has come, to be shown by the game itself (the desktop's); none on the phone, whose system shows them.</summary>
+    public IReadOnlyList<DesktopNotifications.Pending> TakeDue() =>
+        m_notification is DesktopNotifications desktop ? desktop.TakeDue() : Array.Empty<DesktopNotifications.Pending>();
 
     public void Unregister(int ID_) => m_notification.Unregister(ID_);
 

@@ -97,6 +97,9 @@ public sealed class ShareSDKManager : Component
 
     public void InitShareSDK() => ssdk.SetShareResultHandler(OnShareResultHandler);
 
+    /// <summary>The folder of the dated copies.</summary>
+    public string SaveFolder => PersistentFolder + m_saveScreenShotFolderPath;
+
     public string ScreenShotPath => Path.Combine(PersistentFolder + m_screenShotFolderPath, ScreenShotName);
 
     public void _OnScreenShot() => TakeScreenShot("C2L_ShareSDK_ScreenShotDone");
@@ -105,6 +108,10 @@ public sealed class ShareSDKManager : Component
 
     private void TakeScreenShot(string doneEvent)
     {
+        if (!HasDataFolder("screenshot"))
+        {
+            return;
+        }
         var folder = PersistentFolder + m_screenShotFolderPath;
         if (!Directory.Exists(folder))
         {
@@ -222,6 +229,10 @@ public sealed class ShareSDKManager : Component
     /// <summary>A dated copy of the screenshot, at most one per second.</summary>
     public void _OnSaveImageInLocal()
     {
+        if (!HasDataFolder("saved copy"))
+        {
+            return;
+        }
         var folder = PersistentFolder + m_saveScreenShotFolderPath;
         Directory.CreateDirectory(folder);
         var destination = folder + LocalNow().ToString(SaveTimeFormat, CultureInfo.InvariantCulture) + ScreenShotName;
@@ -267,6 +278,18 @@ public sealed class ShareSDKManager : Component
     // The service may answer on a thread of its own; the menus hear it on the main thread.
     private static void Answer(string line) =>
         Loom.QueueOnMainThread(static o => EventDispatchCenter.Instance.Dispatch(ShareResultEvent, o), line);
+
+    // The files live below the device's data folder only: a run without one (a bare headless world) would put
+    // them at the root of the disk.
+    private bool HasDataFolder(string what)
+    {
+        if (PersistentFolder.Length > 0)
+        {
+            return true;
+        }
+        VTDebug.LogWarning_Force("ShareSDKManager: no " + what + ": this run has no data folder to keep it in");
+        return false;
+    }
 
     private static void Log(string content)
     {
