@@ -1380,6 +1380,7 @@ public sealed partial class FightConstParameter : Extensible
 
     /// <summary>Sound id of the open-door sound.</summary>
     [ProtoMember(152, Name = "OpenDoorAudioId")]
+    [RefersTo("res_audio", NoneAtOrBelowZero = true)]
     public int OpenDoorAudioId { get; set; }
 
     /// <summary>Camera animation of camera move state 18 (jump-ball stand).</summary>
@@ -1495,6 +1496,7 @@ public sealed partial class FightConstParameter : Extensible
 
     /// <summary>Sound played when the jump-ball winner's catch point fires (`C2V_PLAY_AUDIO`).</summary>
     [ProtoMember(179, Name = "JumpBallWinerAudioId")]
+    [RefersTo("res_audio", NoneAtOrBelowZero = true)]
     public int JumpBallWinerAudioId { get; set; }
 
     /// <summary>Time into the throw step (1/10000 s) at which the referee is hidden.</summary>
@@ -2259,6 +2261,7 @@ public sealed partial class FightTrailAudio : Extensible
 
     /// <summary>sound sent with `GAME_BLOCK_BALL_AUDIO` when a blocked ball takes this trail</summary>
     [ProtoMember(3, Name = "audio_id")]
+    [RefersTo("res_audio")]
     public int audio_id { get; set; }
 }
 

@@ -71,6 +71,7 @@ public sealed partial class ManmachinePveLevelconfig : Extensible
 
     /// <summary>Id of a `RandomAudioGroup` row; one audio id of its `audio_list`, drawn at random with a generator seeded from the current millisecond, becomes the match's background music (`PveBgmId`); a group id without a row or an empty list gives 0.</summary>
     [ProtoMember(13, Name = "bmggroup_id")]
+    [RefersTo("random_audio_group", NoneAtOrBelowZero = true)]
     public int bmggroup_id { get; set; }
 }
 

@@ -667,6 +667,7 @@ public sealed partial class VtPlayerBase : Extensible, ICfgItem
     public List<int> default_skin { get; } = new();
 
     [ProtoMember(30, Name = "skin_id")]
+    [RefersTo("vt_player_skin", NoneAtOrBelowZero = true)]
     public List<int> skin_id { get; } = new();
 
     [ProtoMember(31, Name = "star2_property")]
@@ -970,6 +971,7 @@ public sealed partial class VtPlayerLevelUp : Extensible
     public int id { get; set; }
 
     [ProtoMember(2, Name = "player_lv_up_id")]
+    [RefersTo("vt_player_lv_up", Key = "player_lv_up_id")]
     public int player_lv_up_id { get; set; }
 
     [ProtoMember(3, Name = "player_lv")]
@@ -1102,6 +1104,7 @@ public sealed partial class VtPlayerLvUpProperty : Extensible
     public int player_lv_up_property_id { get; set; }
 
     [ProtoMember(2, Name = "player_lv_up_id")]
+    [RefersTo("vt_player_lv_up", Key = "player_lv_up_id")]
     public int player_lv_up_id { get; set; }
 
     [ProtoMember(3, Name = "player_lv")]

@@ -208,6 +208,7 @@ public sealed partial class PlayerSkillBase : Extensible
     public int skill_video_id { get; set; }
 
     [ProtoMember(37, Name = "key_map_id")]
+    [RefersTo("key_map_new", NoneAtOrBelowZero = true)]
     public int key_map_id { get; set; }
 
     [ProtoMember(38, Name = "fight_icon")]
@@ -268,6 +269,7 @@ public sealed partial class PlayerSkillBase : Extensible
     public string super_skill_model_effect { get; set; } = "";
 
     [ProtoMember(55, Name = "surper_skill_animation_id")]
+    [RefersTo("player_skill_state_animation", NoneAtOrBelowZero = true)]
     public int surper_skill_animation_id { get; set; }
 
     [ProtoMember(56, Name = "acquiring_way")]
