@@ -23,6 +23,7 @@ internal static partial class CompositionRoot
         InstallApplication();
         InstallModes();
         InstallView();
+        InstallFronts();
         InstallDebug();
     }
 }
