@@ -240,7 +240,38 @@ public static class CatalogueGenerator
                 }
             }
         }
+        CheckReferenceTargets(files, lines, errors);
         return model;
+    }
+
+    // A reference names a table that some list's marker claims, so that a misspelt name fails here and not as a
+    // "no file" at the first row that holds a value.
+    private static void CheckReferenceTargets(List<FileDescriptorProto> files, Dictionary<string, LineFinder> lines, List<string> errors)
+    {
+        var tables = new HashSet<string>(StringComparer.Ordinal);
+        var lists = files.Where(f => IsTableList(f.Name)).ToList();
+        foreach (var file in lists)
+        {
+            foreach (var message in file.MessageTypes)
+            {
+                tables.UnionWith(ReadMarker(lines[file.Name], message.Name)?.Tables ?? []);
+            }
+        }
+        foreach (var file in lists)
+        {
+            var at = lines[file.Name];
+            foreach (var message in file.MessageTypes)
+            {
+                foreach (var field in message.Fields)
+                {
+                    if (at.FieldText(message.Name, field.Name) is { } text && RefersMark.Match(text) is { Success: true } refers
+                        && !tables.Contains(refers.Groups[1].Value))
+                    {
+                        errors.Add($"{file.Name}:{at.Field(message.Name, field.Name)}: field '{field.Name}' refers to \"{refers.Groups[1].Value}\", which no table list claims");
+                    }
+                }
+            }
+        }
     }
 
     /// <summary>A table row's list record as its marker asks for it.</summary>

@@ -113,6 +113,7 @@ public class ProtoGenTests
         { "an enum in a table list", "enum Kind {\n  Plain = 1;\n}\n", "table_a.proto:2: table lists declare rows only" },
         { "a reference from a text", "// table \"rows\"\nmessage Row {\n  optional string name = 1; // refers \"other\"\n}\n", "table_a.proto:4: field 'name': only a number or a list of numbers can name a row" },
         { "an unreadable reference", "// table \"rows\"\nmessage Row {\n  optional int32 other_id = 1; // refers other\n}\n", "table_a.proto:4: field 'other_id': a reference is written" },
+        { "a reference to a table no list claims", "// table \"rows\"\nmessage Row {\n  optional int32 other_id = 1; // refers \"others\"\n}\n", "table_a.proto:4: field 'other_id' refers to \"others\", which no table list claims" },
         { "unique_from without unique", "// table \"rows\" unique_from(1)\nmessage Row {\n  optional int32 id = 1;\n}\n", "table_a.proto:2: unique_from() takes one whole number and needs a unique() beside it" },
     };
 
@@ -166,6 +167,14 @@ public class ProtoGenTests
                 "message Loose {",
                 "  optional int32 id = 1;",
                 "}",
+                "// table \"speakers\"",
+                "message Speaker {",
+                "  optional int32 id = 1;",
+                "}",
+                "// table \"voices\"",
+                "message Voice {",
+                "  optional int32 voice_id = 1;",
+                "}",
                 ""))),
             HandWrittenTypes);
         var text = output[CatalogueGenerator.TableFolderFromCatalogue + "TableA.cs"];
@@ -176,9 +185,7 @@ public class ProtoGenTests
         Assert.Contains("[RefersTo(\"voices\", Key = \"voice_id\", NoneAtOrBelowZero = true)]\n    public List<int> voice { get; } = new();", text, StringComparison.Ordinal);
         Assert.Contains("[ConfigTable(\"text_a\")]\n[ConfigTable(\"text_b\")]\n[UniqueKey(\"group\", \"id\", IgnoreBelow = 1)]\npublic sealed partial class lineConfig", text, StringComparison.Ordinal);
         Assert.Contains("#pragma warning restore CS8981", text, StringComparison.Ordinal);
-        var loose = text[text.IndexOf("class LooseConfig", StringComparison.Ordinal)..];
-        Assert.DoesNotContain("ConfigTable", text[text.IndexOf("class Loose ", StringComparison.Ordinal)..], StringComparison.Ordinal);
-        Assert.Contains("public List<Loose> data { get; } = new();", loose, StringComparison.Ordinal);
+        Assert.Contains("/// <summary>A whole table of <see cref=\"Loose\"/> rows, in file order.</summary>\n[ProtoContract(Name = \"LooseConfig\")]\npublic sealed partial class LooseConfig : Extensible", text, StringComparison.Ordinal);
     }
 
     [Fact]
