@@ -20,6 +20,7 @@ public sealed partial class TouristSection : Extensible
     public string section_name { get; set; } = "";
 
     [ProtoMember(3, Name = "steps")]
+    [RefersTo("tourist_step")]
     public List<int> steps { get; } = new();
 
     [ProtoMember(4, Name = "have_skip")]

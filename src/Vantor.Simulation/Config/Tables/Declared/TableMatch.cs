@@ -720,6 +720,7 @@ public sealed partial class FightAddBuff : Extensible
 
     /// <summary>Player-versus-player match kind (`PVPType` value) the row applies to; first key of the registry's nesting.</summary>
     [ProtoMember(2, Name = "match_type_id")]
+    [RefersTo("pvp_config")]
     public int match_type_id { get; set; }
 
     /// <summary>Number of matches of that kind that the player has played, taken from the player's match information; second key.</summary>
@@ -1579,10 +1580,12 @@ public sealed partial class FightConstParameter : Extensible
 
     /// <summary>Icon id of skill button 0 during the jump ball.</summary>
     [ProtoMember(201, Name = "jump_ball_content_icon")]
+    [RefersTo("resources_img", Key = "image_id", NoneAtOrBelowZero = true)]
     public int jump_ball_content_icon { get; set; }
 
     /// <summary>Icon id used instead when the player has the special move `WILD_CRUEL_BLOCK` and uses talent 99050911.</summary>
     [ProtoMember(202, Name = "jump_ball_wild_icon")]
+    [RefersTo("resources_img", Key = "image_id", NoneAtOrBelowZero = true)]
     public int jump_ball_wild_icon { get; set; }
 
     /// <summary>Name of skill button 0 during the jump ball.</summary>

@@ -357,6 +357,7 @@ public sealed partial class NpcMain : Extensible
 
     /// <summary>Skin of the NPC in story, dungeon and tourist first matches.</summary>
     [ProtoMember(3, Name = "default_skin")]
+    [RefersTo("vt_player_skin", NoneAtOrBelowZero = true)]
     public int default_skin { get; set; }
 
     /// <summary>Skin ids; the five-against-five computer match gives the opponent the second entry (index 1).</summary>

@@ -664,6 +664,7 @@ public sealed partial class VtPlayerBase : Extensible, ICfgItem
     public List<int> celebrate_action_default { get; } = new();
 
     [ProtoMember(29, Name = "default_skin")]
+    [RefersTo("vt_player_skin", NoneAtOrBelowZero = true)]
     public List<int> default_skin { get; } = new();
 
     [ProtoMember(30, Name = "skin_id")]

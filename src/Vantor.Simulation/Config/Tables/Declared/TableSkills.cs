@@ -259,6 +259,7 @@ public sealed partial class PlayerSkillBase : Extensible
     public List<string> skill_tips_operation { get; } = new();
 
     [ProtoMember(52, Name = "skill_area_name")]
+    [RefersTo("player_skill_area_condition", Key = "area_id", NoneAtOrBelowZero = true)]
     public int skill_area_name { get; set; }
 
     [ProtoMember(53, Name = "btn_effect_id")]

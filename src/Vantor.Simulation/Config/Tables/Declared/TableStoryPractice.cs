@@ -23,6 +23,7 @@ public sealed partial class PracticeSection : Extensible
     public List<global::Vantor.Configuration.Tables.ItemConfig> reward { get; } = new();
 
     [ProtoMember(4, Name = "steps")]
+    [RefersTo("practice_step")]
     public List<int> steps { get; } = new();
 
     [ProtoMember(5, Name = "startMode")]
