@@ -2,24 +2,39 @@
 //
 // How to add a table
 // ------------------
-// 1. Record: src/Vantor.Simulation/Config/Tables/<Record>.cs, a [ProtoContract] class deriving from ProtoBuf.Extensible (so
-//    unknown fields survive a read and write), one property per field, named exactly as the table's field, with
-//    [ProtoMember(tag)]. int fields are plain `int`; a text is `string` with [DefaultValue("")] and = ""; a list is a
-//    get-only `List<T> { get; } = new()` (written unpacked); an embedded record is a nullable property of its record
-//    type; a field that must be written even at its default gets IsRequired = true.
-// 2. Container: <Record>Config.cs, [ProtoContract] with [ConfigTable("<table_name>")], one member
-//    `[ProtoMember(1)] public List<Record> data { get; } = new();`. If the table's reader must refuse a repeated key,
-//    mark it [UniqueKey("field", ...)] too, and the build refuses such a file.
+// 1. Row: declare it in a table list, tools/Vantor.ProtoGen/table_<topic>.proto (proto2, no package), with the
+//    table's field names and numbers: int32/int64/bool/string/float fields, `repeated` lists (written unpacked),
+//    embedded records declared in a list too (the small shared ones in table_values.proto), `required` for a field
+//    that must be written even at its default, `[default = x]` for another default. The line right above the
+//    message is its marker:
+//      // table "<table_name>" ["<other_name>" ...] [unique(field, ...)] [unique_from(n)] [item(key)]
+//    asks for the list record <Row>Config (field 1 data) claiming those table names; unique() makes the build
+//    refuse a repeated key where the reader fails on one (unique_from(n): rows whose first key is below n are
+//    skipped by the reader, so by the check); item(key) makes the rows a registry item keyed by that field.
+//    `// rows` asks for the list record alone, for a format the game loads under no table name.
+//    A field that names a row of another table ends its line with
+//      // refers "<table>" [key "<field>"] [or none]
+//    (key: that table's key field when it is not id; or none: the reader skips 0 and below), and the build
+//    rejects a value that no row of that table has. Comment lines right above a message or field become its
+//    documentation. Run `dotnet run --project tools/Vantor.ProtoGen`: it rewrites
+//    src/Vantor.Simulation/Config/Tables/Declared/ (a test fails while the committed C# differs from the lists).
+//    Behaviour of a row (a method, an interface) goes into a partial part beside it, e.g.
+//    Config/Tables/PveLevelTransformMode.Placement.cs, which declares no fields and no base.
 //    A fault the reader would meet only in a match (a list shorter than its partner, a text the match cannot parse)
 //    gets a row check: a static class marked [RowCheck("<table_name>")] with
 //    `public static string? Fault(object row, out string field)`, beside the rules it checks; the build refuses a
 //    row it faults.
-// 3. Reader: a static reader in Config (src/Vantor.Simulation/Config/Config.Readers.cs) that decodes with TableReader.Decode and
-//    fills its container with TableReader's helpers, and one line `new("<table_name>", ReadX)` in BuildLoadEntries
-//    (Config.LoadList.cs), at the place where it must load.
-// 4. Data: content/tables/<table_name>.json, a JSON array of row objects with the record's field names. Missing
+// 2. Reader, if the game loads the table: a static reader in Config (src/Vantor.Simulation/Config/Config.Readers.cs)
+//    that decodes with TableReader.Decode and fills its container with TableReader's helpers, and one line
+//    `new("<table_name>", ReadX)` in BuildLoadEntries (Config.LoadList.cs), at the place where it must load. How a
+//    table is kept (first row wins, grouped, replaced, handed to a subsystem) is the reader's, so it is written,
+//    not declared.
+// 3. Data: content/tables/<table_name>.json, a JSON array of row objects with the record's field names. Missing
 //    fields keep their defaults. The next build compiles it into the content folder of every program that uses
 //    the game (bin/.../content/tables/<table_name>.bytes), where Config.GetConfigData finds it by table name.
+// The one table kind kept by hand: a table whose row is a lobby record ("item_shop_base", "item_shop_main"), whose
+// list lives in src/Vantor.Simulation/Protocol/Tables/ because the configuration folder cannot name the protocol's
+// records.
 //
 // Usage: Vantor.ContentCompiler --records <game.dll> [--probe <dependency.dll>]... --in <tables folder> --out <folder>
 // Errors are printed as "file(line): error VTC001: row N, field "x": why", which the build shows as errors; a

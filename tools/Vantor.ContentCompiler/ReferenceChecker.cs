@@ -45,18 +45,19 @@ public sealed class ReferenceChecker
                 }
                 var target = (string)mark.ConstructorArguments[0].Value!;
                 var key = mark.NamedArguments.FirstOrDefault(a => a.MemberName == "Key").TypedValue.Value as string ?? "id";
+                var noneAtOrBelowZero = mark.NamedArguments.FirstOrDefault(a => a.MemberName == "NoneAtOrBelowZero").TypedValue.Value is true;
                 if (!keyCache.TryGetValue((target, key), out var keys))
                 {
                     keys = tables.TryGetValue(target, out var t) ? Keys(t.Json, key) : null;
                     keyCache[(target, key)] = keys;
                 }
-                Check(table, file, json, property.Name, target, key, keys, errors);
+                Check(table, file, json, property.Name, target, key, noneAtOrBelowZero, keys, errors);
             }
         }
         return errors;
     }
 
-    private static void Check(string table, string file, byte[] json, string field, string target, string key, HashSet<long>? keys, Dictionary<string, List<TableError>> errors)
+    private static void Check(string table, string file, byte[] json, string field, string target, string key, bool noneAtOrBelowZero, HashSet<long>? keys, Dictionary<string, List<TableError>> errors)
     {
         using var doc = JsonDocument.Parse(json, JsonOptions);
         var lines = RowLines.Scan(json);
@@ -70,7 +71,7 @@ public sealed class ReferenceChecker
             }
             foreach (var v in value.ValueKind == JsonValueKind.Array ? value.EnumerateArray().ToArray() : new[] { value })
             {
-                if (!v.TryGetInt64(out var id))
+                if (!v.TryGetInt64(out var id) || (noneAtOrBelowZero && id <= 0))
                 {
                     continue;
                 }

@@ -50,6 +50,13 @@ public sealed partial class LoopbackClient : IMatchFrameObserver, IDisposable
     {
     }
 
+    private readonly IDisposable _viewClock;
+
+    private sealed class StillViewClock : Vantor.View.EngineViewClock
+    {
+        public override float GameTime => 1f;
+    }
+
     public LoopbackClient(string address, int players, int selfPos, bool reconnect, int maxReSend, int matchSeconds, string seat)
     {
         _selfPos = selfPos;
@@ -58,7 +65,8 @@ public sealed partial class LoopbackClient : IMatchFrameObserver, IDisposable
         var match = ModelMatch.Instance;
         match.OnExitFight();
         match.WallClockTicks = static () => 0;
-        Vantor.View.MatchViewClock.GameTimeSource = static () => 1f;
+        // The view's clock stands still: the client has no view, and its idle input must not depend on the wall clock.
+        _viewClock = Vantor.Core.Composition.Need<Vantor.View.IViewClock>.Replace(new StillViewClock());
         match.FrameObserver = this;
         _priorErrorBox = match.ErrorMessageBox;
         match.ErrorMessageBox = (_, _, _, _) => ErrorBoxes++;
@@ -216,6 +224,7 @@ public sealed partial class LoopbackClient : IMatchFrameObserver, IDisposable
         match.ErrorMessageBox = _priorErrorBox;
         match.WallClockTicks = static () => DateTime.UtcNow.Ticks;
         Vantor.View.MatchViewClock.Reset();
+        _viewClock.Dispose();
         GameNet.world = null;
     }
 

@@ -30,11 +30,23 @@ public static class CatalogueGenerator
     /// <summary>
     /// The marker on the line right above a table row: <c>// table "name"</c> asks for the row's list record
     /// <c>RowConfig</c> (field 1 <c>data</c>) claiming that table name; <c>unique(a, b)</c> adds the content
-    /// compiler's unique-key mark, and <c>item(field)</c> makes the row a registry item keyed by that field.
+    /// compiler's unique-key mark (<c>unique_from(n)</c> skips rows whose first key is below n, as their reader
+    /// does), and <c>item(field)</c> makes the row a registry item keyed by that field. <c>// rows</c> asks for
+    /// the list record alone, for a table whose name the game does not load. Several names claim several tables
+    /// of one row (the language files).
     /// </summary>
-    private static readonly Regex TableMarker = new(@"^\s*//\s*table\s+""([^""]+)""((?:\s+(?:unique|item)\([\w,\s]*\))*)\s*$");
+    private static readonly Regex TableMarker = new(@"^\s*//\s*(?:table((?:\s+""[^""]+"")+)|(rows))((?:\s+(?:unique|item|unique_from)\([-\w,\s]*\))*)\s*$");
 
-    private static readonly Regex MarkerOption = new(@"(unique|item)\(([\w,\s]*)\)");
+    private static readonly Regex QuotedName = new(@"""([^""]+)""");
+
+    private static readonly Regex MarkerOption = new(@"(unique_from|unique|item)\(([-\w,\s]*)\)");
+
+    /// <summary>
+    /// A table row's field that names a row of another table, at the end of its line:
+    /// <c>// refers "table"</c>, or <c>// refers "table" key "field"</c> when that table's rows are keyed by
+    /// another field than <c>id</c>; <c>or none</c> lets 0 and below stand for none, which the reader skips.
+    /// </summary>
+    private static readonly Regex RefersMark = new(@"//\s*refers\s+""([^""]+)""(?:\s+key\s+""(\w+)"")?(\s+or\s+none)?\s*$");
 
     /// <summary>Whether the list declares configuration-table rows instead of lobby records.</summary>
     public static bool IsTableList(string protoFile) => Path.GetFileName(protoFile).StartsWith("table_", StringComparison.Ordinal);
@@ -206,6 +218,17 @@ public static class CatalogueGenerator
                     {
                         errors.Add($"{where}: field '{field.Name}': groups, zigzag, fixed-width and packed encodings are not used by this protocol");
                     }
+                    if (at.FieldText(message.Name, field.Name) is { } text && text.Contains("// refers", StringComparison.Ordinal))
+                    {
+                        if (!IsTableList(file.Name) || !RefersMark.IsMatch(text))
+                        {
+                            errors.Add($"{where}: field '{field.Name}': a reference is written // refers \"table\" [key \"field\"] [or none], in a table_*.proto list");
+                        }
+                        else if (field.type is not (Type.TypeInt32 or Type.TypeInt64 or Type.TypeUint32))
+                        {
+                            errors.Add($"{where}: field '{field.Name}': only a number or a list of numbers can name a row");
+                        }
+                    }
                     if (field.type == Type.TypeEnum && string.IsNullOrEmpty(field.DefaultValue) && field.label != Label.LabelRepeated)
                     {
                         var en = model.GetValueOrDefault(field.TypeName.TrimStart('.'))?.Enum;
@@ -217,11 +240,45 @@ public static class CatalogueGenerator
                 }
             }
         }
+        CheckReferenceTargets(files, lines, errors);
         return model;
     }
 
+    // A reference names a table that some list's marker claims, so that a misspelt name fails here and not as a
+    // "no file" at the first row that holds a value.
+    private static void CheckReferenceTargets(List<FileDescriptorProto> files, Dictionary<string, LineFinder> lines, List<string> errors)
+    {
+        var tables = new HashSet<string>(StringComparer.Ordinal);
+        var lists = files.Where(f => IsTableList(f.Name)).ToList();
+        foreach (var file in lists)
+        {
+            foreach (var message in file.MessageTypes)
+            {
+                tables.UnionWith(ReadMarker(lines[file.Name], message.Name)?.Tables ?? []);
+            }
+        }
+        foreach (var file in lists)
+        {
+            var at = lines[file.Name];
+            foreach (var message in file.MessageTypes)
+            {
+                foreach (var field in message.Fields)
+                {
+                    if (at.FieldText(message.Name, field.Name) is { } text && RefersMark.Match(text) is { Success: true } refers
+                        && !tables.Contains(refers.Groups[1].Value))
+                    {
+                        errors.Add($"{file.Name}:{at.Field(message.Name, field.Name)}: field '{field.Name}' refers to \"{refers.Groups[1].Value}\", which no table list claims");
+                    }
+                }
+            }
+        }
+    }
+
     /// <summary>A table row's list record as its marker asks for it.</summary>
-    private sealed record TableMark(string Table, List<string> Unique, string? ItemKey);
+    private sealed record TableMark(List<string> Tables, List<string> Unique, string? ItemKey, string? UniqueFrom)
+    {
+        public string? Table => Tables.Count > 0 ? Tables[0] : null;
+    }
 
     private static TableMark? ReadMarker(LineFinder at, string message)
     {
@@ -233,19 +290,25 @@ public static class CatalogueGenerator
         }
         var unique = new List<string>();
         string? item = null;
-        foreach (Match o in MarkerOption.Matches(m.Groups[2].Value))
+        string? from = null;
+        foreach (Match o in MarkerOption.Matches(m.Groups[3].Value))
         {
             var names = o.Groups[2].Value.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToList();
-            if (o.Groups[1].Value == "unique")
+            switch (o.Groups[1].Value)
             {
-                unique.AddRange(names);
-            }
-            else
-            {
-                item = names.Count == 1 ? names[0] : "";
+                case "unique":
+                    unique.AddRange(names);
+                    break;
+                case "unique_from":
+                    from = names.Count == 1 && int.TryParse(names[0], System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out _) ? names[0] : "";
+                    break;
+                default:
+                    item = names.Count == 1 ? names[0] : "";
+                    break;
             }
         }
-        return new TableMark(m.Groups[1].Value, unique, item);
+        var tables = m.Groups[2].Success ? [] : QuotedName.Matches(m.Groups[1].Value).Select(q => q.Groups[1].Value).ToList();
+        return new TableMark(tables, unique, item, from);
     }
 
     private static void CheckTableMarkers(
@@ -266,13 +329,17 @@ public static class CatalogueGenerator
             var mark = ReadMarker(at, message.Name);
             if (mark == null)
             {
-                if (above != null && above.TrimStart().StartsWith("// table", StringComparison.Ordinal))
+                if (above != null && (above.TrimStart().StartsWith("// table", StringComparison.Ordinal) || above.TrimStart().StartsWith("// rows", StringComparison.Ordinal)))
                 {
                     errors.Add($"{file.Name}:{line - 1}: unreadable table marker; write // table \"name\" [unique(field, ...)] [item(field)]");
                 }
                 continue;
             }
             var where = $"{file.Name}:{line - 1}";
+            if (mark.UniqueFrom == "" || (mark.UniqueFrom != null && mark.Unique.Count == 0))
+            {
+                errors.Add($"{where}: unique_from() takes one whole number and needs a unique() beside it");
+            }
             foreach (var key in mark.Unique.Concat(mark.ItemKey is { Length: > 0 } k ? [k] : []))
             {
                 if (message.Fields.All(f => f.Name != key))
@@ -328,7 +395,7 @@ public static class CatalogueGenerator
             else
             {
                 var mark = table ? ReadMarker(at, item.Message!.Name) : null;
-                WriteRecord(sb, item.Message!, model, mark?.ItemKey);
+                WriteRecord(sb, item.Message!, model, at, mark?.ItemKey);
                 if (mark != null)
                 {
                     sb.Append('\n');
@@ -354,12 +421,21 @@ public static class CatalogueGenerator
     {
         var name = row.Name + "Config";
         var rowType = TypeIdentifier(row.Name);
-        sb.Append($"/// <summary>The whole table \"{mark.Table}\": its rows in file order.</summary>\n");
+        sb.Append(mark.Tables.Count switch
+        {
+            0 => $"/// <summary>A whole table of <see cref=\"{rowType}\"/> rows, in file order.</summary>\n",
+            1 => $"/// <summary>The whole table \"{mark.Table}\": its rows in file order.</summary>\n",
+            _ => $"/// <summary>A whole table of the tables {string.Join(", ", mark.Tables.Select(t => $"\"{t}\""))}: its rows in file order.</summary>\n",
+        });
         sb.Append($"[ProtoContract(Name = \"{name}\")]\n");
-        sb.Append($"[ConfigTable({Quote(mark.Table)})]\n");
+        foreach (var table in mark.Tables)
+        {
+            sb.Append($"[ConfigTable({Quote(table)})]\n");
+        }
         if (mark.Unique.Count > 0)
         {
-            sb.Append($"[UniqueKey({string.Join(", ", mark.Unique.Select(Quote))})]\n");
+            var from = mark.UniqueFrom != null ? $", IgnoreBelow = {mark.UniqueFrom}" : "";
+            sb.Append($"[UniqueKey({string.Join(", ", mark.Unique.Select(Quote))}{from})]\n");
         }
         var container = mark.ItemKey != null ? $", ICftDicContainer<{rowType}>" : "";
         sb.Append($"public sealed partial class {name} : Extensible{container}\n{{\n");
@@ -372,8 +448,15 @@ public static class CatalogueGenerator
         sb.Append("}\n");
     }
 
-    private static void WriteRecord(StringBuilder sb, DescriptorProto message, Dictionary<string, TypeInfo> model, string? itemKey = null)
+    private static void WriteRecord(StringBuilder sb, DescriptorProto message, Dictionary<string, TypeInfo> model, LineFinder at, string? itemKey = null)
     {
+        // A record keeps the lower-case name its tables give it, which the compiler would otherwise warn of.
+        var lowerCase = message.Name.All(c => !char.IsUpper(c)) && !CSharpKeywords.Contains(message.Name);
+        WriteSummary(sb, "", at.CommentAbove(message.Name, null));
+        if (lowerCase)
+        {
+            sb.Append("#pragma warning disable CS8981\n");
+        }
         sb.Append($"[ProtoContract(Name = \"{message.Name}\")]\n");
         var item = itemKey != null ? ", ICfgItem" : "";
         sb.Append($"public sealed partial class {TypeIdentifier(message.Name)} : Extensible{item}\n{{\n");
@@ -387,7 +470,14 @@ public static class CatalogueGenerator
             }
             first = false;
             var required = field.label == Label.LabelRequired ? ", IsRequired = true" : "";
+            WriteSummary(sb, "    ", at.CommentAbove(message.Name, field.Name));
             sb.Append($"    [ProtoMember({field.Number}, Name = \"{field.Name}\"{required})]\n");
+            if (at.FieldText(message.Name, field.Name) is { } fieldText && RefersMark.Match(fieldText) is { Success: true } refers)
+            {
+                var key = refers.Groups[2].Success ? $", Key = {Quote(refers.Groups[2].Value)}" : "";
+                var none = refers.Groups[3].Success ? ", NoneAtOrBelowZero = true" : "";
+                sb.Append($"    [RefersTo({Quote(refers.Groups[1].Value)}{key}{none})]\n");
+            }
             var id = Identifier(field.Name);
             var element = ElementType(field, model);
             if (field.label == Label.LabelRepeated)
@@ -462,6 +552,31 @@ public static class CatalogueGenerator
             sb.Append($"\n    public int GetId() => {Identifier(itemKey)};\n");
         }
         sb.Append("}\n");
+        if (lowerCase)
+        {
+            sb.Append("#pragma warning restore CS8981\n");
+        }
+    }
+
+    /// <summary>The comment lines written above a declaration become its documentation, as plain text.</summary>
+    private static void WriteSummary(StringBuilder sb, string indent, List<string> lines)
+    {
+        if (lines.Count == 0)
+        {
+            return;
+        }
+        var text = lines.Select(l => l.Replace("&", "&amp;", StringComparison.Ordinal).Replace("<", "&lt;", StringComparison.Ordinal).Replace(">", "&gt;", StringComparison.Ordinal)).ToList();
+        if (text.Count == 1)
+        {
+            sb.Append($"{indent}/// <summary>{text[0]}</summary>\n");
+            return;
+        }
+        sb.Append($"{indent}/// <summary>\n");
+        foreach (var line in text)
+        {
+            sb.Append($"{indent}/// {line}\n");
+        }
+        sb.Append($"{indent}/// </summary>\n");
     }
 
     private static string WriteNameTable(List<FileDescriptorProto> topics, Dictionary<string, LineFinder> lines)
@@ -583,6 +698,62 @@ internal sealed class LineFinder
         return line >= 2 && _lines.Length >= line ? _lines[line - 2].TrimEnd('\r') : null;
     }
 
+    /// <summary>The text of the field's line within its record, or null when it cannot be found.</summary>
+    public string? FieldText(string message, string field)
+    {
+        var line = FieldLineOrZero(message, field);
+        return line == 0 ? null : _lines[line - 1].TrimEnd('\r');
+    }
+
+    /// <summary>
+    /// The comment lines right above a record (above its table marker, if any) or one of its fields, without the
+    /// comment marks; none when a blank or other line comes first.
+    /// </summary>
+    public List<string> CommentAbove(string message, string? field)
+    {
+        var line = field == null ? Type(message) : FieldLineOrZero(message, field);
+        var found = new List<string>();
+        if (line == 0)
+        {
+            return found;
+        }
+        var i = line - 2;
+        if (field == null && i >= 0 && IsMarker(_lines[i]))
+        {
+            i--;
+        }
+        for (; i >= 0; i--)
+        {
+            var text = _lines[i].Trim();
+            if (!text.StartsWith("//", StringComparison.Ordinal) || IsMarker(text))
+            {
+                break;
+            }
+            found.Insert(0, text[2..].Trim());
+        }
+        return found;
+    }
+
+    private static bool IsMarker(string line) => Regex.IsMatch(line, @"^\s*//\s*(table\s+""|rows\b)");
+
+    private int FieldLineOrZero(string message, string field)
+    {
+        var start = Type(message) - 1;
+        var pattern = new Regex(@"\b" + Regex.Escape(field) + @"\s*=\s*\d+");
+        for (var i = start; i < _lines.Length; i++)
+        {
+            if (pattern.IsMatch(_lines[i]))
+            {
+                return i + 1;
+            }
+            if (i > start && _lines[i].TrimStart().StartsWith('}'))
+            {
+                break;
+            }
+        }
+        return 0;
+    }
+
     public bool HasTableMarker() => FirstTableMarker() > 0;
 
     /// <summary>The 1-based line of the first table marker; 0 when there is none.</summary>
@@ -590,7 +761,7 @@ internal sealed class LineFinder
     {
         for (var i = 0; i < _lines.Length; i++)
         {
-            if (Regex.IsMatch(_lines[i], @"^\s*//\s*table\s+"""))
+            if (IsMarker(_lines[i]))
             {
                 return i + 1;
             }

@@ -43,13 +43,23 @@ public static partial class HandWrittenTypes
         }
     }
 
-    /// <summary>Adds the top-level type names of one file; a name declared in a generated namespace wins.</summary>
+    /// <summary>
+    /// Adds the top-level type names of one file; a name declared in a generated namespace wins. A partial
+    /// declaration in a generated namespace that does not derive from the record base is a generated record's
+    /// hand-written part, not a record of its own.
+    /// </summary>
     public static void AddFrom(string source, Dictionary<string, string> found)
     {
         var ns = Namespace().Match(source) is { Success: true } m ? m.Groups[1].Value : "";
         foreach (Match t in TypeDeclaration().Matches(source))
         {
             var name = t.Groups[1].Value;
+            if (t.Value.Contains(" partial ", StringComparison.Ordinal) && Rank(ns) > 0
+                && !source.AsSpan(t.Index + t.Length).TrimStart().StartsWith(": Extensible", StringComparison.Ordinal))
+            {
+                // A part that adds behaviour to a generated record (its methods, an interface) declares no record.
+                continue;
+            }
             if (!found.TryGetValue(name, out var had) || Rank(ns) > Rank(had))
             {
                 found[name] = ns;

@@ -17,4 +17,7 @@ public sealed class RefersToAttribute : Attribute
 
     /// <summary>The key field of the referenced table's rows.</summary>
     public string Key { get; set; } = "id";
+
+    /// <summary>Whether 0 and below stand for "none" (the reader skips them) rather than for a row.</summary>
+    public bool NoneAtOrBelowZero { get; set; }
 }

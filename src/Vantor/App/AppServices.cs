@@ -108,10 +108,9 @@ public partial class AppServices
         SettingMan.Instance.IsNoticePushOpen = static () => Vantor.PlatformFront.Services.PlatformTool.instance?.IsNoticePushOpen() ?? false;
     }
 
-    /// <summary>The voice helper, and the platform front's messaging login through it.</summary>
+    /// <summary>The voice helper (the platform front's messaging login goes through it once it runs).</summary>
     public virtual void VoiceAdapterInit()
     {
-        Vantor.PlatformFront.Seams.VoiceMessaging.UseVoiceHelper();
         VoiceAdapter.Init();
     }
 

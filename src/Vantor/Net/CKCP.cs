@@ -10,7 +10,8 @@ namespace Vantor.Net;
 /// </summary>
 public sealed class CKCP : IDisposable
 {
-    private static Action<byte[], int>? _output;
+    // The wrapper made last: every session's packets go to its output, as the library's one callback allows.
+    private static CKCP? _latest;
 
     /// <summary>The KCP library: no native one can be installed here, so the platform's managed implementation.</summary>
     public static IKcpNative native = ManagedKcpNative.Instance;
@@ -21,15 +22,16 @@ public sealed class CKCP : IDisposable
 
     public IntPtr kcp;
 
-    /// <summary>Where the packets of every session go: shared, so the wrapper created last decides it.</summary>
-    private static Action<byte[], int>? output => Volatile.Read(ref _output);
+    /// <summary>Where this wrapper's sessions send; the packets of every session go to the last wrapper's.</summary>
+    private readonly Action<byte[], int> _output;
 
     public CKCP(uint conv, Action<byte[], int> output)
     {
         ArgumentNullException.ThrowIfNull(output);
         _lib = native;
+        _output = output;
         kcp = _lib.Create(conv, IntPtr.Zero);
-        Volatile.Write(ref _output, output);
+        Volatile.Write(ref _latest, this);
         if (kcp != IntPtr.Zero)
         {
             _lib.SetOutput(kcp, OutputThunk);
@@ -39,7 +41,7 @@ public sealed class CKCP : IDisposable
 
     public static int OutputCallBack(byte[] buffer, int len, IntPtr kcp, IntPtr user)
     {
-        output?.Invoke(buffer, len);
+        Volatile.Read(ref _latest)?._output(buffer, len);
         return len;
     }
 

@@ -109,9 +109,9 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
 
     /// <summary>
     /// The player the user steers now: the match input's main control (<see cref="ControlData.MainControlGuid"/>),
-    /// the local player before the control data exists. Fixtures put another reader in.
+    /// the local player before the control data exists, as the installed reader answers it.
     /// </summary>
-    internal static Func<int> MainControlGuid { get; set; } = DefaultMainControlGuid;
+    internal static int MainControlGuid() => Vantor.Core.Composition.Need<IMainControlReader>.Answer.MainControlGuid();
 
     internal static int DefaultMainControlGuid()
     {

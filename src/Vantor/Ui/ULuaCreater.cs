@@ -10,8 +10,8 @@ namespace Vantor.Ui;
 /// </summary>
 public static class ULuaCreater
 {
-    /// <summary>The folder under which "Lua/ULua_Cfg" lies; the application's writable data folder unless set.</summary>
-    internal static Func<string> DataFolder { get; set; } = static () => PkgHelper.WritableFolder;
+    /// <summary>The folder under which "Lua/ULua_Cfg" lies: the application's writable data folder.</summary>
+    private static string DataFolder() => Vantor.Core.Composition.Need<IUiSources>.Answer.DataFolder();
 
     /// <summary>The text of the file for window <paramref name="name"/>.</summary>
     public static string BuildLuaCfg(string name, UIBaseItem?[]? items)

@@ -123,6 +123,11 @@ public class ContentCompilerTests
     [InlineData("recoder_output", "[\n  {\"id\": 1, \"movie\": [1]},\n  {\"id\": 2,\n   \"movie\": [1, 7]}\n]", 4, 2, "movie", "7 names no row of \"recoder_movie_list\"")]
     [InlineData("recoder_movie_list", "[ {\"id\": 1, \"movie_player_action_list_id_lead\": 1, \"movie_ball_action_list_id\": 9} ]", 1, 1, "movie_ball_action_list_id", "9 names no row of \"recoder_movie_ball_action_list\"")]
     [InlineData("recoder_movie_ball_action_list", "[ {\"id\": 1, \"movie_ball_action_id\": [3]} ]", 1, 1, "movie_ball_action_id", "3 refers to table \"recoder_movie_ball_action\", which has no file here")]
+    // A skin of a character the roster lacks; a tip naming a character that 0 would leave out; the computer's
+    // balancing buff named by a buff group (not a buff row's own id).
+    [InlineData("vt_player_skin", "[ {\"id\": 1, \"vt_player_id\": 1001},\n  {\"id\": 2, \"vt_player_id\": 1002} ]", 2, 2, "vt_player_id", "1002 names no row of \"vt_player_base\"")]
+    [InlineData("fight_player_tips", "[ {\"id\": 1, \"player_id\": 0}, {\"id\": 2, \"player_id\": 1003} ]", 1, 2, "player_id", "1003 names no row of \"vt_player_base\"")]
+    [InlineData("player_skill_effect_ai", "[ {\"id\": 1, \"effect_id\": 9001} ]", 1, 1, "effect_id", "9001 names no row of \"player_skill_effect\" (by its \"effect_group\")")]
     public void A_folder_compile_rejects_a_table_that_names_a_row_another_table_lacks(string table, string json, int line, int row, string field, string why)
     {
         using var temp = new TempFolder();
@@ -133,6 +138,7 @@ public class ContentCompilerTests
         File.WriteAllText(Path.Combine(input, "recoder_movie_player_info.json"), """[ {"id": 1, "vt_player_main_id": 1001} ]""");
         File.WriteAllText(Path.Combine(input, "vt_player_base.json"), """[ {"id": 1001} ]""");
         File.WriteAllText(Path.Combine(input, "recoder_movie_ball_action_list.json"), """[ {"id": 1} ]""");
+        File.WriteAllText(Path.Combine(input, "player_skill_effect.json"), """[ {"effect_id": 9001, "effect_group": 20} ]""");
         File.WriteAllText(Path.Combine(input, table + ".json"), json);
         var log = new StringWriter();
 
@@ -143,6 +149,21 @@ public class ContentCompilerTests
         Assert.Contains($"{Path.Combine(input, table + ".json")}({line}): error VTC001: row {row}, field \"{field}\": {why}", log.ToString());
         // The tables it refers to compile as before.
         Assert.True(File.Exists(Path.Combine(output, "recoder_movie_player_info.bytes")));
+    }
+
+    // Where the reader skips 0 and below as "none", they need no row: a tip of no character and no skill.
+    [Fact]
+    public void A_reference_that_may_be_none_takes_zero_and_below_without_a_row()
+    {
+        using var temp = new TempFolder();
+        var input = Directory.CreateDirectory(Path.Combine(temp.Path, "in")).FullName;
+        var output = Directory.CreateDirectory(Path.Combine(temp.Path, "out")).FullName;
+        File.WriteAllText(Path.Combine(input, "vt_player_base.json"), """[ {"id": 1001} ]""");
+        File.WriteAllText(Path.Combine(input, "fight_player_tips.json"), """[ {"id": 1, "player_id": 0, "skill_id": -1}, {"id": 2, "player_id": 1001} ]""");
+        var log = new StringWriter();
+
+        Assert.Equal(0, new TableFolderCompiler(Compiler).Run(input, output, log));
+        Assert.True(File.Exists(Path.Combine(output, "fight_player_tips.bytes")), log.ToString());
     }
 
     [Fact]

@@ -283,8 +283,7 @@ public sealed class MenuScriptTests
     [Fact]
     public void StartUpWiresThePlatformServices()
     {
-        Vantor.PlatformFront.Services.PlatformTool.SystemBatterySource = static () => (63, true);
-        try
+        using (Vantor.Core.Composition.Need<Vantor.PlatformFront.Services.IDeviceFacts>.Replace(new Vantor.Tests.Support.TestDeviceFacts { BatteryReading = static () => (63, true) }))
         {
             using var f = new MenuFixture();
             var tool = Vantor.PlatformFront.Services.PlatformTool.instance!;
@@ -300,10 +299,6 @@ public sealed class MenuScriptTests
             f.Frames(2);
             // Headless: no image, so nothing is announced.
             Assert.Empty(done);
-        }
-        finally
-        {
-            Vantor.PlatformFront.Services.PlatformTool.SystemBatterySource = static () => Vantor.Platform.Device.SystemBattery.Read();
         }
     }
 

@@ -174,15 +174,10 @@ public sealed class PlayerFrameUploadManagerTests
     {
         using var rig = new Rig();
         MatchKit.Match.MatchLogic!.session = session;
-        ServerMQ.MainControlGuid = static () => 1234;
-        try
+        using (Vantor.Core.Composition.Need<IMainControlReader>.Replace(new Vantor.Tests.Support.FixedMainControl(1234)))
         {
             rig.M.SetGamePVPResult(new GamerPVPResult());
             rig.Report(Notice(true, false));
-        }
-        finally
-        {
-            ServerMQ.MainControlGuid = ServerMQ.DefaultMainControlGuid;
         }
         Assert.Equal("ScoreAsync/1234/1234-1234-2020_01_02_03_04_05.txt", rig.Http.Requests[^1].FileName);
     }

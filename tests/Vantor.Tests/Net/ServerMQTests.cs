@@ -227,15 +227,10 @@ public sealed class ServerMQTests
         agent.AgentPlayer.Input.dyaw = 5;
         agent.AgentPlayer.Input.btn = 9;
         match.MatchLogic!.AddAgent(MatchKit.SelfGuid, agent);
-        ServerMQ.MainControlGuid = static () => 1001;
-        try
+        using (Vantor.Core.Composition.Need<IMainControlReader>.Replace(new Vantor.Tests.Support.FixedMainControl(1001)))
         {
             rig.Queue.Send(Input(2));
             rig.Queue.LateUpdate();
-        }
-        finally
-        {
-            ServerMQ.MainControlGuid = ServerMQ.DefaultMainControlGuid;
         }
         var msg = Assert.Single(rig.Sent()).Msg;
         var copy = Assert.Single(msg.agents);

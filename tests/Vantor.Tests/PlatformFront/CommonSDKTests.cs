@@ -151,8 +151,9 @@ public sealed class CommonSDKTests : IDisposable
     [Fact]
     public void The_main_panel_milestone_logs_the_role_in_to_voice_messaging_only_with_an_account_record()
     {
-        var logins = new List<(string, string)>();
-        VoiceMessaging.LoginHandler = (user, token, _) => logins.Add((user, token));
+        var voice = new Vantor.Tests.Support.RecordingVoiceLogin();
+        using var login = Vantor.Core.Composition.Need<IVoiceLogin>.Replace(voice);
+        var logins = voice.Logins;
         _f.DispatchAt(10, VTEvents.SDK_DATA_TRACK, ETrackEventType.First_Enter_Main_Panel);
         Assert.Empty(logins);
         Front.SetGamer(new SDKGamerData { roleId = "9001" });

@@ -74,7 +74,6 @@ internal sealed class FrontFixture : IDisposable
         PkgHelper.Reset();
         Vantor.Lua.LuaDataAgent.GlobalData.sdkType = 0;
         Vantor.Lua.LuaDataAgent.GlobalData.sandbox = 0;
-        VoiceMessaging.LoginHandler = null;
         MNAHelper.ResetForTests();
         CommonSDK.REPEAT_CLICK_RECHARGE = 2.0f;
     }

@@ -16,6 +16,7 @@ public sealed class NotificationTests : IDisposable
     private readonly FrontFixture _f;
     private readonly List<(string Method, object?[] Args)> _plugin = new();
     private readonly AndroidNotification _android = new() { Now = static () => Now };
+    private readonly IDisposable _device;
 
     public NotificationTests()
     {
@@ -23,13 +24,13 @@ public sealed class NotificationTests : IDisposable
         _bridge.Register(new ManagedJavaClass(LocalNotification.fullClassName)
             .On("SetNotification", a => { _plugin.Add(("SetNotification", a)); return null; })
             .On("CancelPendingNotification", a => { _plugin.Add(("Cancel", a)); return null; }));
-        NotificationManager.FullTitle = static () => "Vantor Basketball";
+        _device = Vantor.Core.Composition.Need<IDeviceFacts>.Replace(new Vantor.Tests.Support.TestDeviceFacts { Title = static () => "Vantor Basketball" });
     }
 
     public void Dispose()
     {
         NotificationManager.Instance.Dispose();
-        NotificationManager.FullTitle = static () => Vantor.Core.Files.PkgHelper.info.gameFullTitle;
+        _device.Dispose();
         _f.Dispose();
     }
 

@@ -18,19 +18,21 @@ public sealed class PlatformToolTests : IDisposable
     private readonly ScriptedPlatformPlugin _plugin = new();
     private readonly FrontFixture _f;
     private readonly CountingHost _host = new();
+    private readonly IDisposable _device;
+    private (int Level, bool Charging)? _battery;
 
     public PlatformToolTests()
     {
+        _device = Vantor.Core.Composition.Need<IDeviceFacts>.Replace(new Vantor.Tests.Support.TestDeviceFacts { BatteryReading = () => _battery });
         _f = new FrontFixture(_bridge);
         ApplicationExit.Host = _host;
-        PlatformTool.SystemBatterySource = static () => null;
     }
 
     public void Dispose()
     {
         PlatformTool.instance?.SceneObject.World.Destroy(PlatformTool.instance.SceneObject);
         ApplicationExit.Host = null;
-        PlatformTool.SystemBatterySource = static () => SystemBattery.Read();
+        _device.Dispose();
         _f.Dispose();
     }
 
@@ -98,7 +100,7 @@ public sealed class PlatformToolTests : IDisposable
     [Fact]
     public void Desktop_battery_is_the_systems_where_readable()
     {
-        PlatformTool.SystemBatterySource = static () => (42, true);
+        _battery = (42, true);
         var tool = Start(RuntimePlatform.LinuxPlayer, plugin: false);
         Assert.Equal((42, true), (tool.batteryLevel, tool.batteryIsCharge));
     }

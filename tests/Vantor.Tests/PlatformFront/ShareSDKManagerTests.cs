@@ -25,7 +25,6 @@ public sealed class ShareSDKManagerTests : IDisposable
     public void Dispose()
     {
         ShareSDKManager.Stop();
-        ShareSDKManager.LocalNow = static () => DateTime.Now;
         ShareService.Current = new OfflineShareService();
         _f.Dispose();
         if (Directory.Exists(_data))
@@ -102,11 +101,15 @@ public sealed class ShareSDKManagerTests : IDisposable
         File.WriteAllBytes(_manager.ScreenShotPath, new byte[] { 1, 2, 3 });
         _manager.m_imagePath = _manager.ScreenShotPath;
         var ok = _f.Listen("C2L_SaveScreenShotOk");
-        ShareSDKManager.LocalNow = static () => new DateTime(2027, 1, 2, 3, 4, 5);
-        _manager._OnSaveImageInLocal();
-        _manager._OnSaveImageInLocal();
-        ShareSDKManager.LocalNow = static () => new DateTime(2027, 1, 2, 3, 4, 6);
-        _manager._OnSaveImageInLocal();
+        using (Vantor.Core.Composition.Need<IDeviceFacts>.Replace(new Vantor.Tests.Support.TestDeviceFacts { Now = static () => new DateTime(2027, 1, 2, 3, 4, 5) }))
+        {
+            _manager._OnSaveImageInLocal();
+            _manager._OnSaveImageInLocal();
+        }
+        using (Vantor.Core.Composition.Need<IDeviceFacts>.Replace(new Vantor.Tests.Support.TestDeviceFacts { Now = static () => new DateTime(2027, 1, 2, 3, 4, 6) }))
+        {
+            _manager._OnSaveImageInLocal();
+        }
         var copies = Directory.GetFiles(_data + ShareSDKManager.m_saveScreenShotFolderPath).Select(Path.GetFileName).Order(StringComparer.Ordinal);
         Assert.Equal(new[] { "2027年01月02 03时04分05秒ScreenShot.png", "2027年01月02 03时04分06秒ScreenShot.png" }, copies);
         Assert.Equal(2, ok.Count);

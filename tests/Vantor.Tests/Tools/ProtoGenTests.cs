@@ -111,6 +111,10 @@ public class ProtoGenTests
         { "an unreadable marker", "// table rows\nmessage Row {\n  optional int32 id = 1;\n}\n", "table_a.proto:2: unreadable table marker" },
         { "a list record declared twice", "// table \"rows\"\nmessage Row {\n  optional int32 id = 1;\n}\nmessage RowConfig {\n  optional int32 id = 1;\n}\n", "table_a.proto:2: the list record 'RowConfig' is already declared" },
         { "an enum in a table list", "enum Kind {\n  Plain = 1;\n}\n", "table_a.proto:2: table lists declare rows only" },
+        { "a reference from a text", "// table \"rows\"\nmessage Row {\n  optional string name = 1; // refers \"other\"\n}\n", "table_a.proto:4: field 'name': only a number or a list of numbers can name a row" },
+        { "an unreadable reference", "// table \"rows\"\nmessage Row {\n  optional int32 other_id = 1; // refers other\n}\n", "table_a.proto:4: field 'other_id': a reference is written" },
+        { "a reference to a table no list claims", "// table \"rows\"\nmessage Row {\n  optional int32 other_id = 1; // refers \"others\"\n}\n", "table_a.proto:4: field 'other_id' refers to \"others\", which no table list claims" },
+        { "unique_from without unique", "// table \"rows\" unique_from(1)\nmessage Row {\n  optional int32 id = 1;\n}\n", "table_a.proto:2: unique_from() takes one whole number and needs a unique() beside it" },
     };
 
     [Theory]
@@ -140,6 +144,59 @@ public class ProtoGenTests
         Assert.Contains("public List<Row> data { get; } = new();", text, StringComparison.Ordinal);
         Assert.DoesNotContain("class PointConfig", text, StringComparison.Ordinal);
         Assert.DoesNotContain("\"Row\"", output[CatalogueGenerator.NameTableFile], StringComparison.Ordinal);
+    }
+
+    // Everything a hand-written table record said, a list says: its comments become the documentation, a reference
+    // the content build checks, several table names, a list record for rows no table name claims, and repeats
+    // allowed below a first key.
+    [Fact]
+    public void ATableListCarriesDocumentationReferencesAndEveryMarkOfAHandWrittenRecord()
+    {
+        var output = CatalogueGenerator.Generate(
+            Lists(("table_a.proto", string.Join("\n",
+                "// One line of text, by <key>.",
+                "// table \"text_a\" \"text_b\" unique(group, id) unique_from(1)",
+                "message line {",
+                "  optional int32 group = 1;",
+                "  // The row's own number.",
+                "  optional int32 id = 2;",
+                "  optional int32 speaker_id = 3; // refers \"speakers\"",
+                "  repeated int32 voice = 4; // refers \"voices\" key \"voice_id\" or none",
+                "}",
+                "// rows",
+                "message Loose {",
+                "  optional int32 id = 1;",
+                "}",
+                "// table \"speakers\"",
+                "message Speaker {",
+                "  optional int32 id = 1;",
+                "}",
+                "// table \"voices\"",
+                "message Voice {",
+                "  optional int32 voice_id = 1;",
+                "}",
+                ""))),
+            HandWrittenTypes);
+        var text = output[CatalogueGenerator.TableFolderFromCatalogue + "TableA.cs"];
+
+        Assert.Contains("/// <summary>One line of text, by &lt;key&gt;.</summary>\n#pragma warning disable CS8981\n[ProtoContract(Name = \"line\")]", text, StringComparison.Ordinal);
+        Assert.Contains("    /// <summary>The row's own number.</summary>\n    [ProtoMember(2, Name = \"id\")]", text, StringComparison.Ordinal);
+        Assert.Contains("[ProtoMember(3, Name = \"speaker_id\")]\n    [RefersTo(\"speakers\")]\n    public int speaker_id", text, StringComparison.Ordinal);
+        Assert.Contains("[RefersTo(\"voices\", Key = \"voice_id\", NoneAtOrBelowZero = true)]\n    public List<int> voice { get; } = new();", text, StringComparison.Ordinal);
+        Assert.Contains("[ConfigTable(\"text_a\")]\n[ConfigTable(\"text_b\")]\n[UniqueKey(\"group\", \"id\", IgnoreBelow = 1)]\npublic sealed partial class lineConfig", text, StringComparison.Ordinal);
+        Assert.Contains("#pragma warning restore CS8981", text, StringComparison.Ordinal);
+        Assert.Contains("/// <summary>A whole table of <see cref=\"Loose\"/> rows, in file order.</summary>\n[ProtoContract(Name = \"LooseConfig\")]\npublic sealed partial class LooseConfig : Extensible", text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AHandWrittenPartOfAGeneratedRecordIsNotARecordOfItsOwn()
+    {
+        var found = new Dictionary<string, string>();
+        Vantor.ProtoGen.HandWrittenTypes.AddFrom("namespace Vantor.Configuration.Tables;\npublic sealed partial class Colour : IColorRecord;\n", found);
+        Vantor.ProtoGen.HandWrittenTypes.AddFrom("namespace Vantor.Protocol.pb;\npublic sealed partial class Result : Extensible\n{\n}\npublic sealed partial class Result\n{\n}\n", found);
+
+        Assert.False(found.ContainsKey("Colour"));
+        Assert.Equal("Vantor.Protocol.pb", found["Result"]);
     }
 
     [Fact]

@@ -5,17 +5,17 @@ namespace Vantor.Tests.Ui;
 public sealed class ULuaCreaterTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "vantor-lua-cfg-" + Guid.NewGuid().ToString("N"));
-    private readonly Func<string> _oldFolder = ULuaCreater.DataFolder;
+    private readonly IDisposable _sources;
 
     public ULuaCreaterTests()
     {
         Directory.CreateDirectory(Path.Combine(_folder, "Lua", "ULua_Cfg"));
-        ULuaCreater.DataFolder = () => _folder;
+        _sources = Vantor.Core.Composition.Need<IUiSources>.Replace(new Vantor.Tests.Support.TestUiSources { Folder = _folder });
     }
 
     public void Dispose()
     {
-        ULuaCreater.DataFolder = _oldFolder;
+        _sources.Dispose();
         Directory.Delete(_folder, true);
     }
 

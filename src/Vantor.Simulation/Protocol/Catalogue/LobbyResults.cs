@@ -1024,6 +1024,7 @@ public sealed partial class ObrinTDoctorData : Extensible
     public string index { get; set; } = "";
 }
 
+#pragma warning disable CS8981
 [ProtoContract(Name = "record")]
 public sealed partial class @record : Extensible
 {
@@ -1036,6 +1037,7 @@ public sealed partial class @record : Extensible
     [ProtoMember(3, Name = "content")]
     public List<RecordContent> content { get; } = new();
 }
+#pragma warning restore CS8981
 
 [ProtoContract(Name = "RecordContent")]
 public sealed partial class RecordContent : Extensible

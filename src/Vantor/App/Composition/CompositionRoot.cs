@@ -24,6 +24,7 @@ internal static partial class CompositionRoot
         InstallApplication();
         InstallModes();
         InstallView();
+        InstallFronts();
         InstallDebug();
     }
 }

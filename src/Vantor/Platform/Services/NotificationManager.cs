@@ -25,7 +25,7 @@ public sealed class NotificationManager : IDisposable
     public static NotificationManager Over(INotification notification) => s_instance = new NotificationManager(notification);
 
     /// <summary>The game's full title, the title of a notification given an empty one; a build setting.</summary>
-    internal static Func<string?> FullTitle { get; set; } = static () => PkgHelper.info.gameFullTitle;
+    private static string? FullTitle() => Vantor.Core.Composition.Need<IDeviceFacts>.Answer.FullTitle();
 
     public static INotification CreateObj()
     {

@@ -35,8 +35,8 @@ public sealed class PlatformTool : Component, IAndroidMessageReceiver
 
     public static PlatformTool? instance { get; private set; }
 
-    /// <summary>Where the desktop reads its battery; a test installs its own.</summary>
-    internal static Func<(int Level, bool Charging)?> SystemBatterySource { get; set; } = static () => SystemBattery.Read();
+    /// <summary>Where the desktop reads its battery.</summary>
+    private static (int Level, bool Charging)? SystemBatterySource() => Vantor.Core.Composition.Need<IDeviceFacts>.Answer.Battery();
 
     /// <summary>Finds or makes the kept "PlatformTool" object (the location bridge's) and its component, once.</summary>
     public static void Init()

@@ -44,8 +44,8 @@ public sealed class ShareSDKManager : Component
 
     public static ShareSDKManager? Instance => mInstance;
 
-    /// <summary>The local time a saved copy is named after; a test installs its own.</summary>
-    internal static Func<DateTime> LocalNow { get; set; } = static () => DateTime.Now;
+    /// <summary>The local time a saved copy is named after.</summary>
+    private static DateTime LocalNow() => Vantor.Core.Composition.Need<IDeviceFacts>.Answer.LocalNow();
 
     private static IShareService ssdk => ShareService.Current;
 

@@ -21,8 +21,8 @@ public static class Shiner
 
     private static readonly HashSet<string> ReportedMissing = new(StringComparer.Ordinal);
 
-    /// <summary>The shader cache the effects read; a test replaces it to see an effect without its shaders.</summary>
-    internal static Func<string, Shader?> ShaderLookup { get; set; } = static name => GameResourceManager.Instance.GetShader(name);
+    /// <summary>The shader cache the effects read.</summary>
+    private static Shader? ShaderLookup(string name) => Vantor.Core.Composition.Need<IUiSources>.Answer.Shader(name);
 
     /// <summary>Forgets which missing shaders were reported (a test that checks the single report).</summary>
     internal static void ForgetReports() => ReportedMissing.Clear();

@@ -49,10 +49,8 @@ public class AnimationRecordMainLogic : IDisposable
 
     public static AnimationRecordMainLogic? Instance { get; private set; }
 
-    /// <summary>The movie clock, seconds: the engine's frame clock unless a test gives its own.</summary>
-    internal static Func<float> ClockSource { get; set; } = static () => (float)(EngineWorld.Current?.Clock.Time ?? 0d);
-
-    public static float CurTime => ClockSource();
+    /// <summary>The movie clock, seconds: the view's game clock.</summary>
+    public static float CurTime => Vantor.Core.Composition.Need<IViewClock>.Answer.GameTime;
 
     /// <summary>The court's edges in engine units: x from -7 to 7, z from -13.6 to 13.6.</summary>
     public static readonly Vector4 CourtRect = new(-7f, -13.6f, 14f, 27.2f);

@@ -31,13 +31,8 @@ public class AnimationRecordViewMatch : IDisposable
     public static readonly PatchSlot<Func<int, bool, AnimationPlayer?>> GetPlayerSlot =
         new("AnimationRecordViewMatch.GetPlayer", static f => (id, main) => f(new object?[] { id, main }) as AnimationPlayer);
 
-    /// <summary>The ball model: the packaged "ball" template unless a test gives its own (or none).</summary>
-    internal static Func<World, SceneObject?> BallSource { get; set; } = static world =>
-        GameResourceManager.Instance.GetMainAsset("ball") is ObjectTemplate t ? world.Instantiate(t) : null;
-
-    /// <summary>The panel: the code-built movie panel unless a test gives its own (or none).</summary>
-    internal static Func<World, AnimationRecordUIMain?> PanelSource { get; set; } = static world =>
-        world.Create(PanelName).AddComponent<AnimationRecordUIMain>();
+    /// <summary>The ball and the panel of a movie (the packaged ball and the code-built panel in the running game).</summary>
+    private static IMovieParts Parts => Vantor.Core.Composition.Need<IMovieParts>.Answer;
 
     private readonly World _world;
     private readonly BaseSceneRes? _sceneRes;
@@ -136,7 +131,7 @@ public class AnimationRecordViewMatch : IDisposable
 
     private void InitUI()
     {
-        _mainUI = PanelSource(_world);
+        _mainUI = Parts.Panel(_world);
         if (_mainUI == null)
         {
             VTDebug.LogWarning_Force("no " + PanelName + ": the animation-record stage has no panel (F5, F6 and Esc still work)");
@@ -185,7 +180,7 @@ public class AnimationRecordViewMatch : IDisposable
 
     private void InitBall()
     {
-        var ball = BallSource(_world);
+        var ball = Parts.Ball(_world);
         if (ball == null)
         {
             VTDebug.LogWarning_Force("no ball model: the movies play without a ball");

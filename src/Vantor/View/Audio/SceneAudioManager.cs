@@ -49,8 +49,8 @@ public sealed class SceneAudioManager : SceneMusicList
     // sound ever plays twice.
     private static SceneAudioManager? _active;
 
-    /// <summary>The millisecond part of the clock that seeds the random players (tests fix it).</summary>
-    internal static Func<int> MillisecondSeed { get; set; } = static () => DateTime.Now.Millisecond;
+    /// <summary>The millisecond part of the clock that seeds the random players.</summary>
+    private static int MillisecondSeed() => Vantor.Core.Composition.Need<IViewClock>.Answer.LocalMillisecond;
 
     private static AudioManager? Audio => AudioManager.Instance;
 
@@ -509,12 +509,8 @@ public sealed class SceneAudioManager : SceneMusicList
         }
     }
 
-    /// <summary>Whether the match is one against the computer's levels, whose music the level names (tests set it
-    /// without a match).</summary>
-    internal static Func<bool> IsPveMatch { get; set; } = static () => ModelMatch.Instance?.MatchType == EMatchType.PVE;
+    /// <summary>Whether the match is one against the computer's levels, whose music the level names.</summary>
+    private static bool IsPveMatch() => Vantor.Core.Composition.Need<IViewMatchFacts>.Answer.IsPveMatch();
 
-    /// <summary>The user's team (tests set it without a match).</summary>
-    internal static Func<int> SelfTeam { get; set; } = static () => ModelMatch.Instance?.SelfTeamId ?? 0;
-
-    private static int SelfTeamId => SelfTeam();
+    private static int SelfTeamId => Vantor.Core.Composition.Need<IViewMatchFacts>.Answer.SelfTeam();
 }

@@ -1,13 +1,13 @@
 using Vantor.Core.Composition;
 using Vantor.Match.Model;
-using Vantor.Match.Skills.Areas;
 using Vantor.Protocol.pb;
 
 namespace Vantor.View;
 
 /// <summary>
 /// The facts the input collection reads from other subsystems: the tutorial's stop and inactive controls, forced
-/// movement, the match logic's activity timer, and the camera modes that change the axes. Tests replace them.
+/// movement, the match logic's activity timer, and the camera modes that change the axes, as the installed
+/// <see cref="IViewInputFacts"/> answers them.
 /// </summary>
 public static class ViewInputSeam
 {
@@ -22,10 +22,10 @@ public static class ViewInputSeam
     }
 
     /// <summary>The tutorial runs (its button rule applies).</summary>
-    internal static Func<bool> IsTutorialRunning { get; set; } = DefaultIsTutorialRunning;
+    internal static bool IsTutorialRunning() => Facts.IsTutorialRunning();
 
     /// <summary>The tutorial's current step lists the control of this name as inactive.</summary>
-    internal static Func<string, bool> IsControlInactive { get; set; } = DefaultIsControlInactive;
+    internal static bool IsControlInactive(string name) => Facts.IsControlInactive(name);
 
     public static bool DefaultIsTutorialRunning() => Vantor.Modes.Guide.TouristHelper.Intance.IsInTourist;
 
@@ -48,43 +48,33 @@ public static class ViewInputSeam
     }
 
     /// <summary>The rules move the player, not its input (the player's own answer).</summary>
-    internal static Func<ModelPlayer, bool> IsForceMoving { get; set; } = static p => p.isForceMoving;
+    internal static bool IsForceMoving(ModelPlayer player) => Facts.IsForceMoving(player);
 
     /// <summary>The user counts as active (the match logic's idle timer restarts).</summary>
-    internal static Action ResetLastInputTime { get; set; } = DefaultResetLastInputTime;
+    internal static void ResetLastInputTime() => Facts.ResetLastInputTime();
 
     /// <summary>The match logic's idle clock restarts (and a requested take-over by the computer ends).</summary>
     public static void DefaultResetLastInputTime() => ModelMatch.Instance.MatchLogic?.ResetLastInputTime();
 
     /// <summary>The local player's walk into a skill area has arrived.</summary>
-    internal static Func<bool> SkillCanPlay { get; set; } = SkillAreaMove.CheckPlayerSkillCanPlay;
+    internal static bool SkillCanPlay() => Facts.SkillCanPlay();
 
     /// <summary>The yaw sent while an arrived walk is still flagged: (input yaw, walk yaw) → yaw.</summary>
-    internal static Func<int, int, int> GetOppositeYaw { get; set; } = SkillAreaMove.GetOppositeYaw;
+    internal static int GetOppositeYaw(int inputYaw, int walkYaw) => Facts.GetOppositeYaw(inputYaw, walkYaw);
 
     /// <summary>The vertical full-court camera looks left (the match camera's vertical rig answers it).</summary>
-    internal static Func<bool> IsVerticalCameraLookingLeft { get; set; } = CameraAnimationConfigVerticalFullFollow.IsVFullCameraLookLeft;
+    internal static bool IsVerticalCameraLookingLeft() => Facts.IsVerticalCameraLookingLeft();
 
     /// <summary>
     /// The screen axes map straight to the court on a half court: a computer match with the full camera, or a
     /// tutorial or practice section that starts in mode 2.
     /// </summary>
-    internal static Func<bool> UseScreenAxesOnHalfCourt { get; set; } = DefaultUseScreenAxesOnHalfCourt;
+    internal static bool UseScreenAxesOnHalfCourt() => Facts.UseScreenAxesOnHalfCourt();
 
     /// <summary>The match's own answer: its computer-match logic asks for the full camera, or the modes' full-court opening.</summary>
     public static bool DefaultUseScreenAxesOnHalfCourt() =>
         (ModelMatch.Instance.MatchLogic is Vantor.Match.Rules.Logics.MatchLogicPVE pve && pve.MatchType == EMatchType.PVE && pve.FakeData.Is_use_full_camera == 1)
         || Need<Vantor.Match.PlayerStates.IStatePresentation>.Answer.IsFullCourtLearnSection;
 
-    public static void Reset()
-    {
-        IsTutorialRunning = DefaultIsTutorialRunning;
-        IsControlInactive = DefaultIsControlInactive;
-        IsForceMoving = static p => p.isForceMoving;
-        ResetLastInputTime = DefaultResetLastInputTime;
-        SkillCanPlay = SkillAreaMove.CheckPlayerSkillCanPlay;
-        GetOppositeYaw = SkillAreaMove.GetOppositeYaw;
-        IsVerticalCameraLookingLeft = CameraAnimationConfigVerticalFullFollow.IsVFullCameraLookLeft;
-        UseScreenAxesOnHalfCourt = DefaultUseScreenAxesOnHalfCourt;
-    }
+    private static IViewInputFacts Facts => Need<IViewInputFacts>.Answer;
 }

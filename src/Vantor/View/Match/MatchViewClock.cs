@@ -12,12 +12,8 @@ public static class MatchViewClock
     /// <summary>How far (seconds) the view trails the frames when the match notice sets nothing.</summary>
     public const float DefaultSmoothTime = ModelMatch.DefaultViewSmoothTime;
 
-    private static readonly Func<float> EngineTime = static () => (float)(EngineWorld.Current?.Clock.Time ?? 0d);
-
-    /// <summary>The shared game clock in seconds; tests replace it.</summary>
-    internal static Func<float> GameTimeSource { get; set; } = EngineTime;
-
-    public static float GameTime => GameTimeSource();
+    /// <summary>The shared game clock in seconds.</summary>
+    public static float GameTime => Vantor.Core.Composition.Need<IViewClock>.Answer.GameTime;
 
     /// <summary>The game clock when the view first saw a frame of the current match; 0 before.</summary>
     public static float StartTime { get; private set; }
@@ -45,10 +41,9 @@ public static class MatchViewClock
         }
     }
 
-    /// <summary>Back to the engine clock and no match seen (tests, and the end of a match).</summary>
+    /// <summary>No match seen (tests, and the end of a match).</summary>
     public static void Reset()
     {
         StartTime = 0;
-        GameTimeSource = EngineTime;
     }
 }

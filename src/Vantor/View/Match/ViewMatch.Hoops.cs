@@ -32,8 +32,6 @@ public sealed partial class ViewMatch
     private float _hoopFadeFrom;
     private float _hoopFadeElapsed;
 
-    /// <summary>The camera type setting; 2 is the vertical follow camera.</summary>
-    internal static Func<int> CameraTypeSource { get; set; } = static () => SettingMan.Instance.IsLoaded ? SettingMan.Instance.CameraType : 0;
 
     public bool IsHoopFading => _hoopFadePhase != 0;
 
@@ -160,7 +158,7 @@ public sealed partial class ViewMatch
         }
     }
 
-    private bool IsVerticalFollowCamera => CameraTypeSource() == 2 && CurrentCourt == ECourtType.VerticalFull;
+    private bool IsVerticalFollowCamera => Vantor.Core.Composition.Need<IViewMatchFacts>.Answer.CameraType() == 2 && CurrentCourt == ECourtType.VerticalFull;
 
     /// <summary>At the start of a match: faded out under the vertical follow camera, fully drawn otherwise.</summary>
     public void VFullHoopAlphaReset()

@@ -49,28 +49,8 @@ public sealed class PlayerFBXManager
 
     public static PlayerFBXManager Instance => _instance ??= new PlayerFBXManager();
 
-    /// <summary>
-    /// The model asset of a name: the resource manager's unless a test supplies its own. A skin's model is looked
-    /// for only among the loaded assets: a skin without one is drawn by its generated body, which is no error.
-    /// </summary>
-    internal static Func<string, ObjectTemplate?> AssetSource { get; set; } = static name =>
-        ResourcePoolManager.Instance?.CheckHasRecources(name) == true ? GameResourceManager.Instance.GetMainAsset(name) as ObjectTemplate : null;
-
-    /// <summary>The shader of a name from the resource manager.</summary>
-    internal static Func<string, Shader?> ShaderSource { get; set; } = static name => GameResourceManager.Instance.GetShader(name);
-
-    /// <summary>A texture of a name from the resource manager.</summary>
-    internal static Func<string, Texture?> TextureSource { get; set; } = static name => GameResourceManager.Instance.GetAsset<Texture>(name);
-
-    /// <summary>The match view's current scene record; none outside a match view or on a court without a scene row.</summary>
-    internal static Func<SceneModel?> SceneSource { get; set; } = static () => ViewMatch.Instance?.CurSceneConf;
-
-    /// <summary>The settings' quality level (0 low … 3 perfect); "{0}" is used until settings are loaded.</summary>
-    internal static Func<int?> QualitySource { get; set; } = static () => SettingMan.Instance.IsLoaded ? (int)SettingMan.Instance.CurLevel : null;
-
-    internal static Func<string> BaseShaderNameSource { get; set; } = static () => SettingMan.Instance.BaseShaderName;
-
-    internal static Func<bool> UseLowModelSource { get; set; } = static () => SettingMan.Instance.UseLowModel;
+    /// <summary>What the models are built from (the resource manager's and the settings' in the running game).</summary>
+    private static IPlayerModelSources Sources => Vantor.Core.Composition.Need<IPlayerModelSources>.Answer;
 
     public bool HasInit => _hasInit;
 
@@ -155,7 +135,7 @@ public sealed class PlayerFBXManager
         {
             return;
         }
-        var asset = AssetSource(name);
+        var asset = Sources.Model(name);
         SceneObject? template = null;
         if (asset != null)
         {
@@ -182,7 +162,7 @@ public sealed class PlayerFBXManager
     /// <summary>The base name in the quality level's format: "{0}_l", "{0}", "{0}_h", "{0}_p"; "{0}" before a level applies.</summary>
     public static string GetModelNameWithQualityLevel(string baseName)
     {
-        var format = QualitySource() switch
+        var format = Sources.Quality() switch
         {
             0 => "{0}_l",
             2 => "{0}_h",
@@ -204,7 +184,7 @@ public sealed class PlayerFBXManager
                 {
                     continue;
                 }
-                var asset = AssetSource(GetModelNameWithQualityLevel(headName));
+                var asset = Sources.Model(GetModelNameWithQualityLevel(headName));
                 if (asset == null)
                 {
                     continue;
@@ -216,8 +196,8 @@ public sealed class PlayerFBXManager
                 part.Transform.LocalScale = Vector3.One;
             }
         }
-        var shader = ShaderSource(BaseShaderNameSource());
-        var scene = SceneSource();
+        var shader = Sources.Shader(Sources.BaseShaderName());
+        var scene = Sources.Scene();
         var seen = new HashSet<int>();
         foreach (var renderer in Renderers(root))
         {
@@ -252,7 +232,7 @@ public sealed class PlayerFBXManager
     {
         if (name.Length > 0)
         {
-            material.SetTexture(property, TextureSource(name));
+            material.SetTexture(property, Sources.Texture(name));
         }
     }
 
@@ -292,7 +272,7 @@ public sealed class PlayerFBXManager
     /// <summary>Shows exactly the face mesh of that number ("Head_Under_0" and the number); others of the prefix are hidden.</summary>
     public void SetPlayerFace(SceneObject model, int face)
     {
-        var prefix = UseLowModelSource() ? SkinnedFaceNameLow : SkinnedFaceName;
+        var prefix = Sources.UseLowModel() ? SkinnedFaceNameLow : SkinnedFaceName;
         var wanted = prefix + "_0" + face.ToString(CultureInfo.InvariantCulture);
         foreach (var mesh in SkinnedMeshes(model))
         {
@@ -310,7 +290,7 @@ public sealed class PlayerFBXManager
         {
             return;
         }
-        var shader = ShaderSource(BaseShaderNameSource());
+        var shader = Sources.Shader(Sources.BaseShaderName());
         foreach (var mesh in SkinnedMeshes(o))
         {
             if (mesh.ActiveInHierarchy && mesh.GetComponent<SkinnedMeshRenderer>()!.SharedMaterial is { } m)

@@ -11,9 +11,7 @@ public sealed partial class ViewPlayer
     private AniPauseAndResume? _aniPause;
 
     /// <summary>Whether something outside the match holds the game still: a guide or practice step, or the guide's trigger.</summary>
-    internal static Func<bool> PauseGate { get; set; } = DefaultPauseGate;
-
-    public static bool DefaultPauseGate() => Need<IMatchModeSteps>.Answer.CheckPauseGame() || ViewInputSeam.IsTutorialStopGame();
+    private static bool PauseGate() => Need<IViewMatchFacts>.Answer.IsGamePaused();
 
     /// <summary>The clip held by the pause, or null while nothing pauses.</summary>
     public AniPauseAndResume? HeldClip => _aniPause;

@@ -33,7 +33,7 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
     public static bool Transparent;
 
     /// <summary>Real time in 100 ns ticks, for the two seconds of the charge effect.</summary>
-    internal static Func<long> NowTicks { get; set; } = static () => DateTime.UtcNow.Ticks;
+    private static long NowTicks() => Vantor.Core.Composition.Need<IViewClock>.Answer.UtcTicks;
 
     public Image? _skillIcon;
     public Image? _skillForbiddenIcon;

@@ -105,6 +105,9 @@ public sealed class StoryManager : IUpdate, Vantor.Match.Rules.IPveStoryStarter
 
     private static World? CurrentWorld => ViewMatch.Instance?.World ?? Vantor.App.VantorMain.Instance?.World;
 
+    /// <summary>The world a story shows in: the match view's, else the game's.</summary>
+    internal static World? ShowingWorld => CurrentWorld;
+
     private void Init()
     {
         _events.BindEvent(VTEvents.L2C_PLAY_PVE_TALK_DATA_FINISH, _ => _curCut?.Play(), false);
@@ -603,6 +606,6 @@ public sealed class StoryManager : IUpdate, Vantor.Match.Rules.IPveStoryStarter
         }
     }
 
-    /// <summary>Real time since start-up; tests step it.</summary>
-    internal static Func<double> RealNow { get; set; } = static () => CurrentWorld?.Clock.RealtimeSinceStartup ?? 0;
+    /// <summary>Real time since start-up.</summary>
+    internal static double RealNow() => Vantor.Core.Composition.Need<IViewClock>.Answer.RealtimeSinceStartup;
 }

@@ -25,6 +25,10 @@ internal sealed class MatchKit : IDisposable
     // an idle user would depend on which tests had run before.
     private readonly IDisposable _settings = Need<IMatchUserSettings>.Replace(new FixedUserSettings());
 
+    // The view's clock stands at one second while the kit's match runs; a later test's court runs on its own engine
+    // clock again, since a view clock stuck at one second would hold its idle input back for good.
+    private readonly IDisposable _viewClock = Need<Vantor.View.IViewClock>.Replace(new Vantor.Tests.Support.TestViewClock { Game = static () => 1f });
+
     public MatchKit(FightConstParameter? fight = null)
     {
         // Handlers an earlier test left on the process-wide event centre would run inside this test's match
@@ -66,7 +70,6 @@ internal sealed class MatchKit : IDisposable
         match.ServerQueueFactory = null;
         match.OfflineSeedSource = static () => 1234567;
         match.WallClockTicks = static () => 0;
-        Vantor.View.MatchViewClock.GameTimeSource = static () => 1f;
         match.ExternalPause = null;
         // A whole headless match run earlier in this process may have left the offline logic on its own thread.
         match.PveLogicThread = false;
@@ -211,10 +214,9 @@ internal sealed class MatchKit : IDisposable
         match.ServerQueueFactory = null;
         match.ExternalPause = null;
         match.WallClockTicks = static () => DateTime.UtcNow.Ticks;
-        // A later test's court runs on its own engine clock: a view clock stuck at one second would hold its
-        // idle input back for good.
         Vantor.View.MatchViewClock.Reset();
         _config.Dispose();
+        _viewClock.Dispose();
         _settings.Dispose();
     }
 }

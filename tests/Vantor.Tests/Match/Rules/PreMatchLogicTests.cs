@@ -30,7 +30,7 @@ public sealed class PreMatchLogicTests
     private sealed class Court : IDisposable
     {
         private readonly MatchKit _kit = new();
-        private readonly Func<float> _time = Vantor.View.MatchViewClock.GameTimeSource;
+        private readonly IDisposable _time;
         private float _now = 1f;
 
         public Court(uint seed = 7)
@@ -54,7 +54,7 @@ public sealed class PreMatchLogicTests
                 [FiveGroup] = Group(FiveGroup, 21, 22, 23, 24, 25),
                 [SmallGroup] = Group(SmallGroup, 31, 32),
             };
-            Vantor.View.MatchViewClock.GameTimeSource = () => _now;
+            _time = Vantor.Core.Composition.Need<Vantor.View.IViewClock>.Replace(new Vantor.Tests.Support.TestViewClock { Game = () => _now });
             var match = MatchKit.Match;
             match.InitMatch(User);
             var data = new PreMatchFakeData { PvpType = PVPType.M1, MainPlayerName = "me" };
@@ -97,7 +97,7 @@ public sealed class PreMatchLogicTests
         public void Dispose()
         {
             MatchingSelection.SeedSource = null;
-            Vantor.View.MatchViewClock.GameTimeSource = _time;
+            _time.Dispose();
             _kit.Dispose();
         }
 

@@ -24,7 +24,7 @@ public sealed class SkillPreviewLogicTests
     {
         using var kit = new MatchKit();
         var time = 1f;
-        Vantor.View.MatchViewClock.GameTimeSource = () => time;
+        using var clock = Vantor.Core.Composition.Need<Vantor.View.IViewClock>.Replace(new Vantor.Tests.Support.TestViewClock { Game = () => time });
         var match = MatchKit.Match;
         match.InitMatch(MatchKit.SelfGuid);
         Assert.True(match.SkillPreviewMatchBegin(Preview(true)));

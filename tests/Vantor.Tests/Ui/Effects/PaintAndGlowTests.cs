@@ -154,16 +154,16 @@ public sealed class PaintAndGlowTests : IDisposable
 public sealed class GlowWithoutShadersTests : IDisposable
 {
     private readonly UiScene _ui = new();
+    private readonly IDisposable _sources = Vantor.Core.Composition.Need<IUiSources>.Replace(new Vantor.Tests.Support.TestUiSources { Shaders = static _ => null });
 
     public GlowWithoutShadersTests()
     {
-        Shiner.ShaderLookup = static _ => null;
         Shiner.ForgetReports();
     }
 
     public void Dispose()
     {
-        Shiner.ShaderLookup = static name => GameResourceManager.Instance.GetShader(name);
+        _sources.Dispose();
         Shiner.ForgetReports();
         _ui.Dispose();
     }

@@ -24,7 +24,8 @@ internal sealed class MovieFixture : IDisposable
     public const int Model = 99001;
 
     private readonly ConfigState _config = new();
-    private readonly Func<float> _clock = AnimationRecordMainLogic.ClockSource;
+    private readonly IDisposable _clock;
+    private readonly IDisposable _parts;
     private readonly IDisposable _recorder;
 
     /// <summary>Counts the output's calls to the screen recorder.</summary>
@@ -44,8 +45,6 @@ internal sealed class MovieFixture : IDisposable
     }
 
     public CountingRecorder Recorder { get; } = new();
-    private readonly Func<World, SceneObject?> _ball = AnimationRecordViewMatch.BallSource;
-    private readonly Func<World, AnimationRecordUIMain?> _panel = AnimationRecordViewMatch.PanelSource;
     private readonly List<string> _clips = new();
     private readonly List<(string, Action<object?>)> _listeners = new();
 
@@ -55,12 +54,12 @@ internal sealed class MovieFixture : IDisposable
         Log = new LogCapture();
         World = new World();
         EngineWorld.Current = World;
-        AnimationRecordMainLogic.ClockSource = () => Now;
-        AnimationRecordViewMatch.BallSource = withBall ? static w => w.Create("TestBall") : static _ => null;
-        if (!withPanel)
+        _clock = Vantor.Core.Composition.Need<Vantor.View.IViewClock>.Replace(new Vantor.Tests.Support.TestViewClock { Game = () => Now });
+        _parts = Vantor.Core.Composition.Need<Vantor.View.IMovieParts>.Replace(new Vantor.Tests.Support.TestMovieParts
         {
-            AnimationRecordViewMatch.PanelSource = static _ => null;
-        }
+            Balls = withBall ? static w => w.Create("TestBall") : static _ => null,
+            Panels = withPanel ? null : static _ => null,
+        });
         AnimationRecordViewMatch.GetPlayerSlot.Set(MoviePlayerModels.Build);
         AnimationRecordPlayerCache.Instance.Clear();
         MovieBallPaths.EnsureLoaded();
@@ -207,9 +206,8 @@ internal sealed class MovieFixture : IDisposable
             AnimationMgr.Instance.Remove(c);
         }
         AnimationRecordPlayerCache.Instance.Clear();
-        AnimationRecordMainLogic.ClockSource = _clock;
-        AnimationRecordViewMatch.BallSource = _ball;
-        AnimationRecordViewMatch.PanelSource = _panel;
+        _parts.Dispose();
+        _clock.Dispose();
         AnimationRecordViewMatch.GetPlayerSlot.Set(null);
         _recorder.Dispose();
         World.Dispose();

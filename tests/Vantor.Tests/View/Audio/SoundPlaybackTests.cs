@@ -28,9 +28,19 @@ public sealed class SoundPlaybackTests : IDisposable
     private readonly AudioManager _audio;
     private readonly Table _table = new();
     private readonly DefaultMatchContent _content = new();
+    private readonly IDisposable _facts;
+    private bool? _pve;
+    private int? _selfTeam;
 
     public SoundPlaybackTests()
     {
+        // Without a match: the tests say whether it is one against a level and which team is the user's.
+        var game = new Vantor.View.MatchViewFacts();
+        _facts = Need<Vantor.View.IViewMatchFacts>.Replace(new Vantor.Tests.Support.TestViewMatchFacts
+        {
+            Pve = () => _pve ?? game.IsPveMatch(),
+            Team = () => _selfTeam ?? game.SelfTeam(),
+        });
         AudioManager.GlobalAudioVolumeFactor = 1f;
         _world = new World(new WorldOptions { Backend = _backend, RealTime = _real });
         EngineWorld.Current = _world;
@@ -53,9 +63,8 @@ public sealed class SoundPlaybackTests : IDisposable
     {
         _world.Dispose();
         EngineWorld.Current = _oldWorld;
-        Vantor.View.Audio.SceneAudioManager.SelfTeam = static () => ModelMatch.Instance?.SelfTeamId ?? 0;
+        _facts.Dispose();
         Vantor.Stats.FpaReport.DiscardPosted();
-        Vantor.View.Audio.SceneAudioManager.IsPveMatch = static () => ModelMatch.Instance?.MatchType == EMatchType.PVE;
         Vantor.Match.Rules.Logics.SinglePVEFakeData.PveBgmId = 0;
         Vantor.Lua.LuaDataAgent.LeftScore = 0;
         Vantor.Lua.LuaDataAgent.RightScore = 0;
@@ -339,7 +348,7 @@ public sealed class SoundPlaybackTests : IDisposable
     public void A_match_against_a_level_plays_its_music_or_track_2_without_one(int levelMusic, string expected)
     {
         _table.Audio[101] = new ResAudio { id = 101, type = (int)EAudioType.BackgroundMusic, audioName = "s101", volume = 10000, backvolume = 1 };
-        Vantor.View.Audio.SceneAudioManager.IsPveMatch = static () => true;
+        _pve = true;
         Vantor.Match.Rules.Logics.SinglePVEFakeData.PveBgmId = levelMusic;
         var scene = NewScene();
         try
@@ -385,7 +394,7 @@ public sealed class SoundPlaybackTests : IDisposable
 
     private Vantor.View.Audio.SceneAudioManager NewScene()
     {
-        Vantor.View.Audio.SceneAudioManager.SelfTeam = static () => 1;
+        _selfTeam = 1;
         var scene = (Vantor.View.Audio.SceneAudioManager)Need<ISceneParts>.Answer.CreateAudioManager();
         scene.Init();
         _backend.Audio.Clear();

@@ -28,6 +28,7 @@ public sealed class ControlPanelTests : IDisposable
     private readonly World _world = new();
     private readonly bool _thread;
     private long _now = 1_000_000_000;
+    private IDisposable? _clock;
     private SceneObject _root = null!;
     private FightControlCom _panel = null!;
     private ControlData _control = null!;
@@ -45,7 +46,7 @@ public sealed class ControlPanelTests : IDisposable
         KyEventCenter.ENABLE_THREAD = false;
         EngineEnvironment.Attach(_world, new EngineEnvironment());
         EngineWorld.Current = _world;
-        ViewSkillButton.NowTicks = () => _now;
+        _clock = Vantor.Core.Composition.Need<Vantor.View.IViewClock>.Replace(new Vantor.Tests.Support.TestViewClock { Ticks = () => _now });
         UiInput.needResetId = 0;
         for (var k = 1; k <= 6; k++)
         {
@@ -75,7 +76,7 @@ public sealed class ControlPanelTests : IDisposable
         {
             settings.fireBtns = _storedLayout;
         }
-        ViewSkillButton.NowTicks = static () => DateTime.UtcNow.Ticks;
+        _clock?.Dispose();
         LuaDataAgent.FightData.SelfSkillInputList = null;
         _panel?.Clear();
         KyEventCenter.ClearAll();

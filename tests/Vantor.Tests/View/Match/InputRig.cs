@@ -1,4 +1,5 @@
 using Vantor.Core;
+using Vantor.Core.Composition;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Platform.Backend;
@@ -6,6 +7,7 @@ using Vantor.Platform.Scene;
 using Vantor.Platform.Time;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
+using Vantor.Tests.Support;
 using Vantor.View;
 
 namespace Vantor.Tests.View.Match;
@@ -17,18 +19,20 @@ namespace Vantor.Tests.View.Match;
 internal sealed class InputRig : IDisposable
 {
     private readonly MatchKit _kit = new();
+    private readonly IDisposable _inputFacts;
+    private readonly IDisposable _viewClock;
 
     public InputRig(EMatchType type = EMatchType.TRAINING, ECourtType court = ECourtType.FULL, bool recordQueue = true)
     {
         ResetShared();
         // The rig's match never starts its play, so its rules count as paused and every player as moved by
         // them; the input tests want the player's own input sent.
-        ViewInputSeam.IsForceMoving = static _ => false;
+        _inputFacts = Need<IViewInputFacts>.Replace(new TestInputFacts { ForceMoving = static _ => false });
         World = new World(new WorldOptions { Backend = new HeadlessBackend(), RealTime = Time });
         EngineWorld.Current = World;
         var match = ModelMatch.Instance;
         match.OfflineClock = new WorldFrameClock(World);
-        Vantor.View.MatchViewClock.GameTimeSource = () => GameTime;
+        _viewClock = Need<IViewClock>.Replace(new TestViewClock { Game = () => GameTime });
         match.InitMatch(MatchKit.SelfGuid);
         var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = 6 };
         data.MatchInfos.AddRange(MatchKit.Entries(6));
@@ -67,7 +71,6 @@ internal sealed class InputRig : IDisposable
 
     public static void ResetShared()
     {
-        ViewInputSeam.Reset();
         ControlMatchSeam.Reset();
         Vantor.Ui.Joystick.horizontal = 0;
         Vantor.Ui.Joystick.vertical = 0;
@@ -90,6 +93,8 @@ internal sealed class InputRig : IDisposable
         }
         ModelMatch.Instance.mq = Offline;
         Offline.UnInit();
+        _viewClock.Dispose();
+        _inputFacts.Dispose();
         _kit.Dispose();
         ResetShared();
     }

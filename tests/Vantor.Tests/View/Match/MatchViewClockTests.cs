@@ -15,7 +15,7 @@ public sealed class MatchViewClockTests
         // A match view of an earlier test may have left its start noted.
         MatchViewClock.Reset();
         var now = 3.5f;
-        MatchViewClock.GameTimeSource = () => now;
+        using var clock = Vantor.Core.Composition.Need<IViewClock>.Replace(new Vantor.Tests.Support.TestViewClock { Game = () => now });
         try
         {
             MatchKit.BeginPvp(2);

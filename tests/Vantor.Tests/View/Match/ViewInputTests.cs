@@ -5,6 +5,7 @@ using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Platform.Backend;
 using Vantor.Tests.Match.Model;
+using Vantor.Tests.Support;
 using Vantor.View;
 
 namespace Vantor.Tests.View.Match;
@@ -40,11 +41,12 @@ public sealed class ViewInputTests
     public void Half_court_with_the_screen_axes_and_the_vertical_camera_looking_left()
     {
         using var rig = new InputRig(court: ECourtType.HALF);
-        ViewInputSeam.UseScreenAxesOnHalfCourt = static () => true;
-        Assert.Equal(50, ViewInput.CalcYaw(1f, 0f));
+        using (Need<IViewInputFacts>.Replace(new TestInputFacts { ScreenAxesOnHalfCourt = static () => true }))
+        {
+            Assert.Equal(50, ViewInput.CalcYaw(1f, 0f));
+        }
         ModelMatch.Instance.MatchLogic!.CourtType = ECourtType.VerticalFull;
-        ViewInputSeam.UseScreenAxesOnHalfCourt = static () => false;
-        ViewInputSeam.IsVerticalCameraLookingLeft = static () => true;
+        using var facts = Need<IViewInputFacts>.Replace(new TestInputFacts { ScreenAxesOnHalfCourt = static () => false, VerticalCameraLooksLeft = static () => true });
         Assert.Equal(95, ViewInput.CalcYaw(1f, 0f));
     }
 
@@ -349,7 +351,7 @@ public sealed class ViewInputTests
     public void Forced_movement_and_a_confirmed_result_silence_the_input()
     {
         using var rig = new InputRig(EMatchType.PVP);
-        ViewInputSeam.IsForceMoving = static _ => true;
+        using var facts = Need<IViewInputFacts>.Replace(new TestInputFacts { ForceMoving = static _ => true });
         rig.Keys.SetKey(Key.J, true);
         rig.Keys.SetKey(Key.D, true);
         rig.Time.Advance(1);
@@ -365,7 +367,8 @@ public sealed class ViewInputTests
     public void A_player_moved_by_force_sends_no_buttons_or_direction()
     {
         using var rig = new InputRig(EMatchType.PVP);
-        ViewInputSeam.Reset();
+        // The player's own answer: the frame's forced move.
+        using var facts = Need<IViewInputFacts>.Replace(new ViewInputFacts());
         var player = ModelMatch.Instance.GetPlayerById(MatchKit.SelfGuid)!;
         player.lastFrame.state = Vantor.Match.PlayerStates.PlayerState.Move;
         player.lastFrame.isForceMove = true;

@@ -556,9 +556,7 @@ public sealed class ViewMatchTests
     [InlineData(2, ECourtType.FULL, 1f, false)]
     public void The_local_hoop_fades_only_under_the_vertical_follow_camera_and_comes_up_for_an_opponents_drive(int cameraType, ECourtType court, float start, bool fades)
     {
-        var previous = ViewMatch.CameraTypeSource;
-        ViewMatch.CameraTypeSource = () => cameraType;
-        try
+        using (Vantor.Core.Composition.Need<IViewMatchFacts>.Replace(new Vantor.Tests.Support.TestViewMatchFacts { Camera = () => cameraType }))
         {
             using var rig = new Rig(court: court);
             rig.View.Init(rig.Control, logicThreaded: false);
@@ -583,10 +581,6 @@ public sealed class ViewMatchTests
             }
             Assert.Equal(0f, rig.View.HoopAlphaFactor, 3);
             Assert.False(rig.View.IsHoopFading);
-        }
-        finally
-        {
-            ViewMatch.CameraTypeSource = previous;
         }
     }
 

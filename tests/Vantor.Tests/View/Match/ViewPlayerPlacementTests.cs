@@ -65,9 +65,7 @@ public sealed class ViewPlayerPlacementTests
         clip.Tick(0.1f);
         var heldAt = view.Transform.LocalPosition;
         var (name, time) = (clip.Current!.Name, clip.Time);
-        var gate = ViewPlayer.PauseGate;
-        ViewPlayer.PauseGate = static () => true;
-        try
+        using (Vantor.Core.Composition.Need<IViewMatchFacts>.Replace(new Vantor.Tests.Support.TestViewMatchFacts { Paused = static () => true }))
         {
             for (var i = 0; i < 5; i++)
             {
@@ -77,10 +75,6 @@ public sealed class ViewPlayerPlacementTests
             Assert.Equal(heldAt, view.Transform.LocalPosition);
             Assert.Equal((name, time), (clip.Current!.Name, clip.Time));
             Assert.Equal((name, time), (view.HeldClip!.playedName, view.HeldClip.playedTime));
-        }
-        finally
-        {
-            ViewPlayer.PauseGate = gate;
         }
         view.ViewUpdate(frame, index, 0.1f);
         Assert.Null(view.HeldClip);

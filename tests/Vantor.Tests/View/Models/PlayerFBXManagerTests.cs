@@ -21,6 +21,8 @@ public sealed class PlayerFBXManagerTests : IDisposable
     private readonly World _world = new(new WorldOptions { Backend = new HeadlessBackend() });
     private readonly List<string> _loads = new();
     private int? _quality = 1;
+    private readonly IDisposable _sources;
+    private Func<string, Texture?>? _textures;
 
     public PlayerFBXManagerTests()
     {
@@ -31,22 +33,28 @@ public sealed class PlayerFBXManagerTests : IDisposable
         model.head_model_names.AddRange(new[] { "hm_Hair01", "Hair02", "Hair03_" });
         Config.m_playerModelDict[5] = model;
         PlayerFBXManager.Clear();
-        PlayerFBXManager.QualitySource = () => _quality;
-        PlayerFBXManager.AssetSource = name =>
+        var game = new ResourcePlayerModelSources();
+        _sources = Vantor.Core.Composition.Need<IPlayerModelSources>.Replace(new TestModelSources
         {
-            _loads.Add(name);
-            return name.StartsWith("hm_", StringComparison.Ordinal) || name.StartsWith("Hair", StringComparison.Ordinal)
-                ? new ObjectTemplate(name, new TemplateNode { Name = name })
-                : name.StartsWith("Pl", StringComparison.Ordinal) ? new ObjectTemplate(name, Body()) : null;
-        };
-        PlayerFBXManager.ShaderSource = name => new Shader(name);
-        PlayerFBXManager.BaseShaderNameSource = () => "Character/Base";
-        PlayerFBXManager.UseLowModelSource = () => false;
+            QualityLevel = () => _quality,
+            Models = name =>
+            {
+                _loads.Add(name);
+                return name.StartsWith("hm_", StringComparison.Ordinal) || name.StartsWith("Hair", StringComparison.Ordinal)
+                    ? new ObjectTemplate(name, new TemplateNode { Name = name })
+                    : name.StartsWith("Pl", StringComparison.Ordinal) ? new ObjectTemplate(name, Body()) : null;
+            },
+            Shaders = name => new Shader(name),
+            Textures = name => _textures != null ? _textures(name) : game.Texture(name),
+            BaseShader = "Character/Base",
+            LowModel = false,
+        });
     }
 
     public void Dispose()
     {
         PlayerFBXManager.Clear();
+        _sources.Dispose();
         _world.Dispose();
         _config.Dispose();
     }
@@ -167,8 +175,7 @@ public sealed class PlayerFBXManagerTests : IDisposable
         bool viewUp, string flow, string ramp, string mask, string? flowSet, string? rampSet, string? maskSet)
     {
         var textures = new Dictionary<string, Texture>();
-        var previous = PlayerFBXManager.TextureSource;
-        PlayerFBXManager.TextureSource = name => textures.TryGetValue(name, out var t) ? t : textures[name] = new Texture();
+        _textures = name => textures.TryGetValue(name, out var t) ? t : textures[name] = new Texture();
         var view = viewUp ? _world.Create("MatchBase").AddComponent<ViewMatch>() : null;
         try
         {
@@ -196,7 +203,7 @@ public sealed class PlayerFBXManagerTests : IDisposable
             {
                 _world.Destroy(view.SceneObject);
             }
-            PlayerFBXManager.TextureSource = previous;
+            _textures = null;
         }
     }
 

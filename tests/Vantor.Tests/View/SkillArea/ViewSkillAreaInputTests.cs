@@ -42,7 +42,7 @@ public sealed class ViewSkillAreaInputTests
     [Fact]
     public void The_sender_asks_the_walk_whether_it_arrived_and_reverses_a_direction_away_from_it()
     {
-        ViewInputSeam.Reset();
+        using var facts = Vantor.Core.Composition.Need<IViewInputFacts>.Replace(new ViewInputFacts());
         Assert.Equal(SkillAreaMove.GetOppositeYaw(60, 90), ViewInputSeam.GetOppositeYaw(60, 90));
         Assert.Equal(90, ViewInputSeam.GetOppositeYaw(60, 90));
         // No local player walking: not arrived.

@@ -30,7 +30,7 @@ public sealed class StoryManagerTests : IDisposable
     private readonly MatchKit _kit = new();
     private readonly List<(string Name, object? Data)> _sent = new();
     private readonly List<(string, Action<object?>)> _handlers = new();
-    private readonly Func<double> _savedNow = StoryManager.RealNow;
+    private readonly IDisposable _clock;
     private double _now;
 
     private static readonly string[] Watched =
@@ -44,7 +44,7 @@ public sealed class StoryManagerTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_dir, "stories"));
         _world = new World(new WorldOptions { Backend = new HeadlessBackend(), RealTime = _real, Assets = new ContentAssets(_dir) });
         _world.Create("VantorMain").AddComponent<VantorMain>();
-        StoryManager.RealNow = () => _now;
+        _clock = Vantor.Core.Composition.Need<Vantor.View.IViewClock>.Replace(new Vantor.Tests.Support.TestViewClock { Real = () => _now });
         StoryManager.OnMatchViewStart();
         StoryManager.Clear();
         foreach (var name in Watched)
@@ -66,7 +66,7 @@ public sealed class StoryManagerTests : IDisposable
         Config.PveEffectEventFullScreenDic.Remove(31);
         Config.PveEffectEventFullScreenDic.Remove(32);
         StoryManager.Clear();
-        StoryManager.RealNow = _savedNow;
+        _clock.Dispose();
         _world.Dispose();
         _kit.Dispose();
         Directory.Delete(_dir, recursive: true);

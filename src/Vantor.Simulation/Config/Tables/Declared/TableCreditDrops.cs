@@ -332,6 +332,10 @@ public sealed partial class DropSomethingConfig : Extensible
     public List<DropSomething> data { get; } = new();
 }
 
+/// <summary>
+/// A talent and a position, the element of DropMatching's reward_reduce_cfg. It has no table of its own, and
+/// the rows of other lists may nest it too.
+/// </summary>
 [ProtoContract(Name = "RewardRatio")]
 public sealed partial class RewardRatio : Extensible
 {

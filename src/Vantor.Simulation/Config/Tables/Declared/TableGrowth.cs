@@ -77,6 +77,7 @@ public sealed partial class SpecialityPackage : Extensible
     public int speciality_icon { get; set; }
 
     [ProtoMember(6, Name = "property_id")]
+    [RefersTo("player_property", Key = "property_id")]
     public int property_id { get; set; }
 
     [ProtoMember(7, Name = "property_value")]
@@ -364,6 +365,7 @@ public sealed partial class TeamMoraleConfig : Extensible
 public sealed partial class TeamMoraleBuffWeight : Extensible
 {
     [ProtoMember(1, Name = "effect_group")]
+    [RefersTo("player_skill_effect", Key = "effect_group")]
     public int effect_group { get; set; }
 
     [ProtoMember(2, Name = "effect_group_weight")]

@@ -20,6 +20,7 @@ public sealed partial class TouristSection : Extensible
     public string section_name { get; set; } = "";
 
     [ProtoMember(3, Name = "steps")]
+    [RefersTo("tourist_step")]
     public List<int> steps { get; } = new();
 
     [ProtoMember(4, Name = "have_skip")]
@@ -305,6 +306,7 @@ public sealed partial class TourFightMain : Extensible, ICfgItem
     public int id { get; set; }
 
     [ProtoMember(2, Name = "level_cfg_id")]
+    [RefersTo("pve_level_cfg", Key = "level_cfg_id")]
     public int level_cfg_id { get; set; }
 
     [ProtoMember(3, Name = "node")]
@@ -467,9 +469,11 @@ public sealed partial class TrainingNpc : Extensible
     public string name { get; set; } = "";
 
     [ProtoMember(3, Name = "player_id")]
+    [RefersTo("vt_player_base")]
     public int player_id { get; set; }
 
     [ProtoMember(4, Name = "counterpoint_player")]
+    [RefersTo("vt_player_base")]
     public List<int> counterpoint_player { get; } = new();
 }
 
@@ -489,6 +493,7 @@ public sealed partial class TrainingPlayer : Extensible
     public int id { get; set; }
 
     [ProtoMember(2, Name = "player_id")]
+    [RefersTo("vt_player_base")]
     public int player_id { get; set; }
 
     [ProtoMember(3, Name = "train_opentype")]
@@ -517,9 +522,11 @@ public sealed partial class TrainingSection : Extensible
     public int id { get; set; }
 
     [ProtoMember(2, Name = "npc_id")]
+    [RefersTo("training_npc")]
     public int npc_id { get; set; }
 
     [ProtoMember(3, Name = "npc_ai_id")]
+    [RefersTo("training_ai")]
     public int npc_ai_id { get; set; }
 
     [ProtoMember(4, Name = "npc_pvp_pos")]
@@ -603,9 +610,11 @@ public sealed partial class SpineBubbleEventCfg : Extensible
     public int id { get; set; }
 
     [ProtoMember(2, Name = "spine_object_id")]
+    [RefersTo("spine_object")]
     public int spine_object_id { get; set; }
 
     [ProtoMember(3, Name = "bubble_id")]
+    [RefersTo("spine_object")]
     public int bubble_id { get; set; }
 
     [ProtoMember(4, Name = "bind_name")]
