@@ -87,9 +87,11 @@ public sealed class ShareSDKManagerTests : IDisposable
         File.WriteAllBytes(_manager.m_imagePath, new byte[] { 1 });
         var ok = _f.Listen("C2L_SaveScreenShotOk");
         // A time no other run names its copy after: a copy at the root would carry it.
-        ShareSDKManager.LocalNow = static () => new DateTime(1999, 12, 31, 23, 59, 58);
         var atRoot = ShareSDKManager.m_saveScreenShotFolderPath + "1999年12月31 23时59分58秒ScreenShot.png";
-        _manager._OnSaveImageInLocal();
+        using (Vantor.Core.Composition.Need<IDeviceFacts>.Replace(new Vantor.Tests.Support.TestDeviceFacts { Now = static () => new DateTime(1999, 12, 31, 23, 59, 58) }))
+        {
+            _manager._OnSaveImageInLocal();
+        }
         Assert.False(File.Exists(atRoot));
         Assert.Empty(ok);
     }
