@@ -7,15 +7,24 @@ namespace Vantor.Match.PlayerStates;
 /// </summary>
 public static class StateClassNames
 {
-    private static readonly Dictionary<Type, string> s_names = new();
+    // A state class to the names of it and its base classes, most derived first. PERF: the rules ask this many
+    // times a player and frame; a lock and a look-up for every class of the chain took a twentieth of a warm
+    // frame. The map is only ever replaced by a larger copy, so a reader (the main or the logic thread) takes it
+    // without a lock and finds a chain complete or not at all.
+    private static Dictionary<Type, string[]> s_chains = new();
     private static readonly Lock s_lock = new();
 
     /// <summary>True when the state's class or one of its base classes has that name.</summary>
     public static bool IsInClass(object? state, string className)
     {
-        for (var t = state?.GetType(); t != null; t = t.BaseType)
+        if (state == null)
         {
-            if (string.Equals(NameOf(t), className, StringComparison.Ordinal))
+            return false;
+        }
+        var chain = ChainOf(state.GetType());
+        for (var i = 0; i < chain.Length; i++)
+        {
+            if (string.Equals(chain[i], className, StringComparison.Ordinal))
             {
                 return true;
             }
@@ -23,16 +32,27 @@ public static class StateClassNames
         return false;
     }
 
-    private static string NameOf(Type t)
+    private static string[] ChainOf(Type type)
     {
+        if (Volatile.Read(ref s_chains).TryGetValue(type, out var chain))
+        {
+            return chain;
+        }
         lock (s_lock)
         {
-            if (!s_names.TryGetValue(t, out var name))
+            if (s_chains.TryGetValue(type, out chain))
             {
-                name = t.Name;
-                s_names.Add(t, name);
+                return chain;
             }
-            return name;
+            var names = new List<string>();
+            for (var t = type; t != null; t = t.BaseType)
+            {
+                names.Add(t.Name);
+            }
+            chain = names.ToArray();
+            var copy = new Dictionary<Type, string[]>(s_chains) { [type] = chain };
+            Volatile.Write(ref s_chains, copy);
+            return chain;
         }
     }
 }

@@ -133,8 +133,10 @@ public static partial class BtnEffectTrigger
             {
                 continue;
             }
-            // Rows bound to one check in a row would only repeat its "does not apply".
-            if (last != null && last.Equals(check))
+            // Rows bound to one check in a row would only repeat its "does not apply". PERF: by reference (equal
+            // checks are one instance, see RegisterChecks): comparing two delegates' methods was a twentieth of the
+            // computer's button choice.
+            if (ReferenceEquals(last, check))
             {
                 continue;
             }
