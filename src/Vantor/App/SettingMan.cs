@@ -20,6 +20,7 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
 
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
+        TypeInfoResolver = Vantor.Platform.Storage.JsonReflection.Resolver,
         IncludeFields = true,
         PropertyNameCaseInsensitive = false,
     };

@@ -19,6 +19,7 @@ public static class TemplateJson
     {
         var o = new JsonSerializerOptions
         {
+            TypeInfoResolver = Vantor.Platform.Storage.JsonReflection.Resolver,
             IncludeFields = true,
             PropertyNameCaseInsensitive = true,
             ReadCommentHandling = JsonCommentHandling.Skip,

@@ -8,6 +8,7 @@ public static class HotfixJson
 {
     public static readonly JsonSerializerOptions Options = new()
     {
+        TypeInfoResolver = Vantor.Platform.Storage.JsonReflection.Resolver,
         IncludeFields = true,
         WriteIndented = true,
         NumberHandling = JsonNumberHandling.Strict,

@@ -12,7 +12,7 @@ public static class PkgHelper
 {
     public const string CONFIG_NAME = "PkgInfo.json";
 
-    private static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true, TypeInfoResolver = Vantor.Platform.Storage.JsonReflection.Resolver };
     private static PkgInfo? _info;
 
     /// <summary>The writable data folder; when unset, the running world's, and empty (no writable folder) without one.</summary>

@@ -34,6 +34,8 @@ public class SmartStateMachine<TOwner> : StateMachine<TOwner> where TOwner : cla
     public void RegistState<TState>(Func<TOwner, TState> create) where TState : StateBase<TOwner>
     {
         var probe = create(_owner);
+        // The class names the rules ask for in the frame, taken now rather than at the state's first turn.
+        StateClassChains.Of(probe.GetType());
         _registStates[probe.id] = typeof(TState).FullName ?? typeof(TState).Name;
         _factories[probe.id] = create;
         // A state built ahead by the replaced registration is not the one registered now.

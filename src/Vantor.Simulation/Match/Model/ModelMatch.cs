@@ -240,7 +240,7 @@ public sealed partial class ModelMatch : IUdpMatchState
         return p == null ? null : GetTeam((ETeam)p.teamId);
     }
 
-    public ModelPlayer? GetPlayerById(int guid) => m_playerData.DicGuid2Player.TryGetValue(guid, out var p) ? p : null;
+    public ModelPlayer? GetPlayerById(int guid) => m_playerData.PlayerByGuid(guid);
 
     public ModelPlayer? GetModelPlayerByPvpPos(int pos) => GetPlayerByPos(pos);
 

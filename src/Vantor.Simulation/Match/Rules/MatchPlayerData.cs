@@ -17,7 +17,53 @@ public sealed class MatchPlayerData
     public readonly Dictionary<int, ModelPlayer> DicPos2Player = new(10);
     public readonly Dictionary<int, long> BeAIStartTimeDic = new(10);
 
+    // The players by guid as an array from the lowest guid (guids of a match are a short run of numbers). PERF:
+    // the frame asks for players by guid many times; an index beats the map's hashing. Rebuilt whenever a guid
+    // is added, changed or cleared; a run of guids too wide for a small array leaves it empty and the map answers.
+    private ModelPlayer?[] _byGuid = [];
+    private int _guidBase;
+    private const int MaxGuidSpan = 64;
+
     public int PlayerCount => AllPlayer.Count;
+
+    /// <summary>The player of that guid, or null.</summary>
+    public ModelPlayer? PlayerByGuid(int guid)
+    {
+        var byGuid = _byGuid;
+        var i = (uint)(guid - _guidBase);
+        if (i < (uint)byGuid.Length)
+        {
+            return byGuid[i];
+        }
+        return byGuid.Length > 0 || DicGuid2Player.Count == 0 ? null : DicGuid2Player.GetValueOrDefault(guid);
+    }
+
+    private void IndexGuids()
+    {
+        if (DicGuid2Player.Count == 0)
+        {
+            _byGuid = [];
+            return;
+        }
+        int low = int.MaxValue, high = int.MinValue;
+        foreach (var guid in DicGuid2Player.Keys)
+        {
+            low = Math.Min(low, guid);
+            high = Math.Max(high, guid);
+        }
+        if ((long)high - low >= MaxGuidSpan)
+        {
+            _byGuid = [];
+            return;
+        }
+        var byGuid = new ModelPlayer?[high - low + 1];
+        foreach (var (guid, player) in DicGuid2Player)
+        {
+            byGuid[guid - low] = player;
+        }
+        _guidBase = low;
+        _byGuid = byGuid;
+    }
 
     public List<ModelPlayer> GetAllPlayer() => AllPlayer;
 
@@ -30,6 +76,7 @@ public sealed class MatchPlayerData
         }
         AllPlayer.Add(player);
         DicGuid2Player[player.guid] = player;
+        IndexGuids();
         DicPos2Player[player.pvpPos] = player;
         if (player.teamId == 2)
         {
@@ -41,7 +88,11 @@ public sealed class MatchPlayerData
         }
     }
 
-    public bool TryGetPlayerByGUID(int guid, out ModelPlayer? player) => DicGuid2Player.TryGetValue(guid, out player);
+    public bool TryGetPlayerByGUID(int guid, out ModelPlayer? player)
+    {
+        player = PlayerByGuid(guid);
+        return player != null;
+    }
 
     public bool TryGetPlayerByPvpPos(int pos, out ModelPlayer? player) => DicPos2Player.TryGetValue(pos, out player);
 
@@ -122,6 +173,7 @@ public sealed class MatchPlayerData
         p.pvpInfo.gamer.id = newGuid;
         DicGuid2Player.Remove(oldGuid);
         DicGuid2Player[newGuid] = p;
+        IndexGuids();
     }
 
     public void Clear()
@@ -132,6 +184,7 @@ public sealed class MatchPlayerData
         DicGuidAIControl.Clear();
         BeAIStartTimeDic.Clear();
         DicGuid2Player.Clear();
+        IndexGuids();
         DicPos2Player.Clear();
     }
 }

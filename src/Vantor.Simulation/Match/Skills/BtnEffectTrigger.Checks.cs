@@ -19,7 +19,20 @@ public static partial class BtnEffectTrigger
     private static void RegisterChecks()
     {
         callbackDic.Clear();
-        void R(EBtnEffectTrigger t, BtnEffectCheckCallBack c) => callbackDic[(int)t] = c;
+        // Equal checks (one method given for several types) share one instance, so that the look-up's "the same
+        // check again" is a reference comparison.
+        void R(EBtnEffectTrigger t, BtnEffectCheckCallBack c)
+        {
+            foreach (var known in callbackDic.Values)
+            {
+                if (known.Equals(c))
+                {
+                    c = known;
+                    break;
+                }
+            }
+            callbackDic[(int)t] = c;
+        }
 
         R(EBtnEffectTrigger.ServeBall, static o => !In(o, nameof(StateServe)));
         R(EBtnEffectTrigger.NEV_FAKE_SHOOT_PASS_SHOW_PASS, static o => !NevFakeShootPassApplies(o));

@@ -13,6 +13,13 @@ public static partial class BtnEffectTrigger
     public const int SlotCount = 6;
 
     private static Dictionary<int, List<BtnEffectConfig>> btnEffectConfig = new();
+
+    // Each group's rows that a look-up evaluates, in order, with their checks: rows without a check and rows
+    // bound to the check of the row evaluated before them are left out (they could only repeat its "does not
+    // apply"). PERF: built with the groups, so the look-up takes no per-row map look-up and no comparison.
+    private static Dictionary<int, CheckedRow[]> _checkedRows = new();
+
+    private readonly record struct CheckedRow(BtnEffectConfig Row, BtnEffectCheckCallBack Check);
     private static readonly Dictionary<int, BtnEffectCheckCallBack> callbackDic = new();
     private static readonly BtnEffectConfig?[] _lastEffect = new BtnEffectConfig?[SlotCount];
     private static volatile bool _built;
@@ -46,6 +53,7 @@ public static partial class BtnEffectTrigger
             }
             _IintEffectCfg();
             RegisterChecks();
+            BuildCheckedRows();
             PrepareStateIds();
             _built = true;
         }
@@ -65,6 +73,7 @@ public static partial class BtnEffectTrigger
             {
                 RegisterChecks();
             }
+            BuildCheckedRows();
             PrepareStateIds();
             Array.Clear(_lastEffect);
             _built = true;
@@ -113,35 +122,48 @@ public static partial class BtnEffectTrigger
         return Config.GetResourceImgCfgById(imageId)?.img_name ?? "";
     }
 
-    private static List<BtnEffectConfig>? GetAllCheckCfg(int effectId) =>
-        btnEffectConfig.TryGetValue(effectId, out var list) ? list : null;
+    private static void BuildCheckedRows()
+    {
+        var all = new Dictionary<int, CheckedRow[]>(btnEffectConfig.Count);
+        var rows = new List<CheckedRow>();
+        foreach (var (groupId, list) in btnEffectConfig)
+        {
+            rows.Clear();
+            BtnEffectCheckCallBack? last = null;
+            for (var i = 0; i < list.Count; i++)
+            {
+                var row = list[i];
+                if (!callbackDic.TryGetValue(row.checkType, out var check))
+                {
+                    continue;
+                }
+                // Equal checks are one instance (see RegisterChecks), so a reference comparison finds a repeat.
+                if (ReferenceEquals(last, check))
+                {
+                    continue;
+                }
+                last = check;
+                rows.Add(new CheckedRow(row, check));
+            }
+            all.Add(groupId, rows.ToArray());
+        }
+        // Published whole, as the groups are.
+        _checkedRows = all;
+    }
 
     /// <summary>The row of group <paramref name="btnEffectId"/> that applies to <paramref name="owner"/> now, or null.</summary>
     public static BtnEffectConfig? CheckStateByEffectId(ModelPlayer owner, int btnEffectId)
     {
         EnsureBuilt();
-        var list = GetAllCheckCfg(btnEffectId);
-        if (list == null)
+        if (!_checkedRows.TryGetValue(btnEffectId, out var rows))
         {
             return null;
         }
-        BtnEffectCheckCallBack? last = null;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = 0; i < rows.Length; i++)
         {
-            var row = list[i];
-            if (!callbackDic.TryGetValue(row.checkType, out var check))
+            if (!rows[i].Check(owner))
             {
-                continue;
-            }
-            // Rows bound to one check in a row would only repeat its "does not apply".
-            if (last != null && last.Equals(check))
-            {
-                continue;
-            }
-            last = check;
-            if (!check(owner))
-            {
-                return row;
+                return rows[i].Row;
             }
         }
         return null;

@@ -21,7 +21,7 @@ public sealed class CommonSDK : Component
     /// <summary>Requests closer together than this many seconds (real time) are ignored.</summary>
     public static float REPEAT_CLICK_RECHARGE = 2.0f;
 
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, TypeInfoResolver = Vantor.Platform.Storage.JsonReflection.Resolver };
 
     private static CommonSDK? _inst;
     private static ISDK? _sdkImp;

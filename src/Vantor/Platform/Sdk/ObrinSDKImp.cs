@@ -26,7 +26,7 @@ public sealed class ObrinSDKImp : ISDK, PlinthSDK.EventHandler
     /// <summary>How often a tracking request is sent at most.</summary>
     public const int TrackTimes = 3;
 
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
+    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, TypeInfoResolver = Vantor.Platform.Storage.JsonReflection.Resolver };
 
     private readonly Dictionary<ETrackEventType, string> _trackEventsSDK = new()
     {

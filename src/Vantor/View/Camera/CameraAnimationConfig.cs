@@ -19,6 +19,7 @@ public sealed partial class CameraAnimationConfig : Component
 
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
+        TypeInfoResolver = Vantor.Platform.Storage.JsonReflection.Resolver,
         IncludeFields = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,

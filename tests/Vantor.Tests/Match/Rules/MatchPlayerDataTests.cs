@@ -38,6 +38,16 @@ public sealed class MatchPlayerDataTests
         Assert.Equal(5000, p3.guid);
         Assert.Same(p3, data.DicGuid2Player[5000]);
         Assert.False(data.DicGuid2Player.ContainsKey(MatchKit.SelfGuid + 3));
+        // The look-up by guid follows every change, also when the guids no longer lie close together.
+        Assert.Same(p3, MatchKit.Match.GetPlayerById(5000));
+        Assert.Null(MatchKit.Match.GetPlayerById(MatchKit.SelfGuid + 3));
+        Assert.Same(data.DicPos2Player[4], MatchKit.Match.GetPlayerById(MatchKit.SelfGuid + 4));
+        Assert.Null(MatchKit.Match.GetPlayerById(4999));
+        data.ChangePlayerGuid(5000, MatchKit.SelfGuid + 3);
+        Assert.Same(p3, MatchKit.Match.GetPlayerById(MatchKit.SelfGuid + 3));
+        Assert.Null(MatchKit.Match.GetPlayerById(5000));
+        Assert.Null(MatchKit.Match.GetPlayerById(MatchKit.SelfGuid + 6));
+        Assert.Null(MatchKit.Match.GetPlayerById(MatchKit.SelfGuid - 1));
 
         // A move to another position leaves no stale entry under the old one.
         data.ChangePlayerPvpPos(p3, 7);
@@ -46,6 +56,7 @@ public sealed class MatchPlayerDataTests
 
         data.Clear();
         Assert.Equal(0, data.PlayerCount);
+        Assert.Null(MatchKit.Match.GetPlayerById(MatchKit.SelfGuid));
         Assert.Same(all, data.GetAllPlayer());
     }
 }

@@ -12,6 +12,7 @@ public static class OpeningShowJson
 {
     private static readonly JsonSerializerOptions Options = new()
     {
+        TypeInfoResolver = Vantor.Platform.Storage.JsonReflection.Resolver,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
