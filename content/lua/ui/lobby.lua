@@ -166,6 +166,8 @@ function M.show(notice)
     ui.set("lobby.notice", M.phoneOnly.help)
   end)
   ui.button("lobby.signout", 540, 26, 130, 44, "Sign out", M.sign_out)
+  -- The way out of the game: the platform's account service ends it (on the desktop the window closes).
+  ui.button("lobby.quit", 680, 26, 100, 44, "Quit", function() CS.Game.Dispatch("L2C_EXIT_GAME", nil) end)
   ui.button("lobby.share", w - 500, 72, 140, 32, "Share", function() CS.Game.Dispatch("L2C_ShareSDK_ShareWeChat", nil) end)
   ui.button("lobby.phone_settings", w - 340, 72, 200, 32, "Phone settings", function()
     local why = CS.Data.OpenSettingPanel()

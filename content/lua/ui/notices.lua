@@ -136,30 +136,11 @@ local function bind_user()
   end)
 end
 
-function M.say_proposal()
-  if M.proposal == nil then return end
-  overlay.say(M.proposal)
-  M.clear_proposal()
-end
-
-function M.clear_proposal()
-  M.proposal = nil
-  proposal_until = 0
-  CS.UI.Remove("overlay.propose")
-end
-
 -- The players' words: a phrase the game proposes to the user (a press says it), the talk bubbles over the
 -- players and over the story's figures.
 local function bind_talk()
   CS.Game.AddListener("C2L_FIGHT_PLAYER_QUICK_TALK", function(id)
-    if GL.UI.UIStack.current ~= "overlay" or GL.Data.CurrentMatch == "replay" then return end
-    local text = overlay.QUICK_TALKS[id]
-    if text == nil then return end
-    M.proposal = id
-    proposal_until = CS.Game.FrameCount() + M.PROPOSAL_FRAMES
-    if not ui.set("overlay.propose", "Say: " .. text) then
-      ui.button("overlay.propose", 300, 50, 300, 40, "Say: " .. text, M.say_proposal)
-    end
+    if overlay.propose(id) then proposal_until = CS.Game.FrameCount() + M.PROPOSAL_FRAMES end
   end)
   -- { guid, bubble }; its stop names the guid.
   CS.Game.AddListener("C2L_PLAY_TALK_BUBBLE", function(a)
@@ -212,7 +193,6 @@ function M.shown(name)
 end
 
 function M.overlay_shown()
-  M.proposal = nil
   proposal_until = 0
   highlight_until = 0
   if GL.Data.LineUp ~= nil and GL.Data.CurrentMatch == "manmachine" then
@@ -236,7 +216,24 @@ function M.update()
     highlight_until = 0
     ui.set("overlay.highlight", "")
   end
-  if proposal_until > 0 and now >= proposal_until then M.clear_proposal() end
+  if proposal_until > 0 and now >= proposal_until then
+    proposal_until = 0
+    overlay.clear_proposal()
+  end
+end
+
+-- The court's fade from black (at the start and after each basket of some matches): the overlay says to get ready
+-- until it ends.
+local function bind_fade()
+  CS.Game.AddListener("START_FADE_IN", function()
+    M.fading = true
+    overlay.line("overlay.ready", ui.width() / 2 - 60, 220, "Get ready", 28)
+  end)
+  CS.Game.AddListener("END_FADE_IN", function()
+    if not M.fading then return end
+    M.fading = false
+    overlay.line("overlay.ready", ui.width() / 2 - 60, 220, "", 28)
+  end)
 end
 
 -- A stage made its scene's interface root anew: what was kept for the last scene's screens goes.
@@ -244,7 +241,6 @@ local function bind_scene()
   CS.Game.AddListener("C2C_INIT_SCENE_UI_ROOT", function()
     GL.Data.LineUp = nil
     overlay.board_hidden = false
-    M.proposal = nil
     proposal_until = 0
     highlight_until = 0
   end)
@@ -252,6 +248,7 @@ end
 
 function M.bind()
   bind_scene()
+  bind_fade()
   bind_account()
   bind_focus()
   bind_guide()

@@ -234,13 +234,15 @@ function M.bind_match_notices()
   CS.Game.AddListener("C2L_LAST_TIME_SEND_PVP_RESULT", function()
     M.wait_line("Sending the result...")
     if GL.UI.UIStack.current == "overlay" and not ui.set("overlay.resend", "Send again") then
-      ui.button("overlay.resend", ui.width() - 180, 150, 160, 36, "Send again", M.send_again)
+      ui.button("overlay.resend", ui.width() - 260, 10, 120, 36, "Send again", M.send_again)
     end
   end)
   -- A replay starts (again): its overlay, marked as a replay.
   CS.Game.AddListener("C2L_REPLAY_ENTER_FIGHT", function()
     GL.Data.CurrentMatch = "replay"
     if GL.UI.UIStack.current ~= "overlay" then GL.UI.UIStack.Show("overlay", { id = "replay", caption = "Replay" }) end
+    -- The menus are ready for it: the lobby stage plays the recording it was handed (the menus hold none).
+    CS.Game.Dispatch("L2C_REPLAY_MATCH_BEGIN", nil)
   end)
   CS.Game.AddListener("C2L_REPLAY_END_FIGHT", function() M.wait_line("End of the replay") end)
   M.bind_player_notices()
@@ -293,6 +295,9 @@ function M.send_again()
   M.wait_line("Sending the result again...")
 end
 
+-- The matches played on one basket, whose camera has a near and a far place.
+M.HALF_COURTS = { half = true, onlinehalf = true, waitprac = true, learning = true }
+
 -- The voice chat: a switch joins the match's voice room with speaker and microphone on (and leaves it), a talk
 -- button records a phrase for speech to text and sends it at its second press. A device without the voice service
 -- says so on the voice line.
@@ -308,7 +313,7 @@ function M.voice_line()
   elseif M.voice_on then
     text = "Voice chat on"
   end
-  M.line("overlay.voice.state", ui.width() - 330, 280, text)
+  M.line("overlay.voice.state", ui.width() - 520, 80, text)
 end
 
 function M.toggle_voice()
@@ -335,8 +340,8 @@ end
 function M.voice_buttons()
   local w = ui.width()
   M.voice_on, M.recording = false, false
-  ui.button("overlay.voice", w - 330, 240, 150, 36, "Voice: off", M.toggle_voice)
-  ui.button("overlay.voice.talk", w - 170, 240, 150, 36, "Talk", M.toggle_talk)
+  ui.button("overlay.voice", w - 130, 10, 120, 36, "Voice: off", M.toggle_voice)
+  ui.button("overlay.voice.talk", w - 130, 52, 120, 36, "Talk", M.toggle_talk)
 end
 
 -- The switch key: while the user may switch, a press asks for the next character of his line-up.
@@ -353,6 +358,21 @@ function M.switch_button(ready)
     CS.Game.Dispatch("L2C_SWITCH_PLAYER_REQUEST", { CS.Data.SelfGuid(), skin })
     CS.UI.Remove("overlay.switchkey")
   end)
+end
+
+-- A phrase the game proposes (a chat id of "QUICK_TALKS"): the talk button offers it until it is said or goes.
+function M.propose(id)
+  local text = M.QUICK_TALKS[id]
+  if text == nil or GL.UI.UIStack.current ~= "overlay" or GL.Data.CurrentMatch == "replay" then return false end
+  if not ui.set("overlay.talk.say", "Say: " .. text) then return false end
+  M.proposal = id
+  return true
+end
+
+function M.clear_proposal()
+  if M.proposal == nil then return end
+  M.proposal = nil
+  ui.set("overlay.talk.say", "Say")
 end
 
 -- The replay's shake button: the camera shakes with the special skills of the recording, or keeps still.
@@ -566,8 +586,21 @@ function M.show(entry)
   else
     -- The voice chat with the match's players and the speech to text.
     M.voice_buttons()
-    -- The quick talk: each press says the next phrase to the match.
-    ui.button("overlay.talk.say", 170, 50, 120, 40, "Say", function()
+    -- On one basket the camera stands near or far, as the player likes.
+    if M.HALF_COURTS[entry and entry.id or GL.Data.CurrentMatch] then
+      ui.button("overlay.camera", w - 260, 52, 120, 36, "Camera", function()
+        CS.Game.Dispatch("C2V_TEMP_CHANGE_CAMERA", nil)
+      end)
+    end
+    -- The quick talk: each press says the next phrase to the match, or the phrase the game proposes while it
+    -- stands on the button.
+    M.proposal = nil
+    ui.button("overlay.talk.say", 170, 50, 260, 40, "Say", function()
+      if M.proposal ~= nil then
+        M.say(M.proposal)
+        M.clear_proposal()
+        return
+      end
       M.say(M.talk_next)
       M.talk_next = M.talk_next % #M.TALKS + 1
     end)

@@ -17,11 +17,11 @@ public sealed class EventWiringTests
     /// <summary>Heard, never raised, by why.</summary>
     private static readonly Dictionary<string, string[]> HeardOnly = new()
     {
-        // The account service's own exit (its quit answer ends the game through it), the testers' console's
-        // report button and the phone's pause: no menu of the game asks for them.
+        // The testers' console's report button (the tester panel's own) and the phone's pause, whose handler is
+        // empty by its description: no menu of the game asks for them.
         ["services"] =
         [
-            "L2C_EXIT_GAME", "L2C_SHOW_COMMIT_BTN", "PAUSE_GAME",
+            "L2C_SHOW_COMMIT_BTN", "PAUSE_GAME",
         ],
         // The phones' embedded web page (its open request from game code, its refresh, and the root's open
         // request): the desktop has no web view, the menus' notices open pages through the system's handler.
@@ -36,11 +36,11 @@ public sealed class EventWiringTests
             "L2C_CUSTOM_FIGHT_ROOM_VOICE_BEGIN", "L2C_CUSTOM_FIGHT_ROOM_VOICE_END", "L2C_ENTER_HOME_WINDOW",
             "L2C_ENTER_LOGIN_WINDOW", "L2C_FIGHT_JUMP_BALL_QTE",
         ],
-        // Effect and camera requests the view answers and no code of the game makes (an effect under a parent, the
-        // camera's temporary change, the NERR effect).
+        // Effect requests the view answers and no code of the game makes (the queued form of an effect under a
+        // parent, whose immediate form the opening raises; the NERR effect).
         ["presentation"] =
         [
-            "C2V_PLAY_EFFECT_WITH_PARENT_SET", "C2V_TEMP_CHANGE_CAMERA", "NERR_EFFECT",
+            "C2V_PLAY_EFFECT_WITH_PARENT_SET", "NERR_EFFECT",
         ],
         // Requests that would change play, which stays as it is: the disturbance that sets off an active
         // defence, the joystick's keyboard direction (it moves the stick), the story's benched computer players,
@@ -55,11 +55,11 @@ public sealed class EventWiringTests
         [
             "L2C_NEED_UPLOAD_PLAYER_FRAMES", "L2C_NOTIFY_FIGHT_RECONNECT", "L2C_NOTIFY_PVP_GAME_OVER",
         ],
-        // Requests of screens the menus do not have yet: the camera's fade out, the rematch, the skill preview's
-        // change of runes, the recording replay's start (the menus hold no recording to hand it).
+        // Requests of screens the menus do not have yet: the end of a transition's mask (its start switches the
+        // controlled player, which would change play), the rematch, the skill preview's change of runes.
         ["menus"] =
         [
-            "L2C_FADE_OUT_CAMERA", "L2C_ON_CLICK_FIGHT_AGAIN", "L2C_ON_PREVIEW_SKILL_DATA_CHANGED", "L2C_REPLAY_MATCH_BEGIN",
+            "L2C_FADE_OUT_CAMERA", "L2C_ON_CLICK_FIGHT_AGAIN", "L2C_ON_PREVIEW_SKILL_DATA_CHANGED",
         ],
         // Stage changes whose starting side is not built: the behaviour-tree loading notice.
         ["flow"] =
@@ -89,12 +89,10 @@ public sealed class EventWiringTests
         [
             "C2L_CHANGE_PLAYER_NAME_UI_ROTATION", "C2L_LOAD_RES_LIST_COMPLETE", "C2L_LOAD_RES_LIST_PROCESS",
         ],
-        // Match announcements nobody listens for (the tutorial computer's waits, the end of a fade, a lay-up's
-        // start), and one whose only handler does nothing (the start of a fade).
+        // Match announcements nobody listens for (the tutorial computer's waits, a lay-up's start).
         ["presentation"] =
         [
-            "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "END_FADE_IN", "OnLayupStart",
-            "START_FADE_IN",
+            "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "OnLayupStart",
         ],
         // The practice's request to start its court, which the lobby's practice entry enters itself.
         ["practice"] =

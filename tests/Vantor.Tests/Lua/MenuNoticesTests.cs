@@ -72,7 +72,7 @@ public sealed class MenuNoticesTests
     [InlineData("C2L_PLAY_PVE_SPINE_TALK_BUBBLE", "figure", "overlay.figure.bubble", "Let's go!")]
     [InlineData("C2L_ON_FIGHT_STATISTICS_CHANGED", "block", "overlay.highlight", "Player blocks!")]
     [InlineData("L2C_PVE_MAN_MACHINE_PLAYER_DATA", "lineup", "overlay.lineup", "right team: Lodn")]
-    [InlineData("C2L_FIGHT_PLAYER_QUICK_TALK", "102", "overlay.propose", "Say: Great hands!")]
+    [InlineData("C2L_FIGHT_PLAYER_QUICK_TALK", "102", "overlay.talk.say", "Say: Great hands!")]
     [InlineData("C2L_RECEIVE_VOICETOTXT_MSG", "pass it", "overlay.talk", "You: pass it")]
     [InlineData("C2L_ON_APP_FOCUS_CHANGE", "false", "overlay.focus", "The game is in the background")]
     [InlineData("C2L_TOURIST_STEP_TRIGGER_SUCCESS", "step", "overlay.guide", "Guide: Pass to your team-mate")]
@@ -124,7 +124,7 @@ public sealed class MenuNoticesTests
         Tell(f, "C2L_FIGHT_PLAYER_QUICK_TALK", 101);
         f.Frames(160);
         Assert.Equal("", f.Canvas.Find("overlay.highlight")?.Text);
-        Assert.Null(f.Canvas.Find("overlay.propose"));
+        Assert.Equal("Say", f.Canvas.Find("overlay.talk.say")?.Text);
     }
 
     // The user's energy and the team-mates' final skills read the match's own records.
@@ -167,8 +167,8 @@ public sealed class MenuNoticesTests
             "L2C_VOICE_SPEAKER_ONOFF", "L2C_VOICE_MICROPHONE_ONOFF", "L2C_START_RECORD_VOICETOTXT_MSG", "L2C_STOP_RECORD_VOICETOTXT_MSG",
             "L2C_FIGHT_IPSHOW", "L2C_VIDEO_SKILL_SHAKE", "L2C_STOP_AUDIO", "L2C_STOP_AUDIO_IMM", "L2C_PLAY_AUDIO");
         Tell(f, "C2L_FIGHT_PLAYER_QUICK_TALK", 103);
-        f.Click("overlay.propose");
-        Assert.Null(f.Canvas.Find("overlay.propose"));
+        f.Click("overlay.talk.say");
+        Assert.Equal("Say", f.Canvas.Find("overlay.talk.say")?.Text);
         Tell(f, "C2L_LAST_TIME_SEND_PVP_RESULT", null);
         f.Click("overlay.resend");
         Assert.Equal("Sending the result again...", f.Canvas.Find("overlay.wait")?.Text);
@@ -261,6 +261,69 @@ public sealed class MenuNoticesTests
         {
             Vantor.PlatformFront.Sdk.CommonSDK.REPEAT_CLICK_RECHARGE = guard;
         }
+    }
+
+    // The court's fade from black: the overlay says to get ready until it ends. On one basket the camera's
+    // distance button asks the match camera for its other place.
+    [Fact]
+    public void The_fade_in_says_get_ready_and_a_half_court_has_the_camera_distance_button()
+    {
+        using var f = InMatch();
+        Assert.Null(f.Canvas.Find("overlay.camera"));
+        Tell(f, "START_FADE_IN", null);
+        Assert.Equal("Get ready", f.Canvas.Find("overlay.ready")?.Text);
+        Tell(f, "END_FADE_IN", null);
+        Assert.Equal("", f.Canvas.Find("overlay.ready")?.Text);
+        using var sent = new Sent("C2V_TEMP_CHANGE_CAMERA");
+        f.Lua("GL.UI.UIStack.Show('overlay', { id = 'half', caption = 'Half court' })");
+        f.Click("overlay.camera");
+        Assert.Equal(new[] { "C2V_TEMP_CHANGE_CAMERA -" }, sent.Lines);
+    }
+
+    // A recording asked for from the lobby (the debug recordings, a session's replay) plays once the menus have
+    // their replay screen up: they answer, and the lobby stage plays the recording it was asked with.
+    [Fact]
+    public void A_recording_asked_for_in_the_lobby_enters_the_replay_stage()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        Assert.Equal(EStage.Hall, f.Stage);
+        Tell(f, VTEvents.L2C_REPLAY_MATCH_BEGIN, null);
+        Assert.Equal(EStage.Hall, f.Stage);
+        // (This start-up's replay stage reads no recordings and goes back to the lobby at its next frame: the
+        // game's own reads them.)
+        EventDispatchCenter.Instance.Dispatch(VTEvents.REPLAY_MATCH, new object[] { Vantor.Tests.Modes.Replay.RecordFixtures.Record(2), 104 });
+        Assert.Equal(EStage.Replay, f.Stage);
+        Assert.Equal("overlay", f.Lua("return GL.UI.UIStack.Current()"));
+    }
+
+    // The lobby's quit button ends the game through the account service, which on the desktop stops the host.
+    [Fact]
+    public void The_lobbys_quit_button_stops_the_game()
+    {
+        var host = Vantor.Platform.Hosting.ApplicationExit.Host;
+        var stopped = new StopCount();
+        Vantor.Platform.Hosting.ApplicationExit.Host = stopped;
+        try
+        {
+            using var f = new MenuFixture();
+            f.Click("login.guest");
+            Assert.Equal(0, stopped.Stops);
+            f.Click("lobby.quit");
+            f.Frames(2);
+            Assert.Equal(1, stopped.Stops);
+        }
+        finally
+        {
+            Vantor.Platform.Hosting.ApplicationExit.Host = host;
+        }
+    }
+
+    private sealed class StopCount : Vantor.Platform.Hosting.IApplicationHost
+    {
+        public int Stops { get; private set; }
+
+        public void Stop() => Stops++;
     }
 
     // A long absence ends the login: the login screen says why.
