@@ -77,6 +77,9 @@ function M.bind()
     end
     local current = GL.UI.UIStack.current
     if current == "login" or current == "lobby" then GL.UI.UIStack.Show("overlay", nil) end
+    -- Before the match begins, a story level's absent players leave the court (only the story's stage hears it,
+    -- and a level names them in its "is_out_court" flags).
+    CS.Game.Dispatch("L2C_HIDE_PVE_AI", nil)
     CS.Game.Dispatch("L2C_INIT_FIGHT_UI_FINISH", nil)
     -- The practice court and the guided first match wait for the scripts' word that their scene is up: the
     -- practice step shows its tips and starts its clock, the guide counts its match as ready.

@@ -43,11 +43,11 @@ public sealed class EventWiringTests
             "C2V_PLAY_EFFECT_WITH_PARENT_SET", "NERR_EFFECT",
         ],
         // Requests that would change play, which stays as it is: the disturbance that sets off an active
-        // defence, the joystick's keyboard direction (it moves the stick), the story's benched computer players,
-        // the story's star end.
+        // defence, the joystick's keyboard direction (it moves the stick that the keys already drive), the story's
+        // star end (it ends the match).
         ["play"] =
         [
-            "C2C_DISPATCH_DISURB", "C2C_WASD_CHANGE_RESOURCE", "L2C_HIDE_PVE_AI", "L2C_PVE_STAR_ACHIEVE_FINISHED",
+            "C2C_DISPATCH_DISURB", "C2C_WASD_CHANGE_RESOURCE", "L2C_PVE_STAR_ACHIEVE_FINISHED",
         ],
         // Told by a server this project has no loopback of (the match's frames to upload, the online game's end,
         // a reconnection offer).
@@ -89,7 +89,8 @@ public sealed class EventWiringTests
         [
             "C2L_CHANGE_PLAYER_NAME_UI_ROTATION", "C2L_LOAD_RES_LIST_COMPLETE", "C2L_LOAD_RES_LIST_PROCESS",
         ],
-        // Match announcements nobody listens for (the tutorial computer's waits, a lay-up's start).
+        // Match announcements nobody listens for: the tutorial computer's waits, and a lay-up's start, whose view
+        // handler does nothing by its description.
         ["presentation"] =
         [
             "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "OnLayupStart",

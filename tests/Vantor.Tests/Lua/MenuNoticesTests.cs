@@ -326,6 +326,16 @@ public sealed class MenuNoticesTests
         public void Stop() => Stops++;
     }
 
+    // The court is loaded: before the match begins, a story level is told to take its absent players off.
+    [Fact]
+    public void A_loaded_court_asks_for_a_levels_absent_players_to_leave_before_the_match_begins()
+    {
+        using var f = InMatch();
+        using var sent = new Sent("L2C_HIDE_PVE_AI", "L2C_INIT_FIGHT_UI_FINISH");
+        Tell(f, "C2L_ENTER_FIGHT_LOADING_COMPLETE", null);
+        Assert.Equal(new[] { "L2C_HIDE_PVE_AI -", "L2C_INIT_FIGHT_UI_FINISH -" }, sent.Lines);
+    }
+
     // A long absence ends the login: the login screen says why.
     [Fact]
     public void A_long_absence_sends_the_user_back_to_the_login_screen()
