@@ -298,6 +298,27 @@ function M.send_again()
   M.wait_line("Sending the result again...")
 end
 
+-- The skill preview's character as the skill screen lists him (GL.Data.SkillRuneData): his star grade, moved on
+-- by step (1 to STARS, round), and the match's player takes the new grade's data at once.
+M.STARS = 5
+
+function M.preview_star(step)
+  local list = GL.Data.SkillRuneData.allPlayerSkillDataList or {}
+  for _, p in ipairs(list) do
+    if p.id == M.preview_id then
+      p.star = ((p.star or 1) - 1 + step) % M.STARS + 1
+      return p.star
+    end
+  end
+  return 1
+end
+
+function M.next_preview_star()
+  local star = M.preview_star(1)
+  CS.Game.Dispatch("L2C_ON_PREVIEW_SKILL_DATA_CHANGED", nil)
+  ui.set("overlay.stars", "Stars: " .. star)
+end
+
 -- The matches played on one basket, whose camera has a near and a far place.
 M.HALF_COURTS = { half = true, onlinehalf = true, waitprac = true, learning = true }
 
@@ -589,6 +610,11 @@ function M.show(entry)
   else
     -- The voice chat with the match's players and the speech to text.
     M.voice_buttons()
+    -- The skill preview tries the character at each of his star grades.
+    if entry ~= nil and entry.id == "skill" then
+      M.preview_id = entry.arg
+      ui.button("overlay.stars", w - 260, 52, 120, 36, "Stars: " .. M.preview_star(0), M.next_preview_star)
+    end
     -- On one basket the camera stands near or far, as the player likes.
     if M.HALF_COURTS[entry and entry.id or GL.Data.CurrentMatch] then
       ui.button("overlay.camera", w - 260, 52, 120, 36, "Camera", function()

@@ -55,11 +55,11 @@ public sealed class EventWiringTests
         [
             "L2C_NEED_UPLOAD_PLAYER_FRAMES", "L2C_NOTIFY_FIGHT_RECONNECT", "L2C_NOTIFY_PVP_GAME_OVER",
         ],
-        // Requests of screens the menus do not have yet: the end of a transition's mask (its start switches the
-        // controlled player, which would change play), the rematch, the skill preview's change of runes.
+        // Requests of screens the menus do not have yet: the end of a transition's mask (no Part says which
+        // screen ends it), the rematch (the loopback lobby offers none).
         ["menus"] =
         [
-            "L2C_FADE_OUT_CAMERA", "L2C_ON_CLICK_FIGHT_AGAIN", "L2C_ON_PREVIEW_SKILL_DATA_CHANGED",
+            "L2C_FADE_OUT_CAMERA", "L2C_ON_CLICK_FIGHT_AGAIN",
         ],
         // Stage changes whose starting side is not built: the behaviour-tree loading notice.
         ["flow"] =

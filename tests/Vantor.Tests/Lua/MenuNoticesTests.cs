@@ -336,6 +336,34 @@ public sealed class MenuNoticesTests
         Assert.Equal(new[] { "L2C_HIDE_PVE_AI -", "L2C_INIT_FIGHT_UI_FINISH -" }, sent.Lines);
     }
 
+    // The skill preview's star button moves the previewed character up a grade, round to the first, and the
+    // match's player takes the grade at once.
+    [Fact]
+    public void The_skill_previews_star_button_gives_the_player_the_next_grade()
+    {
+        using var road = new Vantor.Tests.App.Stages.WaitingMatchStageTests.Road();
+        road.Lua("local l = require('ui.lobby'); for _, e in ipairs(l.entries) do if e.id == 'skill' then l.start(e) end end");
+        var match = Vantor.Match.Model.ModelMatch.Instance;
+        for (var i = 0; i < 600 && !(road.Root.FSM.currState is FightStage { SceneReady: true } && match.GetPlayerById(match.SelfGuid) != null); i++)
+        {
+            road.Frames(1);
+        }
+        int Star() => match.GetPlayerById(match.SelfGuid)!.starLv;
+        var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
+        Assert.Equal(1, Star());
+        Assert.Equal("Stars: 1", canvas.Find("overlay.stars")?.Text);
+        Assert.True(canvas.Click("overlay.stars"));
+        road.Frames(2);
+        Assert.Equal("Stars: 2", canvas.Find("overlay.stars")?.Text);
+        Assert.Equal(2, Star());
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.True(canvas.Click("overlay.stars"));
+        }
+        road.Frames(2);
+        Assert.Equal(1, Star());
+    }
+
     // A long absence ends the login: the login screen says why.
     [Fact]
     public void A_long_absence_sends_the_user_back_to_the_login_screen()
