@@ -56,7 +56,8 @@ public sealed class EventWiringTests
             "L2C_NEED_UPLOAD_PLAYER_FRAMES", "L2C_NOTIFY_FIGHT_RECONNECT", "L2C_NOTIFY_PVP_GAME_OVER",
         ],
         // Requests of screens the menus do not have yet: the end of a transition's mask (no Part says which
-        // screen ends it), the rematch (the loopback lobby offers none).
+        // screen ends it), the rematch (the result screen leads back to the lobby, which enters a match anew; the
+        // loopback lobby server has no rematch).
         ["menus"] =
         [
             "L2C_FADE_OUT_CAMERA", "L2C_ON_CLICK_FIGHT_AGAIN",
@@ -83,8 +84,8 @@ public sealed class EventWiringTests
     /// <summary>Raised, never heard, by why.</summary>
     private static readonly Dictionary<string, string[]> RaisedOnly = new()
     {
-        // Notices to menu screens the menus do not have yet: the players' name marks' turn (the match view draws
-        // the marks), a resource list's loading (no menu asks for one).
+        // Notices to menu screens the menus do not have yet: the players' name marks' turn on a court seen from
+        // its end (the menus draw no name marks over the players), a resource list's loading (no menu asks for one).
         ["menus"] =
         [
             "C2L_CHANGE_PLAYER_NAME_UI_ROTATION", "C2L_LOAD_RES_LIST_COMPLETE", "C2L_LOAD_RES_LIST_PROCESS",
