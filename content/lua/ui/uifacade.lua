@@ -30,7 +30,7 @@ M.CLICK_SOUND = 301
 function M.button(id, x, y, w, h, caption, onClick)
   CS.UI.Button(id, x, y, w, h, caption, function()
     CS.Game.Dispatch("L2C_PLAY_AUDIO", M.CLICK_SOUND)
-    onClick()
+    if onClick ~= nil then onClick() end
   end)
 end
 
