@@ -70,6 +70,7 @@ local tester = require("ui.tester")
 local settings = require("ui.settings")
 local characters = require("ui.characters")
 local reminders = require("ui.reminders")
+local notices = require("ui.notices")
 
 -- "record" is the animation-record stage's: an empty screen, the tool's panel is the game's own.
 GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays, uitest = uitest, uigallery = uigallery, matching = matching,
@@ -93,6 +94,7 @@ function GL.UI.UIStack.Show(name, arg)
   GL.UI.UIStack.window = (screen.window_of and screen.window_of(arg)) or screen.window or name
   CS.Guide.StackChanged()
   screen.show(arg)
+  notices.shown(name)
   if previous ~= nil and previous ~= GL.UI.UIStack.window then CS.Guide.WindowClose(previous) end
   CS.Guide.WindowOpen(GL.UI.UIStack.window)
 end
@@ -349,8 +351,11 @@ function Main()
   story.bind()
   tester.bind()
   settings.bind()
+  notices.bind()
   GL.UI.BindPracticeCount()
   GL.UI.UIStack.Show("login")
+  -- The menus draw their own screens from here on: the update window's background goes.
+  CS.Game.Dispatch("L2C_SET_UPDATE_UI_BG_VIS", false)
   -- The menus are up: the start screen may close and the login stage begin.
   CS.Game.Dispatch("L2C_CLOSE_START_SHOW_UI", nil)
 end
@@ -359,6 +364,7 @@ function Update()
   frames = frames + 1
   if GL.UI.UIStack.current == "overlay" then
     overlay.update()
+    notices.update()
   elseif GL.UI.UIStack.current == "matching" then
     matching.update()
   end

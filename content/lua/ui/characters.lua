@@ -41,6 +41,9 @@ M.groups = {
   { caption = "Athletics", ids = { 107, 112, 115, 117 } },
 }
 
+-- How long the picked character's name takes to come in (seconds).
+M.NAME_FADE = 0.2
+
 -- The character shown and the page open (0 attributes, 1 skills).
 M.current = nil
 M.page = 0
@@ -72,7 +75,14 @@ function M.group_values(attributes)
   return values
 end
 
+local name_node = nil  -- the picked character's name, while its fade may run
+
 function M.close_window()
+  -- The name's fade goes with its window: it would colour a node that is no more.
+  if name_node ~= nil then
+    CS.UI.KillTweens(name_node)
+    name_node = nil
+  end
   if window ~= nil then
     CS.UI.CloseWindow(window)
     window, rows, tabs = nil, {}, nil
@@ -144,7 +154,11 @@ function M.show(id)
   window = CS.UI.Window("Characters", M.layer)
   if window == nil then return end
   CS.UI.Box(window, "bg", 640, 360, 1280, 720, 16, 24, 38, 255)
-  label(window, "title", 640, 40, 600, 50, "Characters", 32, bright)
+  local title = label(window, "title", 640, 40, 600, 50, "Characters", 32, bright)
+  -- The title in the framework's text styles: spaced letters, a gold gradient, a dark outline.
+  CS.UI.SetSpacing(title, 4)
+  CS.UI.SetGradient(title, "#FFE080", 0, "#FF9A30", 1)
+  CS.UI.SetOutline(title, "#3A2000", 2, 2)
   local b = M.back
   local back = CS.UI.Press(window, "back", b.x, b.y, 140, 50, 120, 40, 40, 255, function()
     M.close_window()
@@ -174,8 +188,22 @@ function M.show(id)
     CS.UI.BindEvent(window, item, 1)
   end)
   CS.UI.FillList(list, #M.shown, true)
+  -- The character picked stays in sight: the list scrolls to his row.
+  for i, rid in ipairs(M.shown) do
+    if rid == id then CS.UI.ListScrollTo(list, i - 1, #M.shown) end
+  end
 
-  label(window, "name", 900, 100, 600, 36, CS.Data.RosterName(id), 28)
+  -- The character's name comes in: it goes from clear to full over a fifth of a second.
+  local name = label(window, "name", 900, 100, 600, 36, CS.Data.RosterName(id), 28)
+  name_node = name
+  CS.UI.SetColor(name, "#EBEBEB00")
+  local fade = CS.UI.TweenFloat(0, 1, M.NAME_FADE, function(v)
+    CS.UI.SetColor(name, string.format("#EBEBEB%02X", math.floor(math.max(0, math.min(1, v)) * 255 + 0.5)))
+  end)
+  if fade ~= nil then
+    CS.UI.SetEase(fade, "OutQuad")
+    CS.UI.SetTarget(fade, name)
+  end
 
   local attributes = CS.UI.Box(window, "page.attributes", 840, 430, 840, 520, 22, 32, 50, 255)
   attributes_page(attributes, id)

@@ -80,6 +80,20 @@ M.saveShot = { id = "save_shot", caption = "Keep copy" }
 M.noShotToSave = "Not saved: there is no screenshot to keep a copy of yet"
 M.shotSaved = "A dated copy of the screenshot was kept in the game's data folder (ShareSDKSaveScreenShot)"
 
+-- What the account service's own pages say on a device that shows none (the desktop's service has no pages).
+M.phoneOnly = {
+  account = "The account page is the account service's own: it opens on the phone.",
+  help = "Customer service is the account service's own page: it opens on the phone.",
+}
+
+-- Signing out: the account service forgets the account, the server's message queue closes, and the lobby
+-- stage returns to the login screen.
+function M.sign_out()
+  CS.Game.Dispatch("L2C_SHOW_SDK_LOGOUT", nil)
+  CS.Game.Dispatch("L2C_DISCONNECT_SVC_MQ", nil)
+  CS.Game.Dispatch("C2C_RETURN_TO_LOGIN_FROM_HALL", nil)
+end
+
 function M.open_shop()
   CS.Game.Dispatch(M.shop.event, M.shop.arg)
 end
@@ -152,6 +166,18 @@ function M.show(notice)
   local s = M.settings
   ui.button("lobby." .. s.id, s.x, s.y, s.w, s.h, s.caption, function() GL.UI.UIStack.Show("settings") end)
   -- Sharing the last screenshot, and the app's system settings (the phone's): each answers in the notice line.
+  -- The account: the service's own pages (on the phone) and the way out of this account to the login screen.
+  ui.button("lobby.account", 300, 26, 120, 44, "Account", function()
+    CS.Game.Dispatch("L2C_SHOW_SDK_ACCOUNT", nil)
+    ui.set("lobby.notice", M.phoneOnly.account)
+  end)
+  ui.button("lobby.help", 430, 26, 100, 44, "Help", function()
+    CS.Game.Dispatch("L2C_SHOW_SDK_SERVICE", nil)
+    ui.set("lobby.notice", M.phoneOnly.help)
+  end)
+  ui.button("lobby.signout", 540, 26, 130, 44, "Sign out", M.sign_out)
+  -- The way out of the game: the platform's account service ends it (on the desktop the window closes).
+  ui.button("lobby.quit", 680, 26, 100, 44, "Quit", function() CS.Game.Dispatch("L2C_EXIT_GAME", nil) end)
   ui.button("lobby.share", w - 500, 72, 140, 32, "Share", function() CS.Game.Dispatch("L2C_ShareSDK_ShareWeChat", nil) end)
   ui.button("lobby." .. M.saveShot.id, w - 660, 72, 140, 32, M.saveShot.caption, function()
     if not CS.Data.HasScreenshot() then

@@ -18,17 +18,40 @@ function M.login_guest()
   M.finish_login(CS.Lobby.GuestId())
 end
 
-function M.finish_login(id)
+-- The platform's account service: its sign-in answers with the account's token and id, and the game then logs in
+-- with that account (a device without the service signs in its local guest account).
+function M.login_account()
+  M.account_pending = true
+  ui.text("login.notice", 40, 40, "Signing in with the account service...", 20, ui.colors.accent)
+  CS.Game.Dispatch("L2C_SHOW_SDK_LOGIN", nil)
+end
+
+-- { token, the account's id in decimal }.
+function M.account_answer(a)
+  if not M.account_pending or GL.UI.UIStack.current ~= "login" or type(a) ~= "table" then return end
+  M.account_pending = false
+  local id = tonumber(a[2])
+  if id == nil or a[1] == nil or a[1] == "" then
+    ui.text("login.notice", 40, 40, "The account service did not sign in.", 20, ui.colors.accent)
+    return
+  end
+  M.finish_login(id, "Player " .. tostring(id), false)
+  -- The platform front keeps the account's record as the scripts now hold it.
+  CS.Game.Dispatch("L2C_UPDATE_GAMER", nil)
+end
+
+function M.finish_login(id, name, guest)
+  if guest == nil then guest = true end
   local gamer = GL.Data.Gamer
   gamer.id = id
-  gamer.name = "Guest"
+  gamer.name = name or "Guest"
   gamer.level = 1
-  gamer.isGuest = true
+  gamer.isGuest = guest
   -- The account's data is here (the guide's returns need it); a new account has achieved no guide step yet (0).
   gamer.isUpdated = true
   gamer.touristStep = CS.Guide.GuestAchievedStep()
   M.signing_in = true
-  CS.Game.Dispatch("L2C_LOGIN_OK", { id = gamer.id, name = gamer.name, guest = true })
+  CS.Game.Dispatch("L2C_LOGIN_OK", { id = gamer.id, name = gamer.name, guest = guest })
   M.signing_in = false
   -- The guide finds its place from the last step the account achieved.
   CS.Guide.LoginAchieveStep(gamer.touristStep, false, gamer.level)
@@ -47,6 +70,7 @@ function M.bind()
     end
   end)
   CS.Game.AddListener("C2L_DO_RETURN_TO_LOGIN", function() GL.File.GlobalFunc.Exit2Login() end)
+  CS.Game.AddListener("C2L_SDK_LOGIN_RESULT", M.account_answer)
 end
 
 function M.show()
@@ -55,6 +79,8 @@ function M.show()
   ui.text("login.title", w / 2 - 120, h / 4, "VANTOR", 60, ui.colors.accent)
   ui.text("login.version", 20, h - 30, "v" .. CS.Data.clientVersion(), 16)
   ui.button("login.guest", w / 2 - 150, h / 2, 300, 60, "Play as guest", M.login_guest)
+  M.account_pending = false
+  ui.button("login.account", w / 2 - 150, h / 2 + 76, 300, 60, "Sign in with account", M.login_account)
 end
 
 return M

@@ -77,6 +77,9 @@ function M.bind()
     end
     local current = GL.UI.UIStack.current
     if current == "login" or current == "lobby" then GL.UI.UIStack.Show("overlay", nil) end
+    -- Before the match begins, a story level's absent players leave the court (only the story's stage hears it,
+    -- and a level names them in its "is_out_court" flags).
+    CS.Game.Dispatch("L2C_HIDE_PVE_AI", nil)
     CS.Game.Dispatch("L2C_INIT_FIGHT_UI_FINISH", nil)
     -- The practice court and the guided first match wait for the scripts' word that their scene is up: the
     -- practice step shows its tips and starts its clock, the guide counts its match as ready.
@@ -231,11 +234,19 @@ function M.bind_match_notices()
     M.wait_line("The court could not load" .. (type(why) == "string" and why ~= "" and (": " .. why) or ""))
   end)
   CS.Game.AddListener("C2L_TCP_CONNECT_SUCCESS", function() M.wait_line("Connected to the match server") end)
-  CS.Game.AddListener("C2L_LAST_TIME_SEND_PVP_RESULT", function() M.wait_line("Sending the result...") end)
+  -- The match's last try at sending the result: the player may ask for the tries to start over.
+  CS.Game.AddListener("C2L_LAST_TIME_SEND_PVP_RESULT", function()
+    M.wait_line("Sending the result...")
+    if GL.UI.UIStack.current == "overlay" and not ui.set("overlay.resend", "Send again") then
+      ui.button("overlay.resend", ui.width() - 260, 10, 120, 36, "Send again", M.send_again)
+    end
+  end)
   -- A replay starts (again): its overlay, marked as a replay.
   CS.Game.AddListener("C2L_REPLAY_ENTER_FIGHT", function()
     GL.Data.CurrentMatch = "replay"
     if GL.UI.UIStack.current ~= "overlay" then GL.UI.UIStack.Show("overlay", { id = "replay", caption = "Replay" }) end
+    -- The menus are ready for it: the lobby stage plays the recording it was handed (the menus hold none).
+    CS.Game.Dispatch("L2C_REPLAY_MATCH_BEGIN", nil)
   end)
   CS.Game.AddListener("C2L_REPLAY_END_FIGHT", function() M.wait_line("End of the replay") end)
   M.bind_player_notices()
@@ -255,6 +266,16 @@ end
 
 -- The user's quick talk: the phrases of the talk button, by the number the frame carries.
 M.TALKS = { [1] = "Pass me the ball!", [2] = "Nice play!", [3] = "Back on defence!" }
+-- The phrases the game proposes to the user ("fight_player_quick_talk" chat ids), said with the same request.
+M.QUICK_TALKS = {
+  [101] = "Too easy!",
+  [102] = "Great hands!",
+  [103] = "Watch out for him inside!",
+  [104] = "Take care of the ball!",
+}
+-- A player's highlight's sound ("ui_ipshow"): the way back ends it, fading, so that it does not sound over the
+-- lobby.
+M.HIGHLIGHT_SOUND = 214
 M.talk_next = 1
 
 function M.say(talk)
@@ -270,6 +291,122 @@ function M.toggle_replay_speed()
   CS.Game.Dispatch("L2C_VIDEO_UPDATE_SPEED", M.replay_speed)
   CS.Game.Dispatch("L2C_REPLAY_SPEED_UP", tostring(M.replay_speed))
   ui.set("overlay.speed", "Speed x" .. (M.replay_speed == 1 and 2 or 1))
+end
+
+function M.send_again()
+  CS.Game.Dispatch("L2C_SEND_RESULT_AGAIN", nil)
+  CS.UI.Remove("overlay.resend")
+  M.wait_line("Sending the result again...")
+end
+
+-- The skill preview's character as the skill screen lists him (GL.Data.SkillRuneData): his star grade, moved on
+-- by step (1 to STARS, round), and the match's player takes the new grade's data at once.
+M.STARS = 5
+
+function M.preview_star(step)
+  local list = GL.Data.SkillRuneData.allPlayerSkillDataList or {}
+  for _, p in ipairs(list) do
+    if p.id == M.preview_id then
+      p.star = ((p.star or 1) - 1 + step) % M.STARS + 1
+      return p.star
+    end
+  end
+  return 1
+end
+
+function M.next_preview_star()
+  local star = M.preview_star(1)
+  CS.Game.Dispatch("L2C_ON_PREVIEW_SKILL_DATA_CHANGED", nil)
+  ui.set("overlay.stars", "Stars: " .. star)
+end
+
+-- The matches played on one basket, whose camera has a near and a far place.
+M.HALF_COURTS = { half = true, onlinehalf = true, waitprac = true, learning = true }
+
+-- The voice chat: a switch joins the match's voice room with speaker and microphone on (and leaves it), a talk
+-- button records a phrase for speech to text and sends it at its second press. A device without the voice service
+-- says so on the voice line.
+M.voice_on = false
+M.recording = false
+
+function M.voice_line()
+  local text = ""
+  if not CS.Data.VoiceAvailable() and (M.voice_on or M.recording) then
+    text = "Voice chat needs the phone's voice service"
+  elseif M.recording then
+    text = "Speak now: press Talk again to send"
+  elseif M.voice_on then
+    text = "Voice chat on"
+  end
+  M.line("overlay.voice.state", ui.width() - 520, 80, text)
+end
+
+function M.toggle_voice()
+  M.voice_on = not M.voice_on
+  if M.voice_on then
+    CS.Game.Dispatch("L2C_JOIN_FIGHT_VOICE_ROOM", CS.Data.MatchSession())
+    CS.Game.Dispatch("L2C_VOICE_SPEAKER_ONOFF", true)
+    CS.Game.Dispatch("L2C_VOICE_MICROPHONE_ONOFF", true)
+  else
+    CS.Game.Dispatch("L2C_VOICE_MICROPHONE_ONOFF", false)
+    CS.Game.Dispatch("L2C_VOICE_SPEAKER_ONOFF", false)
+    CS.Game.Dispatch("L2C_LEVEL_FIGHT_VOICE_ROOM", nil)
+  end
+  ui.set("overlay.voice", M.voice_on and "Voice: on" or "Voice: off")
+  M.voice_line()
+end
+
+function M.toggle_talk()
+  M.recording = not M.recording
+  CS.Game.Dispatch(M.recording and "L2C_START_RECORD_VOICETOTXT_MSG" or "L2C_STOP_RECORD_VOICETOTXT_MSG", nil)
+  M.voice_line()
+end
+
+function M.voice_buttons()
+  local w = ui.width()
+  M.voice_on, M.recording = false, false
+  ui.button("overlay.voice", w - 130, 10, 120, 36, "Voice: off", M.toggle_voice)
+  ui.button("overlay.voice.talk", w - 130, 52, 120, 36, "Talk", M.toggle_talk)
+end
+
+-- The switch key: while the user may switch, a press asks for the next character of his line-up.
+function M.switch_button(ready)
+  if GL.UI.UIStack.current ~= "overlay" then return end
+  if not ready or CS.Data.NextSwitchSkin() == 0 then
+    CS.UI.Remove("overlay.switchkey")
+    return
+  end
+  if ui.set("overlay.switchkey", "Switch player") then return end
+  ui.button("overlay.switchkey", 20, 300, 160, 36, "Switch player", function()
+    local skin = CS.Data.NextSwitchSkin()
+    if skin == 0 then return end
+    CS.Game.Dispatch("L2C_SWITCH_PLAYER_REQUEST", { CS.Data.SelfGuid(), skin })
+    CS.UI.Remove("overlay.switchkey")
+  end)
+end
+
+-- A phrase the game proposes (a chat id of "QUICK_TALKS"): the talk button offers it until it is said or goes.
+function M.propose(id)
+  local text = M.QUICK_TALKS[id]
+  if text == nil or GL.UI.UIStack.current ~= "overlay" or GL.Data.CurrentMatch == "replay" then return false end
+  if not ui.set("overlay.talk.say", "Say: " .. text) then return false end
+  M.proposal = id
+  return true
+end
+
+function M.clear_proposal()
+  if M.proposal == nil then return end
+  M.proposal = nil
+  ui.set("overlay.talk.say", "Say")
+end
+
+-- The replay's shake button: the camera shakes with the special skills of the recording, or keeps still.
+M.replay_shake = true
+
+function M.toggle_replay_shake()
+  M.replay_shake = not M.replay_shake
+  CS.Game.Dispatch("L2C_VIDEO_SKILL_SHAKE", M.replay_shake and 1 or 0)
+  ui.set("overlay.shake", M.replay_shake and "Shake: on" or "Shake: off")
 end
 
 -- The replay's follow button: the camera and the marks go to the recording's next player, round to the first.
@@ -317,15 +454,21 @@ function M.bind_player_notices()
     M.line("overlay.switched", 20, 172, "Switching to " .. CS.Data.RosterName(a[2]))
   end)
   CS.Game.AddListener("C2L_SELF_SWITCH_PLAYER_END", function() M.line("overlay.switched", 20, 172, "") end)
+  -- The speech to text's answer: what the user said, on the talk line.
+  CS.Game.AddListener("C2L_RECEIVE_VOICETOTXT_MSG", function(text)
+    if type(text) ~= "string" or text == "" then return end
+    M.line("overlay.talk", ui.width() - 420, 196, "You: " .. text)
+  end)
   -- { gamer, phrase }: what a player said, on the talk line.
   CS.Game.AddListener("C2L_SEND_TALK", function(a)
     if type(a) ~= "table" then return end
-    M.line("overlay.talk", ui.width() - 420, 196, M.player_name(a[1]) .. ": " .. (M.TALKS[a[2]] or "..."))
+    M.line("overlay.talk", ui.width() - 420, 196, M.player_name(a[1]) .. ": " .. (M.TALKS[a[2]] or M.QUICK_TALKS[a[2]] or "..."))
   end)
   -- { gamer, on }: whether the user's switch key may be used now.
   CS.Game.AddListener("C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", function(a)
     if type(a) ~= "table" or a[1] ~= CS.Data.SelfGuid() then return end
     M.line("overlay.switchstate", 20, 196, a[2] == true and "Switch ready" or "")
+    M.switch_button(a[2] == true)
   end)
   -- The serve: 1 the user's team serves, 2 the other, 3 the serve's wait is over.
   M.SERVES = { [1] = "Your team serves", [2] = "The other team serves", [3] = "" }
@@ -453,15 +596,41 @@ function M.show(entry)
   ui.text("overlay.taboo", w / 2 + 150, 30, "", 24, ui.colors.accent)
   ui.text("overlay.mode", 20, 20, entry and entry.caption or "", 18)
   -- Every match can be left; the game answers with the return to the lobby.
-  ui.button("overlay.back", 20, 50, 140, 40, "Back", function() CS.Game.Dispatch("L2C_ON_CLICK_RETURN_BUTTON", nil) end)
+  ui.button("overlay.back", 20, 50, 140, 40, "Back", function()
+    CS.Game.Dispatch("L2C_STOP_AUDIO", M.HIGHLIGHT_SOUND)
+    if M.voice_on then M.toggle_voice() end
+    CS.Game.Dispatch("L2C_ON_CLICK_RETURN_BUTTON", nil)
+  end)
   if entry ~= nil and entry.id == "replay" or GL.Data.CurrentMatch == "replay" then
     -- Beside "Back": a replay plays at the speed asked; nobody talks in it.
     M.replay_speed = 1
     ui.button("overlay.speed", 170, 50, 120, 40, "Speed x2", M.toggle_replay_speed)
     ui.button("overlay.follow", 300, 50, 130, 40, "Follow next", M.follow_next)
+    M.replay_shake = true
+    ui.button("overlay.shake", 440, 50, 130, 40, "Shake: on", M.toggle_replay_shake)
   else
-    -- The quick talk: each press says the next phrase to the match.
-    ui.button("overlay.talk.say", 170, 50, 120, 40, "Say", function()
+    -- The voice chat with the match's players and the speech to text.
+    M.voice_buttons()
+    -- The skill preview tries the character at each of his star grades.
+    if entry ~= nil and entry.id == "skill" then
+      M.preview_id = entry.arg
+      ui.button("overlay.stars", w - 260, 52, 120, 36, "Stars: " .. M.preview_star(0), M.next_preview_star)
+    end
+    -- On one basket the camera stands near or far, as the player likes.
+    if M.HALF_COURTS[entry and entry.id or GL.Data.CurrentMatch] then
+      ui.button("overlay.camera", w - 260, 52, 120, 36, "Camera", function()
+        CS.Game.Dispatch("C2V_TEMP_CHANGE_CAMERA", nil)
+      end)
+    end
+    -- The quick talk: each press says the next phrase to the match, or the phrase the game proposes while it
+    -- stands on the button.
+    M.proposal = nil
+    ui.button("overlay.talk.say", 170, 50, 260, 40, "Say", function()
+      if M.proposal ~= nil then
+        M.say(M.proposal)
+        M.clear_proposal()
+        return
+      end
       M.say(M.talk_next)
       M.talk_next = M.talk_next % #M.TALKS + 1
     end)

@@ -24,8 +24,14 @@ function M.text(id, x, y, text, size, color)
   CS.UI.Text(id, x, y, text, size or 20, c[1], c[2], c[3])
 end
 
+-- Every press of a menu's button clicks ("ui_click").
+M.CLICK_SOUND = 301
+
 function M.button(id, x, y, w, h, caption, onClick)
-  CS.UI.Button(id, x, y, w, h, caption, onClick)
+  CS.UI.Button(id, x, y, w, h, caption, function()
+    CS.Game.Dispatch("L2C_PLAY_AUDIO", M.CLICK_SOUND)
+    if onClick ~= nil then onClick() end
+  end)
 end
 
 -- False when no element has that id.

@@ -174,6 +174,20 @@ public static class LuaGameApi
                 {
                     arg = new[] { combo.id };
                 }
+                // A match statistic's record is handed back to its pool before the scripts' turn: its figures go.
+                else if (arg is Vantor.Stats.MatchStatistics stat)
+                {
+                    arg = new[] { stat.EventId, stat.PlayerGuid, stat.RoleId, stat.Value };
+                }
+                // The five-a-side line-up: one entry per player (guid, character, team, computer player's id).
+                else if (arg is List<Vantor.App.PveTeamPlayerData> lineUp)
+                {
+                    arg = lineUp.Select(static p => new[] { p.guid, p.playerId, p.teamId, p.npcId }).ToArray();
+                }
+                else if (arg is IScriptValue value)
+                {
+                    arg = value.ScriptValue;
+                }
                 if (world != null && !world.IsMainThread)
                 {
                     world.PostToMainThread(() => Deliver(eventId, f, arg));

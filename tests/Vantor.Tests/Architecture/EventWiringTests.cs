@@ -17,68 +17,50 @@ public sealed class EventWiringTests
     /// <summary>Heard, never raised, by why.</summary>
     private static readonly Dictionary<string, string[]> HeardOnly = new()
     {
-        // Requests to the account, store, location and web services and the window's pause: neither the menus nor
-        // this platform's window make them.
+        // The testers' console's report button (the tester panel's own) and the phone's pause, whose handler is
+        // empty by its description: no menu of the game asks for them.
         ["services"] =
         [
-            "L2C_EXIT_GAME", "L2C_SHOW_COMMIT_BTN", "L2C_SHOW_SDK_ACCOUNT", "L2C_SHOW_SDK_LOGIN",
-            "L2C_SHOW_SDK_LOGOUT", "L2C_SHOW_SDK_SERVICE", "L2C_UNIWEB_OPEN_URL", "L2C_UPDATE_GAMER", "PAUSE_GAME",
+            "L2C_SHOW_COMMIT_BTN", "PAUSE_GAME",
         ],
-        // The web page front's open request from game code and the older refresh name: the game's own notices open
-        // pages through the scripts, and the scripts use the front's own names.
+        // The phones' embedded web page (its open request from game code, its refresh, and the root's open
+        // request): the desktop has no web view, the menus' notices open pages through the system's handler.
         ["web page"] =
         [
-            "C2C_VELLUM_OPEN_URL", "C2L_UNIWEB_REFRESH",
+            "C2C_VELLUM_OPEN_URL", "C2L_UNIWEB_REFRESH", "L2C_UNIWEB_OPEN_URL",
         ],
-        // The voice chat's requests (speaker and microphone switches, the fight room's voice room, speech to text):
-        // the menus have no voice screen yet (the tester panel raises the voice messages' three).
-        ["voice"] =
-        [
-            "L2C_JOIN_FIGHT_VOICE_ROOM", "L2C_LEVEL_FIGHT_VOICE_ROOM", "L2C_START_RECORD_VOICETOTXT_MSG",
-            "L2C_STOP_RECORD_VOICETOTXT_MSG", "L2C_VOICE_MICROPHONE_ONOFF", "L2C_VOICE_SPEAKER_ONOFF",
-        ],
-        // The menus' own sound requests (a clip, the room's voice chat) and the home and login music, whose
-        // handlers play nothing: the menus ask for none of them; the match's sounds come from the match's events,
-        // and the settings screen sends the volumes and the mute.
-        ["sound"] =
+        // Handlers that do nothing by their own description (the room's voice begin and end, the home and login
+        // music, the jump ball's key): a menu sending them would change nothing.
+        ["empty handlers"] =
         [
             "L2C_CUSTOM_FIGHT_ROOM_VOICE_BEGIN", "L2C_CUSTOM_FIGHT_ROOM_VOICE_END", "L2C_ENTER_HOME_WINDOW",
-            "L2C_ENTER_LOGIN_WINDOW", "L2C_PLAY_AUDIO", "L2C_STOP_AUDIO", "L2C_STOP_AUDIO_IMM",
+            "L2C_ENTER_LOGIN_WINDOW", "L2C_FIGHT_JUMP_BALL_QTE",
         ],
-        // Effect and camera requests the view answers and no code of the game makes (an effect under a parent, the
-        // camera's temporary change, the NERR effect).
+        // Effect requests the view answers and no code of the game makes (the queued form of an effect under a
+        // parent, whose immediate form the opening raises; the NERR effect).
         ["presentation"] =
         [
-            "C2V_PLAY_EFFECT_WITH_PARENT_SET", "C2V_TEMP_CHANGE_CAMERA", "NERR_EFFECT",
+            "C2V_PLAY_EFFECT_WITH_PARENT_SET", "NERR_EFFECT",
         ],
-        // The disturbance notice that sets off a player's active defence: nothing of the game sends one. The player
-        // answers it with "C2V_ACTIVE_DEFENCE", which the view shows.
-        ["active defence"] =
+        // Requests that would change play, which stays as it is: the disturbance that sets off an active
+        // defence, the joystick's keyboard direction (it moves the stick that the keys already drive), the story's
+        // star end (it ends the match).
+        ["play"] =
         [
-            "C2C_DISPATCH_DISURB",
+            "C2C_DISPATCH_DISURB", "C2C_WASD_CHANGE_RESOURCE", "L2C_PVE_STAR_ACHIEVE_FINISHED",
         ],
-        // The joystick's keyboard-direction arrow: nothing of the game sends it; the menu scripts or a keyboard
-        // adapter may.
-        ["keyboard arrow"] =
+        // Told by a server this project has no loopback of (the match's frames to upload, the online game's end,
+        // a reconnection offer).
+        ["servers"] =
         [
-            "C2C_WASD_CHANGE_RESOURCE",
+            "L2C_NEED_UPLOAD_PLAYER_FRAMES", "L2C_NOTIFY_FIGHT_RECONNECT", "L2C_NOTIFY_PVP_GAME_OVER",
         ],
-        // Requests of match, replay and result screens the menus do not have yet (the jump-ball key, whose handler
-        // does nothing, the replay's shake, the computer's take-over, the switch
-        // of character, fight again, the result's resending, the reconnection).
+        // Requests of screens the menus do not have yet: the end of a transition's mask (no Part says which
+        // screen ends it), the rematch (the result screen leads back to the lobby, which enters a match anew; the
+        // loopback lobby server has no rematch).
         ["menus"] =
         [
-            "L2C_DISCONNECT_SVC_MQ", "L2C_FADE_OUT_CAMERA", "L2C_FIGHT_IPSHOW", "L2C_FIGHT_JUMP_BALL_QTE",
-            "L2C_HIDE_PVE_AI", "L2C_NEED_UPLOAD_PLAYER_FRAMES", "L2C_NOTIFY_FIGHT_RECONNECT",
-            "L2C_NOTIFY_PVP_GAME_OVER", "L2C_ON_CLICK_FIGHT_AGAIN", "L2C_ON_PREVIEW_SKILL_DATA_CHANGED",
-            "L2C_PVE_STAR_ACHIEVE_FINISHED", "L2C_REPLAY_MATCH_BEGIN", "L2C_SEND_RESULT_AGAIN",
-            "L2C_SWITCH_PLAYER_REQUEST", "L2C_VIDEO_SKILL_SHAKE",
-        ],
-        // The update window's bare background, which the menus would show and hide around their own screens (the
-        // desktop menus draw over it and never ask).
-        ["update window"] =
-        [
-            "L2C_SET_UPDATE_UI_BG_VIS",
+            "L2C_FADE_OUT_CAMERA", "L2C_ON_CLICK_FIGHT_AGAIN",
         ],
         // Stage changes whose starting side is not built: the behaviour-tree loading notice.
         ["flow"] =
@@ -102,45 +84,32 @@ public sealed class EventWiringTests
     /// <summary>Raised, never heard, by why.</summary>
     private static readonly Dictionary<string, string[]> RaisedOnly = new()
     {
-        // Notices to menu screens the menus do not have yet (loading progress of a resource list, the players' name
-        // marks' turn, the automatic quick talk's voice line, the focus change, store and account results, the speech
-        // to text result, the story scenes' talk bubbles, over players and over the scene's 2D figures, which nothing
-        // asks for yet, the team-mates' final-skill keys, the testers' volume report).
+        // Notices to menu screens the menus do not have yet: the players' name marks' turn on a court seen from
+        // its end (the menus draw no name marks over the players), a resource list's loading (no menu asks for one).
         ["menus"] =
         [
-            "C2L_CHANGE_PLAYER_NAME_UI_ROTATION", "C2L_FIGHT_PLAYER_QUICK_TALK", "C2L_LOAD_RES_LIST_COMPLETE",
-            "C2L_LOAD_RES_LIST_PROCESS", "C2L_ON_APP_FOCUS_CHANGE", "C2L_ON_APP_FOCUS_STOP_NET_WORK",
-            "C2L_ON_FIGHT_STATISTICS_CHANGED", "C2L_ON_OBRIN_SESSION_ERROR", "C2L_PLAYER_AP_CHG",
-            "C2L_PLAY_PVE_SPINE_TALK_BUBBLE", "C2L_PLAY_TALK_BUBBLE", "C2L_RECEIVE_VOICETOTXT_MSG",
-            "C2L_SDK_LOGIN_RESULT", "C2L_SDK_SESSION_UPDATE", "C2L_SEND_FIGHT_FPS_DATA", "C2L_SEND_GS_BUY",
-            "C2L_SKILL_AREA_ARROW_VISIBLE", "C2L_STOP_PVE_SPINE_TALK_BUBBLE", "C2L_STOP_TALK_BUBBLE",
-            "C2L_TEAMMATE_SKILL_DATA_CHANGED",
+            "C2L_CHANGE_PLAYER_NAME_UI_ROTATION", "C2L_LOAD_RES_LIST_COMPLETE", "C2L_LOAD_RES_LIST_PROCESS",
         ],
-        // Match announcements nobody listens for (the tutorial computer's waits, the end of a fade), and two whose
-        // only handler does nothing (the start of a fade and of a lay-up).
+        // Match announcements nobody listens for: the tutorial computer's waits, and a lay-up's start, whose view
+        // handler does nothing by its description.
         ["presentation"] =
         [
-            "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "END_FADE_IN", "OnLayupStart",
-            "START_FADE_IN",
+            "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "OnLayupStart",
         ],
-        // The guide's notices to their menu screens, which the menus do not have (the health notice, the guide's
-        // completed steps, a guided match to start), and the practice's request to start its court, which the
-        // lobby's practice entry enters itself.
-        ["guide and practice"] =
+        // The practice's request to start its court, which the lobby's practice entry enters itself.
+        ["practice"] =
         [
-            "C2L_HIDE_HEALTH_NOTICE", "C2L_TOURIST_FIGHT", "C2L_TOURIST_STEP_COMPLETE",
-            "C2L_TOURIST_STEP_TRIGGER_SUCCESS", "C2L_TOURIST_TOURIST_COMPLETE", "L2C_BEGIN_ENTER_PRACTICE_LEVEL",
+            "L2C_BEGIN_ENTER_PRACTICE_LEVEL",
         ],
         // The guide's marker over the user's player's head: no view draws it (the hints' own mark is drawn).
         ["guide marker"] =
         [
             "C2V_TUTORAIL_SELF_TARGET_HIDE", "C2V_TUTORAIL_SELF_TARGET_SHOW",
         ],
-        // Notices nothing on the game side waits for yet (the scene's interface root, the end of the behaviour-tree
-        // loading, the level's player data).
+        // The end of the behaviour-tree loading: nothing on the game side waits for it yet.
         ["flow"] =
         [
-            "C2C_INIT_SCENE_UI_ROOT", "C2C_NOTIFY_LOAD_BEHAVIOR_TREE_OVER", "L2C_PVE_MAN_MACHINE_PLAYER_DATA",
+            "C2C_NOTIFY_LOAD_BEHAVIOR_TREE_OVER",
         ],
     };
 

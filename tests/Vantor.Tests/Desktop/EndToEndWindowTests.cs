@@ -104,9 +104,11 @@ public sealed class EndToEndWindowTests : IDisposable
         // match system's: seventeen stood under a bound of 320 000) and again with the nineteenth (the half court's
         // online match: eighteen stood under 340 000, which nineteen reach with their captions) and with the
         // twentieth (the character screen's: nineteen stood under 365 000, twenty measured 380 320 with the top bar's
-        // small settings, share and phone-settings buttons); a lobby not drawn or half drawn stays far below.
+        // small settings, share and phone-settings buttons), and with the top bar's account, help, sign-out and quit
+        // buttons (about 19 800 pixels less their captions: twenty entries and the bar measured 398 555, over the
+        // bound of 395 000); a lobby not drawn or half drawn stays far below.
         var buttons = Count(lobby, static (r, g, b) => r == 230 && g == 230 && b == 230);
-        Assert.True(buttons > 200_000 && buttons < 395_000, "lobby button pixels " + buttons);
+        Assert.True(buttons > 200_000 && buttons < 420_000, "lobby button pixels " + buttons);
         // The court: the orange ball and the jerseys where the ball and the user's team are drawn, the wooden
         // floor, and no lobby buttons.
         var looks = new[] { "court", "court2", "court3" }.Select(n => (Shot: PngImage.Load(Shot(n)), Boxes: ScreenBoxes.Read(run.StdOut, n))).ToList();

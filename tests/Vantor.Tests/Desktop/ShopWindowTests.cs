@@ -8,7 +8,7 @@ namespace Vantor.Tests.Desktop;
 /// from the lobby and leads back to it. On the way the player opens the settings screen from the lobby, turns the
 /// skill direction joystick on in its controls tab, plays the start video again from its game tab and goes back; the
 /// choice is in the stored settings after the run. Then the lobby's character screen shows each character's attribute
-/// radar.
+/// radar. The lobby's account pages and the match's voice chat say in words that they are the phone's.
 /// </summary>
 [OwnProcesses]
 [Trait("Category", "Window")]
@@ -35,11 +35,16 @@ public sealed class ShopWindowTests : IDisposable
         {
             "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.shop 600", "wait-frames 2", "shot " + Shot("before"),
             "click lobby.shop", "wait-frames 30", "text lobby.notice", "shot " + Shot("after"),
+            // The account's own pages are the phone's: the notice line says so.
+            "click lobby.account", "wait-frames 3", "text lobby.notice", "click lobby.help", "wait-frames 3", "text lobby.notice",
             "click lobby.settings", "wait-frames 5", "click-at 440 140", "wait-frames 5", "shot " + Shot("controls"),
             "click-at 500 250", "wait-frames 5", "shot " + Shot("joystick"),
             "click-at 840 140", "wait-frames 5", "click-at 500 510", "wait-frames 20", "shot " + Shot("film"), "wait-frames 200",
             "click-at 1170 60", "wait-ui lobby.settings 600",
-            "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-opening", "wait-match 0.3", "press Escape",
+            "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-opening", "wait-match 0.3",
+            // The match's voice chat on a device without the voice service: the switch says so, and goes off again.
+            "click overlay.voice", "wait-frames 3", "text overlay.voice.state", "text overlay.voice", "click overlay.voice", "wait-frames 3",
+            "text overlay.voice", "press Escape",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600",
             // The same lobby's character screen: the first character's radar, the third one's after a click on his
             // roster row, the skills page (no radar), and back.
@@ -52,6 +57,11 @@ public sealed class ShopWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
 
         Assert.Contains("script: text lobby.notice = 'The purchase did not go through: the shop is not available on this platform.'", run.StdOut, StringComparison.Ordinal);
+        Assert.Contains("script: text lobby.notice = 'The account page is the account service's own: it opens on the phone.'", run.StdOut, StringComparison.Ordinal);
+        Assert.Contains("script: text lobby.notice = 'Customer service is the account service's own page: it opens on the phone.'", run.StdOut, StringComparison.Ordinal);
+        Assert.Contains("script: text overlay.voice.state = 'Voice chat needs the phone's voice service'", run.StdOut, StringComparison.Ordinal);
+        Assert.Contains("script: text overlay.voice = 'Voice: on'", run.StdOut, StringComparison.Ordinal);
+        Assert.Contains("script: text overlay.voice = 'Voice: off'", run.StdOut, StringComparison.Ordinal);
         var stages = run.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).Select(l => l["stage entered: ".Length..]);
         Assert.Equal(new[] { "HallStage", "SinglePVEStage", "HallStage" }, stages.SkipWhile(s => s != "HallStage"));
 

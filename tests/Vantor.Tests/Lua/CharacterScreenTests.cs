@@ -153,4 +153,27 @@ public sealed class CharacterScreenTests
         Assert.Null(Window());
         Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
     }
+
+    // The screen's texts in the framework's styles: the title's spaced letters, gradient and outline; the picked
+    // character's name fades in; the roster scrolls to the picked character's row (the last one's too, far below
+    // the rows a list of this height shows at first).
+    [Fact]
+    public void The_title_is_styled_the_name_fades_in_and_the_list_keeps_the_pick_in_sight()
+    {
+        using var f = Open();
+        var window = Window()!;
+        var title = window.Find("title")!;
+        Assert.NotNull(title.GetComponent<TextSpacing>());
+        Assert.NotNull(title.GetComponent<CustomGradient>());
+        Assert.NotNull(title.GetComponent<CustomOutline2>());
+        f.Lua("GL.UI.Screens.characters.show(CS.Data.RosterIds()[#CS.Data.RosterIds()])");
+        window = Window()!;
+        var name = window.Find("name")!.GetComponent<CustomText>()!;
+        Assert.True(name.color.W < 0.5f, "the name is there at once: " + name.color.W);
+        f.Frames(10);
+        Assert.Equal(1f, name.color.W, 3);
+        var last = (string)f.Lua("local ids = CS.Data.RosterIds() return CS.Data.RosterName(ids[#ids])")!;
+        var captions = Rows(window).Select(r => Shown(r, "label")).ToList();
+        Assert.Contains("> " + last, captions);
+    }
 }

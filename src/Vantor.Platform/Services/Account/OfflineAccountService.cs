@@ -54,7 +54,13 @@ public sealed class OfflineAccountService : ManagedJavaClass
         On("isFirstToLinkOrLoad", _ => false);
         On("getAffcode", _ => "");
         On("getStoreType", _ => StoreType);
-        On("exitGame", _ => null);
+        // The game's own way out: with no service to close it, the host stops the game (a phone's service
+        // closes its app the same way).
+        On("exitGame", _ =>
+        {
+            Vantor.Platform.Hosting.ApplicationExit.Quit();
+            return null;
+        });
         On("login", _ => SignIn());
         On("logout", _ => SignOut());
         On("showAccount", _ => null);

@@ -7,6 +7,9 @@ namespace Vantor.App;
 /// <summary>The lobby: turns each of the menus' match-start events into a switch to the right match stage.</summary>
 public sealed class HallStage : BaseStage
 {
+    /// <summary>The recording the last replay request carried, until the menus answer it.</summary>
+    private object? _replayAsked;
+
     public HallStage(VantorMain owner)
         : base((int)EStage.Hall, owner)
     {
@@ -16,8 +19,12 @@ public sealed class HallStage : BaseStage
 
     public override void FollowEvent()
     {
-        Bind(VTEvents.REPLAY_MATCH, o => Dispatch(VTEvents.C2L_REPLAY_ENTER_FIGHT, o), true);
-        Bind(VTEvents.L2C_REPLAY_MATCH_BEGIN, o => ChangeStage(EStage.Replay, o), true);
+        Bind(VTEvents.REPLAY_MATCH, o =>
+        {
+            _replayAsked = o;
+            Dispatch(VTEvents.C2L_REPLAY_ENTER_FIGHT, o);
+        }, true);
+        Bind(VTEvents.L2C_REPLAY_MATCH_BEGIN, OnReplayMatchBegin, true);
         Bind(VTEvents.L2C_PLAY_VIDEO_MATCH_BEGIN, o => ChangeStage(EStage.PlayVideo, o), true);
         Bind(VTEvents.L2C_BEGIN_ENTER_SINGLE_MATCH, o => ChangeStage(EStage.PreMatch, o), true);
         Bind(VTEvents.L2C_BEGIN_ENTER_TRAINING_MATCH, o => ChangeStage(EStage.TrainingMatch, o), true);
@@ -40,6 +47,20 @@ public sealed class HallStage : BaseStage
         Bind(VTEvents.L2C_LOGIN_OK, OnLoginOK, true);
         Bind(VTEvents.L2C_NOTIFY_FIGHT_RECONNECT, OnNotifyFightReconnect, true);
         Bind(VTEvents.L2C_BEGIN_ENTER_PVE_MAN_MACHINE_MODE_MATCH, o => ChangeStage(EStage.PveManMachineMode5v5, o), true);
+    }
+
+    /// <summary>
+    /// The menus answer a recording's replay when they are ready for it. They hold no recording, so an answer
+    /// without one plays the recording the replay was asked with; an answer with nothing asked is ignored.
+    /// </summary>
+    private void OnReplayMatchBegin(object? o)
+    {
+        var record = o is object[] ? o : _replayAsked;
+        _replayAsked = null;
+        if (record != null)
+        {
+            ChangeStage(EStage.Replay, record);
+        }
     }
 
     public override void OnEnter(StateBase<VantorMain>? exitState, object? param)

@@ -8,7 +8,7 @@ namespace Vantor.Modes.Guide;
 /// One step of the new-player guide, built from its table row. The packed texts are read once here; afterwards the
 /// record only changes its enter time.
 /// </summary>
-public sealed class TouristStep
+public sealed class TouristStep : Vantor.Lua.IScriptValue
 {
     private static readonly Vector3 NoVector = new(-100000, -100000, -100000);
 
@@ -79,6 +79,9 @@ public sealed class TouristStep
     public IReadOnlyList<(TouristStepConditionType value1, object? value2)> InitialConditionData => _initialConditionData;
     public IReadOnlyDictionary<ParamType, object?> Params => _params;
     public string DescribeText => _describeText;
+
+    /// <summary>The menus hear the step as { id, its description }.</summary>
+    public object? ScriptValue => new object[] { _id, _describeText };
 
     public void OnStepEnter() => EnterTime = ModesEngine.Current.GameTime;
 

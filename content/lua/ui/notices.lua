@@ -1,0 +1,262 @@
+-- What the game tells the menus beside the score and the match's own lines, each on the screen it is about:
+-- the account service's answers and the shop's, the window's focus, the guide's steps, the last match's frame
+-- rate (the lobby); a player's highlight, the user's energy, the skill area's edge arrows, the team-mates' final
+-- skills, the phrase the game proposes, the players' talk bubbles and the five-a-side line-up (the overlay).
+local ui = require("ui.uifacade")
+local overlay = require("ui.overlay")
+local M = {}
+
+-- The statistics the match announces as a player's highlight ("ip_show_base"), by statistic type.
+M.HIGHLIGHTS = {
+  [22000001] = "scores", [22000009] = "hits a three", [22000017] = "dunks", [22000021] = "blocks",
+  [22000022] = "steals", [22000024] = "rebounds", [22000023] = "assists",
+}
+-- A highlight holds its line this many frames.
+M.HIGHLIGHT_FRAMES = 90
+local highlight_until = 0
+
+M.PROPOSAL_FRAMES = 150
+local proposal_until = 0
+
+-- What the players' talk bubbles say, by bubble number; a number without words shows "...".
+M.BUBBLES = { [1] = "Let's go!", [2] = "Over here!", [3] = "Not bad.", [4] = "Is that all?" }
+
+-- The health notice every start shows in the lobby until the guide's first step begins.
+M.HEALTH = "Play in moderation: take a break every hour."
+
+local function lobby_line(text)
+  if GL.UI.UIStack.current == "lobby" then ui.set("lobby.notice", text) end
+end
+
+-- The guide's line: on the lobby's notice line, or on a line of its own over the court.
+local function guide_line(text)
+  if GL.UI.UIStack.current == "lobby" then
+    ui.set("lobby.notice", text)
+  else
+    overlay.line("overlay.guide", 180, 84, text, 18)
+  end
+end
+
+-- The account service: a session renewed or broken, a purchase's answer.
+local function bind_account()
+  CS.Game.AddListener("C2L_SDK_SESSION_UPDATE", function() lobby_line("The account's session was renewed.") end)
+  CS.Game.AddListener("C2L_ON_OBRIN_SESSION_ERROR", function(kind)
+    lobby_line("The account service reports an error (" .. tostring(kind) .. "): sign in again if it goes on.")
+  end)
+  -- { product, order }: both "error" when the platform refused the purchase.
+  CS.Game.AddListener("C2L_SEND_GS_BUY", function(a)
+    if type(a) ~= "table" then return end
+    if a[1] == "error" or a[2] == "error" then
+      lobby_line(GL.UI.Screens.lobby.shopRefused)
+    else
+      lobby_line("Bought " .. tostring(a[1]) .. " (order " .. tostring(a[2]) .. ").")
+    end
+  end)
+end
+
+-- The window's focus: the lobby and the overlay say while the game is in the background; a long absence ends
+-- the login (the account's connection is gone by then), and the login screen says why.
+local function bind_focus()
+  CS.Game.AddListener("C2L_ON_APP_FOCUS_CHANGE", function(focused)
+    local text = focused == false and "The game is in the background" or ""
+    if GL.UI.UIStack.current == "lobby" then
+      ui.set("lobby.focus", text)
+    else
+      overlay.line("overlay.focus", 180, 36, text, 18)
+    end
+  end)
+  CS.Game.AddListener("C2L_ON_APP_FOCUS_STOP_NET_WORK", function()
+    GL.File.GlobalFunc.Exit2Login()
+    ui.text("login.notice", 40, 40, "You were away for a long time: sign in again.", 20, ui.colors.accent)
+  end)
+end
+
+-- The guide: a step begins (the health notice goes), is done, a section is over, the guided match is next.
+local function bind_guide()
+  CS.Game.AddListener("C2L_HIDE_HEALTH_NOTICE", function()
+    GL.Data.HealthNoticeHidden = true
+    if GL.UI.UIStack.current == "lobby" then CS.UI.SetVisible("lobby.health", false) end
+  end)
+  -- { step id, its description }.
+  CS.Game.AddListener("C2L_TOURIST_STEP_TRIGGER_SUCCESS", function(s)
+    if type(s) ~= "table" then return end
+    guide_line((s[2] ~= nil and s[2] ~= "") and ("Guide: " .. s[2]) or ("Guide: step " .. tostring(s[1])))
+  end)
+  CS.Game.AddListener("C2L_TOURIST_STEP_COMPLETE", function(s)
+    if type(s) ~= "table" then return end
+    guide_line("Guide: step " .. tostring(s[1]) .. " done")
+  end)
+  CS.Game.AddListener("C2L_TOURIST_TOURIST_COMPLETE", function() guide_line("Guide: this part of the guide is complete") end)
+  CS.Game.AddListener("C2L_TOURIST_FIGHT", function() guide_line("Guide: your guided match is next: press Learning match") end)
+end
+
+-- The frame-rate report of a match that kept one: { match type, session, ping, frames a second, ... }.
+local function bind_report()
+  CS.Game.AddListener("C2L_SEND_FIGHT_FPS_DATA", function(r)
+    if type(r) ~= "table" then return end
+    GL.Data.LastMatchReport = string.format("Last match: %s frames a second, ping %s ms", tostring(r[4]), tostring(r[3]))
+    if GL.UI.UIStack.current == "lobby" then ui.set("lobby.report", GL.Data.LastMatchReport) end
+  end)
+end
+
+-- A player's highlight, { statistic, guid, character, value }: the overlay names it and asks for its show (the
+-- player's voice line and its sound).
+local function bind_highlights()
+  CS.Game.AddListener("C2L_ON_FIGHT_STATISTICS_CHANGED", function(s)
+    if type(s) ~= "table" or GL.UI.UIStack.current ~= "overlay" then return end
+    local what = M.HIGHLIGHTS[s[1]]
+    if what == nil then return end
+    overlay.line("overlay.highlight", ui.width() / 2 - 150, 130, overlay.player_name(s[2]) .. " " .. what .. "!", 20)
+    highlight_until = CS.Game.FrameCount() + M.HIGHLIGHT_FRAMES
+    CS.Game.Dispatch("L2C_FIGHT_IPSHOW", s[2])
+  end)
+  -- The result screen and the way back end the highlight's sound: at once over the result, fading on the way out.
+  CS.Game.AddListener("C2L_GAME_OVER_RESULT", function() CS.Game.Dispatch("L2C_STOP_AUDIO_IMM", overlay.HIGHLIGHT_SOUND) end)
+end
+
+-- The user's player: his energy, the skill area's arrows at the screen's edges, the team-mates' final skills.
+local function bind_user()
+  CS.Game.AddListener("C2L_PLAYER_AP_CHG", function(pos)
+    local energy = CS.Data.PlayerEnergy(pos)
+    overlay.line("overlay.energy", 20, 244, energy ~= "" and ("Energy " .. energy) or "")
+  end)
+  -- { left arrow, shown }: the skill's area is off the screen on that side.
+  CS.Game.AddListener("C2L_SKILL_AREA_ARROW_VISIBLE", function(a)
+    if type(a) ~= "table" then return end
+    local h = ui.height()
+    if a[1] == true then
+      overlay.line("overlay.arrow.left", 10, h / 2, a[2] == true and "< Skill area" or "", 20)
+    else
+      overlay.line("overlay.arrow.right", ui.width() - 140, h / 2, a[2] == true and "Skill area >" or "", 20)
+    end
+  end)
+  CS.Game.AddListener("C2L_TEAMMATE_SKILL_DATA_CHANGED", function()
+    local text = CS.Data.TeammateFinalSkills()
+    overlay.line("overlay.mates", 20, 268, text ~= "" and ("Final skills: " .. text) or "")
+  end)
+end
+
+-- The players' words: a phrase the game proposes to the user (a press says it), the talk bubbles over the
+-- players and over the story's figures.
+local function bind_talk()
+  CS.Game.AddListener("C2L_FIGHT_PLAYER_QUICK_TALK", function(id)
+    if overlay.propose(id) then proposal_until = CS.Game.FrameCount() + M.PROPOSAL_FRAMES end
+  end)
+  -- { guid, bubble }; its stop names the guid.
+  CS.Game.AddListener("C2L_PLAY_TALK_BUBBLE", function(a)
+    if type(a) ~= "table" then return end
+    M.bubble_guid = a[1]
+    overlay.line("overlay.bubble", ui.width() / 2 - 150, 160, overlay.player_name(a[1]) .. ": " .. (M.BUBBLES[a[2]] or "..."), 20)
+  end)
+  CS.Game.AddListener("C2L_STOP_TALK_BUBBLE", function(guid)
+    if guid == M.bubble_guid then overlay.line("overlay.bubble", ui.width() / 2 - 150, 160, "", 20) end
+  end)
+  -- { the figure's bind point, bubble }: the story's figures speak on a line of their own.
+  CS.Game.AddListener("C2L_PLAY_PVE_SPINE_TALK_BUBBLE", function(a)
+    if type(a) ~= "table" then return end
+    overlay.line("overlay.figure.bubble", ui.width() / 2 - 150, 184, M.BUBBLES[a[2]] or "...", 20)
+  end)
+  CS.Game.AddListener("C2L_STOP_PVE_SPINE_TALK_BUBBLE", function()
+    overlay.line("overlay.figure.bubble", ui.width() / 2 - 150, 184, "", 20)
+  end)
+end
+
+-- The five-a-side line-up, { guid, character, team, computer player } each: kept, and shown with the overlay.
+local function lineup_text()
+  local teams = {}
+  for _, p in ipairs(GL.Data.LineUp or {}) do
+    local t = p[3]
+    teams[t] = teams[t] or {}
+    table.insert(teams[t], CS.Data.RosterName(p[2]))
+  end
+  local parts = {}
+  for t = 1, 2 do
+    if teams[t] ~= nil then table.insert(parts, (overlay.SIDES[t] or ("team " .. t)) .. ": " .. table.concat(teams[t], ", ")) end
+  end
+  return table.concat(parts, "   ")
+end
+
+local function bind_lineup()
+  CS.Game.AddListener("L2C_PVE_MAN_MACHINE_PLAYER_DATA", function(list)
+    GL.Data.LineUp = type(list) == "table" and list or {}
+    overlay.line("overlay.lineup", 20, ui.height() - 90, lineup_text())
+  end)
+  -- Another match has no line-up to show.
+  CS.Game.AddListener("C2L_ENTER_FIGHT_LOADING_PROCESS", function()
+    if GL.Data.CurrentMatch ~= "manmachine" then GL.Data.LineUp = nil end
+  end)
+end
+
+-- A screen was drawn: the lines kept for it.
+function M.shown(name)
+  if name == "overlay" then M.overlay_shown() elseif name == "lobby" then M.lobby_shown() end
+end
+
+function M.overlay_shown()
+  proposal_until = 0
+  highlight_until = 0
+  if GL.Data.LineUp ~= nil and GL.Data.CurrentMatch == "manmachine" then
+    overlay.line("overlay.lineup", 20, ui.height() - 90, lineup_text())
+  end
+end
+
+-- The lobby was drawn: the health notice until the guide's first step, the last match's report.
+function M.lobby_shown()
+  local h = ui.height()
+  if not GL.Data.HealthNoticeHidden then ui.text("lobby.health", 40, h - 60, M.HEALTH, 16) end
+  ui.text("lobby.report", 40, h - 36, GL.Data.LastMatchReport or "", 16)
+  ui.text("lobby.focus", 700, 80, "", 20, ui.colors.accent)
+end
+
+-- Lines that go by themselves: the highlight, the proposal.
+function M.update()
+  if highlight_until == 0 and proposal_until == 0 then return end
+  local now = CS.Game.FrameCount()
+  if highlight_until > 0 and now >= highlight_until then
+    highlight_until = 0
+    ui.set("overlay.highlight", "")
+  end
+  if proposal_until > 0 and now >= proposal_until then
+    proposal_until = 0
+    overlay.clear_proposal()
+  end
+end
+
+-- The court's fade from black (at the start and after each basket of some matches): the overlay says to get ready
+-- until it ends.
+local function bind_fade()
+  CS.Game.AddListener("START_FADE_IN", function()
+    M.fading = true
+    overlay.line("overlay.ready", ui.width() / 2 - 60, 220, "Get ready", 28)
+  end)
+  CS.Game.AddListener("END_FADE_IN", function()
+    if not M.fading then return end
+    M.fading = false
+    overlay.line("overlay.ready", ui.width() / 2 - 60, 220, "", 28)
+  end)
+end
+
+-- A stage made its scene's interface root anew: what was kept for the last scene's screens goes.
+local function bind_scene()
+  CS.Game.AddListener("C2C_INIT_SCENE_UI_ROOT", function()
+    GL.Data.LineUp = nil
+    overlay.board_hidden = false
+    proposal_until = 0
+    highlight_until = 0
+  end)
+end
+
+function M.bind()
+  bind_scene()
+  bind_fade()
+  bind_account()
+  bind_focus()
+  bind_guide()
+  bind_report()
+  bind_highlights()
+  bind_user()
+  bind_talk()
+  bind_lineup()
+end
+
+return M

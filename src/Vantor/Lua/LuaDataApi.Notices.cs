@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Text;
+using Vantor.Match.Model;
+
+namespace Vantor.Lua;
+
+internal static partial class LuaDataApi
+{
+    /// <summary>
+    /// The energy of the match player at a line-up position as "current/most" ("" when no such player): what the
+    /// overlay shows when the user's player's energy changes.
+    /// </summary>
+    public static string PlayerEnergy(long position)
+    {
+        var infos = PlayerInfo.PlayerInfos;
+        if (infos == null)
+        {
+            return "";
+        }
+        foreach (var info in infos)
+        {
+            if (info != null && info.playerPos == position)
+            {
+                return info.CurrApValue.ToString(CultureInfo.InvariantCulture) + "/" + info.MaxApValue.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+        return "";
+    }
+
+    /// <summary>
+    /// The team-mates' final-skill keys as the match view last read them, one "name: ready" or "name: N s" each,
+    /// joined by ", " in guid order; "" before a match or without team-mates.
+    /// </summary>
+    public static string TeammateFinalSkills()
+    {
+        var keys = LuaDataAgent.FightData.TeammateFire5SkillDataDic;
+        if (keys.Count == 0)
+        {
+            return "";
+        }
+        var text = new StringBuilder();
+        foreach (var guid in keys.Keys.OrderBy(g => g))
+        {
+            var key = keys[guid];
+            var name = ModelMatch.Instance.GetPlayerById(guid) is { } player ? RosterName(player.currentPlayerID) : "";
+            if (name.Length == 0)
+            {
+                name = "Team-mate";
+            }
+            if (text.Length > 0)
+            {
+                text.Append(", ");
+            }
+            text.Append(name).Append(": ");
+            // The cool-down is kept in ten-thousandths of a second, rounded up to whole seconds.
+            text.Append(key.IntCDValue > 0 ? (key.IntCDValue / 10000).ToString(CultureInfo.InvariantCulture) + " s" : "ready");
+        }
+        return text.ToString();
+    }
+
+    /// <summary>Whether the device's voice service started: without it voice chat and speech to text stay silent.</summary>
+    public static bool VoiceAvailable() => Vantor.PlatformFront.Services.VoiceHelper.instance?.isInitSucc == true;
+
+    /// <summary>
+    /// The skin the user's switch key asks for: the first skin of the next entry of his line-up (round to the
+    /// first); 0 when he has no other entry to switch to or no match runs.
+    /// </summary>
+    public static long NextSwitchSkin()
+    {
+        if (ModelMatch.Instance.GetPlayerById((int)SelfGuid()) is not { pvpInfo: { } info } player || info.players.Count < 2)
+        {
+            return 0;
+        }
+        return player.GetSkinIdByIndex((player.CurrentIndex + 1) % info.players.Count, 0);
+    }
+}

@@ -1,0 +1,377 @@
+using Vantor.App;
+using Vantor.Core;
+using Vantor.Tests.Support;
+
+namespace Vantor.Tests.Lua;
+
+/// <summary>
+/// The shipped menus, headless, hear the game's notices that have a screen of their own here (the account
+/// service's and the shop's answers, the window's focus, the guide's steps, a player's highlight, the energy, the
+/// skill area's arrows, the talk bubbles, the proposed phrase, the line-up, the speech to text) and send the
+/// requests of their buttons (the account's pages, signing in and out, the voice chat, the result's new tries,
+/// the replay's shake, the click and the highlight's sound).
+/// </summary>
+[Collection("Match")]
+public sealed class MenuNoticesTests
+{
+    private static MenuFixture InMatch()
+    {
+        var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.training");
+        f.Frames(2);
+        Assert.Equal("overlay", f.Lua("return GL.UI.UIStack.Current()"));
+        return f;
+    }
+
+    private static void Tell(MenuFixture f, string id, object? value)
+    {
+        EventDispatchCenter.Instance.Dispatch(id, value);
+        f.Frames(1);
+    }
+
+    /// <summary>Records what the menus send under the given ids, as "id value" lines, until disposed.</summary>
+    private sealed class Sent : IDisposable
+    {
+        private readonly List<(string Id, Action<object?> Handler)> _handlers = new();
+
+        public Sent(params string[] ids)
+        {
+            foreach (var id in ids)
+            {
+                Action<object?> h = o => Lines.Add(id + " " + Show(o));
+                _handlers.Add((id, h));
+                EventDispatchCenter.Instance.Registry(id, h, true);
+            }
+        }
+
+        public List<string> Lines { get; } = new();
+
+        private static string Show(object? o) => o switch
+        {
+            null => "-",
+            NLua.LuaTable t => string.Join(",", Enumerable.Range(1, 4).Select(i => t[(long)i]).TakeWhile(v => v != null)),
+            bool b => b ? "true" : "false",
+            _ => Convert.ToString(o, System.Globalization.CultureInfo.InvariantCulture) ?? "?",
+        };
+
+        public void Dispose()
+        {
+            foreach (var (id, h) in _handlers)
+            {
+                EventDispatchCenter.Instance.UnRegistry(id, h);
+            }
+        }
+    }
+
+    // A notice and the overlay's line that shows what it carries.
+    [Theory]
+    [InlineData("C2L_SKILL_AREA_ARROW_VISIBLE", "left", "overlay.arrow.left", "< Skill area")]
+    [InlineData("C2L_SKILL_AREA_ARROW_VISIBLE", "right", "overlay.arrow.right", "Skill area >")]
+    [InlineData("C2L_PLAY_TALK_BUBBLE", "bubble", "overlay.bubble", "Player: Over here!")]
+    [InlineData("C2L_PLAY_PVE_SPINE_TALK_BUBBLE", "figure", "overlay.figure.bubble", "Let's go!")]
+    [InlineData("C2L_ON_FIGHT_STATISTICS_CHANGED", "block", "overlay.highlight", "Player blocks!")]
+    [InlineData("L2C_PVE_MAN_MACHINE_PLAYER_DATA", "lineup", "overlay.lineup", "right team: Lodn")]
+    [InlineData("C2L_FIGHT_PLAYER_QUICK_TALK", "102", "overlay.talk.say", "Say: Great hands!")]
+    [InlineData("C2L_RECEIVE_VOICETOTXT_MSG", "pass it", "overlay.talk", "You: pass it")]
+    [InlineData("C2L_ON_APP_FOCUS_CHANGE", "false", "overlay.focus", "The game is in the background")]
+    [InlineData("C2L_TOURIST_STEP_TRIGGER_SUCCESS", "step", "overlay.guide", "Guide: Pass to your team-mate")]
+    [InlineData("C2L_TOURIST_STEP_COMPLETE", "step", "overlay.guide", "Guide: step 7 done")]
+    [InlineData("C2L_TOURIST_TOURIST_COMPLETE", null, "overlay.guide", "Guide: this part of the guide is complete")]
+    public void A_notice_shows_what_it_carries_on_the_overlay(string id, string? value, string element, string text)
+    {
+        using var f = InMatch();
+        var self = Convert.ToInt32(f.Lua("return CS.Data.SelfGuid()"), System.Globalization.CultureInfo.InvariantCulture);
+        object? payload = value switch
+        {
+            "left" => new Vantor.View.EventSkillAreaArrowChg { isLeftArrow = true, visible = true },
+            "right" => new Vantor.View.EventSkillAreaArrowChg { isLeftArrow = false, visible = true },
+            "bubble" => new object[] { self, 2 },
+            "figure" => new object?[] { new object(), 1 },
+            "block" => new Vantor.Stats.MatchStatistics { EventId = 22000021, PlayerGuid = self, Value = 1 },
+            "lineup" => new List<PveTeamPlayerData> { new() { guid = 901, playerId = 1002, teamId = 1 } },
+            "102" => 102,
+            "false" => false,
+            "step" => new Vantor.Modes.Guide.TouristStep(new Vantor.Configuration.Tables.TouristStep { id = 7, describe_text = "Pass to your team-mate" }),
+            _ => value,
+        };
+        Tell(f, id, payload);
+        Assert.Equal(text, f.Canvas.Find(element)?.Text);
+    }
+
+    // The lines that end with their notice: a bubble's stop, the arrow's hiding, the focus coming back.
+    [Fact]
+    public void Lines_whose_notice_ends_are_cleared()
+    {
+        using var f = InMatch();
+        var self = Convert.ToInt32(f.Lua("return CS.Data.SelfGuid()"), System.Globalization.CultureInfo.InvariantCulture);
+        Tell(f, "C2L_PLAY_TALK_BUBBLE", new object[] { self, 1 });
+        Tell(f, "C2L_STOP_TALK_BUBBLE", self + 1);
+        Assert.Equal("Player: Let's go!", f.Canvas.Find("overlay.bubble")?.Text);
+        Tell(f, "C2L_STOP_TALK_BUBBLE", self);
+        Assert.Equal("", f.Canvas.Find("overlay.bubble")?.Text);
+        Tell(f, "C2L_PLAY_PVE_SPINE_TALK_BUBBLE", new object?[] { null, 2 });
+        Tell(f, "C2L_STOP_PVE_SPINE_TALK_BUBBLE", new object?[] { null });
+        Assert.Equal("", f.Canvas.Find("overlay.figure.bubble")?.Text);
+        Tell(f, "C2L_SKILL_AREA_ARROW_VISIBLE", new Vantor.View.EventSkillAreaArrowChg { isLeftArrow = true, visible = true });
+        Tell(f, "C2L_SKILL_AREA_ARROW_VISIBLE", new Vantor.View.EventSkillAreaArrowChg { isLeftArrow = true, visible = false });
+        Assert.Equal("", f.Canvas.Find("overlay.arrow.left")?.Text);
+        Tell(f, "C2L_ON_APP_FOCUS_CHANGE", false);
+        Tell(f, "C2L_ON_APP_FOCUS_CHANGE", true);
+        Assert.Equal("", f.Canvas.Find("overlay.focus")?.Text);
+        // A highlight and a proposal go by themselves.
+        Tell(f, "C2L_ON_FIGHT_STATISTICS_CHANGED", new Vantor.Stats.MatchStatistics { EventId = 22000022, PlayerGuid = self, Value = 1 });
+        Tell(f, "C2L_FIGHT_PLAYER_QUICK_TALK", 101);
+        f.Frames(160);
+        Assert.Equal("", f.Canvas.Find("overlay.highlight")?.Text);
+        Assert.Equal("Say", f.Canvas.Find("overlay.talk.say")?.Text);
+    }
+
+    // The user's energy and the team-mates' final skills read the match's own records.
+    [Fact]
+    public void The_energy_and_the_team_mates_final_skills_show_the_match_records()
+    {
+        using var f = InMatch();
+        var infos = Vantor.Match.Model.Teams.PlayerInfo.PlayerInfos;
+        var keys = Vantor.Lua.LuaDataAgent.FightData.TeammateFire5SkillDataDic;
+        try
+        {
+            var info = new Vantor.Match.Model.Teams.PlayerInfo(1, 4, 999, "x", 0) { MaxApValue = 100 };
+            info.CurrApValue = 40;
+            Vantor.Match.Model.Teams.PlayerInfo.PlayerInfos = [info];
+            Tell(f, "C2L_PLAYER_AP_CHG", 4);
+            Assert.Equal("Energy 40/100", f.Canvas.Find("overlay.energy")?.Text);
+            keys[998] = new Vantor.Match.Skills.PlayerSkillInputData(0);
+            keys[998].SetCDTime(30000, 100000);
+            keys[999] = new Vantor.Match.Skills.PlayerSkillInputData(0);
+            Tell(f, "C2L_TEAMMATE_SKILL_DATA_CHANGED", null);
+            Assert.Equal("Final skills: Team-mate: 3 s, Team-mate: ready", f.Canvas.Find("overlay.mates")?.Text);
+        }
+        finally
+        {
+            Vantor.Match.Model.Teams.PlayerInfo.PlayerInfos = infos;
+            keys.Remove(998);
+            keys.Remove(999);
+        }
+    }
+
+    // The overlay's buttons: a proposed phrase is said, the result's tries start over, the voice chat is joined
+    // and left (a device without the voice service says so), the speech to text starts and stops, a replay's shake
+    // goes off and on, and Back ends the highlight's sound; every press clicks.
+    [Fact]
+    public void The_overlays_buttons_send_their_requests()
+    {
+        using var f = InMatch();
+        var self = f.Lua("return CS.Data.SelfGuid()");
+        using var sent = new Sent("L2C_SEND_TALK", "L2C_SEND_RESULT_AGAIN", "L2C_JOIN_FIGHT_VOICE_ROOM", "L2C_LEVEL_FIGHT_VOICE_ROOM",
+            "L2C_VOICE_SPEAKER_ONOFF", "L2C_VOICE_MICROPHONE_ONOFF", "L2C_START_RECORD_VOICETOTXT_MSG", "L2C_STOP_RECORD_VOICETOTXT_MSG",
+            "L2C_FIGHT_IPSHOW", "L2C_VIDEO_SKILL_SHAKE", "L2C_STOP_AUDIO", "L2C_STOP_AUDIO_IMM", "L2C_PLAY_AUDIO");
+        Tell(f, "C2L_FIGHT_PLAYER_QUICK_TALK", 103);
+        f.Click("overlay.talk.say");
+        Assert.Equal("Say", f.Canvas.Find("overlay.talk.say")?.Text);
+        Tell(f, "C2L_LAST_TIME_SEND_PVP_RESULT", null);
+        f.Click("overlay.resend");
+        Assert.Equal("Sending the result again...", f.Canvas.Find("overlay.wait")?.Text);
+        f.Click("overlay.voice");
+        Assert.Equal("Voice chat needs the phone's voice service", f.Canvas.Find("overlay.voice.state")?.Text);
+        f.Click("overlay.voice.talk");
+        f.Click("overlay.voice.talk");
+        f.Click("overlay.voice");
+        Tell(f, "C2L_ON_FIGHT_STATISTICS_CHANGED", new Vantor.Stats.MatchStatistics { EventId = 22000023, PlayerGuid = Convert.ToInt32(self, System.Globalization.CultureInfo.InvariantCulture) });
+        Tell(f, "C2L_GAME_OVER_RESULT", null);
+        Assert.Equal(new[]
+        {
+            "L2C_PLAY_AUDIO 301", "L2C_SEND_TALK " + self + ",103",
+            "L2C_PLAY_AUDIO 301", "L2C_SEND_RESULT_AGAIN -",
+            "L2C_PLAY_AUDIO 301", "L2C_JOIN_FIGHT_VOICE_ROOM " + f.Lua("return CS.Data.MatchSession()"), "L2C_VOICE_SPEAKER_ONOFF true", "L2C_VOICE_MICROPHONE_ONOFF true",
+            "L2C_PLAY_AUDIO 301", "L2C_START_RECORD_VOICETOTXT_MSG -",
+            "L2C_PLAY_AUDIO 301", "L2C_STOP_RECORD_VOICETOTXT_MSG -",
+            "L2C_PLAY_AUDIO 301", "L2C_VOICE_MICROPHONE_ONOFF false", "L2C_VOICE_SPEAKER_ONOFF false", "L2C_LEVEL_FIGHT_VOICE_ROOM -",
+            "L2C_FIGHT_IPSHOW " + self,
+            "L2C_STOP_AUDIO_IMM 214",
+        }, sent.Lines);
+        sent.Lines.Clear();
+        f.Lua("GL.Data.CurrentMatch = 'replay'; GL.UI.UIStack.Show('overlay', { id = 'replay', caption = 'Replay' })");
+        f.Click("overlay.shake");
+        Assert.Equal("Shake: off", f.Canvas.Find("overlay.shake")?.Text);
+        f.Click("overlay.shake");
+        f.Click("overlay.back");
+        Assert.Equal(new[] { "L2C_PLAY_AUDIO 301", "L2C_VIDEO_SKILL_SHAKE 0", "L2C_PLAY_AUDIO 301", "L2C_VIDEO_SKILL_SHAKE 1", "L2C_PLAY_AUDIO 301", "L2C_STOP_AUDIO 214" }, sent.Lines);
+    }
+
+    // The lobby: the shop's and the account service's answers, the health notice until the guide's first step,
+    // the last match's report, the account's pages, and signing out back to the login screen.
+    [Fact]
+    public void The_lobby_shows_the_account_and_shop_answers_and_signs_out()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        Assert.True(f.Canvas.Find("lobby.health")!.Visible);
+        string Notice() => f.Canvas.Find("lobby.notice")!.Text;
+        Tell(f, "C2L_SEND_GS_BUY", new[] { "error", "error" });
+        Assert.Equal(f.Lua("return GL.UI.Screens.lobby.shopRefused"), Notice());
+        Tell(f, "C2L_SEND_GS_BUY", new List<string?> { "vantor.gems.60", "order-7" });
+        Assert.Equal("Bought vantor.gems.60 (order order-7).", Notice());
+        Tell(f, "C2L_ON_OBRIN_SESSION_ERROR", "EXPIRED");
+        Assert.StartsWith("The account service reports an error (EXPIRED)", Notice());
+        Tell(f, "C2L_SDK_SESSION_UPDATE", "token-2");
+        Assert.Equal("The account's session was renewed.", Notice());
+        Tell(f, "C2L_TOURIST_FIGHT", "tourist");
+        Assert.StartsWith("Guide: your guided match is next", Notice());
+        Tell(f, "C2L_HIDE_HEALTH_NOTICE", null);
+        Assert.False(f.Canvas.Find("lobby.health")!.Visible);
+        Tell(f, "C2L_SEND_FIGHT_FPS_DATA", new object[] { 104, "s1", 35, 58, 1, 2, 3, "a" });
+        Assert.Equal("Last match: 58 frames a second, ping 35 ms", f.Canvas.Find("lobby.report")?.Text);
+        // Both stay when the lobby is drawn again.
+        f.Lua("GL.UI.UIStack.Show('lobby')");
+        Assert.Null(f.Canvas.Find("lobby.health"));
+        Assert.Equal("Last match: 58 frames a second, ping 35 ms", f.Canvas.Find("lobby.report")?.Text);
+        using var sent = new Sent("L2C_SHOW_SDK_ACCOUNT", "L2C_SHOW_SDK_SERVICE", "L2C_SHOW_SDK_LOGOUT", "L2C_DISCONNECT_SVC_MQ");
+        f.Click("lobby.account");
+        Assert.Equal(f.Lua("return GL.UI.Screens.lobby.phoneOnly.account"), Notice());
+        f.Click("lobby.help");
+        Assert.Equal(f.Lua("return GL.UI.Screens.lobby.phoneOnly.help"), Notice());
+        f.Click("lobby.signout");
+        f.Frames(3);
+        Assert.Equal(new[] { "L2C_SHOW_SDK_ACCOUNT -", "L2C_SHOW_SDK_SERVICE -", "L2C_SHOW_SDK_LOGOUT -", "L2C_DISCONNECT_SVC_MQ -" }, sent.Lines);
+        Assert.Equal("login", f.Lua("return GL.UI.UIStack.Current()"));
+        Assert.Equal(EStage.Login, f.Stage);
+    }
+
+    // Signing in through the platform's account service: the service signs in (offline, its local guest account),
+    // the login screen takes the account's id, and the platform front is told to keep the account's record.
+    [Fact]
+    public void Signing_in_with_the_account_service_logs_in_that_account()
+    {
+        var guard = Vantor.PlatformFront.Sdk.CommonSDK.REPEAT_CLICK_RECHARGE;
+        // This world starts at real time 0: the request guard would take the first click for a repeat.
+        Vantor.PlatformFront.Sdk.CommonSDK.REPEAT_CLICK_RECHARGE = 0;
+        try
+        {
+            using var f = new MenuFixture();
+            using var sent = new Sent("L2C_UPDATE_GAMER");
+            f.Click("login.account");
+            f.Frames(3);
+            Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
+            Assert.Equal(1L, f.Lua("return GL.Data.Gamer.id"));
+            Assert.Equal(false, f.Lua("return GL.Data.Gamer.isGuest"));
+            Assert.Equal(new[] { "L2C_UPDATE_GAMER -" }, sent.Lines);
+        }
+        finally
+        {
+            Vantor.PlatformFront.Sdk.CommonSDK.REPEAT_CLICK_RECHARGE = guard;
+        }
+    }
+
+    // The court's fade from black: the overlay says to get ready until it ends. On one basket the camera's
+    // distance button asks the match camera for its other place.
+    [Fact]
+    public void The_fade_in_says_get_ready_and_a_half_court_has_the_camera_distance_button()
+    {
+        using var f = InMatch();
+        Assert.Null(f.Canvas.Find("overlay.camera"));
+        Tell(f, "START_FADE_IN", null);
+        Assert.Equal("Get ready", f.Canvas.Find("overlay.ready")?.Text);
+        Tell(f, "END_FADE_IN", null);
+        Assert.Equal("", f.Canvas.Find("overlay.ready")?.Text);
+        using var sent = new Sent("C2V_TEMP_CHANGE_CAMERA");
+        f.Lua("GL.UI.UIStack.Show('overlay', { id = 'half', caption = 'Half court' })");
+        f.Click("overlay.camera");
+        Assert.Equal(new[] { "C2V_TEMP_CHANGE_CAMERA -" }, sent.Lines);
+    }
+
+    // A recording asked for from the lobby (the debug recordings, a session's replay) plays once the menus have
+    // their replay screen up: they answer, and the lobby stage plays the recording it was asked with.
+    [Fact]
+    public void A_recording_asked_for_in_the_lobby_enters_the_replay_stage()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        Assert.Equal(EStage.Hall, f.Stage);
+        Tell(f, VTEvents.L2C_REPLAY_MATCH_BEGIN, null);
+        Assert.Equal(EStage.Hall, f.Stage);
+        // (This start-up's replay stage reads no recordings and goes back to the lobby at its next frame: the
+        // game's own reads them.)
+        EventDispatchCenter.Instance.Dispatch(VTEvents.REPLAY_MATCH, new object[] { Vantor.Tests.Modes.Replay.RecordFixtures.Record(2), 104 });
+        Assert.Equal(EStage.Replay, f.Stage);
+        Assert.Equal("overlay", f.Lua("return GL.UI.UIStack.Current()"));
+    }
+
+    // The lobby's quit button ends the game through the account service, which on the desktop stops the host.
+    [Fact]
+    public void The_lobbys_quit_button_stops_the_game()
+    {
+        var host = Vantor.Platform.Hosting.ApplicationExit.Host;
+        var stopped = new StopCount();
+        Vantor.Platform.Hosting.ApplicationExit.Host = stopped;
+        try
+        {
+            using var f = new MenuFixture();
+            f.Click("login.guest");
+            Assert.Equal(0, stopped.Stops);
+            f.Click("lobby.quit");
+            f.Frames(2);
+            Assert.Equal(1, stopped.Stops);
+        }
+        finally
+        {
+            Vantor.Platform.Hosting.ApplicationExit.Host = host;
+        }
+    }
+
+    private sealed class StopCount : Vantor.Platform.Hosting.IApplicationHost
+    {
+        public int Stops { get; private set; }
+
+        public void Stop() => Stops++;
+    }
+
+    // The court is loaded: before the match begins, a story level is told to take its absent players off.
+    [Fact]
+    public void A_loaded_court_asks_for_a_levels_absent_players_to_leave_before_the_match_begins()
+    {
+        using var f = InMatch();
+        using var sent = new Sent("L2C_HIDE_PVE_AI", "L2C_INIT_FIGHT_UI_FINISH");
+        Tell(f, "C2L_ENTER_FIGHT_LOADING_COMPLETE", null);
+        Assert.Equal(new[] { "L2C_HIDE_PVE_AI -", "L2C_INIT_FIGHT_UI_FINISH -" }, sent.Lines);
+    }
+
+    // The skill preview's star button moves the previewed character up a grade, round to the first, and the
+    // match's player takes the grade at once.
+    [Fact]
+    public void The_skill_previews_star_button_gives_the_player_the_next_grade()
+    {
+        using var road = new Vantor.Tests.App.Stages.WaitingMatchStageTests.Road();
+        road.Lua("local l = require('ui.lobby'); for _, e in ipairs(l.entries) do if e.id == 'skill' then l.start(e) end end");
+        var match = Vantor.Match.Model.ModelMatch.Instance;
+        for (var i = 0; i < 600 && !(road.Root.FSM.currState is FightStage { SceneReady: true } && match.GetPlayerById(match.SelfGuid) != null); i++)
+        {
+            road.Frames(1);
+        }
+        int Star() => match.GetPlayerById(match.SelfGuid)!.starLv;
+        var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
+        Assert.Equal(1, Star());
+        Assert.Equal("Stars: 1", canvas.Find("overlay.stars")?.Text);
+        Assert.True(canvas.Click("overlay.stars"));
+        road.Frames(2);
+        Assert.Equal("Stars: 2", canvas.Find("overlay.stars")?.Text);
+        Assert.Equal(2, Star());
+        for (var i = 0; i < 4; i++)
+        {
+            Assert.True(canvas.Click("overlay.stars"));
+        }
+        road.Frames(2);
+        Assert.Equal(1, Star());
+    }
+
+    // A long absence ends the login: the login screen says why.
+    [Fact]
+    public void A_long_absence_sends_the_user_back_to_the_login_screen()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        Tell(f, "C2L_ON_APP_FOCUS_STOP_NET_WORK", null);
+        Assert.Equal("login", f.Lua("return GL.UI.UIStack.Current()"));
+        Assert.Equal("You were away for a long time: sign in again.", f.Canvas.Find("login.notice")?.Text);
+    }
+}
