@@ -140,9 +140,10 @@ public sealed class EndToEndWindowTests : IDisposable
         Assert.True(shares.Max() < 0.85, "a region is not darker under the mask: " + shareText);
         Assert.True(shares.Max() - shares.Min() < 0.3, "the mask darkens unevenly: " + shareText);
         // The result: one button of 240 x 56 on the final panel ("Back to lobby": a match against the computer is
-        // not recorded, so no "Save replay" stands beside it), nothing like the lobby's grid.
+        // not recorded, so no "Save replay" stands beside it) and the panel's "Screenshot" of 180 x 40, nothing like
+        // the lobby's grid.
         var resultButtons = Count(result, static (r, g, b) => r == 230 && g == 230 && b == 230);
-        Assert.True(resultButtons > 10_000 && resultButtons < 13_440, "result button pixels " + resultButtons);
+        Assert.True(resultButtons > 15_000 && resultButtons < 13_440 + 7_200, "result button pixels " + resultButtons);
         // Back in the lobby, the same picture as the first time.
         Assert.True(lobby.ChangedPixels(again) < 2_000, "the lobby looks different the second time: " + lobby.ChangedPixels(again));
     }
@@ -193,7 +194,9 @@ public sealed class EndToEndWindowTests : IDisposable
         string Shot(string name) => Path.Combine(dir, name + ".png");
         var steps = new List<string>
         {
-            "fixed-step 0.033", "wait-ui login.guest 3000",
+            // Seeded: the computer's players move by the match's generator, and on an unseeded court a defender
+            // stood in front of the user's player in the shot in some runs.
+            "fixed-step 0.033", "seed 1000001", "wait-ui login.guest 3000",
             "click login.guest",
             "wait-ui lobby.pve 600",
             "shot " + Shot("lobby"),
