@@ -139,6 +139,9 @@ namespace Vantor.Desktop;
 ///                         that two shots differ only by what a step switched)
 /// bloom on|off            switch the match camera's bloom (the scene row's) on or off, as the dark scene does;
 ///                         fails when the match camera has none (the lowest picture quality)
+/// focus off|on            the user leaves the game's window / comes back to it (the game's focus hooks run, as
+///                         when the window loses and regains the desktop's focus); a scripted run ignores the
+///                         real window's focus
 /// quit                    end the game
 /// expect-quit             from here on the game itself is to quit (its back-button dialog confirmed, say): the run
 ///                         passes when it does so before the script's end, and fails when the script ends first
@@ -197,6 +200,9 @@ public sealed class InputScript
 
     /// <summary>The script reached "expect-quit": the game is to end by its own quit, not by the script's end.</summary>
     public bool QuitExpected { get; private set; }
+
+    /// <summary>The focus the script last played ("focus off|on"); null until it plays one.</summary>
+    public bool? Focus { get; private set; }
 
     /// <summary>The script reached "quit" (or failed): the game should end.</summary>
     public bool Done { get; private set; }
@@ -784,6 +790,9 @@ public sealed class InputScript
             case "expect-quit":
                 QuitExpected = true;
                 return true;
+            case "focus":
+                Focus = s[1] == "on";
+                return true;
             case "quit-if-left-mark":
                 if (LeftNewMark(s[1], s[2], s[3], float.Parse(s[4], NumberStyles.Float, CultureInfo.InvariantCulture)))
                 {
@@ -1159,6 +1168,7 @@ public sealed class InputScript
             "debug" => w.Length == 2 && Vantor.Debug.DebugFunctionTools.Exists(w[1]) ? null : "debug needs the name of a debug command, such as ForceSkillNoCD",
             "quit" => w.Length == 1 ? null : "quit takes nothing",
             "expect-quit" => w.Length == 1 ? null : "expect-quit takes nothing",
+            "focus" => w.Length == 2 && w[1] is "on" or "off" ? null : "focus needs on or off",
             "quit-if-left-mark" => w.Length == 5 && IsNumber(w[4]) ? null : "quit-if-left-mark needs three marks probe names and a distance",
             "quit-if-entered" => w.Length is 2 or 3 ? null : "quit-if-entered needs a state and at most a probe name",
             "seed" => w.Length == 2 && int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out var seed) && seed >= 1000000 ? null : "seed needs a whole number from 1000000 to 2147483647",

@@ -31,6 +31,10 @@ public sealed class ScriptedInputBackend : IPlatformBackend, IAudioBackend
     // A script's fixed step replaces the measured time: the shots it saves then take no time of the game.
     public float? MeasuredFrameSeconds => _script.FixedFrameSeconds ?? _inner.MeasuredFrameSeconds;
 
+    // The script stands in for the devices, the window's focus among them: a check plays the same whatever window
+    // is in front of the desktop.
+    public bool? HasFocus => _script.Focus;
+
     public bool Open(WindowOptions options, out string? error) => _inner.Open(options, out error);
 
     public void PollInput() => _script.Apply(_inner.Input);

@@ -61,6 +61,9 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
 
     public float? MeasuredFrameSeconds => _firstFrame ? null : Raylib.GetFrameTime();
 
+    /// <summary>Whether the window had the user's focus when this frame's input was read; null before it opens.</summary>
+    public bool? HasFocus { get; private set; }
+
     public bool Open(WindowOptions options, out string? error)
     {
         if (!DisplayAvailable(out error))
@@ -152,6 +155,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         {
             return;
         }
+        HasFocus = Raylib.IsWindowFocused();
         var pad = Raylib.IsGamepadAvailable(0);
         // A key pressed and let go between two frames is no longer down, but Raylib queued its press: it counts as
         // held for this one frame, so a quick tap reaches the game as a press and, next frame, a release.

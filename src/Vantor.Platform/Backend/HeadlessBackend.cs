@@ -32,6 +32,9 @@ public sealed class HeadlessBackend : IPlatformBackend, IAudioBackend
 
     public float? MeasuredFrameSeconds => null;
 
+    /// <summary>The focus a caller plays (a user leaving the game and coming back); null: never changes.</summary>
+    public bool? HasFocus { get; set; }
+
     /// <summary>Frames presented so far (nothing is drawn; tests read this).</summary>
     public int PresentedFrames { get; private set; }
 

@@ -23,6 +23,12 @@ public interface IPlatformBackend : IDisposable
     /// <summary>Seconds since the previous frame as the backend measured them; null to let the host choose.</summary>
     float? MeasuredFrameSeconds { get; }
 
+    /// <summary>
+    /// Whether the user's focus is on the game (its window in front); null when the backend cannot tell, which
+    /// leaves the world's focus as it is. The host turns each change into the world's focus hooks.
+    /// </summary>
+    bool? HasFocus => null;
+
     /// <summary>Reads this frame's input into <see cref="Input"/>.</summary>
     void PollInput();
 

@@ -34,6 +34,12 @@ public sealed class FrameLoop
             var fixedStep = 1f / Math.Max(1, rate);
             var started = FrameProfiler.Start();
             backend.PollInput();
+            // The user leaving the window and coming back reaches the game only through the world's focus hooks
+            // (a replay pauses, a long absence asks for a new login), so each change is passed on once.
+            if (backend.HasFocus is { } focus && focus != world.HasFocus)
+            {
+                world.SetFocus(focus);
+            }
             FrameProfiler.Stop(FrameSection.Input, started);
             var dt = backend.MeasuredFrameSeconds ?? fixedStep;
             started = FrameProfiler.Start();

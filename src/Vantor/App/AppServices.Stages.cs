@@ -53,6 +53,13 @@ public partial class AppServices
         Vantor.Match.PlayerStates.PlayerState.InitAllAttr();
         SettingMan.Instance.Init();
         var data = Vantor.Lua.LuaDataAgent.GlobalData;
+        // The menus' attribute questions (a character at any level and star) are answered by the property cache;
+        // without these the scripts' global data answered 0 for every rating.
+        var cache = Vantor.Match.Model.Attributes.PlayerPropertyCache.Instance;
+        data.GetCurValueAction = cache.GetPlayerCurProperty;
+        data.GetBaseValueAction = cache.GetPlayerBaseProperty;
+        data.GetAddAllValueAction = cache.GetPlayerAddAllProperty;
+        data.GetAddSecondLevelPropertyAction = cache.GetAddSecondLevelProperty;
         data.UseHotFix = root.UseCompressedAb;
         data.CanReadConfig = true;
         data.GetConfigPathAction = static name => RuntimePath.Instance?.GetConfigPathByName(name) ?? name;

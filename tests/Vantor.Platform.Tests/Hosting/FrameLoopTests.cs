@@ -86,4 +86,34 @@ public class FrameLoopTests
             Assert.Equal(0d, manual.Seconds);
         }
     }
+
+    private sealed class FocusWatch : Component
+    {
+        public readonly List<bool> Seen = new();
+
+        protected override void Update()
+        {
+            if (World.Clock.FrameCount == 2 && World.Backend is HeadlessBackend b)
+            {
+                b.HasFocus = false;
+            }
+            if (World.Clock.FrameCount == 5 && World.Backend is HeadlessBackend c)
+            {
+                c.HasFocus = true;
+            }
+        }
+
+        protected override void OnApplicationFocus(bool hasFocus) => Seen.Add(hasFocus);
+    }
+
+    [Fact]
+    public void The_backends_focus_reaches_the_worlds_focus_hooks_once_per_change_and_an_unknown_focus_changes_nothing()
+    {
+        var backend = new HeadlessBackend();
+        using var world = new World(new WorldOptions { Backend = backend });
+        var watch = world.Create("w").AddComponent<FocusWatch>();
+        new FrameLoop().Run(world, new LoopOptions { MaxFrames = 10, FrameRate = 30 });
+        Assert.Equal(new[] { false, true }, watch.Seen);
+        Assert.True(world.HasFocus);
+    }
 }

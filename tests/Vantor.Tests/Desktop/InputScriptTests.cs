@@ -30,6 +30,7 @@ public sealed class InputScriptTests
     [InlineData("wait-text overlay.score 0 : 0", "script line 1: wait-text needs an element id, one word of text and at most a frame count")]
     [InlineData("# a comment\n\nquit now", "script line 3: quit takes nothing")]
     [InlineData("expect-quit now", "script line 1: expect-quit takes nothing")]
+    [InlineData("focus away", "script line 1: focus needs on or off")]
     [InlineData("wait-selection 6", "script line 1: wait-selection needs a pick count, a confirmed count and at most a frame count")]
     [InlineData("wait-selection 6 -2", "script line 1: wait-selection needs a pick count, a confirmed count and at most a frame count")]
     [InlineData("wait-selection 6 2 x", "script line 1: wait-selection needs a pick count, a confirmed count and at most a frame count")]
@@ -272,5 +273,32 @@ public sealed class InputScriptTests
         // The match's clock counts the world's frames, as the real one does: one input a frame.
         world.Step(0.01f);
         Assert.Equal(world.Clock.FrameCount, clock.EngineFrameCount);
+    }
+
+    private sealed class FocusWatch : Component
+    {
+        public readonly List<(long Frame, bool Focus)> Seen = new();
+
+        protected override void OnApplicationFocus(bool hasFocus) => Seen.Add((World.Clock.FrameCount, hasFocus));
+    }
+
+    // The host's loop is the only way a user's leaving the window reaches the game's focus hooks (a replay pauses, a
+    // long absence asks for a new login); a scripted run plays it, once per change, whatever window is in front.
+    [Fact]
+    public void A_played_focus_change_reaches_the_focus_hooks_once_per_change_through_the_hosts_loop()
+    {
+        var script = InputScript.Parse(new[] { "wait-frames 2", "focus off", "wait-frames 3", "focus on", "wait-frames 2", "quit" }, out var error)!;
+        Assert.Null(error);
+        using var world = new World(new WorldOptions { Backend = new ScriptedInputBackend(new HeadlessBackend(), script) });
+        script.World = world;
+        var watch = world.Create("w").AddComponent<FocusWatch>();
+
+        new Vantor.Platform.Hosting.FrameLoop().Run(world, new Vantor.Platform.Hosting.LoopOptions { MaxFrames = 20, FrameRate = 60 });
+
+        Assert.True(script.Done);
+        Assert.Equal(new[] { false, true }, watch.Seen.Select(s => s.Focus));
+        // Away for the three frames waited, then back.
+        Assert.Equal(3, watch.Seen[1].Frame - watch.Seen[0].Frame);
+        Assert.True(world.HasFocus);
     }
 }

@@ -100,8 +100,8 @@ public sealed class LoginStage : BaseStage
                     // No such tour: the login screen stays and nothing else of the login runs.
                     return;
                 }
-                // The tour table gives no separate level id yet: the tour row's id names the level.
-                ChangeStage(EStage.SinglePVE, row.id);
+                // A tour plays the level its row names, not a level that happens to share the tour's id.
+                ChangeStage(EStage.SinglePVE, row.level_cfg_id);
             }
             else
             {

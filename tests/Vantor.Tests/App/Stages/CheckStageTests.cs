@@ -1,6 +1,7 @@
 using Vantor.App;
 using Vantor.Configuration;
 using Vantor.Core;
+using Vantor.Tests.Match.PlayerStates;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.App.Stages;
@@ -241,6 +242,29 @@ public sealed class CheckStageTests
             f.Frame();
             Assert.False(stage.IsWaitingForPlatform);
             Assert.Equal(new[] { "InitAbLoadManager", "LoadUnreleaseAsset", "InitResManager" }, s.Calls);
+        }
+    }
+
+    // The end of the resource check hands the scripts' global data the property cache's attribute answers.
+    [Fact]
+    public void The_resource_checks_end_installs_the_attribute_answers_of_the_property_cache()
+    {
+        using var kit = new StateKit();
+        using var f = new RootFixture();
+        var data = Vantor.Lua.LuaDataAgent.GlobalData;
+        var kept = (data.GetCurValueAction, data.GetBaseValueAction, data.GetAddAllValueAction);
+        try
+        {
+            f.Services.OnResourceCheckFinished(f.Root);
+            // StateKit characters: running rating 80, no level or star tracks.
+            Assert.Equal(80, data.GetPlayerProperty(1, 5, 3, 117));
+            Assert.Equal(80, data.GetPlayerBaseProperty(1, 117));
+            Assert.Equal(0, data.GetPlayerAddAllProperty(1, 5, 3, 117));
+        }
+        finally
+        {
+            SettingMan.Instance.Clear();
+            (data.GetCurValueAction, data.GetBaseValueAction, data.GetAddAllValueAction) = kept;
         }
     }
 }

@@ -1,5 +1,7 @@
 using NLua;
 using Vantor.App;
+using Vantor.Configuration;
+using Vantor.Configuration.Tables;
 using Vantor.Core;
 using Vantor.Match.Model;
 using Vantor.Tests.Lua;
@@ -37,6 +39,30 @@ public sealed class LoginHallStageTests
             Assert.Equal((int)expected, f.Current);
             Assert.Equal(4321, VantorMain.SelfGUID);
             Assert.Equal(loginOkEvents, Count(f, "Dispatch " + VTEvents.C2C_ON_LOGIN_OK));
+        }
+        finally
+        {
+            RuntimeConfig.Instance.DoTourLogic = previous;
+        }
+    }
+
+    // A tour row names its level by its own field; tour 3 playing level 3 played whatever level shared its id.
+    [Fact]
+    public void ALoginWithATourPlaysTheLevelTheTourRowNames()
+    {
+        using var config = new ConfigState();
+        Config.TourFightMainDic[3] = new TourFightMain { id = 3, level_cfg_id = 9001 };
+        using var f = AtLogin();
+        var previous = RuntimeConfig.Instance.DoTourLogic;
+        RuntimeConfig.Instance.DoTourLogic = true;
+        try
+        {
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_LOGIN_OK, new[] { 4321, 3 });
+            Assert.Equal((int)EStage.SinglePVE, f.Current);
+            var stage = (SinglePVEStage)f.Root.FSM.currState!;
+            // No such level in this fixture's tables: the stage names the level it was asked for.
+            Assert.Contains("no level 9001 ", stage.StartFailure);
+            Assert.Equal(1, Count(f, "Dispatch " + VTEvents.C2C_ON_LOGIN_OK));
         }
         finally
         {
