@@ -131,11 +131,6 @@ public sealed class EventWiringTests
             "C2L_HIDE_HEALTH_NOTICE", "C2L_TOURIST_FIGHT", "C2L_TOURIST_STEP_COMPLETE",
             "C2L_TOURIST_STEP_TRIGGER_SUCCESS", "C2L_TOURIST_TOURIST_COMPLETE", "L2C_BEGIN_ENTER_PRACTICE_LEVEL",
         ],
-        // The guide's marker over the user's player's head: no view draws it (the hints' own mark is drawn).
-        ["guide marker"] =
-        [
-            "C2V_TUTORAIL_SELF_TARGET_HIDE", "C2V_TUTORAIL_SELF_TARGET_SHOW",
-        ],
         // Notices nothing on the game side waits for yet (the scene's interface root, the end of the behaviour-tree
         // loading, the level's player data).
         ["flow"] =

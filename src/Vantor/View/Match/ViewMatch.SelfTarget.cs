@@ -5,9 +5,10 @@ using Vantor.Platform.Rendering;
 namespace Vantor.View;
 
 /// <summary>
-/// The mark over the user's own player while the low-level player's hints tell him he has the ball: a small
-/// diamond floating above the head of the player at the line-up position the hint names, taken away when the
-/// hint ends. One mark for the match; it goes with the player's figure.
+/// The mark over the user's own player while the low-level player's hints tell him he has the ball, and while a
+/// guide step asks to show him which player is his: a small diamond floating above the head of the player at the
+/// line-up position the notice names, taken away when the hint or the step ends. One mark for the match; it goes
+/// with the player's figure.
 /// </summary>
 public sealed partial class ViewMatch
 {
@@ -23,6 +24,8 @@ public sealed partial class ViewMatch
     {
         _eventDataList.BindEvent(VTEvents.C2V_SELF_TARGET_SHOW, OnSelfTargetShow, false);
         _eventDataList.BindEvent(VTEvents.C2V_SELF_TARGET_HIDE, OnSelfTargetHide, false);
+        _eventDataList.BindEvent(VTEvents.C2V_TUTORAIL_SELF_TARGET_SHOW, OnSelfTargetShow, false);
+        _eventDataList.BindEvent(VTEvents.C2V_TUTORAIL_SELF_TARGET_HIDE, OnSelfTargetHide, false);
     }
 
     private ViewPlayer? ViewPlayerAtPos(object? o)
