@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantor.Core;
+using Vantor.Match.Model;
 using Vantor.Platform.Rendering;
 
 namespace Vantor.View;
@@ -26,6 +27,20 @@ public sealed partial class ViewMatch
         _eventDataList.BindEvent(VTEvents.C2V_SELF_TARGET_HIDE, OnSelfTargetHide, false);
         _eventDataList.BindEvent(VTEvents.C2V_TUTORAIL_SELF_TARGET_SHOW, OnSelfTargetShow, false);
         _eventDataList.BindEvent(VTEvents.C2V_TUTORAIL_SELF_TARGET_HIDE, OnSelfTargetHide, false);
+    }
+
+    /// <summary>
+    /// A guide step that marks the user's player and began before this view's figures stood (its window opens with
+    /// the court's loading) gets its mark when the figures are up, as its target marker does.
+    /// </summary>
+    private void RefreshGuideSelfTarget()
+    {
+        var guide = Vantor.Modes.Guide.TouristHelper.Intance;
+        if (guide.IsInTourist && guide.CurTouristStep is { } step && step.HasParam(Vantor.Modes.Guide.ParamType.PlayerHeadSelfTarget)
+            && ModelMatch.Instance is { MatchLogic: not null } match)
+        {
+            OnSelfTargetShow(match.SelfPvpPos);
+        }
     }
 
     private ViewPlayer? ViewPlayerAtPos(object? o)
