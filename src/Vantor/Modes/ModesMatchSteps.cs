@@ -84,6 +84,17 @@ public sealed class ModesMatchSteps : IMatchModeSteps
 
     private static readonly Action<object?> JumpBallOnMain = static _ => TouristHelper.Intance.OnMatchJumpBall();
 
+    // The shot's three figures travel to the view's thread in one number: the shot has moved on by then.
+    public void OnSelfPlayerShoot(int shooterPos, Vantor.Match.Ball.EShootType shootType, int scorePoint) =>
+        OnMain(ShotOnMain, ((long)(ushort)shooterPos << 48) | ((long)(ushort)(int)shootType << 32) | (uint)scorePoint);
+
+    private static readonly Action<object?> ShotOnMain = static o =>
+    {
+        var packed = (long)o!;
+        var points = unchecked((int)(uint)packed);
+        TouristHelper.Intance.OnPlayerShoot((short)(packed >> 48), (short)(packed >> 32), points != 0, points);
+    };
+
     public bool IsOpenFightGuide => TiroTriggerHelper.Instance.IsOpenFightGuide;
 
     /// <summary>Only the user's own player's areas concern the hints.</summary>
