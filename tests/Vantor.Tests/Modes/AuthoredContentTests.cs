@@ -75,15 +75,21 @@ public sealed class AuthoredContentTests : GuideFixture
         Assert.Equal(1002, guide.CurrentStepId);
         Assert.True(guide.IsInTourist);
         IMatchModeSteps modes = new Vantor.Modes.ModesMatchSteps();
-        modes.OnSelfPlayerShoot(1, Vantor.Match.Ball.EShootType.ShootNormal, 2);
+        // The shot reaches the guide on the view's thread: at once there, else with its next frame.
+        void Shoot(int pos, int points)
+        {
+            modes.OnSelfPlayerShoot(pos, Vantor.Match.Ball.EShootType.ShootNormal, points);
+            World.Step(1f / 30f);
+        }
+        Shoot(1, 2);
         Assert.Equal(1002, guide.CurrentStepId);
-        modes.OnSelfPlayerShoot(0, Vantor.Match.Ball.EShootType.ShootNormal, 0);
+        Shoot(0, 0);
         Assert.Equal(1003, guide.CurrentStepId);
         guide.OnWindowOpen("TouristFightWindow", false);
         Assert.True(guide.IsInTourist);
-        modes.OnSelfPlayerShoot(0, Vantor.Match.Ball.EShootType.ShootNormal, 3);
+        Shoot(0, 3);
         Assert.Equal(1003, guide.CurrentStepId);
-        modes.OnSelfPlayerShoot(0, Vantor.Match.Ball.EShootType.ShootNormal, 2);
+        Shoot(0, 2);
         Assert.NotEqual(1003, guide.CurrentStepId);
     }
 
