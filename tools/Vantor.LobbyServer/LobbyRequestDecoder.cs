@@ -105,6 +105,8 @@ public static class LobbyRequestDecoder
                 return typeof(GamerCreateTeamRoomC2S);
             case LobbyCodes.JoinRoom:
                 return typeof(GamerIntoTeamRoom);
+            case LobbyCodes.TouristFightResult:
+                return typeof(GamerTouristFightC2S);
             case LobbyCodes.StartRoom:
             case LobbyCodes.LeaveRoom:
             case LobbyCodes.SelectionReady:

@@ -200,6 +200,9 @@ public sealed partial class LobbyServer : IDisposable
             case LobbyCodes.SelectionReady:
                 OnSelectionReady(client, head);
                 break;
+            case LobbyCodes.TouristFightResult:
+                OnTouristFightResult(client, head, (GamerTouristFightC2S)record!);
+                break;
             default:
                 Refuse(client, head, LobbyCodes.ErrUnknownCode, $"unknown action {head.act} of the lobby command");
                 break;

@@ -9,9 +9,9 @@ local M = { window = "HallWindow" }
 M.entries = {
   { id = "single",    caption = "Versus computer",       event = "L2C_BEGIN_ENTER_SINGLE_MATCH",               arg = { mode = "single" } },
   -- The story match plays a level of "pve_level_cfg", named by its id.
-  { id = "pve",       caption = "Story match",           event = "L2C_BEGIN_ENTER_PVE_MATCH",                  arg = 1 },
+  { id = "pve",       caption = "Story match",           event = "L2C_BEGIN_ENTER_PVE_MATCH",                  arg = 1, level = 1 },
   -- The dungeon plays its first level (101) with the user on its first teammate.
-  { id = "dungeon",   caption = "Dungeon",               event = "L2C_BEGIN_ENTER_PVE_DUNGEON_MATCH",          arg = { 101, 1 } },
+  { id = "dungeon",   caption = "Dungeon",               event = "L2C_BEGIN_ENTER_PVE_DUNGEON_MATCH",          arg = { 101, 1 }, level = 101 },
   -- No roster table: the quick five-a-side match with the tables' own players (a table with captainId, levelId,
   -- sceneId and playerList would play that level with that roster).
   { id = "manmachine",caption = "5 vs 5 computer",       event = "L2C_BEGIN_ENTER_PVE_MAN_MACHINE_MODE_MATCH", arg = nil },
@@ -40,7 +40,7 @@ M.entries = {
   -- current guide step's players; [2] preloads every animation pack.
   { id = "learning",  caption = "Learning match",        event = "L2C_BEGIN_ENTER_TOURIST_MATCH",              arg = { 501, true }, screen = "matching", window = "TouristFightWindow" },
   -- Opens at level 2 ("system_open_base" row 5); its "NEW" mark is the hint effect of "tourist_arrow_open" row 1.
-  { id = "rookie",    caption = "Rookie cup",            event = "L2C_BEGIN_ENTER_PVE_MATCH",                  arg = 1, gate = 5, hint = 1 },
+  { id = "rookie",    caption = "Rookie cup",            event = "L2C_BEGIN_ENTER_PVE_MATCH",                  arg = 1, gate = 5, hint = 1, level = 1 },
   -- The half court's online match: three a side on one basket (match type 501), a matching of its own.
   { id = "onlinehalf",caption = "Online half court",     event = "L2C_BEGIN_WAITING_MATCH",                    arg = { ["1"] = 0, ["2"] = 501 } },
 }
@@ -102,7 +102,48 @@ end
 -- they are raised as they are, and their stage says why it cannot start.
 M.throughLobby = { single = true, online = true, onlinehalf = true, waitprac = true, custom = true }
 
-function M.start(entry)
+-- A story level ("level": its "pve_level_cfg" id) whose videos are published and not yet on this device asks first:
+-- the player fetches them, with the download's progress in the box, or plays on without them. Nothing is asked
+-- where nothing is published (an offline start) or everything is here.
+M.videos = nil
+
+local function close_videos()
+  for _, id in ipairs({ "lobby.videos", "lobby.videos.text", "lobby.videos.get", "lobby.videos.skip" }) do CS.UI.Remove(id) end
+end
+
+local function videos_line(text)
+  if M.videos ~= nil and GL.UI.UIStack.current == "lobby" then ui.set("lobby.videos.text", text) end
+end
+
+function M.ask_videos(entry, paths)
+  local w, h = ui.width(), ui.height()
+  M.videos = { entry = entry, paths = paths, fetching = false }
+  close_videos()
+  ui.panel("lobby.videos", w / 2 - 300, h / 2 - 90, 600, 180)
+  ui.text("lobby.videos.text", w / 2 - 280, h / 2 - 70, "The story's videos are not on this device: " .. CS.Data.GetVideoDownloadSize(paths), 20)
+  ui.button("lobby.videos.get", w / 2 - 280, h / 2 + 10, 260, 52, "Download", function()
+    if M.videos == nil or M.videos.fetching then return end
+    M.videos.fetching = true
+    videos_line("Downloading the story's videos...")
+    CS.Data.StartDownloadPVEVideo(M.videos.paths)
+  end)
+  ui.button("lobby.videos.skip", w / 2 + 20, h / 2 + 10, 260, 52, "Play without them", function()
+    local asked = M.videos
+    M.videos = nil
+    close_videos()
+    if asked ~= nil then M.start(asked.entry, true) end
+  end)
+end
+
+function M.start(entry, videosAsked)
+  if entry.level ~= nil and not videosAsked then
+    local paths = CS.Data.LevelVideos(entry.level)
+    if CS.Data.CheckIsDownloadPVEVideo(paths) > 0 then
+      M.ask_videos(entry, paths)
+      return
+    end
+  end
+  M.videos = nil
   GL.Data.CurrentMatch = entry.id
   if entry.screen ~= nil then
     GL.UI.UIStack.Show(entry.screen, entry)
@@ -124,6 +165,20 @@ end
 -- Every way out of a match (its back button, Esc, the result screen, a match that could not start) ends with the
 -- game's return to the lobby; a match that could not start says why, and the lobby shows that line.
 function M.bind()
+  -- The story's videos: each one fetched moves the box's line; the last one starts the level.
+  CS.Game.AddListener("C2L_ENTER_AUDIO_DOWNLOAD_PROCESS", function(progress)
+    local ok, text = pcall(function()
+      return string.format("Downloading the story's videos: %d of %d, %s of %s", progress[0], progress[1], progress[2], progress[3])
+    end)
+    if ok then videos_line(text) end
+  end)
+  CS.Game.AddListener("C2L_COMPLETE_PVE_AUDIO_DOWNLOAD", function()
+    local asked = M.videos
+    if asked == nil or not asked.fetching then return end
+    M.videos = nil
+    close_videos()
+    if GL.UI.UIStack.current == "lobby" then M.start(asked.entry, true) end
+  end)
   CS.Game.AddListener("C2L_DO_RETURN_TO_HALL", function(reason)
     -- A replay's way out leads back to the list it was chosen from.
     if GL.Data.ReturnTo == "replays" then
@@ -159,6 +214,8 @@ function M.show(notice)
   -- Each visit moves the evening reminder to the next evening (when the player allows reminders).
   reminders.visit()
   local w, h = ui.width(), ui.height()
+  -- A lobby drawn anew has no videos' box: its question is dropped (a download under way still completes).
+  M.videos = nil
   ui.panel("lobby.bg", 0, 0, w, h, { 18, 24, 36, 255 })
   ui.text("lobby.title", 40, 30, "Lobby", 40, ui.colors.accent)
   ui.text("lobby.notice", 40, 80, type(notice) == "string" and notice or "", 20, ui.colors.accent)

@@ -220,6 +220,15 @@ function M.show(result)
     CS.Game.Dispatch("L2C_ShareSDK_ScreenShotInResult", nil)
   end)
   ui.text("post.shot", left + 560, top + 60, "", 16)
+  -- The guided first match is played on the device alone: with a lobby server its result is reported there, and
+  -- the line says whether the lobby took it.
+  if GL.Data.CurrentMatch == "firstfight" then
+    ui.text("post.report", left + 40, below + 92, "", 18)
+    CS.Lobby.ReportTouristFight(function(why)
+      if GL.UI.UIStack.current ~= "postmatch" then return end
+      ui.set("post.report", why == nil and "Result sent to the lobby" or ("The lobby did not take the result: " .. tostring(why)))
+    end)
+  end
   -- A replay's end has nothing new to save; a match of a kind that is not recorded offers no save.
   if GL.Data.CurrentMatch == "replay" then
     M.show_replay_end()

@@ -16,15 +16,37 @@ M.TALKS = {
   [2] = "Rival: This court is ours tonight.",
 }
 
--- A talk stands in a dark bubble over the court: its light letters on the bare floor were hard to read.
+-- A talk stands in a dark bubble over the court: its light letters on the bare floor were hard to read. Its words
+-- are typed into the bubble letter by letter, as a speaker says them, in the first part of the talk's time, so the
+-- last words stand a while before the story plays on.
+M.TALK_TYPE_SECONDS = "1.00"
+M.TALK_TEXT = "story_talk"
+local talk_window = nil
+
+local function close_talk()
+  if talk_window ~= nil then
+    CS.UI.CloseWindow(talk_window)
+    talk_window = nil
+  end
+end
+
 local function line(text)
+  close_talk()
   if GL.UI.UIStack.current ~= "overlay" then return end
-  CS.UI.Remove("overlay.story")
-  CS.UI.Remove("overlay.story_bubble")
   if text == nil or text == "" then return end
   local x, y = ui.width() / 2 - 250, ui.height() - 192
-  ui.panel("overlay.story_bubble", x, y, 500, 46, ui.colors.panel)
-  ui.text("overlay.story", x + 24, y + 12, text, 22, ui.colors.accent)
+  talk_window = CS.UI.Window("StoryTalk", "Layer_2")
+  if talk_window == nil then return end
+  local c, a = ui.colors.panel, ui.colors.accent
+  CS.UI.Box(talk_window, "bubble", x + 250, y + 23, 500, 46, c[1], c[2], c[3], c[4])
+  local typed = CS.UI.Label(talk_window, M.TALK_TEXT, x + 250, y + 23, 452, 46, "", 22, a[1], a[2], a[3])
+  if typed == nil or not CS.UI.Typewriter(typed) then
+    CS.UI.SetNodeText(typed, text)
+    return
+  end
+  -- Typed from the bubble's left, on its middle line.
+  CS.Game.Dispatch(M.TALK_TEXT .. "_textAnchorChg", 3)
+  CS.Game.Dispatch(M.TALK_TEXT .. "_start", text .. "[1]@" .. M.TALK_TYPE_SECONDS)
 end
 
 -- The story the current match plays, or nil.
@@ -34,6 +56,7 @@ function M.story_of_match()
 end
 
 function M.begin()
+  close_talk()
   GL.Data.Story = { playing = false, talk = nil, talkUntil = 0 }
   GL.Data.FightUiHidden = false
   local id = M.story_of_match()
@@ -76,6 +99,8 @@ end
 
 -- Called every frame: a talk that has been read lets the story play on.
 function M.update()
+  -- A match left while its talk was typed takes the talk with it.
+  if talk_window ~= nil and GL.UI.UIStack.current ~= "overlay" then close_talk() end
   local s = GL.Data.Story
   if s == nil or s.talk == nil then return end
   if CS.Game.FrameCount() >= s.talkUntil then

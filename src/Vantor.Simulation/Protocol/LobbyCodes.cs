@@ -57,6 +57,13 @@ public static class LobbyCodes
     /// <summary>The gamer's pre-match court runs (empty body): the computer match's selection begins; answered with an empty body.</summary>
     public const byte SelectionReady = 10;
 
+    /// <summary>
+    /// <c>GamerTouristFightC2S</c>: the result of the guided first match, which the device plays on its own, sent
+    /// by the result screen; answered with an empty body. Refused before a login, for another gamer's id, and
+    /// without a result or with a negative score.
+    /// </summary>
+    public const byte TouristFightResult = 11;
+
     // ---- notices (server to client)
 
     /// <summary>

@@ -201,6 +201,21 @@ public static class LobbyRoad
         }
     }
 
+    /// <summary>
+    /// Reports the guided first match, which the device plays alone, to the lobby; <paramref name="done"/> hears
+    /// null when the lobby took it, else why not (no lobby, a refusal, no answer).
+    /// </summary>
+    public static void ReportTouristFight(GamerTouristFightC2S report, Action<string?> done)
+    {
+        if (LobbyConnection.Current is not { } lobby)
+        {
+            done("no lobby server");
+            return;
+        }
+        lobby.Request(LobbyCodes.TouristFightResult, report, (error, _) =>
+            done(error == LobbyCodes.ErrOk ? null : Reason("the guided match's result", error)));
+    }
+
     /// <summary>The user left a waiting court for the lobby: the matching stops.</summary>
     public static void CancelMatching()
     {

@@ -304,7 +304,10 @@ public sealed partial class HotFixAssetsUpdateMgr
     }
 
     /// <summary>The full path of a video's current file: downloaded, else packaged, else the path under the packaged assets.</summary>
-    public string GetVideoPath(string strConfigPath)
+    public string GetVideoPath(string strConfigPath) => ListedVideoPath(strConfigPath) ?? SA + "/" + strConfigPath;
+
+    /// <summary>The file of a video that the installed or the packaged list names (under its MD5 text), else null.</summary>
+    public string? ListedVideoPath(string strConfigPath)
     {
         if (mVideoHotfixInfo_Local?.mDicVideoMD5Info != null && mVideoHotfixInfo_Local.mDicVideoMD5Info.TryGetValue(strConfigPath, out var local))
         {
@@ -315,7 +318,7 @@ public sealed partial class HotFixAssetsUpdateMgr
         {
             return PackagedVideoFolder + packaged.mStrMD5;
         }
-        return SA + "/" + strConfigPath;
+        return null;
     }
 
     private static void DropInvalidVideos(VideoHotfixInfo list)

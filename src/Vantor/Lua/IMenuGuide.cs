@@ -36,6 +36,9 @@ public interface IMenuGuide
 
     void RecordTouristFight();
 
+    /// <summary>The result of the guided first match just played, as the lobby takes its report.</summary>
+    Vantor.Protocol.pb.GamerTouristFightC2S TouristFightResult();
+
     /// <summary>Gates the canvas button by its "system_open_base" row, with a lock cover (may be empty).</summary>
     void GateEntry(string buttonId, int systemId, string coverId);
 

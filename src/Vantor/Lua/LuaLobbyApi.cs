@@ -33,6 +33,21 @@ public static class LuaLobbyApi
         /// <summary>Starts a lobby entry ("online", "onlinehalf", "waitprac", "single", "custom"); nil when the request went out, else why not.</summary>
         public static string? Enter(string entry) => LobbyRoad.Enter(entry);
 
+        /// <summary>
+        /// Reports the guided first match just played to the lobby; <paramref name="done"/> is called with nil when
+        /// the lobby took it, else with why not. False (and no call) without a lobby.
+        /// </summary>
+        public static bool ReportTouristFight(LuaFunction done)
+        {
+            if (!LobbyRoad.Available)
+            {
+                return false;
+            }
+            var report = Vantor.Core.Composition.Need<IMenuGuide>.Answer.TouristFightResult();
+            LobbyRoad.ReportTouristFight(report, why => LuaGameApi.SafeCall(done, "lobby guided match report", why));
+            return true;
+        }
+
         /// <summary>The owner starts his custom room's match; nil when the start went out, else why not.</summary>
         public static string? StartRoom()
         {

@@ -84,6 +84,47 @@ public sealed class ModesMatchSteps : IMatchModeSteps
 
     private static readonly Action<object?> JumpBallOnMain = static _ => TouristHelper.Intance.OnMatchJumpBall();
 
+    // The user's shots waiting for the view's thread (the shot has moved on by then): a few at most between two
+    // frames of that thread; past the room, a shot is not told.
+    private readonly (int Pos, int Type, int Points)[] _shots = new (int, int, int)[8];
+    private readonly Lock _shotsLock = new();
+    private int _shotCount;
+
+    public void OnSelfPlayerShoot(int shooterPos, Vantor.Match.Ball.EShootType shootType, int scorePoint)
+    {
+        lock (_shotsLock)
+        {
+            if (_shotCount == _shots.Length)
+            {
+                return;
+            }
+            _shots[_shotCount++] = (shooterPos, (int)shootType, scorePoint);
+        }
+        // PERF: the queue carries this object and the kept figures, nothing boxed: a match frame allocates nothing.
+        OnMain(ShotsOnMain, this);
+    }
+
+    private static readonly Action<object?> ShotsOnMain = static o => ((ModesMatchSteps)o!).TellShots();
+
+    private void TellShots()
+    {
+        while (true)
+        {
+            (int Pos, int Type, int Points) shot;
+            lock (_shotsLock)
+            {
+                if (_shotCount == 0)
+                {
+                    return;
+                }
+                shot = _shots[0];
+                _shotCount--;
+                Array.Copy(_shots, 1, _shots, 0, _shotCount);
+            }
+            TouristHelper.Intance.OnPlayerShoot(shot.Pos, shot.Type, shot.Points != 0, shot.Points);
+        }
+    }
+
     public bool IsOpenFightGuide => TiroTriggerHelper.Instance.IsOpenFightGuide;
 
     /// <summary>Only the user's own player's areas concern the hints.</summary>

@@ -450,6 +450,43 @@ public sealed class LobbyRoadTests
         }
     }
 
+    // The guided first match is played on the device alone; its result screen reports it to the lobby server, which
+    // takes it from the gamer who played it, and the screen says so.
+    [Fact]
+    public void The_guided_first_matchs_result_screen_reports_the_match_to_the_lobby()
+    {
+        using var server = new LobbyServer.LobbyServer(IPAddress.Loopback) { PeoplePerMatch = 1, Log = static _ => { } };
+        server.Start();
+        using var road = new WaitingMatchStageTests.Road();
+        try
+        {
+            var lobby = LobbyConnection.Open(road.World, "127.0.0.1", server.Port);
+            LobbyRoad.Install(lobby);
+            Assert.True(RunUntil(road, () => lobby.IsConnected), "no connection: " + lobby.Failure);
+            var id = 0;
+            LobbyRoad.Login((i, _) => id = i);
+            Assert.True(RunUntil(road, () => id != 0), "no login answer");
+            road.Lua("GL.Data.Gamer.id = " + id);
+            var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
+            Assert.True(canvas.Click("lobby.firstfight"), "no First match entry in the lobby");
+            Assert.True(RunUntil(road, () => road.Stage == EStage.TouristFirstFight && Vantor.Match.Model.ModelMatch.Instance.MatchLogic?.GamePassedTime > 0, 3000),
+                "the first match did not run: " + road.Stage);
+            // The match's end shows the result screen.
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, 0);
+            Assert.True(RunUntil(road, () => canvas.Find("post.report")?.Text is { Length: > 0 }), "the result screen said nothing of the report");
+            Assert.Equal("Result sent to the lobby", canvas.Find("post.report")!.Text);
+            Assert.Equal(1, server.TouristFightResults);
+            var report = server.LastTouristFightResult!;
+            Assert.Equal(id, report.gid);
+            Assert.Equal(PVPType.H3V3, report.result!.match!.pvpType);
+            Assert.Equal(0, server.ErrorAnswers);
+        }
+        finally
+        {
+            LobbyRoad.Uninstall();
+        }
+    }
+
     // "Practice while waiting" as a player clicks it: the matching runs on the lobby server while he plays on the
     // practice court, and the match the lobby finds him takes him off the court into that match. The court has no
     // selection of its own, so he goes in with the character the lobby offered him.

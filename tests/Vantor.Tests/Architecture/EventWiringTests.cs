@@ -101,11 +101,6 @@ public sealed class EventWiringTests
         [
             "L2C_BEGIN_ENTER_PRACTICE_LEVEL",
         ],
-        // The guide's marker over the user's player's head: no view draws it (the hints' own mark is drawn).
-        ["guide marker"] =
-        [
-            "C2V_TUTORAIL_SELF_TARGET_HIDE", "C2V_TUTORAIL_SELF_TARGET_SHOW",
-        ],
         // The end of the behaviour-tree loading: nothing on the game side waits for it yet.
         ["flow"] =
         [

@@ -25,7 +25,9 @@ public sealed class EndToEndWindowTests : IDisposable
         var script = Path.Combine(_dir, "road.script");
         File.WriteAllLines(script, new[]
         {
-            "fixed-step 0.033", "wait-ui login.guest 3000",
+            // Seeded: unseeded, the story match drew its play from the clock, and in one run of four its ball stayed
+            // behind a player in all three looks.
+            "fixed-step 0.033", "seed 1000001", "wait-ui login.guest 3000",
             "click login.guest",
             "wait-ui lobby.pve 600",
             "shot " + Shot("lobby"),
@@ -75,7 +77,7 @@ public sealed class EndToEndWindowTests : IDisposable
         Assert.True(hall >= 0 && match > hall && stages.LastIndexOf("stage entered: HallStage") > match, string.Join(", ", stages));
         // Before them the start, the splash's wait skipped or not: the splash stage entered and left, the check, the login.
         Assert.Equal(new[] { "SplashStage", "MenuCheckStage", "LoginStage", "HallStage" }, stages.Take(4).Select(s => s["stage entered: ".Length..]));
-        Assert.Contains("script: step 31 (quit)", run.StdOut, StringComparison.Ordinal);
+        Assert.Contains("script: step 32 (quit)", run.StdOut, StringComparison.Ordinal);
 
         // Sound: the sound library says nothing of its own; without an output one line says sound is off, and
         // every clip the match asked for was found.

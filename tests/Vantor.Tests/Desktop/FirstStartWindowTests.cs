@@ -80,6 +80,8 @@ public sealed class FirstStartWindowTests : IDisposable
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby"),
             // Half a second into the story the coach talks and the film holds the captains where it posed them.
             "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-time 1", "shot " + Shot("story"), "probe story",
+            // The talk is typed a letter a frame at most: a moment later more of it stands in the bubble.
+            "wait-frames 12", "shot " + Shot("talk"),
             "wait-opening", "wait-match 1", "shot " + Shot("match"), "probe match",
             "debug ForceGoal", "wait-ui post.back 3000", "click post.back", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("back"),
             "quit",
@@ -119,7 +121,12 @@ public sealed class FirstStartWindowTests : IDisposable
         Assert.True(Count(story, heap.X - 40, heap.Y - 120, heap.X + 40, heap.Y + 15, HomeJersey) + Count(story, heap.X - 40, heap.Y - 120, heap.X + 40, heap.Y + 15, VisitorsJersey) < 20,
             "the unposed players are drawn at " + heap.X + "," + heap.Y);
         Assert.True(Share(story, 420, 540, 860, 566, Bubble) > 0.5, "no talk bubble " + Share(story, 420, 540, 860, 566, Bubble));
-        Assert.True(Count(story, 420, 528, 900, 574, Accent) > 150, "no talk in the bubble " + Count(story, 420, 528, 900, 574, Accent));
+        // The talk's words are typed into the bubble as the coach says them: part of them stand half a second in,
+        // more a dozen frames later (a whole line held more than 150 of these pixels before it was typed).
+        var typed = Count(story, 420, 528, 900, 574, Accent);
+        var later = Count(PngImage.Load(Shot("talk")), 420, 528, 900, 574, Accent);
+        Assert.True(typed > 40, "no talk in the bubble " + typed);
+        Assert.True(later > typed + 30, "the talk was not typed on: " + typed + " then " + later);
 
         // After the story the match places its players: the captain is no longer where the film posed him, nor is
         // the bubble there.

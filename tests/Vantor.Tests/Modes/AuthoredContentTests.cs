@@ -1,4 +1,5 @@
 using Vantor.Configuration;
+using Vantor.Match.Rules;
 using Vantor.Modes.Guide;
 using Vantor.Modes.Practice;
 using Vantor.Platform.Assets;
@@ -57,6 +58,40 @@ public sealed class AuthoredContentTests : GuideFixture
         Assert.Equal((30000, 1503), guide.getStepDataById(1504)!.Params[ParamType.DonntAchiveveRollBack]);
         guide.OnVideoFinish("intro");
         Assert.Equal(1502, guide.CurrentStepId);
+    }
+
+    // The learning match's shooting steps: the user's shot achieves the shot step, his scoring two the goal step, as
+    // the match reports his shots to the modes; another player's shot achieves nothing.
+    [Fact]
+    public void The_learning_matchs_shot_and_goal_steps_are_achieved_by_the_users_shots()
+    {
+        TouristHelper.UseTouristSwitch = () => true;
+        var guide = TouristHelper.ResetInstance();
+        guide.OnUpdateFinish();
+        guide.OnLoginGetAchieveStep(1000, false, 1);
+        guide.OnWindowOpen("TouristFightWindow", false);
+        Assert.Equal(1001, guide.CurrentStepId);
+        guide.OnStepComplete();
+        guide.OnWindowOpen("TouristFightWindow", false);
+        Assert.Equal(1002, guide.CurrentStepId);
+        Assert.True(guide.IsInTourist);
+        IMatchModeSteps modes = new Vantor.Modes.ModesMatchSteps();
+        // The shot reaches the guide on the view's thread: at once there, else with its next frame.
+        void Shoot(int pos, int points)
+        {
+            modes.OnSelfPlayerShoot(pos, Vantor.Match.Ball.EShootType.ShootNormal, points);
+            World.Step(1f / 30f);
+        }
+        Shoot(1, 2);
+        Assert.Equal(1002, guide.CurrentStepId);
+        Shoot(0, 0);
+        Assert.Equal(1003, guide.CurrentStepId);
+        guide.OnWindowOpen("TouristFightWindow", false);
+        Assert.True(guide.IsInTourist);
+        Shoot(0, 3);
+        Assert.Equal(1003, guide.CurrentStepId);
+        Shoot(0, 2);
+        Assert.NotEqual(1003, guide.CurrentStepId);
     }
 
     [Fact]

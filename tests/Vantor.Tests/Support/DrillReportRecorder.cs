@@ -70,6 +70,9 @@ internal sealed class DrillReportRecorder : IPracticeMatchReports, IDisposable
 
         public void OnMatchJumpBall() => inner.OnMatchJumpBall();
 
+        public void OnSelfPlayerShoot(int shooterPos, Vantor.Match.Ball.EShootType shootType, int scorePoint) =>
+            inner.OnSelfPlayerShoot(shooterPos, shootType, scorePoint);
+
         public void MarkSkillButton(int skillId, int effectId) => inner.MarkSkillButton(skillId, effectId);
 
         public bool IsMatchFrozen => inner.IsMatchFrozen;

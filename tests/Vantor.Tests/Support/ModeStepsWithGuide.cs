@@ -4,7 +4,7 @@ using Vantor.Match.Rules;
 
 namespace Vantor.Tests.Support;
 
-/// <summary>The installed modes' answers with the in-match hints pinned open or shut; counts the jump-ball notices instead of telling the guide.</summary>
+/// <summary>The installed modes' answers with the in-match hints pinned open or shut; counts the jump-ball notices and keeps the user's shots instead of telling the guide.</summary>
 internal sealed class ModeStepsWithGuide(bool openFightGuide) : IMatchModeSteps
 {
     private readonly IMatchModeSteps _inner = Need<IMatchModeSteps>.Answer;
@@ -26,6 +26,12 @@ internal sealed class ModeStepsWithGuide(bool openFightGuide) : IMatchModeSteps
     public int JumpBalls { get; private set; }
 
     public void OnMatchJumpBall() => JumpBalls++;
+
+    /// <summary>The user's shots told to the modes: position, shot type, points.</summary>
+    public List<(int Pos, Vantor.Match.Ball.EShootType Type, int Points)> SelfShots { get; } = new();
+
+    public void OnSelfPlayerShoot(int shooterPos, Vantor.Match.Ball.EShootType shootType, int scorePoint) =>
+        SelfShots.Add((shooterPos, shootType, scorePoint));
 
     public void MarkSkillButton(int skillId, int effectId) => _inner.MarkSkillButton(skillId, effectId);
 

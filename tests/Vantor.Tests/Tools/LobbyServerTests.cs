@@ -219,6 +219,40 @@ public sealed class LobbyServerTests
         Assert.Contains(good.ReadUntil(LobbyCodes.MatchFound), f => f.Head.act == LobbyCodes.TeamRoomInfo);
     }
 
+    // The guided first match's report: taken from its own gamer with a result, refused before a login, for another
+    // gamer's id, without a result or with a negative score; a refusal keeps the connection and counts nothing.
+    [Theory]
+    [InlineData("his own", true, 0, 3, true)]
+    [InlineData("before a login", false, 0, 3, false)]
+    [InlineData("another gamer's", true, 1, 3, false)]
+    [InlineData("a negative score", true, 0, -1, false)]
+    [InlineData("no result", true, 0, int.MinValue, false)]
+    public void A_guided_first_match_report_is_taken_from_its_own_gamer_alone(string what, bool login, int otherId, int score, bool taken)
+    {
+        var log = new List<string>();
+        using var server = Start(log, people: 1);
+        using var wire = new Wire(server);
+        var id = login ? wire.Login() : 0;
+        var report = new GamerTouristFightC2S { gid = id + otherId };
+        if (score != int.MinValue)
+        {
+            report.result = new GamerPVPResult { score1 = score, score2 = 2, match = new NotifyGamerPVPMatch { pvpType = PVPType.H3V3 } };
+        }
+        var answer = wire.Answer(wire.Send(LobbyCodes.TouristFightResult, report));
+        Assert.True((answer.Head.error == LobbyCodes.ErrOk) == taken, what + ": error " + answer.Head.error);
+        Assert.Equal(taken ? 1 : 0, server.TouristFightResults);
+        if (taken)
+        {
+            Assert.Equal((id, 3, 2), (server.LastTouristFightResult!.gid, server.LastTouristFightResult.result!.score1, server.LastTouristFightResult.result.score2));
+        }
+        else
+        {
+            Assert.Equal(LobbyCodes.ErrRefused, answer.Head.error);
+            Assert.Null(server.LastTouristFightResult);
+            Assert.True(wire.Login() > 0, what + ": the connection was closed");
+        }
+    }
+
     [Fact]
     public void A_guest_who_comes_back_with_his_key_gets_his_id_again_after_a_restart_and_nobody_else_gets_it()
     {

@@ -71,9 +71,10 @@ public sealed class BallStateShoot : BallStateBase
         _event.Fill(Info);
         _event.teamId = 0;
         ModelMatch.Instance.Dispatch(VTEvents.OnBallShootStart, _event);
-        if (_shooterPlayer is { isSelfPlayer: true })
+        if (_shooterPlayer is { isSelfPlayer: true } self)
         {
             Need<IMatchModeSteps>.Answer.PracticeReports?.OnPlayerShoot(Info);
+            Need<IMatchModeSteps>.Answer.OnSelfPlayerShoot(self.pvpPos, Info.shootType, Info.ScorePoint);
         }
         _hasHitGround = false;
         _isTriggerGoalEvent = Info.HasPath && Info.Path.IsGoal;

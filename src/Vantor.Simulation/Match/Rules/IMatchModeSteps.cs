@@ -38,6 +38,14 @@ public interface IMatchModeSteps
     {
     }
 
+    /// <summary>
+    /// The user's own player shot, from that match position, with that shot type and the points it will score (0 for
+    /// a miss): the guide's shot and goal conditions, and its goal trigger. Without the modes nothing happens.
+    /// </summary>
+    void OnSelfPlayerShoot(int shooterPos, Vantor.Match.Ball.EShootType shootType, int scorePoint)
+    {
+    }
+
     /// <summary>Shows the button effect on the self player's skill buttons of that skill (the guide's pointer to the key to press).</summary>
     void MarkSkillButton(int skillId, int effectId);
 

@@ -61,6 +61,8 @@ internal sealed class MenuGuide : IMenuGuide
 
     public void RecordTouristFight() => TouristMatchHelper.Instance.RecordTouristFight();
 
+    public Vantor.Protocol.pb.GamerTouristFightC2S TouristFightResult() => TouristMatchHelper.Instance.GetSendResultData();
+
     public void GateEntry(string buttonId, int systemId, string coverId)
     {
         if (LuaGameApi.World is not { } world || UiCanvas.Of(world).Find(buttonId) is not { } button)

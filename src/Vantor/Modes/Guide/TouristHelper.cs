@@ -555,7 +555,17 @@ public sealed partial class TouristHelper
         CloseSelfHeadTarget();
         SetSectionAndStep(currentSectionId, currentStepId);
         OnUpdateFinish();
-        GuideMatchHooks.OnStepCompleted?.Invoke();
+        if (GuideMatchHooks.OnStepCompleted is { } setUpCourt)
+        {
+            // The court is set up anew for the next step (the ball may change hands): a frame later the keys are
+            // told the ball's state changed, so they show what the new step's ball allows.
+            // (A bare clock, with no running world, has no frames to wait on.)
+            if (Vantor.Core.Runtime.TimeHelper.Instance is var clock && clock.SceneObject is not null)
+            {
+                clock.StartRoutine(WaitOneFarmeToCallBallStateChg());
+            }
+            setUpCourt();
+        }
         if (lastStepId != -1)
         {
             SendAchieveStep(-1);
@@ -576,6 +586,12 @@ public sealed partial class TouristHelper
         }
         IsAutoFinsh = false;
         IsSkip = false;
+    }
+
+    private static System.Collections.IEnumerator WaitOneFarmeToCallBallStateChg()
+    {
+        yield return null;
+        Dispatch(GuideEvents.C2L_BALL_STATE_CHG);
     }
 
     /// <summary>

@@ -111,7 +111,10 @@ public sealed class VideoPlayCtrl : Component
             surface.material = material;
             _fade = new Vantor.Ui.MediaFadeCtrl(entry, material, surface);
         }
-        media.Open(Path.Combine(VideoRoot(), entry.video_name), playNow);
+        // A video the hot update stored (or the package lists by its content) plays from that file, so a newer
+        // published one is what is seen; any other from under the packaged assets.
+        var file = Vantor.Hotfix.HotFixAssetsUpdateMgr.mInstance.ListedVideoPath(entry.video_name) ?? Path.Combine(VideoRoot(), entry.video_name);
+        media.Open(file, playNow);
         EventDispatchCenter.Instance.Dispatch("C2L_VIDEO_READY", parentName);
     }
 

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Vantor.Core;
+using Vantor.Match.Model;
 using Vantor.Platform.Rendering;
 
 namespace Vantor.View;
 
 /// <summary>
-/// The mark over the user's own player while the low-level player's hints tell him he has the ball: a small
-/// diamond floating above the head of the player at the line-up position the hint names, taken away when the
-/// hint ends. One mark for the match; it goes with the player's figure.
+/// The mark over the user's own player while the low-level player's hints tell him he has the ball, and while a
+/// guide step asks to show him which player is his: a small diamond floating above the head of the player at the
+/// line-up position the notice names, taken away when the hint or the step ends. One mark for the match; it goes
+/// with the player's figure.
 /// </summary>
 public sealed partial class ViewMatch
 {
@@ -23,6 +25,22 @@ public sealed partial class ViewMatch
     {
         _eventDataList.BindEvent(VTEvents.C2V_SELF_TARGET_SHOW, OnSelfTargetShow, false);
         _eventDataList.BindEvent(VTEvents.C2V_SELF_TARGET_HIDE, OnSelfTargetHide, false);
+        _eventDataList.BindEvent(VTEvents.C2V_TUTORAIL_SELF_TARGET_SHOW, OnSelfTargetShow, false);
+        _eventDataList.BindEvent(VTEvents.C2V_TUTORAIL_SELF_TARGET_HIDE, OnSelfTargetHide, false);
+    }
+
+    /// <summary>
+    /// A guide step that marks the user's player and began before this view's figures stood (its window opens with
+    /// the court's loading) gets its mark when the figures are up, as its target marker does.
+    /// </summary>
+    private void RefreshGuideSelfTarget()
+    {
+        var guide = Vantor.Modes.Guide.TouristHelper.Intance;
+        if (guide.IsInTourist && guide.CurTouristStep is { } step && step.HasParam(Vantor.Modes.Guide.ParamType.PlayerHeadSelfTarget)
+            && ModelMatch.Instance is { MatchLogic: not null } match)
+        {
+            OnSelfTargetShow(match.SelfPvpPos);
+        }
     }
 
     private ViewPlayer? ViewPlayerAtPos(object? o)

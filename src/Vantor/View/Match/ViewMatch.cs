@@ -241,6 +241,7 @@ public sealed partial class ViewMatch : Component
         ClearTouristSceneEffect();
         RefreshTouristTarget();
         RefreshTouristSceneEffect();
+        RefreshGuideSelfTarget();
         InitAttackAndDefendArrow();
         VFullHoopAlphaReset();
         _jumpBall = new JumpBallViewEntity(SceneRow(sceneRes));

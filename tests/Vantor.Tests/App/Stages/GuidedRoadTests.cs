@@ -122,6 +122,11 @@ public sealed class GuidedRoadTests : IDisposable
         Assert.True(guide.IsInTourist);
         Assert.Equal(1001, guide.CurrentStepId);
         Assert.True(Need<IMatchModeSteps>.Answer.IsTouristLearning);
+        // The step shows the user which player is his: the mark over his own figure's head.
+        _road.Frames(2);
+        var mark = Vantor.View.ViewMatch.Instance!.SelfTarget;
+        Assert.True(mark is { ActiveInHierarchy: true }, "the guide step's mark over the user's player is not shown");
+        Assert.Same(Vantor.View.ViewMatch.Instance.GetViewPlayerByGuid(match.SelfGuid)!.SceneObject, mark!.Parent);
         BackToLobby();
         // Left before its first step was done: the step is taken back, not done, and the lobby's mark shows again.
         Assert.False(guide.IsInTourist);

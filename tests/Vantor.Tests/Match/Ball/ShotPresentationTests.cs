@@ -169,6 +169,32 @@ public sealed class ShotPresentationTests
         Assert.InRange(knockedAt, info.Path.HighestTime, info.Path.HighestTime + 330);
     }
 
+    // The guide's shot and goal steps hear the user's own shots from the ball as the flight begins: his position, the
+    // shot's type and the points it will score; another player's shot is not told.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_users_shot_is_told_to_the_modes_with_its_position_type_and_points(bool self)
+    {
+        using var kit = new AirKit(2);
+        StateHelper.ShooterRateSource = static _ => default;
+        var modes = new Vantor.Tests.Support.ModeStepsWithGuide(false);
+        using var slot = Vantor.Core.Composition.Need<Vantor.Match.Rules.IMatchModeSteps>.Replace(modes);
+        var shooter = self ? Me : AirKit.Match.AllPlayer.First(p => p.guid != AirKit.Match.SelfGuid);
+        Shoot(shooter, new IVector3(0, 0, 0), true);
+        var points = AirKit.Ball.shootInfo.ScorePoint;
+        ChangeBallStateData.Send(shooter.lastFrame, BallState.Shoot);
+        Assert.True(AirKit.Ball.IsInState(EBallState.Shoot));
+        if (self)
+        {
+            Assert.Equal((shooter.pvpPos, EShootType.ShootNormal, points), Assert.Single(modes.SelfShots));
+        }
+        else
+        {
+            Assert.Empty(modes.SelfShots);
+        }
+    }
+
     [Fact]
     public void The_users_three_point_camera_is_on_for_the_flight_and_back_to_normal_once_it_lands()
     {

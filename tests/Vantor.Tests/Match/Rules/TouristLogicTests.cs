@@ -146,6 +146,35 @@ public sealed class TouristLogicTests : GuideFixture
         Assert.Null(GuideMatchHooks.OnStepCompleted);
     }
 
+    // A completed step sets the court up for the next one; a frame later the keys hear that the ball's state changed,
+    // so they show what the new step's ball allows.
+    [Fact]
+    public void A_completed_step_tells_the_keys_of_the_balls_state_a_frame_later()
+    {
+        Step(1, new[] { "23_(0,0,10000)" }, "4_(23/0)");
+        Step(2, new[] { "24_0_(0,0,-30000)_0", "28_0_23" }, "4_(24/0)");
+        Begin(false, 1);
+        World.Step(1f / 30f);
+        var told = 0;
+        Action<object?> count = _ => told++;
+        EventDispatchCenter.Instance.Registry(VTEvents.C2L_BALL_STATE_CHG, count, true);
+        try
+        {
+            _guide.OnStepComplete();
+            Assert.Equal(2, _guide.CurrentStepId);
+            Assert.Equal(0, told);
+            World.Step(1f / 30f);
+            Assert.Equal(1, told);
+            World.Step(1f / 30f);
+            Assert.Equal(1, told);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_BALL_STATE_CHG, count);
+            MatchKit.Match.OnExitFight();
+        }
+    }
+
     /// <summary>
     /// What the logic thread saw of players 1 to 3 after every frame. At the gate frame it stops inside the frame
     /// until released, and looks again before the frame ends: one frame must see one court.

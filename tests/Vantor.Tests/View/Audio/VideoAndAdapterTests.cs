@@ -189,6 +189,34 @@ public sealed class VideoAndAdapterTests : IDisposable
         Assert.Equal(0, Ends);
     }
 
+    // A video the hot update downloaded is listed as installed under its MD5 text: the player opens that file, not
+    // the packaged one of the same path; a video no list names still opens under the packaged assets.
+    [Fact]
+    public void A_video_the_hot_update_stored_plays_from_its_stored_file()
+    {
+        var mgr = Vantor.Hotfix.HotFixAssetsUpdateMgr.mInstance;
+        var (persistent, before) = (Vantor.Core.Files.HotfixPaths.Persistent, mgr.mVideoHotfixInfo_Local);
+        var md5 = new string('a', 32);
+        var installed = new Vantor.Hotfix.VideoHotfixInfo();
+        installed.mLitVideoMD5Version.Add(new Vantor.Hotfix.VideoMD5Info { mStrFilePath = Config.ResVideoConfigDic![3].video_name, mStrMD5 = md5, mSize = 1 });
+        installed.RefreshDic();
+        Vantor.Core.Files.HotfixPaths.Persistent = _dir;
+        mgr.mVideoHotfixInfo_Local = installed;
+        try
+        {
+            Request(3, false, true, "win");
+            Assert.Equal(_dir + "/Other/" + md5, _player.Path);
+            EventDispatchCenter.Instance.Dispatch("L2C_UNLOAD_VIDEO", "win");
+            Request(2, false, true, "win");
+            Assert.Equal(Path.Combine(AppContext.BaseDirectory, "content", Config.ResVideoConfigDic[2].video_name), _player.Path);
+        }
+        finally
+        {
+            mgr.mVideoHotfixInfo_Local = before;
+            Vantor.Core.Files.HotfixPaths.Persistent = persistent;
+        }
+    }
+
     [Theory]
     [InlineData("missing")]
     [InlineData("{\"lengthMs\": \"long\"}")]

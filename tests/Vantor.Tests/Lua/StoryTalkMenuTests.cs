@@ -1,0 +1,51 @@
+using Vantor.Core;
+using Vantor.Ui;
+
+namespace Vantor.Tests.Lua;
+
+/// <summary>
+/// A story's talk on the shipped menus, headless: its words are typed into the talk bubble letter by letter, stand
+/// whole before the talk's time is up, and the bubble goes when the menus let the story play on.
+/// </summary>
+[Collection("Match")]
+public sealed class StoryTalkMenuTests
+{
+    [Fact]
+    public void A_talk_is_typed_into_its_bubble_and_the_bubble_goes_when_the_story_plays_on()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.training");
+        f.Frames(2);
+        Assert.Equal("overlay", f.Lua("return GL.UI.UIStack.Current()"));
+        var finished = 0;
+        Action<object?> onFinish = _ => finished++;
+        EventDispatchCenter.Instance.Registry(VTEvents.L2C_PLAY_PVE_TALK_DATA_FINISH, onFinish, true);
+        try
+        {
+            var said = (string)f.Lua("return require('ui.story').TALKS[1]")!;
+            var talkFrames = Convert.ToInt32(f.Lua("return require('ui.story').TALK_FRAMES"), System.Globalization.CultureInfo.InvariantCulture);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_PLAY_PVE_TALK_DATA_BEGIN, 1);
+            f.Frames(4);
+            var writer = f.World.FindComponent<TextTypewriter>();
+            Assert.NotNull(writer);
+            var bubble = writer!.TextArray[0];
+            // The typed words: spaces stand as no-break spaces, so a line never breaks inside the talk.
+            var whole = said.Replace(' ', '\u00A0');
+            var early = bubble.text;
+            Assert.True(early.Length > 0 && early.Length < whole.Length, $"four frames in, the bubble reads '{early}'");
+            Assert.StartsWith(early, whole, StringComparison.Ordinal);
+            // One letter a frame at most: the talk's words stand whole a moment before its time is up.
+            f.Frames(talkFrames - 6);
+            Assert.Equal(whole, bubble.text);
+            Assert.Equal(0, finished);
+            f.Frames(4);
+            Assert.Equal(1, finished);
+            Assert.Null(f.World.FindComponent<TextTypewriter>());
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_PLAY_PVE_TALK_DATA_FINISH, onFinish);
+        }
+    }
+}
