@@ -41,14 +41,13 @@ public sealed class StoryVideoDownloadRoadTests
         server.Put($"vantor/{Video}_{md5}", bytes);
         var entered = new List<object?>();
         Action<object?> onEnter = o => entered.Add(o);
-        MenuCheckStage.ReInitResources = static () => { };
         try
         {
             using var f = new MenuFixture(packagedFolder: packaged.Path, persistentFolder: device.Path, beforeSplashEnds: () =>
                 UpdateTool.Roots = new ContentServerRoots
                 {
                     Normal = server.Root(0), NormalBackup = server.Root(1), Large = server.Root(0), LargeBackup = server.Root(1),
-                });
+                }, reInitResources: static () => { });
             Assert.True(f.RunUntil(EStage.Login), $"the start stopped at {f.Stage} after {HotFixAssetsUpdateMgr.mInstance.LastStep}");
             var stored = Path.Combine(device.Path, "Other", md5);
             Assert.False(File.Exists(stored), "a video neither packaged nor installed was fetched at the start");
@@ -81,7 +80,6 @@ public sealed class StoryVideoDownloadRoadTests
         finally
         {
             EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_BEGIN_ENTER_PVE_MATCH, onEnter);
-            MenuCheckStage.ReInitResources = static () => { };
             Vantor.Res.Loading.HotUpdateGate.Reset();
             UpdateTool.Roots = new ContentServerRoots();
         }

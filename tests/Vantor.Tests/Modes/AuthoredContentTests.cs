@@ -65,8 +65,8 @@ public sealed class AuthoredContentTests : GuideFixture
     [Fact]
     public void The_learning_matchs_shot_and_goal_steps_are_achieved_by_the_users_shots()
     {
-        TouristHelper.UseTouristSwitch = () => true;
-        var guide = TouristHelper.ResetInstance();
+        _touristRows.Switch = () => true;
+        var guide = TouristHelper.ResetInstance(_touristRows);
         guide.OnUpdateFinish();
         guide.OnLoginGetAchieveStep(1000, false, 1);
         guide.OnWindowOpen("TouristFightWindow", false);
