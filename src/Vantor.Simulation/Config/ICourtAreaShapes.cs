@@ -10,9 +10,3 @@ public interface ICourtAreaShapes
     /// <summary>The row's shape holds the point (1/10000 unit; only x and z count).</summary>
     bool Contains(AiAreaDescrip row, IVector3 position);
 }
-
-/// <summary>The rows' own shapes, built once per row by the shape factory.</summary>
-public sealed class TableAreaShapes : ICourtAreaShapes
-{
-    public bool Contains(AiAreaDescrip row, IVector3 position) => Config.RowShapeContains(row, position);
-}

@@ -37,7 +37,6 @@ public sealed class FightStatistics
         }
     }
 
-
     public Dictionary<int, GamerPvpResultData> pvpData => _dicPvpData;
 
     public Dictionary<string, int> data => _dicMap;

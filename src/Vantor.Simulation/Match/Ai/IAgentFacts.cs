@@ -21,13 +21,3 @@ public interface IAgentFacts
     /// <summary>How far around him the player reaches for a rebound (1/10000 unit).</summary>
     int ReboundReach(ModelPlayer player);
 }
-
-/// <summary>The shipped library of the content folder, and the players' derived rebound height and radius.</summary>
-public class ShippedAgentFacts : IAgentFacts
-{
-    public virtual BehaviorTreeAsset? Tree(string name) => BehaviorTreeLibrary.Shared.Get(name);
-
-    public virtual int ReboundHeight(ModelPlayer player) => player.property.reboundHeight;
-
-    public virtual int ReboundReach(ModelPlayer player) => player.property.reboundRadius;
-}

@@ -21,13 +21,3 @@ public interface IBallContactRules
     /// <summary>A rebound candidate's weight for the kind of judging, from where the ball was fired.</summary>
     int JudgeValue(ModelPlayer player, EBallJudgeType judgeType, IVector3 fireBallPos);
 }
-
-/// <summary>The players' own answers.</summary>
-public class BallContactRules : IBallContactRules
-{
-    public virtual bool IsHittableBlocker(ModelPlayer player) => DunkCollisionHelper.DefaultIsHittableBlocker(player);
-
-    public virtual (int Heavy, int Light) HitOdds(ModelPlayer defender, ModelPlayer dunker) => DunkCollisionHelper.DefaultHitOdds(defender, dunker);
-
-    public virtual int JudgeValue(ModelPlayer player, EBallJudgeType judgeType, IVector3 fireBallPos) => BallJudgeData.GetJudgeValue(player, judgeType, fireBallPos);
-}

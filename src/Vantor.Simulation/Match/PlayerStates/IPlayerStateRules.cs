@@ -35,23 +35,3 @@ public interface IPlayerStateRules
     /// <summary>The shooter's values for the kind of shot.</summary>
     ShooterRates ShooterRates(PlayerFrame frame, EShootType shootType, bool isOutside, IVector3 shootClutchPos);
 }
-
-/// <summary>The states' own rules, the court model's zones and the players' own attributes.</summary>
-public class PlayerStateRules : IPlayerStateRules
-{
-    public virtual PlayerState? RefineInput(PlayerStateBase current, PlayerState wish, PlayerFrame frame) =>
-        PlayerStateBase.DefaultRefineInput(current, wish, frame);
-
-    public virtual PlayerState ScoreAction(PlayerFrame frame, PlayerState input) => StateHelper.GetScoreAction(frame, input);
-
-    public virtual PlayerState MoveAction(ModelPlayer player) => StateHelper.GetMoveAction(player);
-
-    public virtual bool IsInInvalidArea(IVector3 position, bool isLeftTeam) => Rules.ModelCourt.IsInInvalidArea(position, isLeftTeam);
-
-    public virtual bool IsInHoopDown(IVector3 position, bool isLeftTeam) => Rules.ModelCourt.IsInHoopDown(position, isLeftTeam);
-
-    public virtual (int Height, int Radius) ReboundReach(ModelPlayer player) => BaseStateRebound.DefaultReach(player);
-
-    public virtual ShooterRates ShooterRates(PlayerFrame frame, EShootType shootType, bool isOutside, IVector3 shootClutchPos) =>
-        StateHelper.ReadOwnShooterRates(frame, shootType, isOutside, shootClutchPos);
-}

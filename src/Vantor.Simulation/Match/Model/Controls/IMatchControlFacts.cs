@@ -25,20 +25,3 @@ public interface IMatchControlFacts
     /// <summary>The player is one of the two jumpers of the current jump ball.</summary>
     bool IsJumpBallPlayer(ModelPlayer player);
 }
-
-/// <summary>The match's own answers: its control data, its logic and the logic's jump-ball data.</summary>
-public class MatchControlFacts : IMatchControlFacts
-{
-    public virtual bool IsTeamControl() => ModelMatch.Instance.ControlData?.m_controlType == EControlType.TEAM;
-
-    // The match input's main control, the own player before the control data exists.
-    public virtual int MainControlGuid() => ModelMatch.Instance.ControlData?.MainControlGuid ?? ModelMatch.Instance.SelfGuid;
-
-    public virtual int ControlledRoleId() => ModelMatch.Instance.ControlData?.ControlPlayer?.currentPlayerID ?? 0;
-
-    public virtual bool IsJumpBall() => ModelMatch.Instance.MatchLogic?.IsJumpBall ?? false;
-
-    // Before its first jump ball a match has no jump-ball data, and so no jumpers.
-    public virtual bool IsJumpBallPlayer(ModelPlayer player) =>
-        ModelMatch.Instance.MatchLogic?.JumpBallLogicData?.CheckIsJumpBallPlayers(player) ?? false;
-}

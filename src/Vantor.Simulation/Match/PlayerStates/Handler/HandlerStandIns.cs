@@ -17,7 +17,6 @@ public static class HandlerStandIns
     /// <summary>The scoring action a shoot-ready wish turns into: the default action choice.</summary>
     internal static PlayerState GetScoreAction(PlayerFrame frame, PlayerState input) => Need<IPlayerStateRules>.Answer.ScoreAction(frame, input);
 
-
     /// <summary>
     /// The hand the dribbler's position calls for (true: left). On a full court the facing's z decides; on a half
     /// court the side of the attacked hoop.
