@@ -32,6 +32,7 @@ public class MatchLoopBench
     private readonly GamerInput _input = new() { yaw = 60, btn = 1 };
     private StandaloneMQBase _source = null!;
     private int _frame;
+    private IDisposable? _shooterPin;
 
     [GlobalSetup]
     public void Setup()
@@ -64,7 +65,7 @@ public class MatchLoopBench
             }
         }
         // The bench roster has no formula rows: shots read fixed odds.
-        StateHelper.ShooterRateSource = static _ => new ShooterRates { twoPointGoalRate = 5000, threePointGoalRate = 3500 };
+        _shooterPin ??= BenchPins.ShooterRates(new ShooterRates { twoPointGoalRate = 5000, threePointGoalRate = 3500 });
         _source = (StandaloneMQBase)match.mq!;
         _source.Init();
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
@@ -93,7 +94,12 @@ public class MatchLoopBench
     }
 
     [GlobalCleanup]
-    public void Cleanup() => ModelMatch.Instance.OnExitFight();
+    public void Cleanup()
+    {
+        ModelMatch.Instance.OnExitFight();
+        _shooterPin?.Dispose();
+        _shooterPin = null;
+    }
 
     [Benchmark]
     public int Frame()

@@ -35,6 +35,7 @@ public class ShippedMatchLogicBench
     private const int SelfGuid = 1000;
 
     private BehaviorTreeLibrary _trees = null!;
+    private IDisposable? _treesPin;
     private World? _world;
     private StandaloneMQBase _source = null!;
     private readonly GamerInput _input = new();
@@ -67,7 +68,7 @@ public class ShippedMatchLogicBench
         match.OfflineSeedSource = static () => 1;
         match.InitMatch(SelfGuid);
         var data = SinglePVEStage.BuildComputerMatch(SelfGuid, "self", Players, Players == 10 ? PVPType.M5V5 : PVPType.M3V3);
-        Mgr_AI.TreeSource = _trees.Get;
+        _treesPin ??= BenchPins.Trees(_trees);
         if (!match.SinglePVEMatchBegin(data))
         {
             throw new InvalidOperationException("the computer match did not start");
@@ -102,7 +103,8 @@ public class ShippedMatchLogicBench
         }
         ModelMatch.Instance.OnExitFight();
         Mgr_AI.Instance?.Clear();
-        Mgr_AI.TreeSource = null;
+        _treesPin?.Dispose();
+        _treesPin = null;
         ModelMatch.Instance.OfflineClock = null;
         EngineWorld.Current = null;
         _world.Dispose();

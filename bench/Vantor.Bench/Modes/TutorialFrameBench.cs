@@ -35,6 +35,7 @@ public class TutorialFrameBench
     private readonly Clock _clock = new();
     private World? _world;
     private StandaloneMQBase _source = null!;
+    private IDisposable? _treesPin;
     private readonly Action _noAction = static () => { };
 
     [GlobalSetup]
@@ -61,7 +62,7 @@ public class TutorialFrameBench
         match.InitMatch(SelfGuid);
         var data = SinglePVEStage.BuildComputerMatch(SelfGuid, "self", 6, PVPType.H3V3);
         data.PvpType = PVPType.TOURISTH3V3;
-        Mgr_AI.TreeSource = trees.Get;
+        _treesPin = BenchPins.Trees(trees);
         if (!match.TouristFirstFightMatchBegin(data))
         {
             throw new InvalidOperationException("the guided match did not start");
@@ -106,7 +107,8 @@ public class TutorialFrameBench
     {
         ModelMatch.Instance.OnExitFight();
         Mgr_AI.Instance?.Clear();
-        Mgr_AI.TreeSource = null;
+        _treesPin?.Dispose();
+        _treesPin = null;
         ModelMatch.Instance.OfflineClock = null;
         GuideSeams.Reset();
         EngineWorld.Current = null;

@@ -39,6 +39,7 @@ public class VoiceLineFrameBench
     private readonly GamerInput _input = new();
     private readonly Clock _clock = new();
     private BehaviorTreeLibrary _trees = null!;
+    private IDisposable? _treesPin;
     private World? _world;
     private StandaloneMQBase _source = null!;
     private FightPlayerAudioBase? _lines;
@@ -80,7 +81,7 @@ public class VoiceLineFrameBench
         match.OfflineSeedSource = static () => 1;
         match.InitMatch(SelfGuid);
         var data = SinglePVEStage.BuildComputerMatch(SelfGuid, "self", 10, PVPType.M5V5);
-        Mgr_AI.TreeSource = _trees.Get;
+        _treesPin ??= BenchPins.Trees(_trees);
         if (!match.SinglePVEMatchBegin(data))
         {
             throw new InvalidOperationException("the computer match did not start");
@@ -120,7 +121,8 @@ public class VoiceLineFrameBench
         }
         ModelMatch.Instance.OnExitFight();
         Mgr_AI.Instance?.Clear();
-        Mgr_AI.TreeSource = null;
+        _treesPin?.Dispose();
+        _treesPin = null;
         ModelMatch.Instance.OfflineClock = null;
         EngineWorld.Current = null;
         _world.Dispose();

@@ -6,9 +6,6 @@ namespace Vantor.Configuration;
 // (1 left, 0 right), each group a union of shapes in file order, groups in the order their key first appears.
 public static partial class Config
 {
-    /// <summary>Whether the shape of an area row holds a court point (1/10000 unit; only x and z count).</summary>
-    internal static Func<AiAreaDescrip, IVector3, bool>? AreaShapeContains { get; set; } = RowShapeContains;
-
     // One shape per row, built by the shape factory on first use and kept, so the tests allocate nothing after.
     private static readonly Dictionary<AiAreaDescrip, Vantor.FixMath.Polygon.IShape?> _rowShapes = new(ReferenceEqualityComparer.Instance);
 
@@ -64,14 +61,10 @@ public static partial class Config
 
     private static bool GroupHolds(List<AiAreaDescrip> rows, IVector3 position)
     {
-        var contains = AreaShapeContains;
-        if (contains == null)
-        {
-            return false;
-        }
+        var shapes = Vantor.Core.Composition.Need<ICourtAreaShapes>.Answer;
         for (var i = 0; i < rows.Count; i++)
         {
-            if (contains(rows[i], position))
+            if (shapes.Contains(rows[i], position))
             {
                 return true;
             }

@@ -13,9 +13,6 @@ public static partial class Config
 
     private static IAnimTransitionTable _animTransitionCfg = new DroppedAnimTransitionTable();
 
-    /// <summary>The lower-case name of the current language ("ch", "en", "cnt"), read when the load list is built.</summary>
-    internal static Func<string> CurrentLanguageName { get; set; } = static () => "ch";
-
     /// <summary>The animation-transition table that "animation_smooth" fills.</summary>
     public static IAnimTransitionTable animTransitionCfg
     {
@@ -35,7 +32,7 @@ public static partial class Config
         {
             var name = entry.Name switch
             {
-                LanguageEntry => string.Format("locale_{0}", CurrentLanguageName().ToLowerInvariant()),
+                LanguageEntry => string.Format("locale_{0}", Vantor.Core.Composition.Need<ITableLanguage>.Answer.CurrentLanguageName().ToLowerInvariant()),
                 LocaleEntry => "locale_" + GetLocalTabSuffix(),
                 _ => entry.Name,
             };

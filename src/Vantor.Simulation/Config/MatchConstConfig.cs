@@ -7,16 +7,10 @@ namespace Vantor.Configuration;
 /// </summary>
 public static class MatchConstConfig
 {
-    /// <summary>
-    /// The game length of the running match, set by the match logic while a match runs and cleared after it;
-    /// null (no match running) makes <see cref="GAME_MAX_TIME"/> answer the table's value.
-    /// </summary>
-    internal static Func<int>? RunningGameMaxTime { get; set; }
-
     public static int GAME_PRE_READY_TIME => Row.match_pre_ready_time;
 
     /// <summary>The running match's game length, or the table's while no match runs.</summary>
-    public static int GAME_MAX_TIME => RunningGameMaxTime?.Invoke() ?? Row.match_max_time;
+    public static int GAME_MAX_TIME => Vantor.Core.Composition.Need<IRunningMatchLength>.Answer.GameMaxTime() ?? Row.match_max_time;
 
     /// <summary>The table's game length, whether a match runs or not: what a match's opening sets its length from.</summary>
     public static int TABLE_MAX_TIME => Row.match_max_time;

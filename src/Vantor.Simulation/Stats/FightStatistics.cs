@@ -37,11 +37,6 @@ public sealed class FightStatistics
         }
     }
 
-    /// <summary>The role the user's controlled player plays now (for queries that name role 0); 0 without one. Tests replace it.</summary>
-    internal static Func<int> ControlledRoleId { get; set; } = DefaultControlledRoleId;
-
-    internal static int DefaultControlledRoleId() => Vantor.Match.Model.ModelMatch.Instance.ControlData?.ControlPlayer?.currentPlayerID ?? 0;
-
     public Dictionary<int, GamerPvpResultData> pvpData => _dicPvpData;
 
     public Dictionary<string, int> data => _dicMap;
@@ -153,7 +148,7 @@ public sealed class FightStatistics
     {
         if (positivePlayerId == 0)
         {
-            positivePlayerId = ControlledRoleId();
+            positivePlayerId = Need<Vantor.Match.Model.Controls.IMatchControlFacts>.Answer.ControlledRoleId();
         }
         return Record(gid, positivePlayerId).GetPlayerData(type, negativePlayerId, 0);
     }

@@ -1,4 +1,5 @@
 using Vantor.Configuration;
+using Vantor.Core.Composition;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Configuration;
@@ -67,9 +68,14 @@ public class ConfigLoadListTests
     public void The_language_entry_follows_the_language_while_the_locale_entry_stays_ch()
     {
         using var state = new ConfigState();
-        Config.CurrentLanguageName = () => "EN";
+        using var language = Need<ITableLanguage>.Replace(new Language("EN"));
         var names = Config.GetConfigLoadListLarge().Select(a => a.mStrName).ToList();
         Assert.Equal("locale_en", names[72]);
         Assert.Equal("locale_ch", names[73]);
+    }
+
+    private sealed class Language(string name) : ITableLanguage
+    {
+        public string CurrentLanguageName() => name;
     }
 }

@@ -1,6 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
 using Vantor.Core;
+using Vantor.Core.Composition;
+using Vantor.Core.Network;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Core;
@@ -20,20 +22,14 @@ public sealed class NetworkHelpTests
     [InlineData("10.0.0.1", "throw", "10.0.0.1", false)] // a failing platform leaves the defaults
     public void The_address_family_follows_the_platform_answer(string address, string? answer, string host, bool ipv6)
     {
-        var before = IPV6Help.PlatformQuery;
-        try
-        {
-            if (answer != null)
-            {
-                IPV6Help.PlatformQuery = (h, p) => answer == "throw" ? throw new InvalidOperationException("no network") : answer;
-            }
-            IPV6Help.GetIPType(address, 7000, out var newIp, out var v6);
-            Assert.Equal((host, ipv6), (newIp, v6));
-        }
-        finally
-        {
-            IPV6Help.PlatformQuery = before;
-        }
+        using var platform = answer != null ? Need<IAddressFamilyRule>.Replace(new Answering(answer)) : null;
+        IPV6Help.GetIPType(address, 7000, out var newIp, out var v6);
+        Assert.Equal((host, ipv6), (newIp, v6));
+    }
+
+    private sealed class Answering(string answer) : IAddressFamilyRule
+    {
+        public string Answer(string host, string port) => answer == "throw" ? throw new InvalidOperationException("no network") : answer;
     }
 
     [Fact]

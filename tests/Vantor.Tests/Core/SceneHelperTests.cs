@@ -5,6 +5,7 @@ using Vantor.Platform.Assets.Templates;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 using Vantor.Platform.Ui;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Core;
 
@@ -18,7 +19,6 @@ public sealed class SceneHelperTests : IDisposable
 
     public void Dispose()
     {
-        VectorEx.FrameTime = null!;
         EngineWorld.Current = _previous;
         _world.Dispose();
     }
@@ -149,7 +149,7 @@ public sealed class SceneHelperTests : IDisposable
     public void TrackDamp_closes_the_offset_over_the_smooth_time_and_then_sits_exactly_on_the_target()
     {
         var frames = new Queue<float>(new[] { 0.1f, 0.1f, 0.2f, 0.1f, 0.1f });
-        VectorEx.FrameTime = () => frames.Dequeue();
+        using var frameTimePin = Pins.HostClocks(frameTime: () => frames.Dequeue());
         var start = new Vector3(10, 0, 0);
         var startTarget = new Vector3(0, 0, 0);
         var elapsed = 0f;

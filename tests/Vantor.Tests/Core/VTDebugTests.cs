@@ -10,17 +10,18 @@ public sealed class VTDebugTests : IDisposable
     private const string Stamp = "01/02/2026 03:04:05";
     private readonly TempFolder _temp = new();
     private readonly ConsoleCapture _console = new();
+    private readonly PinSet _pins = new();
 
     public VTDebugTests()
     {
         VTDebug.Clear();
-        VTDebug.Now = static () => new DateTime(2026, 1, 2, 3, 4, 5);
+        _pins.Add(Pins.HostClocks(now: static () => new DateTime(2026, 1, 2, 3, 4, 5)));
     }
 
     public void Dispose()
     {
+        _pins.Dispose();
         VTDebug.Clear();
-        VTDebug.Now = null!;
         _console.Dispose();
         _temp.Dispose();
     }
@@ -214,7 +215,7 @@ public sealed class VTDebugTests : IDisposable
         var path = Path.Combine(_temp.Path, "flood.txt");
         VTDebug.Init(path);
         var clock = 0L;
-        VTDebug.TickMs = () => clock;
+        using var tickPin = Pins.HostClocks(tickMs: () => clock);
         var sink = PlatformLog.Sink;
         VTDebug.InstallAsPlatformSink();
         var (stdout, stderr) = (Console.Out, Console.Error);
@@ -252,7 +253,6 @@ public sealed class VTDebugTests : IDisposable
             Console.SetOut(stdout);
             Console.SetError(stderr);
             PlatformLog.Sink = sink;
-            VTDebug.TickMs = null!;
         }
         foreach (var (lines, used) in new[] { (File.ReadAllLines(path), toFile), (echoed.Split('\n').Where(l => l.Contains("c_play_audio|", StringComparison.Ordinal)).ToArray(), toStreams) })
         {

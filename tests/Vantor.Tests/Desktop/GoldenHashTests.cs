@@ -34,6 +34,9 @@ public sealed class GoldenHashTests
         try
         {
             var hashes = Path.Combine(dir, "hashes.txt");
+            // The shared Lua state answers only the thread that made it: one an earlier test of this process left
+            // behind on another thread would stop the run's scripts at their start.
+            Vantor.Lua.XLuaStart.ResetEnvironment();
             using (new ConsoleCapture())
             {
                 Console.SetOut(new StringWriter());

@@ -1,3 +1,4 @@
+using Vantor.Core.Composition;
 using Vantor.Match.Model;
 using Vantor.Stats;
 using Vantor.Tests.Match.Ai;
@@ -17,7 +18,7 @@ public sealed class ControlledRoleTests
         {
             if (frame % 500 == 100 && match.ControlData?.ControlPlayer is { } control)
             {
-                seen.Add((FightStatistics.DefaultControlledRoleId(), control.currentPlayerID));
+                seen.Add((Need<IMatchControlFacts>.Answer.ControlledRoleId(), control.currentPlayerID));
             }
         });
         Assert.NotEmpty(seen);

@@ -3,6 +3,7 @@ using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Stats;
 using Vantor.Match.Ball;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Stats;
 
@@ -54,7 +55,6 @@ public sealed class FightStatisticsTests : IDisposable
             EventDispatchCenter.Instance.UnRegistry(id, h);
         }
         ModelMatch.Instance.MatchLogic = _savedLogic;
-        FightStatistics.ControlledRoleId = FightStatistics.DefaultControlledRoleId;
         foreach (var (k, v) in _savedShown)
         {
             Vantor.Configuration.Config.ipshowbaseConfig[k] = v;
@@ -167,7 +167,7 @@ public sealed class FightStatisticsTests : IDisposable
 
         Assert.Equal(4, _stats.GetPvpResultValue(1, EStatistics.TOTAL_BLOCK));
         Assert.Equal(2, _stats.GetPvpResultValueBy2Players(1, 10, 50, EStatistics.TOTAL_BLOCK));
-        FightStatistics.ControlledRoleId = static () => 11;
+        using var rolePin = Pins.ControlFacts(controlledRoleId: static () => 11);
         Assert.Equal(1, _stats.GetPvpResultValueBy2Players(1, 0, 50, EStatistics.TOTAL_BLOCK));
     }
 

@@ -5,6 +5,7 @@ using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Stats;
 using Vantor.Tests.Match.PlayerStates;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Stats;
 
@@ -245,15 +246,8 @@ public sealed class StatisticsExtendHelperTests
         Assert.False(StateStealHelper.StealOnFire(Fixture.P(other), EStealResult.FAILED, Fixture.P(actor).lastFrame, EStealAniType.NONE, 0, false));
         // The ball settles a shot of the actor (his odds do not matter here).
         ball.owner = Fixture.P(actor);
-        StateHelper.ShooterRateSource = static _ => default;
-        try
-        {
-            ball.SetShootInfo(Fixture.P(actor).lastFrame, EShootType.ShootNormal, true);
-        }
-        finally
-        {
-            StateHelper.ShooterRateSource = null;
-        }
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
+        ball.SetShootInfo(Fixture.P(actor).lastFrame, EShootType.ShootNormal, true);
         Assert.Equal(announced ? new[] { ("achieve", 2), ("achieve", 1) } : [], f.Events);
     }
 

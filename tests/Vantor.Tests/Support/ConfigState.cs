@@ -52,7 +52,6 @@ internal sealed class ConfigState : IDisposable
                 field.SetValue(null, Activator.CreateInstance(field.FieldType));
             }
         }
-        Config.CurrentLanguageName = static () => "ch";
         // The state registry's table values follow the tables (none now), as the start-up reads them after loading.
         Vantor.Match.PlayerStates.PlayerState.InitAllAttr();
         Config.animTransitionCfg = (IAnimTransitionTable)Activator.CreateInstance(

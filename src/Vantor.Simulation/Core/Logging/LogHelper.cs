@@ -48,7 +48,7 @@ public static class LogHelper
         {
             body = format ?? string.Empty;
         }
-        var time = VTDebug.Now().ToString("G", CultureInfo.InvariantCulture);
+        var time = Vantor.Core.Composition.Need<IHostClocks>.Answer.Now().ToString("G", CultureInfo.InvariantCulture);
         lock (Lock)
         {
             _stringBuilder.AppendFormat(CultureInfo.InvariantCulture, lineFormat, time, body);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Vantor.Core.Composition;
 using Vantor.Platform.Logging;
 using Vantor.Platform.Storage;
 
@@ -42,20 +43,12 @@ public static class VTDebug
     private static bool _wakeRequested;
     private static bool _writerReady;
     private static bool _exitHookInstalled;
-    private static Func<DateTime> _now = static () => DateTime.Now;
 
     /// <summary>True while lines are queued for the log file.</summary>
     public static bool IsInit => mIsInit;
 
     /// <summary>The path given to the first <see cref="Init"/> of the running writer (or the last one).</summary>
     public static string? LogFilePath => _logfilePath;
-
-    /// <summary>The clock of the time stamps; tests fix it.</summary>
-    internal static Func<DateTime> Now
-    {
-        get => _now;
-        set => _now = value ?? (static () => DateTime.Now);
-    }
 
     /// <summary>Number of lines waiting for the writer thread (a hint: read under the lock, stale at once).</summary>
     internal static int QueuedLineCount
@@ -196,7 +189,7 @@ public static class VTDebug
     /// <summary>The file line: "VTDebug##{type}:{local date and time}::{content}".</summary>
     public static string FormatLog(string type, string content)
     {
-        var time = _now().ToString("G", CultureInfo.InvariantCulture);
+        var time = Need<IHostClocks>.Answer.Now().ToString("G", CultureInfo.InvariantCulture);
         return string.Format(CultureInfo.InvariantCulture, LineFormat, time, content, type);
     }
 
@@ -335,14 +328,6 @@ public static class VTDebug
     private static bool _lastConsole;
     private static int _repeats;
     private static long _repeatSince;
-    private static Func<long> _tickMs = static () => Environment.TickCount64;
-
-    /// <summary>The clock of the repeat reports, in milliseconds; tests set their own.</summary>
-    internal static Func<long> TickMs
-    {
-        get => _tickMs;
-        set => _tickMs = value ?? (static () => Environment.TickCount64);
-    }
 
     /// <summary>
     /// Every line of this front end passes here, whichever variant logged it: the file (when <paramref name="fileType"/>
@@ -359,7 +344,7 @@ public static class VTDebug
         var repeat = false;
         lock (_repeatLock)
         {
-            var now = _tickMs();
+            var now = Need<IHostClocks>.Answer.TickMs();
             var same = _lastText != null && level == _lastLevel && console == _lastConsole
                 && string.Equals(fileType, _lastFileType, StringComparison.Ordinal) && string.Equals(message, _lastText, StringComparison.Ordinal);
             if (same && _copies >= CopiesWritten)

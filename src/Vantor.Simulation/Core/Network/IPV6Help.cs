@@ -11,15 +11,6 @@ namespace Vantor.Core.Network;
 /// </summary>
 public static class IPV6Help
 {
-    private static Func<string, string, string> _platformQuery = DesktopAnswer;
-
-    /// <summary>The platform's answer for (host, port): the desktop rule, which tests replace.</summary>
-    internal static Func<string, string, string> PlatformQuery
-    {
-        get => _platformQuery;
-        set => _platformQuery = value ?? DesktopAnswer;
-    }
-
     /// <summary>
     /// The desktop has no address conversion: a literal IPv6 address is reached over IPv6 (so "::1" connects),
     /// anything else (IPv4, names) over IPv4.
@@ -27,7 +18,7 @@ public static class IPV6Help
     public static string DesktopAnswer(string mHost, string mPort) =>
         mHost + (IPAddress.TryParse(mHost, out var a) && a.AddressFamily == AddressFamily.InterNetworkV6 ? "&&ipv6" : "&&ipv4");
 
-    public static string GetIPv6(string mHost, string mPort) => _platformQuery(mHost, mPort);
+    public static string GetIPv6(string mHost, string mPort) => Vantor.Core.Composition.Need<IAddressFamilyRule>.Answer.Answer(mHost, mPort);
 
     public static void GetIPType(string serverIp, int serverPorts, out string newServerIp, out bool ipv6)
     {

@@ -5,14 +5,8 @@ namespace Vantor.Core.Utilities;
 /// <summary>Small presentation-vector formulas and the one damping formula of followed positions.</summary>
 public static class VectorEx
 {
-    private static Func<float>? _frameTime;
-
-    /// <summary>The frame time <see cref="TrackDamp"/> reads: the running world's, unless a test sets its own.</summary>
-    internal static Func<float> FrameTime
-    {
-        get => _frameTime ?? DefaultFrameTime;
-        set => _frameTime = value;
-    }
+    /// <summary>The frame time <see cref="TrackDamp"/> reads: the running world's.</summary>
+    private static float FrameTime() => Vantor.Core.Composition.Need<IHostClocks>.Answer.FrameTime();
 
     public static Vector3 YZero(Vector3 v) => new(v.X, 0, v.Z);
 
@@ -67,5 +61,6 @@ public static class VectorEx
         return Vector3.Lerp(startPos - startTargetPos, Vector3.Zero, f);
     }
 
-    private static float DefaultFrameTime() => EngineWorld.Current?.Clock.DeltaTime ?? 0f;
+    /// <summary>The running world's frame time; 0 without a world.</summary>
+    public static float WorldFrameTime() => EngineWorld.Current?.Clock.DeltaTime ?? 0f;
 }

@@ -12,14 +12,9 @@ public static partial class AgentHelper
 
     public const string DefaultReboundAnim = "rebound_f_fail";
 
-    /// <summary>
-    /// How high a player reaches for a rebound, and how far around him (1/10000 unit): his derived rebound
-    /// height and radius. Fixtures may pin them.
-    /// </summary>
-    internal static Func<ModelPlayer, int> ReboundHeightOf { get; set; } = static p => p.property.reboundHeight;
+    private static int ReboundHeightOf(ModelPlayer p) => Vantor.Core.Composition.Need<IAgentFacts>.Answer.ReboundHeight(p);
 
-    /// <inheritdoc cref="ReboundHeightOf"/>
-    internal static Func<ModelPlayer, int> ReboundReachOf { get; set; } = static p => p.property.reboundRadius;
+    private static int ReboundReachOf(ModelPlayer p) => Vantor.Core.Composition.Need<IAgentFacts>.Answer.ReboundReach(p);
 
     /// <summary>The highest point the player reaches for a rebound: the offset plus his reach height and radius.</summary>
     public static int GetJumpMaxHeight(AgentPlayer agent, int offset) =>

@@ -20,9 +20,6 @@ public class Mgr_AI : MonoSingleton<Mgr_AI>
     private BehaviorManager? _manager;
     private long _lastFrameCount;
 
-    /// <summary>Where tree files come from; the shipped library of the content folder unless set.</summary>
-    internal static Func<string, BehaviorTreeAsset?>? TreeSource { get; set; }
-
     public bool IsEnable => m_bEnable;
 
     public BehaviorManager? Manager => _manager;
@@ -118,7 +115,7 @@ public class Mgr_AI : MonoSingleton<Mgr_AI>
     {
         try
         {
-            var asset = name.Length == 0 ? null : (TreeSource ?? BehaviorTreeLibrary.Shared.Get)(name);
+            var asset = name.Length == 0 ? null : Vantor.Core.Composition.Need<IAgentFacts>.Answer.Tree(name);
             tree.SetExternalBehavior(asset, Registry);
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or ArgumentException)

@@ -8,9 +8,7 @@ namespace Vantor.Match.Ball;
 public static class BallControlFacts
 {
     /// <summary>Whether the local user controls his whole team (the change-player button is then in use).</summary>
-    internal static Func<bool> IsTeamControl { get; set; } = DefaultIsTeamControl;
-
-    public static bool DefaultIsTeamControl() => ModelMatch.Instance.ControlData?.m_controlType == EControlType.TEAM;
+    public static bool IsTeamControl() => Vantor.Core.Composition.Need<Vantor.Match.Model.Controls.IMatchControlFacts>.Answer.IsTeamControl();
 
     /// <summary>
     /// A fast break: the new owner stands between the two distances from the hoop he attacks (along z), and

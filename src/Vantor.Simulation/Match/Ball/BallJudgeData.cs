@@ -20,12 +20,6 @@ public sealed class BallJudgeData
     private readonly List<EBallJudgeType> _types = new(10);
     private readonly List<IVector3> _firePositions = new(10);
 
-    /// <summary>
-    /// A replacement of the judge values (fixtures); none reads the players' rebound-judging attributes, reduced
-    /// by how far each travelled to the ball (<see cref="GetJudgeValue"/>).
-    /// </summary>
-    internal static Func<ModelPlayer, EBallJudgeType, IVector3, int>? JudgeValueSource;
-
     /// <summary>A candidate's weight: his attribute value of the kind (100 for another kind), reduced by his travel.</summary>
     public static int GetJudgeValue(ModelPlayer player, EBallJudgeType judgeType, IVector3 fireBallPos)
     {
@@ -135,7 +129,7 @@ public sealed class BallJudgeData
         return null;
     }
 
-    private int JudgeValue(int i) => JudgeValueSource?.Invoke(_players[i], _types[i], _firePositions[i]) ?? GetJudgeValue(_players[i], _types[i], _firePositions[i]);
+    private int JudgeValue(int i) => Vantor.Core.Composition.Need<IBallContactRules>.Answer.JudgeValue(_players[i], _types[i], _firePositions[i]);
 
     /// <summary>
     /// Reduces a judge value by how far the player travelled: the value falls with the cosine of the travelled

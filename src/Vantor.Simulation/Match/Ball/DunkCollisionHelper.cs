@@ -13,15 +13,10 @@ public sealed class DunkCollisionHelper
     /// <summary>Whether a player is in a block that a dunker can throw back now: inside its contact window.</summary>
     public static bool DefaultIsHittableBlocker(ModelPlayer p) => p.CurrentState is BaseStateBlock b && b.canBeCollision;
 
-    /// <summary>The hittable-blocker rule in use (tests may replace it).</summary>
-    internal static Func<ModelPlayer, bool> IsHittableBlocker { get; set; } = DefaultIsHittableBlocker;
-
     /// <summary>
     /// Heavy and light throw-back odds (out of 10000) of a defender against a dunker: the defender's strength
-    /// formulas against the dunker (rows 522 and 521). Fixtures may pin them.
+    /// formulas against the dunker (rows 522 and 521).
     /// </summary>
-    internal static Func<ModelPlayer, ModelPlayer, (int Heavy, int Light)> HitOddsSource { get; set; } = DefaultHitOdds;
-
     public static (int Heavy, int Light) DefaultHitOdds(ModelPlayer defender, ModelPlayer dunker) =>
         (defender.property.GetForm_522(dunker), defender.property.GetForm_521(dunker));
 
@@ -62,7 +57,7 @@ public sealed class DunkCollisionHelper
         for (var i = 0; i < inList.Count; i++)
         {
             var p = inList[i].Player;
-            if (p == null || p.teamId == owner.teamId || !IsHittableBlocker(p))
+            if (p == null || p.teamId == owner.teamId || !Vantor.Core.Composition.Need<IBallContactRules>.Answer.IsHittableBlocker(p))
             {
                 continue;
             }
@@ -78,7 +73,7 @@ public sealed class DunkCollisionHelper
             _collisionList.Add(p.guid);
             Random.InitState(ModelMatch.Instance.ServerFrameCount);
             var r = Random.Range(0, 10000);
-            var (heavy, light) = HitOddsSource(p, owner);
+            var (heavy, light) = Vantor.Core.Composition.Need<IBallContactRules>.Answer.HitOdds(p, owner);
             if (r < heavy)
             {
                 outList.Add(new BeForcedEnterStateData(p, PlayerState.BlockBeHitHeavy, null));

@@ -26,7 +26,7 @@ public sealed partial class ModelMatch
         control.InitPlayers(team);
         ControlData = control;
         BtnEffectTrigger.ReloadEffectCfg();
-        PlayerSkillInput.CheckButtonEffect = BtnEffectTrigger.CheckButtonEffect;
+        PlayerSkillInput.ButtonEffectsOn = true;
     }
 
     /// <summary>

@@ -4,10 +4,8 @@ namespace Vantor.Match.Model;
 
 public sealed partial class ModelMatch
 {
-    /// <summary>Whether the local user controls a whole team: the control data says (none: false). Fixtures may pin it.</summary>
-    internal static Func<bool> IsTeamControl { get; set; } = DefaultIsTeamControl;
-
-    public static bool DefaultIsTeamControl() => Instance.ControlData?.m_controlType == EControlType.TEAM;
+    /// <summary>Whether the local user controls a whole team: the control data says (none: false).</summary>
+    internal static bool IsTeamControl() => Vantor.Core.Composition.Need<Controls.IMatchControlFacts>.Answer.IsTeamControl();
 
     /// <summary>Makes that player the user's main controlled player: the control data does it.</summary>
     public static void ChangeMainControlPlayerByGuid(int guid) => Instance.ControlData?.ChangeMainControlPlayerByGuid(guid);

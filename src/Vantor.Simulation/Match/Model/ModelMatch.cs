@@ -487,11 +487,15 @@ public sealed partial class ModelMatch : IUdpMatchState
 
     private bool IsFullCourtRules => MatchLogic == null || (MatchLogic.CourtType != ECourtType.HALF && !MatchLogic.LimitInLeftCourt);
 
-    // What the timing constants answer as the game length while a match is played: its rules' own length once
-    // they exist (the opening sets it), the table's before.
-    private Func<int>? _runningGameMaxTime;
+    // The match whose length the timing constants answer: the one set up last, until it is cleared.
+    private static ModelMatch? _timedMatch;
 
-    private int RunningGameMaxTime() => MatchLogic?.GameMaxTime ?? Vantor.Configuration.MatchConstConfig.TABLE_MAX_TIME;
+    /// <summary>
+    /// What the timing constants answer as the game length while a match is played: its rules' own length once
+    /// they exist (the opening sets it), the table's before; null while no match runs.
+    /// </summary>
+    internal static int? RunningGameMaxTime() =>
+        Volatile.Read(ref _timedMatch) is { } m ? m.MatchLogic?.GameMaxTime ?? Vantor.Configuration.MatchConstConfig.TABLE_MAX_TIME : null;
 
     /// <summary>Prepares the match object for a new match of the local main player <paramref name="selfId"/>.</summary>
     public void InitMatch(int selfId)
@@ -508,7 +512,7 @@ public sealed partial class ModelMatch : IUdpMatchState
         // after a tool let them go), never inside one.
         Ball.ShootAnimLibrary.Instance.EnsureShipped();
         InFight = true;
-        Vantor.Configuration.MatchConstConfig.RunningGameMaxTime = _runningGameMaxTime ??= RunningGameMaxTime;
+        Volatile.Write(ref _timedMatch, this);
         isFinalHit = false;
         IsCheck = false;
         IsReplay = false;
@@ -575,10 +579,7 @@ public sealed partial class ModelMatch : IUdpMatchState
     private void _clearMatch()
     {
         InFight = false;
-        if (ReferenceEquals(Vantor.Configuration.MatchConstConfig.RunningGameMaxTime, _runningGameMaxTime))
-        {
-            Vantor.Configuration.MatchConstConfig.RunningGameMaxTime = null;
-        }
+        Interlocked.CompareExchange(ref _timedMatch, null, this);
         ControlData = null;
         UnRegistry(VTEvents.L2C_NEED_UPLOAD_PLAYER_FRAMES, WaitingToUploadPlayerFrames);
         UnRegistry(VTEvents.L2C_NOTIFY_PVP_GAME_OVER, HandleNotifyPvpGameOver);

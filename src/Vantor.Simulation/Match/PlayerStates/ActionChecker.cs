@@ -9,13 +9,8 @@ public static class ActionChecker
     /// Whether a position lies in the side's invalid area behind and under the basket: the court's own test. (Left
     /// at "never", a move barred from there would be entered anywhere.)
     /// </summary>
-    internal static Func<IVector3, bool, bool> IsInInvalidArea { get; set; } = Rules.ModelCourt.IsInInvalidArea;
-
-    /// <summary>
-    /// Whether a position lies inside the side's three-point line: the court's own test. (Left at "never", a move
-    /// that needs to be inside the arc could never be entered.)
-    /// </summary>
-    internal static Func<IVector3, bool, bool> IsInThreePoint { get; set; } = Rules.ModelCourt.IsInThreePoint;
+    internal static bool IsInInvalidArea(IVector3 position, bool isLeftTeam) =>
+        Vantor.Core.Composition.Need<IPlayerStateRules>.Answer.IsInInvalidArea(position, isLeftTeam);
 
     public static ESkillInputResult ActionCheck(ActionCondition condition, ModelPlayer owner)
     {
@@ -63,7 +58,7 @@ public static class ActionChecker
             case ActionCondition.EnemyHoldBall:
                 return ballOwner != null && ballOwner.teamId != owner.teamId ? ESkillInputResult.Success : ESkillInputResult.NotEnemyHoldBall;
             case ActionCondition.InThreePoint:
-                return IsInThreePoint(last.position, (last.model ?? owner).isLeftTeam) ? ESkillInputResult.Success : ESkillInputResult.NotRightArea;
+                return Rules.ModelCourt.IsInThreePoint(last.position, (last.model ?? owner).isLeftTeam) ? ESkillInputResult.Success : ESkillInputResult.NotRightArea;
             case ActionCondition.FreeBall:
                 return ballOwner == null ? ESkillInputResult.Success : ESkillInputResult.NotFreeBall;
             case ActionCondition.TeamMateHoldBall:

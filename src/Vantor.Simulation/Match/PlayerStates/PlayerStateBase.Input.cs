@@ -64,7 +64,8 @@ public partial class PlayerStateBase
     /// The concrete action for a generic wish (a dribble direction, a pass type, a steal kind, a scoring action),
     /// or null to keep the wish. Without the action states, dribbling and moving keep their generic ids.
     /// </summary>
-    internal static Func<PlayerStateBase, PlayerState, PlayerFrame, PlayerState?> RefineInput { get; set; } = DefaultRefineInput;
+    internal static PlayerState? RefineInput(PlayerStateBase current, PlayerState wish, PlayerFrame frame) =>
+        Need<IPlayerStateRules>.Answer.RefineInput(current, wish, frame);
 
     /// <summary>
     /// A ball holder's wish to shoot (a shoot-ready state other than the current one) becomes the scoring action the

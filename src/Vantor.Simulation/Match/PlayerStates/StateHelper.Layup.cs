@@ -6,9 +6,10 @@ public static partial class StateHelper
 {
     /// <summary>
     /// Whether a point lies in the area under the attacked hoop, where a lay-up cannot aim at the hoop itself:
-    /// the court model answers. Fixtures may pin it.
+    /// the court model answers.
     /// </summary>
-    internal static Func<IVector3, bool, bool> IsInHoopDown { get; set; } = Vantor.Match.Rules.ModelCourt.IsInHoopDown;
+    internal static bool IsInHoopDown(IVector3 position, bool isLeftTeam) =>
+        Vantor.Core.Composition.Need<IPlayerStateRules>.Answer.IsInHoopDown(position, isLeftTeam);
 
     /// <summary>A lay-up's run-up stretch, kept within the configured bounds.</summary>
     public static int LimitLayupAnimScale(int v)

@@ -27,20 +27,17 @@ public static partial class StateHelper
     /// <summary>A shot's counter that reaches this scores the next shot of its kind whatever the roll.</summary>
     public const int BalanceLimit = 10000;
 
-    /// <summary>A replacement of the shooter's values (fixtures, practice set-ups); none reads the shooter's own.</summary>
-    internal static Func<ModelPlayer, ShooterRates>? ShooterRateSource;
-
     /// <summary>
     /// The shooter's values for the kind of shot, read in the order the odds need them: the goal rate of the
     /// kind first (a two-pointer after its perfect-position trigger), then the speciality range.
     /// </summary>
-    public static ShooterRates ReadShooterRates(PlayerFrame frame, EShootType shootType, bool isOutside, IVector3 shootClutchPos)
+    public static ShooterRates ReadShooterRates(PlayerFrame frame, EShootType shootType, bool isOutside, IVector3 shootClutchPos) =>
+        Need<IPlayerStateRules>.Answer.ShooterRates(frame, shootType, isOutside, shootClutchPos);
+
+    /// <inheritdoc cref="ReadShooterRates"/>
+    public static ShooterRates ReadOwnShooterRates(PlayerFrame frame, EShootType shootType, bool isOutside, IVector3 shootClutchPos)
     {
         var shooter = frame.model!;
-        if (ShooterRateSource != null)
-        {
-            return ShooterRateSource(shooter);
-        }
         var p = shooter.property;
         var r = new ShooterRates();
         switch (ShootTypeHelper.ParseToNormalType(shootType))
@@ -114,7 +111,7 @@ public static partial class StateHelper
             _CountSkillSuccess(shooter, shootType);
             // A tutorial or practice step that scripts the shot's flight never lets it score (the skill success
             // above has been counted already).
-            if (ScriptedShotAnimation())
+            if (Need<IMatchModeSteps>.Answer.IsShotAnimationScripted())
             {
                 result.value2 = false;
             }
@@ -127,8 +124,6 @@ public static partial class StateHelper
     /// Whether the current tutorial learn step or practice step scripts the shot animation: such a shot never
     /// scores. False outside those modes.
     /// </summary>
-    internal static Func<bool> ScriptedShotAnimation = IsShotAnimationScripted;
-
     public static bool IsShotAnimationScripted() => Need<IMatchModeSteps>.Answer.IsShotAnimationScripted();
 
     /// <summary>A scoring shot made with a character's own skill (not a base skill) counts as a skill success.</summary>

@@ -14,10 +14,10 @@ public sealed class PlayerSkillInput
     public static readonly PlayerSkillInputData[] emptySkills = MakeEmpty();
 
     /// <summary>
-    /// The active button effect of an effect group for the player's present state, or null. The skill controls
-    /// install their check here; without one no effect replaces a skill.
+    /// Whether a button effect may replace a skill: a match's control set-up turns the effect checks on (they need
+    /// its effect table); before that, and in a fixture that turns them off, no effect replaces a skill.
     /// </summary>
-    internal static Func<ModelPlayer, int, SkillButtonEffect?>? CheckButtonEffect { get; set; }
+    internal static bool ButtonEffectsOn { get; set; }
 
     private readonly Dictionary<int, PlayerSkillInputData> _cachedTotalSkillsBySkillId = new();
     private readonly Dictionary<long, SituationButtons> _stateData = new();
@@ -162,7 +162,7 @@ public sealed class PlayerSkillInput
             var row = slot.config;
             if (row != null)
             {
-                var effect = CheckButtonEffect?.Invoke(owner, row.btn_effect_id);
+                var effect = ButtonEffectsOn ? BtnEffectTrigger.CheckButtonEffect(owner, row.btn_effect_id) : null;
                 if (effect != null && effect.actionId != -1)
                 {
                     skill = effect.skillId;

@@ -16,7 +16,9 @@ internal static partial class CompositionRoot
 #pragma warning restore CA2255
     internal static void Install()
     {
+        InstallHostClocks();
         InstallSimulation();
+        InstallSimulationRules();
         InstallPlayers();
         InstallServices();
         InstallResources();

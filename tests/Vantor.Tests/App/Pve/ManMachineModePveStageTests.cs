@@ -3,6 +3,7 @@ using Vantor.App;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.Core;
+using Vantor.Core.Composition;
 using Vantor.Lua;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
@@ -275,10 +276,8 @@ public sealed class ManMachineModePveStageTests
     public void Each_roster_entry_carries_its_potential_page_number_and_the_page_the_menus_keep_for_it()
     {
         using var f = new Fixture();
-        var previous = PotencyDataHelper.PageSource;
         var pages = new Dictionary<int, PotencyPage> { [4] = new PotencyPage { idx = 4, name = "four" }, [7] = new PotencyPage { idx = 7, name = "seven" } };
-        PotencyDataHelper.PageSource = n => n is { } k && pages.TryGetValue(k, out var p) ? p : null;
-        try
+        using (Need<IPotencyPages>.Replace(new PagesOf(pages)))
         {
             // Entries A (page 4), B (page 7), C (page 0, no such page).
             var table = "return { captainId = 1006, sceneId = 1, levelId = 1, teammateBuffGroupId = 0, enemyBuffGroupId = 0, controlType = 1, playerList = {"
@@ -292,9 +291,12 @@ public sealed class ManMachineModePveStageTests
             // The computer's players carry no page.
             Assert.Null(byPos[0].potency);
         }
-        finally
-        {
-            PotencyDataHelper.PageSource = previous;
-        }
+    }
+
+    private sealed class PagesOf(Dictionary<int, PotencyPage> pages) : IPotencyPages
+    {
+        public PotencyPage? CurrentPage() => null;
+
+        public PotencyPage? Page(int pageNum) => pages.GetValueOrDefault(pageNum);
     }
 }

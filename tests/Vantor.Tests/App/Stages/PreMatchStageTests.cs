@@ -6,6 +6,7 @@ using Vantor.Match.Rules;
 using Vantor.Net;
 using Vantor.Protocol;
 using Vantor.Protocol.pb;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.App.Stages;
 
@@ -42,11 +43,12 @@ public sealed class PreMatchStageTests
     private sealed class Court : IDisposable
     {
         public readonly WaitingMatchStageTests.Road F;
+        private readonly IDisposable _seed;
 
         public Court(bool withView = true)
         {
             WaitingMatchStage.HasLobbyServer = true;
-            MatchingSelection.SeedSource = static () => 5;
+            _seed = Pins.MatchingSeed(5);
             F = new WaitingMatchStageTests.Road(withView);
             if (!withView)
             {
@@ -75,7 +77,7 @@ public sealed class PreMatchStageTests
 
         public void Dispose()
         {
-            MatchingSelection.SeedSource = null;
+            _seed.Dispose();
             WaitingMatchStage.HasLobbyServer = false;
             F.Dispose();
         }

@@ -1,5 +1,6 @@
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
+using Vantor.Core.Composition;
 using Vantor.Tests.Support;
 using Random = Vantor.Core.Randomness.Random;
 
@@ -11,10 +12,18 @@ public sealed class LookupRuleTests : IDisposable
 {
     private readonly ConfigState _state = new();
 
+    // No match runs while these look-ups are read, whatever an earlier test left set up.
+    private readonly IDisposable _noMatch = Need<IRunningMatchLength>.Replace(new RunningLength(null));
+
     public void Dispose()
     {
-        MatchConstConfig.RunningGameMaxTime = null;
+        _noMatch.Dispose();
         _state.Dispose();
+    }
+
+    private sealed class RunningLength(int? gameMaxTime) : IRunningMatchLength
+    {
+        public int? GameMaxTime() => gameMaxTime;
     }
 
     [Theory]
@@ -198,7 +207,7 @@ public sealed class LookupRuleTests : IDisposable
         Config.ReadCourtConfig(new MemoryStream(Pb.Row(Pb.Int(15, 1800000), Pb.Int(21, 80000))));
         Assert.Equal(80000, MatchConstConfig.GAME_SERVE_WAIT_TIME);
         Assert.Equal(1800000, MatchConstConfig.GAME_MAX_TIME);
-        MatchConstConfig.RunningGameMaxTime = static () => 600000;
+        using var running = Need<IRunningMatchLength>.Replace(new RunningLength(600000));
         Assert.Equal(600000, MatchConstConfig.GAME_MAX_TIME);
         // a reloaded row counts at once
         Config.ReadCourtConfig(new MemoryStream(Pb.Row(Pb.Int(21, 50000))));

@@ -1,4 +1,6 @@
+using Vantor.Configuration;
 using Vantor.Configuration.Tables;
+using Vantor.Core.Composition;
 using Vantor.FixMath;
 using Vantor.Tests.Support;
 
@@ -20,7 +22,7 @@ public class CourtAreaTests
         return row;
     }
 
-    private static ConfigState Areas()
+    private static AreaScene Areas()
     {
         var state = new ConfigState();
         var table = new AiAreaDescripConfig();
@@ -35,12 +37,30 @@ public class CourtAreaTests
         ProtoBuf.Serializer.Serialize(bytes, table);
         bytes.Position = 0;
         Config.ReadAiAreaDescrip(bytes);
-        Config.AreaShapeContains = static (row, p) =>
+        return new AreaScene(state, Need<ICourtAreaShapes>.Replace(new TestCircles()));
+    }
+
+    private sealed class AreaScene(ConfigState state, IDisposable shapes) : IDisposable
+    {
+        public void Dispose()
+        {
+            shapes.Dispose();
+            state.Dispose();
+        }
+    }
+
+    private sealed class TestCircles : ICourtAreaShapes
+    {
+        public bool Contains(AiAreaDescrip row, IVector3 p)
         {
             long dx = p.x - row.pos!.x, dz = p.z - row.pos.y;
             return (dx * dx) + (dz * dz) <= (long)row.param[0] * row.param[0];
-        };
-        return state;
+        }
+    }
+
+    private sealed class NoShapes : ICourtAreaShapes
+    {
+        public bool Contains(AiAreaDescrip row, IVector3 position) => false;
     }
 
     [Theory]
@@ -80,7 +100,7 @@ public class CourtAreaTests
     public void Without_shapes_no_position_is_in_an_area()
     {
         using var state = Areas();
-        Config.AreaShapeContains = null;
+        using var none = Need<ICourtAreaShapes>.Replace(new NoShapes());
         Assert.Equal(0, Config.GetModelPlayerArea(new IVector3(0, 0, -120000), true));
         Assert.False(Config.IsModelPlayerInArea(new IVector3(0, 0, -120000), 3, true));
     }

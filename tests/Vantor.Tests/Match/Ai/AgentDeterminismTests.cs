@@ -6,6 +6,7 @@ using Vantor.Platform.BehaviorTree;
 using Vantor.Platform.Scene;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
+using Vantor.Tests.Support;
 using Xunit;
 
 namespace Vantor.Tests.Match.Ai;
@@ -40,7 +41,7 @@ public sealed class AgentDeterminismTests
         data.MatchInfos.AddRange(MatchKit.Entries(Players));
         Assert.True(ownThread ? Match.PracticeMatchBegin(data) : Match.TrainingMatchBegin(data));
         var asset = BehaviorTreeLoader.Parse(Tree, "random");
-        Mgr_AI.TreeSource = _ => asset;
+        using var treesPin = Pins.Trees(_ => asset);
         var ai = Mgr_AI.Instance!;
         ai.Init();
         ai.SetEnable(true);
@@ -124,7 +125,6 @@ public sealed class AgentDeterminismTests
         finally
         {
             RuntimeConfig.Instance.m_UseNewAISys = false;
-            Mgr_AI.TreeSource = null;
             EngineWorld.Current = oldWorld;
         }
     }

@@ -8,6 +8,7 @@ using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Platform.BehaviorTree;
 using Vantor.Tests.Match.PlayerStates.Defence;
+using Vantor.Tests.Support;
 using Xunit;
 using Task = Vantor.Platform.BehaviorTree.Task;
 using TaskStatus = Vantor.Platform.BehaviorTree.TaskStatus;
@@ -24,6 +25,8 @@ public sealed class BlockAssistTests
 {
     private sealed class Scene : IDisposable
     {
+        private readonly PinSet _pins = new();
+
         private readonly DefenceKit _kit;
         private readonly Dictionary<int, VtPlayerAction>? _oldRows = Config.PlayerActionConfig;
 
@@ -38,7 +41,7 @@ public sealed class BlockAssistTests
             {
                 [PlayerState.FastShoot.value] = new VtPlayerAction { action_id = PlayerState.FastShoot.value, shoot_type = (int)EShootType.ShootNormal, is_setshotinfo_type = 1 },
             };
-            StateHelper.ShooterRateSource = static _ => new ShooterRates { twoPointGoalRate = 10000, threePointGoalRate = 10000 };
+            _pins.Add(Pins.StateRules(shooterRates: static _ => new ShooterRates { twoPointGoalRate = 10000, threePointGoalRate = 10000 }));
             DefenceKit.Place(1, 0, 0, 0);
             DefenceKit.Match.ModelBall!.owner = Shooter;
             if (shoot)
@@ -61,8 +64,8 @@ public sealed class BlockAssistTests
 
         public void Dispose()
         {
+            _pins.Dispose();
             Config.PlayerActionConfig = _oldRows;
-            StateHelper.ShooterRateSource = null;
             _kit.Dispose();
         }
     }

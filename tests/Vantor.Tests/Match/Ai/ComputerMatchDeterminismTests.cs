@@ -32,7 +32,8 @@ public sealed class ComputerMatchDeterminismTests
         var clock = new StepClock(33);
         Match.OfflineClock = clock;
         Match.OfflineSeedSource = () => 1000000 + seed;
-        var self = ComputerMatchKit.Begin(players, ownThread, trees);
+        using var treesPin = Pins.Trees(trees.Get);
+        var self = ComputerMatchKit.Begin(players, ownThread);
         var recorder = new FrameRecorder();
         using var done = new ManualResetEventSlim();
         recorder.AfterFrame = n =>
@@ -93,7 +94,6 @@ public sealed class ComputerMatchDeterminismTests
 
         public void Dispose()
         {
-            Mgr_AI.TreeSource = null;
             Match.OfflineSeedSource = _oldSeed;
             EngineWorld.Current = _oldWorld;
             _world.Dispose();
@@ -130,7 +130,8 @@ public sealed class ComputerMatchDeterminismTests
         var clock = new StepClock(33);
         Match.OfflineClock = clock;
         Match.OfflineSeedSource = static () => 1234567;
-        var self = ComputerMatchKit.Begin(Players, practice: false, scope.Trees);
+        using var treesPin = Pins.Trees(scope.Trees.Get);
+        var self = ComputerMatchKit.Begin(Players, practice: false);
         var source = (StandaloneMQBase)Match.mq!;
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
         var input = new GamerInput();

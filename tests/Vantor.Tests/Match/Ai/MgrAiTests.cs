@@ -4,6 +4,7 @@ using Vantor.Match.Model;
 using Vantor.Platform.BehaviorTree;
 using Vantor.Platform.Scene;
 using Vantor.Protocol.pb;
+using Vantor.Tests.Support;
 using Xunit;
 using TaskStatus = Vantor.Platform.BehaviorTree.TaskStatus;
 
@@ -32,7 +33,6 @@ public class MgrAiTests : IDisposable
     public void Dispose()
     {
         Mgr_AI.Instance?.Clear();
-        Mgr_AI.TreeSource = null;
         RuntimeConfig.Instance.m_UseNewAISys = false;
         EngineWorld.Current = _oldWorld;
         _world.Dispose();
@@ -49,7 +49,7 @@ public class MgrAiTests : IDisposable
     public void TreesStartWithEnableAndTickOnlyWhenEnabled()
     {
         var asset = BehaviorTreeLoader.Parse(ButtonTree, "buttons");
-        Mgr_AI.TreeSource = name => name == "buttons" ? asset : null;
+        using var treesPin = Pins.Trees(name => name == "buttons" ? asset : null);
         var mgr = Mgr_AI.Instance!;
         mgr.Init();
         var a = Record(1, "buttons");
@@ -107,7 +107,7 @@ public class MgrAiTests : IDisposable
     public void AddingASecondTreeForAGuidReplacesTheFirst()
     {
         var asset = BehaviorTreeLoader.Parse(ButtonTree, "buttons");
-        Mgr_AI.TreeSource = _ => asset;
+        using var treesPin = Pins.Trees(_ => asset);
         var mgr = Mgr_AI.Instance!;
         mgr.Init();
         mgr.AddPlayer(Record(4, "buttons"));
@@ -131,7 +131,7 @@ public class MgrAiTests : IDisposable
         }
 
         var lib = new BehaviorTreeLibrary(folder);
-        Mgr_AI.TreeSource = lib.Get;
+        using var treesPin = Pins.Trees(lib.Get);
         var mgr = Mgr_AI.Instance!;
         mgr.Init();
         mgr.SetEnable(true);

@@ -6,6 +6,7 @@ using Vantor.Match.Rules;
 using Vantor.Platform.BehaviorTree;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
+using Vantor.Tests.Support;
 using Xunit;
 using TaskStatus = Vantor.Platform.BehaviorTree.TaskStatus;
 
@@ -44,39 +45,32 @@ public sealed class PlayerBehaviorReferenceTests
         data.MatchInfos.AddRange(MatchKit.Entries(6));
         Assert.True(ModelMatch.Instance.TrainingMatchBegin(data));
         var names = uniqueId == 99011101 ? "\"press_ALDO\", \"press_RVK\", \"press_RVKX\"" : "\"press_ALDO\", \"press_RVK\"";
-        Mgr_AI.TreeSource = n => Files.GetValueOrDefault(n);
-        try
-        {
-            var asset = Tree("ref", $"{{ \"task\": \"PlayerBehaviorReference\", \"externalBehaviors\": [{names}] }}");
-            var agent = new AgentPlayer(ModelMatch.Instance.GetPlayerByPos(0)!, 0);
-            var manager = new BehaviorManager();
-            var tree = new PlayerBehaviorTree { Agent = agent, Manager = manager };
-            tree.SetExternalBehavior(asset, AgentTaskRegistry.Create());
-            tree.EnableBehavior();
-            manager.Tick();
-            var expectedResult = uniqueId == 99011101 ? TaskStatus.Failure : expected;
-            Assert.Equal(expectedResult, tree.ExecutionStatus);
-            Assert.Equal(buttons, agent.Input.btn);
-            var reference = (PlayerBehaviorReference)tree.RootTask!;
-            Assert.Equal(uniqueId == 99011101 ? 2 : 1, reference.Children.Count);
-            var first = reference.Children[0];
+        using var treesPin = Pins.Trees(n => Files.GetValueOrDefault(n));
+        var asset = Tree("ref", $"{{ \"task\": \"PlayerBehaviorReference\", \"externalBehaviors\": [{names}] }}");
+        var agent = new AgentPlayer(ModelMatch.Instance.GetPlayerByPos(0)!, 0);
+        var manager = new BehaviorManager();
+        var tree = new PlayerBehaviorTree { Agent = agent, Manager = manager };
+        tree.SetExternalBehavior(asset, AgentTaskRegistry.Create());
+        tree.EnableBehavior();
+        manager.Tick();
+        var expectedResult = uniqueId == 99011101 ? TaskStatus.Failure : expected;
+        Assert.Equal(expectedResult, tree.ExecutionStatus);
+        Assert.Equal(buttons, agent.Input.btn);
+        var reference = (PlayerBehaviorReference)tree.RootTask!;
+        Assert.Equal(uniqueId == 99011101 ? 2 : 1, reference.Children.Count);
+        var first = reference.Children[0];
 
-            // The same character again: the branch is kept, and the warm tree allocates nothing.
-            for (var i = 0; i < 10; i++)
-            {
-                manager.Tick();
-            }
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 100; i++)
-            {
-                manager.Tick();
-            }
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-            Assert.Same(first, reference.Children[0]);
-        }
-        finally
+        // The same character again: the branch is kept, and the warm tree allocates nothing.
+        for (var i = 0; i < 10; i++)
         {
-            Mgr_AI.TreeSource = null;
+            manager.Tick();
         }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            manager.Tick();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(first, reference.Children[0]);
     }
 }

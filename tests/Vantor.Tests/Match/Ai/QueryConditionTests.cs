@@ -8,6 +8,7 @@ using Vantor.Match.Rules;
 using Vantor.Platform.BehaviorTree;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
+using Vantor.Tests.Support;
 using Xunit;
 using static Vantor.Tests.Match.Ai.AiTreeKit;
 using Task = Vantor.Platform.BehaviorTree.Task;
@@ -248,32 +249,22 @@ public sealed class QueryConditionTests
         BeginOffline();
         At(0, 0, 0);
         var agent = AgentAt(0);
-        var oldH = AgentHelper.ReboundHeightOf;
-        var oldR = AgentHelper.ReboundReachOf;
         var height = 30000;
-        AgentHelper.ReboundHeightOf = _ => height;
-        AgentHelper.ReboundReachOf = static _ => 10000;
-        try
-        {
-            // The ball 1.2 units beside the reach point at reach height: out of reach from both places.
-            Assert.False(AgentHelper.IsInReboundDistance(agent, new IVector3(12000, 30000, 0), new IVector3(0, 0, 0)));
-            Assert.Equal((30000, 10000), (agent.LastReboundHeight, agent.LastReboundCanReachDistance));
-            // A change of the player's reach is not seen while the cached values stand.
-            height = 50000;
-            Assert.True(AgentHelper.IsInReboundDistance(agent, new IVector3(12000, 30000, 0), new IVector3(5000, 0, 0)));
-            Assert.Equal((0, 0), (agent.LastReboundHeight, agent.LastReboundCanReachDistance));
-            // Recomputed at the next test: the reach is now 5 units high.
-            Assert.False(AgentHelper.IsInReboundDistance(agent, new IVector3(5000, 30000, 0), new IVector3(5000, 0, 0)));
-            Assert.Equal(50000, agent.LastReboundHeight);
-            // Releasing every button forgets them too.
-            agent.SetFireButton(EFireButton.Empty);
-            Assert.Equal((0, 0), (agent.LastReboundHeight, agent.LastReboundCanReachDistance));
-        }
-        finally
-        {
-            AgentHelper.ReboundHeightOf = oldH;
-            AgentHelper.ReboundReachOf = oldR;
-        }
+        using var heightPin = Pins.AgentFacts(reboundHeight: _ => height);
+        using var agentReachPin = Pins.AgentFacts(reboundReach: static _ => 10000);
+        // The ball 1.2 units beside the reach point at reach height: out of reach from both places.
+        Assert.False(AgentHelper.IsInReboundDistance(agent, new IVector3(12000, 30000, 0), new IVector3(0, 0, 0)));
+        Assert.Equal((30000, 10000), (agent.LastReboundHeight, agent.LastReboundCanReachDistance));
+        // A change of the player's reach is not seen while the cached values stand.
+        height = 50000;
+        Assert.True(AgentHelper.IsInReboundDistance(agent, new IVector3(12000, 30000, 0), new IVector3(5000, 0, 0)));
+        Assert.Equal((0, 0), (agent.LastReboundHeight, agent.LastReboundCanReachDistance));
+        // Recomputed at the next test: the reach is now 5 units high.
+        Assert.False(AgentHelper.IsInReboundDistance(agent, new IVector3(5000, 30000, 0), new IVector3(5000, 0, 0)));
+        Assert.Equal(50000, agent.LastReboundHeight);
+        // Releasing every button forgets them too.
+        agent.SetFireButton(EFireButton.Empty);
+        Assert.Equal((0, 0), (agent.LastReboundHeight, agent.LastReboundCanReachDistance));
     }
 
     [Fact]

@@ -109,7 +109,7 @@ internal static class WholeComputerMatch
         match.InitMatch(SelfGuid);
         match.PveLogicThread = ownThread;
         var data = SinglePVEStage.BuildComputerMatch(SelfGuid, "self", players, players == 10 ? PVPType.M5V5 : PVPType.M3V3, lineUp);
-        Mgr_AI.TreeSource = trees.Get;
+        using var treesPin = Pins.Trees(trees.Get);
         var watch = new PossessionWatch();
         OpeningMenusAnswer? menus = null;
         try
@@ -186,7 +186,6 @@ internal static class WholeComputerMatch
             match.OnExitFight();
             match.PveLogicThread = false;
             Mgr_AI.Instance?.Clear();
-            Mgr_AI.TreeSource = null;
             match.OfflineClock = null;
             EngineWorld.Current = oldWorld;
         }

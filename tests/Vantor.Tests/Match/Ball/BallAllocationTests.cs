@@ -52,15 +52,8 @@ public sealed class BallAllocationTests
             Assert.True(ball.IsInState(EBallState.Shoot));
         }
 
-        StateHelper.ShooterRateSource = static _ => default;
-        try
-        {
-            Run();
-        }
-        finally
-        {
-            StateHelper.ShooterRateSource = null;
-        }
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
+        Run();
 
         void Run()
         {

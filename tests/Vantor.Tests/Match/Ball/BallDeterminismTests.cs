@@ -5,6 +5,7 @@ using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.Ball;
 
@@ -59,22 +60,15 @@ public sealed class BallDeterminismTests
     public void Shots_with_real_odds_give_identical_ball_frames_on_every_run_and_thread()
     {
         using var kit = new MatchKit();
-        StateHelper.ShooterRateSource = static p => new ShooterRates { twoPointGoalRate = 5000, threePointGoalRate = 3500, specialityMin = 0, specialityMax = 1000 };
-        try
-        {
-            var first = Run(false);
-            var second = Run(false);
-            var threaded = Run(true);
-            Assert.Equal(Frames, first.Recorder.Frames.Count);
-            Assert.Null(FrameRecorder.FirstDifference(first.Recorder, second.Recorder));
-            Assert.Null(FrameRecorder.FirstDifference(first.Recorder, threaded.Recorder));
-            Assert.Equal(first.Goals, second.Goals);
-            Assert.Equal(first.Goals, threaded.Goals);
-            Assert.True(first.Recorder.Details.Select(d => d[d.IndexOf("ball:", StringComparison.Ordinal)..]).Distinct().Count() > Frames / 3);
-        }
-        finally
-        {
-            StateHelper.ShooterRateSource = null;
-        }
+        using var shooterPin = Pins.StateRules(shooterRates: static p => new ShooterRates { twoPointGoalRate = 5000, threePointGoalRate = 3500, specialityMin = 0, specialityMax = 1000 });
+        var first = Run(false);
+        var second = Run(false);
+        var threaded = Run(true);
+        Assert.Equal(Frames, first.Recorder.Frames.Count);
+        Assert.Null(FrameRecorder.FirstDifference(first.Recorder, second.Recorder));
+        Assert.Null(FrameRecorder.FirstDifference(first.Recorder, threaded.Recorder));
+        Assert.Equal(first.Goals, second.Goals);
+        Assert.Equal(first.Goals, threaded.Goals);
+        Assert.True(first.Recorder.Details.Select(d => d[d.IndexOf("ball:", StringComparison.Ordinal)..]).Distinct().Count() > Frames / 3);
     }
 }

@@ -5,12 +5,15 @@ using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Tests.Match.Model;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.Ball;
 
 /// <summary>A six-player match with its ball, helpers to request ball states and to count events.</summary>
 internal sealed class BallKit : IDisposable
 {
+    private readonly PinSet _pins = new();
+
     private readonly MatchKit _kit = new(new Vantor.Configuration.Tables.FightConstParameter { state_catch_ignore_time = 500 });
     private readonly List<(string Name, Action<object?> Handler)> _handlers = new();
 
@@ -35,7 +38,7 @@ internal sealed class BallKit : IDisposable
         Vantor.Core.Randomness.Random.RealInitState(Vantor.Core.Randomness.RandomSession.Range(1000000, 2147483647));
         Vantor.Core.Randomness.AgentRandom.RealInitState(Vantor.Core.Randomness.RandomSession.Range(1000000, 2147483647));
         // The fixture's characters have no formula rows: shots read plain zero odds unless a test sets others.
-        StateHelper.ShooterRateSource = static _ => default;
+        _pins.Add(Pins.StateRules(shooterRates: static _ => default));
     }
 
     public static ModelMatch Match => MatchKit.Match;
@@ -82,11 +85,11 @@ internal sealed class BallKit : IDisposable
 
     public void Dispose()
     {
+        _pins.Dispose();
         foreach (var (name, h) in _handlers)
         {
             Match.UnRegistry(name, h);
         }
-        StateHelper.ShooterRateSource = null;
         _kit.Dispose();
     }
 

@@ -10,6 +10,7 @@ using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
 using Vantor.Tests.Match.PlayerStates.ShootPass;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.Ball;
 
@@ -40,7 +41,7 @@ public sealed class BallOwnerEventsTests
     {
         using var kit = new PassKit();
         var handlers = new List<(string, Action<object?>)>();
-        BallControlFacts.IsTeamControl = () => teamControl;
+        using var teamControlPin = Pins.ControlFacts(isTeamControl: () => teamControl);
         try
         {
             var seen = Listen(VTEvents.C2V_SET_CHANGE_PLAYER_BTN_VISIBLE, handlers);
@@ -54,7 +55,6 @@ public sealed class BallOwnerEventsTests
         }
         finally
         {
-            BallControlFacts.IsTeamControl = BallControlFacts.DefaultIsTeamControl;
             Release(handlers);
         }
     }

@@ -3,6 +3,7 @@ using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Tests.Match.Model;
 using Vantor.Tests.Match.Rules;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.Ball;
 
@@ -50,24 +51,17 @@ public sealed class BallRecordingReplayTests
     public void A_recorded_matchs_ball_frames_replay_equal()
     {
         using var kit = new MatchKit(RuledMatch.Fight());
-        StateHelper.ShooterRateSource = static p => new ShooterRates { twoPointGoalRate = 6000, threePointGoalRate = 4000, specialityMin = 0, specialityMax = 1000 };
-        try
+        using var shooterPin = Pins.StateRules(shooterRates: static p => new ShooterRates { twoPointGoalRate = 6000, threePointGoalRate = 4000, specialityMin = 0, specialityMax = 1000 });
+        var original = Play(replay: false);
+        var replayed = Play(replay: true);
+        Assert.Equal(RuledMatch.FrameTotal, original.Count);
+        Assert.Equal(original.Count, replayed.Count);
+        for (var i = 0; i < original.Count; i++)
         {
-            var original = Play(replay: false);
-            var replayed = Play(replay: true);
-            Assert.Equal(RuledMatch.FrameTotal, original.Count);
-            Assert.Equal(original.Count, replayed.Count);
-            for (var i = 0; i < original.Count; i++)
-            {
-                Assert.True(original[i] == replayed[i], "frame " + i + ": " + original[i] + " vs " + replayed[i]);
-            }
-            // The ball did play: it was held, shot and free in this match, and changed hands.
-            Assert.True(original.Select(f => f.State).Distinct().Count() >= 3, "the ball stayed in too few states");
-            Assert.True(original.Select(f => f.Owner).Distinct().Count() >= 3, "the ball changed hands too rarely");
+            Assert.True(original[i] == replayed[i], "frame " + i + ": " + original[i] + " vs " + replayed[i]);
         }
-        finally
-        {
-            StateHelper.ShooterRateSource = null;
-        }
+        // The ball did play: it was held, shot and free in this match, and changed hands.
+        Assert.True(original.Select(f => f.State).Distinct().Count() >= 3, "the ball stayed in too few states");
+        Assert.True(original.Select(f => f.Owner).Distinct().Count() >= 3, "the ball changed hands too rarely");
     }
 }

@@ -5,6 +5,7 @@ using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Tests.Match.PlayerStates.ShootPass;
+using Vantor.Tests.Support;
 using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.Match.Ball;
@@ -120,7 +121,7 @@ public sealed class CatchResultTests
             PassKit.Place(0, 0, 0);
             PassKit.Place(2, 0, 60000);
             ball.owner = PassKit.P(0);
-            BallControlFacts.IsTeamControl = static () => true;
+            using var teamControlPin = Pins.ControlFacts(isTeamControl: static () => true);
             buttons.Clear();
             var f = PassKit.P(0).lastFrame;
             f.SetTime(1000);
@@ -151,7 +152,6 @@ public sealed class CatchResultTests
         }
         finally
         {
-            BallControlFacts.IsTeamControl = BallControlFacts.DefaultIsTeamControl;
             AnimationMgr.Instance.Clear();
             match.UnRegistry(VTEvents.C2L_NOTICE_FIGHT_TIPS, onTip);
             match.UnRegistry(VTEvents.C2V_SET_CHANGE_PLAYER_BTN_VISIBLE, onButton);

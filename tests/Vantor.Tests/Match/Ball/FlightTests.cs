@@ -3,6 +3,7 @@ using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.Ball;
 
@@ -183,7 +184,7 @@ public sealed class FlightTests
     {
         using var kit = new BallKit();
         var ball = BallKit.Ball;
-        StateHelper.ShooterRateSource = static _ => new ShooterRates { twoPointGoalRate = -1 };
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => new ShooterRates { twoPointGoalRate = -1 });
         BallKit.Place(1, 0, 90000);
         var rim = kit.Count(VTEvents.BALL_HIT_HOOP);
         BallKit.Request(1, 1000, BallState.Hold);
@@ -207,7 +208,7 @@ public sealed class FlightTests
     {
         using var kit = new BallKit();
         var ball = BallKit.Ball;
-        StateHelper.ShooterRateSource = static _ => new ShooterRates { twoPointGoalRate = -1 };
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => new ShooterRates { twoPointGoalRate = -1 });
         BallKit.Place(1, 0, 90000);
         var goals = kit.Count(VTEvents.BALL_GOAL_EVENT);
         BallKit.Request(1, 1000, BallState.Hold);

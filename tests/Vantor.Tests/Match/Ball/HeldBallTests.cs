@@ -7,6 +7,7 @@ using Vantor.Match.PlayerStates;
 using Vantor.Tests.Match.PlayerStates;
 using Vantor.Tests.Match.PlayerStates.Defence;
 using Vantor.Tests.Match.PlayerStates.ShootPass;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.Ball;
 
@@ -97,7 +98,7 @@ public sealed class HeldBallTests
         {
             [PlayerState.FastShoot.value] = new VtPlayerAction { action_id = PlayerState.FastShoot.value, shoot_type = (int)EShootType.ShootNormal, is_setshotinfo_type = 1 },
         };
-        StateHelper.ShooterRateSource = static _ => new ShooterRates { twoPointGoalRate = 10000, threePointGoalRate = 10000 };
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => new ShooterRates { twoPointGoalRate = 10000, threePointGoalRate = 10000 });
         try
         {
             var shooter = DefenceKit.P(1);
@@ -126,7 +127,6 @@ public sealed class HeldBallTests
         finally
         {
             Config.PlayerActionConfig = oldRows;
-            StateHelper.ShooterRateSource = null;
         }
     }
 }

@@ -21,11 +21,6 @@ public sealed class ShootReleaseTests
     private const int ClutchTime = 2000;
     private const int FireTime = 4000;
 
-    private sealed class Restore(Action undo) : IDisposable
-    {
-        public void Dispose() => undo();
-    }
-
     private static Dictionary<int, VtPlayerAction> Rows(int setShotType) => new()
     {
         [PlayerState.FastShoot.value] = new VtPlayerAction { action_id = PlayerState.FastShoot.value, shoot_type = (int)EShootType.ShootNormal, is_setshotinfo_type = setShotType },
@@ -43,7 +38,7 @@ public sealed class ShootReleaseTests
         using var kit = new DefenceKit(2);
         var oldRows = Config.PlayerActionConfig;
         Config.PlayerActionConfig = Rows(setShotType);
-        StateHelper.ShooterRateSource = static _ => new ShooterRates();
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => new ShooterRates());
         try
         {
             var shooter = DefenceKit.P(shooterPos);
@@ -87,7 +82,6 @@ public sealed class ShootReleaseTests
         finally
         {
             Config.PlayerActionConfig = oldRows;
-            StateHelper.ShooterRateSource = null;
         }
     }
 
@@ -95,8 +89,7 @@ public sealed class ShootReleaseTests
     public void A_clip_without_a_release_event_is_logged_and_the_shot_leaves_when_it_is_settled()
     {
         using var kit = new DefenceKit(2);
-        StateHelper.ShooterRateSource = static _ => new ShooterRates();
-        using var restore = new Restore(static () => StateHelper.ShooterRateSource = null);
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => new ShooterRates());
         var shooter = DefenceKit.P(1);
         DefenceKit.Place(1, 10000, 20000, 0);
         var ball = DefenceKit.Match.ModelBall!;
@@ -120,7 +113,7 @@ public sealed class ShootReleaseTests
         using var kit = new DefenceKit(2);
         var oldRows = Config.PlayerActionConfig;
         Config.PlayerActionConfig = Rows(1);
-        StateHelper.ShooterRateSource = static _ => new ShooterRates();
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => new ShooterRates());
         try
         {
             var shooter = DefenceKit.P(1);
@@ -142,7 +135,6 @@ public sealed class ShootReleaseTests
         finally
         {
             Config.PlayerActionConfig = oldRows;
-            StateHelper.ShooterRateSource = null;
         }
     }
 }

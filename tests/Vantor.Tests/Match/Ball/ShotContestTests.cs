@@ -6,6 +6,7 @@ using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Tests.Match.Model;
 using Vantor.Tests.Match.PlayerStates.ShootPass;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.Ball;
 
@@ -100,24 +101,17 @@ public sealed class ShotContestTests
     {
         using var kit = new PassKit();
         MatchKit.SetFight(Fight(-1, 0));
-        StateHelper.ShooterRateSource = static _ => default;
-        try
-        {
-            var ball = PassKit.Match.ModelBall!;
-            var shooter = PassKit.P(1);
-            PassKit.Place(1, 0, shooter.oppositeHoop.z - 40000);
-            ball.owner = shooter;
-            shooter.assitData.SetData(PassKit.P(3), PassKit.Match.MatchPassedTime - age);
-            var frame = shooter.lastFrame;
-            frame.SetTime(1000);
-            ball.SetShootInfo(frame, EShootType.ShootNormal, true, true);
-            Assert.True(ball.shootInfo.IsGoal);
-            Assert.Equal(assisted ? PassKit.P(3) : null, ball.shootInfo.assistPlayer);
-        }
-        finally
-        {
-            StateHelper.ShooterRateSource = null;
-        }
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
+        var ball = PassKit.Match.ModelBall!;
+        var shooter = PassKit.P(1);
+        PassKit.Place(1, 0, shooter.oppositeHoop.z - 40000);
+        ball.owner = shooter;
+        shooter.assitData.SetData(PassKit.P(3), PassKit.Match.MatchPassedTime - age);
+        var frame = shooter.lastFrame;
+        frame.SetTime(1000);
+        ball.SetShootInfo(frame, EShootType.ShootNormal, true, true);
+        Assert.True(ball.shootInfo.IsGoal);
+        Assert.Equal(assisted ? PassKit.P(3) : null, ball.shootInfo.assistPlayer);
     }
 
     [Theory]
@@ -163,7 +157,7 @@ public sealed class ShotContestTests
         var oldActions = Config.PlayerActionConfig;
         var oldGroups = Config.PlayerActionGroupConfig;
         var booked = new List<int>();
-        StateHelper.ShooterRateSource = static _ => default;
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
         try
         {
             var shooter = BlindContest(true, "cc", true, odds);
@@ -196,7 +190,6 @@ public sealed class ShotContestTests
         finally
         {
             PassKit.Match.StatisticsSink = null;
-            StateHelper.ShooterRateSource = null;
             Config.PlayerActionConfig = oldActions;
             Config.PlayerActionGroupConfig = oldGroups;
         }
@@ -312,26 +305,19 @@ public sealed class ShotContestTests
     {
         using var kit = new PassKit();
         MatchKit.SetFight(Fight(-1, 0));
-        StateHelper.ShooterRateSource = static _ => default;
-        try
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
+        var ball = PassKit.Match.ModelBall!;
+        var shooter = PassKit.P(1);
+        PassKit.Place(1, 0, shooter.oppositeHoop.z - 40000);
+        ball.owner = shooter;
+        // Two shot rolls of one seat in a row need a seeded generator (they are kept apart by redrawing).
+        Vantor.Core.Randomness.Random.RealInitState(99);
+        using (Pins.ModeSteps(isShotAnimationScripted: static () => true))
         {
-            var ball = PassKit.Match.ModelBall!;
-            var shooter = PassKit.P(1);
-            PassKit.Place(1, 0, shooter.oppositeHoop.z - 40000);
-            ball.owner = shooter;
-            // Two shot rolls of one seat in a row need a seeded generator (they are kept apart by redrawing).
-            Vantor.Core.Randomness.Random.RealInitState(99);
-            StateHelper.ScriptedShotAnimation = static () => true;
             ball.SetShootInfo(shooter.lastFrame, EShootType.ShootNormal, true, true);
             Assert.False(ball.shootInfo.IsGoal);
-            StateHelper.ScriptedShotAnimation = StateHelper.IsShotAnimationScripted;
-            ball.SetShootInfo(shooter.lastFrame, EShootType.ShootNormal, true, true);
-            Assert.True(ball.shootInfo.IsGoal);
         }
-        finally
-        {
-            StateHelper.ShooterRateSource = null;
-            StateHelper.ScriptedShotAnimation = StateHelper.IsShotAnimationScripted;
-        }
+        ball.SetShootInfo(shooter.lastFrame, EShootType.ShootNormal, true, true);
+        Assert.True(ball.shootInfo.IsGoal);
     }
 }

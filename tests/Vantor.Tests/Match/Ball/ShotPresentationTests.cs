@@ -8,6 +8,7 @@ using Vantor.Match.PlayerStates;
 using Vantor.Stats;
 using Vantor.Tests.Match.Model;
 using Vantor.Tests.Match.PlayerStates.Air;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.Ball;
 
@@ -63,7 +64,7 @@ public sealed class ShotPresentationTests
     public void A_shot_from_the_dead_area_at_the_hoop_shows_no_contest_effect(bool underHoop, int effects)
     {
         using var kit = new AirKit(2);
-        StateHelper.ShooterRateSource = static _ => default;
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
         var me = Me;
         Shoot(me, underHoop ? ModelMatch.OppositeHoop(me).YZero() : new IVector3(0, 0, 0), false);
         Assert.Equal(underHoop, AirKit.Ball.shootInfo.IsDeadAreaShoot);
@@ -85,7 +86,7 @@ public sealed class ShotPresentationTests
         int own, int other, int point, bool listed, bool overtime, int left, bool expected)
     {
         using var kit = new AirKit(2);
-        StateHelper.ShooterRateSource = static _ => default;
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
         var me = Me;
         StateList(listed ? me.currentFsmState : -1);
         var logic = AirKit.Match.MatchLogic!;
@@ -103,7 +104,7 @@ public sealed class ShotPresentationTests
     public void A_winning_shot_released_as_the_clock_runs_out_hands_its_cue_to_the_match_logic()
     {
         using var kit = new AirKit(2);
-        StateHelper.ShooterRateSource = static _ => default;
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
         var me = Me;
         StateList(me.lastFrame.state!.value);
         var logic = AirKit.Match.MatchLogic!;
@@ -125,7 +126,7 @@ public sealed class ShotPresentationTests
     public void A_goal_of_a_special_shot_asks_for_its_scene_effect_for_the_shooters_team(EShootType type, int effect)
     {
         using var kit = new AirKit(2);
-        StateHelper.ShooterRateSource = static _ => default;
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
         var me = Me;
         Shoot(me, new IVector3(0, 0, 0), true);
         var info = AirKit.Ball.shootInfo;
@@ -148,7 +149,7 @@ public sealed class ShotPresentationTests
     public void A_shot_knocks_for_its_quality_flash_once_at_the_top_of_its_arc_with_the_shooters_team(bool goal)
     {
         using var kit = new AirKit(2);
-        StateHelper.ShooterRateSource = static _ => default;
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
         var me = Me;
         Shoot(me, new IVector3(0, 0, 0), goal);
         var info = AirKit.Ball.shootInfo;
@@ -202,7 +203,7 @@ public sealed class ShotPresentationTests
         var fight = AirKit.Fight();
         fight.three_point_camera_chance = 10000;
         MatchKit.SetFight(fight);
-        StateHelper.ShooterRateSource = static _ => default;
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
         var me = Me;
         Shoot(me, new IVector3(0, 0, 0), false);
         var info = AirKit.Ball.shootInfo;

@@ -7,6 +7,7 @@ using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
 using Vantor.Tests.Match.Model;
 using Vantor.Tests.Match.PlayerStates.ShootPass;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.Ball;
 
@@ -55,20 +56,13 @@ public sealed class ShotRuleCaseTests
         using var kit = new PassKit();
         ShippedCourt();
         PassKit.Match.MatchLogic!.CourtType = court;
-        StateHelper.ShooterRateSource = static _ => default;
-        try
-        {
-            var shooter = PassKit.Match.AllPlayer.First(p => p.isLeftTeam == leftTeam);
-            var at = FromAttackedHoop(leftTeam, x, @out);
-            shooter.lastFrame.ForceSetPosition(at);
-            var r = StateHelper.CalShootRate(shooter.lastFrame, EShootType.ShootNormal, false, true, at);
-            Assert.Equal(three, r.value1);
-            Assert.Equal(three ? StateHelper.THREE_POINT : StateHelper.TWO_POINT, r.extraShootType);
-        }
-        finally
-        {
-            StateHelper.ShooterRateSource = null;
-        }
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
+        var shooter = PassKit.Match.AllPlayer.First(p => p.isLeftTeam == leftTeam);
+        var at = FromAttackedHoop(leftTeam, x, @out);
+        shooter.lastFrame.ForceSetPosition(at);
+        var r = StateHelper.CalShootRate(shooter.lastFrame, EShootType.ShootNormal, false, true, at);
+        Assert.Equal(three, r.value1);
+        Assert.Equal(three ? StateHelper.THREE_POINT : StateHelper.TWO_POINT, r.extraShootType);
     }
 
     // Two-point odds: the shooter's attribute 60 over 100 gives 6000, less the summed disturbance at full weight.

@@ -1,5 +1,6 @@
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
+using Vantor.Core.Composition;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
@@ -74,11 +75,11 @@ public sealed class AttributeNumbersTests
         {
             "straight pass speed" => p.property.speedPassStraight,
             "lob pass speed" => p.property.speedPassOver,
-            "rebound radius" => BaseStateRebound.ReachSource(p).Radius,
-            "rebound height" => BaseStateRebound.ReachSource(p).Height,
+            "rebound radius" => Need<IPlayerStateRules>.Answer.ReboundReach(p).Radius,
+            "rebound height" => Need<IPlayerStateRules>.Answer.ReboundReach(p).Height,
             "loose-ball rebound weight" => BallJudgeData.GetJudgeValue(p, EBallJudgeType.REBOUND, p.lastFrame.position),
-            "heavy throw-back of a blocker by a stronger dunker" => DunkCollisionHelper.HitOddsSource(other, p).Heavy,
-            _ => DunkCollisionHelper.HitOddsSource(other, p).Light,
+            "heavy throw-back of a blocker by a stronger dunker" => Need<IBallContactRules>.Answer.HitOdds(other, p).Heavy,
+            _ => Need<IBallContactRules>.Answer.HitOdds(other, p).Light,
         };
     }
 
@@ -91,8 +92,8 @@ public sealed class AttributeNumbersTests
         Config.m_battleParameter[522].base_para_1 = 2;
         MatchKit.BeginPvp(2);
         var p = MatchKit.Match.GetPlayerByPos(0)!;
-        Assert.Equal(200, StatePurposeRebound.KnockDownOddsSource(p));
-        Assert.Equal(p.property.GetForm_522(p), StatePurposeRebound.KnockDownOddsSource(p));
+        Assert.Equal(200, StatePurposeRebound.DefaultKnockDownOdds(p));
+        Assert.Equal(p.property.GetForm_522(p), StatePurposeRebound.DefaultKnockDownOdds(p));
     }
 
     // The six attribute bonuses of a final skill's charges and energy (percentages out of 10000), given here by

@@ -1,6 +1,7 @@
 using ProtoBuf;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
+using Vantor.Core.Composition;
 using Vantor.Match.Model;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.PlayerStates;
@@ -63,36 +64,36 @@ public sealed class AttributeValueTests
     {
         using var config = new ConfigState();
         Seed();
-        ContactDataHelper.ContactSource = (own, ids, stars) => own == 1 ? new[] { new KeyValuePair<int, int>(JT, 2) } : null;
-        try
-        {
-            var a = new VTPlayerCurrentProperty(1, 3, 2, Entry());
-            // JT: 60 + levels 1..2 (2 + 1 + 3) + star 1 (5) + potency 4 + contact 2 + skin 1 = 78.
-            Assert.Equal(78, a.GetCurrentValue(JT));
-            // ZT: 66 + potency 2 (no level, star, contact or skin addition of that type).
-            Assert.Equal(68, a.GetCurrentValue(ZT));
-            // A type without a base column is the sum of its additions only.
-            Assert.Equal(0, a.GetCurrentValue(500));
-            var w = new VTPlayerPropertyWraper(a);
-            Assert.Equal(78, w.baseJT);
-            Assert.Equal(68, w.baseZT);
+        using var contacts = Need<IContactAdditions>.Replace(new JtContact());
+        var a = new VTPlayerCurrentProperty(1, 3, 2, Entry());
+        // JT: 60 + levels 1..2 (2 + 1 + 3) + star 1 (5) + potency 4 + contact 2 + skin 1 = 78.
+        Assert.Equal(78, a.GetCurrentValue(JT));
+        // ZT: 66 + potency 2 (no level, star, contact or skin addition of that type).
+        Assert.Equal(68, a.GetCurrentValue(ZT));
+        // A type without a base column is the sum of its additions only.
+        Assert.Equal(0, a.GetCurrentValue(500));
+        var w = new VTPlayerPropertyWraper(a);
+        Assert.Equal(78, w.baseJT);
+        Assert.Equal(68, w.baseZT);
 
-            // Level 4 star 3 counts level 3 (+10) and star 2 (+7) too; the cache follows the new level.
-            Assert.Equal(78 + 10 + 7, a.GetCurrentValue(JT, 4, 3));
-            Assert.Equal(78 + 10 + 7, a.GetCurrentValue(JT));
-            // Below level 1 there are no level or star additions, the entry's still count.
-            Assert.Equal(60 + 4 + 2 + 1, a.GetCurrentValue(JT, 0, 2));
+        // Level 4 star 3 counts level 3 (+10) and star 2 (+7) too; the cache follows the new level.
+        Assert.Equal(78 + 10 + 7, a.GetCurrentValue(JT, 4, 3));
+        Assert.Equal(78 + 10 + 7, a.GetCurrentValue(JT));
+        // Below level 1 there are no level or star additions, the entry's still count.
+        Assert.Equal(60 + 4 + 2 + 1, a.GetCurrentValue(JT, 0, 2));
 
-            var b = new VTPlayerCurrentProperty(2, 2, 1, null);
-            // Character 2 at level 2 star 1: ZT 40 + level 1 (4); JT has no addition; no entry, no potency.
-            Assert.Equal(44, b.GetCurrentValue(ZT));
-            Assert.Equal(50, b.GetCurrentValue(JT));
-            Assert.Equal(0, b.GetPotencyValue(ZT));
-        }
-        finally
-        {
-            ContactDataHelper.ContactSource = null;
-        }
+        var b = new VTPlayerCurrentProperty(2, 2, 1, null);
+        // Character 2 at level 2 star 1: ZT 40 + level 1 (4); JT has no addition; no entry, no potency.
+        Assert.Equal(44, b.GetCurrentValue(ZT));
+        Assert.Equal(50, b.GetCurrentValue(JT));
+        Assert.Equal(0, b.GetPotencyValue(ZT));
+    }
+
+    // Character 1 gets 2 JT from his roster; nobody else gets anything.
+    private sealed class JtContact : IContactAdditions
+    {
+        public IReadOnlyList<KeyValuePair<int, int>>? For(int ownCharacterId, List<int> rosterIds, List<int> rosterStars) =>
+            ownCharacterId == 1 ? new[] { new KeyValuePair<int, int>(JT, 2) } : null;
     }
 
     [Fact]

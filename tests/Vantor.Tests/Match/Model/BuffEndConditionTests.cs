@@ -46,37 +46,29 @@ public sealed class BuffEndConditionTests
         }
     }
 
-    // Each row: continue type, special mode (1 normal, 2 special), whether the mark helper says the mark is gone,
-    // and whether the buff ends for a player standing at his start, without the ball, in the idle state.
+    // Each row: continue type, special mode (1 normal, 2 special), and whether the buff ends for a player standing
+    // at his start, without the ball, in the idle state. (A three-mark buff of a mark keeper who left his marks:
+    // ThreeMarkTests.)
     [Theory]
-    [InlineData(11, 1, false, false)] // NO_NOMAL while normal
-    [InlineData(11, 2, false, true)] // NO_NOMAL while special
-    [InlineData(12, 2, false, false)] // NO_SPECIAL while special
-    [InlineData(30, 1, false, false)] // a three-mark buff the helper keeps
-    [InlineData(32, 1, true, true)] // a three-mark buff the helper ends
-    [InlineData(34, 1, true, true)]
-    [InlineData(24, 1, false, true)] // NO_HEIGHT_ADVANTAGE: not the ball owner
-    [InlineData(26, 1, false, true)] // LEAVE_THREE_LINE_BOTTOM: not the ball owner
-    [InlineData(35, 1, false, true)] // BALL_SWITCH_TO_SELF_OR_EIXT_DASH: not in the strive dash
-    [InlineData(36, 1, false, true)] // NO_KOR_KING_STATE: not in the flash break
-    [InlineData(16, 1, false, true)] // Not_In_Enemy_Court: he stands in his own half
-    [InlineData(25, 1, false, true)] // LEAVE_GUARD_AREA: not in his mark's sector
-    [InlineData(10, 1, false, false)] // SKILL_SUCCESS: only the skills end it
-    [InlineData(29, 1, false, false)] // REBOUND_FAIL: only the rebound ends it
-    public void Mode_mark_and_state_conditions_end_a_buff_when_they_stop_holding(int continueType, int special, bool markGone, bool ends)
+    [InlineData(11, 1, false)] // NO_NOMAL while normal
+    [InlineData(11, 2, true)] // NO_NOMAL while special
+    [InlineData(12, 2, false)] // NO_SPECIAL while special
+    [InlineData(30, 1, false)] // a three-mark buff of a player without the mark skill: the helper keeps it
+    [InlineData(34, 1, false)]
+    [InlineData(24, 1, true)] // NO_HEIGHT_ADVANTAGE: not the ball owner
+    [InlineData(26, 1, true)] // LEAVE_THREE_LINE_BOTTOM: not the ball owner
+    [InlineData(35, 1, true)] // BALL_SWITCH_TO_SELF_OR_EIXT_DASH: not in the strive dash
+    [InlineData(36, 1, true)] // NO_KOR_KING_STATE: not in the flash break
+    [InlineData(16, 1, true)] // Not_In_Enemy_Court: he stands in his own half
+    [InlineData(25, 1, true)] // LEAVE_GUARD_AREA: not in his mark's sector
+    [InlineData(10, 1, false)] // SKILL_SUCCESS: only the skills end it
+    [InlineData(29, 1, false)] // REBOUND_FAIL: only the rebound ends it
+    public void Mode_mark_and_state_conditions_end_a_buff_when_they_stop_holding(int continueType, int special, bool ends)
     {
         using var kit = new StateKit(4);
         var p = StateKit.Player(0);
         p.specialState = (EPlayerSpecialState)special;
-        ModelPlayer.CheckRemoveMarkBuff = (_, _) => markGone;
-        try
-        {
-            Assert.Equal(ends, EndsAtOnce(p, continueType));
-        }
-        finally
-        {
-            ModelPlayer.CheckRemoveMarkBuff = static (_, _) => false;
-        }
+        Assert.Equal(ends, EndsAtOnce(p, continueType));
     }
 
     // The inner area is a radius around the own hoop; the band up to 89999 beyond it holds the inner-to-nine buffs.

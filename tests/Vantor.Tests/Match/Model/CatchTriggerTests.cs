@@ -3,6 +3,7 @@ using Vantor.Configuration.Tables;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Tests.Match.PlayerStates.Defence;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.Model;
 
@@ -119,8 +120,7 @@ public sealed class CatchTriggerTests
         var sender = DefenceKit.P(0);
         var catcher = DefenceKit.P(2);
         var controlled = DefenceKit.P(controlledPos).guid;
-        var mainControl = PlayerInfo.MainControlGuid;
-        PlayerInfo.MainControlGuid = () => controlled;
+        using var mainControlPin = Pins.ControlFacts(mainControlGuid: () => controlled);
         var hoop = catcher.oppositeHoop;
         var toward = hoop.z < 0 ? 1 : -1;
         // The catcher 2 units from the hoop he attacks, or 8 (beyond the open-shot distance); the opponents 4.2
@@ -148,7 +148,6 @@ public sealed class CatchTriggerTests
         finally
         {
             DefenceKit.Match.UnRegistry(VTEvents.C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT, on);
-            PlayerInfo.MainControlGuid = mainControl;
         }
     }
 }

@@ -1,6 +1,7 @@
 using Vantor.Core;
 using Vantor.Match.Model;
 using Vantor.Tests.Match.PlayerStates;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.Model;
 
@@ -14,7 +15,7 @@ public sealed class PlayerInfoTests
         var p0 = StateKit.Player(0);
         var p1 = StateKit.Player(1);
         PlayerInfo.PlayerInfos = new() { new PlayerInfo(p0.teamId, 0, p0.guid, p0.name, 0), new PlayerInfo(p1.teamId, 1, p1.guid, p1.name, 1) };
-        PlayerInfo.MainControlGuid = () => p0.guid;
+        using var mainControlPin = Pins.ControlFacts(mainControlGuid: () => p0.guid);
         var announced = new List<object?>();
         Action<object?> onChange = announced.Add;
         EventDispatchCenter.Instance.Registry(VTEvents.C2L_PLAYER_AP_CHG, onChange, true);
@@ -38,7 +39,6 @@ public sealed class PlayerInfoTests
         {
             EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_PLAYER_AP_CHG, onChange);
             PlayerInfo.PlayerInfos = null;
-            PlayerInfo.MainControlGuid = static () => ModelMatch.Instance.ControlData?.MainControlGuid ?? ModelMatch.Instance.SelfGuid;
         }
     }
 

@@ -6,6 +6,7 @@ using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Modes.Replay;
 using Vantor.Protocol.pb;
+using Vantor.Tests.Support;
 using Vantor.View;
 
 namespace Vantor.Tests.Match.Model;
@@ -19,6 +20,8 @@ public sealed class PlayerViewDataTests
 
     private sealed class Fixture : IDisposable
     {
+        private readonly PinSet _pins = new();
+
         private readonly MatchKit _kit = new();
 
         public Fixture(string kind)
@@ -40,7 +43,7 @@ public sealed class PlayerViewDataTests
             }
             Player = match.GetPlayerById(MatchKit.SelfGuid)!;
             Player.ViewFrame = Frame;
-            VectorEx.FrameTime = () => FrameTime;
+            _pins.Add(Pins.HostClocks(frameTime: () => FrameTime));
         }
 
         public ModelPlayer Player { get; }
@@ -60,7 +63,7 @@ public sealed class PlayerViewDataTests
 
         public void Dispose()
         {
-            VectorEx.FrameTime = null!;
+            _pins.Dispose();
             RuntimeConfig.UseModelMove = true;
             _kit.Dispose();
         }

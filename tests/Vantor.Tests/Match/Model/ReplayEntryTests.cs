@@ -4,6 +4,7 @@ using Vantor.Match.Rules;
 using Vantor.Net;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Rules;
+using Vantor.Tests.Support;
 using PVPFrame = Vantor.Protocol.PVPFrame;
 
 namespace Vantor.Tests.Match.Model;
@@ -33,7 +34,7 @@ public sealed class ReplayEntryTests
     public void A_recording_replayed_or_checked_through_the_entry_gives_the_recorded_hashes_and_score(bool check)
     {
         using var kit = new MatchKit(RuledMatch.Fight());
-        StateHelper.ShooterRateSource = static p => new ShooterRates { twoPointGoalRate = 6000, threePointGoalRate = 4000, specialityMin = 0, specialityMax = 1000 };
+        using var shooterPin = Pins.StateRules(shooterRates: static p => new ShooterRates { twoPointGoalRate = 6000, threePointGoalRate = 4000, specialityMin = 0, specialityMax = 1000 });
         var previousClock = Match.WallClockTicks;
         try
         {
@@ -85,7 +86,6 @@ public sealed class ReplayEntryTests
         finally
         {
             Match.WallClockTicks = previousClock;
-            StateHelper.ShooterRateSource = null;
         }
     }
 

@@ -2,6 +2,7 @@ using Vantor.Configuration.Tables;
 using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.Model;
 
@@ -28,23 +29,16 @@ public sealed class SwitchTargetTests
     {
         using var kit = new MatchKit();
         var match = Begin(radius, 0);
-        ModelMatch.IsTeamControl = static () => true;
-        try
-        {
-            At(2, 3000, 0);
-            At(4, 1000, 0);
-            var holder = match.GetPlayerByPos(1)!;
-            holder.lastFrame.ForceSetPosition(IVector3.zero);
-            Vantor.Match.Rules.MatchLogicBase.DoChangeBallState(holder.lastFrame, BallState.Idle);
-            match.ModelBall!.currBallFrame.position = IVector3.zero;
-            match.ModelBall.currBallFrame.shadowPos = new IVector3(10000, 0, 0);
-            Assert.True(match.ModelBall.IsFreeBall);
-            Assert.Equal(MatchKit.SelfGuid + expectedPos, match.GetBtnClickChangeMainControlPlayerGuid);
-        }
-        finally
-        {
-            ModelMatch.IsTeamControl = ModelMatch.DefaultIsTeamControl;
-        }
+        using var teamControlPin = Pins.ControlFacts(isTeamControl: static () => true);
+        At(2, 3000, 0);
+        At(4, 1000, 0);
+        var holder = match.GetPlayerByPos(1)!;
+        holder.lastFrame.ForceSetPosition(IVector3.zero);
+        Vantor.Match.Rules.MatchLogicBase.DoChangeBallState(holder.lastFrame, BallState.Idle);
+        match.ModelBall!.currBallFrame.position = IVector3.zero;
+        match.ModelBall.currBallFrame.shadowPos = new IVector3(10000, 0, 0);
+        Assert.True(match.ModelBall.IsFreeBall);
+        Assert.Equal(MatchKit.SelfGuid + expectedPos, match.GetBtnClickChangeMainControlPlayerGuid);
     }
 
     [Theory]
@@ -57,8 +51,7 @@ public sealed class SwitchTargetTests
     {
         using var kit = new MatchKit();
         var match = Begin(0, radius);
-        ModelMatch.IsTeamControl = static () => true;
-        try
+        using (Pins.ControlFacts(isTeamControl: static () => true))
         {
             var owner = match.GetPlayerByPos(1)!;
             owner.lastFrame.ForceSetPosition(IVector3.zero);
@@ -68,12 +61,8 @@ public sealed class SwitchTargetTests
             At(2, 0, -3000);
             At(4, 0, 2000);
             Assert.Equal(MatchKit.SelfGuid + expectedPos, match.GetBtnClickChangeMainControlPlayerGuid);
-            ModelMatch.IsTeamControl = ModelMatch.DefaultIsTeamControl;
-            Assert.Equal(0, match.GetBtnClickChangeMainControlPlayerGuid);
         }
-        finally
-        {
-            ModelMatch.IsTeamControl = ModelMatch.DefaultIsTeamControl;
-        }
+        // Without team control the button moves to nobody.
+        Assert.Equal(0, match.GetBtnClickChangeMainControlPlayerGuid);
     }
 }

@@ -297,7 +297,30 @@ public sealed class ThreeMarkTests
         Assert.True(MarkKit.Helper.CheckRemoveMarkBuff(kit.Trev, anyBuff));
         Assert.All(kit.Marks, m => Assert.Equal(EMarkEffectAnimType.Close, m.AnimType));
         // Through the buff upkeep: the any-level buff ends there too.
-        Assert.True(ModelPlayer.CheckRemoveMarkBuff(kit.Trev, anyBuff));
+        kit.Trev.CheckBuffList();
+        kit.Trev.RemoveNeedRemoveBuff();
+        Assert.DoesNotContain(anyBuff, kit.Trev.buffList);
+    }
+
+    // The buff upkeep asks the mark keeper about every leave-the-mark kind: on his mark the buff stays, away from
+    // all his marks it ends.
+    [Theory]
+    [InlineData(30, true)] // LEAVE_TREV_THREEMARK_LV1, on his level-one mark
+    [InlineData(30, false)]
+    [InlineData(32, false)]
+    [InlineData(34, true)] // LEAVE_TREV_THREEMARK, on any mark
+    [InlineData(34, false)]
+    public void The_buff_upkeep_ends_a_leave_the_mark_buff_when_he_leaves_his_marks(int continueType, bool onMark)
+    {
+        using var kit = new MarkKit(0, null, (9207, 2, 1, continueType));
+        kit.Score(0, 0, PlayerState.TREV_TIMESTOP_SHOOT.value);
+        Assert.Equal(new[] { 1 }, kit.Marks.Select(m => m.MarkLv));
+        kit.Trev.AddBuffByBuffID(92070);
+        var buff = kit.Trev.buffList.Single(b => b.id == 92070);
+        kit.StandAt(onMark ? 0 : -60000, 0);
+        kit.Trev.CheckBuffList();
+        kit.Trev.RemoveNeedRemoveBuff();
+        Assert.Equal(onMark, kit.Trev.buffList.Contains(buff));
     }
 
     [Fact]

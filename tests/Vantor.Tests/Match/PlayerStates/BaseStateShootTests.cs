@@ -5,6 +5,7 @@ using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates;
 
@@ -34,7 +35,7 @@ public sealed class BaseStateShootTests
         {
             [PlayerState.FastShoot.value] = new VtPlayerAction { action_id = PlayerState.FastShoot.value, shoot_type = (int)EShootType.ShootNormal, is_setshotinfo_type = setShotInfo },
         };
-        StateHelper.ShooterRateSource = static _ => new ShooterRates { twoPointGoalRate = 10000, threePointGoalRate = 10000 };
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => new ShooterRates { twoPointGoalRate = 10000, threePointGoalRate = 10000 });
         try
         {
             // Fires 990 into a 3000-long animation: in the fourth frame after entry.
@@ -76,7 +77,6 @@ public sealed class BaseStateShootTests
         finally
         {
             Config.PlayerActionConfig = oldRows;
-            StateHelper.ShooterRateSource = null;
         }
     }
 }

@@ -9,6 +9,7 @@ using Vantor.Platform.Scene;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Ai;
 using Vantor.Tests.Match.Model;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates;
 
@@ -104,7 +105,8 @@ public sealed class StateTriggerMatchTests
             Rows();
             var clock = new StepClock(33);
             Match.OfflineClock = clock;
-            var self = ComputerMatchKit.Begin(Players, practice: false, trees);
+            using var treesPin = Pins.Trees(trees.Get);
+            var self = ComputerMatchKit.Begin(Players, practice: false);
             var source = (StandaloneMQBase)Match.mq!;
             EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
             var input = new GamerInput();
@@ -143,7 +145,6 @@ public sealed class StateTriggerMatchTests
         {
             Match.UnRegistry(VTEvents.C2V_PLAY_AUDIO, onSound);
             Match.UnRegistry(VTEvents.C2V_SWITCH_CAMERA_STATE, onCamera);
-            Mgr_AI.TreeSource = null;
             EngineWorld.Current = oldWorld;
             AnimationMgr.Instance.Fallback = authored;
             AnimationMgr.Instance.Clear();

@@ -7,6 +7,7 @@ using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.Rules;
 
@@ -31,11 +32,12 @@ public sealed class PreMatchLogicTests
     {
         private readonly MatchKit _kit = new();
         private readonly IDisposable _time;
+        private readonly IDisposable _seed;
         private float _now = 1f;
 
         public Court(uint seed = 7)
         {
-            MatchingSelection.SeedSource = () => seed;
+            _seed = Pins.MatchingSeed(seed);
             for (var id = 1; id <= 10; id++)
             {
                 Config.VtPlayerBaseDic[id].player_unique_id = id;
@@ -96,7 +98,7 @@ public sealed class PreMatchLogicTests
 
         public void Dispose()
         {
-            MatchingSelection.SeedSource = null;
+            _seed.Dispose();
             _time.Dispose();
             _kit.Dispose();
         }

@@ -91,7 +91,7 @@ internal sealed class SkillKit : IDisposable
         SkillManager.Clear();
         BuffEntryPool.Clear();
         KeyMapHelper.Facts = new MatchKeyMapFacts();
-        PlayerSkillInput.CheckButtonEffect = null;
+        PlayerSkillInput.ButtonEffectsOn = false;
         Match.Dispose();
     }
 }

@@ -4,6 +4,7 @@ using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Platform.Scene;
 using Vantor.Tests.Match.Model;
+using Vantor.Tests.Support;
 using Vantor.View;
 
 namespace Vantor.Tests.View.Controls;
@@ -23,7 +24,6 @@ public sealed class ControlDataTests : IDisposable
         KyTest.isInServer = false;
         EngineWorld.Current = _world;
         Loom.Initialize();
-        ControlMatchSeam.Reset();
         MatchKit.BeginPvp(6);
         _onGuid = g => _events.Add("guid:" + g);
         _onPlayer = p => _events.Add("player:" + ((ModelPlayer)p!).guid);
@@ -34,7 +34,6 @@ public sealed class ControlDataTests : IDisposable
     public void Dispose()
     {
         KyEventCenter.ClearAll();
-        ControlMatchSeam.Reset();
         _kit.Dispose();
         EngineWorld.Current = null;
         _world.Dispose();
@@ -123,7 +122,7 @@ public sealed class ControlDataTests : IDisposable
     public void Auto_during_a_jump_ball_keeps_the_player_and_the_jump_ball_gives_control_to_the_first_jumper()
     {
         var c = TeamControl();
-        ControlMatchSeam.IsJumpBall = static () => true;
+        using var jumpBallPin = Pins.ControlFacts(isJumpBall: static () => true);
         Match.ModelBall!.owner = null;
         c.SwitchControl(ESwitchControlType.AUTO);
         Assert.Equal(0, c.CurrentIndex);
@@ -132,7 +131,7 @@ public sealed class ControlDataTests : IDisposable
         c.SwitchToJumpBall();
         Assert.Empty(_events);
 
-        ControlMatchSeam.IsJumpBallPlayer = static p => p.pvpPos >= 2;
+        using var jumperPin = Pins.ControlFacts(isJumpBallPlayer: static p => p.pvpPos >= 2);
         c.SwitchToJumpBall();
         Assert.Equal(1002, c.MainControlGuid);
         Assert.Equal(new[] { "guid:1002", "player:1002" }, _events);

@@ -71,7 +71,6 @@ internal sealed class InputRig : IDisposable
 
     public static void ResetShared()
     {
-        ControlMatchSeam.Reset();
         Vantor.Ui.Joystick.horizontal = 0;
         Vantor.Ui.Joystick.vertical = 0;
         UiInput.fire1 = UiInput.fire2 = UiInput.fire3 = UiInput.fire4 = UiInput.fire5 = UiInput.fire6 = false;

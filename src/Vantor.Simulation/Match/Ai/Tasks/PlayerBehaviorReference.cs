@@ -43,17 +43,17 @@ public sealed class PlayerBehaviorReference : BehaviorReference
             ? ((PlayerUniqueId)uniqueId).ToString()
             : uniqueId.ToString(CultureInfo.InvariantCulture);
         var key = "_" + member;
-        var source = Mgr_AI.TreeSource ?? BehaviorTreeLibrary.Shared.Get;
+        var source = Vantor.Core.Composition.Need<IAgentFacts>.Answer;
         var list = new List<BehaviorTreeAsset>(1);
         for (var i = 0; i < externalBehaviors.Count; i++)
         {
-            var asset = source(externalBehaviors[i]);
+            var asset = source.Tree(externalBehaviors[i]);
             if (asset != null && asset.Name.Contains(key, StringComparison.Ordinal))
             {
                 list.Add(asset);
             }
         }
-        if (list.Count == 0 && source(EmptyTreeName) is { } empty)
+        if (list.Count == 0 && source.Tree(EmptyTreeName) is { } empty)
         {
             list.Add(empty);
         }

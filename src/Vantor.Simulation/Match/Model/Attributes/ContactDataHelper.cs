@@ -5,17 +5,10 @@ namespace Vantor.Match.Model.Attributes;
 /// <summary>A character's contact additions: bonuses from the other characters of its roster, answered by the menu scripts.</summary>
 public static class ContactDataHelper
 {
-    /// <summary>
-    /// The scripts' answer for (own character id, roster ids, roster stars): (property type, addition) pairs.
-    /// Installed by the script bridge; without it there are no contact additions.
-    /// </summary>
-    internal static Func<int, List<int>, List<int>, IReadOnlyList<KeyValuePair<int, int>>?>? ContactSource { get; set; }
-
     public static Dictionary<int, int> GetContactProperty(PVPMatchInfo? player)
     {
         var map = new Dictionary<int, int>();
-        var source = ContactSource;
-        if (player == null || source == null || player.index < 0 || player.index >= player.players.Count)
+        if (player == null || player.index < 0 || player.index >= player.players.Count)
         {
             return map;
         }
@@ -26,7 +19,7 @@ public static class ContactDataHelper
             ids.Add(player.players[i].id);
             stars.Add(player.players[i].star);
         }
-        var result = source(player.players[player.index].id, ids, stars);
+        var result = Vantor.Core.Composition.Need<IContactAdditions>.Answer.For(player.players[player.index].id, ids, stars);
         if (result == null)
         {
             return map;

@@ -6,12 +6,6 @@ namespace Vantor.Match.Model.Attributes;
 /// <summary>Turns a potency page into attribute additions and granted skills.</summary>
 public static class PotencyDataHelper
 {
-    /// <summary>Fetches a page from the menus (no argument: the user's current page; else by number). Tests replace it.</summary>
-    internal static Func<int?, PotencyPage?> PageSource { get; set; } = MenusPage;
-
-    private static PotencyPage? MenusPage(int? pageNum) =>
-        pageNum is { } n ? Need<IPotencyPages>.Answer.Page(n) : Need<IPotencyPages>.Answer.CurrentPage();
-
     /// <summary>Summed additions by property type of the page's ordinary potencies; empty for no page.</summary>
     public static Dictionary<int, int> GetPotencyProperty(PotencyPage? potencyInfo)
     {
@@ -56,7 +50,7 @@ public static class PotencyDataHelper
         return list;
     }
 
-    public static PotencyPage? GetCurrentPotencyPage() => PageSource(null);
+    public static PotencyPage? GetCurrentPotencyPage() => Need<IPotencyPages>.Answer.CurrentPage();
 
-    public static PotencyPage? ManMachineModeGetPotencyPageByPageNum(int PageNum) => PageSource(PageNum);
+    public static PotencyPage? ManMachineModeGetPotencyPageByPageNum(int PageNum) => Need<IPotencyPages>.Answer.Page(PageNum);
 }

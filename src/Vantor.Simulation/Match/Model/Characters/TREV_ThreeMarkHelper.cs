@@ -58,14 +58,13 @@ public sealed class TREV_ThreeMarkHelper
     public IReadOnlyList<TREV_ThreeMark> GetMarks(int guid) =>
         markDic != null && markDic.TryGetValue(guid, out var list) ? list : Array.Empty<TREV_ThreeMark>();
 
-    /// <summary>Called when a match is set up: empty pools and maps, and the leave-mark buff check installed.</summary>
+    /// <summary>Called when a match is set up: empty pools and maps.</summary>
     public void Init()
     {
         markPool = new Stack<TREV_ThreeMark>(4);
         markDic = new Dictionary<int, List<TREV_ThreeMark>>(MostPlayers);
         trevThreeMarkDic = new Dictionary<int, SkillDataBase>(MostPlayers);
         _nextMarkKey = 0;
-        ModelPlayer.CheckRemoveMarkBuff = static (p, b) => Instance.CheckRemoveMarkBuff(p, b);
     }
 
     /// <summary>Called when a match is torn down: every mark is hidden and forgotten, and the pools dropped.</summary>

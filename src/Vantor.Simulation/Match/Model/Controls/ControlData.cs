@@ -184,7 +184,7 @@ public class ControlData
         }
         if (ControlPlayer != null)
         {
-            ControlMatchSeam.HideSkillArea(ControlPlayer);
+            ControlPlayer.SkillArea.HideSkillArea();
         }
         var player = _switchList[_currentIndex];
         ControlPlayer = player;

@@ -8,7 +8,19 @@ namespace Vantor.Match.Model.Controls;
 /// </summary>
 public sealed class SuggestRoleLogic
 {
-    private static Comparison<PVPPlayer>? _candidateOrder;
+    // The user's brought characters, best first: higher star, then higher level, then higher id.
+    private static readonly Comparison<PVPPlayer> CandidateOrder = static (x, y) =>
+    {
+        if (x.star != y.star)
+        {
+            return y.star.CompareTo(x.star);
+        }
+        if (x.level != y.level)
+        {
+            return y.level.CompareTo(x.level);
+        }
+        return y.id.CompareTo(x.id);
+    };
 
     private readonly Dictionary<string, int> _positionCount = new(StringComparer.Ordinal) { ["G"] = 0, ["F"] = 0, ["C"] = 0 };
     private readonly List<string> _priortyList = ["C", "F", "G"];
@@ -70,18 +82,7 @@ public sealed class SuggestRoleLogic
         }
         _candidates.Clear();
         _candidates.AddRange(owner.pvpInfo.players);
-        _candidates.Sort(_candidateOrder ??= static (x, y) =>
-        {
-            if (x.star != y.star)
-            {
-                return y.star.CompareTo(x.star);
-            }
-            if (x.level != y.level)
-            {
-                return y.level.CompareTo(x.level);
-            }
-            return y.id.CompareTo(x.id);
-        });
+        _candidates.Sort(CandidateOrder);
         var rule = missing != null && a == 2 ? 1 : missing != null && a == 3 ? 2 : missing == null || a == 1 ? 3 : 0;
         var chosen = -1;
         var fallback = -1;

@@ -349,11 +349,6 @@ public partial class ModelPlayer
     /// <summary>Beyond this distance from the own hoop a buff of the inner-to-nine band ends.</summary>
     public const int InnerTo9AreaDistance = 89999;
 
-    /// <summary>
-    /// Whether a three-mark buff has ended, as the three-point mark keeper decides (he left the mark).
-    /// </summary>
-    internal static Func<ModelPlayer, BuffEntry, bool> CheckRemoveMarkBuff { get; set; } = static (p, b) => TREV_ThreeMarkHelper.Instance.CheckRemoveMarkBuff(p, b);
-
     private bool IsBuffEnded(BuffEntry b, int now)
     {
         var match = ModelMatch.Instance;
@@ -412,7 +407,8 @@ public partial class ModelPlayer
             case BuffBase.EContinueType.LEAVE_TREV_THREEMARK_LV3:
             case BuffBase.EContinueType.LEAVE_TREV_THREEMARK_LV4:
             case BuffBase.EContinueType.LEAVE_TREV_THREEMARK:
-                return CheckRemoveMarkBuff(this, b);
+                // The three-point mark keeper decides: he left the mark.
+                return TREV_ThreeMarkHelper.Instance.CheckRemoveMarkBuff(this, b);
             case BuffBase.EContinueType.BALL_SWITCH_TO_SELF_OR_EIXT_DASH:
                 return (match.BallOwner is { } owner && owner.teamId == teamId) || currentFsmState != PlayerState.TASKA_STRIVE_DASH.value;
             case BuffBase.EContinueType.NO_KOR_KING_STATE:

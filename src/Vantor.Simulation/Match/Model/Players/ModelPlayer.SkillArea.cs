@@ -59,7 +59,7 @@ public partial class ModelPlayer
         }
         var skillId = slot.SkillId;
         var actionId = slot.config.action_id;
-        var effect = PlayerSkillInput.CheckButtonEffect?.Invoke(this, slot.config.btn_effect_id);
+        var effect = PlayerSkillInput.ButtonEffectsOn ? BtnEffectTrigger.CheckButtonEffect(this, slot.config.btn_effect_id) : null;
         if (effect != null && effect.actionId != -1 && SkillManager.GetSkillBaseByActionID(this, effect.actionId) is { } redirected)
         {
             skillId = redirected.skillID;

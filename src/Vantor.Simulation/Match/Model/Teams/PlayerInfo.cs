@@ -32,11 +32,8 @@ public sealed class PlayerInfo
     /// <summary>The records by match position, built by the match view (or the waiting room); null outside a match.</summary>
     public static List<PlayerInfo?>? PlayerInfos { get; set; }
 
-    /// <summary>
-    /// The guid of the player the user controls: the match input's main control, the own player before the
-    /// control data exists. Fixtures may put another reader in.
-    /// </summary>
-    internal static Func<int> MainControlGuid { get; set; } = static () => ModelMatch.Instance.ControlData?.MainControlGuid ?? ModelMatch.Instance.SelfGuid;
+    /// <summary>The guid of the player the user controls, as <see cref="Controls.IMatchControlFacts"/> answers.</summary>
+    public static int MainControlGuid() => Vantor.Core.Composition.Need<Controls.IMatchControlFacts>.Answer.MainControlGuid();
 
     public int MaxApValue { get; set; }
 

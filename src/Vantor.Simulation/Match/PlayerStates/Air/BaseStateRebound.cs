@@ -26,9 +26,9 @@ public abstract class BaseStateRebound : PlayerStateBase
 
     /// <summary>
     /// A player's rebound reach: the height of the hands at the catch (his derived rebound height plus his extra
-    /// height) and the radius around them (derived radius, his buffs' and his extra radius). Fixtures may pin it.
+    /// height) and the radius around them (derived radius, his buffs' and his extra radius).
     /// </summary>
-    internal static Func<ModelPlayer, (int Height, int Radius)> ReachSource { get; set; } = DefaultReach;
+    private static (int Height, int Radius) ReachSource(ModelPlayer p) => Vantor.Core.Composition.Need<IPlayerStateRules>.Answer.ReboundReach(p);
 
     public static (int Height, int Radius) DefaultReach(ModelPlayer p)
     {

@@ -16,10 +16,8 @@ public sealed class StatePurposeRebound : BaseStateRebound
 
     /// <summary>
     /// Odds (out of 10000) that a won purposeful rebound knocks a rival down: the rebounder's heavy throw-back
-    /// formula taken against himself (row 522). Fixtures may pin them.
+    /// formula taken against himself (row 522).
     /// </summary>
-    internal static Func<ModelPlayer, int> KnockDownOddsSource { get; set; } = DefaultKnockDownOdds;
-
     public static int DefaultKnockDownOdds(ModelPlayer owner) => owner.property.GetForm_522(owner);
 
     public StatePurposeRebound(ModelPlayer owner)
@@ -101,7 +99,7 @@ public sealed class StatePurposeRebound : BaseStateRebound
                 continue;
             }
             var e = Random.Range(0, 10000);
-            if (e <= KnockDownOddsSource(Owner))
+            if (e <= DefaultKnockDownOdds(Owner))
             {
                 p.AddForceChangeStateEvent(Owner, PlayerState.ReboundBeKnockDown, null);
                 any = true;

@@ -41,8 +41,14 @@ public abstract class BaseStateAskBall : PlayerStateBase
 
     public bool Catched => _catched;
 
-    /// <summary>Told of every booked ask-ball catch (catcher, sender, the follow-up state entered).</summary>
-    internal static Action<ModelPlayer, ModelPlayer?, PlayerState>? AskBallCatch { get; set; }
+    /// <summary>The ask-ball catches this state booked (the catch and its follow-up entered at once).</summary>
+    public int BookedCatches { get; private set; }
+
+    /// <summary>The passer of the last booked catch.</summary>
+    public ModelPlayer? LastBookedSender { get; private set; }
+
+    /// <summary>The follow-up state the last booked catch entered.</summary>
+    public PlayerState? LastBookedNext { get; private set; }
 
     /// <summary>The calling animation, standing or walking.</summary>
     protected abstract string _SelectAnim(PlayerFrame frame);
@@ -103,7 +109,9 @@ public abstract class BaseStateAskBall : PlayerStateBase
         if (_nextState != null && CheckNextIsValidEnter(_nextState, o.lastFrame, out _))
         {
             PassValueHelper.AskBall_Catch(o, ballPass.Sender, ballPass.PassState);
-            AskBallCatch?.Invoke(o, ballPass.Sender, _nextState);
+            BookedCatches++;
+            LastBookedSender = ballPass.Sender;
+            LastBookedNext = _nextState;
             return;
         }
         // The ordinary catch is entered later by the input check, with a frame that does not name the passer: it is

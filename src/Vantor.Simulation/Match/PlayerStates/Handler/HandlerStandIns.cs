@@ -6,20 +6,16 @@ namespace Vantor.Match.PlayerStates;
 
 /// <summary>
 /// The shared rules the ball-handler states ask, in one place: the scoring and move choices of
-/// <see cref="StateHelper"/>, the court's halves, the player model's jump, the hand and the hit-stop rule. The
-/// choices are hooks so that a fixture can pin them; <see cref="Reset"/> puts the real ones back.
+/// <see cref="StateHelper"/>, the court's halves, the player model's jump, the hand and the hit-stop rule. A
+/// fixture pins the choices through <see cref="IPlayerStateRules"/> and the practice through the modes' need.
 /// </summary>
 public static class HandlerStandIns
 {
     /// <summary>Whether a practice match runs: the practice mode says.</summary>
-    internal static Func<bool> IsInPractice { get; set; } = DefaultIsInPractice;
+    public static bool IsInPractice() => Need<IMatchModeSteps>.Answer.IsInPractice;
 
     /// <summary>The scoring action a shoot-ready wish turns into: the default action choice.</summary>
-    internal static Func<PlayerFrame, PlayerState, PlayerState> GetScoreAction { get; set; } = DefaultScoreAction;
-
-    public static bool DefaultIsInPractice() => Need<IMatchModeSteps>.Answer.IsInPractice;
-
-    public static PlayerState DefaultScoreAction(PlayerFrame frame, PlayerState input) => StateHelper.GetScoreAction(frame, input);
+    internal static PlayerState GetScoreAction(PlayerFrame frame, PlayerState input) => Need<IPlayerStateRules>.Answer.ScoreAction(frame, input);
 
     /// <summary>
     /// The hand the dribbler's position calls for (true: left). On a full court the facing's z decides; on a half
@@ -42,9 +38,7 @@ public static class HandlerStandIns
     }
 
     /// <summary>Whether a state is a shot preparation: the shoot-ready base, or the far-shot wind-up.</summary>
-    internal static Func<PlayerStateBase, bool> IsShootReadyState { get; set; } = DefaultIsShootReadyState;
-
-    public static bool DefaultIsShootReadyState(PlayerStateBase s) => s is BaseStateShootReady || s.PlayerState == PlayerState.FarShootReady;
+    public static bool IsShootReadyState(PlayerStateBase s) => s is BaseStateShootReady || s.PlayerState == PlayerState.FarShootReady;
 
     /// <summary>The position lies in the half the player defends: the court model's answer.</summary>
     public static bool IsInSelfCourt(IVector3 position, bool isLeftTeam) => ModelCourt.IsInSelfCourt(position, isLeftTeam);
@@ -65,16 +59,5 @@ public static class HandlerStandIns
     }
 
     /// <summary>The default move choice: <c>Move</c>, or for a holder of the dash buff the first dash he owns.</summary>
-    internal static Func<ModelPlayer, PlayerState> GetMoveAction { get; set; } = DefaultMoveAction;
-
-    public static PlayerState DefaultMoveAction(ModelPlayer player) => StateHelper.GetMoveAction(player);
-
-    /// <summary>Puts the default hooks back (tests replace them).</summary>
-    public static void Reset()
-    {
-        IsInPractice = DefaultIsInPractice;
-        GetScoreAction = DefaultScoreAction;
-        GetMoveAction = DefaultMoveAction;
-        IsShootReadyState = DefaultIsShootReadyState;
-    }
+    internal static PlayerState GetMoveAction(ModelPlayer player) => Need<IPlayerStateRules>.Answer.MoveAction(player);
 }

@@ -31,10 +31,7 @@ public class StateMovePickup : PlayerStateBase
 
     /// <summary>
     /// The point a rebound state expects the ball at (the rebound base's), or null for any other state.
-    /// Fixtures may pin it.
     /// </summary>
-    internal static Func<PlayerStateBase, IVector3?>? ReboundExpectBallPos { get; set; } = DefaultReboundExpectBallPos;
-
     public static IVector3? DefaultReboundExpectBallPos(PlayerStateBase s) => s is BaseStateRebound r ? r.expectBallPos : null;
 
     public string StandPickupLowAnim => "pick_low";
@@ -86,7 +83,7 @@ public class StateMovePickup : PlayerStateBase
     public override void OnEnter(StateBase<ModelPlayer>? exitState, PlayerFrame frame)
     {
         base.OnEnter(exitState, frame);
-        if (exitState is PlayerStateBase s && ReboundExpectBallPos?.Invoke(s) is { } expect)
+        if (exitState is PlayerStateBase s && DefaultReboundExpectBallPos(s) is { } expect)
         {
             _exceptBallPos = expect;
         }

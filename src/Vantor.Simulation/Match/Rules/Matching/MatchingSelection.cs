@@ -10,7 +10,7 @@ namespace Vantor.Match.Rules.Matching;
 /// The selection of a found match played out with real match players: the user's player moved onto his side
 /// and place of the line-up, teammates created as they pick, each pick shown by a show pose at a matching place.
 /// The pre-match logic plays it; the waiting logic carries the same operations. The draws of the matching places
-/// use a generator of their own, seeded from the clock (or <see cref="SeedSource"/>), never the match's.
+/// use a generator of their own, seeded by <see cref="IMatchingSeed"/> (the clock), never the match's.
 /// </summary>
 public sealed class MatchingSelection
 {
@@ -20,13 +20,8 @@ public sealed class MatchingSelection
 
     public MatchingSelection()
     {
-        #pragma warning disable RS0030 // the seed of the pre-match place draws when no source is set; no match frame draws from it
-        _cachedRandom = new MyRandom(SeedSource?.Invoke() ?? (uint)DateTime.Now.Millisecond);
-        #pragma warning restore RS0030
+        _cachedRandom = new MyRandom(Vantor.Core.Composition.Need<IMatchingSeed>.Answer.Seed());
     }
-
-    /// <summary>The seed of the place draws; the clock's millisecond when not set. Tests put a fixed one in.</summary>
-    internal static Func<uint>? SeedSource { get; set; }
 
     /// <summary>The one-time set-up from the first line-up has run.</summary>
     public bool HasInit { get; set; }

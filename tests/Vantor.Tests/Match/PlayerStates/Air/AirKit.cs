@@ -5,6 +5,7 @@ using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Protocol.pb;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Air;
 
@@ -15,6 +16,9 @@ namespace Vantor.Tests.Match.PlayerStates.Air;
 internal sealed class AirKit : IDisposable
 {
     public const int BoxoutButton = 3;
+
+    // The pins the static scene helpers set, one kit at a time as the match is.
+    private static readonly PinSet Held = new();
 
     private readonly StateKit _kit;
     private readonly Dictionary<int, VtPlayerAction>? _oldRows;
@@ -118,17 +122,16 @@ internal sealed class AirKit : IDisposable
     /// Keeps a player in the box-out stance while the stick alone would move him, as the held box-out key of the
     /// key map does in a match (the fixture has no key map).
     /// </summary>
-    public static void HoldStanceByKey() => PlayerStateBase.RefineInput = static (cur, wish, f) =>
-        cur is StateBoxoutNewBase && (wish == PlayerState.Move || wish == PlayerState.None) ? PlayerState.BoxoutNew : PlayerStateBase.DefaultRefineInput(cur, wish, f);
+    public static void HoldStanceByKey() => Hold(Pins.StateRules(refineInput: static (cur, wish, f) =>
+        cur is StateBoxoutNewBase && (wish == PlayerState.Move || wish == PlayerState.None) ? PlayerState.BoxoutNew : PlayerStateBase.DefaultRefineInput(cur, wish, f)));
+
+    /// <summary>Keeps a pin a scene helper sets until the kit is disposed.</summary>
+    public static void Hold(IDisposable pin) => Held.Add(pin);
 
     public void Dispose()
     {
-        PlayerStateBase.RefineInput = PlayerStateBase.DefaultRefineInput;
+        Held.Dispose();
         Config.PlayerActionConfig = _oldRows;
-        StateHelper.ShooterRateSource = null;
-        BallJudgeData.JudgeValueSource = null;
-        BaseStateRebound.ReachSource = BaseStateRebound.DefaultReach;
-        ActionChecker.IsInInvalidArea = Vantor.Match.Rules.ModelCourt.IsInInvalidArea;
         _kit.Dispose();
     }
 }

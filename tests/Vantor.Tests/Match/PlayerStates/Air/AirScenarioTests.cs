@@ -6,6 +6,7 @@ using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Model;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Air;
 
@@ -23,9 +24,9 @@ public sealed class AirScenarioTests
     private static List<int> Script()
     {
         using var kit = new AirKit(Count);
-        StateHelper.ShooterRateSource = static _ => default;
-        BaseStateRebound.ReachSource = static _ => (28000, 400000);
-        BallJudgeData.JudgeValueSource = static (p, _, _) => 100 + p.pvpPos * 50;
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
+        using var reachPin = Pins.StateRules(reboundReach: static _ => (28000, 400000));
+        using var judgePin = Pins.BallContacts(judgeValue: static (p, _, _) => 100 + p.pvpPos * 50);
         for (var pos = 0; pos < Count; pos++)
         {
             AirKit.Row(pos).rebound_delay_time = 1500;
@@ -116,8 +117,8 @@ public sealed class AirScenarioTests
         source.Init();
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
         var input = new GamerInput { yaw = 0, btn = 0 };
-        StateHelper.ShooterRateSource = static _ => new ShooterRates { layupGoalRate = 10000, dunkGoalRate = 10000 };
-        BaseStateRebound.ReachSource = static _ => (28000, 400000);
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => new ShooterRates { layupGoalRate = 10000, dunkGoalRate = 10000 });
+        using var reachPin = Pins.StateRules(reboundReach: static _ => (28000, 400000));
         var ball = match.ModelBall!;
         var p0 = match.GetPlayerByPos(0)!;
         var p1 = match.GetPlayerByPos(1)!;
@@ -161,21 +162,13 @@ public sealed class AirScenarioTests
             Frames(60);
         }
 
-        try
-        {
-            Frames(30);
-            Cycle();
-            Cycle();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Cycle();
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.True(allocated == 0, allocated + " bytes: " + string.Join(" ", Phases));
-            Assert.Equal(0, allocated);
-        }
-        finally
-        {
-            StateHelper.ShooterRateSource = null;
-            BaseStateRebound.ReachSource = BaseStateRebound.DefaultReach;
-        }
+        Frames(30);
+        Cycle();
+        Cycle();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Cycle();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, allocated + " bytes: " + string.Join(" ", Phases));
+        Assert.Equal(0, allocated);
     }
 }

@@ -3,6 +3,7 @@ using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Air;
 
@@ -104,30 +105,22 @@ public sealed class DunkContactTests
         var info = new PlayerAniInfo("", "");
         info.Reset(dunker.lastFrame, "stand_dunk");
         helper.InitOnEnter(info);
-        DunkCollisionHelper.IsHittableBlocker = static _ => true;
-        DunkCollisionHelper.HitOddsSource = (_, _) => (heavy, light);
-        try
+        using var hittablePin = Pins.BallContacts(isHittableBlocker: static _ => true);
+        using var oddsPin = Pins.BallContacts(hitOdds: (_, _) => (heavy, light));
+        var outList = new ArrayBufferStruct<BeForcedEnterStateData>(4);
+        var before = Vantor.Core.Randomness.Random.CurrentRecord.Count;
+        helper.OnCollision(dunker, passed, Contact(blocker), outList);
+        Assert.Equal(draws, Vantor.Core.Randomness.Random.CurrentRecord.Count - before);
+        Assert.Equal(heavyHits, helper.HitHeavyCount);
+        Assert.Equal(lightHits, helper.HitLightCount);
+        Assert.Equal(heavyHits + lightHits, outList.Count);
+        if (outList.Count > 0)
         {
-            var outList = new ArrayBufferStruct<BeForcedEnterStateData>(4);
-            var before = Vantor.Core.Randomness.Random.CurrentRecord.Count;
-            helper.OnCollision(dunker, passed, Contact(blocker), outList);
-            Assert.Equal(draws, Vantor.Core.Randomness.Random.CurrentRecord.Count - before);
-            Assert.Equal(heavyHits, helper.HitHeavyCount);
-            Assert.Equal(lightHits, helper.HitLightCount);
-            Assert.Equal(heavyHits + lightHits, outList.Count);
-            if (outList.Count > 0)
-            {
-                Assert.Same(blocker, outList[0].BeForcedModelPlayer);
-                Assert.Equal(heavyHits > 0 ? PlayerState.BlockBeHitHeavy : PlayerState.BlockBeHitLight, outList[0].BeForcedEnterState);
-            }
-            // The same blocker touching again in this dunk is not judged again.
-            helper.OnCollision(dunker, passed, Contact(blocker), outList);
-            Assert.Equal(draws, Vantor.Core.Randomness.Random.CurrentRecord.Count - before);
+            Assert.Same(blocker, outList[0].BeForcedModelPlayer);
+            Assert.Equal(heavyHits > 0 ? PlayerState.BlockBeHitHeavy : PlayerState.BlockBeHitLight, outList[0].BeForcedEnterState);
         }
-        finally
-        {
-            DunkCollisionHelper.IsHittableBlocker = DunkCollisionHelper.DefaultIsHittableBlocker;
-            DunkCollisionHelper.HitOddsSource = DunkCollisionHelper.DefaultHitOdds;
-        }
+        // The same blocker touching again in this dunk is not judged again.
+        helper.OnCollision(dunker, passed, Contact(blocker), outList);
+        Assert.Equal(draws, Vantor.Core.Randomness.Random.CurrentRecord.Count - before);
     }
 }

@@ -4,6 +4,7 @@ using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Air;
 
@@ -27,7 +28,7 @@ public sealed class LayupDunkTests
         AirKit.Place(0, 0, z, hoop.z > 0 ? 0 : 1800000);
         AirKit.Place(1, 60000, 0);
         AirKit.Ball.owner = p;
-        StateHelper.ShooterRateSource = static _ => new ShooterRates { twoPointGoalRate = 10000, threePointGoalRate = 10000, layupGoalRate = 10000, dunkGoalRate = 10000, closeShootGoalRate = 10000 };
+        AirKit.Hold(Pins.StateRules(shooterRates: static _ => new ShooterRates { twoPointGoalRate = 10000, threePointGoalRate = 10000, layupGoalRate = 10000, dunkGoalRate = 10000, closeShootGoalRate = 10000 }));
         return p;
     }
 
@@ -71,12 +72,11 @@ public sealed class LayupDunkTests
         // This run-up aims at the hoop itself. The clip releases 2.1 ahead, 0.1 beyond the rim, inside the
         // court's under-the-hoop zone and its invalid area, which would move the aim out to the zone's edge behind
         // the rim (and the stretch to its bound); that rule is left out here.
-        StateHelper.IsInHoopDown = static (_, _) => false;
-        ActionChecker.IsInInvalidArea = static (_, _) => false;
-        AirKit.Force(0, PlayerState.Common_Layup);
-        AirKit.Step(0, Count);
-        StateHelper.IsInHoopDown = Vantor.Match.Rules.ModelCourt.IsInHoopDown;
-        ActionChecker.IsInInvalidArea = Vantor.Match.Rules.ModelCourt.IsInInvalidArea;
+        using (Pins.StateRules(isInHoopDown: static (_, _) => false, isInInvalidArea: static (_, _) => false))
+        {
+            AirKit.Force(0, PlayerState.Common_Layup);
+            AirKit.Step(0, Count);
+        }
         Assert.Equal(PlayerState.Common_Layup.value, p.currentFsmState);
         var layup = (StateLayup)p.CurrentState!;
         // 2.0 from the hoop is a middle lay-up (beyond 1.5, within 3.5). Its clip covers 1.8 of root by the fire

@@ -3,6 +3,7 @@ using Vantor.Core;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Air;
 
@@ -153,7 +154,7 @@ public sealed class PresentationCueTests
         Vantor.Tests.Match.Model.MatchKit.SetFight(fight);
         var me = AirKit.Match.GetPlayerById(AirKit.Match.SelfGuid)!;
         AirKit.Ball.owner = me;
-        StateHelper.ShooterRateSource = static _ => default;
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
         AirKit.Ball.SetShootInfo(me.lastFrame, EShootType.ShootNormal, false);
         var info = AirKit.Ball.shootInfo;
         info.ScorePoint = points;

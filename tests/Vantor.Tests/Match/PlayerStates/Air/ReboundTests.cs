@@ -3,6 +3,7 @@ using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Air;
 
@@ -14,7 +15,7 @@ public sealed class ReboundTests
     /// <summary>Player 0 misses a shot from 5 units out; the frames run until the ball may be rebounded.</summary>
     private static int MissAndWait()
     {
-        StateHelper.ShooterRateSource = static _ => default;
+        AirKit.Hold(Pins.StateRules(shooterRates: static _ => default));
         var shooter = AirKit.P(0);
         var hoop = shooter.oppositeHoop;
         AirKit.Place(0, 0, hoop.z > 0 ? hoop.z - 50000 : hoop.z + 50000);
@@ -52,10 +53,10 @@ public sealed class ReboundTests
         AirKit.Row(1).rebound_delay_time = 2000;
         AirKit.Row(2).rebound_delay_time = 2000;
         // Everybody reaches the ball; the contest is the judge's alone.
-        BaseStateRebound.ReachSource = static _ => (28000, 400000);
+        using var reachPin = Pins.StateRules(reboundReach: static _ => (28000, 400000));
         var drawIndex = -1;
         var calls = 0;
-        BallJudgeData.JudgeValueSource = (p, type, pos) =>
+        using var judgePin = Pins.BallContacts(judgeValue: (p, type, pos) =>
         {
             Assert.Equal(EBallJudgeType.REBOUND, type);
             if (calls++ == 0)
@@ -63,7 +64,7 @@ public sealed class ReboundTests
                 drawIndex = Vantor.Core.Randomness.Random.CurrentRecord.Count;
             }
             return ReferenceEquals(p, a) ? w1 : w2;
-        };
+        });
         var fall = ball.GetPosition(AirKit.Match.CurrentFrameTime + 5330);
         AirKit.Place(1, fall.x, fall.z - 6000, 0);
         AirKit.Place(2, fall.x, fall.z + 6000, 1800000);
@@ -134,7 +135,7 @@ public sealed class ReboundTests
         {
             p.AddBuffByGroupID(3640);
         }
-        BaseStateRebound.ReachSource = static _ => (28000, 400000);
+        using var reachPin = Pins.StateRules(reboundReach: static _ => (28000, 400000));
         var fall = AirKit.Ball.GetPosition(AirKit.Match.CurrentFrameTime + 5330);
         AirKit.Place(1, fall.x, fall.z - 6000, 0);
         AirKit.Force(1, PlayerState.Rebound);
@@ -169,7 +170,7 @@ public sealed class ReboundTests
     public void A_jump_at_a_held_ball_fails_and_registers_nobody()
     {
         using var kit = new AirKit(Count);
-        BaseStateRebound.ReachSource = static _ => (28000, 400000);
+        using var reachPin = Pins.StateRules(reboundReach: static _ => (28000, 400000));
         AirKit.Ball.owner = AirKit.P(0);
         AirKit.Step(0, Count);
         AirKit.Force(1, PlayerState.Rebound);
@@ -186,7 +187,7 @@ public sealed class ReboundTests
     {
         using var kit = new AirKit(Count);
         var n = MissAndWait();
-        BaseStateRebound.ReachSource = static _ => (28000, 12000);
+        using var reachPin = Pins.StateRules(reboundReach: static _ => (28000, 12000));
         var fall = AirKit.Ball.GetPosition(AirKit.Match.CurrentFrameTime + 5330);
         AirKit.Place(3, fall.x + 60000, fall.z, 0);
         AirKit.Force(3, PlayerState.Rebound);
@@ -244,7 +245,7 @@ public sealed class ReboundTests
         Vantor.Match.Model.Animations.AnimationMgr.Instance.Register(new Vantor.Match.Model.Animations.PlayerAnimation("rebound_f_fail", 12000, new IVector3(0, 0, 6000))
             .AddEvent(EPlayerEvent.FIRE, 5000).AddEvent(BaseStateTipShoot.FIRE_SHOOT, 7000).WithFireBall(new IVector3(0, 28000, 6500)));
         var n = MissAndWait();
-        BaseStateRebound.ReachSource = static _ => (28000, 400000);
+        using var reachPin = Pins.StateRules(reboundReach: static _ => (28000, 400000));
         var tipper = AirKit.P(2);
         tipper.playerFSM.RegistState(static o => new TestTipShoot(o));
         var now = AirKit.Ball.GetPosition(AirKit.Match.CurrentFrameTime + 330);
@@ -287,7 +288,7 @@ public sealed class ReboundTests
         using var kit = new AirKit(Count);
         var n = MissAndWait();
         // A reach far above anything the ball does: the ball is below it wherever it falls.
-        BaseStateRebound.ReachSource = static _ => (200000, 1000);
+        using var reachPin = Pins.StateRules(reboundReach: static _ => (200000, 1000));
         var me = AirKit.Match.GetPlayerById(AirKit.Match.SelfGuid)!;
         var fall = AirKit.Ball.GetPosition(AirKit.Match.CurrentFrameTime + 5330);
         AirKit.Place(me.pvpPos, fall.x + 50000, fall.z, 0);

@@ -4,6 +4,7 @@ using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Air;
 
@@ -26,10 +27,10 @@ public sealed class ShootReadyTests
         AirKit.Place(0, x, hoop.z > 0 ? hoop.z - dz : hoop.z + dz, yaw);
         AirKit.Place(1, 60000, 0);
         AirKit.Ball.owner = p;
-        StateHelper.ShooterRateSource = static _ => new ShooterRates { twoPointGoalRate = 10000, threePointGoalRate = 10000 };
+        AirKit.Hold(Pins.StateRules(shooterRates: static _ => new ShooterRates { twoPointGoalRate = 10000, threePointGoalRate = 10000 }));
         // The wind-up itself is under test: the scoring choice that turns a holder's shot request into a far-shot
         // gather or a lay-up is passed over, as a forced shot family does (the fixture puts it back).
-        PlayerStateBase.RefineInput = static (cur, wish, f) => wish == PlayerState.ShootReady ? null : PlayerStateBase.DefaultRefineInput(cur, wish, f);
+        AirKit.Hold(Pins.StateRules(refineInput: static (cur, wish, f) => wish == PlayerState.ShootReady ? null : PlayerStateBase.DefaultRefineInput(cur, wish, f)));
         AirKit.Force(0, PlayerState.ShootReady);
         AirKit.Step(0, Count, null, new[] { AirKit.Key(FireKey), 0u });
         Assert.Equal(PlayerState.ShootReady.value, p.currentFsmState);

@@ -6,6 +6,7 @@ using Vantor.Match.Skills;
 using Vantor.Protocol.pb;
 using Vantor.Tests.Match.Ai;
 using Vantor.Tests.Match.Model;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 
@@ -153,18 +154,18 @@ internal sealed class CharacterButtonKit : IDisposable
 
     private sealed class SureRebound : IDisposable
     {
+        private readonly PinSet _pins = new();
+
         public SureRebound()
         {
-            StateHelper.ShooterRateSource = static _ => default;
-            BaseStateRebound.ReachSource = static _ => (28000, 400000);
-            BallJudgeData.JudgeValueSource = static (_, _, _) => 100;
+            _pins.Add(Pins.StateRules(shooterRates: static _ => default));
+            _pins.Add(Pins.StateRules(reboundReach: static _ => (28000, 400000)));
+            _pins.Add(Pins.BallContacts(judgeValue: static (_, _, _) => 100));
         }
 
         public void Dispose()
         {
-            BaseStateRebound.ReachSource = BaseStateRebound.DefaultReach;
-            BallJudgeData.JudgeValueSource = null;
-            StateHelper.ShooterRateSource = null;
+            _pins.Dispose();
         }
     }
 
@@ -173,7 +174,7 @@ internal sealed class CharacterButtonKit : IDisposable
         SkillManager.Clear();
         BuffEntryPool.Clear();
         KeyMapHelper.Facts = new MatchKeyMapFacts();
-        PlayerSkillInput.CheckButtonEffect = null;
+        PlayerSkillInput.ButtonEffectsOn = false;
         _tables.Dispose();
         _kit.Dispose();
     }

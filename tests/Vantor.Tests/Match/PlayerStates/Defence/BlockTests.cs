@@ -6,6 +6,7 @@ using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Stats;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Defence;
 
@@ -35,6 +36,8 @@ public sealed class BlockTests
 
     private sealed class Scene : IDisposable
     {
+        private readonly PinSet _pins = new();
+
         private readonly DefenceKit _kit;
         private readonly Dictionary<int, VtPlayerAction>? _oldRows = Config.PlayerActionConfig;
 
@@ -45,7 +48,7 @@ public sealed class BlockTests
             {
                 [PlayerState.FastShoot.value] = new VtPlayerAction { action_id = PlayerState.FastShoot.value, shoot_type = (int)EShootType.ShootNormal, is_setshotinfo_type = 1 },
             };
-            StateHelper.ShooterRateSource = static _ => new ShooterRates { twoPointGoalRate = 10000, threePointGoalRate = 10000 };
+            _pins.Add(Pins.StateRules(shooterRates: static _ => new ShooterRates { twoPointGoalRate = 10000, threePointGoalRate = 10000 }));
             DefenceKit.Ratings(0, block: blockRating);
             DefenceKit.Ratings(1, block: shooterRating);
             // The block reach is the blocker's stature: the ball's height in the shooter's hands. The shot is the
@@ -65,8 +68,8 @@ public sealed class BlockTests
 
         public void Dispose()
         {
+            _pins.Dispose();
             Config.PlayerActionConfig = _oldRows;
-            StateHelper.ShooterRateSource = null;
             _kit.Dispose();
         }
     }

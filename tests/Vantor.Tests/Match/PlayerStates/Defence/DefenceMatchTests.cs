@@ -5,6 +5,7 @@ using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Protocol;
 using Vantor.Tests.Match.Model;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Defence;
 
@@ -20,6 +21,8 @@ public sealed class DefenceMatchTests
 
     private sealed class Loop : IDisposable
     {
+        private readonly PinSet _pins = new();
+
         private readonly DefenceKit _kit = new(Count);
         private readonly Dictionary<int, VtPlayerAction>? _oldRows = Config.PlayerActionConfig;
         private readonly List<PVPFrame> _frames = new();
@@ -30,7 +33,7 @@ public sealed class DefenceMatchTests
             {
                 [PlayerState.FastShoot.value] = new VtPlayerAction { action_id = PlayerState.FastShoot.value, shoot_type = (int)EShootType.ShootNormal, is_setshotinfo_type = 1 },
             };
-            StateHelper.ShooterRateSource = static _ => new ShooterRates { twoPointGoalRate = 5000, threePointGoalRate = 5000 };
+            _pins.Add(Pins.StateRules(shooterRates: static _ => new ShooterRates { twoPointGoalRate = 5000, threePointGoalRate = 5000 }));
             // Steal odds 1000 (half in hand), block odds 3000: outcomes follow the frames' draws.
             DefenceKit.Ratings(0, steal: 60, holdShare: 5000);
             DefenceKit.Ratings(1, ballControl: 50, block: 0);
@@ -48,8 +51,8 @@ public sealed class DefenceMatchTests
 
         public void Dispose()
         {
+            _pins.Dispose();
             Config.PlayerActionConfig = _oldRows;
-            StateHelper.ShooterRateSource = null;
             _kit.Dispose();
         }
 

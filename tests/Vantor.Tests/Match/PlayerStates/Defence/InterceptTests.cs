@@ -3,6 +3,7 @@ using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Defence;
 
@@ -102,8 +103,7 @@ public sealed class InterceptTests
     {
         using var kit = new DefenceKit(4);
         var controlled = DefenceKit.P(controlledPos).guid;
-        var mainControl = PlayerInfo.MainControlGuid;
-        PlayerInfo.MainControlGuid = () => controlled;
+        using var mainControlPin = Pins.ControlFacts(mainControlGuid: () => controlled);
         var heads = new List<(ModelPlayer? P, string Name)>();
         Action<object?> on = o => heads.Add((((PlayerHeadEffectData)o!).P, ((PlayerHeadEffectData)o).EffectName));
         DefenceKit.Match.Registry(VTEvents.C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT, on, true);
@@ -121,7 +121,6 @@ public sealed class InterceptTests
         finally
         {
             DefenceKit.Match.UnRegistry(VTEvents.C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT, on);
-            PlayerInfo.MainControlGuid = mainControl;
         }
     }
 

@@ -4,6 +4,7 @@ using Vantor.Configuration.Tables;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Defence;
 
@@ -53,7 +54,7 @@ public sealed class KnockDownMatchTests
         {
             [PlayerState.FastShoot.value] = new VtPlayerAction { action_id = PlayerState.FastShoot.value, shoot_type = (int)EShootType.ShootNormal, is_setshotinfo_type = 1 },
         };
-        StateHelper.ShooterRateSource = static _ => new ShooterRates { twoPointGoalRate = 10000, threePointGoalRate = 10000 };
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => new ShooterRates { twoPointGoalRate = 10000, threePointGoalRate = 10000 });
         try
         {
             var blocker = DefenceKit.P(0);
@@ -99,7 +100,6 @@ public sealed class KnockDownMatchTests
         finally
         {
             Config.PlayerActionConfig = oldRows;
-            StateHelper.ShooterRateSource = null;
         }
     }
 
@@ -120,39 +120,29 @@ public sealed class KnockDownMatchTests
         var hoop = victim.oppositeHoop;
         Air.AirKit.Place(0, 0, hoop.z > 0 ? hoop.z - 20000 : hoop.z + 20000, hoop.z > 0 ? 0 : 1800000);
         Air.AirKit.Place(1, 60000, 0);
-        StateHelper.ShooterRateSource = static _ => new ShooterRates { layupGoalRate = 10000 };
-        BaseStateRebound.ReachSource = static _ => (28000, 400000);
-        StateHelper.IsInHoopDown = static (_, _) => false;
-        ActionChecker.IsInInvalidArea = static (_, _) => false;
-        try
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => new ShooterRates { layupGoalRate = 10000 });
+        using var reachPin = Pins.StateRules(reboundReach: static _ => (28000, 400000));
+        using var hoopDownPin = Pins.StateRules(isInHoopDown: static (_, _) => false);
+        using var invalidAreaPin = Pins.StateRules(isInInvalidArea: static (_, _) => false);
+        // The layup needs the ball; the rebound jumps at a ball another player holds (and wins nothing).
+        Air.AirKit.Ball.owner = inFlight == PlayerState.Common_Layup ? victim : other;
+        var n = 0;
+        Air.AirKit.Step(n++, count);
+        Air.AirKit.Force(0, inFlight);
+        Air.AirKit.Step(n++, count);
+        Assert.Equal(inFlight.value, victim.currentFsmState);
+        // Knocked down a third of a second into his move.
+        for (var k = 0; k < 3; k++)
         {
-            // The layup needs the ball; the rebound jumps at a ball another player holds (and wins nothing).
-            Air.AirKit.Ball.owner = inFlight == PlayerState.Common_Layup ? victim : other;
-            var n = 0;
             Air.AirKit.Step(n++, count);
-            Air.AirKit.Force(0, inFlight);
-            Air.AirKit.Step(n++, count);
-            Assert.Equal(inFlight.value, victim.currentFsmState);
-            // Knocked down a third of a second into his move.
-            for (var k = 0; k < 3; k++)
-            {
-                Air.AirKit.Step(n++, count);
-            }
-            Assert.Equal(inFlight.value, victim.currentFsmState);
-            victim.AddForceChangeStateEvent(other, reaction, null);
-            Air.AirKit.Step(n++, count);
-            Assert.Equal(reaction.value, victim.currentFsmState);
-            Assert.IsType(PlayerStateRegistration.Build(reaction, victim)!.GetType(), victim.CurrentState);
-            Assert.Equal(clip, victim.lastFrame.aniInfo!.AniName);
-            Assert.Equal(ExpectedFrames(clip), PlayOut(victim, reaction, ref n, count));
-            Assert.True(victim.currentFsmState is 1 or 2 or 3 or 5 or 23, "back to play, not " + victim.currentFsmState);
         }
-        finally
-        {
-            StateHelper.ShooterRateSource = null;
-            BaseStateRebound.ReachSource = BaseStateRebound.DefaultReach;
-            StateHelper.IsInHoopDown = Vantor.Match.Rules.ModelCourt.IsInHoopDown;
-            ActionChecker.IsInInvalidArea = Vantor.Match.Rules.ModelCourt.IsInInvalidArea;
-        }
+        Assert.Equal(inFlight.value, victim.currentFsmState);
+        victim.AddForceChangeStateEvent(other, reaction, null);
+        Air.AirKit.Step(n++, count);
+        Assert.Equal(reaction.value, victim.currentFsmState);
+        Assert.IsType(PlayerStateRegistration.Build(reaction, victim)!.GetType(), victim.CurrentState);
+        Assert.Equal(clip, victim.lastFrame.aniInfo!.AniName);
+        Assert.Equal(ExpectedFrames(clip), PlayOut(victim, reaction, ref n, count));
+        Assert.True(victim.currentFsmState is 1 or 2 or 3 or 5 or 23, "back to play, not " + victim.currentFsmState);
     }
 }

@@ -2,6 +2,7 @@ using Vantor.Core;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Tests.Match.PlayerStates.Handler;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.DriveVariants;
 
@@ -39,7 +40,7 @@ public sealed class DashVariantTests
             AnimationMgr.Instance.Register(new PlayerAnimation(name, 6600));
         }
         AnimationMgr.Instance.Register(new PlayerAnimation(StateESTOMoveDashReady.ReadyAnim, 4000, new Vantor.FixMath.IVector3(0, 0, 12000)));
-        HandlerStandIns.GetMoveAction = static _ => PlayerState.MoveDash;
+        HandlerKit.Hold(Pins.StateRules(moveAction: static _ => PlayerState.MoveDash));
         var p = HandlerKit.P(1);
         StateKit.Match.ModelBall!.owner = HandlerKit.P(0);
         HandlerKit.Step(n++, 2, new[] { 0, 0 });
@@ -83,12 +84,12 @@ public sealed class DashVariantTests
                 }
                 if (end == DashEnd.DashNotAllowed)
                 {
-                    HandlerStandIns.GetMoveAction = static _ => PlayerState.Move;
+                    HandlerKit.Hold(Pins.StateRules(moveAction: static _ => PlayerState.Move));
                 }
                 // The ending step, and the one whose input check follows it.
                 HandlerKit.Step(n++, 2, new[] { 0, end == DashEnd.StickReleased ? 0 : 50 });
                 HandlerKit.Step(n++, 2, new[] { 0, end == DashEnd.StickReleased ? 0 : 50 });
-                HandlerStandIns.GetMoveAction = static _ => PlayerState.MoveDash;
+                HandlerKit.Hold(Pins.StateRules(moveAction: static _ => PlayerState.MoveDash));
                 Assert.NotEqual(state.value, p.currentFsmState);
                 for (var limit = n + 60; n < limit && p.currentFsmState != PlayerState.Move.value; n++)
                 {

@@ -2,6 +2,7 @@ using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Tests.Match.PlayerStates.Handler;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.DriveVariants;
 
@@ -20,7 +21,7 @@ public sealed class DriveVariantAllocationTests
         var d = match.AllPlayer.First(o => o.teamId != p.teamId);
         DriveVariantKit.Talents(p, StateESTOMoveDashReady.ESTO_MoveDashReady, StateULMPostbackLayup.ULM_PostbackLayupKnock, StateESTOIntercept.ESTO_InterceptHold);
         var ball = m.Ball;
-        HandlerStandIns.GetMoveAction = static _ => PlayerState.MoveDash;
+        using var movePin = Pins.StateRules(moveAction: static _ => PlayerState.MoveDash);
         var wanted = new[]
         {
             PlayerState.ESTO_MOVE_DASH, PlayerState.ESTO_MOVE_DASH_READY, PlayerState.TENS_MOVE_DASH, PlayerState.ESTO_PICKROLL,

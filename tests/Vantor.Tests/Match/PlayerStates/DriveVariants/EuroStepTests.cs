@@ -35,7 +35,7 @@ public sealed class EuroStepTests
         AirKit.Place(0, hoop.x, hoop.z > 0 ? hoop.z - d : hoop.z + d, 900000);
         AirKit.Place(1, 60000, 0);
         AirKit.Ball.owner = p;
-        StateHelper.ShooterRateSource = static _ => new ShooterRates { dunkGoalRate = 10000, layupGoalRate = 10000, twoPointGoalRate = 10000 };
+        AirKit.Hold(Pins.StateRules(shooterRates: static _ => new ShooterRates { dunkGoalRate = 10000, layupGoalRate = 10000, twoPointGoalRate = 10000 }));
         return p;
     }
 
@@ -53,7 +53,7 @@ public sealed class EuroStepTests
         DriveVariantKit.Reset();
         Clips(travel);
         var p = Holder(d);
-        StateHelper.IsInHoopDown = static (_, _) => false;
+        using var hoopDownPin = Pins.StateRules(isInHoopDown: static (_, _) => false);
         AirKit.Force(0, PlayerState.ESTO_EURO_STEP);
         AirKit.Step(0, Count);
         var s = (StateESTOEuroStep)p.CurrentState!;
@@ -68,7 +68,6 @@ public sealed class EuroStepTests
             last = FlatToHoop(p);
             AirKit.Step(n, Count);
         }
-        StateHelper.IsInHoopDown = Vantor.Match.Rules.ModelCourt.IsInHoopDown;
         // Frame 27 is 8910 into the clip: 99 % of the stretched travel.
         Assert.Equal(lastFrame, last);
         Assert.Equal(PlayerState.ESTO_EURO_DUNK.value, p.currentFsmState);

@@ -6,6 +6,7 @@ using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Tests.Match.PlayerStates.Air;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.DriveVariants;
 
@@ -29,8 +30,9 @@ public sealed class PostbackLayupTests
             AirKit.Place(i, -60000 + 20000 * i, 0);
         }
         AirKit.Ball.owner = p;
-        StateHelper.ShooterRateSource = _ => new ShooterRates { layupGoalRate = goalRate, twoPointGoalRate = goalRate, threePointGoalRate = goalRate, dunkGoalRate = goalRate, closeShootGoalRate = goalRate };
-        StateHelper.IsInHoopDown = static (_, _) => false;
+        AirKit.Hold(Pins.StateRules(
+            shooterRates: _ => new ShooterRates { layupGoalRate = goalRate, twoPointGoalRate = goalRate, threePointGoalRate = goalRate, dunkGoalRate = goalRate, closeShootGoalRate = goalRate },
+            isInHoopDown: static (_, _) => false));
         return p;
     }
 

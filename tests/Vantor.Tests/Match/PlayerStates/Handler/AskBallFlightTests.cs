@@ -90,57 +90,42 @@ public sealed class AskBallFlightTests
         caller.lastFrame.ForceSetPosition(new IVector3(0, 0, 40000));
         var ball = StateKit.Match.ModelBall!;
         ball.owner = passer;
-        var calls = 0;
-        ModelPlayer? bookedCatcher = null;
-        BaseStateAskBall.AskBallCatch = (c, s, next) =>
+        caller.AddForceChangeStateEvent(caller, PlayerState.AskBall, null);
+        StateKit.Step(0, Count);
+        var ask = Assert.IsType<HeldAskBall>(caller.CurrentState);
+        var f = passer.lastFrame;
+        f.vector3Param = ball.position;
+        ball.StartPass(f, caller, EPassType.NormalNear);
+        Assert.True(ball.isPass);
+        var start = ball.PassState.StartPos;
+        var sawFollow = false;
+        var n = 1;
+        for (; n < 80 && !(ball.isHold && ReferenceEquals(ball.owner, caller)); n++)
         {
-            calls++;
-            bookedCatcher = c;
-            Assert.Same(passer, s);
-            Assert.Equal(PlayerState.PIM_DUNK_PASS, next);
-        };
-        try
-        {
-            caller.AddForceChangeStateEvent(caller, PlayerState.AskBall, null);
-            StateKit.Step(0, Count);
-            var ask = Assert.IsType<HeldAskBall>(caller.CurrentState);
-            var f = passer.lastFrame;
-            f.vector3Param = ball.position;
-            ball.StartPass(f, caller, EPassType.NormalNear);
-            Assert.True(ball.isPass);
-            var start = ball.PassState.StartPos;
-            var sawFollow = false;
-            var n = 1;
-            for (; n < 80 && !(ball.isHold && ReferenceEquals(ball.owner, caller)); n++)
-            {
-                StateKit.Step(n, Count);
-                sawFollow |= caller.currentFsmState == PlayerState.PIM_DUNK_PASS.value;
-            }
-            Assert.True(ball.isHold);
-            Assert.Same(caller, ball.owner);
-            // Whatever catch follows, it keeps the ball.
-            for (var end = n + 20; n < end; n++)
-            {
-                StateKit.Step(n, Count);
-            }
-            Assert.Same(caller, ball.owner);
-            // Reported once, within the catch window, with the line of the pass recorded.
-            Assert.Equal(1, ask.CatchCalls);
-            Assert.True(ask.Catched);
-            Assert.Equal(start, ask.askBallStartPos);
-            Assert.Equal(booked, calls);
-            Assert.Equal(withMove, sawFollow);
-            if (withMove)
-            {
-                Assert.Same(caller, bookedCatcher);
-            }
-            // Either way the catcher is marked as just passed to, with the passer noted for the assist.
-            Assert.True(caller.playerData.isBePassed);
-            Assert.Same(passer, caller.assitData.player);
+            StateKit.Step(n, Count);
+            sawFollow |= caller.currentFsmState == PlayerState.PIM_DUNK_PASS.value;
         }
-        finally
+        Assert.True(ball.isHold);
+        Assert.Same(caller, ball.owner);
+        // Whatever catch follows, it keeps the ball.
+        for (var end = n + 20; n < end; n++)
         {
-            BaseStateAskBall.AskBallCatch = null;
+            StateKit.Step(n, Count);
         }
+        Assert.Same(caller, ball.owner);
+        // Reported once, within the catch window, with the line of the pass recorded.
+        Assert.Equal(1, ask.CatchCalls);
+        Assert.True(ask.Catched);
+        Assert.Equal(start, ask.askBallStartPos);
+        Assert.Equal(booked, ask.BookedCatches);
+        Assert.Equal(withMove, sawFollow);
+        if (withMove)
+        {
+            Assert.Same(passer, ask.LastBookedSender);
+            Assert.Equal(PlayerState.PIM_DUNK_PASS, ask.LastBookedNext);
+        }
+        // Either way the catcher is marked as just passed to, with the passer noted for the assist.
+        Assert.True(caller.playerData.isBePassed);
+        Assert.Same(passer, caller.assitData.player);
     }
 }

@@ -75,20 +75,11 @@ public sealed class AskBallTests
     {
         using var kit = new HandlerKit();
         var p = HandlerKit.P(1);
-        var booked = 0;
-        BaseStateAskBall.AskBallCatch = (_, _, _) => booked++;
-        try
-        {
-            var s = new TestAskBall(p);
-            // A follow-up that cannot be entered (a player without the ball cannot dribble) counts as none.
-            s.Next(PlayerState.DribbleForward);
-            s.OnCatchBall(new BallStatePass(StateKit.Match.ModelBall!), 0);
-            Assert.Equal(PlayerState.Catch, s.NextState);
-            Assert.Equal(0, booked);
-        }
-        finally
-        {
-            BaseStateAskBall.AskBallCatch = null;
-        }
+        var s = new TestAskBall(p);
+        // A follow-up that cannot be entered (a player without the ball cannot dribble) counts as none.
+        s.Next(PlayerState.DribbleForward);
+        s.OnCatchBall(new BallStatePass(StateKit.Match.ModelBall!), 0);
+        Assert.Equal(PlayerState.Catch, s.NextState);
+        Assert.Equal(0, s.BookedCatches);
     }
 }

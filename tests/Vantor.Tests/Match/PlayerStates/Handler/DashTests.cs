@@ -1,5 +1,6 @@
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Handler;
 
@@ -14,7 +15,7 @@ public sealed class DashTests
         }
         AnimationMgr.Instance.Register(new PlayerAnimation("move_dash_turn_180_l", 990) { RootYaw = 1800000 });
         AnimationMgr.Instance.Register(new PlayerAnimation("move_dash_turn_180_r", 990) { RootYaw = -1800000 });
-        HandlerStandIns.GetMoveAction = static _ => PlayerState.MoveDash;
+        HandlerKit.Hold(Pins.StateRules(moveAction: static _ => PlayerState.MoveDash));
         StateKit.Match.StatisticsSink = (type, value, guid, id, team) => booked.Add(type);
         // Position 1 has no ball.
         var p = HandlerKit.P(1);

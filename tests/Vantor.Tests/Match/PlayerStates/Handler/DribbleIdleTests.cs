@@ -1,6 +1,7 @@
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Handler;
 
@@ -16,11 +17,11 @@ public sealed class DribbleIdleTests
         HandlerKit.Step(0, 2, new[] { 0 });
         var idle = (StateDribbleIdle)p.CurrentState!;
         PlayerFrame? asked = null;
-        HandlerStandIns.GetScoreAction = (f, _) =>
+        using var scorePin = Pins.StateRules(scoreAction: (f, _) =>
         {
             asked = f;
             return PlayerState.CommonNormalShoot;
-        };
+        });
         var frame = p.lastFrame;
         Assert.Equal(PlayerState.CommonNormalShoot, idle.InputCheck(PlayerState.ShootReady, frame, 0));
         Assert.Same(frame, asked);

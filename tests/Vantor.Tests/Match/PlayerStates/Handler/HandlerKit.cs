@@ -2,6 +2,7 @@ using Vantor.Configuration.Tables;
 using Vantor.Core;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Handler;
 
@@ -11,15 +12,18 @@ namespace Vantor.Tests.Match.PlayerStates.Handler;
 /// </summary>
 internal sealed class HandlerKit : IDisposable
 {
+    // The pins the static scene helpers set, one kit at a time as the match is.
+    private static readonly PinSet Held = new();
+    private readonly PinSet _pins = new();
+
     private readonly StateKit _kit;
     private readonly Action<object?> _onEffect;
 
     public HandlerKit(int players = 2, FightConstParameter? fight = null)
     {
         _kit = new StateKit(players, fight ?? DefaultFight());
-        HandlerStandIns.Reset();
         // The practice mode is process-wide: one left running by another test must not make these practice matches.
-        HandlerStandIns.IsInPractice = static () => false;
+        _pins.Add(Pins.ModeSteps(isInPractice: static () => false));
         _onEffect = o =>
         {
             if (o is ContinueEffectData e && e.isStart)
@@ -54,10 +58,14 @@ internal sealed class HandlerKit : IDisposable
         StateKit.Match.LogicUpdate();
     }
 
+    /// <summary>Keeps a pin a scene helper sets until the kit is disposed.</summary>
+    public static void Hold(IDisposable pin) => Held.Add(pin);
+
     public void Dispose()
     {
+        Held.Dispose();
+        _pins.Dispose();
         ModelMatch.Instance.UnRegistry(VTEvents.CONTINUE_EFFECT_CHANGE, _onEffect);
-        HandlerStandIns.Reset();
         _kit.Dispose();
     }
 }

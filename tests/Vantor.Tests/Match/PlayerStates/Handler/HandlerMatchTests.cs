@@ -3,6 +3,7 @@ using Vantor.Configuration.Tables;
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Handler;
 
@@ -196,7 +197,7 @@ public sealed class HandlerMatchTests
     {
         using var kit = new HandlerKit(4, Fight());
         Content();
-        HandlerStandIns.GetMoveAction = static _ => PlayerState.MoveDash;
+        using var movePin = Pins.StateRules(moveAction: static _ => PlayerState.MoveDash);
         var pickup = (PlayerStateBase)HandlerKit.P(3).GetPlayerBaseStateByID(PlayerState.Pickup.value)!;
         pickup.ReferSkill = new Skill();
         var hashes = new List<int>();

@@ -1,5 +1,6 @@
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Handler;
 
@@ -19,7 +20,7 @@ public sealed class HoldTests
     public void The_double_dribble_rule_keeps_a_holder_who_stopped_dribbling(bool dribbledFirst, bool practice, int expectedState, int expectedWarnings)
     {
         using var kit = new HandlerKit();
-        HandlerStandIns.IsInPractice = () => practice;
+        using var practicePin = Pins.ModeSteps(isInPractice: () => practice);
         var p = HandlerKit.P(0);
         StateKit.Match.ModelBall!.owner = p;
         var n = 0;

@@ -3,6 +3,7 @@ using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Handler;
 
@@ -17,7 +18,7 @@ public sealed class PickRollTests
         Tests.Match.Model.MatchKit.SetFight(fight);
         var screener = HandlerKit.P(0);
         var runner = HandlerKit.P(1);
-        HandlerStandIns.GetMoveAction = static _ => PlayerState.MoveDash;
+        HandlerKit.Hold(Pins.StateRules(moveAction: static _ => PlayerState.MoveDash));
         // The runner runs along -z (stick code 80), toward the screener at the origin.
         HandlerKit.Step(0, 2, new[] { 0, 80 });
         if (dash)

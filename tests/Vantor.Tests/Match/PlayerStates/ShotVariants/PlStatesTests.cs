@@ -4,6 +4,7 @@ using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Tests.Match.PlayerStates.Air;
 using Vantor.Tests.Match.PlayerStates.Handler;
+using Vantor.Tests.Support;
 using static Vantor.Tests.Match.PlayerStates.ShotVariants.ShotVariantKit;
 
 namespace Vantor.Tests.Match.PlayerStates.ShotVariants;
@@ -181,7 +182,7 @@ public sealed class PlStatesTests
     {
         using var kit = new HandlerKit(Count);
         // The stick keeps him dashing (the move choice of a dasher), until it is let go.
-        HandlerStandIns.GetMoveAction = static _ => PlayerState.PL_OBSESSION_DASH;
+        using var movePin = Pins.StateRules(moveAction: static _ => PlayerState.PL_OBSESSION_DASH);
         var starts = 0;
         var stops = 0;
         Action<object?> onEffect = o =>
