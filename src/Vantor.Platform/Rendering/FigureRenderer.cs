@@ -38,6 +38,12 @@ public sealed class FigureRenderer : Component
     /// <summary>A ring on the floor around the figure (the user's controlled player).</summary>
     public bool ShowRing { get; set; }
 
+    /// <summary>
+    /// The world height of the floor the ring lies on; none keeps it at the figure's feet. A jumping player's ring
+    /// stays on the floor under him.
+    /// </summary>
+    public float? RingFloorY { get; set; }
+
     public Rgba RingColor { get; set; } = new(255, 214, 60);
 
     public bool CastsShadow { get; set; } = true;
@@ -113,8 +119,12 @@ public sealed class FigureRenderer : Component
         var c = Math.Clamp(p.Crouch, 0f, 1f);
         if (ShowRing)
         {
-            parts.Add(new FigurePart("Ring", PrimitiveShape.Ring, new Vector3(0.95f * Scale, 0.045f, 0.95f * Scale),
-                Matrix4x4.CreateTranslation(0, 0.02f, 0) * root, RingColor));
+            var ring = Matrix4x4.CreateTranslation(0, 0.02f, 0) * root;
+            if (RingFloorY is { } floor)
+            {
+                ring.M42 = floor + 0.02f;
+            }
+            parts.Add(new FigurePart("Ring", PrimitiveShape.Ring, new Vector3(0.95f * Scale, 0.045f, 0.95f * Scale), ring, RingColor));
         }
         var hip = Hip(p, root, c, out var thighBend, out var kneeBend);
 

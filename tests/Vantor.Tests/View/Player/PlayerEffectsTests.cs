@@ -331,6 +331,40 @@ public sealed class PlayerEffectsTests
         Assert.False(dash.ActiveSelf);
     }
 
+    [Fact]
+    public void The_users_ring_stays_on_the_floor_while_he_is_in_the_air()
+    {
+        var (rig, view, _) = Player();
+        using var __ = rig;
+        Assert.True(view.IsControlled);
+        var frame = rig.View.ShownFrame;
+        view.Transform.LocalPosition = new Vector3(1.5f, 1.2f, -2f);
+        view.UpdateEffectState(frame, frame.IndexOf(view.Guid));
+        Assert.Equal(new Vector3(1.5f, 0f, -2f), view.CircleSelf!.Transform.Position);
+        var parts = new List<FigurePart>();
+        view.Figure.BuildParts(parts);
+        var ring = parts.Single(p => p.Name == "Ring");
+        Assert.Equal(0.02f, ring.World.M42, 3);
+        Assert.Equal(1.5f, ring.World.M41, 3);
+    }
+
+    [Fact]
+    public void The_team_mate_trust_light_goes_once_its_player_no_longer_holds_the_ball()
+    {
+        var (rig, view, _) = Player();
+        using var __ = rig;
+        var frame = rig.View.ShownFrame;
+        var index = frame.IndexOf(view.Guid);
+        var trust = view.GetPlayerEffect(EEffectBindToPlayer.TeamMateTrust)!;
+        view.SetEffect(true, trust, false);
+        frame.BallOwnerGuid = view.Guid;
+        view.UpdateEffectState(frame, index);
+        Assert.True(trust.SceneObject.ActiveSelf);
+        frame.BallOwnerGuid = view.Guid + 1;
+        view.UpdateEffectState(frame, index);
+        Assert.False(trust.SceneObject.ActiveSelf);
+    }
+
     private sealed class FloatNear(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
