@@ -46,6 +46,11 @@ public sealed class FigureRenderer : Component
 
     public Rgba RingColor { get; set; } = new(255, 214, 60);
 
+    /// <summary>
+    /// The face the figure makes: 1 (or less) the plain face; 2 a grin; 3 and up a shout, the mouth more open.
+    /// </summary>
+    public int FaceType { get; set; } = 1;
+
     public bool CastsShadow { get; set; } = true;
 
     /// <summary>World position of the right hand after the last <see cref="BuildParts"/>.</summary>
@@ -149,6 +154,11 @@ public sealed class FigureRenderer : Component
         // The facing cue: eyes band and nose on the front of the head.
         parts.Add(new FigurePart("Eyes", PrimitiveShape.Box, new Vector3(0.15f, 0.035f, 0.03f), Matrix4x4.CreateTranslation(0, 0.02f, 0.112f) * head, new Rgba(24, 24, 28)));
         parts.Add(new FigurePart("Nose", PrimitiveShape.Box, new Vector3(0.035f, 0.05f, 0.05f), Matrix4x4.CreateTranslation(0, -0.025f, 0.125f) * head, Skin.Scaled(0.9f)));
+        if (FaceType > 1)
+        {
+            var open = Math.Min(0.018f * (FaceType - 1), 0.06f);
+            parts.Add(new FigurePart("Mouth", PrimitiveShape.Box, new Vector3(0.09f, open, 0.03f), Matrix4x4.CreateTranslation(0, -0.07f, 0.108f) * head, new Rgba(90, 20, 24)));
+        }
         HeadTop = Vector3.Transform(new Vector3(0, 0.125f, 0), head).Y;
 
         LeftHand = Arm(parts, torso, +1, p.LeftArm, p.LeftArmSpread, p.LeftElbow);
