@@ -43,6 +43,11 @@ public sealed class DesktopAppServices : Vantor.Modes.ModesAppServices
     /// </summary>
     public bool WithoutDebugCanvas { get; init; }
 
+    /// <summary>The run asked for the two-camera opening show: the start-up's switching it off leaves it on.</summary>
+    public bool OpeningShow { get; init; }
+
+    public override void SetDoubleCameraShow(bool value) => base.SetDoubleCameraShow(value || OpeningShow);
+
     /// <summary>Plays matches with no match view (checks that the presentation never changes the match).</summary>
     public bool WithoutView { get; init; }
 

@@ -11,6 +11,7 @@ public sealed record DesktopOptions
         "                      [--lobby 127.0.0.1:PORT]\n" +
         "                      [--match-seconds N] [--character ID] [--script FILE] [--perf-log] [--fps N] [--no-msaa]\n" +
         "                      [--skip-splash-wait] [--tester-panel] [--test-scene] [--guide-step ID] [--desync-diff A B]\n" +
+        "                      [--opening-show]\n" +
         "  --headless         run the same loop with no window, as fast as it can; a pve or pve5 auto match there has no\n" +
         "                     match view\n" +
         "  --with-view        headless only: keep that match's view (its figures, clips, effects and bind points) as a\n" +
@@ -45,6 +46,8 @@ public sealed record DesktopOptions
         "  --tester-panel     offer the tester panel (two taps on the top-right corner) with its switches that force\n" +
         "                     match outcomes; refused in online matches. Without it the panel does not exist\n" +
         "  --test-scene       open the developers' test scene of the test components instead of the game\n" +
+        "  --opening-show     play the five-part two-camera opening show before a five-a-side match's jump ball (the\n" +
+        "                     matches against the computer and online); without it the single-clip walk opens them\n" +
         "  --guide-step ID    the guest account has achieved the guide up to step ID (0: a new account), in place of the\n" +
         "                     account's stored record: the guide goes on from the step after it\n" +
         "  --desync-diff A B  compare the desync reports A and B of two clients of one match and print where they first\n" +
@@ -114,6 +117,9 @@ public sealed record DesktopOptions
 
     /// <summary>Whether the debug canvas keeps the tester panel (off unless asked for).</summary>
     public bool TesterPanel { get; init; }
+
+    /// <summary>Whether five-a-side matches open with the two-camera opening show (start-up keeps it off otherwise).</summary>
+    public bool OpeningShow { get; init; }
 
     /// <summary>Whether the run opens the developers' test scene in place of the game.</summary>
     public bool TestScene { get; init; }
@@ -216,6 +222,7 @@ public sealed record DesktopOptions
         ["--no-msaa"] = o => o with { NoMsaa = true },
         ["--skip-splash-wait"] = o => o with { SkipSplashWait = true },
         ["--tester-panel"] = o => o with { TesterPanel = true },
+        ["--opening-show"] = o => o with { OpeningShow = true },
         ["--test-scene"] = o => o with { TestScene = true },
         ["--logic-thread"] = o => o with { LogicThread = true },
         ["-h"] = o => o with { ShowHelp = true },

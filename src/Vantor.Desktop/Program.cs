@@ -233,6 +233,7 @@ public static class Program
             WithoutView = !options.PlaysView,
             StartVideoWaits = options.SplashWaits && !options.SkipSplashWait,
             WithoutDebugCanvas = BuildsNoDebugCanvas(options, scripted),
+            OpeningShow = options.OpeningShow,
         };
     }
 

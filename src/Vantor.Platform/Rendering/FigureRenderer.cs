@@ -38,7 +38,18 @@ public sealed class FigureRenderer : Component
     /// <summary>A ring on the floor around the figure (the user's controlled player).</summary>
     public bool ShowRing { get; set; }
 
+    /// <summary>
+    /// The world height of the floor the ring lies on; none keeps it at the figure's feet. A jumping player's ring
+    /// stays on the floor under him.
+    /// </summary>
+    public float? RingFloorY { get; set; }
+
     public Rgba RingColor { get; set; } = new(255, 214, 60);
+
+    /// <summary>
+    /// The face the figure makes: 1 (or less) the plain face; 2 a grin; 3 and up a shout, the mouth more open.
+    /// </summary>
+    public int FaceType { get; set; } = 1;
 
     public bool CastsShadow { get; set; } = true;
 
@@ -113,8 +124,12 @@ public sealed class FigureRenderer : Component
         var c = Math.Clamp(p.Crouch, 0f, 1f);
         if (ShowRing)
         {
-            parts.Add(new FigurePart("Ring", PrimitiveShape.Ring, new Vector3(0.95f * Scale, 0.045f, 0.95f * Scale),
-                Matrix4x4.CreateTranslation(0, 0.02f, 0) * root, RingColor));
+            var ring = Matrix4x4.CreateTranslation(0, 0.02f, 0) * root;
+            if (RingFloorY is { } floor)
+            {
+                ring.M42 = floor + 0.02f;
+            }
+            parts.Add(new FigurePart("Ring", PrimitiveShape.Ring, new Vector3(0.95f * Scale, 0.045f, 0.95f * Scale), ring, RingColor));
         }
         var hip = Hip(p, root, c, out var thighBend, out var kneeBend);
 
@@ -139,6 +154,11 @@ public sealed class FigureRenderer : Component
         // The facing cue: eyes band and nose on the front of the head.
         parts.Add(new FigurePart("Eyes", PrimitiveShape.Box, new Vector3(0.15f, 0.035f, 0.03f), Matrix4x4.CreateTranslation(0, 0.02f, 0.112f) * head, new Rgba(24, 24, 28)));
         parts.Add(new FigurePart("Nose", PrimitiveShape.Box, new Vector3(0.035f, 0.05f, 0.05f), Matrix4x4.CreateTranslation(0, -0.025f, 0.125f) * head, Skin.Scaled(0.9f)));
+        if (FaceType > 1)
+        {
+            var open = Math.Min(0.018f * (FaceType - 1), 0.06f);
+            parts.Add(new FigurePart("Mouth", PrimitiveShape.Box, new Vector3(0.09f, open, 0.03f), Matrix4x4.CreateTranslation(0, -0.07f, 0.108f) * head, new Rgba(90, 20, 24)));
+        }
         HeadTop = Vector3.Transform(new Vector3(0, 0.125f, 0), head).Y;
 
         LeftHand = Arm(parts, torso, +1, p.LeftArm, p.LeftArmSpread, p.LeftElbow);

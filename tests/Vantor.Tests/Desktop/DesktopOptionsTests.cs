@@ -133,3 +133,30 @@ public class DesktopOptionsTests
         Assert.Equal("shot.png", DesktopOptions.Parse(["--screenshot", "shot.png"], out _)!.ScreenshotPath);
     }
 }
+
+// The start-up and the services it reads are process-wide: beside the match checks, never beside them at once.
+[Collection("Match")]
+public sealed class OpeningShowOptionTests
+{
+    [Theory]
+    [InlineData(new string[0], false)]                          // start-up keeps the two-camera show off
+    [InlineData(new[] { "--opening-show" }, true)]
+    [InlineData(new[] { "--auto-match", "pve5", "--opening-show" }, true)]
+    public void The_two_camera_opening_show_is_on_only_when_asked_for_and_outlives_the_start_up(string[] args, bool on)
+    {
+        var o = DesktopOptions.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(on, o!.OpeningShow);
+        var before = Vantor.Core.Diagnostics.RuntimeConfig.Instance.DoubleCameraShow;
+        try
+        {
+            // What the root's start-up does with the services the run installs.
+            new DesktopAppServices { OpeningShow = o.OpeningShow }.SetDoubleCameraShow(false);
+            Assert.Equal(on, Vantor.Core.Diagnostics.RuntimeConfig.Instance.DoubleCameraShow);
+        }
+        finally
+        {
+            Vantor.Core.Diagnostics.RuntimeConfig.Instance.DoubleCameraShow = before;
+        }
+    }
+}

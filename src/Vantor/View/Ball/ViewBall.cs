@@ -276,7 +276,7 @@ public sealed class ViewBall : Component, IBallRecordView
         {
             return;
         }
-        var visible = frame.BallFreeBall || frame.BallShowFallPoint;
+        var visible = !frame.BallBeforePlay && (frame.BallFreeBall || frame.BallShowFallPoint);
         _freeBallPoint.SceneObject.SetActive(visible);
         if (!visible)
         {
@@ -322,7 +322,8 @@ public sealed class ViewBall : Component, IBallRecordView
         {
             return;
         }
-        BlinkFactor = Blink.Update(frame.BallBlink, realTime);
+        // Before play (the referee's toss) nobody may pick the ball up yet, so it does not blink.
+        BlinkFactor = Blink.Update(frame.BallBlink && !frame.BallBeforePlay, realTime);
         _sphere.Color = Mix(BallColor, BlinkColor, BlinkFactor);
     }
 

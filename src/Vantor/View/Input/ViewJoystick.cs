@@ -56,8 +56,12 @@ public sealed class ViewJoystick : Component
     /// <summary>The user's "fixed joystick" setting; read on every use.</summary>
     public Func<bool> FixSetting { get; set; } = ReadFixSetting;
 
-    /// <summary>A tutorial runs and this control carries its marker: the joystick stays idle.</summary>
-    public Func<bool> TutorialHoldsControl { get; set; } = static () => false;
+    /// <summary>
+    /// A guide step runs and has marked this control (it disabled the joystick, and may have shown it again): the
+    /// joystick shows but stays idle, so that it moves nobody.
+    /// </summary>
+    public bool TutorialHoldsControl() =>
+        Vantor.Modes.Guide.TouristHelper.Intance.IsInTourist && GetComponent<Vantor.Modes.Guide.TouristEventController>() != null;
 
     /// <summary>Draw on the window's canvas (off in tests that only read positions).</summary>
     public bool Draw { get; set; } = true;

@@ -46,6 +46,13 @@ public sealed class MatchViewFrame
     public int BallState;
 
     public int BallShootType;
+
+    /// <summary>
+    /// The match is not under way for the ball's markers: over, or still in the opening's free-ball
+    /// phase (the jump ball), when a loose ball is no ball to pick up.
+    /// </summary>
+    public bool BallBeforePlay;
+
     public bool BallInFlight;
     public bool BallFreeBall;
     public bool BallShowFallPoint;
@@ -138,6 +145,7 @@ public sealed class MatchViewFrame
         target.BallOwnerGuid = BallOwnerGuid;
         target.BallState = BallState;
         target.BallShootType = BallShootType;
+        target.BallBeforePlay = BallBeforePlay;
         target.BallInFlight = BallInFlight;
         target.BallFreeBall = BallFreeBall;
         target.BallShowFallPoint = BallShowFallPoint;

@@ -126,6 +126,7 @@ public sealed class MatchViewSnapshot : IMatchFrameObserver
             f.BallInFlight = f.BallFreeBall = f.BallShowFallPoint = f.BallBlink = f.BallShowMoraleFx = f.BallMoraleVoidSteal = false;
             return;
         }
+        f.BallBeforePlay = match.isGameOver || !match.HasPassedFreeBallState;
         var frame = ball.currBallFrame;
         var shot = ball.shootInfo;
         f.BallState = ball.currFsmStateId;

@@ -1009,7 +1009,7 @@ public sealed partial class ViewPlayer
     // ---- per-frame upkeep
 
     /// <summary>The effects' part of the frame: bind points, held effects, blink, trail copies and afterimages.</summary>
-    private void UpdateEffectState(MatchViewFrame frame, int index)
+    internal void UpdateEffectState(MatchViewFrame frame, int index)
     {
         if (!_effectsReady)
         {
@@ -1021,12 +1021,43 @@ public sealed partial class ViewPlayer
             SetEffectVisible(EEffectBindToPlayer.Sweat, weak.isWeak);
         }
         EndHeldEffects(frame.StateId[index]);
+        KeepRingsOnFloor();
+        HideTrustOffTheBall(frame.BallOwnerGuid);
         UpdateBlinkEffect();
         UpdateFlicker();
         UpdateTrialOffset();
         UpdateAutoGhost();
         UpdateGhostEffect();
         _lastRenderPos = Transform.Position;
+    }
+
+    // The user's ring lies on the floor under him, also while he is in the air.
+    private void KeepRingsOnFloor()
+    {
+        if (!_controlled)
+        {
+            return;
+        }
+        var own = Transform.Position;
+        if (_circleSelf != null)
+        {
+            _circleSelf.Transform.Position = new Vector3(own.X, 0f, own.Z);
+        }
+        if (_figure != null)
+        {
+            _figure.RingFloorY = 0f;
+        }
+    }
+
+    // The team-mate-trust light belongs to the ball's holder: once the ball has left him, it goes. Only a showing
+    // light is switched, so that no frame records a switch that changes nothing.
+    private void HideTrustOffTheBall(int ballOwnerGuid)
+    {
+        if (ballOwnerGuid != Guid && TryGetPlayerEffect(EEffectBindToPlayer.TeamMateTrust, out var trust) && trust != null
+            && trust.SceneObject.ActiveSelf)
+        {
+            SetEffect(false, trust, false);
+        }
     }
 
     // A held effect ends on the frame its owner leaves the states that hold it (once it has been seen in one).

@@ -187,6 +187,7 @@ public sealed partial class ViewPlayer : Component
         var speed = deltaTime > 0f ? Vector3.Distance(previous, Transform.LocalPosition) / deltaTime : 0f;
         IsMoving = Transform.LocalPosition != previous;
         ChooseAnimation(frame.AnimName[index], speed);
+        _UpdatePlayerFace(frame.Players[index].FaceId);
         UpdateEffectState(frame, index);
         UpdateVirtualBindPointPos();
         UpdateSectorState();

@@ -328,6 +328,51 @@ public sealed class TouristControlsTests : GuideFixture
     }
 
     [Fact]
+    public void A_joystick_a_step_disabled_and_showed_again_moves_nobody_until_the_step_is_done()
+    {
+        var stick = World.Create("JoystickRoot", null).AddComponent<Vantor.View.ViewJoystick>();
+        stick.Draw = false;
+        stick.FixSetting = () => true;
+        stick.PanelWidth = 220;
+        stick.StickWidth = 90;
+        stick.Init();
+        var sent = new List<System.Numerics.Vector2>();
+        void OnSent(object? v) => sent.Add((System.Numerics.Vector2)v!);
+        EventDispatchCenter.Instance.Registry(VTEvents.L2C_JOYTICK_UPDATE, OnSent, true);
+        try
+        {
+            var step = new Pb.TouristStep { id = 1, type = 1, trigger_window = "W" };
+            step.achieve_conditions.Add("2_A");
+            step.inactive_controls.Add("JoystickRoot");
+            step.show_controls.Add("JoystickRoot");
+            var section = new Pb.TouristSection { id = 1 };
+            section.steps.Add(1);
+            TouristHelper.StepRows = () => new() { step };
+            TouristHelper.SectionRows = () => new() { section };
+            TouristHelper.MaskRows = () => new();
+            TouristHelper.TipRows = () => new();
+            TouristHelper.PopTipRows = () => new();
+            TouristHelper.UseTouristSwitch = () => true;
+            var guide = TouristHelper.ResetInstance();
+            guide.OnUpdateFinish();
+            guide.OnWindowOpen("W", false);
+            Assert.True(stick.SceneObject.ActiveSelf);
+
+            stick.OnPointerDown(new System.Numerics.Vector2(60f, 0f));
+            Assert.Equal(System.Numerics.Vector2.Zero, sent[^1]);
+            Assert.Equal(System.Numerics.Vector3.Zero, stick.StickPosition);
+
+            guide.OnWindowClose("A");
+            stick.OnPointerDown(new System.Numerics.Vector2(60f, 0f));
+            Assert.Equal(new System.Numerics.Vector2(1f, 0f), sent[^1]);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_JOYTICK_UPDATE, OnSent);
+        }
+    }
+
+    [Fact]
     public void A_step_disables_its_controls_with_a_tap_filter_and_completion_restores_them()
     {
         var hall = World.Create("Hall", null);

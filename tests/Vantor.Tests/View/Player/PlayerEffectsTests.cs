@@ -331,6 +331,86 @@ public sealed class PlayerEffectsTests
         Assert.False(dash.ActiveSelf);
     }
 
+    [Fact]
+    public void The_users_ring_stays_on_the_floor_while_he_is_in_the_air()
+    {
+        var (rig, view, _) = Player();
+        using var __ = rig;
+        Assert.True(view.IsControlled);
+        var frame = rig.View.ShownFrame;
+        view.Transform.LocalPosition = new Vector3(1.5f, 1.2f, -2f);
+        view.UpdateEffectState(frame, frame.IndexOf(view.Guid));
+        Assert.Equal(new Vector3(1.5f, 0f, -2f), view.CircleSelf!.Transform.Position);
+        var parts = new List<FigurePart>();
+        view.Figure.BuildParts(parts);
+        var ring = parts.Single(p => p.Name == "Ring");
+        Assert.Equal(0.02f, ring.World.M42, 3);
+        Assert.Equal(1.5f, ring.World.M41, 3);
+    }
+
+    [Fact]
+    public void The_team_mate_trust_light_goes_once_its_player_no_longer_holds_the_ball()
+    {
+        var (rig, view, _) = Player();
+        using var __ = rig;
+        var frame = rig.View.ShownFrame;
+        var index = frame.IndexOf(view.Guid);
+        var trust = view.GetPlayerEffect(EEffectBindToPlayer.TeamMateTrust)!;
+        view.SetEffect(true, trust, false);
+        frame.BallOwnerGuid = view.Guid;
+        view.UpdateEffectState(frame, index);
+        Assert.True(trust.SceneObject.ActiveSelf);
+        frame.BallOwnerGuid = view.Guid + 1;
+        view.UpdateEffectState(frame, index);
+        Assert.False(trust.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_face_the_match_writes_into_a_players_frame_shows_on_his_figure_until_it_ends()
+    {
+        var (rig, view, _) = Player();
+        using var __ = rig;
+        var faces = Vantor.Configuration.Config.FightPlayerFaceDic;
+        var low = new Vantor.Configuration.Tables.FightPlayerFace { id = 990001, face_type = 2, priority = 1 };
+        var high = new Vantor.Configuration.Tables.FightPlayerFace { id = 990002, face_type = 3, priority = 5 };
+        faces[low.id] = low;
+        faces[high.id] = high;
+        try
+        {
+            ShowFaces(view, low, high);
+        }
+        finally
+        {
+            faces.Remove(low.id);
+            faces.Remove(high.id);
+        }
+    }
+
+    private static void ShowFaces(ViewPlayer view, Vantor.Configuration.Tables.FightPlayerFace low, Vantor.Configuration.Tables.FightPlayerFace high)
+    {
+        view.Model.lastFrame.SetFaceId(high.id, 0);
+        var snapshot = new MatchViewSnapshot();
+        var frame = new MatchViewFrame();
+        snapshot.Capture(ModelMatch.Instance);
+        snapshot.Read(frame);
+        var index = frame.IndexOf(view.Guid);
+        view.ViewUpdate(frame, index, 1f / 30);
+        Assert.Equal(high.face_type, view.Figure.FaceType);
+        var parts = new List<FigurePart>();
+        view.Figure.BuildParts(parts);
+        Assert.Contains(parts, p => p.Name == "Mouth");
+        // A face of lower priority does not replace the one shown; the end of the face brings the plain one back.
+        frame.Players[index].FaceId = low.id;
+        view.ViewUpdate(frame, index, 1f / 30);
+        Assert.Equal(high.face_type, view.Figure.FaceType);
+        frame.Players[index].FaceId = 0;
+        view.ViewUpdate(frame, index, 1f / 30);
+        Assert.Equal(1, view.Figure.FaceType);
+        parts.Clear();
+        view.Figure.BuildParts(parts);
+        Assert.DoesNotContain(parts, p => p.Name == "Mouth");
+    }
+
     private sealed class FloatNear(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;

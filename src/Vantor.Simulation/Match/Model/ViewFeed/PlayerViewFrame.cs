@@ -30,6 +30,9 @@ public sealed class PlayerViewFrame
     public bool UseAnimDrive;
     public bool UseRotateScale;
 
+    /// <summary>The face the frame shows (a row of the face table), 0 for the plain face.</summary>
+    public int FaceId;
+
     /// <summary>The frame has an animation record; the fields below describe it.</summary>
     public bool HasAniInfo;
 
@@ -72,6 +75,7 @@ public sealed class PlayerViewFrame
         IsSpeedUp = f.IsSpeedUp;
         UseAnimDrive = f.useAnimDrive;
         UseRotateScale = f.useRotateScale;
+        FaceId = f.faceId;
         var ani = f.aniInfo;
         HasAniInfo = ani != null;
         if (ani != null)
@@ -136,6 +140,7 @@ public sealed class PlayerViewFrame
     {
         t.Guid = Guid;
         t.FrameCount = FrameCount;
+        t.FaceId = FaceId;
         t.Time = Time;
         t.DeltaTime = DeltaTime;
         t.StartPos = StartPos;
