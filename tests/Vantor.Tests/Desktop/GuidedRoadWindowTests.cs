@@ -76,8 +76,9 @@ public sealed class GuidedRoadWindowTests : IDisposable
         Assert.True(ScreenBoxes.Count(match, boxes.JerseysOf("own"), ScreenBoxes.TeamColour) > 150, "no players in their jersey colour: " + boxes.Line);
         Assert.True(ScreenBoxes.Count(match, boxes.JerseysOf("other"), ScreenBoxes.Greyed) > 150, "no grey players: " + boxes.Line);
         var result = PngImage.Load(Shot("result"));
-        // One button of 240 x 56, "Back to lobby": the guided first match is not recorded, so no "Save replay".
-        Assert.True(Count(result, 0, 0, 1280, 720, static (r, g, b) => r == 230 && g == 230 && b == 230) is > 10_000 and < 13_440, "the result screen's one button");
+        // One button of 240 x 56, "Back to lobby" (the guided first match is not recorded, so no "Save replay"),
+        // and the panel's "Screenshot" of 180 x 40.
+        Assert.True(Count(result, 0, 0, 1280, 720, static (r, g, b) => r == 230 && g == 230 && b == 230) is > 15_000 and < 13_440 + 7_200, "the result screen's two buttons");
 
         // The matchmaking screen says where it is; the learning court fills the lower half, the skill keys its
         // bottom-right corner.
