@@ -162,6 +162,12 @@ public sealed partial class BallStatePass : BallStateBase
             // A clean pass that finds a team-mate free to score: the passer's head shows it.
             PlayerHeadEffectData.Send(Sender, OpenPassGold, OpenPassBlue);
         }
+        if (CatchResult is CatchResult.HOLD or CatchResult.UNSTABLE && !_hasIntercept && frame.passBallSkillID >= 1)
+        {
+            // A skill pass that reaches its catcher is a success of the skill; booked once for the frame it was thrown on.
+            match.AddFightStatistics((int)EStatistics.ROLE_SKILL_SUCCESS_NUM, 1, Sender.guid, Sender.currentPlayerID, 0, frame.passBallSkillID, 0);
+            frame.passBallSkillID = 0;
+        }
     }
 
     public const string OpenPassGold = "_Fx_FightText_miaochuan_gold_character";
