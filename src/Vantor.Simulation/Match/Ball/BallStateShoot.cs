@@ -45,6 +45,12 @@ public sealed class BallStateShoot : BallStateBase
     public const int KOR_KingMagicShootOrLayupGoal = 401;
 
     private bool _hasHitGround;
+    private int _groundIndex;
+
+    /// <summary>The sound of the ball meeting the floor.</summary>
+    public const int BallFloorAudio = 223;
+
+    private static readonly object _floorAudio = BallFloorAudio;
 
     public BallStateShoot(ModelBall owner) : base(EBallState.Shoot, owner)
     {
@@ -84,6 +90,7 @@ public sealed class BallStateShoot : BallStateBase
             Need<IMatchModeSteps>.Answer.PracticeReports?.OnPlayerShoot(Info);
         }
         _hasHitGround = false;
+        _groundIndex = 0;
         _isTriggerGoalEvent = Info.HasPath && Info.Path.IsGoal;
         _isPassHighestEvent = false;
         _isShootPahseEvent = false;
@@ -158,6 +165,13 @@ public sealed class BallStateShoot : BallStateBase
                     Vantor.Stats.FpaReport.Send(Info.IsGoal ? Vantor.Stats.EMatchEvent.DunkSuccess : Vantor.Stats.EMatchEvent.DunkFail, Info.shooter);
                 }
             }
+        }
+        var anim = path.Animation;
+        if (anim != null && _groundIndex < anim.HitGroundCount && e >= anim.HitGroundTime(_groundIndex))
+        {
+            // Every bounce on the floor is heard, one a frame.
+            _groundIndex++;
+            ModelMatch.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, _floorAudio);
         }
         if (!_hasHitGround && e >= path.GroundTime)
         {

@@ -112,4 +112,32 @@ public sealed class ShotFlightTriggerTests
         Assert.Equal(goal, shooter.buffList.Exists(b => b.id == 1));
         Assert.Equal(!goal, shooter.buffList.Exists(b => b.id == 2));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_floor_contact_of_a_flying_shot_is_heard(bool goal)
+    {
+        using var kit = new BallKit();
+        var bounces = 0;
+        Action<object?> on = o =>
+        {
+            if (o is int id && id == BallStateShoot.BallFloorAudio)
+            {
+                bounces++;
+            }
+        };
+        BallKit.Match.Registry(VTEvents.C2V_PLAY_AUDIO, on, true);
+        try
+        {
+            Fly(-40000, goal, null, out _);
+            var path = BallKit.Ball.shootInfo.Path.Animation!;
+            Assert.True(path.HitGroundCount >= 1, "the shipped path meets the floor");
+            Assert.Equal(path.HitGroundCount, bounces);
+        }
+        finally
+        {
+            BallKit.Match.UnRegistry(VTEvents.C2V_PLAY_AUDIO, on);
+        }
+    }
 }
