@@ -164,9 +164,10 @@ public sealed partial class BallStatePass : BallStateBase
         }
         if (CatchResult is CatchResult.HOLD or CatchResult.UNSTABLE && !_hasIntercept && frame.passBallSkillID >= 1)
         {
-            // A skill pass that reaches its catcher is a success of the skill; booked once for the frame it was thrown on.
+            // A skill pass that reaches its catcher is a success of the skill. The pass is entered once per throw and
+            // the next frame of the passer carries no skill, so it is booked once; the thrown frame keeps its skill
+            // for whoever reads what the pass carried.
             match.AddFightStatistics((int)EStatistics.ROLE_SKILL_SUCCESS_NUM, 1, Sender.guid, Sender.currentPlayerID, 0, frame.passBallSkillID, 0);
-            frame.passBallSkillID = 0;
         }
     }
 

@@ -193,7 +193,13 @@ public sealed class CatchResultTests
             Assert.True(ball.isPass);
             Assert.Equal(result, ball.PassState.CatchResult);
             Assert.Equal(booked, successes);
-            Assert.Equal(booked == 1 ? 0 : skill, f.passBallSkillID);
+            // The flight books on entering only: running it to its end books nothing more.
+            for (long t = 1330; t < 20000 && ball.isPass; t += 330)
+            {
+                match.CurrentFrameTime = t;
+                ball.LogicUpdate(t);
+            }
+            Assert.Equal(booked, successes);
         }
         finally
         {
