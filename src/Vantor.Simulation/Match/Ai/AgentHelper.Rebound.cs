@@ -110,7 +110,8 @@ public static partial class AgentHelper
         }
         if (agent.LastReboundCanReachDistance == 0)
         {
-            agent.LastReboundCanReachDistance = ReboundReachOf(player);
+            // A buff that widens the player's rebound area widens the computer's judgement of it too.
+            agent.LastReboundCanReachDistance = ReboundReachOf(player) + player.property.OtherReboundAddRadius(false);
         }
         var h = agent.LastReboundHeight;
         var r = agent.LastReboundCanReachDistance;

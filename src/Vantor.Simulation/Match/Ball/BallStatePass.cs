@@ -162,6 +162,13 @@ public sealed partial class BallStatePass : BallStateBase
             // A clean pass that finds a team-mate free to score: the passer's head shows it.
             PlayerHeadEffectData.Send(Sender, OpenPassGold, OpenPassBlue);
         }
+        if (CatchResult is CatchResult.HOLD or CatchResult.UNSTABLE && !_hasIntercept && frame.passBallSkillID >= 1)
+        {
+            // A skill pass that reaches its catcher is a success of the skill. The pass is entered once per throw and
+            // the next frame of the passer carries no skill, so it is booked once; the thrown frame keeps its skill
+            // for whoever reads what the pass carried.
+            match.AddFightStatistics((int)EStatistics.ROLE_SKILL_SUCCESS_NUM, 1, Sender.guid, Sender.currentPlayerID, 0, frame.passBallSkillID, 0);
+        }
     }
 
     public const string OpenPassGold = "_Fx_FightText_miaochuan_gold_character";

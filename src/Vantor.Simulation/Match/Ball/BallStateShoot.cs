@@ -16,6 +16,7 @@ public sealed class BallStateShoot : BallStateBase
     private ModelPlayer? _shooterPlayer;
     private bool _isTriggerGoalEvent;
     private bool _isPassHighestEvent;
+    private bool _hasSettledNotGoalBuffs;
     private bool _hasHitHoop;
     private bool _isShootPahseEvent;
     private bool _isCameraSwitched;
@@ -33,10 +34,23 @@ public sealed class BallStateShoot : BallStateBase
     private static readonly object KnockOnHoop = true;
 
     public const int FEN_KEYPOINT_GOAL = 66;
+    // Passive trigger kinds of a shot's flight: a miss seen at the top of the arc, and the kinds of a goal.
+    public const int TIP_GOAL_FAILED = 26;
+    public const int BALL_GOAL = 67;
+    public const int SELF_TEAM_GOAL = 81;
+    public const int TWO_POINT_SHOOT_GOAL = 84;
+    public const int GOAL_THREE_POINT = 128;
+    public const int LAYUP_SHOOT_GOAL = 150;
     public const int KOR_KingBreakShootOrLayupGoal = 400;
     public const int KOR_KingMagicShootOrLayupGoal = 401;
 
     private bool _hasHitGround;
+    private int _groundIndex;
+
+    /// <summary>The sound of the ball meeting the floor.</summary>
+    public const int BallFloorAudio = 223;
+
+    private static readonly object _floorAudio = BallFloorAudio;
 
     public BallStateShoot(ModelBall owner) : base(EBallState.Shoot, owner)
     {
@@ -77,10 +91,12 @@ public sealed class BallStateShoot : BallStateBase
             Need<IMatchModeSteps>.Answer.OnSelfPlayerShoot(self.pvpPos, Info.shootType, Info.ScorePoint);
         }
         _hasHitGround = false;
+        _groundIndex = 0;
         _isTriggerGoalEvent = Info.HasPath && Info.Path.IsGoal;
         _isPassHighestEvent = false;
         _isShootPahseEvent = false;
         _hasHitHoop = false;
+        _hasSettledNotGoalBuffs = false;
         var team = _shooterPlayer == null ? null : ModelMatch.Instance.GetTeam(_shooterPlayer.guid);
         Ball.currBallFrame.IsShowTeamMoraleFx = team?.IsTeamMoraleMax ?? false;
         _isCameraSwitched = PlayerStates.StateHelper.TrySendBallShootCameraStartEvent(Info);
@@ -102,6 +118,20 @@ public sealed class BallStateShoot : BallStateBase
         if (!_isPassHighestEvent && path.HighestTime >= 0 && e >= path.HighestTime)
         {
             _isPassHighestEvent = true;
+            if (!_isTriggerGoalEvent)
+            {
+                // A shot that will not score is known at the top of its arc.
+                ModelPlayerHelper.TriggerByType(_shooterPlayer, TIP_GOAL_FAILED);
+            }
+        }
+        if (!_hasSettledNotGoalBuffs && path.IsPastMissMark(e))
+        {
+            // Past the rebound (or the floor) a miss is settled: the buffs that last until a shot fails end.
+            _hasSettledNotGoalBuffs = true;
+            if (!Info.IsGoal)
+            {
+                RemoveBuffsEndingWith(_shooterPlayer, BuffBase.EContinueType.NEXT_NOT_GOAL);
+            }
         }
         // The shot-quality flash shows once per shot, at the top of its arc; a presentation event only.
         if (!_isShootPahseEvent && path.HighestTime >= 0 && e >= path.HighestTime)
@@ -137,6 +167,13 @@ public sealed class BallStateShoot : BallStateBase
                 }
             }
         }
+        var anim = path.Animation;
+        if (anim != null && _groundIndex < anim.HitGroundCount && e >= anim.HitGroundTime(_groundIndex))
+        {
+            // Every bounce on the floor is heard, one a frame.
+            _groundIndex++;
+            ModelMatch.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, _floorAudio);
+        }
         if (!_hasHitGround && e >= path.GroundTime)
         {
             // A drill that waits on the shot hears where it ends: on the floor, nobody's ball.
@@ -156,6 +193,46 @@ public sealed class BallStateShoot : BallStateBase
         }
     }
 
+    /// <summary>Marks for removal every buff of the player that lasts until the given end.</summary>
+    private static void RemoveBuffsEndingWith(ModelPlayer player, BuffBase.EContinueType end)
+    {
+        var buffs = player.buffList;
+        for (var i = 0; i < buffs.Count; i++)
+        {
+            if (buffs[i].continueType == end)
+            {
+                player.AddNeedRemoveBuffID(buffs[i].id);
+            }
+        }
+    }
+
+    /// <summary>The scorer's passive triggers by the kind of his goal, then his whole team's for a goal of theirs.</summary>
+    private static void TriggerGoal(ModelPlayer shooter, ShootInfo info)
+    {
+        var three = info.ScorePoint == 3;
+        if (ShootTypeHelper.IsShoot(info.shootType) && !three)
+        {
+            ModelPlayerHelper.TriggerByType(shooter, TWO_POINT_SHOOT_GOAL);
+        }
+        if (ShootTypeHelper.IsLayup(info.shootType))
+        {
+            ModelPlayerHelper.TriggerByType(shooter, LAYUP_SHOOT_GOAL);
+        }
+        ModelPlayerHelper.TriggerByType(shooter, BALL_GOAL);
+        if (three)
+        {
+            ModelPlayerHelper.TriggerByType(shooter, GOAL_THREE_POINT);
+        }
+        if (shooter.teamId is 1 or 2)
+        {
+            var team = ModelMatch.Instance.m_playerData.GetSelfTeam(shooter.teamId);
+            for (var i = 0; i < team.Count; i++)
+            {
+                ModelPlayerHelper.TriggerByType(team[i], SELF_TEAM_GOAL);
+            }
+        }
+    }
+
     /// <summary>Asks the view to play the hoop's animation at the hoop the shooter attacks.</summary>
     private void PlayHoopAnim(int anim)
     {
@@ -168,9 +245,14 @@ public sealed class BallStateShoot : BallStateBase
     {
         var match = ModelMatch.Instance;
         TryResetCamera(Info);
+        var shooter = Info.shooter;
+        if (shooter != null)
+        {
+            RemoveBuffsEndingWith(shooter, BuffBase.EContinueType.NEXT_GOAL);
+            TriggerGoal(shooter, Info);
+        }
         _event.Fill(Info);
         _HandleWithSpecialShootType(Info);
-        var shooter = Info.shooter;
         if (shooter != null && ShootTypeHelper.IsRole(Info.shootType))
         {
             match.AddFightStatistics((int)EStatistics.ROLE_SKILL_SCORE, Info.ScorePoint, shooter.guid, shooter.currentPlayerID, (int)Info.shootType, 0, 0);

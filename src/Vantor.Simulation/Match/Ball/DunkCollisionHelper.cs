@@ -1,3 +1,4 @@
+using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 
@@ -19,6 +20,8 @@ public sealed class DunkCollisionHelper
     /// </summary>
     public static (int Heavy, int Light) DefaultHitOdds(ModelPlayer defender, ModelPlayer dunker) =>
         (defender.property.GetForm_522(dunker), defender.property.GetForm_521(dunker));
+
+    public const string ImpactParticle = "backdown_boxout";
 
     private int _startCollisionTime;
     private int _stopCollisionTime;
@@ -93,6 +96,8 @@ public sealed class DunkCollisionHelper
                 _isCollisioned = true;
                 _hitHeavyCount = heavyHits;
                 _hitLightCount = lightHits;
+                // The dunk's first contact shows its impact a unit above the dunker.
+                MatchParticleRequest.Send(ImpactParticle, owner.lastFrame.position + new IVector3(0, 10000, 0), owner.lastFrame.EularY, true);
             }
         }
     }

@@ -165,6 +165,12 @@ public class ShootAnimation : IAnimation
 
     public Event? hitGroundEvent => _hitGroundEvent.Count > 0 ? _hitGroundEvent[0] : null;
 
+    /// <summary>How many times the path meets the floor.</summary>
+    public int HitGroundCount => _hitGroundEvent.Count;
+
+    /// <summary>The time of the path's <paramref name="index"/>-th floor contact, in path order.</summary>
+    public int HitGroundTime(int index) => _hitGroundEvent[index].time;
+
     public Event[] hitHoopEvents => _hitHoopEvent.ToArray();
 
     public Event[] playAudioEvents => _playAudioEvent.ToArray();

@@ -10,6 +10,11 @@ namespace Vantor.Match.Ball;
 /// </summary>
 public sealed partial class ShootInfo
 {
+    // Passive trigger kinds of a shot's set-up: the shooter marked, AX's plain lay-up missed, a jump shot missed.
+    public const int SHOOT_ON_GUARD = 82;
+    public const int AX_NORMAL_LAYUP_MISS = 95;
+    public const int SHOOT_FAIL = 203;
+
     private readonly ShootPath _path = new();
     private ModelPlayer? _shooter;
     private long _startTime;
@@ -78,12 +83,29 @@ public sealed partial class ShootInfo
             shootPos = GetReleasePosition(frame) ?? ModelMatch.Instance.ModelBall?.position ?? frame.position;
             FlipAxisType = FlipFor(shootPos, ModelMatch.OppositeHoop(player));
         }
+        if (player.IsGuarded)
+        {
+            // A shooter's talents that answer being marked act before the odds are taken, so they can weigh in.
+            ModelPlayerHelper.TriggerByType(player, SHOOT_ON_GUARD);
+        }
         var result = StateHelper.CalShootRate(frame, eShootType, forceGoal, isValidShoot, shootPos);
         var points = result.value1 ? 3 : 2;
         FakePoint = points;
         ShootRoll = result.value3;
         ShootRate = result.value4;
         ExtraShootType = result.extraShootType;
+        if (!result.value2)
+        {
+            // The odds' miss (an air ball decided below is a miss of its own and fires nothing here).
+            if (eShootType == EShootType.AX_NORMAL_LAYUP)
+            {
+                ModelPlayerHelper.TriggerByType(player, AX_NORMAL_LAYUP_MISS);
+            }
+            if (ShootTypeHelper.IsShoot(eShootType))
+            {
+                ModelPlayerHelper.TriggerByType(player, SHOOT_FAIL);
+            }
+        }
         // The contest is weighed against the roll; a shot it forces to fly blind misses whatever the roll said.
         var airBall = SetDisturbEffectData(player, result.value2, ExtraShootType);
         var isGoal = result.value2 && !airBall;

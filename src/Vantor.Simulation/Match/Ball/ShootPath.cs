@@ -72,7 +72,18 @@ public sealed class ShootPath
         _highestTime = highest >= 0 && anim.BlockEvent is { } block ? Math.Max(highest, block.time) : highest;
         _reboundTime = anim.reboundEvent?.time ?? _contactTime;
         _groundTime = anim.FirstHitGroundEvent?.time ?? _length;
+        _markedReboundTime = anim.reboundEvent?.time ?? 1;
+        _markedGroundTime = anim.FirstHitGroundEvent?.time ?? 0;
     }
+
+    private int _markedReboundTime;
+    private int _markedGroundTime;
+
+    /// <summary>
+    /// The path's own rebound and first floor marks, 1 and 0 when it has none: once past either, a miss is
+    /// settled for the buffs that last until a shot fails.
+    /// </summary>
+    public bool IsPastMissMark(int t) => t > _markedReboundTime || t > _markedGroundTime;
 
     /// <summary>Where the ball comes to the floor first, in court coordinates.</summary>
     public IVector3 LandPosition => GetPosition(_groundTime).YZero();

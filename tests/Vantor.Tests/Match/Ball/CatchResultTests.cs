@@ -4,6 +4,7 @@ using Vantor.Core;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Protocol;
 using Vantor.Tests.Match.PlayerStates.ShootPass;
 using Vantor.Tests.Support;
 using Random = Vantor.Core.Randomness.Random;
@@ -155,6 +156,54 @@ public sealed class CatchResultTests
             AnimationMgr.Instance.Clear();
             match.UnRegistry(VTEvents.C2L_NOTICE_FIGHT_TIPS, onTip);
             match.UnRegistry(VTEvents.C2V_SET_CHANGE_PLAYER_BTN_VISIBLE, onButton);
+        }
+    }
+
+    [Theory]
+    // (floor distance, fumble odds of a short pass, fly-away odds of a long one, skill of the pass, the result,
+    // skill successes booked): a skill pass that reaches its catcher, cleanly or fumbled, is booked once
+    [InlineData(20000, 0, 0, 777, CatchResult.HOLD, 1)]
+    [InlineData(20000, 10000, 0, 777, CatchResult.UNSTABLE, 1)]
+    [InlineData(40000, 0, 10000, 777, CatchResult.FLY, 0)]
+    [InlineData(20000, 0, 0, 0, CatchResult.HOLD, 0)]
+    public void A_skill_pass_that_reaches_its_catcher_books_a_success_of_the_skill_once(int distance, int unstableIn, int fly, int skill, CatchResult result, int booked)
+    {
+        using var kit = new PassKit(() => Rows(unstableIn, fly, 0));
+        var match = PassKit.Match;
+        var ball = match.ModelBall!;
+        var successes = 0;
+        match.StatisticsSink = (type, _, guid, _, _) =>
+        {
+            if (type == (int)EStatistics.ROLE_SKILL_SUCCESS_NUM && guid == PassKit.P(0).guid)
+            {
+                successes++;
+            }
+        };
+        try
+        {
+            PassKit.Place(0, 0, 0);
+            PassKit.Place(2, 0, distance);
+            ball.owner = PassKit.P(0);
+            var f = PassKit.P(0).lastFrame;
+            f.SetTime(1000);
+            f.intParam = (int)EPassType.NormalNear;
+            f.passBallSkillID = skill;
+            Random.RealInitState(5);
+            PassValueHelper.PassBall(f, PassKit.P(2), PlayerState.Catch);
+            Assert.True(ball.isPass);
+            Assert.Equal(result, ball.PassState.CatchResult);
+            Assert.Equal(booked, successes);
+            // The flight books on entering only: running it to its end books nothing more.
+            for (long t = 1330; t < 20000 && ball.isPass; t += 330)
+            {
+                match.CurrentFrameTime = t;
+                ball.LogicUpdate(t);
+            }
+            Assert.Equal(booked, successes);
+        }
+        finally
+        {
+            match.StatisticsSink = null;
         }
     }
 }

@@ -123,4 +123,53 @@ public sealed class DunkContactTests
         helper.OnCollision(dunker, passed, Contact(blocker), outList);
         Assert.Equal(draws, Vantor.Core.Randomness.Random.CurrentRecord.Count - before);
     }
+
+    [Fact]
+    public void The_first_judged_contact_of_a_dunk_shows_its_impact_above_the_dunker_once_even_without_a_throw_back()
+    {
+        using var kit = new AirKit(4);
+        var dunker = AirKit.P(0);
+        AirKit.Step(0, 4);
+        dunker.lastFrame.ForceSetPosition(new IVector3(0, 20000, 0));
+        dunker.lastFrame.EularY = 900000;
+        var blockers = new[] { AirKit.P(1), AirKit.P(3) };
+        Assert.All(blockers, b => Assert.NotEqual(dunker.teamId, b.teamId));
+        var ahead = IntMathTools.FromYaw(900000);
+        foreach (var b in blockers)
+        {
+            // in front of the dunker, on his facing
+            b.lastFrame.ForceSetPosition(new IVector3(ahead.x * 6000 / 10000, 0, ahead.z * 6000 / 10000));
+        }
+        var helper = new DunkCollisionHelper();
+        var info = new PlayerAniInfo("", "");
+        info.Reset(dunker.lastFrame, "stand_dunk");
+        helper.InitOnEnter(info);
+        DunkCollisionHelper.IsHittableBlocker = static _ => true;
+        DunkCollisionHelper.HitOddsSource = static (_, _) => (0, 0);
+        var shown = new List<(string Name, int Y, int Yaw, bool Start)>();
+        Action<object?> on = o =>
+        {
+            if (o is Vantor.Match.Model.ViewFeed.MatchParticleRequest r)
+            {
+                shown.Add((r.particleName, r.position.y, r.yaw, r.isStart));
+            }
+        };
+        AirKit.Match.Registry(VTEvents.C2C_PLAY_PARTICE_COM, on, true);
+        try
+        {
+            var outList = new ArrayBufferStruct<BeForcedEnterStateData>(4);
+            helper.OnCollision(dunker, 7000, Contact(blockers[0]), outList);
+            Assert.Equal(0, outList.Count);
+            Assert.Equal(new[] { (DunkCollisionHelper.ImpactParticle, 30000, 900000, true) }, shown);
+            // A second blocker judged later in the same dunk shows nothing more.
+            helper.OnCollision(dunker, 7330, Contact(blockers[1]), outList);
+            Assert.Single(shown);
+        }
+        finally
+        {
+            AirKit.Match.UnRegistry(VTEvents.C2C_PLAY_PARTICE_COM, on);
+            DunkCollisionHelper.IsHittableBlocker = DunkCollisionHelper.DefaultIsHittableBlocker;
+            DunkCollisionHelper.HitOddsSource = DunkCollisionHelper.DefaultHitOdds;
+        }
+    }
 }
