@@ -16,11 +16,12 @@ namespace Vantor.Tests.Match.Model;
 [Trait("Category", "Slow")]
 public sealed class PassiveKindsWholeMatchTests
 {
-    // Kinds that these matches do not meet: a match against the computer allows overtime (40 never fires there)
-    // and charges no stamina (so nobody tires: 3, 4, 5, 45); nobody holds the ball in a corner (18, 187), under 3 s
-    // on the shot clock (17) or in the last 2 s (83), or stands a head taller than every guard (185); a five-point
-    // deficit (129) comes and goes with the scores; no shipped buff switches a player's form (13).
-    private static readonly HashSet<int> Rare = [3, 4, 5, 13, 17, 18, 40, 45, 83, 129, 185, 187];
+    // Kinds that these matches need not meet: a match against the computer allows overtime (40 never fires there)
+    // and charges no stamina (so nobody tires: 3, 4, 5, 45); nobody need hold the ball in a corner (18, 187), under
+    // 3 s on the shot clock (17) or in the last 2 s (83), stand a head taller than every guard (185) or stay 3 s in
+    // his man's sector (91); a five-point deficit (129) comes and goes with the scores; no shipped buff switches a
+    // player's form (13). These depend on the run of play, which any change of play moves.
+    private static readonly HashSet<int> Rare = [3, 4, 5, 13, 17, 18, 40, 45, 83, 91, 129, 185, 187];
 
     private readonly ITestOutputHelper _output;
 

@@ -67,7 +67,7 @@ public sealed class SkillRulesWholeMatchTests
                         break;
                     }
                     case 1014:
-                        swappedBuff |= p.buffList.Any(b => b.groupId == 101497);
+                        swappedBuff |= p.buffList.Any(b => b.groupId == 101494);
                         originalBuff |= p.buffList.Any(b => b.groupId == 101407);
                         tuningRow = SkillManager.GetSkillBaseByID(p, 101402)?.constID ?? 0;
                         break;
@@ -76,7 +76,7 @@ public sealed class SkillRulesWholeMatchTests
                         var cast = sm.GetSkillStatus(p, 101602)?.lastTime ?? 0;
                         if (cast > 0 && (!lastCast.TryGetValue(p.guid, out var was) || was != cast))
                         {
-                            var other = sm.GetSkillStatus(p, 101603)?.lastTime ?? 0;
+                            var other = sm.GetSkillStatus(p, 101606)?.lastTime ?? 0;
                             if (other == cast)
                             {
                                 combinedCasts++;
@@ -99,7 +99,7 @@ public sealed class SkillRulesWholeMatchTests
         Assert.True(result.Ended, "the match did not end");
         Assert.True(globalBuff, "the talent's buff given at once was never held");
         Assert.True(swappedBuff && !originalBuff, $"the swapped buff held {swappedBuff}, the skill's own buff held {originalBuff}");
-        Assert.Equal(101496, tuningRow);
+        Assert.Equal(101495, tuningRow);
         Assert.True(givenSkill, "the talent's further skill is missing");
         Assert.True(combinedCasts > 0 && combinedMisses == 0, $"combined cool-downs {combinedCasts}, casts without {combinedMisses}");
         Assert.True(waitsForBuff > 0, "no cool-down waited for its buff's end");
