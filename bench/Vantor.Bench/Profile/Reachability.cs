@@ -91,7 +91,8 @@ internal static class Reachability
         var name = Config.VtPlayerBaseDic.TryGetValue(character, out var row) && Config.VtPlayerBaseDisplayDic.TryGetValue(row.display_conf_id, out var display)
             ? display.name : character.ToString(CultureInfo.InvariantCulture);
         var moves = (Config.skillBaseConfig?.Values.AsEnumerable() ?? [])
-            .Where(s => s.player_id == character && s.action_id != 0)
+            // A passive names its action only to be found by it (its state plays no move): it is not a move.
+            .Where(s => s.player_id == character && s.action_id != 0 && s.skill_trigger == 0)
             .OrderBy(s => s.skill_id)
             .ToList();
         var never = moves.Count(s => entered.GetValueOrDefault(s.action_id) == 0);

@@ -480,6 +480,7 @@ public partial class MatchLogicBase
         _InitEventList();
         _InitFsm();
         _InitSequences();
+        _InitStatistics();
         _leftTeam.Init();
         _rightTeam.Init();
         _eventContainer.RegistAll();
@@ -897,15 +898,6 @@ public partial class MatchLogicBase
     private void _handleBallHitHoop(object? o) => _continueOwnTime = 0;
 
     private void _handleJumpBallOver(object? o) => IsJumpBall = false;
-
-    private void _handlePlayerFightDataChanged(object? param)
-    {
-        if (param is EventPlayerFightDataChange e)
-        {
-            _leftTeam.UpdateMorale(e.PlayerId, (EPlayerStatisticType)e.DataType, e.ChangeVal);
-            _rightTeam.UpdateMorale(e.PlayerId, (EPlayerStatisticType)e.DataType, e.ChangeVal);
-        }
-    }
 
     /// <summary>Sets both teams' scores.</summary>
     public void ForceSetScore(int leftScore, int rightScore)

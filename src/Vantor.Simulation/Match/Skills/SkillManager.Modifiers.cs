@@ -64,9 +64,25 @@ public sealed partial class SkillManager
         return null;
     }
 
-    private void _reduceSkillCd(ModelPlayer player, int value, CdType type, int skillId) =>
-        ForSelected(player, skillId, (s, _) =>
+    // A plain loop rather than a capturing callback: the cuts come from buffs given in play, which must not allocate.
+    // A cut of the running wait acts only on a cooling skill: a ready one (no cast yet) has no wait to shorten, and
+    // moving its start into the past would put it in a cool-down it never began.
+    private void _reduceSkillCd(ModelPlayer player, int value, CdType type, int skillId)
+    {
+        var list = GetPlayerStatusList(player);
+        if (list == null)
         {
+            return;
+        }
+        for (var i = 0; i < player.skillList.Count; i++)
+        {
+            var record = player.skillList[i];
+            var selected = skillId == -1 ? record.playerSkillBase?.is_finial_skill == 1 : record.skillID == skillId;
+            var s = selected ? FindStatus(list, record.skillID) : null;
+            if (s == null)
+            {
+                continue;
+            }
             switch (type)
             {
                 case CdType.LimitPer:
@@ -76,10 +92,14 @@ public sealed partial class SkillManager
                     s.CdAdjValue -= value;
                     break;
                 default:
-                    s.lastTime -= value;
+                    if (s.lastTime != 0)
+                    {
+                        s.lastTime -= value;
+                    }
                     break;
             }
-        });
+        }
+    }
 
     public void ReduceSkillCdCurValue(ModelPlayer player, int value, int skillId) => _reduceSkillCd(player, value, CdType.CurValue, skillId);
 

@@ -30,6 +30,30 @@ public sealed class SkillManagerTests
         Assert.Equal(ESkillStatus.InCd, Status(1001).status);
     }
 
+    // A cut of the running wait: a ready skill (never cast) keeps being ready; a cooling one waits the cut less.
+    [Fact]
+    public void A_cool_down_cut_shortens_a_running_wait_and_leaves_a_ready_skill_ready()
+    {
+        using var kit = new SkillKit();
+        kit.Skill(1001, key: 1, cd: 30000);
+        kit.Load(1, 1001);
+        MatchKit.BeginPvp(2);
+        SkillKit.Step(0);
+        SkillManager.Instance.ReduceSkillCdCurValue(SkillKit.P0, 20000, 1001);
+        Assert.Equal(0, Status(1001).lastTime);
+        Assert.Equal(ESkillStatus.Ready, Status(1001).status);
+        SkillKit.Step(1, 1);
+        Assert.Equal(1000, Status(1001).lastTime);
+        SkillManager.Instance.ReduceSkillCdCurValue(SkillKit.P0, 20000, 1001);
+        Assert.Equal(1000 - 20000, Status(1001).lastTime);
+        for (var f = 2; f <= 11; f++)
+        {
+            SkillKit.Step(f);
+        }
+        // Cast at 1000 with 30000 to wait, 20000 of it cut: ready from 11000 on.
+        Assert.Equal(ESkillStatus.Ready, SkillManager.Instance.GetSkillStatus(SkillKit.P0, 1001)!.status);
+    }
+
     [Fact]
     public void Energy_fills_charges_frame_by_frame_stops_while_full_and_a_cast_pays_one_charge()
     {

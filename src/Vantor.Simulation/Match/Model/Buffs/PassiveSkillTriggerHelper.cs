@@ -46,6 +46,7 @@ public sealed class PassiveSkillTriggerHelper
     public const int BEHIND_POINTS = 130;
     public const int FAST_ATTACK = 134;
     public const int IN_THREE_POINT_LINE_AREA = 139;
+    public const int QORN_EMPTY_POS = 145;
     public const int ORV_POSITION_TZ = 148;
     public const int MATCHTIME_LAST_ONEMIN_SCORE_BEHIND = 170;
     public const int MATCHTIME_LAST_ONEMIN = 180;
@@ -307,6 +308,9 @@ public sealed class PassiveSkillTriggerHelper
             case BE_GUARD:
                 Fire(holds && o.IsGuarded, buffs);
                 break;
+            case QORN_EMPTY_POS:
+                _TryTriggerQORNEmptyPos(buffs, holds);
+                break;
             case IN_GUARD_THREE_SECOND:
                 Fire(enemyOwner && state == PlayerState.Guard.value && o.CurrentState is StateGuard g && o.IsInMarkTargtSector
                     && o.lastFrame.time - g.GuradStartTime > 30000, buffs);
@@ -416,6 +420,25 @@ public sealed class PassiveSkillTriggerHelper
         {
             ModelPlayerHelper.TiggerAllBuff(_owner, buffs);
         }
+    }
+
+    // QORN's empty position: guarded with the ball and the skill ready, its cool-down starts and the buffs fire,
+    // so one taking of a guarded ball gives them once per cool-down.
+    private void _TryTriggerQORNEmptyPos(List<effect> buffs, bool holds)
+    {
+        var o = _owner;
+        var skill = SkillManager.GetSkillBaseByActionID(o, PlayerState.QORN_EMPTY_POSITION.value);
+        if (skill == null)
+        {
+            return;
+        }
+        var manager = SkillManager.Instance;
+        if (!manager.CanTriggerSkill(o.guid, skill.skillID) || !o.IsGuarded || !holds)
+        {
+            return;
+        }
+        _ = manager.GetBuffListByID(o, skill.skillID, true);
+        ModelPlayerHelper.TiggerAllBuff(o, buffs);
     }
 
     private void _OnCheckEnterGuardSP(List<effect> buffs, ModelPlayer? ballOwner, bool enemyOwner)

@@ -331,10 +331,10 @@ public abstract class BaseStateBlock : PlayerStateBase
         {
             ModelPlayerHelper.TriggerByType(Owner, DefenceTriggers.BLOCK_DUNKORLAYUP);
         }
-        var toBall = blockFireBallPos - frame.position;
-        toBall.y = 0;
-        var yaw = toBall.x == 0 && toBall.z == 0 ? frame.EularY : (int)IntMathTools.Yaw(toBall).numerator;
+        // The body turns so that the clip's hand, not its chest, points at the ball: a side block's hand is off to
+        // one side, and facing the ball would put it that far beside it.
         var animBall = StateHelper.GetAnimFireHandBallPos(probe, Owner.Scale);
+        var yaw = PlayerStateUtils.GetCorrectForwardEularY(frame, animBall, blockFireBallPos);
         var hand = IntTransformTools.YawMultiplyVector3(yaw, animBall) + frame.position.YZero();
         var reach = new IVector3(hand.x, Owner.property.blockHeight, hand.z) - blockFireBallPos;
         if (reach.magnitude > Owner.property.finalBlockRadius(true))

@@ -118,6 +118,44 @@ public sealed class BlockTests
         }
     }
 
+    // A side block whose hand reaches wide to one side of the body (the clip's ball point 6000 to the side): the
+    // blocker turns so that the hand, not his chest, points at the ball 6000 away. Facing the ball would put the
+    // hand 8500 from it, beyond his reach of 8000.
+    [Theory]
+    [InlineData(1800000 + 600000, "block_short_l", -6000, EBlockType.NEAR_LEFT)]
+    [InlineData(1800000 - 600000, "block_short_r", 6000, EBlockType.NEAR_RIGHT)]
+    public void A_side_block_turns_the_body_until_its_hand_points_at_the_ball(int blockerYaw, string clip, int handX, EBlockType type)
+    {
+        using var scene = new Scene(80, 0);
+        var shipped = PlayerAnimationRows.Shared.Get(clip)!;
+        var wide = new PlayerAnimation(clip, shipped.length, IVector3.zero)
+        {
+            FireBallPos = shipped.FireBallPos,
+            HandAtFire = new IVector3(handX, shipped.HandAtFire?.y ?? 30000, 0),
+        };
+        foreach (var e in shipped.Events)
+        {
+            wide.AddEvent(e.Kind, e.Time, e.Parameter);
+        }
+        AnimationMgr.Instance.Register(wide);
+        var ball = DefenceKit.Match.ModelBall!;
+        var held = ball.position;
+        DefenceKit.Place(0, held.x, held.z + 6000, blockerYaw);
+        for (var n = 0; n < 4; n++)
+        {
+            DefenceKit.Step(n, 2);
+        }
+        DefenceTips.Reset();
+        Scene.Blocker.lastFrame.EularY = blockerYaw;
+        Scene.Blocker.AddForceChangeStateEvent(Scene.Blocker, PlayerState.Block, null);
+        DefenceKit.Step(4, 2);
+        var block = (StateBlock)Scene.Blocker.CurrentState!;
+        Assert.Equal(type, block.BlockType);
+        Assert.Equal(0, DefenceTips.LastTip);
+        Assert.True(block.IsBlockSucceed);
+        Assert.Equal(clip, Scene.Blocker.lastFrame.aniInfo!.AniName);
+    }
+
     // The block clip's contact window is 1000..5000 (both ends excluded); the state's clock reads 330 × k in
     // the k-th frame of the block.
     [Theory]
