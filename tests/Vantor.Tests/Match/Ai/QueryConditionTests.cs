@@ -276,11 +276,7 @@ public sealed class QueryConditionTests
         BeginOffline();
         At(0, 0, 0);
         var agent = AgentAt(0);
-        var oldH = AgentHelper.ReboundHeightOf;
-        var oldR = AgentHelper.ReboundReachOf;
-        AgentHelper.ReboundHeightOf = static _ => 30000;
-        AgentHelper.ReboundReachOf = static _ => 10000;
-        try
+        using (Pins.AgentFacts(reboundHeight: static _ => 30000, reboundReach: static _ => 10000))
         {
             Vantor.Match.Model.Buffs.BuffManager.InitBuffList(new() { new() { effect_id = 1, effect_group = 1, effect_code = EPropType.REBOUND_AREA, effect_value = buff } });
             if (buff != 0)
@@ -289,11 +285,6 @@ public sealed class QueryConditionTests
             }
             // The ball 1.2 units beside the reach point at reach height: beyond the plain reach of 1 unit.
             Assert.Equal(reaches, AgentHelper.IsInReboundDistance(agent, new IVector3(12000, 30000, 0), new IVector3(0, 0, 0)));
-        }
-        finally
-        {
-            AgentHelper.ReboundHeightOf = oldH;
-            AgentHelper.ReboundReachOf = oldR;
         }
     }
 

@@ -1,3 +1,4 @@
+using Vantor.Tests.Support;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.Match.Ball;
@@ -53,10 +54,7 @@ public sealed class ShotFlightTriggerTests
         var shooter = BallKit.P(1);
         BallKit.Place(1, 0, ModelMatch.HoopDistance + fromHoop);
         shooter.lastFrame.EularY = 0;
-        if (!goal)
-        {
-            StateHelper.ShooterRateSource = static _ => new ShooterRates { twoPointGoalRate = -1, threePointGoalRate = -1 };
-        }
+        using var missPin = goal ? null : Pins.StateRules(shooterRates: static _ => new ShooterRates { twoPointGoalRate = -1, threePointGoalRate = -1 });
         before?.Invoke(shooter);
         BallKit.Request(1, 1000, BallState.Hold);
         BallKit.Match.CurrentFrameTime = 2000;

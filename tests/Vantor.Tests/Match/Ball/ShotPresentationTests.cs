@@ -178,7 +178,7 @@ public sealed class ShotPresentationTests
     public void The_users_shot_is_told_to_the_modes_with_its_position_type_and_points(bool self)
     {
         using var kit = new AirKit(2);
-        StateHelper.ShooterRateSource = static _ => default;
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
         var modes = new Vantor.Tests.Support.ModeStepsWithGuide(false);
         using var slot = Vantor.Core.Composition.Need<Vantor.Match.Rules.IMatchModeSteps>.Replace(modes);
         var shooter = self ? Me : AirKit.Match.AllPlayer.First(p => p.guid != AirKit.Match.SelfGuid);

@@ -1,3 +1,4 @@
+using Vantor.Tests.Support;
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.Match.Ball;
@@ -45,8 +46,7 @@ public sealed class ShotTriggerTests
     private static int SetUpDraws(EShootType type, bool guarded, bool goal, bool real)
     {
         using var kit = new PassKit();
-        StateHelper.ShooterRateSource = static _ => default;
-        try
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
         {
             var ball = PassKit.Match.ModelBall!;
             var shooter = PassKit.P(1);
@@ -65,10 +65,6 @@ public sealed class ShotTriggerTests
             ball.SetShootInfo(frame, type, goal, true);
             Assert.Equal(goal, ball.shootInfo.IsGoal);
             return Vantor.Core.Randomness.Random.CurrentRecord.Count - before;
-        }
-        finally
-        {
-            StateHelper.ShooterRateSource = null;
         }
     }
 

@@ -347,13 +347,16 @@ public sealed class TouristControlsTests : GuideFixture
             step.show_controls.Add("JoystickRoot");
             var section = new Pb.TouristSection { id = 1 };
             section.steps.Add(1);
-            TouristHelper.StepRows = () => new() { step };
-            TouristHelper.SectionRows = () => new() { section };
-            TouristHelper.MaskRows = () => new();
-            TouristHelper.TipRows = () => new();
-            TouristHelper.PopTipRows = () => new();
-            TouristHelper.UseTouristSwitch = () => true;
-            var guide = TouristHelper.ResetInstance();
+            var rows = new Vantor.Tests.Modes.TouristRowsOf
+            {
+                StepsOf = () => new() { step },
+                SectionsOf = () => new() { section },
+                MasksOf = () => new(),
+                TipsOf = () => new(),
+                PopTipsOf = () => new(),
+                Switch = () => true,
+            };
+            var guide = TouristHelper.ResetInstance(rows);
             guide.OnUpdateFinish();
             guide.OnWindowOpen("W", false);
             Assert.True(stick.SceneObject.ActiveSelf);

@@ -144,8 +144,7 @@ public sealed class DunkContactTests
         var info = new PlayerAniInfo("", "");
         info.Reset(dunker.lastFrame, "stand_dunk");
         helper.InitOnEnter(info);
-        DunkCollisionHelper.IsHittableBlocker = static _ => true;
-        DunkCollisionHelper.HitOddsSource = static (_, _) => (0, 0);
+        using var contactPin = Pins.BallContacts(isHittableBlocker: static _ => true, hitOdds: static (_, _) => (0, 0));
         var shown = new List<(string Name, int Y, int Yaw, bool Start)>();
         Action<object?> on = o =>
         {
@@ -168,8 +167,6 @@ public sealed class DunkContactTests
         finally
         {
             AirKit.Match.UnRegistry(VTEvents.C2C_PLAY_PARTICE_COM, on);
-            DunkCollisionHelper.IsHittableBlocker = DunkCollisionHelper.DefaultIsHittableBlocker;
-            DunkCollisionHelper.HitOddsSource = DunkCollisionHelper.DefaultHitOdds;
         }
     }
 }
