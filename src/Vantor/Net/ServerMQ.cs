@@ -99,7 +99,7 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
     /// Switches the main control automatically: the match input's control switch
     /// (<see cref="ControlData.SwitchControl"/> with <see cref="ESwitchControlType.AUTO"/>). Fixtures count it.
     /// </summary>
-    internal static Action? SwitchControlAuto { get; set; } = DefaultSwitchControlAuto;
+    internal Action? SwitchControlAuto { get; set; } = DefaultSwitchControlAuto;
 
     /// <summary>
     /// A finished match's result, for match types that may be saved: the recording store above the transport

@@ -11,80 +11,15 @@ namespace Vantor.Tests.Architecture;
 /// </summary>
 public sealed class StaticDelegateSeamTests
 {
-    // The app's seams as they stand: hooks of the folders above the simulation that tests set.
-    private const string AppSeam = "an app seam, to become a need answered in the composition root or an instance member";
-
     private static readonly (string Reason, (string File, string[] Members)[] Entries)[] Known =
     [
         ("a method that makes a dispatching handler for an event name; it sets nothing",
         [
             ("src/Vantor.Simulation/Match/Model/ViewFeed/ViewEventRelay.cs", ["For"]),
         ]),
-        ("the reliable session's output function, given to its constructor for the one session that runs, and the read of it",
+        ("a method that finds a type's parameterless constructor for the JSON readers; it sets nothing",
         [
-            ("src/Vantor/Net/CKCP.cs", ["_output", "output"]),
-        ]),
-        ("a listener the class registers on the event bus, kept to take it off again",
-        [
-            ("src/Vantor/Lua/LuaMatchResult.cs", ["_listener", "_achieveListener", "_comboListener"]),
-        ]),
-        ("a handler made once and reused, so that a load allocates none",
-        [
-            ("src/Vantor/Res/Scripts/ResInterfaceSlot.cs", ["_cachedProcess"]),
-        ]),
-        ("the field behind a set-up method of the app (the road's rule, the resource clock, the bundle check): an app seam to become a need",
-        [
-            ("src/Vantor/App/RoadComputerInputSenders.cs", ["_roadRule"]),
-            ("src/Vantor/Res/Loading/ResClock.cs", ["_override"]),
-            ("src/Vantor/Res/Loading/HotUpdateGate.cs", ["_isVerified"]),
-        ]),
-        (AppSeam,
-        [
-            ("src/Vantor/Lua/LuaMatchResult.cs", ["CurrentStatistics"]),
-            ("src/Vantor/Net/ServerMQ.cs", ["MainControlGuid", "SwitchControlAuto"]),
-            ("src/Vantor/Modes/Guide/GuideMatchHooks.cs", ["OnStepCompleted"]),
-            ("src/Vantor/Lua/LuaMatchFacts.cs", ["LeftRealGameTime", "ViolationTime", "GameSwitchPlayerTime", "LastTimeTips", "IsTeamMoraleMax", "SelfTeamId", "SelfGuid", "SelfPvpPos", "BallOwnerGuid", "BallOwnerPos", "IsGameTimePause"]),
-            ("src/Vantor/Lua/MenuCheckStage.cs", ["ReInitResources"]),
-            ("src/Vantor/Lua/LuaDataAgent.cs", ["RealtimeSinceStartup"]),
-            ("src/Vantor/Lua/LuaDataTools.cs", ["GetGameMini"]),
-            ("src/Vantor/Lua/LuaScripts.cs", ["AllocLuaBytes"]),
-            ("src/Vantor/Platform/Services/ShareSDKManager.cs", ["LocalNow"]),
-            ("src/Vantor/Platform/Services/PlatformTool.cs", ["SystemBatterySource"]),
-            ("src/Vantor/Platform/Services/NotificationManager.cs", ["FullTitle"]),
-            ("src/Vantor/Platform/Seams/VoiceMessaging.cs", ["LoginHandler"]),
-            ("src/Vantor/Hotfix/HotFixAssetsUpdateMgr.cs", ["WriteBytes"]),
-            ("src/Vantor/Debug/DebugFunctionTools.Operations.cs", ["RecordingsFolder"]),
-            ("src/Vantor/App/GuestAccount.cs", ["Prefs"]),
-            ("src/Vantor/App/Stages/ManMachineModePveStage.cs", ["MillisecondSource"]),
-            ("src/Vantor/App/GetLuaDataTools.cs", ["PathSource", "CallSource"]),
-            ("src/Vantor/Modes/Practice/PracticeSeams.cs", ["IsLevelPracticeMatch", "OnPracticeStepCompleted", "ResetMatchLogic"]),
-            ("src/Vantor/Modes/Practice/PracticeHelper.cs", ["StepRows", "SectionRows", "TipRows"]),
-            ("src/Vantor/Modes/Replay/ReplayStageHooks.cs", ["StartVideoReplay", "StartReplay", "ChangeMainControlPlayerIndex"]),
-            ("src/Vantor/Modes/Replay/ReplayStageRules.cs", ["CurrentGamerId"]),
-            ("src/Vantor/Modes/Replay/RecordHelper.cs", ["BinFileRoot"]),
-            ("src/Vantor/Modes/Guide/TouristLevelOpen.cs", ["GamerLevel"]),
-            ("src/Vantor/Modes/Guide/TouristLevelEffect.cs", ["ScriptsRunning", "GuideRuns"]),
-            ("src/Vantor/Modes/Guide/GuideSeams.cs", ["CurrentStage", "Stages", "PreviousStage", "SelfPvpPos"]),
-            ("src/Vantor/Modes/Guide/TouristMatchHelper.cs", ["RoutineHost"]),
-            ("src/Vantor/Modes/Guide/TouristHelper.cs", ["StepRows", "SectionRows", "MaskRows", "TipRows", "PopTipRows", "UseTouristSwitch"]),
-            ("src/Vantor/Res/Loading/AsynResLoader.cs", ["CreateDownload"]),
-            ("src/Vantor/Res/Loading/ResRecorder.cs", ["Now"]),
-            ("src/Vantor/Res/Loading/BaseBinaryPack.cs", ["BuiltInResources"]),
-            ("src/Vantor/Res/Scripts/LuaResToolsSlots.cs", ["RetireAssetFunction", "CheckHasPackageFunction", "GetSpriteFunction", "GetFairyGUIPackFunction"]),
-            ("src/Vantor/Res/Scenes/BaseSceneRes.cs", ["MillisecondSeed"]),
-            ("src/Vantor/Res/Scenes/MatchSceneData.cs", ["GetScene", "GetPlayerModelNameBySkinId", "GetPlayerModelBySkinId", "GetDefaultSkin", "GetRandomAudioGroup", "GetResAudio", "GetFightUIPackageList", "GetSelfGamerId", "GetSignedInGuid", "IsUseVerticalFullFollowCamera", "IsPlayerLeftTeamInPvp", "AnimationPreLoad"]),
-            ("src/Vantor/Ui/ULuaCreater.cs", ["DataFolder"]),
-            ("src/Vantor/Ui/Effects/Shiner.cs", ["ShaderLookup"]),
-            ("src/Vantor/View/Models/PlayerFBXManager.cs", ["AssetSource", "ShaderSource", "TextureSource", "SceneSource", "QualitySource", "BaseShaderNameSource", "UseLowModelSource"]),
-            ("src/Vantor/View/Story/StoryManager.cs", ["RealNow"]),
-            ("src/Vantor/View/AnimationRecord/AnimationRecordMainLogic.cs", ["ClockSource"]),
-            ("src/Vantor/View/AnimationRecord/AnimationRecordViewMatch.cs", ["BallSource", "PanelSource"]),
-            ("src/Vantor/View/Match/ViewMatch.Hoops.cs", ["CameraTypeSource"]),
-            ("src/Vantor/View/Match/MatchViewClock.cs", ["GameTimeSource"]),
-            ("src/Vantor/View/Player/ViewPlayer.Pause.cs", ["PauseGate"]),
-            ("src/Vantor/View/Audio/SceneAudioManager.cs", ["MillisecondSeed", "IsPveMatch", "SelfTeam"]),
-            ("src/Vantor/View/Input/ViewInputSeam.cs", ["IsTutorialRunning", "IsControlInactive", "IsForceMoving", "ResetLastInputTime", "SkillCanPlay", "GetOppositeYaw", "IsVerticalCameraLookingLeft", "UseScreenAxesOnHalfCourt"]),
-            ("src/Vantor/View/SkillButtons/ViewSkillButton.cs", ["NowTicks"]),
+            ("src/Vantor.Platform/Storage/JsonReflection.cs", ["PlainConstructor"]),
         ]),
     ];
 

@@ -243,7 +243,7 @@ public sealed class ServerMQTests
     {
         using var rig = new Rig();
         var switches = 0;
-        ServerMQ.SwitchControlAuto = () => switches++;
+        rig.Queue.SwitchControlAuto = () => switches++;
         // Queued bindings run at once when the bus does not queue (as on the thread that raised them).
         var queueing = KyEventCenter.ENABLE_THREAD;
         KyEventCenter.ENABLE_THREAD = false;
@@ -259,7 +259,6 @@ public sealed class ServerMQTests
         }
         finally
         {
-            ServerMQ.SwitchControlAuto = ServerMQ.DefaultSwitchControlAuto;
             KyEventCenter.ENABLE_THREAD = queueing;
         }
     }

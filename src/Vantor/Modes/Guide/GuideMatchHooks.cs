@@ -46,8 +46,8 @@ public static class GuideMatchHooks
         }
     }
 
-    /// <summary>The guided match logic sets itself up for the new step; set while a guided match logic runs.</summary>
-    internal static Action? OnStepCompleted;
+    /// <summary>The guided match logic that runs now, which sets itself up for each new step; null between them.</summary>
+    internal static MatchLogicTourist? RunningTouristLogic;
 
     private static ModelMatch? RunningMatch() => ModelMatch.Instance is { MatchLogic: not null } match ? match : null;
 }

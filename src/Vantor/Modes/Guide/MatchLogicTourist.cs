@@ -28,14 +28,14 @@ public class MatchLogicTourist : MatchLogicStepBase
     public override void Init(object? data, List<PVPMatchInfo>? pInfo)
     {
         base.Init(data, pInfo);
-        GuideMatchHooks.OnStepCompleted = OnTouristStepCompleted;
+        GuideMatchHooks.RunningTouristLogic = this;
     }
 
     public override void Clear()
     {
         base.Clear();
         Volatile.Write(ref _setUpPending, false);
-        GuideMatchHooks.OnStepCompleted = null;
+        GuideMatchHooks.RunningTouristLogic = null;
     }
 
     public override bool IsTrigger24Violation => false;

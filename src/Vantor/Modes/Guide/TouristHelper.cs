@@ -555,7 +555,7 @@ public sealed partial class TouristHelper
         CloseSelfHeadTarget();
         SetSectionAndStep(currentSectionId, currentStepId);
         OnUpdateFinish();
-        if (GuideMatchHooks.OnStepCompleted is { } setUpCourt)
+        if (GuideMatchHooks.RunningTouristLogic is { } guidedLogic)
         {
             // The court is set up anew for the next step (the ball may change hands): a frame later the keys are
             // told the ball's state changed, so they show what the new step's ball allows.
@@ -564,7 +564,7 @@ public sealed partial class TouristHelper
             {
                 clock.StartRoutine(WaitOneFarmeToCallBallStateChg());
             }
-            setUpCourt();
+            guidedLogic.OnTouristStepCompleted();
         }
         if (lastStepId != -1)
         {

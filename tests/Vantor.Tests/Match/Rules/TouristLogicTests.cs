@@ -141,9 +141,9 @@ public sealed class TouristLogicTests : GuideFixture
         EventDispatchCenter.Instance.UnRegistry(VTEvents.MATCH_TIME_ENTER, count);
         EventDispatchCenter.Instance.Dispatch(VTEvents.ON_SWITCH_PLAYER_RESPONED, new SwitchPlayerData());
         Assert.True(logic.IsMatchInState(EMatchState.SwitchPlayer));
-        Assert.NotNull(GuideMatchHooks.OnStepCompleted);
+        Assert.NotNull(GuideMatchHooks.RunningTouristLogic);
         MatchKit.Match.OnExitFight();
-        Assert.Null(GuideMatchHooks.OnStepCompleted);
+        Assert.Null(GuideMatchHooks.RunningTouristLogic);
     }
 
     // A completed step sets the court up for the next one; a frame later the keys hear that the ball's state changed,
@@ -244,7 +244,7 @@ public sealed class TouristLogicTests : GuideFixture
             Assert.True(WaitFor(() => watcher.Entered.IsSet), "the logic thread never reached the gate frame");
             // The logic thread is in the middle of a frame: the step change must not move anybody now.
             _guide.SetSectionAndStepReal(1, 2);
-            GuideMatchHooks.OnStepCompleted!();
+            GuideMatchHooks.RunningTouristLogic!.OnTouristStepCompleted();
             Assert.Equal(10000, At(1).lastFrame.position.z);
             Assert.Equal(10000, At(3).lastFrame.position.z);
             watcher.Release.Set();
@@ -313,7 +313,7 @@ public sealed class TouristLogicTests : GuideFixture
                 {
                     Assert.True(SpinWait.SpinUntil(() => recorder.Count >= n, TimeSpan.FromSeconds(20)), "the logic thread stopped at " + recorder.Count);
                     _guide.SetSectionAndStepReal(1, ++step);
-                    GuideMatchHooks.OnStepCompleted!();
+                    GuideMatchHooks.RunningTouristLogic!.OnTouristStepCompleted();
                 }
                 clock.NextEngineFrame();
                 Assert.True(source.Send(ScriptedRunKit.UserInput(n)));
