@@ -77,10 +77,11 @@ local function bind_guide()
     GL.Data.HealthNoticeHidden = true
     if GL.UI.UIStack.current == "lobby" then CS.UI.SetVisible("lobby.health", false) end
   end)
-  -- { step id, its description }.
+  -- { step id, its description }. The description is the designers' note, not a line for the player; in the
+  -- lobby the guide's own window says what to do, so only a match's overlay tells of the new step.
   CS.Game.AddListener("C2L_TOURIST_STEP_TRIGGER_SUCCESS", function(s)
-    if type(s) ~= "table" then return end
-    guide_line((s[2] ~= nil and s[2] ~= "") and ("Guide: " .. s[2]) or ("Guide: step " .. tostring(s[1])))
+    if type(s) ~= "table" or GL.UI.UIStack.current == "lobby" then return end
+    guide_line("Guide: the next step begins")
   end)
   CS.Game.AddListener("C2L_TOURIST_STEP_COMPLETE", function(s)
     if type(s) ~= "table" then return end

@@ -75,7 +75,8 @@ public sealed class MenuNoticesTests
     [InlineData("C2L_FIGHT_PLAYER_QUICK_TALK", "102", "overlay.talk.say", "Say: Great hands!")]
     [InlineData("C2L_RECEIVE_VOICETOTXT_MSG", "pass it", "overlay.talk", "You: pass it")]
     [InlineData("C2L_ON_APP_FOCUS_CHANGE", "false", "overlay.focus", "The game is in the background")]
-    [InlineData("C2L_TOURIST_STEP_TRIGGER_SUCCESS", "step", "overlay.guide", "Guide: Pass to your team-mate")]
+    // The step's description is the designers' note ("guide_fight_pass"): the player reads that a step begins.
+    [InlineData("C2L_TOURIST_STEP_TRIGGER_SUCCESS", "step", "overlay.guide", "Guide: the next step begins")]
     [InlineData("C2L_TOURIST_STEP_COMPLETE", "step", "overlay.guide", "Guide: step 7 done")]
     [InlineData("C2L_TOURIST_TOURIST_COMPLETE", null, "overlay.guide", "Guide: this part of the guide is complete")]
     public void A_notice_shows_what_it_carries_on_the_overlay(string id, string? value, string element, string text)
@@ -92,7 +93,7 @@ public sealed class MenuNoticesTests
             "lineup" => new List<PveTeamPlayerData> { new() { guid = 901, playerId = 1002, teamId = 1 } },
             "102" => 102,
             "false" => false,
-            "step" => new Vantor.Modes.Guide.TouristStep(new Vantor.Configuration.Tables.TouristStep { id = 7, describe_text = "Pass to your team-mate" }),
+            "step" => new Vantor.Modes.Guide.TouristStep(new Vantor.Configuration.Tables.TouristStep { id = 7, describe_text = "guide_fight_pass" }),
             _ => value,
         };
         Tell(f, id, payload);
