@@ -71,19 +71,25 @@ public sealed partial class ModelMatch
         {
             throw new ArgumentException("the match entries must pair up into two teams, got " + infos.Count, nameof(infos));
         }
-        infos.Sort(static (x, y) => x.pvpPos.CompareTo(y.pvpPos));
-        var a = new List<PVPMatchInfo>(infos.Count / 2);
-        var b = new List<PVPMatchInfo>(infos.Count / 2);
-        for (var k = 0; k < infos.Count; k++)
+        SetBattleIndicesByTeams(infos, static e => e.pvpPos, RosterOrder.CompareEntries);
+    }
+
+    // Sorted by position, the entries alternate between the two teams: each team is put in its own order, and the
+    // battle indices interleave the teams again.
+    private void SetBattleIndicesByTeams<T>(List<T> all, Func<T, int> posOf, Comparison<T> order)
+    {
+        all.Sort((x, y) => posOf(x).CompareTo(posOf(y)));
+        var a = new List<T>(all.Count / 2);
+        var b = new List<T>(all.Count / 2);
+        for (var k = 0; k < all.Count; k++)
         {
-            (k % 2 == 0 ? a : b).Add(infos[k]);
+            (k % 2 == 0 ? a : b).Add(all[k]);
         }
-        a.Sort(CompareEntries);
-        b.Sort(CompareEntries);
-        for (var k = 0; k < infos.Count; k++)
+        a.Sort(order);
+        b.Sort(order);
+        for (var k = 0; k < all.Count; k++)
         {
-            var entry = k % 2 == 1 ? b[k / 2] : a[k / 2];
-            SetBattleIndex(entry.pvpPos, k);
+            SetBattleIndex(posOf(k % 2 == 1 ? b[k / 2] : a[k / 2]), k);
         }
     }
 
@@ -97,20 +103,7 @@ public sealed partial class ModelMatch
         }
         _posRefIndex.Clear();
         _indexRefPos.Clear();
-        all.Sort(static (x, y) => x.pvpPos.CompareTo(y.pvpPos));
-        var a = new List<ModelPlayer>(all.Count / 2);
-        var b = new List<ModelPlayer>(all.Count / 2);
-        for (var k = 0; k < all.Count; k++)
-        {
-            (k % 2 == 0 ? a : b).Add(all[k]);
-        }
-        a.Sort(ComparePlayers);
-        b.Sort(ComparePlayers);
-        for (var k = 0; k < all.Count; k++)
-        {
-            var p = k % 2 == 1 ? b[k / 2] : a[k / 2];
-            SetBattleIndex(p.pvpPos, k);
-        }
+        SetBattleIndicesByTeams(all, static p => p.pvpPos, RosterOrder.ComparePlayers);
         for (var k = 0; k < all.Count; k++)
         {
             all[k].battleIndex = _posRefIndex[all[k].pvpPos];
@@ -155,60 +148,5 @@ public sealed partial class ModelMatch
     {
         _posRefIndex[pos] = index;
         _indexRefPos[index] = pos;
-    }
-
-    // Larger display rank first, then larger position id, then the stronger character.
-    private static int CompareEntries(PVPMatchInfo x, PVPMatchInfo y)
-    {
-        var dx = DisplayOf(x);
-        var dy = DisplayOf(y);
-        var c = (dy?.target_parm ?? 0).CompareTo(dx?.target_parm ?? 0);
-        if (c != 0)
-        {
-            return c;
-        }
-        c = (dy?.position_id ?? 0).CompareTo(dx?.position_id ?? 0);
-        if (c != 0)
-        {
-            return c;
-        }
-        return BaseLBOf(y).CompareTo(BaseLBOf(x));
-    }
-
-    // After a switch the last key is the weaker character first.
-    private static int ComparePlayers(ModelPlayer x, ModelPlayer y)
-    {
-        var dx = Config.GetVtPlayerBaseDisplay(Config.GetVtPlayerBase(x.currentPlayerID)?.display_conf_id ?? 0);
-        var dy = Config.GetVtPlayerBaseDisplay(Config.GetVtPlayerBase(y.currentPlayerID)?.display_conf_id ?? 0);
-        var c = (dy?.target_parm ?? 0).CompareTo(dx?.target_parm ?? 0);
-        if (c != 0)
-        {
-            return c;
-        }
-        c = (dy?.position_id ?? 0).CompareTo(dx?.position_id ?? 0);
-        if (c != 0)
-        {
-            return c;
-        }
-        return x.baseLB.CompareTo(y.baseLB);
-    }
-
-    private static VtPlayerBaseDisplay? DisplayOf(PVPMatchInfo entry)
-    {
-        var id = entry.index >= 0 && entry.index < entry.players.Count ? entry.players[entry.index].id : 0;
-        var main = Config.GetVtPlayerBase(id);
-        return main == null ? null : Config.GetVtPlayerBaseDisplay(main.display_conf_id);
-    }
-
-    /// <summary>The character's base strength from its attribute row (level and star additions come with the attributes).</summary>
-    private static int BaseLBOf(PVPMatchInfo entry)
-    {
-        var id = entry.index >= 0 && entry.index < entry.players.Count ? entry.players[entry.index].id : 0;
-        var main = Config.GetVtPlayerBase(id);
-        if (main == null || !Config.m_playerDict.TryGetValue(main.player_property_id, out var row))
-        {
-            return 0;
-        }
-        return PropertyHelper.GetBaseValue(row, 109);
     }
 }

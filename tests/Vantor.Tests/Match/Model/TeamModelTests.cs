@@ -242,11 +242,11 @@ public sealed class TeamModelTests
 
         // A team-mate's buff is not the user's: nothing changes.
         mate.AddBuffByGroupID(77);
-        mate.UpdateTeamMoraleArea();
+        TeamMoraleAreaRule.Update(mate);
         Assert.Equal(ETeamMoraleArea.None, Match.TeamMoraleArea);
 
         self.AddBuffByGroupID(77);
-        self.UpdateTeamMoraleArea();
+        TeamMoraleAreaRule.Update(self);
         Assert.Equal(expected, Match.TeamMoraleArea);
 
         Match.TeamMoraleArea = ETeamMoraleArea.BothSide;

@@ -149,7 +149,7 @@ public partial class ModelPlayer
         }
         _UpdatePassData();
         passiveTrigger.Update();
-        UpdateTeamMoraleArea();
+        TeamMoraleAreaRule.Update(this);
         _ResetAtFrameEnd();
 
         var delta = prev.position - frame.position;
@@ -183,47 +183,6 @@ public partial class ModelPlayer
     public long CurFinalSkillEnergyNum { get; set; }
 
     public long CurFinalSkillStorageNum { get; set; }
-
-    /// <summary>
-    /// For the user's main player: the half of the court in which his side's morale buff lasts, which the ball's
-    /// morale aura follows (the left side is the low end of the court, the left team's own half). A buff that ends
-    /// on leaving the own half lasts there, one that ends in the own half lasts in the other. A buff held
-    /// everywhere, or no buff at all, leaves the last value standing.
-    /// </summary>
-    public void UpdateTeamMoraleArea()
-    {
-        var match = ModelMatch.Instance;
-        if (match.ControlData is not { } control || guid != control.MainControlGuid)
-        {
-            return;
-        }
-        var area = ETeamMoraleArea.None;
-        var team = match.GetTeam(guid);
-        if (team != null && team.IsMoraleBuffIdValid && BuffManager.CheckContainsBuffGroupId(this, team.MoraleBuffId))
-        {
-            if (_buffList.Count == 0)
-            {
-                return;
-            }
-            var ids = BuffManager.GetBuffIDListByGroupID(team.MoraleBuffId);
-            var buff = ids.Count > 0 ? BuffManager.GetBuffBase(ids[0]) : null;
-            if (buff != null)
-            {
-                switch (buff.continueType)
-                {
-                    case BuffBase.EContinueType.OPPSITE_HALF_COURT_OR_MORALE_END:
-                        area = isLeftTeam ? ETeamMoraleArea.LeftSide : ETeamMoraleArea.RightSide;
-                        break;
-                    case BuffBase.EContinueType.SELF_HALF_COURT_OR_MORALE_END:
-                        area = isLeftTeam ? ETeamMoraleArea.RightSide : ETeamMoraleArea.LeftSide;
-                        break;
-                    default:
-                        return;
-                }
-            }
-        }
-        match.TeamMoraleArea = area;
-    }
 
     /// <summary>Whether the player runs faster: its side at maximum morale and a move or dribble buff held.</summary>
     public bool UpdateSpeedUpState()

@@ -256,8 +256,8 @@ public partial class ModelPlayer
     /// <summary>The menus ask for a skin: a script table with the gamer id at key 1 and the skin id at key 2.</summary>
     public void OnSwitchPlayerRequest(object? o)
     {
-        if (o is not LuaTable table || !TryReadLuaInt(table, 1, out var gamer) || gamer != guid
-            || !TryReadLuaInt(table, 2, out var skinId))
+        if (o is not LuaTable table || !LuaNumbers.TryReadInt(table, 1, out var gamer) || gamer != guid
+            || !LuaNumbers.TryReadInt(table, 2, out var skinId))
         {
             return;
         }
@@ -316,7 +316,7 @@ public partial class ModelPlayer
     /// <summary>The menus send a phrase: a script table with the gamer id at key 1 and the phrase id at key 2.</summary>
     public void OnTalkRequest(object? o)
     {
-        if (o is LuaTable table && TryReadLuaInt(table, 1, out var gamer) && gamer == guid && TryReadLuaInt(table, 2, out var talk))
+        if (o is LuaTable table && LuaNumbers.TryReadInt(table, 1, out var gamer) && gamer == guid && LuaNumbers.TryReadInt(table, 2, out var talk))
         {
             SendTalkRequest(talk);
         }
@@ -488,25 +488,5 @@ public partial class ModelPlayer
         }
         var skin = Config.GetVtPlayerSkin(row.default_skin[0]);
         return skin != null && Config.m_playerModelDict.TryGetValue(skin.modeId, out var model) ? model.modeName ?? "" : "";
-    }
-
-    // Script numbers arrive as long or double; anything else (or a missing key) is no value.
-    private static bool TryReadLuaInt(LuaTable table, long key, out int value)
-    {
-        switch (table.Field(key))
-        {
-            case long l when l is >= int.MinValue and <= int.MaxValue:
-                value = (int)l;
-                return true;
-            case double d when d is >= int.MinValue and <= int.MaxValue && d == (long)d:
-                value = (int)d;
-                return true;
-            case int i:
-                value = i;
-                return true;
-            default:
-                value = 0;
-                return false;
-        }
     }
 }

@@ -78,7 +78,7 @@ public sealed partial class ModelPlayer
                 return true;
             }
             var t = ViewAnimTime(frame);
-            view.position = IntToViewTools.ToViewVector3(AnimDrivePosition(match, frame, t));
+            view.position = IntToViewTools.ToViewVector3(PlayerRootMotion.DrivePosition(match, frame, t));
             view.rotation = AnimDriveRotation(frame, t);
             return true;
         }
@@ -89,7 +89,7 @@ public sealed partial class ModelPlayer
         else if (frame.Moving || frame.ForceMove)
         {
             _viewVelocity = IntToViewTools.ToViewVector3(frame.Velocity);
-            var frameTime = ViewTime(frame.DeltaTime);
+            var frameTime = PlayerRootMotion.ViewTime(frame.DeltaTime);
             #pragma warning disable RS0030 // presentation: the view's smoothing time in engine floats, read only by the view
             _totalSmothTime = Math.Clamp(_totalSmothTime + deltaTime, 0f, frameTime);
             #pragma warning restore RS0030
@@ -120,7 +120,7 @@ public sealed partial class ModelPlayer
         #pragma warning restore RS0030
         _viewPos += _viewVelocity * deltaTime;
         view.position = ModelMatch.Instance.ClampPlayerViewPos(IntToViewTools.ToViewVector3(frame.Position));
-        view.rotation = ToViewRotation(CurrentRootYaw(frame, ViewAnimTime(frame)));
+        view.rotation = ToViewRotation(PlayerRootMotion.CurrentRootYaw(frame, ViewAnimTime(frame)));
     }
 
     /// <summary>
@@ -137,49 +137,15 @@ public sealed partial class ModelPlayer
         return t <= 0 ? 0 : t >= int.MaxValue ? int.MaxValue : (int)t;
     }
 
-    // The clip's root motion from its start point: stretched per axis up to the drive time, then its own
-    // horizontal motion shifted by the stretch reached at the drive time, the height stretched throughout.
-    private static IVector3 AnimDrivePosition(ModelMatch match, PlayerViewFrame frame, int t)
-    {
-        var data = frame.AniData;
-        if (data == null)
-        {
-            return frame.Position;
-        }
-        var root0 = data.GetRootPosition(0);
-        var delta = data.GetRootPosition(t) - root0;
-        var s = frame.AniScaleVec;
-        IVector3 drive;
-        if (t < frame.AniDriveTime)
-        {
-            drive = Stretch(delta, s);
-        }
-        else
-        {
-            // The offset the stretch had reached when it ended; the logic keeps the same one.
-            var atDrive = data.GetRootPosition(frame.AniDriveTime) - root0;
-            var fire = Stretch(atDrive, s) - atDrive;
-            drive = new IVector3(delta.x, (int)((long)delta.y * s.y / 10000), delta.z) + new IVector3(fire.x, 0, fire.z);
-        }
-        return match.ClampPlayerPos(IntTransformTools.LocalToWorldPoint(frame.AniStartPos, frame.AniYaw, drive));
-    }
-
     private Quaternion AnimDriveRotation(PlayerViewFrame frame, int t)
     {
-        var yaw = CurrentRootYaw(frame, t);
+        var yaw = PlayerRootMotion.CurrentRootYaw(frame, t);
         if (frame.UseRotateScale)
         {
             yaw = (int)((long)yaw * frame.AniRotateScale.y / 10000);
         }
         return ToViewRotation(yaw);
     }
-
-    // The clip's root facing at t: the facing it started with turned by the root's own turn.
-    private static int CurrentRootYaw(PlayerViewFrame frame, int t) =>
-        frame.AniData == null ? frame.EularY : frame.AniStartRotation + frame.AniData.GetRootYaw(t);
-
-    private static IVector3 Stretch(IVector3 v, IVector3 s) =>
-        new((int)((long)v.x * s.x / 10000), (int)((long)v.y * s.y / 10000), (int)((long)v.z * s.z / 10000));
 
     // The view asks for each player's facing every frame, and a player keeps his facing for many frames: the
     // last yaw and its rotation (a fixed-point sine and cosine) are kept.
@@ -197,6 +163,4 @@ public sealed partial class ModelPlayer
         }
         return _viewYawRotation;
     }
-
-    private static float ViewTime(IntFactor f) => f.denominator == 0 ? 0f : IntToViewTools.ToViewTime(f);
 }
