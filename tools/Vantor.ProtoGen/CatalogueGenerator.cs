@@ -784,21 +784,5 @@ internal sealed class LineFinder
     }
 
     /// <summary>The line of the field within its record; the record's line when it cannot be found.</summary>
-    public int Field(string message, string field)
-    {
-        var start = Type(message) - 1;
-        var pattern = new Regex(@"\b" + Regex.Escape(field) + @"\s*=\s*\d+");
-        for (var i = start; i < _lines.Length; i++)
-        {
-            if (pattern.IsMatch(_lines[i]))
-            {
-                return i + 1;
-            }
-            if (i > start && _lines[i].TrimStart().StartsWith('}'))
-            {
-                break;
-            }
-        }
-        return start + 1;
-    }
+    public int Field(string message, string field) => FieldLineOrZero(message, field) is > 0 and var line ? line : Type(message);
 }

@@ -21,6 +21,18 @@ public sealed class LobbyRoadTests
     private static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(20);
 
     /// <summary>Steps the road until <paramref name="done"/>, at most <paramref name="frames"/> frames of the game.</summary>
+    // The lobby road connected to the loopback lobby server and signed in as a guest: the guest's id.
+    private static int SignIn(WaitingMatchStageTests.Road road, int port, int frames = 600)
+    {
+        var lobby = LobbyConnection.Open(road.World, "127.0.0.1", port);
+        LobbyRoad.Install(lobby);
+        Assert.True(RunUntil(road, () => lobby.IsConnected, frames), "no connection: " + lobby.Failure);
+        var id = 0;
+        LobbyRoad.Login((i, _) => id = i);
+        Assert.True(RunUntil(road, () => id != 0, frames), "no login answer");
+        return id;
+    }
+
     private static bool RunUntil(WaitingMatchStageTests.Road road, Func<bool> done, int frames = 600)
     {
         for (var i = 0; i < frames && !done(); i++)
@@ -320,12 +332,7 @@ public sealed class LobbyRoadTests
         using var road = new WaitingMatchStageTests.Road();
         try
         {
-            var lobby = LobbyConnection.Open(road.World, "127.0.0.1", server.Port);
-            LobbyRoad.Install(lobby);
-            Assert.True(RunUntil(road, () => lobby.IsConnected, 3000), "no connection: " + lobby.Failure);
-            var id = 0;
-            LobbyRoad.Login((i, _) => id = i);
-            Assert.True(RunUntil(road, () => id != 0, 3000), "no login answer");
+            var id = SignIn(road, server.Port, 3000);
             Assert.Null(LobbyRoad.Enter("online"));
             static Vantor.View.MatchingController? Shown() =>
                 (VantorMain.Instance?.FSM.currState as WaitingMatchStage)?.Controller as Vantor.View.MatchingController;
@@ -402,12 +409,7 @@ public sealed class LobbyRoadTests
         using var road = new WaitingMatchStageTests.Road();
         try
         {
-            var lobby = LobbyConnection.Open(road.World, "127.0.0.1", server.Port);
-            LobbyRoad.Install(lobby);
-            Assert.True(RunUntil(road, () => lobby.IsConnected), "no connection: " + lobby.Failure);
-            var id = 0;
-            LobbyRoad.Login((i, _) => id = i);
-            Assert.True(RunUntil(road, () => id != 0), "no login answer");
+            var id = SignIn(road, server.Port);
             road.Lua("GL.Data.Gamer.level = " + level);
             var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
             Assert.True(canvas.Click("lobby.onlinehalf"), "no Online half court entry in the lobby");
@@ -460,12 +462,7 @@ public sealed class LobbyRoadTests
         using var road = new WaitingMatchStageTests.Road();
         try
         {
-            var lobby = LobbyConnection.Open(road.World, "127.0.0.1", server.Port);
-            LobbyRoad.Install(lobby);
-            Assert.True(RunUntil(road, () => lobby.IsConnected), "no connection: " + lobby.Failure);
-            var id = 0;
-            LobbyRoad.Login((i, _) => id = i);
-            Assert.True(RunUntil(road, () => id != 0), "no login answer");
+            var id = SignIn(road, server.Port);
             road.Lua("GL.Data.Gamer.id = " + id);
             var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
             Assert.True(canvas.Click("lobby.firstfight"), "no First match entry in the lobby");
@@ -498,12 +495,7 @@ public sealed class LobbyRoadTests
         using var road = new WaitingMatchStageTests.Road();
         try
         {
-            var lobby = LobbyConnection.Open(road.World, "127.0.0.1", server.Port);
-            LobbyRoad.Install(lobby);
-            Assert.True(RunUntil(road, () => lobby.IsConnected), "no connection: " + lobby.Failure);
-            var id = 0;
-            LobbyRoad.Login((i, _) => id = i);
-            Assert.True(RunUntil(road, () => id != 0), "no login answer");
+            var id = SignIn(road, server.Port);
             var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
             Assert.True(canvas.Click("lobby.waitprac"), "no Practice while waiting entry in the lobby");
             Assert.True(RunUntil(road, () => road.Stage == EStage.PracticeMatch, 3000), "the practice court did not open: " + road.Stage);

@@ -106,6 +106,24 @@ internal sealed class MenuFixture : IDisposable
         Frames(2);
     }
 
+    /// <summary>A guest on the training court, its match overlay on screen.</summary>
+    public static MenuFixture InTraining()
+    {
+        var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.training");
+        f.Frames(2);
+        Assert.Equal("overlay", f.Lua("return GL.UI.UIStack.Current()"));
+        return f;
+    }
+
+    /// <summary>Raises a game-to-menu event and lets the menus take it in one frame.</summary>
+    public void Tell(string id, object? value)
+    {
+        EventDispatchCenter.Instance.Dispatch(id, value);
+        Frames(1);
+    }
+
     public void Dispose()
     {
         World.Dispose();

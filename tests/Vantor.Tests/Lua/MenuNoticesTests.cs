@@ -14,21 +14,9 @@ namespace Vantor.Tests.Lua;
 [Collection("Match")]
 public sealed class MenuNoticesTests
 {
-    private static MenuFixture InMatch()
-    {
-        var f = new MenuFixture();
-        f.Click("login.guest");
-        f.Click("lobby.training");
-        f.Frames(2);
-        Assert.Equal("overlay", f.Lua("return GL.UI.UIStack.Current()"));
-        return f;
-    }
+    private static MenuFixture InMatch() => MenuFixture.InTraining();
 
-    private static void Tell(MenuFixture f, string id, object? value)
-    {
-        EventDispatchCenter.Instance.Dispatch(id, value);
-        f.Frames(1);
-    }
+    private static void Tell(MenuFixture f, string id, object? value) => f.Tell(id, value);
 
     /// <summary>Records what the menus send under the given ids, as "id value" lines, until disposed.</summary>
     private sealed class Sent : IDisposable

@@ -11,19 +11,8 @@ public static class RosterOrder
     // Larger display rank first, then larger position id, then the stronger character.
     public static int CompareEntries(PVPMatchInfo x, PVPMatchInfo y)
     {
-        var dx = DisplayOf(x);
-        var dy = DisplayOf(y);
-        var c = (dy?.target_parm ?? 0).CompareTo(dx?.target_parm ?? 0);
-        if (c != 0)
-        {
-            return c;
-        }
-        c = (dy?.position_id ?? 0).CompareTo(dx?.position_id ?? 0);
-        if (c != 0)
-        {
-            return c;
-        }
-        return BaseLBOf(y).CompareTo(BaseLBOf(x));
+        var c = CompareDisplays(DisplayOf(x), DisplayOf(y));
+        return c != 0 ? c : BaseLBOf(y).CompareTo(BaseLBOf(x));
     }
 
     // After a switch the last key is the weaker character first.
@@ -31,17 +20,15 @@ public static class RosterOrder
     {
         var dx = Config.GetVtPlayerBaseDisplay(Config.GetVtPlayerBase(x.currentPlayerID)?.display_conf_id ?? 0);
         var dy = Config.GetVtPlayerBaseDisplay(Config.GetVtPlayerBase(y.currentPlayerID)?.display_conf_id ?? 0);
+        var c = CompareDisplays(dx, dy);
+        return c != 0 ? c : x.baseLB.CompareTo(y.baseLB);
+    }
+
+    // Larger display rank first, then larger position id.
+    private static int CompareDisplays(VtPlayerBaseDisplay? dx, VtPlayerBaseDisplay? dy)
+    {
         var c = (dy?.target_parm ?? 0).CompareTo(dx?.target_parm ?? 0);
-        if (c != 0)
-        {
-            return c;
-        }
-        c = (dy?.position_id ?? 0).CompareTo(dx?.position_id ?? 0);
-        if (c != 0)
-        {
-            return c;
-        }
-        return x.baseLB.CompareTo(y.baseLB);
+        return c != 0 ? c : (dy?.position_id ?? 0).CompareTo(dx?.position_id ?? 0);
     }
 
     private static VtPlayerBaseDisplay? DisplayOf(PVPMatchInfo entry)

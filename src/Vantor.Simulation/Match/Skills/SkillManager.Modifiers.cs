@@ -16,18 +16,16 @@ public sealed partial class SkillManager
         for (var i = 0; i < player.skillList.Count; i++)
         {
             var record = player.skillList[i];
-            var selected = skillId == -1 ? record.playerSkillBase?.is_finial_skill == 1 : record.skillID == skillId;
-            if (!selected)
-            {
-                continue;
-            }
-            var s = FindStatus(list, record.skillID);
-            if (s != null)
+            if (SelectedStatus(list, record, skillId) is { } s)
             {
                 change(s, record);
             }
         }
     }
+
+    // The record's status when the selection takes the record (every final skill for -1, else the one id).
+    private static SkillStatus? SelectedStatus(List<SkillStatus> list, SkillDataBase record, int skillId) =>
+        (skillId == -1 ? record.playerSkillBase?.is_finial_skill == 1 : record.skillID == skillId) ? FindStatus(list, record.skillID) : null;
 
     private static SkillStatus? FindStatus(List<SkillStatus> list, int skillId)
     {
@@ -76,10 +74,7 @@ public sealed partial class SkillManager
         }
         for (var i = 0; i < player.skillList.Count; i++)
         {
-            var record = player.skillList[i];
-            var selected = skillId == -1 ? record.playerSkillBase?.is_finial_skill == 1 : record.skillID == skillId;
-            var s = selected ? FindStatus(list, record.skillID) : null;
-            if (s == null)
+            if (SelectedStatus(list, player.skillList[i], skillId) is not { } s)
             {
                 continue;
             }

@@ -27,20 +27,7 @@ public sealed class ShotFlightTriggerTests
 
     private static void GiveSkills(ModelPlayer shooter, ModelPlayer mate, bool real)
     {
-        var table = new PlayerSkillBaseConfig();
-        for (var k = 0; k < Kinds.Length; k++)
-        {
-            var row = new PlayerSkillBase { skill_id = 7200 + k, skill_trigger = real ? Kinds[k].Kind : 9200 + k };
-            for (var i = 0; i < Kinds[k].Rows; i++)
-            {
-                row.effect.Add(new effect { effect_id = 990000 + i, odds = 10000 });
-            }
-            table.data.Add(row);
-        }
-        using var stream = new MemoryStream();
-        ProtoBuf.Serializer.Serialize(stream, table);
-        stream.Position = 0;
-        Config.ReadSkillConfig(stream);
+        TriggerSkillRows.Load(7200, Kinds.Select((k, i) => (real ? k.Kind : 9200 + i, k.Rows)).ToArray());
         for (var k = 0; k < Kinds.Length; k++)
         {
             (Kinds[k].Mate ? mate : shooter).AddSkill(7200 + k, null);

@@ -26,20 +26,7 @@ public sealed class CatchTriggerTests
 
     private static void GiveSkills(ModelPlayer p)
     {
-        var table = new PlayerSkillBaseConfig();
-        for (var k = 0; k < Kinds.Length; k++)
-        {
-            var row = new PlayerSkillBase { skill_id = 700 + k, skill_trigger = Kinds[k].Kind };
-            for (var i = 0; i < Kinds[k].Rows; i++)
-            {
-                row.effect.Add(new effect { effect_id = 990000 + i, odds = 10000 });
-            }
-            table.data.Add(row);
-        }
-        using var stream = new MemoryStream();
-        ProtoBuf.Serializer.Serialize(stream, table);
-        stream.Position = 0;
-        Config.ReadSkillConfig(stream);
+        TriggerSkillRows.Load(700, Kinds);
         for (var k = 0; k < Kinds.Length; k++)
         {
             p.AddSkill(700 + k, null);

@@ -14,7 +14,6 @@ public sealed class TouristTipWindowTests : IDisposable
 {
     private readonly Vantor.Tests.Modes.TouristRowsOf _touristRows = new();
 
-
     // A guide that other tests of this process left switched off, or half-way through a step, starts afresh and on
     // (as the content's switch has it).
     public TouristTipWindowTests()
