@@ -109,7 +109,29 @@ public abstract class Graphic : Component
 
     public bool VerticesDirty => _verticesDirty;
 
-    public virtual void SetMaterialDirty() => MaterialDirty = true;
+    /// <summary>
+    /// Set once, in a deriving graphic's constructor, by a graphic that works a material of its own. The
+    /// platform's construction may mark the material before it is set.
+    /// </summary>
+    protected IGraphicMaterialWork? MaterialWork { get; init; }
+
+    public virtual void SetMaterialDirty()
+    {
+        MaterialDirty = true;
+        MaterialWork?.MaterialMarked();
+    }
+
+    protected internal override void Start()
+    {
+        base.Start();
+        MaterialWork?.Started();
+    }
+
+    protected internal override void OnDestroy()
+    {
+        base.OnDestroy();
+        MaterialWork?.Ended();
+    }
 
     public void SetAllDirty()
     {

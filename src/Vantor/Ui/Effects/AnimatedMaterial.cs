@@ -9,7 +9,7 @@ namespace Vantor.Ui;
 /// cached drawing material and the writes of colour, offset, scale, angle and canvas position into it. Nothing is
 /// written unless a value changed, an animation applied values or the group asked; so a still effect costs nothing.
 /// </summary>
-internal sealed class AnimatedMaterial
+internal sealed class AnimatedMaterial : IGraphicMaterialWork
 {
     public const string ShaderName = "UI/Default_Animation";
     public const string AdditiveShaderName = "UI/Default_Additive_Animation";
@@ -152,30 +152,15 @@ internal sealed class AnimatedMaterial
 
     /// <summary>
     /// The graphic's material changed (after the graphic's own marking): fetch the drawing material again before
-    /// the next write. The platform's construction may mark it before this working exists.
+    /// the next write.
     /// </summary>
-    public static void MaterialDirty(AnimatedMaterial? m, Action graphicMarks)
-    {
-        graphicMarks();
-        if (m != null)
-        {
-            m.IsMaterialChange = true;
-        }
-    }
+    void IGraphicMaterialWork.MaterialMarked() => IsMaterialChange = true;
 
-    /// <summary>The graphic's start, then the own material.</summary>
-    public void Start(Action graphicStarts)
-    {
-        graphicStarts();
-        Refresh();
-    }
+    /// <summary>After the graphic's start: the own material.</summary>
+    void IGraphicMaterialWork.Started() => Refresh();
 
-    /// <summary>The graphic's end, then the own material goes back to the pool.</summary>
-    public void Destroy(Action graphicEnds)
-    {
-        graphicEnds();
-        Destroy();
-    }
+    /// <summary>After the graphic's end: the own material goes back to the pool.</summary>
+    void IGraphicMaterialWork.Ended() => Destroy();
 
     public void Destroy()
     {

@@ -10,13 +10,7 @@ public class ImageAnimation : Image, IAnimatedMaterialGraphic
 {
     private readonly AnimatedMaterial _m;
 
-    public ImageAnimation() => _m = new AnimatedMaterial(this);
+    public ImageAnimation() => MaterialWork = _m = new AnimatedMaterial(this);
 
     AnimatedMaterial IAnimatedMaterialGraphic.Animated => _m;
-
-    public override void SetMaterialDirty() => AnimatedMaterial.MaterialDirty(_m, base.SetMaterialDirty);
-
-    protected override void Start() => _m.Start(base.Start);
-
-    protected override void OnDestroy() => _m.Destroy(base.OnDestroy);
 }
