@@ -176,6 +176,21 @@ public static class DesktopProcess
             var tail = string.Join('\n', stdout.Result.Split('\n').TakeLast(12));
             throw new TimeoutException($"the game did not exit within {timeout}; its last output:\n{tail}");
         }
-        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+        return new Result(p.ExitCode, stdout.Result, WithSilentExit(p.ExitCode, stderr.Result));
+    }
+
+    /// <summary>
+    /// Every exit code the game gives on purpose comes with a line "Vantor: ..." that says why. An exit without one
+    /// was not the game's choice (a signal, a crash of native code, a kill from outside): the checks print the error
+    /// stream on failure, and this says which it was instead of leaving an empty reason.
+    /// </summary>
+    public static string WithSilentExit(int exitCode, string stderr)
+    {
+        if (exitCode == 0 || stderr.Split('\n').Any(l => l.StartsWith("Vantor:", StringComparison.Ordinal)))
+        {
+            return stderr;
+        }
+        var how = exitCode > 128 && exitCode < 160 ? $" (signal {exitCode - 128})" : "";
+        return stderr + $"\n[the game ended with exit code {exitCode}{how} and said nothing of why: it crashed or was stopped from outside]\n";
     }
 }
