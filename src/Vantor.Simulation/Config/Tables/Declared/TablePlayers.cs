@@ -647,6 +647,7 @@ public sealed partial class VtPlayerBase : Extensible, ICfgItem
     public int is_available { get; set; }
 
     [ProtoMember(23, Name = "fragment_id")]
+    [RefersTo("item_base", Key = "item_id", NoneAtOrBelowZero = true)]
     public int fragment_id { get; set; }
 
     [ProtoMember(24, Name = "auto_exchange")]

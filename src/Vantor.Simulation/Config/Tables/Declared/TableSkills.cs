@@ -232,6 +232,7 @@ public sealed partial class PlayerSkillBase : Extensible
     public int enable_type { get; set; }
 
     [ProtoMember(43, Name = "skill_audio_id")]
+    [RefersTo("res_audio", NoneAtOrBelowZero = true)]
     public int skill_audio_id { get; set; }
 
     [ProtoMember(44, Name = "skill_screen_effect_show_type")]
