@@ -35,13 +35,13 @@ public sealed class DurSarnButtonTests
     [InlineData(1025, 60000, "opponent", 4, 102502, "SARN_SERISEBLOCK", "sarn_seriesblock_", 102502)]
     public void Each_first_state_is_cast_from_its_button_with_its_clip_buff_and_cost(int character, int distance, string ball, int button, int skill, string state, string clip, int buff)
     {
-        using var kit = new PimKorShippedKit(new[] { character, 1001, 1002, 1003 });
-        var p = PimKorShippedKit.P(0);
+        using var kit = new ShippedButtonsKit(new[] { character, 1001, 1002, 1003 });
+        var p = ShippedButtonsKit.P(0);
         p.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, distance));
         PlayerFrameUtils.RotateTo(p.lastFrame, p.oppositeHoop);
-        PimKorShippedKit.Place(1, 60000, 0);
-        PimKorShippedKit.Place(2, -60000, 0);
-        PimKorShippedKit.Place(3, 60000, 60000);
+        ShippedButtonsKit.Place(1, 60000, 0);
+        ShippedButtonsKit.Place(2, -60000, 0);
+        ShippedButtonsKit.Place(3, 60000, 60000);
         var model = ModelMatch.Instance.ModelBall!;
         if (ball == "self")
         {
@@ -49,7 +49,7 @@ public sealed class DurSarnButtonTests
         }
         else
         {
-            var holder = PimKorShippedKit.P(1);
+            var holder = ShippedButtonsKit.P(1);
             holder.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, distance - 10000));
             PlayerFrameUtils.RotateTo(holder.lastFrame, p.lastFrame.position);
             model.owner = holder;
@@ -65,7 +65,7 @@ public sealed class DurSarnButtonTests
         var charges = status.CurrentStorageTimes;
         Assert.True(skills.CanTriggerSkill(p.guid, skill), "skill " + skill + " not ready");
         var drawn = Vantor.Core.Randomness.Random.CurrentRecord.Count;
-        kit.Step(PimKorShippedKit.Key(button));
+        kit.Step(ShippedButtonsKit.Key(button));
         drawn = Vantor.Core.Randomness.Random.CurrentRecord.Count - drawn;
         Assert.Equal(state, p.CurrentState!.PlayerState.Name);
         // The cast frame's draws are the skill's buff rows, one each: nothing else on it draws.

@@ -11,14 +11,14 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 public sealed class DurSarnKeyTests
 {
     /// <summary>DUR holds the ball <paramref name="distance"/> from the hoop he attacks, facing it, the others far off; his moves ready.</summary>
-    private static void DurHolds(PimKorShippedKit kit, int distance)
+    private static void DurHolds(ShippedButtonsKit kit, int distance)
     {
-        var p = PimKorShippedKit.P(0);
+        var p = ShippedButtonsKit.P(0);
         p.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, distance));
         PlayerFrameUtils.RotateTo(p.lastFrame, p.oppositeHoop);
-        PimKorShippedKit.Place(1, 60000, 0);
-        PimKorShippedKit.Place(2, -60000, 0);
-        PimKorShippedKit.Place(3, 60000, 60000);
+        ShippedButtonsKit.Place(1, 60000, 0);
+        ShippedButtonsKit.Place(2, -60000, 0);
+        ShippedButtonsKit.Place(3, 60000, 60000);
         Vantor.Match.Model.ModelMatch.Instance.ModelBall!.owner = p;
         p.playerData.isValidMove = true;
         kit.Step();
@@ -32,12 +32,12 @@ public sealed class DurSarnKeyTests
     [InlineData(true)]
     public void Dur_holding_the_ball_beyond_the_arc_enters_a_shot_from_the_shot_button(bool backwardThreeCooling)
     {
-        using var kit = new PimKorShippedKit(new[] { 1004, 1001, 1002, 1003 });
-        var p = PimKorShippedKit.P(0);
+        using var kit = new ShippedButtonsKit(new[] { 1004, 1001, 1002, 1003 });
+        var p = ShippedButtonsKit.P(0);
         if (backwardThreeCooling)
         {
             DurHolds(kit, 80000);
-            kit.Step(PimKorShippedKit.Key(4));
+            kit.Step(ShippedButtonsKit.Key(4));
             Assert.Equal(PlayerState.DUR_BACKWARD_THREE.value, p.currentFsmState);
             Assert.False(Vantor.Match.Skills.SkillManager.Instance.CanTriggerSkill(p.guid, 100403));
             for (var i = 0; i < 90; i++)
@@ -47,7 +47,7 @@ public sealed class DurSarnKeyTests
         }
         DurHolds(kit, 80000);
         var before = p.currentFsmState;
-        kit.Step(PimKorShippedKit.Key(1));
+        kit.Step(ShippedButtonsKit.Key(1));
         Assert.NotEqual(before, p.currentFsmState);
         Assert.True(p.CurrentState is BaseStateShootReady or BaseStateShoot, p.CurrentState?.GetType().Name);
     }
