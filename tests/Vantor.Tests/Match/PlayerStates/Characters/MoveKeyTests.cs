@@ -404,7 +404,7 @@ public sealed class MoveKeyTests
     }
 
     // DUR's shot button on the shipped tables (the first states of his and SARN's moves from their buttons are in
-    // CharacterMoveKeyTests).
+    // MoveKeyRuleTests).
     /// <summary>DUR holds the ball <paramref name="distance"/> from the hoop he attacks, facing it, the others far off; his moves ready.</summary>
     private static void DurHolds(ShippedButtonsKit kit, int distance)
     {
