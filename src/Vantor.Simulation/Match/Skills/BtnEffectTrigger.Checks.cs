@@ -66,13 +66,13 @@ public static partial class BtnEffectTrigger
         R(EBtnEffectTrigger.GALO_FAST_PASS, static o => !(SkillFor(o, PlayerState.GALO_SHOOT_PASS.value) && Talent(o, GALO_Talents.GALO_FastPass) && In(o, nameof(PS_GALO_FastShoot)) && Delay(o)));
         R(EBtnEffectTrigger.GALO_STEAL, static o => !(Talent(o, GALO_Talents.GALO_StealFlash) && LaneAreaApplies(o) && (o.lastFrame.position - ModelMatch.Instance.BallPosition).magnitude2D >= 20000));
 
-        R(EBtnEffectTrigger.DUR_BREAK_BACKSHOOT, static o => !(Talent(o, DURTalents.DUR_BREAK_BACK_SHOOT) && In(o, nameof(BaseStateBreakReal)) && Delay(o)));
-        R(EBtnEffectTrigger.DUR_TURNBREAK_LAYUP, static o => !(Talent(o, DURTalents.DUR_TURN_BREAK_LAYUP) && In(o, nameof(StateDURTurnBreak)) && Delay(o)));
-        R(EBtnEffectTrigger.DUR_BACKWARD_BACKSTEP, static o => !(Talent(o, DURTalents.DUR_BACK_BACKSTEP) && In(o, nameof(StatePLBackShoot)) && BtnEffectStateFacts.IsInPre(o.currentPlayerState!)));
-        R(EBtnEffectTrigger.DUR_BREAK_SHOOT, static o => !(In(o, nameof(StateDURTurnBreak)) && Delay(o) && (Normal(o) || (Special(o) && !Talent(o, DURTalents.DUR_BREAKJUMPER_MVP)))));
-        R(EBtnEffectTrigger.DUR_MVP_BREAK_SHOOT, static o => !(In(o, nameof(StateDURTurnBreak)) && Delay(o) && Special(o) && Talent(o, DURTalents.DUR_BREAKJUMPER_MVP)));
-        R(EBtnEffectTrigger.DUR_MVP_SHOOT_TALENT, static o => !(!In(o, nameof(StateDURTurnBreak)) && Special(o) && Talent(o, DURTalents.DUR_MVPSHOOT)));
-        R(EBtnEffectTrigger.DUR_MVP_SHOOT, static o => !(!In(o, nameof(StateDURTurnBreak)) && Special(o) && !Talent(o, DURTalents.DUR_MVPSHOOT)));
+        R(EBtnEffectTrigger.DUR_BREAK_BACKSHOOT, static o => !(Talent(o, DUR_Talents.DUR_BREAK_BACK_SHOOT) && In(o, nameof(BaseStateBreakReal)) && Delay(o)));
+        R(EBtnEffectTrigger.DUR_TURNBREAK_LAYUP, static o => !(Talent(o, DUR_Talents.DUR_TURN_BREAK_LAYUP) && In(o, nameof(StateDURTurnBreak)) && Delay(o)));
+        R(EBtnEffectTrigger.DUR_BACKWARD_BACKSTEP, static o => !(Talent(o, DUR_Talents.DUR_BACK_BACKSTEP) && In(o, nameof(StatePLBackShoot)) && BtnEffectStateFacts.IsInPre(o.currentPlayerState!)));
+        R(EBtnEffectTrigger.DUR_BREAK_SHOOT, static o => !(In(o, nameof(StateDURTurnBreak)) && Delay(o) && (Normal(o) || (Special(o) && !Talent(o, DUR_Talents.DUR_BREAKJUMPER_MVP)))));
+        R(EBtnEffectTrigger.DUR_MVP_BREAK_SHOOT, static o => !(In(o, nameof(StateDURTurnBreak)) && Delay(o) && Special(o) && Talent(o, DUR_Talents.DUR_BREAKJUMPER_MVP)));
+        R(EBtnEffectTrigger.DUR_MVP_SHOOT_TALENT, static o => !(!In(o, nameof(StateDURTurnBreak)) && Special(o) && Talent(o, DUR_Talents.DUR_MVPSHOOT)));
+        R(EBtnEffectTrigger.DUR_MVP_SHOOT, static o => !(!In(o, nameof(StateDURTurnBreak)) && Special(o) && !Talent(o, DUR_Talents.DUR_MVPSHOOT)));
         R(EBtnEffectTrigger.DUR_PL_DASH, static o => !Special(o));
         R(EBtnEffectTrigger.DUR_PL_SHOOT, static o => !Special(o));
 
@@ -94,14 +94,14 @@ public static partial class BtnEffectTrigger
         R(EBtnEffectTrigger.OLVR_REVERSERUN_FASTSHOOT, static o => !(In(o, nameof(PS_OLVR_ReverseRun)) && Talent(o, OLVR_Talents.OLVR_ReverseRunShoot)));
 
         R(EBtnEffectTrigger.PVO_TURN_SHOOT, static o => !(MovingPostup(o) && Delay(o)));
-        R(EBtnEffectTrigger.PVO_TURN_BACK_SHOOT, static o => !(MovingPostup(o) && Delay(o) && Talent(o, PVOTalents.PostupTurnBackShoot)));
-        R(EBtnEffectTrigger.PVO_RUN_SHOOT, static o => !(In(o, nameof(PS_PVO_StepBreak)) && Delay(o) && Talent(o, PVOTalents.StepBreakRunShoot)));
-        R(EBtnEffectTrigger.PVO_BREAK_BACK_SHOOT, static o => !(In(o, nameof(PS_PVO_StepBreak)) && Delay(o) && Talent(o, PVOTalents.StepBreakTurnBackShoot)));
+        R(EBtnEffectTrigger.PVO_TURN_BACK_SHOOT, static o => !(MovingPostup(o) && Delay(o) && Talent(o, PVO_Talents.PostupTurnBackShoot)));
+        R(EBtnEffectTrigger.PVO_RUN_SHOOT, static o => !(In(o, nameof(PS_PVO_StepBreak)) && Delay(o) && Talent(o, PVO_Talents.StepBreakRunShoot)));
+        R(EBtnEffectTrigger.PVO_BREAK_BACK_SHOOT, static o => !(In(o, nameof(PS_PVO_StepBreak)) && Delay(o) && Talent(o, PVO_Talents.StepBreakTurnBackShoot)));
         R(EBtnEffectTrigger.PVO_TURN_DUNK, static o => !(HoopDistance(o) <= 20000 || HoopDistance(o) >= 40000));
-        R(EBtnEffectTrigger.PVO_CHANGE_DIR_DUNK, static o => !(In(o, nameof(PS_PVO_TurnDunk)) && Delay(o) && Talent(o, PVOTalents.TurnDunkChange)));
-        R(EBtnEffectTrigger.PVO_SHIFT_SHOOT, static o => !(In(o, nameof(PS_PVO_TurnDunk)) && Delay(o) && Talent(o, PVOTalents.TurnDunkShiftShoot)));
+        R(EBtnEffectTrigger.PVO_CHANGE_DIR_DUNK, static o => !(In(o, nameof(PS_PVO_TurnDunk)) && Delay(o) && Talent(o, PVO_Talents.TurnDunkChange)));
+        R(EBtnEffectTrigger.PVO_SHIFT_SHOOT, static o => !(In(o, nameof(PS_PVO_TurnDunk)) && Delay(o) && Talent(o, PVO_Talents.TurnDunkShiftShoot)));
         R(EBtnEffectTrigger.PVO_REBOUND, static o => !(IsId(o, "Move") || IsId(o, "MoveDash")));
-        R(EBtnEffectTrigger.PVO_REBOUND_BACK_SHOOT, static o => !(In(o, nameof(PS_PVO_AssaultRebound)) && Delay(o) && Talent(o, PVOTalents.AssaultReboundShoot)));
+        R(EBtnEffectTrigger.PVO_REBOUND_BACK_SHOOT, static o => !(In(o, nameof(PS_PVO_AssaultRebound)) && Delay(o) && Talent(o, PVO_Talents.AssaultReboundShoot)));
 
         R(EBtnEffectTrigger.PIM_TURN_VIOLENCE_DUNK, static o => !(Talent(o, PS_PIM_TurnViolenceDunk.PIM_TurnViolenceDunk) && MovingPostup(o) && BtnEffectStateFacts.PostupIsInCheckTime(o.currentPlayerState!)));
         R(EBtnEffectTrigger.PIM_DUNK_PASS, static o => !(In(o, nameof(StateCommonNormalDunk)) && Check(o, 5328)));
@@ -120,10 +120,10 @@ public static partial class BtnEffectTrigger
         R(EBtnEffectTrigger.ALDO_FLOOR_DIVE, static o => !(BD(o, "ALDO_DIVE") && Talent(o, ALDO_Talents.ALDO_FloorDive) && In(o, nameof(PS_ALDO_Dive)) && !BtnEffectStateFacts.DiveIsSucceed(o.currentPlayerState!)));
         R(EBtnEffectTrigger.ALDO_TIP_SHOOT, static o => !AldoTipShootApplies(o));
 
-        R(EBtnEffectTrigger.ULM_HOOK_LAYUP, static o => !(In(o, nameof(PS_ULM_HookShoot)) && BtnEffectStateFacts.IsBackHook(o.currentPlayerState!) && Talent(o, ULMTalents.HookLayupButton) && Delay(o)));
-        R(EBtnEffectTrigger.ULM_GYRO_POSTUP, static o => !(Talent(o, ULMTalents.GyroButton) && MovingPostup(o) && GetBallBefore(o)));
-        R(EBtnEffectTrigger.ULM_TURN_HOOKSHOOT, static o => !(Talent(o, ULMTalents.TurnHookButton) && UlmTurn(o)));
-        R(EBtnEffectTrigger.ULM_TURN_BACKHOOK, static o => !(Talent(o, ULMTalents.TurnBackHookButton) && UlmTurn(o)));
+        R(EBtnEffectTrigger.ULM_HOOK_LAYUP, static o => !(In(o, nameof(PS_ULM_HookShoot)) && BtnEffectStateFacts.IsBackHook(o.currentPlayerState!) && Talent(o, ULM_Talents.HookLayupButton) && Delay(o)));
+        R(EBtnEffectTrigger.ULM_GYRO_POSTUP, static o => !(Talent(o, ULM_Talents.GyroButton) && MovingPostup(o) && GetBallBefore(o)));
+        R(EBtnEffectTrigger.ULM_TURN_HOOKSHOOT, static o => !(Talent(o, ULM_Talents.TurnHookButton) && UlmTurn(o)));
+        R(EBtnEffectTrigger.ULM_TURN_BACKHOOK, static o => !(Talent(o, ULM_Talents.TurnBackHookButton) && UlmTurn(o)));
 
         R(EBtnEffectTrigger.DORN_BREAK_DUNK, static o => !(BD(o, "BreakReal") && Talent(o, DORN_Talents.DORN_CommonBreakDunk)));
         R(EBtnEffectTrigger.DORN_CUTIN_CHANGE, static o => !(BD(o, "DORN_CUTIN") && Talent(o, DORN_Talents.DORN_CutIn_Change)));
@@ -147,8 +147,8 @@ public static partial class BtnEffectTrigger
         R(EBtnEffectTrigger.SOLN_BREAK_MOVE_SHOOT, static o => !(Talent(o, SOLN_Talents.SOLN_BreakMoveShoot) && In(o, nameof(PS_Common_BreakReal)) && Check(o, 4662)));
         R(EBtnEffectTrigger.SOLN_BREAK_SHOOT_PASS, static o => !(Skill(o, PlayerState.SOLN_BREAK_SHOOT_PASS) && In(o, nameof(PS_SOLN_BreakShoot_Shoot)) && Talent(o, SOLN_Talents.SOLN_BreakShootPass) && Delay(o)));
 
-        R(EBtnEffectTrigger.ORV_TURNCROSS, static o => !(Talent(o, ORVTalents.ORV_TurnCross) && BD(o, "ORV_CROSS_BREAK")));
-        R(EBtnEffectTrigger.ORV_CROSS_LAYUP, static o => !((In(o, nameof(PS_ORV_CrossBreak)) || In(o, nameof(PS_ORV_TurnCrossBreak))) && GetBallBefore(o) && Talent(o, ORVTalents.ORV_CrossFastLayup)));
+        R(EBtnEffectTrigger.ORV_TURNCROSS, static o => !(Talent(o, ORV_Talents.ORV_TurnCross) && BD(o, "ORV_CROSS_BREAK")));
+        R(EBtnEffectTrigger.ORV_CROSS_LAYUP, static o => !((In(o, nameof(PS_ORV_CrossBreak)) || In(o, nameof(PS_ORV_TurnCrossBreak))) && GetBallBefore(o) && Talent(o, ORV_Talents.ORV_CrossFastLayup)));
         R(EBtnEffectTrigger.ORV_FLY_STEAL, static o => !In(o, nameof(PS_ORV_StriveDash)));
 
         R(EBtnEffectTrigger.LODN_MOVE_PASS, static o => !(Skill(o, PlayerState.LODN_MOVE_PASS) && (IsId(o, "DribbleForward") || IsId(o, "LODN_MOVE_PASS"))));

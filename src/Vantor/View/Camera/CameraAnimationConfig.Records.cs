@@ -62,7 +62,10 @@ public sealed partial class CameraAnimationConfig
         public override EAnimationType animationType => EAnimationType.FullFollow;
     }
 
-    /// <summary>The fields the half-court and the vertical full-court follow records share.</summary>
+    /// <summary>
+    /// The fields the half-court and the vertical full-court follow records share, and with them the camera move
+    /// settings kept with the camera assets (<see cref="CamMoveCfg"/>, <see cref="FullCamera2MoveCfg"/>).
+    /// </summary>
     public abstract class FollowBase : ConfigBase
     {
         public enum ECameraType

@@ -1,10 +1,14 @@
 using Vantor.Configuration;
+using Vantor.Match.PlayerStates;
 using Vantor.Match.Skills;
 using Vantor.Tests.Configuration.MatchTables;
 
 namespace Vantor.Tests.Match.Skills;
 
-/// <summary>The default roster's skills on the buttons: no character skill is hidden behind another one.</summary>
+/// <summary>
+/// The default roster's skills on the buttons: no character skill is hidden behind another one, and each character's
+/// buttons give his moves situation by situation.
+/// </summary>
 [Collection("Match")]
 public sealed class RosterKeyMapTests : IDisposable
 {
@@ -84,29 +88,22 @@ public sealed class RosterKeyMapTests : IDisposable
         }
     }
 
-    // ORV's (1001) five skills below the final one share button 4, each in its own situation.
+    // A character's moves on his buttons, situation by situation: the key map's situation (relation, base state,
+    // special state, location), the button, and the state the skill that holds it enters.
     [Theory]
-    [InlineData(4, 4, 1, 1, 4, 306)] // holds the ball beyond the arc: cross break
-    [InlineData(4, 10, 1, 4, 4, 310)] // inside the arc: fast lay-up
-    [InlineData(4, 10, 1, 2, 4, 305)] // in the lane: low lay-up
-    [InlineData(3, 12, 1, 1, 4, 307)] // against the holder: fly steal
-    [InlineData(2, 10, 1, 1, 4, 308)] // off the ball: strive dash
-    [InlineData(4, 4, 1, 1, 5, 309)] // the final skill everywhere
-    [InlineData(12, 1, 1, 2, 5, 309)]
-    [InlineData(4, 4, 1, 2, 1, 60)] // the shot button with the ball: the shot request
-    [InlineData(3, 1, 1, 2, 1, 15)] // the same button against the holder: block
-    [InlineData(3, 1, 2, 2, 2, 17)] // steal, in the special mode as well
-    public void The_first_characters_buttons_give_the_state_of_each_situation(int relation, int baseState, int special, int location, int button, int state)
-    {
-        var main = Config.PlayerMainSkill[Config.VtPlayerBaseDic[1001].skill_conf_id];
-        var slots = Slots(main.skill);
-        Assert.True(slots.TryGetValue((SkillManager.CombineKey(relation, baseState, special, location), button), out var skill), "no skill on button " + button);
-        Assert.Equal(state, Config.skillBaseConfig![skill].action_id);
-    }
-
+    // ORV's (1001) five skills below the final one share button 4, each in its own situation.
+    [InlineData(1001, 4, 4, 1, 1, 4, 306)] // holds the ball beyond the arc: cross break
+    [InlineData(1001, 4, 10, 1, 4, 4, 310)] // inside the arc: fast lay-up
+    [InlineData(1001, 4, 10, 1, 2, 4, 305)] // in the lane: low lay-up
+    [InlineData(1001, 3, 12, 1, 1, 4, 307)] // against the holder: fly steal
+    [InlineData(1001, 2, 10, 1, 1, 4, 308)] // off the ball: strive dash
+    [InlineData(1001, 4, 4, 1, 1, 5, 309)] // the final skill everywhere
+    [InlineData(1001, 12, 1, 1, 2, 5, 309)]
+    [InlineData(1001, 4, 4, 1, 2, 1, 60)] // the shot button with the ball: the shot request
+    [InlineData(1001, 3, 1, 1, 2, 1, 15)] // the same button against the holder: block
+    [InlineData(1001, 3, 1, 2, 2, 2, 17)] // steal, in the special mode as well
     // ULM's (1009) and PVO's (1010) moves: button 4 by situation (the post-up's moving start, base state 23, has a
     // map of its own), the final skill on button 5.
-    [Theory]
     [InlineData(1009, 4, 4, 1, 2, 4, 318)] // in the lane with the ball: the turn hook
     [InlineData(1009, 4, 23, 1, 4, 4, 1051)] // out of the moving post-up: the spin
     [InlineData(1009, 2, 1, 1, 1, 4, 290)] // off the ball: the screen
@@ -118,11 +115,43 @@ public sealed class RosterKeyMapTests : IDisposable
     [InlineData(1010, 4, 23, 1, 2, 4, 385)] // out of the moving post-up: the turnaround shot
     [InlineData(1010, 12, 1, 1, 2, 4, 389)] // a loose ball: the assault rebound
     [InlineData(1010, 2, 1, 1, 1, 5, 388)] // the turnaround-dunk ask-ball, everywhere
-    public void The_big_mens_buttons_give_the_state_of_each_situation(int character, int relation, int baseState, int special, int location, int button, int state)
+    // DUR's (1004) and SARN's (1025).
+    [InlineData(1004, 4, 4, 1, 1, 4, 750)] // inside the arc with the ball: the step-back
+    [InlineData(1004, 4, 4, 1, 4, 4, 754)] // beyond the arc: the backward three
+    [InlineData(1004, 4, 4, 1, 2, 4, 756)] // in the lane: the special pull-up
+    [InlineData(1004, 12, 1, 1, 2, 4, 153)] // a loose ball: the dive
+    [InlineData(1004, 13, 1, 1, 4, 4, 153)]
+    [InlineData(1004, 4, 4, 1, 1, 5, 751)] // the turning break, everywhere
+    [InlineData(1004, 4, 4, 1, 4, 1, 60)] // the shot button beyond the arc: the shot request
+    [InlineData(1004, 4, 4, 1, 1, 1, 60)] // and inside it
+    [InlineData(1025, 3, 1, 1, 1, 4, 169)] // against the holder: the series block
+    [InlineData(1025, 4, 4, 1, 2, 5, 172)] // the power dunk, everywhere
+    [InlineData(1025, 4, 4, 1, 2, 1, 60)]
+    public void A_characters_buttons_give_the_state_of_each_situation(int character, int relation, int baseState, int special, int location, int button, int state)
+    {
+        var got = StateOf(character, SkillManager.CombineKey(relation, baseState, special, location), button);
+        Assert.Equal(state, got);
+        Assert.True(PlayerStateRegistration.IsBuilt(PlayerState.ValueDict[got]), "state " + got + " is not built");
+    }
+
+    // The holder's shot button beyond the arc keeps the shot request: a character skill there would swallow the
+    // press while it cools down, so DUR's backward three stays on button 4.
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(27)]
+    public void Dur_holding_the_ball_beyond_the_arc_gets_the_shot_request_on_the_shot_button_in_every_base_state(int baseState)
+    {
+        for (var special = 1; special <= 2; special++)
+        {
+            Assert.Equal(PlayerState.ShootReady.value, StateOf(1004, SkillManager.CombineKey(4, baseState, special, 4), 1));
+        }
+    }
+
+    /// <summary>The state a button gives a character in a situation, the highest skill id winning a shared slot (0: none).</summary>
+    private static int StateOf(int character, long key, int button)
     {
         var main = Config.PlayerMainSkill[Config.VtPlayerBaseDic[character].skill_conf_id];
-        var slots = Slots(main.skill);
-        Assert.True(slots.TryGetValue((SkillManager.CombineKey(relation, baseState, special, location), button), out var skill), "no skill on button " + button);
-        Assert.Equal(state, Config.skillBaseConfig![skill].action_id);
+        return Slots(main.skill).TryGetValue((key, button), out var skill) ? Config.skillBaseConfig![skill].action_id : 0;
     }
 }

@@ -160,6 +160,7 @@ public sealed partial class Touristtip : Extensible
     public List<string> arrowPos2 { get; } = new();
 
     [ProtoMember(10, Name = "mask_id")]
+    [RefersTo("tourist_mask", NoneAtOrBelowZero = true)]
     public int mask_id { get; set; }
 
     [ProtoMember(11, Name = "arrowPos3")]

@@ -604,6 +604,7 @@ public sealed partial class VtPlayerBase : Extensible, ICfgItem
     public int star_max { get; set; }
 
     [ProtoMember(11, Name = "player_star_id")]
+    [RefersTo("vt_player_star_improve", Key = "star_lvup", NoneAtOrBelowZero = true)]
     public int player_star_id { get; set; }
 
     [ProtoMember(12, Name = "player_property_id")]
@@ -646,6 +647,7 @@ public sealed partial class VtPlayerBase : Extensible, ICfgItem
     public int is_available { get; set; }
 
     [ProtoMember(23, Name = "fragment_id")]
+    [RefersTo("item_base", Key = "item_id", NoneAtOrBelowZero = true)]
     public int fragment_id { get; set; }
 
     [ProtoMember(24, Name = "auto_exchange")]
@@ -982,6 +984,7 @@ public sealed partial class VtPlayerLevelUp : Extensible
     public int player_lv_exp { get; set; }
 
     [ProtoMember(5, Name = "player_lv_up_property_id")]
+    [RefersTo("vt_player_lv_up_property", Key = "player_lv_up_property_id", NoneAtOrBelowZero = true)]
     public int player_lv_up_property_id { get; set; }
 
     [ProtoMember(6, Name = "crit_parameter")]

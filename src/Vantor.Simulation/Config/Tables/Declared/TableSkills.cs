@@ -93,6 +93,7 @@ public sealed partial class PlayerSkillBase : Extensible
     public int skill_id { get; set; }
 
     [ProtoMember(2, Name = "player_id")]
+    [RefersTo("vt_player_base", NoneAtOrBelowZero = true)]
     public int player_id { get; set; }
 
     [ProtoMember(3, Name = "skill_name")]
@@ -141,6 +142,7 @@ public sealed partial class PlayerSkillBase : Extensible
     public int need_player_lv { get; set; }
 
     [ProtoMember(17, Name = "combine_skill_id")]
+    [RefersTo("player_skill_base", Key = "skill_id", NoneAtOrBelowZero = true)]
     public int combine_skill_id { get; set; }
 
     [ProtoMember(18, Name = "skill_type")]
@@ -223,12 +225,14 @@ public sealed partial class PlayerSkillBase : Extensible
     public int skill_cd_type { get; set; }
 
     [ProtoMember(41, Name = "relevant_buff_id")]
+    [RefersTo("player_skill_effect", Key = "effect_id", NoneAtOrBelowZero = true)]
     public int relevant_buff_id { get; set; }
 
     [ProtoMember(42, Name = "enable_type")]
     public int enable_type { get; set; }
 
     [ProtoMember(43, Name = "skill_audio_id")]
+    [RefersTo("res_audio", NoneAtOrBelowZero = true)]
     public int skill_audio_id { get; set; }
 
     [ProtoMember(44, Name = "skill_screen_effect_show_type")]
@@ -263,6 +267,7 @@ public sealed partial class PlayerSkillBase : Extensible
     public int skill_area_name { get; set; }
 
     [ProtoMember(53, Name = "btn_effect_id")]
+    [RefersTo("player_skill_button_effect", Key = "effect_group_id", NoneAtOrBelowZero = true)]
     public int btn_effect_id { get; set; }
 
     [ProtoMember(54, Name = "super_skill_model_effect")]

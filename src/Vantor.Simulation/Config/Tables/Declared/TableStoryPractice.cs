@@ -84,6 +84,7 @@ public sealed partial class PracticeStep : Extensible
     public string describe_text { get; set; } = "";
 
     [ProtoMember(10, Name = "practice_icon_id")]
+    [RefersTo("resources_img", Key = "image_id", NoneAtOrBelowZero = true)]
     public int practice_icon_id { get; set; }
 
     [ProtoMember(11, Name = "practice_name")]
@@ -100,6 +101,7 @@ public sealed partial class PracticeStep : Extensible
     public int lock_condition { get; set; }
 
     [ProtoMember(15, Name = "teach_video_id")]
+    [RefersTo("res_video", Key = "video_id", NoneAtOrBelowZero = true)]
     public int teach_video_id { get; set; }
 }
 
@@ -191,9 +193,11 @@ public sealed partial class PveLevel : Extensible
     public int level_id { get; set; }
 
     [ProtoMember(2, Name = "chapter_id")]
+    [RefersTo("pve_chapter_cfg", Key = "pve_chapter_id", NoneAtOrBelowZero = true)]
     public int chapter_id { get; set; }
 
     [ProtoMember(3, Name = "page_id")]
+    [RefersTo("pve_chapter_page", NoneAtOrBelowZero = true)]
     public int page_id { get; set; }
 
     [ProtoMember(4, Name = "level_type")]
@@ -266,9 +270,11 @@ public sealed partial class PveLevel : Extensible
     public int item_draw_id { get; set; }
 
     [ProtoMember(25, Name = "level_img_bg_id")]
+    [RefersTo("resources_img", Key = "image_id", NoneAtOrBelowZero = true)]
     public int level_img_bg_id { get; set; }
 
     [ProtoMember(26, Name = "level_img_id")]
+    [RefersTo("resources_img", Key = "image_id", NoneAtOrBelowZero = true)]
     public int level_img_id { get; set; }
 
     [ProtoMember(27, Name = "level_overimg_id")]

@@ -217,7 +217,7 @@ public abstract class BaseStateShootReady : PlayerStateBase
             && Need<IStateSkills>.Answer.GetSkillBaseByActionID(Owner, PlayerState.PL_MVP_SHOOT.value) != null
             && Owner.specialState == Skills.EPlayerSpecialState.Special)
         {
-            return IsUseTalent(DURTalents.DUR_MVPSHOOT) ? PlayerState.DUR_MVP_SHOOT_TALENT : PlayerState.PL_MVP_SHOOT;
+            return IsUseTalent(DUR_Talents.DUR_MVPSHOOT) ? PlayerState.DUR_MVP_SHOOT_TALENT : PlayerState.PL_MVP_SHOOT;
         }
         return PlayerState.CommonNormalShoot;
     }

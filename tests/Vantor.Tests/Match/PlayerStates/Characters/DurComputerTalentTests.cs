@@ -39,14 +39,14 @@ public sealed class DurComputerTalentTests
     }
 
     /// <summary>DUR with the ball <paramref name="distance"/> from the hoop he attacks, facing it, the others far off; every move ready.</summary>
-    private static void Hold(PimKorShippedKit kit, int distance)
+    private static void Hold(ShippedButtonsKit kit, int distance)
     {
-        var p = PimKorShippedKit.P(0);
+        var p = ShippedButtonsKit.P(0);
         p.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(p, distance));
         PlayerFrameUtils.RotateTo(p.lastFrame, p.oppositeHoop);
-        PimKorShippedKit.Place(1, 60000, 0);
-        PimKorShippedKit.Place(2, -60000, 0);
-        PimKorShippedKit.Place(3, 60000, 60000);
+        ShippedButtonsKit.Place(1, 60000, 0);
+        ShippedButtonsKit.Place(2, -60000, 0);
+        ShippedButtonsKit.Place(3, 60000, 60000);
         ModelMatch.Instance.ModelBall!.owner = p;
         kit.Step();
         kit.Step();
@@ -65,15 +65,15 @@ public sealed class DurComputerTalentTests
         var talents = ComputerTalents();
         foreach (var with in new[] { true, false })
         {
-            using var kit = new PimKorShippedKit(LineUp, with ? talents : null);
-            var p = PimKorShippedKit.P(0);
+            using var kit = new ShippedButtonsKit(LineUp, with ? talents : null);
+            var p = ShippedButtonsKit.P(0);
             Hold(kit, distance);
             p.specialState = special ? EPlayerSpecialState.Special : EPlayerSpecialState.Normal;
-            kit.Step(PimKorShippedKit.Key(b1));
+            kit.Step(ShippedButtonsKit.Key(b1));
             Assert.Equal(s1, p.currentFsmState);
             for (var i = 0; i < 40 && p.currentFsmState == s1; i++)
             {
-                kit.Step(PimKorShippedKit.Key(b2));
+                kit.Step(ShippedButtonsKit.Key(b2));
             }
             Assert.True(with == (p.currentFsmState == s2), (with ? "with" : "without") + " the talents: " + PlayerStateName(p.currentFsmState));
         }
@@ -89,15 +89,15 @@ public sealed class DurComputerTalentTests
         var talents = ComputerTalents();
         foreach (var with in new[] { true, false })
         {
-            using var kit = new PimKorShippedKit(LineUp, with ? talents : null);
-            var p = PimKorShippedKit.P(0);
+            using var kit = new ShippedButtonsKit(LineUp, with ? talents : null);
+            var p = ShippedButtonsKit.P(0);
             Hold(kit, 55000);
             p.specialState = EPlayerSpecialState.Special;
             var seen = new List<string>();
             // Held through the wind-up's fire moment: a shot, not a fake.
             for (var i = 0; i < 40; i++)
             {
-                kit.Step(PimKorShippedKit.Key(1));
+                kit.Step(ShippedButtonsKit.Key(1));
                 seen.Add(p.CurrentState!.PlayerState.Name);
             }
             Assert.True(seen.Contains(with ? "DUR_MVP_SHOOT_TALENT" : "PL_MVP_SHOOT"), (with ? "with" : "without") + " the talents: " + string.Join(" ", seen.Distinct()));

@@ -79,7 +79,7 @@ public sealed class DurMoveTests
     [InlineData(true, "turnround_break_")]
     public void The_turning_break_plays_the_side_of_its_direction_and_the_far_clips_with_its_talent(bool talent, string prefix)
     {
-        using var kit = new CharacterMoveKit().Move(TurnBreak, 5, PlayerState.DUR_TURN_BREAK).Talent(DURTalents.DUR_ARCSTURNBREAK, talent).Begin();
+        using var kit = new CharacterMoveKit().Move(TurnBreak, 5, PlayerState.DUR_TURN_BREAK).Talent(DUR_Talents.DUR_ARCSTURNBREAK, talent).Begin();
         var p = P(0);
         Place(0, 0, 70000);
         CharacterMoveKit.Match.ModelBall!.owner = p;
@@ -314,7 +314,7 @@ public sealed class DurMoveTests
     /// <summary>The draws of the frame on which DUR dives (with or without his talent) at a ball to his right.</summary>
     private static int DrawsOfTheDive(bool talent)
     {
-        using var kit = new CharacterMoveKit().Move(Dive, 4, PlayerState.PL_DIVEPASS).Talent(DURTalents.DUR_DIVEPASS_WIN, talent).Begin();
+        using var kit = new CharacterMoveKit().Move(Dive, 4, PlayerState.PL_DIVEPASS).Talent(DUR_Talents.DUR_DIVEPASS_WIN, talent).Begin();
         var p = P(0);
         var ball = CharacterMoveKit.Match.ModelBall!;
         ball.ballPhaseValue.NewOpenShowStart();

@@ -1,6 +1,6 @@
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
-using static Vantor.Tests.Match.PlayerStates.Characters.OlvrFenKit;
+using static Vantor.Tests.Match.PlayerStates.Characters.ShippedMovePlaces;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 

@@ -51,18 +51,18 @@ public sealed class KorKingModeTests
     private static int Draws => Vantor.Core.Randomness.Random.CurrentRecord.Count;
 
     /// <summary>KOR (0) holds the ball in a flash break entered at 0 while the opponent at 1 is being broken down.</summary>
-    private static KOR_KingBuffManager FlashBreakMode(PimKorKit kit, params int[] talents)
+    private static KOR_KingBuffManager FlashBreakMode(PlacedSkillKit kit, params int[] talents)
     {
         foreach (var t in talents)
         {
             kit.Talent(t);
         }
         var manager = kit.Passive(Fail).King(0);
-        var kor = PimKorKit.P(0);
-        PimKorKit.Place(0, 0, 0);
-        PimKorKit.Place(1, 0, 10000, 1800000);
-        PimKorKit.Match.ModelBall!.owner = kor;
-        Enter(PimKorKit.P(1), PlayerState.BeBreakDownLeft, 0);
+        var kor = PlacedSkillKit.P(0);
+        PlacedSkillKit.Place(0, 0, 0);
+        PlacedSkillKit.Place(1, 0, 10000, 1800000);
+        PlacedSkillKit.Match.ModelBall!.owner = kor;
+        Enter(PlacedSkillKit.P(1), PlayerState.BeBreakDownLeft, 0);
         Enter(kor, PlayerState.KOR_FLASH_BREAK, 0);
         KingMark.Give(kor);
         Assert.True(manager.IsKingMode);
@@ -82,9 +82,9 @@ public sealed class KorKingModeTests
     [InlineData(1503, 99030402, false)]
     public void A_flash_break_mode_is_kept_only_along_the_talented_chain(int next, int talent, bool keeps)
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         var manager = talent == 0 ? FlashBreakMode(kit) : FlashBreakMode(kit, talent);
-        var kor = PimKorKit.P(0);
+        var kor = PlacedSkillKit.P(0);
         if (next == PlayerState.KOR_FLASH_BREAK.value)
         {
             // A new flash break within the frame: its clock starts where the move before it last ran.
@@ -121,19 +121,19 @@ public sealed class KorKingModeTests
     [InlineData(5, 0, true, false)]
     public void The_mark_starts_the_mode_only_from_a_move_that_earned_it(int state, int talent, bool brokenDown, bool starts)
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         if (talent != 0)
         {
             kit.Talent(talent);
         }
         var manager = kit.Passive(Fail).King(0);
-        var kor = PimKorKit.P(0);
-        PimKorKit.Place(0, 0, 0);
-        PimKorKit.Place(1, 0, 10000, 1800000);
-        PimKorKit.Match.ModelBall!.owner = kor;
+        var kor = PlacedSkillKit.P(0);
+        PlacedSkillKit.Place(0, 0, 0);
+        PlacedSkillKit.Place(1, 0, 10000, 1800000);
+        PlacedSkillKit.Match.ModelBall!.owner = kor;
         if (brokenDown)
         {
-            Enter(PimKorKit.P(1), PlayerState.BeBreakDownLeft, 0);
+            Enter(PlacedSkillKit.P(1), PlayerState.BeBreakDownLeft, 0);
         }
         Enter(kor, PlayerState.ValueDict[state], 0);
         KingMark.Give(kor);
@@ -156,17 +156,17 @@ public sealed class KorKingModeTests
     [InlineData(1503, 1502, new[] { 99030402, 99030404 }, false)]
     public void A_mode_the_reverse_or_the_turn_around_started_is_kept_along_its_chain(int start, int next, int[] talents, bool keeps)
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         foreach (var t in talents)
         {
             kit.Talent(t);
         }
         var manager = kit.Passive(Fail).King(0);
-        var kor = PimKorKit.P(0);
-        PimKorKit.Place(0, 0, 0);
-        PimKorKit.Place(1, 0, 10000, 1800000);
-        PimKorKit.Match.ModelBall!.owner = kor;
-        Enter(PimKorKit.P(1), PlayerState.BeBreakDownLeft, 0);
+        var kor = PlacedSkillKit.P(0);
+        PlacedSkillKit.Place(0, 0, 0);
+        PlacedSkillKit.Place(1, 0, 10000, 1800000);
+        PlacedSkillKit.Match.ModelBall!.owner = kor;
+        Enter(PlacedSkillKit.P(1), PlayerState.BeBreakDownLeft, 0);
         Enter(kor, PlayerState.ValueDict[start], 0);
         KingMark.Give(kor);
         Assert.True(manager.IsKingMode);
@@ -181,7 +181,7 @@ public sealed class KorKingModeTests
     [Fact]
     public void The_same_flash_break_keeps_the_mode_from_frame_to_frame()
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         var manager = FlashBreakMode(kit);
         for (var i = 0; i < 5; i++)
         {
@@ -204,13 +204,13 @@ public sealed class KorKingModeTests
     [InlineData(1505, 5, false)]
     public void A_king_move_of_the_matching_kind_marks_the_mode_so_its_end_fires_no_fail(int start, int kingMove, bool marks)
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         var manager = kit.Passive(Fail).King(0);
-        var kor = PimKorKit.P(0);
-        var ball = PimKorKit.Match.ModelBall!;
+        var kor = PlacedSkillKit.P(0);
+        var ball = PlacedSkillKit.Match.ModelBall!;
         // A shot starts the mode with the ball in his hands, the flash block while the opponent still holds it.
-        ball.owner = start == PlayerState.KOR_FLASH_BLOCK.value ? PimKorKit.P(1) : kor;
-        PimKorKit.Place(1, 0, 80000);
+        ball.owner = start == PlayerState.KOR_FLASH_BLOCK.value ? PlacedSkillKit.P(1) : kor;
+        PlacedSkillKit.Place(1, 0, 80000);
         Enter(kor, PlayerState.ValueDict[start], 0);
         KingMark.Give(kor);
         Assert.True(manager.IsKingMode);
@@ -226,9 +226,9 @@ public sealed class KorKingModeTests
     [Fact]
     public void The_managers_first_clear_fires_the_fail_trigger_and_only_for_a_player_with_the_king_fast_steal()
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         kit.Passive(Fail).Give(1);
-        var other = PimKorKit.P(1);
+        var other = PlacedSkillKit.P(1);
         var before = Draws;
         other.passiveTrigger.SwitchPlayer();
         Assert.Null(other.passiveTrigger.KorKingManager);
@@ -236,28 +236,28 @@ public sealed class KorKingModeTests
         kit.King(0);
         // King(0) rebuilt the manager once: its constructor's clear fired the passive (one draw).
         before = Draws;
-        PimKorKit.P(0).passiveTrigger.SwitchPlayer();
+        PlacedSkillKit.P(0).passiveTrigger.SwitchPlayer();
         Assert.Equal(before + 1, Draws);
-        Assert.False(PimKorKit.P(0).IsKorKingMode);
+        Assert.False(PlacedSkillKit.P(0).IsKorKingMode);
     }
 
     /// <summary>
     /// KOR (0) moving at the origin, the opponent (1) holding the ball <paramref name="distance"/> away along z
     /// in <paramref name="holderState"/>, facing away from KOR (KOR behind him) or towards him.
     /// </summary>
-    private static KOR_KingBuffManager FastSteal(PimKorKit kit, int distance, PlayerState holderState, bool talent, bool behind, PlayerState? korState = null)
+    private static KOR_KingBuffManager FastSteal(PlacedSkillKit kit, int distance, PlayerState holderState, bool talent, bool behind, PlayerState? korState = null)
     {
         if (talent)
         {
             kit.Talent(KOR_KingBuffManager.KOR_KingFastSteal_Stand);
         }
         var manager = kit.King(0, reach: 30000, duration: 30000, angle: 1200000);
-        var kor = PimKorKit.P(0);
-        var holder = PimKorKit.P(1);
-        PimKorKit.Place(0, 0, 0);
-        PimKorKit.Place(1, 0, distance, behind ? 0 : 1800000);
-        PimKorKit.Match.MatchLogic!.GamePassedTime = 1000;
-        PimKorKit.Match.ModelBall!.owner = holder;
+        var kor = PlacedSkillKit.P(0);
+        var holder = PlacedSkillKit.P(1);
+        PlacedSkillKit.Place(0, 0, 0);
+        PlacedSkillKit.Place(1, 0, distance, behind ? 0 : 1800000);
+        PlacedSkillKit.Match.MatchLogic!.GamePassedTime = 1000;
+        PlacedSkillKit.Match.ModelBall!.owner = holder;
         if (holderState == PlayerState.ShootReady)
         {
             // The wind-up asks whether it is a close shot.
@@ -285,11 +285,11 @@ public sealed class KorKingModeTests
     [InlineData(30001, 23, true, true, false)]
     public void The_fast_steal_window_opens_close_to_a_breaking_or_posting_owner_and_behind_a_standing_one_with_the_talent(int distance, int holderState, bool talent, bool behind, bool opens)
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         var state = PlayerState.ValueDict[holderState];
         var manager = FastSteal(kit, distance, state, talent, behind);
         Assert.Equal(opens, manager.IsTriggerKingFastSteal);
-        Assert.Equal(opens, PimKorKit.P(0).passiveTrigger.IsTriggerKingFastSteal());
+        Assert.Equal(opens, PlacedSkillKit.P(0).passiveTrigger.IsTriggerKingFastSteal());
         // Opening the window marks the King fast steal as used; the mode itself is not started by it.
         Assert.Equal(opens, manager.Entry.IsTriggerKingSkill);
         Assert.False(manager.IsKingMode);
@@ -298,7 +298,7 @@ public sealed class KorKingModeTests
     [Fact]
     public void A_post_up_opens_the_window_too()
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         var manager = FastSteal(kit, 30000, PlayerState.Postup, talent: false, behind: false);
         Assert.True(manager.IsTriggerKingFastSteal);
     }
@@ -308,10 +308,10 @@ public sealed class KorKingModeTests
     [InlineData(30001, false)]
     public void A_window_opened_at_t_stays_open_while_the_passed_time_is_at_most_t_plus_its_length(int passed, bool open)
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         var manager = FastSteal(kit, 20000, PlayerState.KOR_FLASH_BREAK, talent: false, behind: true);
         Assert.True(manager.IsTriggerKingFastSteal);
-        PimKorKit.Match.MatchLogic!.GamePassedTime = 1000 + passed;
+        PlacedSkillKit.Match.MatchLogic!.GamePassedTime = 1000 + passed;
         manager.ManagerUpdate();
         Assert.Equal(open, manager.IsTriggerKingFastSteal);
     }
@@ -323,7 +323,7 @@ public sealed class KorKingModeTests
     [InlineData(1509, false)]
     public void A_mark_while_the_opponent_holds_the_ball_starts_the_mode_only_from_the_flash_block(int korState, bool starts)
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         var manager = FastSteal(kit, 20000, PlayerState.KOR_FLASH_BREAK, talent: false, behind: true, korState: PlayerState.ValueDict[korState]);
         Assert.False(manager.IsTriggerKingFastSteal);
         Assert.Equal(starts, manager.IsKingMode);
@@ -332,14 +332,14 @@ public sealed class KorKingModeTests
     [Fact]
     public void A_team_mate_holding_the_ball_starts_nothing()
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         var manager = kit.King(0);
-        var kor = PimKorKit.P(0);
-        PimKorKit.Match.ModelBall!.owner = PimKorKit.P(2);
+        var kor = PlacedSkillKit.P(0);
+        PlacedSkillKit.Match.ModelBall!.owner = PlacedSkillKit.P(2);
         Enter(kor, PlayerState.KOR_FLASH_BLOCK, 0);
         KingMark.Give(kor);
         Assert.False(manager.IsKingMode);
-        PimKorKit.Match.ModelBall!.owner = null;
+        PlacedSkillKit.Match.ModelBall!.owner = null;
         KingMark.Give(kor);
         Assert.False(manager.IsKingMode);
     }

@@ -64,9 +64,9 @@ public sealed class KorMoveTests
     [InlineData(EBreakDir.BEHIND, "flash_break_r_fw1", "flash_turnround_break_l")]
     public void The_chained_crossovers_turn_back_from_the_break_before_them(EBreakDir first, string reverseClip, string turnClip)
     {
-        using var kit = new PimKorKit();
-        var kor = PimKorKit.P(0);
-        PimKorKit.Match.ModelBall!.owner = kor;
+        using var kit = new PlacedSkillKit();
+        var kor = PlacedSkillKit.P(0);
+        PlacedSkillKit.Match.ModelBall!.owner = kor;
         var flash = (PS_KOR_FlashBreak)kor.GetPlayerBaseStateByID(PlayerState.KOR_FLASH_BREAK.value)!;
         var reverse = (PS_KOR_FlashBreakReverse)kor.GetPlayerBaseStateByID(PlayerState.KOR_FLASH_BREAK_REVERSE.value)!;
         var turn = (PS_KOR_FlashBreakTurnround)kor.GetPlayerBaseStateByID(PlayerState.KOR_FLASH_BREAK_TURNROUND.value)!;
@@ -83,8 +83,8 @@ public sealed class KorMoveTests
     [InlineData(false, true, true)]
     public void The_talents_of_the_king_steps_are_read_when_the_state_is_first_built(bool before, bool given, bool cuts)
     {
-        using var kit = new PimKorKit();
-        var kor = PimKorKit.P(0);
+        using var kit = new PlacedSkillKit();
+        var kor = PlacedSkillKit.P(0);
         if (before)
         {
             // Built before the talent is known: it keeps what it read.
@@ -105,12 +105,12 @@ public sealed class KorMoveTests
     [InlineData(120001, ESkillInputResult.NotRightArea)]
     public void A_pass_beyond_the_longest_pass_is_refused_as_not_the_right_area(int distance, ESkillInputResult result)
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         kit.Skill(PlayerState.KOR_FLASH_BREAK_PASS, 120000).Skill(PlayerState.KOR_MAGIC_SHOOT_PASS, 120000).Give(0);
-        var kor = PimKorKit.P(0);
-        PimKorKit.Place(0, 0, 0);
-        PimKorKit.Place(2, 0, distance);
-        kor.catchPlayer = PimKorKit.P(2);
+        var kor = PlacedSkillKit.P(0);
+        PlacedSkillKit.Place(0, 0, 0);
+        PlacedSkillKit.Place(2, 0, distance);
+        kor.catchPlayer = PlacedSkillKit.P(2);
         foreach (var id in new[] { PlayerState.KOR_FLASH_BREAK_PASS, PlayerState.KOR_MAGIC_SHOOT_PASS })
         {
             var s = kor.GetPlayerBaseStateByID(id.value)!;
@@ -121,8 +121,8 @@ public sealed class KorMoveTests
     [Fact]
     public void A_pass_with_nobody_to_pass_to_is_refused_rather_than_measured_from_nowhere()
     {
-        using var kit = new PimKorKit();
-        var kor = PimKorKit.P(0);
+        using var kit = new PlacedSkillKit();
+        var kor = PlacedSkillKit.P(0);
         Assert.Equal(ESkillInputResult.NotRightArea, KorKing.CheckPassRange(kor, null, 120000));
         Assert.Equal(ESkillInputResult.Success, KorKing.CheckPassRange(kor, kor, 0));
     }
@@ -131,13 +131,13 @@ public sealed class KorMoveTests
     /// KOR (position 0) holds the ball and starts his magic shot at time 0; the opponent at position 1 starts a
     /// block at <paramref name="blockAt"/>. Frames every 330 up to 4950 (the shot's release).
     /// </summary>
-    private static (PS_KOR_MagicShoot shot, long switchedAt) MagicShot(PimKorKit kit, bool king, bool cacheInput, bool succeed, bool finalBlock, int blockAt)
+    private static (PS_KOR_MagicShoot shot, long switchedAt) MagicShot(PlacedSkillKit kit, bool king, bool cacheInput, bool succeed, bool finalBlock, int blockAt)
     {
-        var kor = PimKorKit.P(0);
-        var blocker = PimKorKit.P(1);
-        PimKorKit.Place(0, 0, 0);
-        PimKorKit.Place(1, 0, 8000, 1800000);
-        PimKorKit.Match.ModelBall!.owner = kor;
+        var kor = PlacedSkillKit.P(0);
+        var blocker = PlacedSkillKit.P(1);
+        PlacedSkillKit.Place(0, 0, 0);
+        PlacedSkillKit.Place(1, 0, 8000, 1800000);
+        PlacedSkillKit.Match.ModelBall!.owner = kor;
         var manager = kit.King(0);
         Assert.True(kor.playerFSM.ChangeState(PlayerState.KOR_MAGIC_SHOOT.value, At(kor, 0)));
         var shot = (PS_KOR_MagicShoot)kor.CurrentState!;
@@ -181,16 +181,16 @@ public sealed class KorMoveTests
     [Fact]
     public void A_king_input_waits_for_a_succeeded_block_and_switches_before_the_blockers_fire_moment()
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         var (shot, switchedAt) = MagicShot(kit, king: true, cacheInput: true, succeed: true, finalBlock: false, blockAt: 1320);
         // The block starts at 1320 (its clock from 990, the frame before) and its clip fires 3000 in: the switch
         // comes 333 earlier, at 3657 of the shot, on the first frame that reaches it.
-        Assert.Equal(990, ((BaseStateBlock)PimKorKit.P(1).CurrentState!).EnterTime);
+        Assert.Equal(990, ((BaseStateBlock)PlacedSkillKit.P(1).CurrentState!).EnterTime);
         Assert.Equal(990 + 3000 - PS_KOR_MagicShoot.SwitchLead, shot.BlockFireTime);
         Assert.Equal(3960, switchedAt);
         Assert.Equal(PlayerState.KOR_KING_MAGIC_SHOOT, shot.NextState);
         Assert.Null(shot.CachedKingInput);
-        Assert.Same(PimKorKit.P(1), shot.Blocker);
+        Assert.Same(PlacedSkillKit.P(1), shot.Blocker);
     }
 
     [Theory]
@@ -200,7 +200,7 @@ public sealed class KorMoveTests
     [InlineData(true, true, true, false, 660)]
     public void No_switch_outside_king_mode_without_a_succeeded_block_on_a_final_block_or_before_the_window(bool king, bool input, bool succeed, bool final, int blockAt)
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         // The window opens at the clip's block start (990): a block found before it is not taken.
         var (shot, switchedAt) = MagicShot(kit, king, input, succeed, final, blockAt);
         if (blockAt < 990 && king && succeed && !final)
@@ -218,7 +218,7 @@ public sealed class KorMoveTests
     [Fact]
     public void Without_a_king_input_the_shot_goes_on_under_the_block()
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         var (shot, switchedAt) = MagicShot(kit, king: true, cacheInput: false, succeed: true, finalBlock: false, blockAt: 1320);
         Assert.Equal(3657, shot.BlockFireTime);
         Assert.Equal(-1, switchedAt);
@@ -227,14 +227,14 @@ public sealed class KorMoveTests
     [Fact]
     public void The_blocker_of_one_shot_is_not_kept_for_the_next_so_no_king_shot_knocks_back_a_stranger()
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         var (shot, _) = MagicShot(kit, king: true, cacheInput: false, succeed: true, finalBlock: false, blockAt: 1320);
         Assert.NotNull(shot.Blocker);
-        var kor = PimKorKit.P(0);
+        var kor = PlacedSkillKit.P(0);
         shot.OnEnter(null, At(kor, 20000));
         Assert.Null(shot.Blocker);
         Assert.Equal(0, shot.BlockFireTime);
-        var blocker = PimKorKit.P(1);
+        var blocker = PlacedSkillKit.P(1);
         blocker.ForceChangeToStateEventDatas.Clear();
         kor.GetPlayerBaseStateByID(PlayerState.KOR_KING_MAGIC_SHOOT.value)!.OnEnter(shot, At(kor, 20330));
         Assert.Equal(0, blocker.ForceChangeToStateEventDatas.Count);
@@ -247,12 +247,12 @@ public sealed class KorMoveTests
     [InlineData(70, 60, 80)]
     public void The_king_shot_knocks_the_blocker_back_by_the_power_comparison(int blockerPower, int korPower, int state)
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         Config.m_playerDict[201].baseLL = korPower;
         Config.m_playerDict[202].baseLL = blockerPower;
         MagicShot(kit, king: true, cacheInput: true, succeed: true, finalBlock: false, blockAt: 1320);
-        var kor = PimKorKit.P(0);
-        var blocker = PimKorKit.P(1);
+        var kor = PlacedSkillKit.P(0);
+        var blocker = PlacedSkillKit.P(1);
         var magic = kor.GetPlayerBaseStateByID(PlayerState.KOR_MAGIC_SHOOT.value)!;
         var king = kor.GetPlayerBaseStateByID(PlayerState.KOR_KING_MAGIC_SHOOT.value)!;
         blocker.ForceChangeToStateEventDatas.Clear();
@@ -273,16 +273,16 @@ public sealed class KorMoveTests
     [InlineData(2640, false, false)]
     public void The_king_flash_block_is_offered_from_the_fire_to_3300_after_it(long time, bool king, bool offered)
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         var manager = kit.Talent(PS_KOR_FlashBlock.KOR_FlashBlockShoot).Talent(PS_KOR_FlashBlock.KOR_DoubleFlashBlock).King(0);
-        var kor = PimKorKit.P(0);
+        var kor = PlacedSkillKit.P(0);
         Assert.True(kor.playerFSM.ChangeState(PlayerState.KOR_FLASH_BLOCK.value, At(kor, 0)));
         var block = (PS_KOR_FlashBlock)kor.CurrentState!;
         if (king)
         {
             // The King mark arrives while an opponent still holds the ball: the flash block starts the mode.
-            var ball = PimKorKit.Match.ModelBall!;
-            ball.owner = PimKorKit.P(1);
+            var ball = PlacedSkillKit.Match.ModelBall!;
+            ball.owner = PlacedSkillKit.P(1);
             KingMark.Give(kor);
             ball.owner = null;
             Assert.True(manager.IsKingMode);
@@ -297,8 +297,8 @@ public sealed class KorMoveTests
     [Fact]
     public void Without_the_shot_talent_a_block_on_a_jump_shot_is_no_flash()
     {
-        using var kit = new PimKorKit();
-        var kor = PimKorKit.P(0);
+        using var kit = new PlacedSkillKit();
+        var kor = PlacedSkillKit.P(0);
         var block = (PS_KOR_FlashBlock)kor.GetPlayerBaseStateByID(PlayerState.KOR_FLASH_BLOCK.value)!;
         block.OnEnter(null, At(kor, 0));
         Assert.False(block.IsFlashAnim);
@@ -307,13 +307,13 @@ public sealed class KorMoveTests
     [Fact]
     public void A_king_fast_steal_whose_holder_passed_before_the_fire_does_nothing_at_the_fire()
     {
-        using var kit = new PimKorKit();
-        var kor = PimKorKit.P(0);
-        var holder = PimKorKit.P(1);
-        var mate = PimKorKit.P(3);
-        PimKorKit.Place(0, 0, 0);
-        PimKorKit.Place(1, 0, 8000, 1800000);
-        var ball = PimKorKit.Match.ModelBall!;
+        using var kit = new PlacedSkillKit();
+        var kor = PlacedSkillKit.P(0);
+        var holder = PlacedSkillKit.P(1);
+        var mate = PlacedSkillKit.P(3);
+        PlacedSkillKit.Place(0, 0, 0);
+        PlacedSkillKit.Place(1, 0, 8000, 1800000);
+        var ball = PlacedSkillKit.Match.ModelBall!;
         ball.owner = holder;
         var steal = (PS_KOR_KingFastSteal)kor.GetPlayerBaseStateByID(PlayerState.KOR_KING_FAST_STEAL.value)!;
         steal.OnEnter(null, At(kor, 0));
@@ -333,11 +333,11 @@ public sealed class KorMoveTests
     [Fact]
     public void The_special_steal_catches_a_holder_who_is_breaking_and_nobody_standing()
     {
-        using var kit = new PimKorKit();
-        var holder = PimKorKit.P(1);
+        using var kit = new PlacedSkillKit();
+        var holder = PlacedSkillKit.P(1);
         Assert.False(PS_KOR_KingFastSteal.SpecialSteal(null));
         Assert.False(PS_KOR_KingFastSteal.SpecialSteal(holder));
-        PimKorKit.Match.ModelBall!.owner = holder;
+        PlacedSkillKit.Match.ModelBall!.owner = holder;
         holder.lastFrame.SetTime(0);
         // A break of any kind counts.
         Assert.True(holder.playerFSM.ChangeState(PlayerState.KOR_FLASH_BREAK.value, holder.lastFrame));
@@ -348,10 +348,10 @@ public sealed class KorMoveTests
     [Fact]
     public void The_king_moves_show_the_king_effect_and_mark_their_use()
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         var manager = kit.Skill(PlayerState.KOR_MAGIC_SHOOT_PASS, 150000).King(0);
-        var kor = PimKorKit.P(0);
-        PimKorKit.Match.ModelBall!.owner = kor;
+        var kor = PlacedSkillKit.P(0);
+        PlacedSkillKit.Match.ModelBall!.owner = kor;
         Assert.True(kor.playerFSM.ChangeState(PlayerState.KOR_MAGIC_SHOOT.value, At(kor, 0)));
         KingMark.Give(kor);
         Assert.False(manager.Entry.IsTriggerKingSkill);
@@ -366,10 +366,10 @@ public sealed class KorMoveTests
         EventDispatchCenter.Instance.Registry(VTEvents.CONTINUE_EFFECT_CHANGE, OnEffect, true);
         try
         {
-            PimKorKit.Place(0, 0, 0);
-            PimKorKit.Place(2, 0, 60000);
-            PimKorKit.Match.ModelBall!.owner = kor;
-            kor.catchPlayer = PimKorKit.P(2);
+            PlacedSkillKit.Place(0, 0, 0);
+            PlacedSkillKit.Place(2, 0, 60000);
+            PlacedSkillKit.Match.ModelBall!.owner = kor;
+            kor.catchPlayer = PlacedSkillKit.P(2);
             var pass = (PS_KOR_MagicShootPass)kor.GetPlayerBaseStateByID(PlayerState.KOR_MAGIC_SHOOT_PASS.value)!;
             pass.OnEnter(null, At(kor, 0));
             Assert.Equal("king_magic_shoot_pass_f", kor.lastFrame.aniInfo!.AniStateName);

@@ -4,7 +4,7 @@ using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Skills;
 using Vantor.Protocol.pb;
-using static Vantor.Tests.Match.PlayerStates.Characters.OlvrFenKit;
+using static Vantor.Tests.Match.PlayerStates.Characters.ShippedMovePlaces;
 using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;

@@ -4,7 +4,7 @@ using Vantor.Match.PlayerStates;
 using Vantor.Match.Skills;
 using Vantor.Platform.Logging;
 using Vantor.Tests.Net;
-using static Vantor.Tests.Match.PlayerStates.Characters.OlvrFenKit;
+using static Vantor.Tests.Match.PlayerStates.Characters.ShippedMovePlaces;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 

@@ -3,7 +3,7 @@ using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Skills;
-using static Vantor.Tests.Match.PlayerStates.Characters.OlvrFenKit;
+using static Vantor.Tests.Match.PlayerStates.Characters.ShippedMovePlaces;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 

@@ -105,7 +105,7 @@ public sealed class OrvMoveTests
     [InlineData(76000, true, true, false)]
     public void The_fast_layup_is_refused_outside_its_ring_and_the_player_keeps_his_state(int distance, bool talent, bool mayDribble, bool cast)
     {
-        using var kit = Kit(FastLayup).Talent(ORVTalents.ORV_ThreeStepLayup, talent).Begin();
+        using var kit = Kit(FastLayup).Talent(ORV_Talents.ORV_ThreeStepLayup, talent).Begin();
         var p = P(0);
         Place(0, 0, distance);
         CharacterMoveKit.Match.ModelBall!.owner = p;
@@ -141,7 +141,7 @@ public sealed class OrvMoveTests
     [InlineData(EStealResult.ON_HAND, false, EStealResult.FLY, "flysteal_avoidfail_l", LeftOfHim)]
     public void The_fly_steal_knocks_the_ball_loose_unless_his_talent_keeps_it(EStealResult raw, bool keep, EStealResult result, string clip, int aside)
     {
-        using var kit = Kit(FlySteal).Talent(ORVTalents.ORV_StealRot).Talent(ORVTalents.ORV_StealGet, keep).Begin();
+        using var kit = Kit(FlySteal).Talent(ORV_Talents.ORV_StealRot).Talent(ORV_Talents.ORV_StealGet, keep).Begin();
         StealRules();
         var p = P(0);
         p.playerFSM.RegistState(static o => new GivenFlySteal(o));
@@ -170,8 +170,8 @@ public sealed class OrvMoveTests
         using var kit = Kit(CrossBreak)
             .Move(TurnCrossKey, 1, PlayerState.ORV_TURNCROSS_BREAK)
             .Move(BreakLayupKey, 2, PlayerState.ORV_BREAKFAST_LAYUP)
-            .Talent(ORVTalents.ORV_TurnCross, turnCross)
-            .Talent(ORVTalents.ORV_CrossFastLayup, crossLayup)
+            .Talent(ORV_Talents.ORV_TurnCross, turnCross)
+            .Talent(ORV_Talents.ORV_CrossFastLayup, crossLayup)
             .Begin();
         var p = P(0);
         Place(0, 0, 90000);
@@ -271,7 +271,7 @@ public sealed class OrvMoveTests
     [InlineData(false, false)]
     public void The_fast_layup_area_test_only_starts_the_local_hint_and_draws_nothing(bool local, bool hint)
     {
-        using var kit = Kit(FastLayup).Talent(ORVTalents.ORV_ThreeStepLayup).Begin();
+        using var kit = Kit(FastLayup).Talent(ORV_Talents.ORV_ThreeStepLayup).Begin();
         var p = P(0);
         Place(0, 0, 70000);
         CharacterMoveKit.Match.ModelBall!.owner = p;
@@ -328,7 +328,7 @@ public sealed class OrvMoveTests
     [InlineData(0, 30000, true, "low_layup_fw1_01")]
     public void The_low_layup_takes_its_second_clip_beyond_45_degrees_left_of_the_court_axis(int left, int along, bool talent, string clip)
     {
-        using var kit = Kit(LowLayup).Talent(ORVTalents.ORV_LowLayupFWAnim, talent).Begin();
+        using var kit = Kit(LowLayup).Talent(ORV_Talents.ORV_LowLayupFWAnim, talent).Begin();
         var p = P(0);
         p.playerFSM.RegistState(static o => new OpenLowLayup(o));
         var s = (OpenLowLayup)p.GetPlayerBaseStateByID(PlayerState.ORV_LOW_LAYUP.value)!;

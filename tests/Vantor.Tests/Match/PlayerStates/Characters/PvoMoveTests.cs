@@ -59,8 +59,8 @@ public sealed class PvoMoveTests
 
     [Theory]
     // the changed finish: a turn, then its dunk; the shifting shot; without the talent the dunk goes on
-    [InlineData(PVOTalents.TurnDunkChange, ChangeKey, 394, 396)]
-    [InlineData(PVOTalents.TurnDunkShiftShoot, ShiftKey, 395, 395)]
+    [InlineData(PVO_Talents.TurnDunkChange, ChangeKey, 394, 396)]
+    [InlineData(PVO_Talents.TurnDunkShiftShoot, ShiftKey, 395, 395)]
     [InlineData(0, ChangeKey, 390, 390)]
     public void The_turnaround_dunk_opens_its_follow_ups_with_the_talents(int talent, int key, int follow, int after)
     {
@@ -163,7 +163,7 @@ public sealed class PvoMoveTests
     {
         using var kit = new CharacterMoveKit()
             .Move(FadeAway, 4, PlayerState.PVO_FADEAWAY_SHOOT, constants: [0, 0, odds])
-            .Talent(PVOTalents.FadeAwayFwClip).Talent(PVOTalents.FadeAwayPlainOdds).Begin();
+            .Talent(PVO_Talents.FadeAwayFwClip).Talent(PVO_Talents.FadeAwayPlainOdds).Begin();
         var p = P(0);
         p.playerFSM.RegistState(static o => new OpenFadeAway(o));
         var s = (OpenFadeAway)p.GetPlayerBaseStateByID(PlayerState.PVO_FADEAWAY_SHOOT.value)!;
@@ -194,7 +194,7 @@ public sealed class PvoMoveTests
     public void The_fade_away_without_the_odds_talent_draws_nothing(bool fwTalent, string clip)
     {
         using var kit = new CharacterMoveKit().Move(FadeAway, 4, PlayerState.PVO_FADEAWAY_SHOOT)
-            .Talent(PVOTalents.FadeAwayFwClip, fwTalent).Begin();
+            .Talent(PVO_Talents.FadeAwayFwClip, fwTalent).Begin();
         var p = P(0);
         p.playerFSM.RegistState(static o => new OpenFadeAway(o));
         var s = (OpenFadeAway)p.GetPlayerBaseStateByID(PlayerState.PVO_FADEAWAY_SHOOT.value)!;
@@ -209,7 +209,7 @@ public sealed class PvoMoveTests
     public void The_high_turnaround_shot_is_drawn_afresh_at_every_entry(bool raised, int odds)
     {
         using var kit = new CharacterMoveKit().Move(TurnRound, 4, PlayerState.PVO_TURNROUND_SHOOT)
-            .Talent(PVOTalents.TurnRoundHighShoot).Talent(PVOTalents.TurnRoundHighShootOdds, raised).Begin();
+            .Talent(PVO_Talents.TurnRoundHighShoot).Talent(PVO_Talents.TurnRoundHighShootOdds, raised).Begin();
         var s = (PS_PVO_TurnRoudShoot)P(0).GetPlayerBaseStateByID(PlayerState.PVO_TURNROUND_SHOOT.value)!;
         Random.RealInitState(11);
         var highs = 0;
@@ -254,7 +254,7 @@ public sealed class PvoMoveTests
     public void The_assault_rebound_plays_its_own_finish_forward_or_with_the_turn_talent_and_then_opens_its_shot(EReboundDir dir, bool turn, string first, string success, bool window)
     {
         using var kit = new CharacterMoveKit()
-            .Talent(PVOTalents.AssaultReboundTurn, turn).Talent(PVOTalents.AssaultReboundShoot).Begin();
+            .Talent(PVO_Talents.AssaultReboundTurn, turn).Talent(PVO_Talents.AssaultReboundShoot).Begin();
         var p = P(0);
         p.playerFSM.RegistState(static o => new OpenAssault(o));
         var s = (OpenAssault)p.GetPlayerBaseStateByID(PlayerState.PVO_ASSAULT_REBOUND.value)!;

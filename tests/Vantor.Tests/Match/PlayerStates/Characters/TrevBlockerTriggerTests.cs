@@ -1,6 +1,6 @@
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
-using static Vantor.Tests.Match.PlayerStates.Characters.OlvrFenKit;
+using static Vantor.Tests.Match.PlayerStates.Characters.ShippedMovePlaces;
 using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;

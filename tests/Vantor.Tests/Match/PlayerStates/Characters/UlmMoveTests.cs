@@ -45,7 +45,7 @@ public sealed class UlmMoveTests
     [InlineData(1, true, false, false, "hook_shot_l")]
     public void The_hook_becomes_a_back_hook_only_beyond_135_degrees_with_the_talent_while_he_may_move(int offset, bool talent, bool mayMove, bool back, string clip)
     {
-        using var kit = new CharacterMoveKit().Move(Hook, 5, PlayerState.ULM_HOOK_SHOOT).Talent(ULMTalents.BackHook, talent).Begin();
+        using var kit = new CharacterMoveKit().Move(Hook, 5, PlayerState.ULM_HOOK_SHOOT).Talent(ULM_Talents.BackHook, talent).Begin();
         var s = EnterHook(offset, talent, mayMove);
         if (offset == 0)
         {
@@ -220,7 +220,7 @@ public sealed class UlmMoveTests
     [InlineData(EReboundDir.BACK, false, "rebound_b_fail", 1800000, "rebound_end_b")]
     public void The_fast_rebound_plays_its_own_forward_clips_always_and_its_side_clips_with_the_talent(EReboundDir dir, bool talent, string first, int yaw, string success)
     {
-        using var kit = new CharacterMoveKit().Talent(ULMTalents.FastReboundSides, talent).Begin();
+        using var kit = new CharacterMoveKit().Talent(ULM_Talents.FastReboundSides, talent).Begin();
         var p = P(0);
         p.playerFSM.RegistState(static o => new OpenFastRebound(o));
         var s = (OpenFastRebound)p.GetPlayerBaseStateByID(PlayerState.ULM_FAST_REBOUND.value)!;

@@ -33,7 +33,7 @@ public sealed class VesaMoveTests
     }
 
     /// <summary>The holder faces VESA, who stands half a unit in front of the ball; both settle, then she steals.</summary>
-    private static StateVESAKeySteal KeySteal(PimKorKit kit, EStealResult sure, params int[] talents) =>
+    private static StateVESAKeySteal KeySteal(PlacedSkillKit kit, EStealResult sure, params int[] talents) =>
         KeySteal(kit, sure, talents, (10000, 10000, 10000), out _)!;
 
     /// <summary>
@@ -41,7 +41,7 @@ public sealed class VesaMoveTests
     /// <paramref name="steal"/> false she is left guarding. <paramref name="entryRecord"/> is the number of the
     /// generator's frame records made before the frame she enters it.
     /// </summary>
-    private static StateVESAKeySteal? KeySteal(PimKorKit kit, EStealResult sure, int[] talents, (int StealFail, int KeyFail, int Shutdown) odds, out int entryRecord, bool steal = true)
+    private static StateVESAKeySteal? KeySteal(PlacedSkillKit kit, EStealResult sure, int[] talents, (int StealFail, int KeyFail, int Shutdown) odds, out int entryRecord, bool steal = true)
     {
         foreach (var t in talents)
         {
@@ -49,21 +49,21 @@ public sealed class VesaMoveTests
         }
         kit.Skill(PlayerState.VESA_KEY_STEAL).Watch(StealFail, odds.StealFail).Watch(KeyFail, odds.KeyFail).Watch(Shutdown, odds.Shutdown).Give(0);
         Odds(sure);
-        PimKorKit.Place(1, 0, 0, 0);
+        PlacedSkillKit.Place(1, 0, 0, 0);
         DefenceKit.GiveBall(1);
-        var ball = PimKorKit.Match.BallPosition;
-        PimKorKit.Place(0, ball.x, ball.z + 5000, 1800000);
-        PimKorKit.Place(3, 60000, -60000);
-        PimKorKit.Place(2, -60000, 60000);
+        var ball = PlacedSkillKit.Match.BallPosition;
+        PlacedSkillKit.Place(0, ball.x, ball.z + 5000, 1800000);
+        PlacedSkillKit.Place(3, 60000, -60000);
+        PlacedSkillKit.Place(2, -60000, 60000);
         Vantor.Core.Randomness.Random.RealInitState(7);
         kit.Steps(2);
         if (steal)
         {
-            PimKorKit.P(0).AddForceChangeStateEvent(PimKorKit.P(0), PlayerState.VESA_KEY_STEAL, null);
+            PlacedSkillKit.P(0).AddForceChangeStateEvent(PlacedSkillKit.P(0), PlayerState.VESA_KEY_STEAL, null);
         }
         entryRecord = Vantor.Core.Randomness.Random.RandomNumList.Count;
         kit.Step();
-        return steal ? Assert.IsType<StateVESAKeySteal>(PimKorKit.P(0).CurrentState) : null;
+        return steal ? Assert.IsType<StateVESAKeySteal>(PlacedSkillKit.P(0).CurrentState) : null;
     }
 
     /// <summary>
@@ -72,9 +72,9 @@ public sealed class VesaMoveTests
     /// </summary>
     private static (List<List<int>> Frames, HashSet<int> Fired) KeyStealFrames(EStealResult sure, int talent, bool protect, (int, int, int) odds, bool steal = true)
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         KeySteal(kit, sure, talent == 0 ? Array.Empty<int>() : new[] { talent }, odds, out var entry, steal);
-        var holder = PimKorKit.P(1);
+        var holder = PlacedSkillKit.P(1);
         if (protect)
         {
             holder.playerFSM.RegistState(static o => new DefenceKit.TestReaction(PlayerState.Hold, o));
@@ -87,11 +87,11 @@ public sealed class VesaMoveTests
         {
             frames.Add(new List<int>(records[i]));
         }
-        var vesa = PimKorKit.P(0);
+        var vesa = PlacedSkillKit.P(0);
         var fired = new HashSet<int>();
         foreach (var t in new[] { StealFail, KeyFail, Shutdown })
         {
-            if (PimKorKit.Fired(vesa, t))
+            if (PlacedSkillKit.Fired(vesa, t))
             {
                 fired.Add(t);
             }
@@ -191,7 +191,7 @@ public sealed class VesaMoveTests
     [InlineData(EStealResult.FAILED, true, EStealResult.FAILED, "vesa_thief_l_fw_fx")]
     public void The_key_steal_plays_out_by_its_result_and_talent(EStealResult sure, bool thief, EStealResult result, string effect)
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         _effects.Clear();
         EventDispatchCenter.Instance.Registry(VTEvents.PLAY_EFFECT_ON_PLAYER, OnEffect, true);
         StateVESAKeySteal steal;
@@ -203,16 +203,16 @@ public sealed class VesaMoveTests
         {
             EventDispatchCenter.Instance.UnRegistry(VTEvents.PLAY_EFFECT_ON_PLAYER, OnEffect);
         }
-        var vesa = PimKorKit.P(0);
-        var holder = PimKorKit.P(1);
+        var vesa = PlacedSkillKit.P(0);
+        var holder = PlacedSkillKit.P(1);
         Assert.Equal(result, steal.StealResult);
         Assert.Equal(thief ? "sp_thief_fw1" : "sp_thief", vesa.lastFrame.aniInfo!.AniStateName);
         Assert.Equal(new[] { (effect, vesa.guid) }, _effects);
         // A miss is reported as one, whatever her talents.
         Assert.Equal(result == EStealResult.FAILED ? EPlayerStateResult.Fail : EPlayerStateResult.Success, steal.stateResult);
-        Assert.False(PimKorKit.Fired(vesa, StealFail));
+        Assert.False(PlacedSkillKit.Fired(vesa, StealFail));
         kit.Steps(12);
-        var ball = PimKorKit.Match.ModelBall!;
+        var ball = PlacedSkillKit.Match.ModelBall!;
         switch (result)
         {
             case EStealResult.ON_HAND:
@@ -225,9 +225,9 @@ public sealed class VesaMoveTests
                 Assert.Same(holder, ball.owner);
                 break;
         }
-        Assert.Equal(result == EStealResult.FAILED, PimKorKit.Fired(vesa, StealFail));
-        Assert.Equal(result == EStealResult.FAILED, PimKorKit.Fired(vesa, KeyFail));
-        Assert.False(PimKorKit.Fired(vesa, Shutdown));
+        Assert.Equal(result == EStealResult.FAILED, PlacedSkillKit.Fired(vesa, StealFail));
+        Assert.Equal(result == EStealResult.FAILED, PlacedSkillKit.Fired(vesa, KeyFail));
+        Assert.False(PlacedSkillKit.Fired(vesa, Shutdown));
     }
 
     // Through a vulnerable move: with her special talent a holder caught in a break is robbed through it, where
@@ -238,49 +238,49 @@ public sealed class VesaMoveTests
     [InlineData(false, true, false, false)]
     public void The_special_key_steal_goes_through_a_holder_caught_in_a_break(bool talent, bool breaks, bool special, bool robbed)
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         if (talent)
         {
             kit.Talent(StateVESAKeySteal.VESA_KeySteal_Special);
         }
         kit.Skill(PlayerState.VESA_KEY_STEAL).Watch(StealFail).Give(0);
         Odds(EStealResult.ON_HAND);
-        PimKorKit.Place(1, 0, 0, 0);
+        PlacedSkillKit.Place(1, 0, 0, 0);
         DefenceKit.GiveBall(1);
-        var ball = PimKorKit.Match.BallPosition;
-        PimKorKit.Place(0, ball.x, ball.z + 5000, 1800000);
-        PimKorKit.Place(3, 60000, -60000);
-        PimKorKit.Place(2, -60000, 60000);
+        var ball = PlacedSkillKit.Match.BallPosition;
+        PlacedSkillKit.Place(0, ball.x, ball.z + 5000, 1800000);
+        PlacedSkillKit.Place(3, 60000, -60000);
+        PlacedSkillKit.Place(2, -60000, 60000);
         Vantor.Core.Randomness.Random.RealInitState(7);
         kit.Steps(2);
-        var holder = PimKorKit.P(1);
+        var holder = PlacedSkillKit.P(1);
         if (breaks)
         {
             Assert.True(holder.playerFSM.ChangeState(PlayerState.KOR_FLASH_BREAK.value, holder.lastFrame));
         }
-        var vesa = PimKorKit.P(0);
+        var vesa = PlacedSkillKit.P(0);
         vesa.AddForceChangeStateEvent(vesa, PlayerState.VESA_KEY_STEAL, null);
         kit.Step();
         var steal = Assert.IsType<StateVESAKeySteal>(vesa.CurrentState);
         Assert.Equal(special, steal.IsSpecialSteal);
         kit.Steps(12);
-        Assert.Same(robbed ? vesa : holder, PimKorKit.Match.ModelBall!.owner);
-        Assert.Equal(!robbed, PimKorKit.Fired(vesa, StealFail));
+        Assert.Same(robbed ? vesa : holder, PlacedSkillKit.Match.ModelBall!.owner);
+        Assert.Equal(!robbed, PlacedSkillKit.Fired(vesa, StealFail));
     }
 
     [Fact]
     public void A_key_steal_whose_holder_lost_the_ball_before_the_fire_changes_nothing()
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         KeySteal(kit, EStealResult.FAILED);
-        var ball = PimKorKit.Match.ModelBall!;
+        var ball = PlacedSkillKit.Match.ModelBall!;
         ball.LoseBall();
         kit.Steps(12);
-        var vesa = PimKorKit.P(0);
+        var vesa = PlacedSkillKit.P(0);
         Assert.Null(ball.owner);
-        Assert.False(PimKorKit.Fired(vesa, StealFail));
-        Assert.False(PimKorKit.Fired(vesa, KeyFail));
-        Assert.NotEqual(PlayerState.Stolen.value, PimKorKit.P(1).currentFsmState);
+        Assert.False(PlacedSkillKit.Fired(vesa, StealFail));
+        Assert.False(PlacedSkillKit.Fired(vesa, KeyFail));
+        Assert.NotEqual(PlayerState.Stolen.value, PlacedSkillKit.P(1).currentFsmState);
     }
 
     // The shutdown: the robbed player leads his team in points and the ball is still his after the fire (here his
@@ -292,11 +292,11 @@ public sealed class VesaMoveTests
     [InlineData(2, 1, false, false)]
     public void The_shutdown_fires_only_on_the_top_scorer_who_still_holds_the_ball(int holderTwos, int mateTwos, bool protectedHold, bool fires)
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         var steal = KeySteal(kit, EStealResult.ON_HAND, StateVESAKeySteal.VESA_KeySteal_Shutdown);
-        var match = PimKorKit.Match;
-        var holder = PimKorKit.P(1);
-        var mate = PimKorKit.P(3);
+        var match = PlacedSkillKit.Match;
+        var holder = PlacedSkillKit.P(1);
+        var mate = PlacedSkillKit.P(3);
         // Points come from made shots: two for each two-pointer.
         match.AddFightStatistics((int)EStatistics.TWO_POINT_GOAL_NUMBER, holderTwos, holder.guid, holder.currentPlayerID, 0, 0, 0);
         match.AddFightStatistics((int)EStatistics.TWO_POINT_GOAL_NUMBER, mateTwos, mate.guid, mate.currentPlayerID, 0, 0, 0);
@@ -308,18 +308,18 @@ public sealed class VesaMoveTests
             Assert.True(holder.playerFSM.ChangeState(PlayerState.Hold.value, holder.lastFrame));
         }
         kit.Steps(12);
-        var vesa = PimKorKit.P(0);
+        var vesa = PlacedSkillKit.P(0);
         Assert.Equal(protectedHold ? holder : vesa, match.ModelBall!.owner);
-        Assert.Equal(fires, PimKorKit.Fired(vesa, Shutdown));
-        Assert.Equal(protectedHold, PimKorKit.Fired(vesa, StealFail));
+        Assert.Equal(fires, PlacedSkillKit.Fired(vesa, Shutdown));
+        Assert.Equal(protectedHold, PlacedSkillKit.Fired(vesa, StealFail));
         Assert.Equal(EStealResult.ON_HAND, steal.StealResult);
     }
 
     [Fact]
     public void Nobody_is_the_top_scorer_of_a_player_the_match_does_not_know()
     {
-        using var kit = new PimKorKit();
-        Assert.False(PimKorKit.Match.IsMaxNumInTeammates(EStatistics.TOTAL_SCORE, 987654));
+        using var kit = new PlacedSkillKit();
+        Assert.False(PlacedSkillKit.Match.IsMaxNumInTeammates(EStatistics.TOTAL_SCORE, 987654));
     }
 
     /// <summary>The stick code (50 + yaw / 6 degrees) pointing from her opposite hoop into the court along z.</summary>
@@ -333,22 +333,22 @@ public sealed class VesaMoveTests
     /// line from the hoop to her is exactly that code's direction), guarding the holder; she starts the slide
     /// with the stick at <paramref name="stick"/>.
     /// </summary>
-    private static StateVESAMoveGuard MoveGuard(PimKorKit kit, int along, int stick, int talent = 0, bool ownerBreaks = false)
+    private static StateVESAMoveGuard MoveGuard(PlacedSkillKit kit, int along, int stick, int talent = 0, bool ownerBreaks = false)
     {
         if (talent != 0)
         {
             kit.Talent(talent);
         }
         kit.Skill(PlayerState.VESA_MOVE_GUARD).Watch(StateVESAMoveGuard.VESA_MOVEGUARD_HITSTOP_BALLOWNER).Give(0);
-        var vesa = PimKorKit.P(0);
+        var vesa = PlacedSkillKit.P(0);
         var at = vesa.oppositeHoop + IntMathTools.Input2Vec(along) * 6;
-        PimKorKit.Place(0, at.x, at.z);
-        PimKorKit.Place(1, at.x, at.z + (vesa.oppositeHoop.z > 0 ? -20000 : 20000));
+        PlacedSkillKit.Place(0, at.x, at.z);
+        PlacedSkillKit.Place(1, at.x, at.z + (vesa.oppositeHoop.z > 0 ? -20000 : 20000));
         DefenceKit.GiveBall(1);
         kit.Steps(2);
         if (ownerBreaks)
         {
-            Assert.True(PimKorKit.P(1).playerFSM.ChangeState(PlayerState.KOR_FLASH_BREAK.value, PimKorKit.P(1).lastFrame));
+            Assert.True(PlacedSkillKit.P(1).playerFSM.ChangeState(PlayerState.KOR_FLASH_BREAK.value, PlacedSkillKit.P(1).lastFrame));
         }
         vesa.AddForceChangeStateEvent(vesa, PlayerState.VESA_MOVE_GUARD, null);
         kit.Step(stick);
@@ -370,11 +370,11 @@ public sealed class VesaMoveTests
     [InlineData(15, StateVESAMoveGuard.VESA_Break_Cling, false, "moveguard_r")]
     public void The_move_guard_slides_to_the_side_of_the_stick(int turn, int talent, bool ownerBreaks, string clip)
     {
-        using var kit = new PimKorKit();
-        var along = IntoCourt(PimKorKit.P(0));
+        using var kit = new PlacedSkillKit();
+        var along = IntoCourt(PlacedSkillKit.P(0));
         var stick = Turned(along, turn);
         var guard = MoveGuard(kit, along, stick, talent, ownerBreaks);
-        var vesa = PimKorKit.P(0);
+        var vesa = PlacedSkillKit.P(0);
         Assert.Equal(clip.Contains("_l", StringComparison.Ordinal), guard.UseLeft);
         Assert.Equal(clip, vesa.lastFrame.aniInfo!.AniStateName);
         // She faces across the stick: a quarter turn from it.
@@ -386,13 +386,13 @@ public sealed class VesaMoveTests
     [Fact]
     public void A_dribbler_stopped_against_the_slide_fires_her_hit_stop_passive()
     {
-        using var kit = new PimKorKit();
-        var along = IntoCourt(PimKorKit.P(0));
+        using var kit = new PlacedSkillKit();
+        var along = IntoCourt(PlacedSkillKit.P(0));
         var guard = MoveGuard(kit, along, Turned(along, 15));
-        var vesa = PimKorKit.P(0);
-        Assert.False(PimKorKit.Fired(vesa, StateVESAMoveGuard.VESA_MOVEGUARD_HITSTOP_BALLOWNER));
+        var vesa = PlacedSkillKit.P(0);
+        Assert.False(PlacedSkillKit.Fired(vesa, StateVESAMoveGuard.VESA_MOVEGUARD_HITSTOP_BALLOWNER));
         guard.TriggerHitStopBallOwner();
-        Assert.True(PimKorKit.Fired(vesa, StateVESAMoveGuard.VESA_MOVEGUARD_HITSTOP_BALLOWNER));
+        Assert.True(PlacedSkillKit.Fired(vesa, StateVESAMoveGuard.VESA_MOVEGUARD_HITSTOP_BALLOWNER));
         Assert.Contains(PlayerState.VESA_KEY_STEAL, guard.ForceChangeList);
         Assert.Contains(PlayerState.VESA_SHOOT_STEAL, guard.ForceChangeList);
     }
@@ -410,11 +410,11 @@ public sealed class VesaMoveTests
     [InlineData("MoveDash", false)]
     public void Her_defensive_moves_cut_the_slide_short(string wished, bool cuts)
     {
-        using var kit = new PimKorKit();
-        var along = IntoCourt(PimKorKit.P(0));
+        using var kit = new PlacedSkillKit();
+        var along = IntoCourt(PlacedSkillKit.P(0));
         var guard = MoveGuard(kit, along, Turned(along, 15));
         kit.Step();
-        var vesa = PimKorKit.P(0);
+        var vesa = PlacedSkillKit.P(0);
         Assert.Same(guard, vesa.CurrentState);
         var state = PlayerState.ValueDict.Values.Single(s => s.Name == wished);
         var next = guard.InputCheck(state, vesa.lastFrame, 0);
@@ -422,21 +422,21 @@ public sealed class VesaMoveTests
     }
 
     /// <summary>VESA (0) <paramref name="distance"/> in front of the holder (1) turned by the shot steal's fire.</summary>
-    private static StateVESAShootSteal ShootSteal(PimKorKit kit, int distance, bool flash)
+    private static StateVESAShootSteal ShootSteal(PlacedSkillKit kit, int distance, bool flash)
     {
         if (flash)
         {
             kit.Talent(StateVESAShootSteal.VESA_ShootSteal_Flash);
         }
         kit.Skill(PlayerState.VESA_SHOOT_STEAL, 0, 40000, 15000).Give(0);
-        PimKorKit.Place(1, 0, 0, 0);
+        PlacedSkillKit.Place(1, 0, 0, 0);
         DefenceKit.GiveBall(1);
-        PimKorKit.Place(0, 3000, distance, 1800000);
+        PlacedSkillKit.Place(0, 3000, distance, 1800000);
         kit.Steps(2);
         // Exactly there when the steal starts.
-        var holder = PimKorKit.P(1).lastFrame.position;
-        PimKorKit.Place(0, holder.x + 3000, holder.z + distance, 1800000);
-        var vesa = PimKorKit.P(0);
+        var holder = PlacedSkillKit.P(1).lastFrame.position;
+        PlacedSkillKit.Place(0, holder.x + 3000, holder.z + distance, 1800000);
+        var vesa = PlacedSkillKit.P(0);
         vesa.AddForceChangeStateEvent(vesa, PlayerState.VESA_SHOOT_STEAL, null);
         kit.Step();
         return Assert.IsType<StateVESAShootSteal>(vesa.CurrentState);
@@ -451,12 +451,12 @@ public sealed class VesaMoveTests
     [InlineData(30000, false, false)]
     public void The_flash_shot_steal_clip_is_taken_between_its_two_distances(int ground, bool flash, bool fw1)
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         // She stands 3000 to the side: the z offset that makes the ground distance exact.
         // 3000 to the side: 40000 is 3000 and 39887.3..., so the ground distances are taken with z whole units.
         var z = (int)IntMath.Sqrt((long)ground * ground - 3000L * 3000);
         var steal = ShootSteal(kit, z, flash);
-        var clip = PimKorKit.P(0).lastFrame.aniInfo!.AniStateName;
+        var clip = PlacedSkillKit.P(0).lastFrame.aniInfo!.AniStateName;
         Assert.StartsWith("shoot_steal_", clip);
         Assert.Equal(fw1, clip.EndsWith("_fw1", StringComparison.Ordinal));
         Assert.Equal(EStealResult.FLY, steal.StealResult);
@@ -471,26 +471,26 @@ public sealed class VesaMoveTests
     [InlineData(15001, true)]
     public void The_flash_edges_are_constant_2_exclusive_and_constant_1_inclusive(int ground, bool fw1)
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         var steal = ShootStealStraight(kit, ground);
-        Assert.Equal(fw1, PimKorKit.P(0).lastFrame.aniInfo!.AniStateName.EndsWith("_fw1", StringComparison.Ordinal));
+        Assert.Equal(fw1, PlacedSkillKit.P(0).lastFrame.aniInfo!.AniStateName.EndsWith("_fw1", StringComparison.Ordinal));
         Assert.Equal(EStealResult.FLY, steal.StealResult);
     }
 
     /// <summary>VESA straight ahead of the holder at exactly <paramref name="ground"/>, with the flash talent.</summary>
-    private static StateVESAShootSteal ShootStealStraight(PimKorKit kit, int ground)
+    private static StateVESAShootSteal ShootStealStraight(PlacedSkillKit kit, int ground)
     {
         kit.Talent(StateVESAShootSteal.VESA_ShootSteal_Flash).Skill(PlayerState.VESA_SHOOT_STEAL, 0, 40000, 15000).Give(0);
-        PimKorKit.Place(1, 0, 0, 0);
+        PlacedSkillKit.Place(1, 0, 0, 0);
         DefenceKit.GiveBall(1);
         kit.Steps(2);
-        var holder = PimKorKit.P(1).lastFrame.position;
-        PimKorKit.Place(0, holder.x, holder.z + ground, 1800000);
+        var holder = PlacedSkillKit.P(1).lastFrame.position;
+        PlacedSkillKit.Place(0, holder.x, holder.z + ground, 1800000);
         // Close to the holder she settles into her guard first (a player standing idle there would be led into it).
         kit.Step();
-        holder = PimKorKit.P(1).lastFrame.position;
-        PimKorKit.Place(0, holder.x, holder.z + ground, 1800000);
-        var vesa = PimKorKit.P(0);
+        holder = PlacedSkillKit.P(1).lastFrame.position;
+        PlacedSkillKit.Place(0, holder.x, holder.z + ground, 1800000);
+        var vesa = PlacedSkillKit.P(0);
         vesa.AddForceChangeStateEvent(vesa, PlayerState.VESA_SHOOT_STEAL, null);
         kit.Step();
         return Assert.IsType<StateVESAShootSteal>(vesa.CurrentState);
@@ -499,13 +499,13 @@ public sealed class VesaMoveTests
     [Fact]
     public void A_shot_steal_always_knocks_the_ball_away_and_throws_the_shooter_into_the_robbed_shot()
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         ShootSteal(kit, 8000, flash: false);
         kit.Steps(12);
-        var ball = PimKorKit.Match.ModelBall!;
+        var ball = PlacedSkillKit.Match.ModelBall!;
         Assert.Null(ball.owner);
         Assert.True(ball.IsInState(EBallState.BlockHold));
-        Assert.Equal(PlayerState.SHOOT_BE_STOLEN.value, PimKorKit.P(1).currentFsmState);
+        Assert.Equal(PlayerState.SHOOT_BE_STOLEN.value, PlacedSkillKit.P(1).currentFsmState);
     }
 
     /// <summary>
@@ -523,12 +523,12 @@ public sealed class VesaMoveTests
 
     private static List<int> MoveFrames(PlayerState move, bool enter, bool hitStop)
     {
-        using var kit = new PimKorKit();
+        using var kit = new PlacedSkillKit();
         kit.Skill(move, 0, 40000, 15000).Watch(StateVESAMoveGuard.VESA_MOVEGUARD_HITSTOP_BALLOWNER).Give(0);
-        PimKorKit.Place(1, 0, 0, 0);
+        PlacedSkillKit.Place(1, 0, 0, 0);
         DefenceKit.GiveBall(1);
-        var vesa = PimKorKit.P(0);
-        PimKorKit.Place(0, 0, 8000, 1800000);
+        var vesa = PlacedSkillKit.P(0);
+        PlacedSkillKit.Place(0, 0, 8000, 1800000);
         kit.Steps(2);
         if (enter)
         {
@@ -548,7 +548,7 @@ public sealed class VesaMoveTests
         if (enter && move == PlayerState.VESA_SHOOT_STEAL)
         {
             // The steal went off: the ball is knocked away.
-            Assert.Null(PimKorKit.Match.ModelBall!.owner);
+            Assert.Null(PlacedSkillKit.Match.ModelBall!.owner);
         }
         var records = Vantor.Core.Randomness.Random.RandomNumList;
         return records.Skip(first).Select(r => r.Count).ToList();

@@ -14,5 +14,5 @@ public class PS_DUR_Dive : BaseStateDive
         _divePassDic[PlayerState.PL_DIVEPASS.value] = PlayerState.DUR_DIVE_PASS2;
     }
 
-    protected override bool isUseTurnTalent => IsUseTalent(DURTalents.DUR_DIVEPASS_WIN);
+    protected override bool isUseTurnTalent => IsUseTalent(DUR_Talents.DUR_DIVEPASS_WIN);
 }

@@ -17,7 +17,7 @@ public class StateDURTurnBreak : BaseStateBreakReal
     public override string selectAnim(PlayerFrame frame)
     {
         var right = BreakDir != EBreakDir.FORWARD_LEFT;
-        if (IsUseTalent(DURTalents.DUR_ARCSTURNBREAK))
+        if (IsUseTalent(DUR_Talents.DUR_ARCSTURNBREAK))
         {
             return right ? "turnround_break_r_fw1" : "turnround_break_l_fw1";
         }

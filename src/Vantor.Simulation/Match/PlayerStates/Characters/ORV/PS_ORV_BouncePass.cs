@@ -57,7 +57,7 @@ public class PS_ORV_BouncePass : BaseStatePass
         {
             case EPassDir.BACK_L:
             case EPassDir.BACK_R:
-                if (IsUseTalent(ORVTalents.ORV_PassBack))
+                if (IsUseTalent(ORV_Talents.ORV_PassBack))
                 {
                     return "bounce_pass_b";
                 }

@@ -20,11 +20,11 @@ public class PS_ORV_CrossBreak : BaseStateBreakReal
         {
             return;
         }
-        if (IsUseTalent(ORVTalents.ORV_TurnCross))
+        if (IsUseTalent(ORV_Talents.ORV_TurnCross))
         {
             _rigisterNextChangeState(PlayerState.ORV_TURNCROSS_BREAK, frame, EPlayerEvent.BREAK_DELAY);
         }
-        if (IsUseTalent(ORVTalents.ORV_CrossFastLayup))
+        if (IsUseTalent(ORV_Talents.ORV_CrossFastLayup))
         {
             _rigisterNextChangeState(PlayerState.ORV_BREAKFAST_LAYUP, frame, EPlayerEvent.GETBALL);
         }

@@ -19,7 +19,7 @@ public class PS_ORV_FastLayup : BaseStateLayup
 
     private int Const(int i) => SkillBaseEx.GetConstPara((ReferSkill as SkillStateBinding)?.Skill, i);
 
-    private int Upper => IsUseTalent(ORVTalents.ORV_ThreeStepLayup) && Owner.playerData.isValidMove ? Const(3) : Const(2);
+    private int Upper => IsUseTalent(ORV_Talents.ORV_ThreeStepLayup) && Owner.playerData.isValidMove ? Const(3) : Const(2);
 
     /// <summary>
     /// Also asked on the local client alone (the walk into the area, the button display): it draws nothing and
@@ -29,7 +29,7 @@ public class PS_ORV_FastLayup : BaseStateLayup
     {
         var o = Owner;
         var result = base.IsInSkillValidArea(Const(0), Upper, p);
-        if (IsUseTalent(ORVTalents.ORV_ThreeStepLayup) && !o.playerData.isValidMove && o.guid == ModelMatch.Instance.SelfGuid
+        if (IsUseTalent(ORV_Talents.ORV_ThreeStepLayup) && !o.playerData.isValidMove && o.guid == ModelMatch.Instance.SelfGuid
             && base.IsInSkillValidArea(Const(2), Const(3), p) == ESkillInputResult.Success)
         {
             HandlerEffects.Send(AMBR_YELLOW, true, o.guid);

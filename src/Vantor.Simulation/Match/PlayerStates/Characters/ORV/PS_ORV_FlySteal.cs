@@ -21,7 +21,7 @@ public class PS_ORV_FlySteal : BaseStateSteal
     public override void BeforeEnter(object? p)
     {
         base.BeforeEnter(p);
-        m_directRot = IsUseTalent(ORVTalents.ORV_StealRot);
+        m_directRot = IsUseTalent(ORV_Talents.ORV_StealRot);
     }
 
     public override void OnEnter(StateBase<ModelPlayer>? exitState, PlayerFrame frame)
@@ -48,7 +48,7 @@ public class PS_ORV_FlySteal : BaseStateSteal
             return;
         }
         base._setStealResult(frame);
-        if (_stealResult == EStealResult.ON_HAND && !IsUseTalent(ORVTalents.ORV_StealGet))
+        if (_stealResult == EStealResult.ON_HAND && !IsUseTalent(ORV_Talents.ORV_StealGet))
         {
             _stealResult = EStealResult.FLY;
         }

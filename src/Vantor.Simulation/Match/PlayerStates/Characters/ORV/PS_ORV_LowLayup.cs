@@ -36,7 +36,7 @@ public class PS_ORV_LowLayup : BaseStateLayup
         var v = new IVector3(p.x, 0, p.z + ModelCourt.HALF_LENGTH);
         var a = IntMathTools.SignedAngle(new IVector3(0, 0, 10000), v, IVector3.up).numerator;
         var second = a < SecondClipAngle;
-        if (IsUseTalent(ORVTalents.ORV_LowLayupFWAnim))
+        if (IsUseTalent(ORV_Talents.ORV_LowLayupFWAnim))
         {
             return second ? "low_layup_fw1_02" : "low_layup_fw1_01";
         }

@@ -16,7 +16,7 @@ public class PS_ORV_TurnCrossBreak : BaseStateBreakReal
     public override void OnAfterEnter(PlayerFrame param)
     {
         base.OnAfterEnter(param);
-        if (param is PlayerFrame frame && IsUseTalent(ORVTalents.ORV_CrossFastLayup))
+        if (param is PlayerFrame frame && IsUseTalent(ORV_Talents.ORV_CrossFastLayup))
         {
             _rigisterNextChangeState(PlayerState.ORV_BREAKFAST_LAYUP, frame, EPlayerEvent.GETBALL);
         }

@@ -27,7 +27,7 @@ public class PS_PVO_AssaultRebound : BaseStateRebound
     {
         if (_dir is EReboundDir.LEFT or EReboundDir.RIGHT or EReboundDir.BACK)
         {
-            if (!IsUseTalent(PVOTalents.AssaultReboundTurn))
+            if (!IsUseTalent(PVO_Talents.AssaultReboundTurn))
             {
                 return "rebound_end_f";
             }
@@ -43,7 +43,7 @@ public class PS_PVO_AssaultRebound : BaseStateRebound
             return "rebound_end_f";
         }
         _breakDelayTime = _passedTime + ArriveShootDelay;
-        if (IsUseTalent(PVOTalents.AssaultReboundShoot))
+        if (IsUseTalent(PVO_Talents.AssaultReboundShoot))
         {
             _rigisterNextChangeState(PlayerState.PVO_ARRIVE_BACKSHOOT, _breakDelayTime);
         }

@@ -12,5 +12,5 @@ public class PS_PVO_BackShoot : BaseStateShoot
         IsBackShoot = true;
     }
 
-    protected override string _SelectAnim(PlayerFrame frame) => IsUseTalent(PVOTalents.BackShootFwClip) ? "back_shoot_fw1" : "back_shoot";
+    protected override string _SelectAnim(PlayerFrame frame) => IsUseTalent(PVO_Talents.BackShootFwClip) ? "back_shoot_fw1" : "back_shoot";
 }

@@ -19,7 +19,7 @@ public class PS_PVO_FadeAwayShoot : BaseStateShoot
     public override void ReloadData()
     {
         base.ReloadData();
-        _enableBreakDown = IsUseTalent(PVOTalents.FadeAwayBreakDown);
+        _enableBreakDown = IsUseTalent(PVO_Talents.FadeAwayBreakDown);
     }
 
     public override void OnEnter(StateBase<ModelPlayer>? exitState, PlayerFrame param)
@@ -30,11 +30,11 @@ public class PS_PVO_FadeAwayShoot : BaseStateShoot
 
     protected override string _SelectAnim(PlayerFrame frame)
     {
-        if (!IsUseTalent(PVOTalents.FadeAwayFwClip))
+        if (!IsUseTalent(PVO_Talents.FadeAwayFwClip))
         {
             return "back_fadeaway_shoot";
         }
-        if (IsUseTalent(PVOTalents.FadeAwayPlainOdds)
+        if (IsUseTalent(PVO_Talents.FadeAwayPlainOdds)
             && Random.IsTriggerByRate(SkillBaseEx.GetConstParaWithDefault((ReferSkill as SkillStateBinding)?.Skill, 2, DefaultPlainOdds), 0))
         {
             return "back_fadeaway_shoot";

@@ -15,7 +15,7 @@ public class PS_PVO_StepBreak : BaseStateBreakReal
     {
         var a = _isInputHoopLeft(frame);
         Owner.SetHand(a ? EHandWithBall.LEFT_HAND : EHandWithBall.RIGHT_HAND);
-        if (IsUseTalent(PVOTalents.StepBreakFwClip))
+        if (IsUseTalent(PVO_Talents.StepBreakFwClip))
         {
             return a ? "step_break_l_fw1" : "step_break_r_fw1";
         }
@@ -25,11 +25,11 @@ public class PS_PVO_StepBreak : BaseStateBreakReal
     public override void OnAfterEnter(PlayerFrame param)
     {
         base.OnAfterEnter(param);
-        if (IsUseTalent(PVOTalents.StepBreakRunShoot))
+        if (IsUseTalent(PVO_Talents.StepBreakRunShoot))
         {
             _rigisterNextChangeState(PlayerState.PVO_RUN_SHOOT, _breakDelayTime);
         }
-        if (IsUseTalent(PVOTalents.StepBreakTurnBackShoot))
+        if (IsUseTalent(PVO_Talents.StepBreakTurnBackShoot))
         {
             _rigisterNextChangeState(PlayerState.PVO_TURNBACK_SHOOT, _breakDelayTime);
         }

@@ -33,7 +33,7 @@ public class PS_PVO_TurnDunk : BaseStateDunk
     {
         base.ReloadData();
         ReferSkill = Need<IStateSkills>.Answer.GetSkillBaseByActionID(Owner, PlayerState.PVO_TURNDUNK_ASKBALL.value);
-        _enableBreakDown = IsUseTalent(PVOTalents.TurnDunkBreakDown);
+        _enableBreakDown = IsUseTalent(PVO_Talents.TurnDunkBreakDown);
     }
 
     protected override string _SelectAnim(PlayerFrame frame)
@@ -58,11 +58,11 @@ public class PS_PVO_TurnDunk : BaseStateDunk
     public override void OnAfterEnter(PlayerFrame param)
     {
         base.OnAfterEnter(param);
-        if (IsUseTalent(PVOTalents.TurnDunkChange))
+        if (IsUseTalent(PVO_Talents.TurnDunkChange))
         {
             _rigisterNextChangeState(PlayerState.PVO_TURN_DUNK_CHANGE_PRE, _breakDelayTime);
         }
-        if (IsUseTalent(PVOTalents.TurnDunkShiftShoot))
+        if (IsUseTalent(PVO_Talents.TurnDunkShiftShoot))
         {
             _rigisterNextChangeState(PlayerState.PVO_SHIFT_SHOOT, _breakDelayTime);
         }

@@ -29,9 +29,9 @@ public class PS_PVO_TurnRoudShoot : BaseStateShoot
     public override void BeforeEnter(object? p)
     {
         base.BeforeEnter(p);
-        if (IsUseTalent(PVOTalents.TurnRoundHighShoot))
+        if (IsUseTalent(PVO_Talents.TurnRoundHighShoot))
         {
-            var r = IsUseTalent(PVOTalents.TurnRoundHighShootOdds) ? RaisedHighShootOdds : HighShootOdds;
+            var r = IsUseTalent(PVO_Talents.TurnRoundHighShootOdds) ? RaisedHighShootOdds : HighShootOdds;
             isHighShoot = Random.IsTriggerByRate(r, 0);
         }
         else

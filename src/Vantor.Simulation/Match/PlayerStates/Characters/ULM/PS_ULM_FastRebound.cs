@@ -18,7 +18,7 @@ public class PS_ULM_FastRebound : BaseStateRebound
     public override void BeforeEnter(object? p)
     {
         base.BeforeEnter(p);
-        _isUesTalent = IsUseTalent(ULMTalents.FastReboundSides);
+        _isUesTalent = IsUseTalent(ULM_Talents.FastReboundSides);
     }
 
     protected override string _SelectFirstAnim(PlayerFrame frame, ref int yaw)

@@ -55,7 +55,7 @@ public class PS_ULM_HookShoot : BaseStateShoot
 
     protected bool _isBackHook(PlayerFrame frame)
     {
-        if (!IsUseTalent(ULMTalents.BackHook))
+        if (!IsUseTalent(ULM_Talents.BackHook))
         {
             return false;
         }
@@ -74,7 +74,7 @@ public class PS_ULM_HookShoot : BaseStateShoot
         {
             return s ? "back_hook_shot_l_fw1" : "back_hook_shot_r_fw1";
         }
-        if (IsUseTalent(ULMTalents.HookFwClip) && Owner.playerData.isValidMove)
+        if (IsUseTalent(ULM_Talents.HookFwClip) && Owner.playerData.isValidMove)
         {
             return s ? "hook_shot_l_fw1" : "hook_shot_r_fw1";
         }

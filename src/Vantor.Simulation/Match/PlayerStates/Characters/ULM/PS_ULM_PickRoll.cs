@@ -32,7 +32,7 @@ public class PS_ULM_PickRoll : BaseStatePickRoll
 
     protected override int _getTargetYaw(PlayerFrame frame)
     {
-        if (!IsUseTalent(ULMTalents.PickRollTurn) || ModelMatch.Instance.BallOwner is not { } holder)
+        if (!IsUseTalent(ULM_Talents.PickRollTurn) || ModelMatch.Instance.BallOwner is not { } holder)
         {
             return frame.EularY;
         }

@@ -7,10 +7,10 @@ using Vantor.Match.Skills;
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 
 /// <summary>
-/// Steps and places for OLVR's, FEN's and MIRA's moves on the shipped tables: four players, positions 0 and 2 one
-/// team; position 0 is the character under test.
+/// Steps and places for a character's moves on the shipped tables: four players, positions 0 and 2 one team;
+/// position 0 is the character under test.
 /// </summary>
-internal static class OlvrFenKit
+internal static class ShippedMovePlaces
 {
     public static ModelPlayer P(int pos) => CharacterButtonKit.P(pos);
 

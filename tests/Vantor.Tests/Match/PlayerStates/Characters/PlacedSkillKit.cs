@@ -13,7 +13,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// their constants given to a position, talents by their enum, players placed by hand, frames of 33 ms. The
 /// clips come from the shipped animation files.
 /// </summary>
-internal sealed class PimKorKit : IDisposable
+internal sealed class PlacedSkillKit : IDisposable
 {
     public const int Count = 4;
 
@@ -25,7 +25,7 @@ internal sealed class PimKorKit : IDisposable
     private readonly List<PlayerSkillEffect> _buffs = new();
     private int _frame;
 
-    public PimKorKit(int count = Count)
+    public PlacedSkillKit(int count = Count)
     {
         _count = count;
         // The defence kit's formula rows let blocks and steals be judged; its holder stands still and can be robbed.
@@ -40,7 +40,7 @@ internal sealed class PimKorKit : IDisposable
     public int Frame => _frame;
 
     /// <summary>A skill entering <paramref name="action"/> with its constants (skill id 900000 + action).</summary>
-    public PimKorKit Skill(PlayerState action, params int[] constants)
+    public PlacedSkillKit Skill(PlayerState action, params int[] constants)
     {
         var id = 900000 + action.value;
         _skills.Add(new PlayerSkillBase { skill_id = id, action_id = action.value, constant_id = id });
@@ -51,7 +51,7 @@ internal sealed class PimKorKit : IDisposable
     }
 
     /// <summary>A passive skill of trigger kind <paramref name="trigger"/> with one buff row (a group nobody defines: each firing is one draw).</summary>
-    public PimKorKit Passive(int trigger, int odds = 10000)
+    public PlacedSkillKit Passive(int trigger, int odds = 10000)
     {
         var id = 910000 + trigger;
         var row = new PlayerSkillBase { skill_id = id, skill_type = 1, skill_trigger = trigger, constant_id = id };
@@ -65,7 +65,7 @@ internal sealed class PimKorKit : IDisposable
     /// A passive of trigger kind <paramref name="trigger"/> (firing when <paramref name="odds"/> reach its draw) whose
     /// buff is held for 100 s: <see cref="Fired"/> sees it.
     /// </summary>
-    public PimKorKit Watch(int trigger, int odds = 10000)
+    public PlacedSkillKit Watch(int trigger, int odds = 10000)
     {
         Passive(trigger, odds);
         var group = 910000 + trigger;
@@ -90,7 +90,7 @@ internal sealed class PimKorKit : IDisposable
     }
 
     /// <summary>A talent by its enum; its row id is the enum's last five digits.</summary>
-    public PimKorKit Talent(int talentEnum)
+    public PlacedSkillKit Talent(int talentEnum)
     {
         _talents.Add(new PlayerSkillTalentEnum { id = talentEnum, talent_id = talentEnum % 100000 });
         return this;

@@ -13,7 +13,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// of the positions and their talents as given, the rules off, frames of 33 ms with buttons per position.
 /// Positions 0 and 2 are one team, 1 and 3 the other.
 /// </summary>
-internal sealed class PimKorShippedKit : IDisposable
+internal sealed class ShippedButtonsKit : IDisposable
 {
     public const int Count = 4;
 
@@ -21,7 +21,7 @@ internal sealed class PimKorShippedKit : IDisposable
     private readonly MatchKit _kit;
     private int _frame;
 
-    public PimKorShippedKit(int[] characters, int[]? talentsOfPos0 = null)
+    public ShippedButtonsKit(int[] characters, int[]? talentsOfPos0 = null)
     {
         _kit = new MatchKit();
         _tables = WholeComputerMatch.LoadShippedTables();

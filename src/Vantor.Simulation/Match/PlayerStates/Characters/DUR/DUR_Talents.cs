@@ -1,7 +1,7 @@
 namespace Vantor.Match.PlayerStates;
 
 /// <summary>DUR's talents that his own states test (the back-shot ones are read by the step-back base).</summary>
-public static class DURTalents
+public static class DUR_Talents
 {
     /// <summary>In his special state the shot is the MVP shot of his talent.</summary>
     public const int DUR_MVPSHOOT = 99011401;

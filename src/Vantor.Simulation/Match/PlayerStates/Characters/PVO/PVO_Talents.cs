@@ -1,7 +1,7 @@
 namespace Vantor.Match.PlayerStates;
 
 /// <summary>PVO's talents as his moves test them (rows of the talent enumeration).</summary>
-public static class PVOTalents
+public static class PVO_Talents
 {
     public const int FadeAwayFwClip = 99040501;
     public const int FadeAwayPlainOdds = 99040502;

@@ -1,7 +1,7 @@
 namespace Vantor.Match.PlayerStates;
 
 /// <summary>ORV's talents as the moves test them (rows of the talent enumeration).</summary>
-public static class ORVTalents
+public static class ORV_Talents
 {
     public const int ORV_LowLayupFWAnim = 99010601;
     public const int ORV_TurnCross = 99010602;

@@ -1,7 +1,7 @@
 namespace Vantor.Match.PlayerStates;
 
 /// <summary>ULM's talents as his hooks, screen and rebound test them (rows of the talent enumeration).</summary>
-public static class ULMTalents
+public static class ULM_Talents
 {
     /// <summary>A forward hook while he may move plays the "_fw1" clips.</summary>
     public const int HookFwClip = 99010904;
