@@ -218,6 +218,17 @@ function M.show_radar(rows, self_guid)
   end
 end
 
+-- A win lands with the interface camera's zoom blur: it swells for its first tenth of a second, then fades.
+M.BLUR_SWELL = 0.1
+
+function M.burst()
+  CS.Game.Dispatch("L2C_RADIAL_BLUR_EFFECT_BEGIN", nil)
+  local swell = CS.UI.TweenFloat(0, 1, M.BLUR_SWELL, function() end)
+  if swell == nil or not CS.UI.OnComplete(swell, function() CS.Game.Dispatch("L2C_RADIAL_BLUR_EFFECT_FINISH", nil) end, nil) then
+    CS.Game.Dispatch("L2C_RADIAL_BLUR_EFFECT_FINISH", nil)
+  end
+end
+
 function M.show(result)
   local w, h = ui.width(), ui.height()
   M.saved = false
@@ -228,6 +239,7 @@ function M.show(result)
   ui.panel("post.bg", left, top, 760, 600)
   local title, line = result_lines(type(result) == "number" and result or 0)
   ui.text("post.title", left + 40, top + 14, title, 36, ui.colors.accent)
+  if title == "You win!" then M.burst() end
   local mid = left + 380
   ui.text("post.score", mid - 80, top + 58, "", 32)
   ui.text("post.winner", left + 40, top + 104, line, 18)
