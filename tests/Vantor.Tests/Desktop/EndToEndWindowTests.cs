@@ -78,7 +78,7 @@ public sealed class EndToEndWindowTests : IDisposable
         Assert.True(hall >= 0 && match > hall && stages.LastIndexOf("stage entered: HallStage") > match, string.Join(", ", stages));
         // Before them the start, the splash's wait skipped or not: the splash stage entered and left, the check, the login.
         Assert.Equal(new[] { "SplashStage", "MenuCheckStage", "LoginStage", "HallStage" }, stages.Take(4).Select(s => s["stage entered: ".Length..]));
-        Assert.Contains("script: step 32 (quit)", run.StdOut, StringComparison.Ordinal);
+        Assert.Contains("script: step 33 (quit)", run.StdOut, StringComparison.Ordinal);
 
         // Sound: the sound library says nothing of its own; without an output one line says sound is off, and
         // every clip the match asked for was found.
