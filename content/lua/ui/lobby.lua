@@ -19,7 +19,9 @@ M.entries = {
   -- and the training section's computer players.
   { id = "training",  caption = "Training",              event = "L2C_BEGIN_ENTER_TRAINING_MATCH",             arg = { 1000, true, true, mode = "training" } },
   { id = "half",      caption = "Half court",            event = "L2C_BEGIN_ENTER_HALF_MATCH",                 arg = { 501, true, true, mode = "half" } },
-  { id = "practice",  caption = "Level practice",        event = "L2C_BEGIN_ENTER_LEVEL_PRACTICE_MATCH",       arg = { section = 1 } },
+  -- The practice of section 1 is entered first: the practice announces its level, and the announcement starts the
+  -- court ("arg" names the section to a court started without it).
+  { id = "practice",  caption = "Level practice",        event = "L2C_BEGIN_ENTER_LEVEL_PRACTICE_MATCH",       arg = { section = 1 }, section = 1 },
   -- The skill preview shows one character of the skill screen: its character id.
   { id = "skill",     caption = "Skill preview",         event = "L2C_BEGIN_ENTER_SKILL_PREVIEW_MATCH",        arg = 1001 },
   -- The waiting match reads the selection index under the text key "1" and the match type (104, three a side)
@@ -149,6 +151,17 @@ function M.start(entry, videosAsked)
     GL.UI.UIStack.Show(entry.screen, entry)
     return
   end
+  if entry.section ~= nil then
+    M.practice = entry
+    CS.Guide.EnterPractice(entry.section)
+    -- No announcement (no such section, or one the player lays out himself): the court is asked with the section
+    -- and says what it lacks.
+    if M.practice == nil then return end
+    M.practice = nil
+    CS.Game.Dispatch(entry.event, entry.arg)
+    GL.UI.UIStack.Show("overlay", entry)
+    return
+  end
   if M.throughLobby[entry.id] and CS.Lobby.Available() then
     local why = CS.Lobby.Enter(entry.id)
     if why ~= nil then
@@ -165,6 +178,14 @@ end
 -- Every way out of a match (its back button, Esc, the result screen, a match that could not start) ends with the
 -- game's return to the lobby; a match that could not start says why, and the lobby shows that line.
 function M.bind()
+  -- The practice entered from the lobby announces its level: its court starts, the practice being entered already.
+  CS.Game.AddListener("L2C_BEGIN_ENTER_PRACTICE_LEVEL", function()
+    local entry = M.practice
+    if entry == nil then return end
+    M.practice = nil
+    CS.Game.Dispatch(entry.event, nil)
+    GL.UI.UIStack.Show("overlay", entry)
+  end)
   -- The story's videos: each one fetched moves the box's line; the last one starts the level.
   CS.Game.AddListener("C2L_ENTER_AUDIO_DOWNLOAD_PROCESS", function(progress)
     local ok, text = pcall(function()

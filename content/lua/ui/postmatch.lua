@@ -2,6 +2,7 @@
 -- saving the replay (after a recorded match), and the way back to the lobby.
 local ui = require("ui.uifacade")
 local achievements = require("ui.achievements")
+local lobby = require("ui.lobby")
 local M = { saved = false, window = "FightResultWindow" }
 
 local function show_score()
@@ -57,6 +58,32 @@ function M.back()
   if GL.Data.CurrentMatch == "replay" then GL.Data.ReturnTo = "replays" end
   -- The match stage tears the match down and returns to the lobby, which the lobby screen follows.
   CS.Game.Dispatch("L2C_ON_CLICK_RETURN_BUTTON", nil)
+end
+
+-- An online matching's result offers the same matching again: the match stage lets its match go, and the lobby
+-- seeks the next one, whose waiting court follows as from the lobby's entry. A request that cannot go out leaves
+-- for the lobby with its reason; a refused one comes back there the same way.
+M.AGAIN = { online = true, onlinehalf = true }
+
+function M.again_entry()
+  if not M.AGAIN[GL.Data.CurrentMatch] or not CS.Lobby.Available() then return nil end
+  for _, entry in ipairs(lobby.entries) do
+    if entry.id == GL.Data.CurrentMatch then return entry end
+  end
+  return nil
+end
+
+function M.play_again()
+  local entry = M.again_entry()
+  if entry == nil then return end
+  CS.Game.Dispatch("L2C_ON_CLICK_FIGHT_AGAIN", nil)
+  local why = CS.Lobby.Enter(entry.id)
+  if why ~= nil then
+    CS.Game.Dispatch("L2C_ON_CLICK_RETURN_BUTTON", nil)
+    GL.UI.UIStack.Show("lobby", why)
+    return
+  end
+  GL.UI.UIStack.Show("overlay", entry)
 end
 
 -- The user's result as the match tells it (a number of its results): a win, a loss, or none.
@@ -191,6 +218,17 @@ function M.show_radar(rows, self_guid)
   end
 end
 
+-- A win lands with the interface camera's zoom blur: it swells for its first tenth of a second, then fades.
+M.BLUR_SWELL = 0.1
+
+function M.burst()
+  CS.Game.Dispatch("L2C_RADIAL_BLUR_EFFECT_BEGIN", nil)
+  local swell = CS.UI.TweenFloat(0, 1, M.BLUR_SWELL, function() end)
+  if swell == nil or not CS.UI.OnComplete(swell, function() CS.Game.Dispatch("L2C_RADIAL_BLUR_EFFECT_FINISH", nil) end, nil) then
+    CS.Game.Dispatch("L2C_RADIAL_BLUR_EFFECT_FINISH", nil)
+  end
+end
+
 function M.show(result)
   local w, h = ui.width(), ui.height()
   M.saved = false
@@ -201,6 +239,7 @@ function M.show(result)
   ui.panel("post.bg", left, top, 760, 600)
   local title, line = result_lines(type(result) == "number" and result or 0)
   ui.text("post.title", left + 40, top + 14, title, 36, ui.colors.accent)
+  if title == "You win!" then M.burst() end
   local mid = left + 380
   ui.text("post.score", mid - 80, top + 58, "", 32)
   ui.text("post.winner", left + 40, top + 104, line, 18)
@@ -220,6 +259,7 @@ function M.show(result)
     CS.Game.Dispatch("L2C_ShareSDK_ScreenShotInResult", nil)
   end)
   ui.text("post.shot", left + 560, top + 60, "", 16)
+  if M.again_entry() ~= nil then ui.button("post.again", left + 560, top + 90, 180, 40, "Play again", M.play_again) end
   -- The guided first match is played on the device alone: with a lobby server its result is reported there, and
   -- the line says whether the lobby took it.
   if GL.Data.CurrentMatch == "firstfight" then

@@ -392,6 +392,13 @@ public static class LobbyRoad
     private static void Refused(string why)
     {
         VTDebug.LogWarning_Force("lobby: " + why);
+        // A rematch asks from the match stage it let go of: the refusal leaves that stage for the lobby, or the
+        // lobby's entries would reach a stage that starts none of them.
+        if (VantorMain.Instance?.FSM.currState is FightStage fight)
+        {
+            fight.LeaveToLobby(why);
+            return;
+        }
         Dispatch(VTEvents.C2L_DO_RETURN_TO_HALL, why);
     }
 

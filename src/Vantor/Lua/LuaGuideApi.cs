@@ -66,5 +66,8 @@ public static class LuaGuideApi
         public static void CloseTipWindow() => Need<IMenuGuide>.Answer.CloseTipWindow();
 
         public static string PracticeTip() => Need<IMenuGuide>.Answer.PracticeTip;
+
+        /// <summary>Enters the practice of a section: the practice announces its level, which the menus then start.</summary>
+        public static void EnterPractice(long sectionId) => Need<Vantor.App.ILevelPractice>.Answer.EnterSection((int)sectionId);
     }
 }

@@ -484,6 +484,55 @@ public sealed class LobbyRoadTests
         }
     }
 
+    // An online match's result screen offers the same matching again: the match stage lets its match go and the
+    // lobby seeks the next one, whose waiting court and match follow. A lobby that refuses the new matching (here:
+    // it holds as many matches as it may, the first still running) sends the player from the let-go match stage
+    // to the lobby with its reason, where the lobby's entries start their matches again.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Play_again_on_an_online_result_seeks_the_same_matching_anew(bool refused)
+    {
+        using var server = new LobbyServer.LobbyServer(IPAddress.Loopback) { PeoplePerMatch = 1, SelectionStepMs = 20, MaxMatches = refused ? 1 : 32, Log = static _ => { } };
+        server.Start();
+        using var road = new WaitingMatchStageTests.Road();
+        try
+        {
+            SignIn(road, server.Port);
+            var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
+            Assert.True(canvas.Click("lobby.online"), "no Online 3 vs 3 entry in the lobby");
+            Assert.True(RunUntil(road, () => road.Stage == EStage.Fight && Vantor.Match.Model.ModelMatch.Instance.MatchLogic?.GamePassedTime > 0, 3000),
+                "the online match did not run: " + road.Stage);
+            var first = Vantor.Match.Model.ModelMatch.Instance.session;
+            Assert.False(string.IsNullOrEmpty(first));
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, 0);
+            road.Frames(1);
+            Assert.True(canvas.Click("post.again"), "no Play again on the online match's result screen");
+            // The match is let go at once, before the lobby answers.
+            var letGo = (FightStage)road.Root.FSM.currState!;
+            Assert.Null(letGo.CurrentMatch);
+            Assert.False(letGo.HasView);
+            if (refused)
+            {
+                Assert.True(RunUntil(road, () => road.Stage == EStage.Hall && canvas.Find("lobby.notice")?.Text is { Length: > 0 }), "the refusal did not bring the lobby back: " + road.Stage);
+                Assert.Contains("refused by the lobby server", canvas.Find("lobby.notice")!.Text, StringComparison.Ordinal);
+                Assert.True(canvas.Click("lobby.training"), "no Training entry in the lobby");
+                Assert.True(RunUntil(road, () => road.Stage == EStage.TrainingMatch), "the lobby's entry did not start its court after the refusal: " + road.Stage);
+                return;
+            }
+            Assert.True(RunUntil(road, () => road.Stage == EStage.WaitingMatch, 3000), "no waiting court after Play again: " + road.Stage);
+            Assert.Equal("overlay", road.Lua("return GL.UI.UIStack.Current()"));
+            Assert.True(RunUntil(road, () => road.Stage == EStage.Fight && Vantor.Match.Model.ModelMatch.Instance.MatchLogic?.GamePassedTime > 0, 3000),
+                "the second match did not run: " + road.Stage);
+            Assert.NotEqual(first, Vantor.Match.Model.ModelMatch.Instance.session);
+            Assert.Equal(0, server.ErrorAnswers);
+        }
+        finally
+        {
+            LobbyRoad.Uninstall();
+        }
+    }
+
     // "Practice while waiting" as a player clicks it: the matching runs on the lobby server while he plays on the
     // practice court, and the match the lobby finds him takes him off the court into that match. The court has no
     // selection of its own, so he goes in with the character the lobby offered him.

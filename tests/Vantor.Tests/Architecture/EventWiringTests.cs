@@ -56,11 +56,10 @@ public sealed class EventWiringTests
             "L2C_NEED_UPLOAD_PLAYER_FRAMES", "L2C_NOTIFY_FIGHT_RECONNECT", "L2C_NOTIFY_PVP_GAME_OVER",
         ],
         // Requests of screens the menus do not have yet: the end of a transition's mask (no Part says which
-        // screen ends it), the rematch (the result screen leads back to the lobby, which enters a match anew; the
-        // loopback lobby server has no rematch).
+        // screen ends it).
         ["menus"] =
         [
-            "L2C_FADE_OUT_CAMERA", "L2C_ON_CLICK_FIGHT_AGAIN",
+            "L2C_FADE_OUT_CAMERA",
         ],
         // Stage changes whose starting side is not built: the behaviour-tree loading notice.
         ["flow"] =
@@ -95,11 +94,6 @@ public sealed class EventWiringTests
         ["presentation"] =
         [
             "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "OnLayupStart",
-        ],
-        // The practice's request to start its court, which the lobby's practice entry enters itself.
-        ["practice"] =
-        [
-            "L2C_BEGIN_ENTER_PRACTICE_LEVEL",
         ],
         // The end of the behaviour-tree loading: nothing on the game side waits for it yet.
         ["flow"] =

@@ -38,7 +38,7 @@ public sealed class CustomRoomWindowTests : IDisposable
             // The door of the opening, a few engine steps after it shows: its two panels close the white screen.
             "click room.start", "wait-stage FightStage 3000", "wait-object OpenDoorEffect 3000", "wait-frames 6", "shot " + Shot("door"),
             "wait-ball any 3000", "wait-frames 10", "shot " + Shot("match"), "probe-boxes match",
-            "wait-ui post.back 3000", "wait-frames 5", "shot " + Shot("result"), "click post.back",
+            "wait-ui post.back 3000", "wait-frames " + DesktopProcess.ResultSettles, "shot " + Shot("result"), "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby-again"), "quit",
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--lobby", lobby.Address, "--match-seconds", "5"], TimeSpan.FromMinutes(3), display.Name);

@@ -60,6 +60,7 @@ public sealed class EndToEndWindowTests : IDisposable
             // The on-screen joystick, bottom left, pushed to the right.
             "drag 150 560 230 560 20",
             "wait-ui post.back 3000",
+            "wait-frames " + DesktopProcess.ResultSettles,
             "shot " + Shot("result"),
             "click post.back",
             "wait-stage HallStage 600",
@@ -77,7 +78,7 @@ public sealed class EndToEndWindowTests : IDisposable
         Assert.True(hall >= 0 && match > hall && stages.LastIndexOf("stage entered: HallStage") > match, string.Join(", ", stages));
         // Before them the start, the splash's wait skipped or not: the splash stage entered and left, the check, the login.
         Assert.Equal(new[] { "SplashStage", "MenuCheckStage", "LoginStage", "HallStage" }, stages.Take(4).Select(s => s["stage entered: ".Length..]));
-        Assert.Contains("script: step 32 (quit)", run.StdOut, StringComparison.Ordinal);
+        Assert.Contains("script: step 33 (quit)", run.StdOut, StringComparison.Ordinal);
 
         // Sound: the sound library says nothing of its own; without an output one line says sound is off, and
         // every clip the match asked for was found.
@@ -368,7 +369,7 @@ public sealed class EndToEndWindowTests : IDisposable
             // and 60 frames (or one second) in, the court was still under the light fade, its colours out of every
             // range counted below; two seconds later it is clear, the opening jump ball still on.
             "wait-stage FightStage 3000", "wait-match 3", "shot " + Shot("match"), "probe-boxes match",
-            "wait-ui post.back 3000", "wait-frames 5", "shot " + Shot("result"), "click post.back",
+            "wait-ui post.back 3000", "wait-frames " + DesktopProcess.ResultSettles, "shot " + Shot("result"), "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby-again"), "quit",
         };
         var script = Path.Combine(_dir, "computer.script");

@@ -53,7 +53,7 @@ public sealed class GuidedHintWindowTests : IDisposable
             // Far out beyond the crossover's area, the user presses it (L): the hint draws the line from his ring
             // to the nearest place from which it may start.
             "press L", "wait-frames 3", "probe-hint line", "shot " + Shot("line"),
-            "wait-ui post.back 6000", "wait-frames 5", "shot " + Shot("result"), "click post.back",
+            "wait-ui post.back 6000", "wait-frames " + DesktopProcess.ResultSettles, "shot " + Shot("result"), "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + Shot("after"),
             "quit",
         };

@@ -34,7 +34,7 @@ public sealed class GuidedRoadWindowTests : IDisposable
             "debug GamerLevelUp", "wait-frames 5", "shot " + Shot("opened"),
             // The guided first match, played to its result and left from it.
             "click lobby.firstfight", "wait-stage TouristFirstFightStage 3000", "wait-match 2", "shot " + Shot("firstfight"), "probe firstfight", "probe-boxes firstfight",
-            "wait-ui post.back 3000", "wait-frames 5", "shot " + Shot("result"), "click post.back",
+            "wait-ui post.back 3000", "wait-frames " + DesktopProcess.ResultSettles, "shot " + Shot("result"), "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + Shot("after-first"),
             // The scripted matchmaking (about nineteen seconds), then the learning court, left with Esc.
             "click lobby.learning", "wait-frames 30", "shot " + Shot("matching"), "text matching.status",

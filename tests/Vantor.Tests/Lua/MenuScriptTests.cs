@@ -365,6 +365,48 @@ public sealed class MenuScriptTests
         }
     }
 
+    // A win lands on the result screen with the interface camera's zoom blur: it swells, then fades out and goes;
+    // a loss shows none.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_wins_result_screen_bursts_the_interface_cameras_zoom_blur(int result, bool burst)
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.training");
+        var team = new MatchFactsStandIn { TeamId = () => 2 };
+        try
+        {
+            LuaDataAgent.LeftScore = 12;
+            LuaDataAgent.RightScore = result == 1 ? 9 : 15;
+            var manager = f.Root.UiCamera!.GetComponent<Vantor.View.UICameraEffectManager>()!;
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, (Vantor.Match.Rules.EGameResult)result);
+            f.Frames(1);
+            if (!burst)
+            {
+                f.Frames(30);
+                Assert.Null(manager.RadialEffect);
+                return;
+            }
+            var blur = Assert.IsType<Vantor.View.RadialBlurEffect>(manager.RadialEffect);
+            Assert.True(blur.Enabled, "the blur did not start with the win");
+            var peak = 0f;
+            for (var i = 0; i < 30 && blur.Enabled; i++)
+            {
+                f.Frames(1);
+                peak = Math.Max(peak, blur.CurrentLerpValue);
+            }
+            Assert.True(peak > 1f, "the blur never swelled: its strength reached " + peak);
+            Assert.False(blur.Enabled, "the blur did not fade out within a second");
+            Assert.Equal(0f, blur.CurrentLerpValue);
+        }
+        finally
+        {
+            team.Dispose();
+        }
+    }
+
     // The story level's loading screen shows the level's own length (its table row: 120 s), not the configured
     // game length of every other match.
     [Fact]

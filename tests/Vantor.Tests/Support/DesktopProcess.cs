@@ -7,6 +7,12 @@ public static class DesktopProcess
 {
     public sealed record Result(int ExitCode, string StdOut, string StdErr);
 
+    /// <summary>
+    /// Frames of the scripts' fixed step (0.033 s) from the result screen's coming to a look at it: a win lands with
+    /// the interface camera's zoom blur, which swells and fades out over 0.6 s and blurs the screen's buttons.
+    /// </summary>
+    public const int ResultSettles = 25;
+
     public static string DesktopDll
     {
         get

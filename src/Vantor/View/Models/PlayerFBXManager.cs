@@ -118,6 +118,7 @@ public sealed class PlayerFBXManager
             return null;
         }
         var copy = parent.World.Instantiate(data.PrefabGo, parent);
+        AddFlowAtPerfect(copy);
         ApplyPlayerModel(copy, record);
         return copy;
     }
@@ -142,9 +143,21 @@ public sealed class PlayerFBXManager
             // A template has to become a scene object to be prepared: it is made under the inactive root, so it
             // is never drawn; fight characters and others alike.
             template = _fbxRoot.World.Instantiate(asset, _fbxRoot);
+            AddFlowAtPerfect(template);
             ApplyPlayerModel(template, record);
         }
         _cachedPlayerModel[record.id] = new ModelData { ModelName = name, Go = template, PrefabGo = asset };
+    }
+
+    /// <summary>The flowing light of the highest picture quality, as the model asset carries it there.</summary>
+    public static readonly Vector4 PerfectFlowSpeed = new(1f, 1f, 3f, 1f);
+
+    private static void AddFlowAtPerfect(SceneObject model)
+    {
+        if (Sources.Quality() == (int)EQualityLevel.Perfect)
+        {
+            ModelFlowEffectController.AddFlowEffectController(model, PerfectFlowSpeed);
+        }
     }
 
     /// <summary>The model asset name of a skin at the current quality level; the empty string for skin 0.</summary>

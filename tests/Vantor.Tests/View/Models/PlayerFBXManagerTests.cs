@@ -116,6 +116,29 @@ public sealed class PlayerFBXManagerTests : IDisposable
         Assert.Equal("", PlayerFBXManager.GetPlayerModelNameBySkinId(0));
     }
 
+    // At the highest picture quality the model carries the flowing light (1, 1, 3, 1): the template and every copy
+    // made from it; below it, none.
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    public void The_highest_quality_gives_the_model_its_flowing_light(int level, bool flows)
+    {
+        _quality = level;
+        var m = PlayerFBXManager.Instance;
+        m.Init(_world);
+        var template = m.GetPlayerFbx(11)!;
+        var copy = m.InstantiatePlayerFbx(11, _world.Create("view"))!;
+        foreach (var model in new[] { template, copy })
+        {
+            var flow = model.GetComponent<ModelFlowEffectController>();
+            Assert.Equal(flows, flow != null);
+            if (flow != null)
+            {
+                Assert.Equal(new System.Numerics.Vector4(1f, 1f, 3f, 1f), flow.FlowSpeed);
+            }
+        }
+    }
+
     [Fact]
     public void A_template_made_at_high_quality_keeps_its_asset_after_the_level_drops()
     {
