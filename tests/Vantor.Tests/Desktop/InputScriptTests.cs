@@ -248,7 +248,7 @@ public sealed class InputScriptTests
     public void A_fixed_step_moves_the_frame_and_the_match_clock_by_the_step_and_real_time_goes_on_from_where_it_left_them()
     {
         using var world = new World();
-        var script = InputScript.Parse(new[] { "fixed-step 0.05", "wait-frames 3", "fixed-step off", "quit" }, out var error)!;
+        var script = InputScript.Parse(new[] { "fixed-step 0.05", "wait-frames 4", "fixed-step off", "quit" }, out var error)!;
         Assert.Null(error);
         script.World = world;
         var clock = script.FrameClock;
@@ -264,11 +264,13 @@ public sealed class InputScriptTests
             script.Apply(input);
             Assert.Equal(from + (50 * i), clock.RealtimeMilliseconds);
         }
-        // Back on real time: the 150 ms the steps ran ahead of the wall clock are not taken back (a frame of a
+        // The wait ends in the next frame, which still moves the clock by a step before the script goes back to
+        // real time (the wait outlasts the three frames above, so each of them read a clock that stood still).
+        // Back on real time: the 200 ms the steps ran ahead of the wall clock are not taken back (a frame of a
         // negative duration), and the frames are measured again.
         script.Apply(input);
         Assert.Null(script.FixedFrameSeconds);
-        Assert.InRange(clock.RealtimeMilliseconds - (from + 150), 0, 1000);
+        Assert.InRange(clock.RealtimeMilliseconds - (from + 200), 0, 1000);
         Assert.True(script.Done);
         // The match's clock counts the world's frames, as the real one does: one input a frame.
         world.Step(0.01f);
