@@ -139,6 +139,9 @@ public static class LuaDataAgent
 
     public static void SetLeftTime(int left) => _leftTime = left / 10000;
 
+    /// <summary>Seconds a phrase or emoji a player said stays shown: the match constants' display time.</summary>
+    public static float EmojiShowTime => (Vantor.Configuration.Config.FightConfig?.emoji_desplay_time ?? 0) * 0.0001f;
+
     /// <summary>Elapsed match time in whole seconds; set in match time.</summary>
     public static int GameTime
     {

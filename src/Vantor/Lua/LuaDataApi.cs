@@ -33,6 +33,9 @@ internal static partial class LuaDataApi
 
     public static long TabooTime() => LuaDataAgent.TabooTime;
 
+    /// <summary>Seconds a phrase a player said stays on the overlay (0: until the next one).</summary>
+    public static double EmojiShowTime() => LuaDataAgent.EmojiShowTime;
+
     public static long CurrentOwnTeamID() => LuaDataAgent.CurrentOwnTeamID;
 
     public static long MoraleMaxTeam() => LuaDataAgent.MoraleMaxTeam;
