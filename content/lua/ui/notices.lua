@@ -15,7 +15,9 @@ M.HIGHLIGHTS = {
 M.HIGHLIGHT_FRAMES = 90
 local highlight_until = 0
 
-M.PROPOSAL_FRAMES = 150
+-- A proposed phrase stays offered as long as the match constants say (seconds), or this long without them.
+M.PROPOSAL_SECONDS = 5
+-- The game time (seconds) at which the offered phrase goes, 0 while none is offered.
 local proposal_until = 0
 
 -- What the players' talk bubbles say, by bubble number; a number without words shows "...".
@@ -141,7 +143,10 @@ end
 -- players and over the story's figures.
 local function bind_talk()
   CS.Game.AddListener("C2L_FIGHT_PLAYER_QUICK_TALK", function(id)
-    if overlay.propose(id) then proposal_until = CS.Game.FrameCount() + M.PROPOSAL_FRAMES end
+    if overlay.propose(id) then
+      local hold = CS.Data.ChatUIShowTime()
+      proposal_until = CS.Game.Time() + (hold > 0 and hold or M.PROPOSAL_SECONDS)
+    end
   end)
   -- { guid, bubble }; its stop names the guid.
   CS.Game.AddListener("C2L_PLAY_TALK_BUBBLE", function(a)
@@ -212,12 +217,11 @@ end
 -- Lines that go by themselves: the highlight, the proposal.
 function M.update()
   if highlight_until == 0 and proposal_until == 0 then return end
-  local now = CS.Game.FrameCount()
-  if highlight_until > 0 and now >= highlight_until then
+  if highlight_until > 0 and CS.Game.FrameCount() >= highlight_until then
     highlight_until = 0
     ui.set("overlay.highlight", "")
   end
-  if proposal_until > 0 and now >= proposal_until then
+  if proposal_until > 0 and CS.Game.Time() >= proposal_until then
     proposal_until = 0
     overlay.clear_proposal()
   end

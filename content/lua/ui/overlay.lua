@@ -22,6 +22,9 @@ local effect_until = { 0, 0, 0, 0 }
 M.TIP_FRAMES = 90
 local tip_until = 0
 
+-- The game time (seconds) at which the phrase a player said leaves the talk line, 0 while none waits.
+local talk_until = 0
+
 -- What each tip says; an id without words shows nothing.
 M.tip_texts = {
   [5] = "Don't hold the ball too long",
@@ -463,6 +466,9 @@ function M.bind_player_notices()
   CS.Game.AddListener("C2L_SEND_TALK", function(a)
     if type(a) ~= "table" then return end
     M.line("overlay.talk", ui.width() - 420, 196, M.player_name(a[1]) .. ": " .. (M.TALKS[a[2]] or M.QUICK_TALKS[a[2]] or "..."))
+    -- It stays as long as the match constants show a said phrase; without one it stays until the next.
+    local hold = CS.Data.EmojiShowTime()
+    talk_until = hold > 0 and CS.Game.Time() + hold or 0
   end)
   -- { gamer, on }: whether the user's switch key may be used now.
   CS.Game.AddListener("C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", function(a)
@@ -646,6 +652,10 @@ function M.update()
   local waiting = tip_until > 0
   for pivot = 1, 4 do
     if effect_until[pivot] > 0 then waiting = true end
+  end
+  if talk_until > 0 and CS.Game.Time() >= talk_until then
+    talk_until = 0
+    ui.set("overlay.talk", "")
   end
   if not waiting then return end
   local now = CS.Game.FrameCount()

@@ -289,8 +289,11 @@ public partial class AppServices
         Vantor.Ui.Joystick.vertical = 0f;
     }
 
-    /// <summary>The configured absence, in seconds, after which a returning user logs in again; null before the tables load.</summary>
-    public virtual int? ServerContactTime => null;
+    /// <summary>
+    /// The configured absence, in seconds, after which a returning user logs in again: the general constants'
+    /// contact time; null before that table is read.
+    /// </summary>
+    public virtual int? ServerContactTime => Vantor.Configuration.Config.NormalConstConfig?.sever_contact_time;
 
     public virtual void TouristHelperDestroyTimer()
     {

@@ -139,6 +139,12 @@ public static class LuaDataAgent
 
     public static void SetLeftTime(int left) => _leftTime = left / 10000;
 
+    /// <summary>Seconds a phrase or emoji a player said stays shown: the match constants' display time.</summary>
+    public static float EmojiShowTime => (Vantor.Configuration.Config.FightConfig?.emoji_desplay_time ?? 0) * 0.0001f;
+
+    /// <summary>Seconds the choice of a phrase to say stays offered: the match constants' choice display time.</summary>
+    public static float ChatUIShowTime => (Vantor.Configuration.Config.FightConfig?.emoji_chose_desplay_time ?? 0) * 0.0001f;
+
     /// <summary>Elapsed match time in whole seconds; set in match time.</summary>
     public static int GameTime
     {

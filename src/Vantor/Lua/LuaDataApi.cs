@@ -33,6 +33,12 @@ internal static partial class LuaDataApi
 
     public static long TabooTime() => LuaDataAgent.TabooTime;
 
+    /// <summary>Seconds a phrase a player said stays on the overlay (0: until the next one).</summary>
+    public static double EmojiShowTime() => LuaDataAgent.EmojiShowTime;
+
+    /// <summary>Seconds a phrase the game proposes stays offered on the talk button (0: the menus' own time).</summary>
+    public static double ChatUIShowTime() => LuaDataAgent.ChatUIShowTime;
+
     public static long CurrentOwnTeamID() => LuaDataAgent.CurrentOwnTeamID;
 
     public static long MoraleMaxTeam() => LuaDataAgent.MoraleMaxTeam;

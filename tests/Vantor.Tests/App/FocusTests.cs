@@ -1,6 +1,8 @@
 using Vantor.Core;
 using Vantor.Platform.Scene;
 using Vantor.App;
+using Vantor.Configuration;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.App;
 
@@ -30,6 +32,32 @@ public class FocusTests
         Assert.Equal(new[] { "ClearUIInput", Change + " True", expected }, f.Services.Calls);
         var forced = expected.EndsWith("STOP_NET_WORK", StringComparison.Ordinal);
         Assert.Equal(forced ? lostAt + secondsAway : lostAt, f.Root.AppFocusTime);
+    }
+
+    // The game's own services take the contact time from the general constants once they are read.
+    [Theory]
+    [InlineData(119, "Dispatch RESUME_VIDEO_MATCH")]
+    [InlineData(120, "Dispatch C2L_ON_APP_FOCUS_STOP_NET_WORK")]
+    public void The_contact_time_of_the_general_constants_decides_after_regaining_focus(int secondsAway, string expected)
+    {
+        var randomDiffer = Vantor.Core.Randomness.Random.mRandomDiffer;
+        using var tables = new ConfigState();
+        try
+        {
+            Config.ReadNormalConstParameterConfig(new MemoryStream(Pb.Row(Pb.Int(1, 1), Pb.Int(198, 120))));
+            using var f = new RootFixture();
+            f.Root.OnFocusChanged(false);
+            f.Clock.Advance(TimeSpan.FromSeconds(secondsAway));
+            f.Services.Calls.Clear();
+
+            f.Root.OnFocusChanged(true);
+
+            Assert.Equal(expected, f.Services.Calls[^1]);
+        }
+        finally
+        {
+            Vantor.Core.Randomness.Random.mRandomDiffer = randomDiffer;
+        }
     }
 
     // Focus comes and goes in every session (another window, the phone's lock); a long absence asks for a new

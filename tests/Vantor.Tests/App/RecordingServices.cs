@@ -175,7 +175,7 @@ internal sealed class RecordingServices : AppServices
 
     public override void ClearUIInput() => Log(nameof(ClearUIInput));
 
-    public override int? ServerContactTime => ContactTime;
+    public override int? ServerContactTime => ContactTime ?? base.ServerContactTime;
 
     public override void TouristHelperDestroyTimer() => Log(nameof(TouristHelperDestroyTimer));
 

@@ -62,6 +62,49 @@ public sealed class MatchNoticeMenuTests
         Assert.Equal(text, f.Canvas.Find(element)?.Text);
     }
 
+    // A phrase a player said stays on the talk line for the match constants' show time, then goes.
+    [Fact]
+    public void A_said_phrase_leaves_the_talk_line_after_the_show_time_of_the_match_constants()
+    {
+        using var f = InMatch();
+        var self = Convert.ToInt32(f.Lua("return CS.Data.SelfGuid()"), System.Globalization.CultureInfo.InvariantCulture);
+        var hold = Convert.ToDouble(f.Lua("return CS.Data.EmojiShowTime()"), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal((Vantor.Configuration.Config.FightConfig?.emoji_desplay_time ?? 0) / 10000.0, hold, 3);
+        Assert.True(hold > 0, "the shipped match constants show a said phrase for a while");
+        Tell(f, "C2L_SEND_TALK", new object[] { self, 2 });
+        // Thirty frames a second; the notice's own frame has passed.
+        var frames = (int)Math.Ceiling(hold * 30);
+        f.Frames(frames - 3);
+        Assert.Equal("Player: Nice play!", f.Canvas.Find("overlay.talk")?.Text);
+        f.Frames(4);
+        Assert.Equal("", f.Canvas.Find("overlay.talk")?.Text);
+    }
+
+    // A phrase the game proposes stays offered on the talk button for the match constants' choice time.
+    [Fact]
+    public void A_proposed_phrase_stays_offered_for_the_choice_time_of_the_match_constants()
+    {
+        using var f = InMatch();
+        // Eight seconds: longer than the menus' own time, so only the table's time keeps it offered that long.
+        var row = Vantor.Configuration.Config.FightConfig!;
+        var shipped = row.emoji_chose_desplay_time;
+        row.emoji_chose_desplay_time = 80000;
+        try
+        {
+            var hold = Convert.ToDouble(f.Lua("return CS.Data.ChatUIShowTime()"), System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(8.0, hold, 3);
+            Tell(f, "C2L_FIGHT_PLAYER_QUICK_TALK", 102);
+            f.Frames(240 - 3);
+            Assert.Equal("Say: Great hands!", f.Canvas.Find("overlay.talk.say")?.Text);
+            f.Frames(4);
+            Assert.Equal("Say", f.Canvas.Find("overlay.talk.say")?.Text);
+        }
+        finally
+        {
+            row.emoji_chose_desplay_time = shipped;
+        }
+    }
+
     [Fact]
     public void Lines_that_end_with_their_notice_are_cleared_again()
     {

@@ -240,6 +240,36 @@ public sealed class SceneStartDataTests : IDisposable
         }
     }
 
+    // Without a map from the server and without a court chosen here, the general constants name the court:
+    // the half-court three-against-three's, the others'; the guided first match's camera stands where they say.
+    [Theory]
+    [InlineData(501, 4002)]
+    [InlineData(502, 4002)]
+    [InlineData(999, 4004)]
+    public void The_general_constants_name_the_court_of_an_online_match_without_a_map(int type, int expected)
+    {
+        var randomDiffer = Vantor.Core.Randomness.Random.mRandomDiffer;
+        using var tables = new Vantor.Tests.Support.ConfigState();
+        try
+        {
+            MatchSceneData.Reset();
+            _scenes.SelfGamer = () => 42;
+            Config.ReadNormalConstParameterConfig(new MemoryStream(Vantor.Tests.Support.Pb.Row(
+                Vantor.Tests.Support.Pb.Int(28, 4002), Vantor.Tests.Support.Pb.Int(30, 4004),
+                Vantor.Tests.Support.Pb.Len(139, Vantor.Tests.Support.Pb.Int(1, 5), Vantor.Tests.Support.Pb.Int(2, 85000), Vantor.Tests.Support.Pb.Int(3, -95000)),
+                Vantor.Tests.Support.Pb.Len(140, Vantor.Tests.Support.Pb.Int(1, 250000), Vantor.Tests.Support.Pb.Int(2, 0), Vantor.Tests.Support.Pb.Int(3, 0)))));
+
+            Assert.Equal(expected, BaseSceneRes.ParseData(Pvp(type, Me())).SceneId);
+            Assert.Equal((5, 85000, -95000), MatchSceneData.tourist_camera_position);
+            Assert.Equal((250000, 0, 0), MatchSceneData.tourist_camera_rotation);
+        }
+        finally
+        {
+            MatchSceneData.Reset();
+            Vantor.Core.Randomness.Random.mRandomDiffer = randomDiffer;
+        }
+    }
+
     [Fact]
     public void The_left_user_on_the_vertical_camera_gets_the_next_court_and_unset_skins_get_the_default()
     {

@@ -50,7 +50,17 @@ public static class MatchSceneData
     /// <summary>The animation manager's pre-load list (`AnimationMgr.PreLoad`).</summary>
     internal static IReadOnlyList<string> AnimationPreLoad { get; } = new[] { "opening_show_data", "skill_area_data_container" };
 
-    public static int scene_fight_h_id { get; set; } = 1;
+    /// <summary>
+    /// The court of a half-court three-against-three match the server names no map for: the general constants'
+    /// <c>scene_fight_h_id</c> unless set here; the default court (1) when neither names one.
+    /// </summary>
+    public static int scene_fight_h_id
+    {
+        get => _sceneFightHId ?? (Config.NormalConstConfig?.scene_fight_h_id is > 0 and var s ? s : 1);
+        set => _sceneFightHId = value;
+    }
+
+    private static int? _sceneFightHId;
     /// <summary>
     /// The training court: the general constants' <c>scene_train_id</c> unless set here; the default court (1)
     /// when neither names one.
@@ -62,22 +72,51 @@ public static class MatchSceneData
     }
 
     private static int? _sceneTrainId;
-    public static int scene_fight_id { get; set; } = 1;
+    /// <summary>
+    /// The court of the other online matches the server names no map for: the general constants'
+    /// <c>scene_fight_id</c> unless set here; the default court (1) when neither names one.
+    /// </summary>
+    public static int scene_fight_id
+    {
+        get => _sceneFightId ?? (Config.NormalConstConfig?.scene_fight_id is > 0 and var s ? s : 1);
+        set => _sceneFightId = value;
+    }
+
+    private static int? _sceneFightId;
 
     /// <summary>`RuntimeConfig.TrainSceneId`: 0 means not set.</summary>
     public static int TrainSceneId { get; set; }
 
-    /// <summary>Tourist camera placement in 1/10000 unit and 1/10000 degree.</summary>
-    public static (int X, int Y, int Z) tourist_camera_position { get; set; } = (0, 130000, -210000);
-    public static (int X, int Y, int Z) tourist_camera_rotation { get; set; } = (300000, 0, 0);
+    /// <summary>
+    /// The follow camera's place in the guided first match, 1/10000 unit: the general constants' unless set
+    /// here; a built-in place when neither gives one.
+    /// </summary>
+    public static (int X, int Y, int Z) tourist_camera_position
+    {
+        get => _touristCameraPosition ?? FromTable(Config.NormalConstConfig?.tourist_camera_position) ?? (0, 130000, -210000);
+        set => _touristCameraPosition = value;
+    }
+
+    /// <summary>That camera's Euler angles, 1/10000 degree: the general constants' unless set here.</summary>
+    public static (int X, int Y, int Z) tourist_camera_rotation
+    {
+        get => _touristCameraRotation ?? FromTable(Config.NormalConstConfig?.tourist_camera_rotation) ?? (300000, 0, 0);
+        set => _touristCameraRotation = value;
+    }
+
+    private static (int X, int Y, int Z)? _touristCameraPosition;
+    private static (int X, int Y, int Z)? _touristCameraRotation;
+
+    private static (int X, int Y, int Z)? FromTable(VtVector3? v) => v == null ? null : (v.x, v.y, v.z);
 
     public static string QteEffectname { get; set; } = string.Empty;
     public static string GameStartTextName { get; set; } = string.Empty;
 
     public static void Reset()
     {
-        scene_fight_h_id = scene_fight_id = 1;
+        _sceneFightHId = _sceneFightId = null;
         _sceneTrainId = null;
+        _touristCameraPosition = _touristCameraRotation = null;
         TrainSceneId = 0;
         QteEffectname = GameStartTextName = string.Empty;
     }

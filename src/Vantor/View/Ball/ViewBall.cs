@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
+using Vantor.Match.Rules;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 
@@ -139,10 +140,30 @@ public sealed class ViewBall : Component, IBallRecordView
     /// <summary>Raised on every frame in which the ball moved.</summary>
     public event Action? Moved;
 
-    public static ViewBall Create(World world, SceneObject parent)
+    /// <summary>
+    /// The ball's uniform size as the match constants give it (1 for their 10000): the half court's, the
+    /// ten-player court's, or the other full courts'. A constant left at 0 (or no table) keeps the modelled size.
+    /// </summary>
+    public static float RadiusFor(ECourtType court, int playerCount)
+    {
+        var row = Vantor.Configuration.Config.FightConfig;
+        if (row == null)
+        {
+            return 1f;
+        }
+        var r = court == ECourtType.HALF ? row.ball_radius_half : playerCount == 10 ? row.ball_radius_five : row.ball_radius;
+        return r > 0 ? r * 0.0001f : 1f;
+    }
+
+    /// <summary>The ball's uniform size (1 the modelled <see cref="Diameter"/>).</summary>
+    public float Radius { get; private set; } = 1f;
+
+    public static ViewBall Create(World world, SceneObject parent, float radius = 1f)
     {
         var o = world.Create("Ball", parent);
         var view = o.AddComponent<ViewBall>();
+        view.Radius = radius;
+        o.Transform.LocalScale = new Vector3(radius);
         var sphere = ViewCourt.Add(o, PrimitiveShape.Sphere, new Vector3(Diameter), BallColor);
         view._sphere = sphere;
         var seamA = world.Create("SeamA", o);
@@ -357,6 +378,12 @@ public sealed class ViewBall : Component, IBallRecordView
         }
     }
 
+    /// <summary>
+    /// How far a knock flash stands back along the flight from the ball's centre, view units: the ball's width
+    /// by the match constants' share of it.
+    /// </summary>
+    public float KnockOffset => Diameter * Radius * ((Vantor.Configuration.Config.FightConfig?.hit_hoop_effect_offset_parm ?? 0) * 0.0001f);
+
     /// <summary>Shows one knock flash where the ball is, pulled back along the flight; false when none shows.</summary>
     public bool ShowKnockEffect(bool value, bool isHoop)
     {
@@ -372,7 +399,7 @@ public sealed class ViewBall : Component, IBallRecordView
             var back = ViewSpace.ToView(frame.BallBackDir);
             if (back.LengthSquared() > 0)
             {
-                pos += Vector3.Normalize(back) * (Diameter * 0.5f);
+                pos += Vector3.Normalize(back) * KnockOffset;
             }
             var isShot = (EBallState)frame.BallState == EBallState.Shoot;
             scale = isShot ? (frame.BallShotThreePoint ? 3f : 1.5f) : 1f;

@@ -46,6 +46,15 @@ public sealed partial class ViewCamera
     public void InitBloomEffect(int sceneId)
     {
         var row = MatchSceneData.GetScene(sceneId);
+        // The scene's own backdrop, behind the court and behind the colour-correction camera beside it.
+        if (row?.camera_background_color is { } backdrop)
+        {
+            _camera.Background = CommonTools.GetColorFromConfig(backdrop);
+            if (_effectCamera != null)
+            {
+                _effectCamera.Background = _camera.Background;
+            }
+        }
         var level = QualityLevelSource?.Invoke() ?? (SettingMan.Instance.IsLoaded ? SettingMan.Instance.CurLevel : EQualityLevel.High);
         var low = level == EQualityLevel.Low;
         if (low || row == null)

@@ -173,7 +173,7 @@ public sealed partial class ViewMatch : Component
             CreatePlayer(players[i]);
         }
         CreateReferee(sceneRes);
-        _viewBall = ViewBall.Create(World, SceneObject);
+        _viewBall = ViewBall.Create(World, SceneObject, ViewBall.RadiusFor(match.MatchLogic?.CourtType ?? ECourtType.FULL, players.Count));
         ViewBallHelper.Ball = _viewBall;
         ViewReplayManager.instance.Init();
         ViewReplayManager.instance.ReserveForMatch(players.Count);

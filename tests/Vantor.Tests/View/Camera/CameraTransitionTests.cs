@@ -4,6 +4,7 @@ using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.Platform.Assets;
 using Vantor.Platform.Backend;
+using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 using Vantor.Res;
 using Vantor.View;
@@ -129,6 +130,28 @@ public sealed class CameraTransitionTests : IDisposable
         finally
         {
             Config.PlayerSkillDynamicBackgroundDic.Remove(id);
+        }
+    }
+
+    // The match camera clears to its scene's backdrop colour at every quality level; a scene without a row keeps
+    // the camera's own.
+    [Theory]
+    [InlineData(EQualityLevel.Low, 5, 40, 60, 90)]
+    [InlineData(EQualityLevel.High, 5, 40, 60, 90)]
+    [InlineData(EQualityLevel.High, 6, 18, 22, 32)]
+    public void The_camera_clears_to_the_scenes_backdrop_colour(EQualityLevel level, int sceneId, int r, int g, int b)
+    {
+        var scenes = new Vantor.Tests.Res.SceneLookupsStandIn { Scenes = static id => id == 5 ? new SceneModel { id = 5, camera_background_color = new VtColor { R = 40, G = 60, B = 90, A = 255 } } : null };
+        try
+        {
+            var c = Make();
+            c.QualityLevelSource = () => level;
+            c.InitBloomEffect(sceneId);
+            Assert.Equal(new Rgba((byte)r, (byte)g, (byte)b), c.RenderCamera.Background);
+        }
+        finally
+        {
+            scenes.Dispose();
         }
     }
 

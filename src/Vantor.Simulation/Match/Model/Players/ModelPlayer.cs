@@ -93,7 +93,17 @@ public partial class ModelPlayer : IPlayerStateOwner
         {
             Vantor.Stats.StatisticsExtendHelper.Instance.init();
         }
+        FightTipsCfg = Config.fightTips.GetValueOrDefault(NoScoreYetTipsId);
     }
+
+    /// <summary>The tip that tells the user his team may not score yet: take the ball out beyond the arc first.</summary>
+    public const int NoScoreYetTipsId = 12;
+
+    /// <summary>The row of that tip, taken when the player is built; null (the tip never shows) without one.</summary>
+    public FightTips? FightTipsCfg { get; private set; }
+
+    /// <summary>The match time at which that tip last showed for this player, 0 before it did.</summary>
+    public long LastShowTipsTime { get; set; }
 
     private void OnCreateAllModelPlayerComplete(object? _) => UpdateMarkTarget();
 

@@ -96,9 +96,33 @@ public sealed class MatchStateRunning : MatchStateBase
             _lastBallOwnerTeamID = ownerTeam;
         }
 
-        if (!logic.IsAbleToGoal && hasOwner && !logic.IsOwnerInsideOwnArc)
+        if (!logic.IsAbleToGoal && hasOwner)
         {
-            logic.SetAbleToGoal(true);
+            if (!logic.IsOwnerInsideOwnArc)
+            {
+                logic.SetAbleToGoal(true);
+            }
+            else
+            {
+                RemindTheUserToTakeTheBallOut(logic);
+            }
+        }
+    }
+
+    // The user who holds the ball inside the arc while his team may not score yet is told so, no oftener than
+    // the tip's row allows.
+    private static void RemindTheUserToTakeTheBallOut(MatchLogicBase logic)
+    {
+        var match = ModelMatch.Instance;
+        if (match.BallOwner is not { isSelfPlayer: true, FightTipsCfg: { } row } owner)
+        {
+            return;
+        }
+        var now = match.CurrentFrameTime;
+        if (now - owner.LastShowTipsTime > row.parameter2 * 10000L)
+        {
+            logic.SendFightTips(ModelPlayer.NoScoreYetTipsId, 0);
+            owner.LastShowTipsTime = now;
         }
     }
 }
