@@ -36,6 +36,12 @@ public partial class ModelPlayer : IPlayerStateOwner
     public int cacheSendTalk;
     public bool isNeedToUploadPlayerFrames;
 
+    /// <summary>The "no score yet" tip's row, read when the user holds the ball before clearing the arc; null without one.</summary>
+    public Vantor.Configuration.Tables.FightTips? FightTipsCfg;
+
+    /// <summary>Match time at which that tip was last shown for this player.</summary>
+    public long LastShowTipsTime;
+
     private int _teamId;
     private readonly ForceMarkTargetData? _forceTargetData;
     private readonly List<int> _playedRoleContainer = new(4);
@@ -93,7 +99,11 @@ public partial class ModelPlayer : IPlayerStateOwner
         {
             Vantor.Stats.StatisticsExtendHelper.Instance.init();
         }
+        FightTipsCfg = Config.fightTips.TryGetValue(NoScoreYetTipsId, out var tip) ? tip : null;
     }
+
+    /// <summary>The tip that tells the holder his side must clear the arc before it may score.</summary>
+    public const int NoScoreYetTipsId = 12;
 
     private void OnCreateAllModelPlayerComplete(object? _) => UpdateMarkTarget();
 

@@ -90,15 +90,48 @@ public sealed class MatchStateRunning : MatchStateBase
         {
             if (_lastBallOwnerTeamID != 0)
             {
+                var all = ModelMatch.Instance.AllPlayer;
+                for (var i = 0; i < all.Count; i++)
+                {
+                    var p = all[i];
+                    ModelPlayerHelper.TriggerByType(p, p.teamId == _lastBallOwnerTeamID ? ModelPlayerHelper.BALL_SWITCH_TO_ENEMY : ModelPlayerHelper.BALL_SWITCH_TO_SELF);
+                }
                 logic.OnBallSwitchedTeam(_lastBallOwnerTeamID);
                 logic.SetAbleToGoal(!logic.IsAbleToGoal);
             }
             _lastBallOwnerTeamID = ownerTeam;
         }
 
-        if (!logic.IsAbleToGoal && hasOwner && !logic.IsOwnerInsideOwnArc)
+        if (!logic.IsAbleToGoal && hasOwner)
         {
-            logic.SetAbleToGoal(true);
+            if (!logic.IsOwnerInsideOwnArc)
+            {
+                logic.SetAbleToGoal(true);
+            }
+            else
+            {
+                RemindToClearTheArc(logic);
+            }
+        }
+    }
+
+    /// <summary>
+    /// The user holds the ball inside the arc while his side may not score yet: the "no score yet" tip comes up,
+    /// at most once in its row's interval, so that he knows why his shots would not count.
+    /// </summary>
+    private static void RemindToClearTheArc(MatchLogicBase logic)
+    {
+        var match = ModelMatch.Instance;
+        var owner = match.BallOwner;
+        if (owner == null || !owner.isSelfPlayer || owner.FightTipsCfg is not { } tips)
+        {
+            return;
+        }
+        var now = match.CurrentFrameTime;
+        if (now - owner.LastShowTipsTime > tips.parameter2 * 10000L)
+        {
+            logic.SendFightTips(tips.id, 0);
+            owner.LastShowTipsTime = now;
         }
     }
 }
