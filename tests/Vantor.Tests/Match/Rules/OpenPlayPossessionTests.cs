@@ -105,4 +105,55 @@ public sealed class OpenPlayPossessionTests
             }
         }
     }
+
+    [Theory]
+    // (court, holder's position or -1 for a loose ball, the side may score, the user's colour lit, the other's lit)
+    [InlineData(ECourtType.HALF, 0, false, true, false)]
+    [InlineData(ECourtType.HALF, 1, false, false, true)]
+    [InlineData(ECourtType.HALF, 0, true, false, false)]
+    [InlineData(ECourtType.HALF, -1, false, false, false)]
+    [InlineData(ECourtType.FULL, 0, false, null, null)]
+    public void The_arc_on_the_court_shows_which_side_must_still_clear_it(ECourtType court, int holder, bool mayScore, bool? own, bool? other)
+    {
+        using var kit = new PassKit();
+        var match = PassKit.Match;
+        var logic = match.MatchLogic!;
+        logic.CourtType = court;
+        match.ModelBall!.owner = holder < 0 ? null : PassKit.P(holder);
+        var shown = new Dictionary<string, bool>();
+        Action<object?> onParticle = o =>
+        {
+            if (o is Vantor.Match.Model.ViewFeed.MatchParticleRequest r)
+            {
+                shown[r.particleName] = r.isStart;
+            }
+        };
+        match.Registry(VTEvents.C2C_PLAY_PARTICE_COM, onParticle, true);
+        try
+        {
+            logic.SetAbleToGoal(mayScore);
+        }
+        finally
+        {
+            match.UnRegistry(VTEvents.C2C_PLAY_PARTICE_COM, onParticle);
+        }
+        // Where the rule does not apply the arc is left alone.
+        Assert.Equal(own, shown.TryGetValue(MatchLogicBase.OwnSideMustClearHint, out var o1) ? o1 : null);
+        Assert.Equal(other, shown.TryGetValue(MatchLogicBase.OtherSideMustClearHint, out var o2) ? o2 : null);
+    }
+
+    [Theory]
+    [InlineData(MatchLogicBase.OwnSideMustClearHint)]
+    [InlineData(MatchLogicBase.OtherSideMustClearHint)]
+    public void Both_colours_of_the_arc_ship_with_the_effects(string name)
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var start = File.ReadAllText(Path.Combine(content, "start", "ResourcePoolManager.prefab.json"));
+        using var doc = System.Text.Json.JsonDocument.Parse(start);
+        var pools = doc.RootElement.GetProperty("components")[0].GetProperty("mArrayResourcePoolConfigGroup").EnumerateArray()
+            .Where(g => g.GetProperty("mResourceType").GetString() == "Prefab")
+            .SelectMany(g => g.GetProperty("mLitResourcePoolConfig").EnumerateArray().Select(c => c.GetProperty("mResName").GetString()));
+        Assert.Contains(name, pools);
+        Assert.True(Directory.EnumerateFiles(content, name + ".prefab*", SearchOption.AllDirectories).Any(), name + " has no prefab in the content");
+    }
 }
