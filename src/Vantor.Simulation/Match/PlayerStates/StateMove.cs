@@ -60,6 +60,10 @@ public class StateMove : PlayerStateBase
         {
             return;
         }
+        if (StateHelper.IsMoveToFreeBall(frame))
+        {
+            ModelPlayerHelper.TriggerByType(frame.model ?? Owner, ModelPlayerHelper.RUN_FORWARD_FREE_BALL);
+        }
         var anim = _SelectAnim(frame);
         if (frame.aniInfo == null || frame.aniInfo.AniStateName != anim)
         {

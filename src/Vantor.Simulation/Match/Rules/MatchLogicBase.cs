@@ -808,7 +808,30 @@ public partial class MatchLogicBase
 
     public bool IsAbleToGoal => DisableShootHint || _isAbleToGoal;
 
-    public void SetAbleToGoal(bool isAble) => _isAbleToGoal = isAble;
+    /// <summary>The half court's arc lit in the user's colour: his side holds the ball and must clear the arc.</summary>
+    public const string OwnSideMustClearHint = "UI_banchangsanfenxian_blue";
+
+    /// <summary>The arc lit in the other side's colour: they hold the ball and must clear it.</summary>
+    public const string OtherSideMustClearHint = "UI_banchangsanfenxian_red";
+
+    /// <summary>
+    /// Grants or withdraws the holding side's right to score. Where the clearing rule applies, the arc on the court
+    /// shows it: lit in the holding side's colour while that side must still clear it, dark otherwise.
+    /// </summary>
+    public void SetAbleToGoal(bool isAble)
+    {
+        _isAbleToGoal = isAble;
+        if (DisableShootHint)
+        {
+            return;
+        }
+        var match = ModelMatch.Instance;
+        var owner = match.BallOwner;
+        var mustClear = owner != null && !isAble;
+        var own = mustClear && owner!.teamId == match.SelfTeamId;
+        Vantor.Match.Model.ViewFeed.MatchParticleRequest.Send(OwnSideMustClearHint, default, 0, own);
+        Vantor.Match.Model.ViewFeed.MatchParticleRequest.Send(OtherSideMustClearHint, default, 0, mustClear && !own);
+    }
 
     /// <summary>
     /// The score as the menus show it: the viewing player's side on the left (a replay follows the player it was

@@ -1,4 +1,7 @@
+using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
+using Random = Vantor.Core.Randomness.Random;
 
 namespace Vantor.Tests.Match.PlayerStates;
 
@@ -95,5 +98,38 @@ public sealed class StateMoveTests
         p.AddBuffByBuffID(2);
         p.property.ResetFrameCaches();
         Assert.Equal(90000, p.property.CalWqSpeed());
+    }
+
+    // The runner holds a passive of the loose-ball kind with three always-given buff rows (or of an unrelated kind);
+    // the generator's draws of one running step beyond those of the unrelated kind say whether it fired.
+    private static int RunStepDraws(bool real, bool ballAhead, bool ballOwned)
+    {
+        using var kit = new StateKit();
+        TriggerSkillRows.Load(7400, new[] { (real ? ModelPlayerHelper.RUN_FORWARD_FREE_BALL : 9186, 3) });
+        var p = StateKit.Player(0);
+        p.AddSkill(7400, null);
+        var ball = StateKit.Match.ModelBall!;
+        ball.owner = ballOwned ? StateKit.Player(1) : null;
+        // Stick code 50 runs along +z; the ball lies 30000 ahead of him, or as far behind.
+        p.lastFrame.ForceSetPosition(new Vantor.FixMath.IVector3(0, 0, ball.position.z + (ballAhead ? -30000 : 30000)));
+        p.property.ResetFrameCaches();
+        StateKit.Step(0, 2, 50, 0);
+        StateKit.Step(1, 2, 50, 0);
+        Assert.Equal(PlayerState.Move.value, p.currentFsmState);
+        Random.RealInitState(5);
+        var before = Random.CurrentRecord.Count;
+        p.CurrentState!.OnRuning(p.lastFrame);
+        return Random.CurrentRecord.Count - before;
+    }
+
+    [Theory]
+    // (the ball lies ahead of the runner, it has an owner, the passive's rows fired)
+    [InlineData(true, false, 3)]
+    [InlineData(false, false, 0)]
+    [InlineData(true, true, 0)]
+    public void Running_at_the_loose_ball_fires_the_runners_passive_of_that_kind(bool ballAhead, bool ballOwned, int fired)
+    {
+        var unrelated = RunStepDraws(false, ballAhead, ballOwned);
+        Assert.Equal(fired, RunStepDraws(true, ballAhead, ballOwned) - unrelated);
     }
 }

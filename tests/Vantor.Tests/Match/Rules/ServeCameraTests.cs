@@ -77,4 +77,49 @@ public sealed class ServeCameraTests
             ModelMatch.Instance.UnRegistry(VTEvents.C2V_SWITCH_CAMERA_STATE, on);
         }
     }
+
+    [Fact]
+    public void In_an_online_match_the_serve_after_a_change_of_hands_turns_the_first_serve_camera_on_and_hides_what_the_server_does_not_use()
+    {
+        using var kit = new AirKit(2);
+        var match = ModelMatch.Instance;
+        var logic = match.MatchLogic!;
+        Assert.True(logic.IsReServe);
+        logic.CourtType = ECourtType.FULL;
+        var user = match.GetPlayerById(PlayerInfo.MainControlGuid())!;
+        // Serve places for one against one on the full court, for either side.
+        ModelCourt.InitServeConfig(
+        [
+            new Vantor.Configuration.Tables.BallPosition { is_half = 0, playercount = 2, flag = 1, pos_z = 100000 },
+            new Vantor.Configuration.Tables.BallPosition { is_half = 0, playercount = 2, flag = 4, pos_z = -100000 },
+        ]);
+        // The other side had the ball and lost it on time: the user's side, he alone, serves.
+        logic.CurrentOwnTeamId = 3 - user.teamId;
+        logic.ForceSetChangeReson(ESwitchReason.TIME);
+        var cameras = new List<object?>();
+        var serving = new List<object?>();
+        Action<object?> onCamera = o => cameras.Add(((CameraSwitchData)o!).Parameter);
+        Action<object?> onServe = serving.Add;
+        match.Registry(VTEvents.C2V_SWITCH_CAMERA_STATE, onCamera, true);
+        match.Registry(VTEvents.C2V_SET_SERVE_STATE, onServe, true);
+        try
+        {
+            var serve = logic.GetSequenceAction(EMatchSequence.ServerTransition);
+            var frame = MatchKit.FullFrame(0, 2);
+            for (var i = 0; i < 5 && serving.Count == 0; i++)
+            {
+                serve.DoAction(frame);
+            }
+            Assert.Equal(PlayerState.Serve.value, user.currentFsmState);
+            Assert.Equal(new object?[] { true }, serving);
+            // The first serve camera with the change of hands, then the serve's own (the waits are empty here).
+            Assert.Equal(new object?[] { "faqiu0", "faqiu" }, cameras);
+        }
+        finally
+        {
+            match.UnRegistry(VTEvents.C2V_SWITCH_CAMERA_STATE, onCamera);
+            match.UnRegistry(VTEvents.C2V_SET_SERVE_STATE, onServe);
+            ModelCourt.InitServeConfig([]);
+        }
+    }
 }

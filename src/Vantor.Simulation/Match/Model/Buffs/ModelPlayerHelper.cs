@@ -60,6 +60,13 @@ public static class ModelPlayerHelper
     public const int DUNK_OR_LAYUP_TO_ENEMY = 214;
     public const int SHOOT_TO_ENEMY = 215;
 
+    // Fired on every player when the ball changes sides: on the side that lost it, and on the side that won it.
+    public const int BALL_SWITCH_TO_SELF = 22;
+    public const int BALL_SWITCH_TO_ENEMY = 23;
+
+    /// <summary>Fired on a player running at the loose ball.</summary>
+    public const int RUN_FORWARD_FREE_BALL = 86;
+
     public const int FAKE_JUMP = 7;
     public const int CATCH_BALL = 8;
     public const int WEAK_SHOOT = 11;

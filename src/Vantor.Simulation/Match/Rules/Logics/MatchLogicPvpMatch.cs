@@ -83,6 +83,13 @@ public class MatchLogicPvpMatch : MatchLogicBase
         s.AddAction(new WaitTimeAction(this, "FadeIn", static () => Config.courtConfig != null ? MatchConstConfig.GAME_FADEIN_TIME : 0));
         s.AddAction(new WaitTimeAction(this, "BlackStay", static () => Config.courtConfig != null ? MatchConstConfig.GAME_BLACK_TIME : 0));
         s.AddAction(new SwitchBallOwnerAction(this));
+        if (serve)
+        {
+            // With the ball in the server's hands: the serve's first camera, and the screen hides what a server
+            // does not use. Both act at once and only on the view.
+            s.AddAction(new ServeCameraAction(this));
+            s.AddAction(new ServeHideUI(this));
+        }
         s.AddAction(new WaitTimeAction(this, "FadeOut", static () => Config.courtConfig != null ? MatchConstConfig.GAME_FADEOUT_TIME : 0));
         if (serve)
         {

@@ -90,6 +90,12 @@ public sealed class MatchStateRunning : MatchStateBase
         {
             if (_lastBallOwnerTeamID != 0)
             {
+                var all = ModelMatch.Instance.AllPlayer;
+                for (var i = 0; i < all.Count; i++)
+                {
+                    var p = all[i];
+                    ModelPlayerHelper.TriggerByType(p, p.teamId == _lastBallOwnerTeamID ? ModelPlayerHelper.BALL_SWITCH_TO_ENEMY : ModelPlayerHelper.BALL_SWITCH_TO_SELF);
+                }
                 logic.OnBallSwitchedTeam(_lastBallOwnerTeamID);
                 logic.SetAbleToGoal(!logic.IsAbleToGoal);
             }
