@@ -37,7 +37,10 @@ public sealed class ShopWindowTests : IDisposable
             "click lobby.shop", "wait-frames 30", "text lobby.notice", "shot " + Shot("after"),
             // The account's own pages are the phone's: the notice line says so.
             "click lobby.account", "wait-frames 3", "text lobby.notice", "click lobby.help", "wait-frames 3", "text lobby.notice",
-            "click lobby.settings", "wait-frames 5", "click-at 440 140", "wait-frames 5", "shot " + Shot("controls"),
+            // The sound page's mute switch on and off again: its sound mark fades to grey and lights again.
+            "click lobby.settings", "wait-frames 5", "shot " + Shot("sound"), "probe-boxes sound",
+            "click-at 500 445", "wait-frames 10", "shot " + Shot("muted"), "click-at 500 445", "wait-frames 10", "shot " + Shot("unmuted"),
+            "click-at 440 140", "wait-frames 5", "shot " + Shot("controls"),
             "click-at 500 250", "wait-frames 5", "shot " + Shot("joystick"),
             "click-at 840 140", "wait-frames 5", "click-at 500 510", "wait-frames 20", "shot " + Shot("film"), "wait-frames 200",
             "click-at 1170 60", "wait-ui lobby.settings 600",
@@ -50,7 +53,7 @@ public sealed class ShopWindowTests : IDisposable
             // roster row, the skills page (no radar), and back.
             "click lobby.characters", "wait-frames 5", "shot " + Shot("chars"), "probe-boxes chars",
             "click-at " + CharacterRow3.X + " " + CharacterRow3.Y, "wait-frames 5", "shot " + Shot("chars3"), "probe-boxes chars3",
-            "click-at " + SkillsTab.X + " " + SkillsTab.Y, "wait-frames 5", "shot " + Shot("skills"),
+            "click-at " + SkillsTab.X + " " + SkillsTab.Y, "wait-frames 5", "shot " + Shot("skills"), "probe-boxes skills",
             "click-at " + CharactersBack.X + " " + CharactersBack.Y, "wait-ui lobby.pve 600", "quit",
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "5"], TimeSpan.FromMinutes(3), display.Name);
@@ -82,6 +85,18 @@ public sealed class ShopWindowTests : IDisposable
         var stored = Vantor.App.SettingMan.ParseSettingData(new Vantor.Platform.Storage.FilePrefs(Vantor.Platform.Storage.FilePrefs.DefaultPath(Path.Combine(_dir, "data"))).GetString(Vantor.App.SettingMan.PlayerPrefsSaveKeyFormat));
         Assert.True(stored is { UseSkillJoy: true }, "the stored settings do not hold the joystick's switch");
 
+        // The mute switch's sound mark, read in its own rectangle: red while the game sounds, grey (no red left)
+        // while it is muted, red again once the switch is off.
+        var muteMark = ScreenBoxes.Read(run.StdOut, "sound").Effect("gray", "muteMark");
+        static bool Lit(int r, int g, int b) => r > 180 && g < 110 && b < 90;
+        static bool Greyed(int r, int g, int b) => Math.Abs(r - g) < 16 && Math.Abs(g - b) < 16 && r > 60;
+        var markArea = (muteMark.X1 - muteMark.X0) * (muteMark.Y1 - muteMark.Y0);
+        var (sound, muted, unmuted) = (PngImage.Load(Shot("sound")), PngImage.Load(Shot("muted")), PngImage.Load(Shot("unmuted")));
+        Assert.True(ScreenBoxes.Count(sound, muteMark, Lit) > markArea * 3 / 4, "the sound mark is not lit before the mute: " + ScreenBoxes.Count(sound, muteMark, Lit));
+        Assert.True(ScreenBoxes.Count(muted, muteMark, Greyed) > markArea * 3 / 4 && ScreenBoxes.Count(muted, muteMark, Lit) == 0,
+            $"the sound mark did not turn grey with the mute: {ScreenBoxes.Count(muted, muteMark, Greyed)} grey, {ScreenBoxes.Count(muted, muteMark, Lit)} red of {markArea}");
+        Assert.True(ScreenBoxes.Count(unmuted, muteMark, Lit) > markArea * 3 / 4, "the sound mark stayed grey after the mute: " + ScreenBoxes.Count(unmuted, muteMark, Lit));
+
         var before = PngImage.Load(Shot("before"));
         var after = PngImage.Load(Shot("after"));
         // The notice line: empty before, the refusal in the accent colour after.
@@ -109,6 +124,48 @@ public sealed class ShopWindowTests : IDisposable
         var changed = chars.ChangedPixels(chars3, radar.X0, radar.Y0, radar.X1, radar.Y1);
         Assert.True(changed > 500, "the third character's radar looks like the first's: " + changed + " pixels changed");
         Assert.True(ScreenBoxes.Count(skills, radar, RadarOrange) < 50, "a radar on the skills page");
+
+        // The title's dressing, each read in its own node's rectangle. The band of light runs over the title's plate:
+        // between the third character's page and the skills page (the same window, some frames later) the plate
+        // changed, and its light (far brighter than the plate's purple) shows in one of them.
+        var boxes = ScreenBoxes.Read(run.StdOut, "skills");
+        var plate = boxes.Effect("flow", "plate");
+        Assert.Equal(plate, ScreenBoxes.Read(run.StdOut, "chars3").Effect("flow", "plate"));
+        var flowed = chars3.ChangedPixels(skills, plate.X0, plate.Y0, plate.X1, plate.Y1);
+        Assert.True(flowed > 100, $"the light on the title's plate did not move: {flowed} pixels changed in {plate}");
+        static bool Purple(int r, int g, int b) => b > r + 20 && b > g + 40;
+        Assert.True(ScreenBoxes.Count(skills, plate, Purple) > 2000, "no plate behind the title: " + ScreenBoxes.Count(skills, plate, Purple));
+        // The crest is one picture and its mirror image: symmetric about its centre line, and not empty.
+        var crest = boxes.Effect("mirror", "crest");
+        var mid = (crest.X0 + crest.X1) / 2;
+        var asymmetric = 0;
+        for (var y = crest.Y0; y < crest.Y1; y++)
+        {
+            for (var x = crest.X0; x < mid; x++)
+            {
+                var (i, j) = (((y * skills.Width) + x) * 4, ((y * skills.Width) + (crest.X1 - 1 - (x - crest.X0))) * 4);
+                asymmetric += Math.Abs(skills.Rgba[i] - skills.Rgba[j]) + Math.Abs(skills.Rgba[i + 1] - skills.Rgba[j + 1]) + Math.Abs(skills.Rgba[i + 2] - skills.Rgba[j + 2]) > 30 ? 1 : 0;
+            }
+        }
+        Assert.True(asymmetric < 30, $"{asymmetric} pixels of the crest differ from their mirror image in {crest}");
+        static bool Backdrop(int r, int g, int b) => Math.Abs(r - 16) + Math.Abs(g - 24) + Math.Abs(b - 38) < 12;
+        var drawn = ((crest.X1 - crest.X0) * (crest.Y1 - crest.Y0)) - ScreenBoxes.Count(skills, crest, Backdrop);
+        Assert.True(drawn > (crest.X1 - crest.X0) * (crest.Y1 - crest.Y0) / 3, $"no crest: {drawn} pixels drawn in {crest}");
+        // The mark before the picked name glows: its yellow and orange lie in a ring round the shape (the middle
+        // three fifths of the box), where the screen's dark blue would be without it.
+        var mark = boxes.Effect("glow", "mark");
+        var (cx, cy, inner) = ((mark.X0 + mark.X1) / 2, (mark.Y0 + mark.Y1) / 2, (mark.X1 - mark.X0) * 3 / 10 + 1);
+        var glowing = 0;
+        for (var y = mark.Y0; y < mark.Y1; y++)
+        {
+            for (var x = mark.X0; x < mark.X1; x++)
+            {
+                var i = ((y * skills.Width) + x) * 4;
+                var d2 = ((x - cx) * (x - cx)) + ((y - cy) * (y - cy));
+                glowing += d2 > inner * inner && skills.Rgba[i] > skills.Rgba[i + 2] + 20 && skills.Rgba[i] > skills.Rgba[i + 1] ? 1 : 0;
+            }
+        }
+        Assert.True(glowing > 150, $"the mark shows {glowing} pixels of its glow round the shape in {mark}");
     }
 
     // The character screen's controls (screen pixels, as content/lua/ui/characters.lua lays them out).
