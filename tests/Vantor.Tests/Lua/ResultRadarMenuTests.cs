@@ -78,5 +78,18 @@ public sealed class ResultRadarMenuTests
         var children = window.Children.ToList();
         Assert.True(children.IndexOf(card) > children.IndexOf(best), "the line it hides is drawn over the card");
         Assert.Equal(best.GetComponent<Vantor.Platform.Ui.UiRect>()!.SizeDelta, card.GetComponent<Vantor.Platform.Ui.UiRect>()!.SizeDelta);
+
+        // Rubbed over most of its face, the card stops taking strokes and the rest of it goes.
+        var paint = card.GetComponent<Paint>()!;
+        var face = card.GetComponent<Vantor.Platform.Ui.RawImage>()!;
+        for (var y = 0f; y < paint.maskSize.Y && paint.canProcess; y += 8)
+        {
+            for (var x = 0f; x < paint.maskSize.X * 0.7f; x += 8)
+            {
+                paint.Erase(new System.Numerics.Vector2(x, y));
+            }
+        }
+        Assert.False(paint.canProcess);
+        Assert.False(face.Enabled, "the rest of the card stayed over the line");
     }
 }
