@@ -34,6 +34,8 @@ M.ratings = { x = 1040, y = 230, step = 24 }
 M.plate = { x = 640, y = 40, w = 300, h = 44 }
 M.crest = { x = 430, y = 40, w = 80, h = 40 }
 M.mark = { x = 560, y = 96, w = 64, h = 64 }
+-- Beside the skills list, a figure that shows the moves: it stands, then dribbles, and again.
+M.figure = { x = 1150, y = 500, w = 140, h = 260 }
 
 -- The radar's six spokes, each the mean of its ratings (by the attribute ids of "player_property"), clockwise
 -- from the right.
@@ -149,6 +151,9 @@ local function skills_page(parent, id)
     if col == 0 then column[#column + 1] = line end
   end
   CS.UI.FitSize(back, column, "vertical", 16)
+  local g = M.figure
+  CS.UI.Widget(parent, "figure", "mover", g.x, g.y, g.w, g.h,
+    { file = "guard", mode = "loop", list = { { "idle", true, 1.5 }, { "dribble", true, 2 } } })
 end
 
 function M.show(id)

@@ -53,7 +53,7 @@ public sealed class ShopWindowTests : IDisposable
             // roster row, the skills page (no radar), and back.
             "click lobby.characters", "wait-frames 5", "shot " + Shot("chars"), "probe-boxes chars",
             "click-at " + CharacterRow3.X + " " + CharacterRow3.Y, "wait-frames 5", "shot " + Shot("chars3"), "probe-boxes chars3",
-            "click-at " + SkillsTab.X + " " + SkillsTab.Y, "wait-frames 5", "shot " + Shot("skills"), "probe-boxes skills",
+            "click-at " + SkillsTab.X + " " + SkillsTab.Y, "wait-frames 5", "shot " + Shot("skills"), "probe-boxes skills", "wait-time 1.2", "shot " + Shot("skills2"),
             "click-at " + CharactersBack.X + " " + CharactersBack.Y, "wait-ui lobby.pve 600", "quit",
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "5"], TimeSpan.FromMinutes(3), display.Name);
@@ -166,6 +166,26 @@ public sealed class ShopWindowTests : IDisposable
             }
         }
         Assert.True(glowing > 150, $"the mark shows {glowing} pixels of its glow round the shape in {mark}");
+        // The skills list's backing is drawn at the size fitted to its rows (30 pixels a row and a margin of 16),
+        // not at the 40 it was made with: down its left margin (content/lua/ui/characters.lua: 620 wide round
+        // x 770) its colour runs unbroken over more than two rows.
+        static bool Backing(int r, int g, int b) => Math.Abs(r - 30) + Math.Abs(g - 44) + Math.Abs(b - 66) < 10;
+        int streak = 0, longest = 0;
+        for (var y = 180; y < 700; y++)
+        {
+            streak = Count(skills, Backing, 466, y, 467, y + 1) == 1 ? streak + 1 : 0;
+            longest = Math.Max(longest, streak);
+        }
+        Assert.True(longest > 2 * 30, "the skills list's backing is drawn " + longest + " pixels tall");
+        // The skills page's figure is drawn in its box, and moves there: from standing to dribbling a little more
+        // than a second later (its list stands for a second and a half, counted from the screen's opening).
+        var mover = boxes.Effect("figure", "mover");
+        static bool Page(int r, int g, int b) => Math.Abs(r - 22) + Math.Abs(g - 32) + Math.Abs(b - 50) < 12;
+        var figureArea = (mover.X1 - mover.X0) * (mover.Y1 - mover.Y0);
+        var figurePixels = figureArea - ScreenBoxes.Count(skills, mover, Page);
+        Assert.True(figurePixels > figureArea / 10, $"no figure on the skills page: {figurePixels} pixels drawn in {mover}");
+        var moved = skills.ChangedPixels(PngImage.Load(Shot("skills2")), mover.X0, mover.Y0, mover.X1, mover.Y1);
+        Assert.True(moved > 200, $"the figure did not move: {moved} pixels changed in {mover}");
     }
 
     // The character screen's controls (screen pixels, as content/lua/ui/characters.lua lays them out).
