@@ -7,8 +7,10 @@ namespace Vantor.Tests.Desktop;
 /// refused in the notice line, nothing else of the lobby changes, no update dialog comes, and a match still starts
 /// from the lobby and leads back to it. On the way the player opens the settings screen from the lobby, turns the
 /// skill direction joystick on in its controls tab, plays the start video again from its game tab and goes back; the
-/// choice is in the stored settings after the run. Then the lobby's character screen shows each character's attribute
-/// radar. The lobby's account pages and the match's voice chat say in words that they are the phone's.
+/// choice is in the stored settings after the run; its sound page's mute switch fades its sound mark to grey and back.
+/// Then the lobby's character screen shows each character's attribute radar, its title's dressing (a plate with a
+/// running light, a mirrored crest, a glowing mark) and on its skills page a moving figure and a backing fitted to the
+/// list; Esc there puts the screen behind frosted glass under the game's dialog. The lobby's account pages and the match's voice chat say in words that they are the phone's.
 /// </summary>
 [OwnProcesses]
 [Trait("Category", "Window")]
@@ -54,6 +56,9 @@ public sealed class ShopWindowTests : IDisposable
             "click lobby.characters", "wait-frames 5", "shot " + Shot("chars"), "probe-boxes chars",
             "click-at " + CharacterRow3.X + " " + CharacterRow3.Y, "wait-frames 5", "shot " + Shot("chars3"), "probe-boxes chars3",
             "click-at " + SkillsTab.X + " " + SkillsTab.Y, "wait-frames 5", "shot " + Shot("skills"), "probe-boxes skills", "wait-time 1.2", "shot " + Shot("skills2"),
+            // Esc asks with the game's dialog over the screen, which goes to frosted glass behind it, and clears again.
+            "press Escape", "wait-ui dialog.cancel 300", "wait-frames 2", "shot " + Shot("frosted"), "probe-boxes frosted",
+            "click dialog.cancel", "wait-frames 3", "shot " + Shot("cleared"), "probe-boxes cleared",
             "click-at " + CharactersBack.X + " " + CharactersBack.Y, "wait-ui lobby.pve 600", "quit",
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "5"], TimeSpan.FromMinutes(3), display.Name);
@@ -129,6 +134,7 @@ public sealed class ShopWindowTests : IDisposable
         // between the third character's page and the skills page (the same window, some frames later) the plate
         // changed, and its light (far brighter than the plate's purple) shows in one of them.
         var boxes = ScreenBoxes.Read(run.StdOut, "skills");
+        var skills2 = PngImage.Load(Shot("skills2"));
         var plate = boxes.Effect("flow", "plate");
         Assert.Equal(plate, ScreenBoxes.Read(run.StdOut, "chars3").Effect("flow", "plate"));
         var flowed = chars3.ChangedPixels(skills, plate.X0, plate.Y0, plate.X1, plate.Y1);
@@ -177,6 +183,16 @@ public sealed class ShopWindowTests : IDisposable
             longest = Math.Max(longest, streak);
         }
         Assert.True(longest > 2 * 30, "the skills list's backing is drawn " + longest + " pixels tall");
+        // Under the dialog the screen lies behind frosted glass, read where the glass covers the roster (left of
+        // the dialog's panel): the dialog's shade alone keeps 105/255 of the rows' contrast (about 8 of 19.5), the
+        // glass blurs the rows' edges and captions away (measured 4.9); once the dialog is answered the glass is
+        // gone and the rows are as sharp as before.
+        var glass = ScreenBoxes.Read(run.StdOut, "frosted").Effect("glass", "GroundGlass");
+        Assert.False(ScreenBoxes.Read(run.StdOut, "cleared").Effects.ContainsKey("glass GroundGlass"), "the glass stayed after the dialog");
+        var roster = (X0: Math.Max(glass.X0, 40), Y0: Math.Max(glass.Y0, 160), X1: Math.Min(glass.X1, 300), Y1: Math.Min(glass.Y1, 680));
+        var (sharp, frosted, cleared) = (Contrast(skills2, roster), Contrast(PngImage.Load(Shot("frosted")), roster), Contrast(PngImage.Load(Shot("cleared")), roster));
+        Assert.True(frosted < sharp * 0.41 * 0.8, $"contrast {frosted:F1} behind the dialog, {sharp:F1} without it: no frosted glass");
+        Assert.True(cleared > sharp * 0.9, $"contrast {cleared:F1} after the dialog, {sharp:F1} before it: the glass stayed");
         // The skills page's figure is drawn in its box, and moves there: from standing to dribbling a little more
         // than a second later (its list stands for a second and a half, counted from the screen's opening).
         var mover = boxes.Effect("figure", "mover");
@@ -184,7 +200,7 @@ public sealed class ShopWindowTests : IDisposable
         var figureArea = (mover.X1 - mover.X0) * (mover.Y1 - mover.Y0);
         var figurePixels = figureArea - ScreenBoxes.Count(skills, mover, Page);
         Assert.True(figurePixels > figureArea / 10, $"no figure on the skills page: {figurePixels} pixels drawn in {mover}");
-        var moved = skills.ChangedPixels(PngImage.Load(Shot("skills2")), mover.X0, mover.Y0, mover.X1, mover.Y1);
+        var moved = skills.ChangedPixels(skills2, mover.X0, mover.Y0, mover.X1, mover.Y1);
         Assert.True(moved > 200, $"the figure did not move: {moved} pixels changed in {mover}");
     }
 
@@ -193,6 +209,22 @@ public sealed class ShopWindowTests : IDisposable
 
     // The attribute chart's fill, { 255, 150, 30 }.
     private static bool RadarOrange(int r, int g, int b) => r > 220 && g > 110 && g < 190 && b < 80;
+
+    /// <summary>The spread of brightness in the box: how sharp what it shows is.</summary>
+    private static double Contrast(PngImage p, (int X0, int Y0, int X1, int Y1) box)
+    {
+        var values = new List<double>();
+        for (var y = box.Y0; y < box.Y1; y++)
+        {
+            for (var x = box.X0; x < box.X1; x++)
+            {
+                var i = ((y * p.Width) + x) * 4;
+                values.Add((0.3 * p.Rgba[i]) + (0.59 * p.Rgba[i + 1]) + (0.11 * p.Rgba[i + 2]));
+            }
+        }
+        var mean = values.Average();
+        return Math.Sqrt(values.Sum(v => (v - mean) * (v - mean)) / values.Count);
+    }
 
     private static int Count(PngImage shot, Func<int, int, int, bool> match, int x0, int y0, int x1, int y1)
     {
