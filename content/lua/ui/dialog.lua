@@ -7,13 +7,13 @@ local ids = { "dialog.shade", "dialog.bg", "dialog.title", "dialog.content", "di
 
 -- Behind the dialog the screen it covers goes to frosted glass: the global blur layer takes a blurred picture of
 -- the windows under it, and goes with the dialog.
-local glass_ready = false
+local glass_ready = nil
 local function frost(on)
-  if on then
-    -- The layer's textures are made once, the first time a dialog asks for them.
-    if not glass_ready then glass_ready = CS.UI.GroundGlass("Init", nil) end
-    CS.UI.GroundGlass("CreateBlurMask", nil)
-  end
+  -- The layer's textures are made once, the first time a dialog asks for them; a host without the layer has said
+  -- so then, and its dialogs go without.
+  if glass_ready == nil and on then glass_ready = CS.UI.GroundGlass("Init", nil) end
+  if not glass_ready then return end
+  if on then CS.UI.GroundGlass("CreateBlurMask", nil) end
   CS.UI.GroundGlass("SetCanvasDisplay", on)
 end
 
