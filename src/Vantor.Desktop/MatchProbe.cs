@@ -701,6 +701,58 @@ public static class MatchProbe
             float y0 = MathF.Min(corners[0].Y, corners[2].Y), y1 = MathF.Max(corners[0].Y, corners[2].Y);
             text += string.Create(CultureInfo.InvariantCulture, $" radar {x0:0} {y0:0} {x1:0} {y1:0}");
         }
+        return text + DescribeEffects(world, corners);
+    }
+
+    // The menus' visual effects and skeletal figures shown now: " effect KIND NAME X0 Y0 X1 Y1" each, the rectangle
+    // of the node that carries it in screen pixels, so that a check reads an effect inside its own box.
+    private static string DescribeEffects(World world, System.Numerics.Vector3[] corners)
+    {
+        var text = "";
+        void Add(string kind, Component c, SceneObject? node = null)
+        {
+            node ??= c.SceneObject;
+            if (!c.Enabled || !c.SceneObject.ActiveInHierarchy || node.GetComponent<Vantor.Platform.Ui.UiRect>() is not { } rect)
+            {
+                return;
+            }
+            rect.GetWorldCorners(corners);
+            float x0 = MathF.Min(corners[0].X, corners[2].X), x1 = MathF.Max(corners[0].X, corners[2].X);
+            float y0 = MathF.Min(corners[0].Y, corners[2].Y), y1 = MathF.Max(corners[0].Y, corners[2].Y);
+            text += string.Create(CultureInfo.InvariantCulture, $" effect {kind} {node.Name} {x0:0} {y0:0} {x1:0} {y1:0}");
+        }
+        foreach (var c in world.FindComponents<Vantor.Ui.Shiner2D>())
+        {
+            Add("glow", c);
+        }
+        foreach (var c in world.FindComponents<Vantor.Ui.GroundGlass>())
+        {
+            Add("glass", c);
+        }
+        foreach (var c in world.FindComponents<Vantor.Ui.MirrorImage>())
+        {
+            Add("mirror", c);
+        }
+        foreach (var c in world.FindComponents<Vantor.Ui.FlowLightAnimation>())
+        {
+            Add("flow", c);
+        }
+        foreach (var c in world.FindComponents<Vantor.Ui.UIFadeColor>())
+        {
+            Add("gray", c);
+        }
+        foreach (var c in world.FindComponents<Vantor.Ui.Paint>())
+        {
+            Add("scratch", c);
+        }
+        // A skeletal figure is drawn from a point of its widget's box: the box is the widget's.
+        foreach (var c in world.FindComponents<Vantor.Res.Assets.SkeletonAnimation>())
+        {
+            if (c.SceneObject.Parent is { } widget)
+            {
+                Add("figure", c, widget);
+            }
+        }
         return text;
     }
 

@@ -29,6 +29,13 @@ end
 M.tabs = { { x = 620, y = 150, caption = "Attributes" }, { x = 900, y = 150, caption = "Skills" } }
 M.radar = { x = 620, y = 440, size = 300 }
 M.ratings = { x = 1040, y = 230, step = 24 }
+-- The title's dressing (screen pixels, centres): a plate with a band of light running over it behind the title, the
+-- roster's crest on its left (a half picture mirrored into the whole), and a glowing mark before the picked name.
+M.plate = { x = 640, y = 40, w = 300, h = 44 }
+M.crest = { x = 430, y = 40, w = 80, h = 40 }
+M.mark = { x = 560, y = 96, w = 64, h = 64 }
+-- Beside the skills list, a figure that shows the moves: it stands, then dribbles, and again.
+M.figure = { x = 1150, y = 500, w = 140, h = 260 }
 
 -- The radar's six spokes, each the mean of its ratings (by the attribute ids of "player_property"), clockwise
 -- from the right.
@@ -144,6 +151,9 @@ local function skills_page(parent, id)
     if col == 0 then column[#column + 1] = line end
   end
   CS.UI.FitSize(back, column, "vertical", 16)
+  local g = M.figure
+  CS.UI.Widget(parent, "figure", "mover", g.x, g.y, g.w, g.h,
+    { file = "guard", mode = "loop", list = { { "idle", true, 1.5 }, { "dribble", true, 2 } } })
 end
 
 function M.show(id)
@@ -154,6 +164,10 @@ function M.show(id)
   window = CS.UI.Window("Characters", M.layer)
   if window == nil then return end
   CS.UI.Box(window, "bg", 640, 360, 1280, 720, 16, 24, 38, 255)
+  local p, c, k = M.plate, M.crest, M.mark
+  CS.UI.Effect(window, "flow", "plate", p.x, p.y, p.w, p.h)
+  CS.UI.Effect(window, "mirror", "crest", c.x, c.y, c.w, c.h)
+  CS.UI.Effect(window, "glow", "mark", k.x, k.y, k.w, k.h)
   local title = label(window, "title", 640, 40, 600, 50, "Characters", 32, bright)
   -- The title in the framework's text styles: spaced letters, a gold gradient, a dark outline.
   CS.UI.SetSpacing(title, 4)

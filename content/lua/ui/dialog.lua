@@ -5,8 +5,21 @@ local M = { open = false }
 
 local ids = { "dialog.shade", "dialog.bg", "dialog.title", "dialog.content", "dialog.confirm", "dialog.cancel" }
 
+-- Behind the dialog the screen it covers goes to frosted glass: the global blur layer takes a blurred picture of
+-- the windows under it, and goes with the dialog.
+local glass_ready = nil
+local function frost(on)
+  -- The layer's textures are made once, the first time a dialog asks for them; a host without the layer has said
+  -- so then, and its dialogs go without.
+  if glass_ready == nil and on then glass_ready = CS.UI.GroundGlass("Init", nil) end
+  if not glass_ready then return end
+  if on then CS.UI.GroundGlass("CreateBlurMask", nil) end
+  CS.UI.GroundGlass("SetCanvasDisplay", on)
+end
+
 function M.close()
   for _, id in ipairs(ids) do CS.UI.Remove(id) end
+  if M.open then frost(false) end
   M.open = false
 end
 
@@ -25,6 +38,7 @@ function M.show(args)
   if type(args) ~= "table" then return end
   if M.open then M.close() end
   M.open = true
+  frost(true)
   local event = args[6]
   local w, h = ui.width(), ui.height()
   -- The shade keeps the screen's own buttons from the clicks while the dialog asks.
@@ -42,6 +56,7 @@ function M.show_error(args)
   if type(args) ~= "table" then return end
   if M.open then M.close() end
   M.open = true
+  frost(true)
   local w, h = ui.width(), ui.height()
   CS.UI.Shade("dialog.shade", 0, 0, w, h, 0, 0, 0, 150)
   ui.panel("dialog.bg", w / 2 - 240, h / 2 - 110, 480, 220, { 28, 34, 48, 255 })

@@ -216,6 +216,25 @@ function M.show_radar(rows, self_guid)
     CS.UI.Label(radar_window, "spoke" .. c, r.x + math.cos(a) * (r.size / 2 + 34), r.y + math.sin(a) * (r.size / 2 + 18), 90, 30,
       string.format("%s %d", caption, row.stats[c] or 0), 16, 230, 230, 230)
   end
+  -- The match's best scorer lies under a scratch-off card: dragging over it rubs the card away.
+  local best = M.best_scorer(rows)
+  local c = M.card
+  local line = best ~= nil and string.format("%s  %d %s", best.name, best.stats[1], M.COLUMNS[1]) or "No points this match"
+  CS.UI.Label(radar_window, "card.hint", c.x, c.y - c.h / 2 - 16, c.w, 24, "Scratch to see the match's best", 16, 200, 210, 225)
+  CS.UI.Label(radar_window, "card.best", c.x, c.y, c.w, c.h, line, 22, 240, 150, 40)
+  CS.UI.Effect(radar_window, "scratch", "card", c.x, c.y, c.w, c.h)
+end
+
+-- The scratch-off card under the radar (screen pixels, its centre and size).
+M.card = { x = 1060, y = 590, w = 300, h = 90 }
+
+-- The player with the most points (the first column), the first of them on a tie; nil when nobody scored.
+function M.best_scorer(rows)
+  local best = nil
+  for _, row in ipairs(rows) do
+    if (row.stats[1] or 0) > (best ~= nil and best.stats[1] or 0) then best = row end
+  end
+  return best
 end
 
 -- A win lands with the interface camera's zoom blur: it swells for its first tenth of a second, then fades.

@@ -18,6 +18,8 @@ M.rowY = { 250, 315, 380, 445, 510, 575 }
 M.switchSize = { w = 90, h = 36 }
 M.sliderSize = { w = 220, h = 24 }
 M.choiceSize = { w = 200, h = 36 }
+-- The mute switch's sound mark, right of the switch (its centre this far from the switch's).
+M.muteMark = { dx = 90, w = 36, h = 36 }
 
 -- The lists' choices: what each shows and the value its setting takes.
 local takeOver = { { "[LID:338]", 0 }, { "[LID:339]", 1 }, { "[LID:340]", 2 } }
@@ -159,9 +161,14 @@ local function build_row(page, parent, pageName, row)
       onChange = function(v) change(row, v) end,
     })
   elseif kind == "mute" then
+    -- The sound's mark beside the switch: lit while the game sounds, faded to grey while it is muted.
+    local k = M.muteMark
+    local mark = CS.UI.Effect(parent, "gray", "muteMark", x + k.dx, y, k.w, k.h)
+    if mark ~= nil and CS.Settings.Muted() then CS.UI.SetEffect(mark, true) end
     CS.UI.Widget(parent, "toggle", name, x, y, M.switchSize.w, M.switchSize.h, {
       on = CS.Settings.Muted(),
       onChange = function(v)
+        if mark ~= nil then CS.UI.SetEffect(mark, v) end
         CS.Settings.StoreMuted(v)
         CS.Game.Dispatch(v and "L2C_GLOBAL_VOLUME_MUTE" or "L2C_GLOBAL_VOLUME_RECOVERY", nil)
         CS.Game.Dispatch("L2C_ON_SAVE_SETTING_CFG", nil)

@@ -10,7 +10,36 @@ namespace Vantor.Platform.Ui;
 /// </summary>
 public sealed class UiRect : Component
 {
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    private Vector2 _sizeDelta = new(100, 100);
+
+    /// <summary>
+    /// The size offset. A graphic keeps the geometry it built for the size it had: a change of size marks the
+    /// graphics of this object for a rebuild, or a backing grown to fit its rows would still be drawn at its first size.
+    /// </summary>
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set
+        {
+            if (_sizeDelta == value)
+            {
+                return;
+            }
+            _sizeDelta = value;
+            if (SceneObject is not { } owner)
+            {
+                return;
+            }
+            var components = owner.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Graphic graphic)
+                {
+                    graphic.SetVerticesDirty();
+                }
+            }
+        }
+    }
 
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 

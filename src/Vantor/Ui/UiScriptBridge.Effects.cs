@@ -125,7 +125,8 @@ public sealed partial class UiScriptBridge
             {
                 var raw = go.AddComponent<RawImage>();
                 var paint = go.AddComponent(new Paint { MaskImage = raw });
-                paint.Init(picture!, 9f, 0.6f, null);
+                // Once most of the card is rubbed off, the rest goes with it: what lies beneath reads whole.
+                paint.Init(picture!, 9f, 0.6f, () => raw.Enabled = false);
                 break;
             }
             default:

@@ -62,6 +62,8 @@ public sealed class EndToEndWindowTests : IDisposable
             "wait-ui post.back 3000",
             "wait-frames " + DesktopProcess.ResultSettles,
             "shot " + Shot("result"),
+            // The match's best lies under the result's scratch-off card: a drag across its middle rubs a band away.
+            "probe-boxes result", "drag 935 590 1185 590 12", "wait-frames 3", "shot " + Shot("scratched"),
             "click post.back",
             "wait-stage HallStage 600",
             "wait-ui lobby.pve 600",
@@ -78,7 +80,7 @@ public sealed class EndToEndWindowTests : IDisposable
         Assert.True(hall >= 0 && match > hall && stages.LastIndexOf("stage entered: HallStage") > match, string.Join(", ", stages));
         // Before them the start, the splash's wait skipped or not: the splash stage entered and left, the check, the login.
         Assert.Equal(new[] { "SplashStage", "MenuCheckStage", "LoginStage", "HallStage" }, stages.Take(4).Select(s => s["stage entered: ".Length..]));
-        Assert.Contains("script: step 33 (quit)", run.StdOut, StringComparison.Ordinal);
+        Assert.Contains("script: step 37 (quit)", run.StdOut, StringComparison.Ordinal);
 
         // Sound: the sound library says nothing of its own; without an output one line says sound is off, and
         // every clip the match asked for was found.
@@ -147,6 +149,13 @@ public sealed class EndToEndWindowTests : IDisposable
         // the lobby's grid.
         var resultButtons = Count(result, static (r, g, b) => r == 230 && g == 230 && b == 230);
         Assert.True(resultButtons > 15_000 && resultButtons < 13_440 + 7_200, "result button pixels " + resultButtons);
+        // The scratch-off card, read in its own rectangle: the drag changed a band across it (the line beneath
+        // shows there), the card's rows above and below the band stayed as they were.
+        var card = ScreenBoxes.Read(run.StdOut, "result").Effect("scratch", "card");
+        var scratched = PngImage.Load(Shot("scratched"));
+        var band = result.ChangedPixels(scratched, card.X0, 590 - 12, card.X1, 590 + 12);
+        Assert.True(band > (card.X1 - card.X0) * 4, $"the drag rubbed {band} pixels of the card away in {card}");
+        Assert.True(result.ChangedPixels(scratched, card.X0, card.Y0, card.X1, 590 - 24) < 20, "the card changed above the drag");
         // Back in the lobby, the same picture as the first time.
         Assert.True(lobby.ChangedPixels(again) < 2_000, "the lobby looks different the second time: " + lobby.ChangedPixels(again));
     }

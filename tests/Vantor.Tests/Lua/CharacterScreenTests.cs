@@ -166,6 +166,12 @@ public sealed class CharacterScreenTests
         Assert.NotNull(title.GetComponent<TextSpacing>());
         Assert.NotNull(title.GetComponent<CustomGradient>());
         Assert.NotNull(title.GetComponent<CustomOutline2>());
+        // Its dressing: the band of light on the plate behind it, the mirrored crest, the glowing mark.
+        Assert.NotNull(window.Find("plate")!.GetComponent<FlowLightAnimation>());
+        Assert.NotNull(window.Find("crest")!.GetComponent<MirrorImage>());
+        Assert.NotNull(window.Find("mark")!.GetComponent<Shiner2D>());
+        var order = window.Children.ToList();
+        Assert.True(order.IndexOf(window.Find("plate")!) < order.IndexOf(title), "the plate is drawn over the title");
         f.Lua("GL.UI.Screens.characters.show(CS.Data.RosterIds()[#CS.Data.RosterIds()])");
         window = Window()!;
         var name = window.Find("name")!.GetComponent<CustomText>()!;

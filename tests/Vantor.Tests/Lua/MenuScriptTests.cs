@@ -323,12 +323,17 @@ public sealed class MenuScriptTests
             f.Frames(2);
             Assert.Equal("Leave the game", f.Canvas.Find("dialog.title")?.Text);
             Assert.Equal("Do you want to quit Vantor?", f.Canvas.Find("dialog.content")?.Text);
+            // The windows under the dialog go behind the global frosted glass while it asks.
+            var glass = Vantor.Ui.UiDataAgent.GroundGlass!;
+            Assert.True(glass.SceneObject.ActiveInHierarchy, "no frosted glass behind the dialog");
+            Assert.NotNull(glass.mRenderTex);
             var training = f.Canvas.Find("lobby.training")!;
             Assert.False(f.Canvas.ClickAt(training.X + 5, training.Y + 5));
             f.Frames(2);
             Assert.Equal(EStage.Hall, f.Stage);
             f.Click(answer);
             Assert.Null(f.Canvas.Find("dialog.title"));
+            Assert.False(glass.SceneObject.ActiveInHierarchy, "the frosted glass stayed after the dialog");
             Assert.Equal(EStage.Hall, f.Stage);
             Assert.Equal(quits, host.Stops);
         }

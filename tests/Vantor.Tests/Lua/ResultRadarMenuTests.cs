@@ -50,4 +50,46 @@ public sealed class ResultRadarMenuTests
         Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
         Assert.Null(Window());
     }
+    // The match's best scorer lies under the scratch-off card: the most points, the first of a tie (a match
+    // without points says so), his line drawn before the card (so under it), the card the size of the line's box.
+    [Theory]
+    [InlineData(12, 6, "Other  12 PTS")]
+    [InlineData(6, 9, "Orv  9 PTS")]
+    [InlineData(5, 5, "Other  5 PTS")]
+    [InlineData(0, 0, "No points this match")]
+    public void The_best_scorer_lies_under_the_scratch_card(int other, int orv, string line)
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
+        f.Frames(1);
+        f.Lua($$"""
+            GL.UI.Screens.postmatch.show_radar({
+              { guid = 9, team = 1, name = "Other", stats = { {{other}}, 0, 2, 0, 0 } },
+              { guid = 7, team = 2, name = "Orv", stats = { {{orv}}, 3, 0, 0, 0 } },
+            }, 7)
+            """);
+        f.Frames(2);
+        var window = Window()!;
+        var best = window.Find("card.best")!;
+        var card = window.Find("card")!;
+        Assert.Equal(line, best.GetComponent<CustomText>()!.ShownText);
+        Assert.True(card.GetComponent<Paint>()!.canProcess, "the card does not take a scratch");
+        var children = window.Children.ToList();
+        Assert.True(children.IndexOf(card) > children.IndexOf(best), "the line it hides is drawn over the card");
+        Assert.Equal(best.GetComponent<Vantor.Platform.Ui.UiRect>()!.SizeDelta, card.GetComponent<Vantor.Platform.Ui.UiRect>()!.SizeDelta);
+
+        // Rubbed over most of its face, the card stops taking strokes and the rest of it goes.
+        var paint = card.GetComponent<Paint>()!;
+        var face = card.GetComponent<Vantor.Platform.Ui.RawImage>()!;
+        for (var y = 0f; y < paint.maskSize.Y && paint.canProcess; y += 8)
+        {
+            for (var x = 0f; x < paint.maskSize.X * 0.7f; x += 8)
+            {
+                paint.Erase(new System.Numerics.Vector2(x, y));
+            }
+        }
+        Assert.False(paint.canProcess);
+        Assert.False(face.Enabled, "the rest of the card stayed over the line");
+    }
 }

@@ -19,8 +19,9 @@ public sealed partial class ScreenBoxes
     /// </summary>
     public readonly record struct Figure(string Side, int Guid, double Grey, Box At, Box? Jersey);
 
-    private ScreenBoxes(List<Figure> figures, Box? ball, List<Box> radars, string line)
+    private ScreenBoxes(List<Figure> figures, Box? ball, List<Box> radars, Dictionary<string, Box> effects, string line)
     {
+        Effects = effects;
         Figures = figures;
         Ball = ball;
         Radars = radars;
@@ -31,6 +32,16 @@ public sealed partial class ScreenBoxes
     public IReadOnlyList<Box> Radars { get; }
 
     public IReadOnlyList<Figure> Figures { get; }
+
+    /// <summary>The menus' visual effects on the screen, by kind and node name ("glow mark"): each node's rectangle.</summary>
+    public IReadOnlyDictionary<string, Box> Effects { get; }
+
+    /// <summary>The rectangle of the effect of that kind on the node of that name; fails naming what was there.</summary>
+    public Box Effect(string kind, string name)
+    {
+        Assert.True(Effects.TryGetValue(kind + " " + name, out var box), "no " + kind + " effect on '" + name + "' in: " + Line);
+        return box;
+    }
 
     /// <summary>The ball's rectangle, or null when it was not drawn.</summary>
     public Box? Ball { get; }
@@ -62,6 +73,9 @@ public sealed partial class ScreenBoxes
     [GeneratedRegex(@" radar (-?\d+) (-?\d+) (-?\d+) (-?\d+)")]
     private static partial Regex RadarOf();
 
+    [GeneratedRegex(@" effect (\S+) (\S+) (-?\d+) (-?\d+) (-?\d+) (-?\d+)")]
+    private static partial Regex EffectOf();
+
     /// <summary>The last "boxes NAME:" line in a run's output; fails naming what it looked for.</summary>
     public static ScreenBoxes Read(string stdout, string name)
     {
@@ -76,7 +90,12 @@ public sealed partial class ScreenBoxes
             ? new Box(Int(b.Groups[1].Value), Int(b.Groups[2].Value), Int(b.Groups[3].Value), Int(b.Groups[4].Value))
             : (Box?)null;
         var radars = RadarOf().Matches(text).Select(m => new Box(Int(m.Groups[1].Value), Int(m.Groups[2].Value), Int(m.Groups[3].Value), Int(m.Groups[4].Value))).ToList();
-        return new ScreenBoxes(figures, ball, radars, line.Value.TrimEnd('\r'));
+        var effects = new Dictionary<string, Box>();
+        foreach (System.Text.RegularExpressions.Match m in EffectOf().Matches(text))
+        {
+            effects[m.Groups[1].Value + " " + m.Groups[2].Value] = new Box(Int(m.Groups[3].Value), Int(m.Groups[4].Value), Int(m.Groups[5].Value), Int(m.Groups[6].Value));
+        }
+        return new ScreenBoxes(figures, ball, radars, effects, line.Value.TrimEnd('\r'));
     }
 
     /// <summary>

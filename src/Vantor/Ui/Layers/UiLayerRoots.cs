@@ -69,6 +69,9 @@ public static class UiLayerRoots
             glassRect.AnchorMin = System.Numerics.Vector2.Zero;
             glassRect.AnchorMax = System.Numerics.Vector2.One;
             glassRect.SizeDelta = System.Numerics.Vector2.Zero;
+            // A layer's centre lies on the design screen's bottom-left origin (its windows place themselves in screen
+            // pixels); the glass, a picture of the whole screen, is moved onto the screen it covers.
+            glassRect.AnchoredPosition = partRect.SizeDelta / 2;
             glass.AddComponent<RawImage>().raycastTarget = false;
             var groundGlass = glass.AddComponent<GroundGlass>();
             glass.SetActive(false);
