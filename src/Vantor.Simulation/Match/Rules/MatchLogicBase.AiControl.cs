@@ -78,6 +78,12 @@ public partial class MatchLogicBase
         set => _isSelfAgent = value;
     }
 
+    /// <summary>
+    /// The computer plays the user's player because it was asked to (the take-over button, a tutorial's hand-over),
+    /// not only because the user has been idle.
+    /// </summary>
+    public bool IsSelfAgentRequested => _isSelfAgent;
+
     /// <summary>The user gave input: the idle clock starts again, and a requested take-over ends (the menus are told).</summary>
     public void ResetLastInputTime()
     {
@@ -97,6 +103,17 @@ public partial class MatchLogicBase
         {
             _lastInputTime = ModelMatch.Instance.CurrentFrameTime;
         }
+    }
+
+    /// <summary>
+    /// A player's agent runs another tree from now on (an empty name: it idles): the name is recorded, the tree
+    /// loaded into the player's tree component and started from its root.
+    /// </summary>
+    public void SwitchPlayerTree(AgentLogicData agent, string tree)
+    {
+        agent.SetPlayerAgentBt(tree);
+        _treeManager?.SwitchAI(agent);
+        agent.RestartAgent();
     }
 
     /// <summary>Every agent and every tree back to its start (a possession ends).</summary>

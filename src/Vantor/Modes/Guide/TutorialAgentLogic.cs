@@ -57,7 +57,7 @@ public sealed class TutorialAgentLogic
         var (guid, tree) = ((int, string))o!;
         if (ModelMatch.Instance.MatchLogic is { } logic && logic.TryGetPlayerAgent(guid, out var agent) && agent != null)
         {
-            agent.SetPlayerAgentBt(tree);
+            logic.SwitchPlayerTree(agent, tree);
         }
     };
 

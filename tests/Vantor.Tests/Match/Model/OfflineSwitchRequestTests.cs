@@ -46,4 +46,33 @@ public sealed class OfflineSwitchRequestTests
         Assert.True(source.Send(new GamerInput { changePlayer = new GamerInputChangePlayer { bef = 7, aft = 7 } }));
         Assert.Null(source.GetGamerInput(out _)!.changePlayer);
     }
+
+    // A three-a-side match against the computer: the computer plays the user's player only when it was asked to (a
+    // tutorial's hand-over, the take-over button); the idle five-a-side rule stays that match's own.
+    [Theory]
+    [InlineData(true, 123)]
+    [InlineData(false, 45)]
+    public void In_a_three_a_side_match_the_users_input_is_his_agents_only_while_the_computer_was_asked_to_play_him(bool asked, int yaw)
+    {
+        using var kit = new MatchKit();
+        var match = MatchKit.Match;
+        var clock = new StepClock(33);
+        match.OfflineClock = clock;
+        match.InitMatch(MatchKit.SelfGuid);
+        var data = new SinglePVEFakeData { PvpType = PVPType.M3V3, playerInputCount = 6 };
+        data.MatchInfos.AddRange(MatchKit.Entries(6));
+        Assert.True(match.SinglePVEMatchBegin(data));
+        var self = match.GetPlayerById(MatchKit.SelfGuid)!;
+        var agent = new AgentLogicData(new AgentPlayer(self, self.pvpPos));
+        match.MatchLogic!.AddAgent(self.guid, agent);
+        match.MatchLogic.IsSelfAgent = asked;
+        var source = (StandaloneMQBase)match.mq!;
+        source.Init();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        agent.AgentPlayer.Input.yaw = 123;
+
+        clock.NextEngineFrame();
+        Assert.True(source.Send(new GamerInput { yaw = 45 }));
+        Assert.Equal(yaw, source.GetGamerInput(out _)!.yaw);
+    }
 }
