@@ -53,6 +53,11 @@ public sealed class GuidedHintWindowTests : IDisposable
             // Far out beyond the crossover's area, the user presses it (L): the hint draws the line from his ring
             // to the nearest place from which it may start.
             "press L", "wait-frames 3", "probe-hint line", "shot " + Shot("line"),
+            // The tutorial's second node waits for the user in the paint: he walks in under the hoop, and its third
+            // node shows the paint and hands his player to the computer's demonstration, which rings him while he
+            // watches it take him out and drive back in; its end gives him back (the last node's line).
+            "walk-home 1.2 8", "wait-object TutorialWaitMark 300", "wait-frames 5", "probe-target demo", "text tutorial.tip", "shot " + Shot("demo"),
+            "wait-match 4.5", "probe-target after-demo", "text tutorial.tip", "shot " + Shot("after-demo"),
             "wait-ui post.back 6000", "wait-frames 5", "shot " + Shot("result"), "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + Shot("after"),
             "quit",

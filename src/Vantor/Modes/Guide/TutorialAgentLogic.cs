@@ -77,6 +77,13 @@ public sealed class TutorialAgentLogic
         _enterAreaCallback = null;
     }
 
+    /// <summary>Forgets the watched player and the action without touching any tree (his match is over).</summary>
+    public void Forget()
+    {
+        _watchPlayer = null;
+        _enterAreaCallback = null;
+    }
+
     private void _HandleAgentStepEnd(object? param)
     {
         if (_enterAreaCallback is { } action && param is ModelPlayer p && ReferenceEquals(p, _watchPlayer))
