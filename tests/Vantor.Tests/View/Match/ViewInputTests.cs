@@ -457,4 +457,24 @@ public sealed class ViewInputTests
         Assert.True(rig.Last!.yaw != 0 || rig.Last.btn != 0, what);
         Assert.Equal(!endsTakeOver, logic.IsSelfAgent);
     }
+
+    // A take-over asked for while the user holds the stick (he runs into the place where a tutorial's demonstration
+    // begins): the held key does not end it; letting go and pressing again does.
+    [Fact]
+    public void A_key_held_from_before_an_asked_for_take_over_does_not_end_it_a_new_press_does()
+    {
+        using var rig = new InputRig(EMatchType.PVE);
+        var logic = ModelMatch.Instance.MatchLogic!;
+        rig.Keys.SetKey(Key.D, true);
+        rig.Input.DoInputSend();
+        logic.IsSelfAgent = true;
+        rig.Input.DoInputSend();
+        Assert.True(logic.IsSelfAgentRequested, "the held key ended the take-over");
+        rig.Keys.SetKey(Key.D, false);
+        rig.Input.DoInputSend();
+        Assert.True(logic.IsSelfAgentRequested);
+        rig.Keys.SetKey(Key.D, true);
+        rig.Input.DoInputSend();
+        Assert.False(logic.IsSelfAgentRequested, "a new press left the take-over on");
+    }
 }
