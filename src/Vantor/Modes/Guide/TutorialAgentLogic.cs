@@ -48,7 +48,7 @@ public sealed class TutorialAgentLogic
     {
         if (ModelMatch.Instance.MatchLogic is { } logic)
         {
-            logic.IsSelfAgent = true;
+            logic.HandOverSelf();
         }
     };
 

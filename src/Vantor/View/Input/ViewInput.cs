@@ -182,11 +182,11 @@ public sealed class ViewInput : Component
         _input.yaw = yaw;
         _input.btn = fire;
         _input.dyaw = UiInput.targetPvpPos;
-        // A take-over the computer was asked for (a tutorial's demonstration, the take-over button) ends at the
-        // user's next push or press: a stick or key still held from before it began does not end it on its first
-        // frame, or a user running into the place that starts a demonstration would never see it.
+        // A hand-over of the user's player to his tree (a tutorial's demonstration) ends at the user's next push or
+        // press: a stick or key still held from before it began does not end it on its first frame, or a user
+        // running into the place that starts a demonstration would never see it.
         var personActive = personMoved || personFire;
-        if (personActive && !(_personWasActive && match.MatchLogic is { IsSelfAgentRequested: true }))
+        if (personActive && !(_personWasActive && match.MatchLogic is { IsSelfHandedOver: true }))
         {
             ViewInputSeam.ResetLastInputTime();
         }

@@ -111,7 +111,8 @@ public sealed class GuidedRoadTests : IDisposable
         var self = match.GetPlayerById(match.SelfGuid)!;
         ModlePlayerStateTrigger.Dispatch(match.ControlData!.ControlPlayer!, ETutorialPlayerState.Pickup);
         RunUntil(() => _road.Lua("return #GL.Data.Tutorial.nodes") is long n && n >= 2, 30, "node 2 was not entered");
-        // Node 2: the user walks his player into the paint under the half court's hoop.
+        // Node 2: the stick pushes the user's player at the half court's hoop (on this road nobody sits at the
+        // controls, and the road's driver lets his agent play him too) until he stands in the paint.
         var view = Vantor.View.ViewMatch.Instance!;
         var camera = Vantor.Desktop.MatchProbe.DrawingCamera(_road.World)!;
         var hoop = Vantor.FixMath.View.IntToViewTools.ToViewVector3(ModelCourt.AttackedHoopFloor(self.isLeftTeam));
@@ -127,11 +128,11 @@ public sealed class GuidedRoadTests : IDisposable
         Assert.Equal(3L, _road.Lua("return GL.Data.Tutorial.nodes[3]"));
         // Node 3: the paint shown at the player, and his player handed to the demonstration's tree, which announces
         // its wait: the view rings him.
-        RunUntil(() => view.TutorialWaitMark is { ActiveInHierarchy: true }, 30, "the demonstration's wait never began on the view (take-over asked "
-            + logic.IsSelfAgentRequested + ", tree " + (logic.TryGetPlayerAgent(self.guid, out var running) ? running!.CurrentBtNamePath : "none") + ")");
+        RunUntil(() => view.TutorialWaitMark is { ActiveInHierarchy: true }, 30, "the demonstration's wait never began on the view (computer control "
+            + logic.IsSelfAgent + ", tree " + (logic.TryGetPlayerAgent(self.guid, out var running) ? running!.CurrentBtNamePath : "none") + ")");
         Assert.Same(view.GetViewPlayerByGuid(self.guid)!.SceneObject, view.TutorialWaitMark!.Parent);
         Assert.NotNull(TutorialSkillArea());
-        Assert.True(logic.IsSelfAgentRequested);
+        Assert.True(logic.IsSelfAgent);
         Assert.True(logic.TryGetPlayerAgent(self.guid, out var agent) && agent!.CurrentBtNamePath == "tutorial/drive");
         Assert.Equal("Watch: the computer takes your player out and drives into the paint", Canvas.Find("tutorial.tip")?.Text);
         // With no stick and no key the computer walks him out from the hoop and drives him back at it.

@@ -47,12 +47,13 @@ public sealed class OfflineSwitchRequestTests
         Assert.Null(source.GetGamerInput(out _)!.changePlayer);
     }
 
-    // A three-a-side match against the computer: the computer plays the user's player only when it was asked to (a
-    // tutorial's hand-over, the take-over button); the idle five-a-side rule stays that match's own.
+    // A three-a-side match against the computer: the user's input is his agent's only while his player is handed
+    // to his tree (a tutorial's demonstration); a take-over of another kind leaves his keys playing him, as before.
     [Theory]
-    [InlineData(true, 123)]
-    [InlineData(false, 45)]
-    public void In_a_three_a_side_match_the_users_input_is_his_agents_only_while_the_computer_was_asked_to_play_him(bool asked, int yaw)
+    [InlineData("hand-over", 123)]
+    [InlineData("take-over", 45)]
+    [InlineData("none", 45)]
+    public void In_a_three_a_side_match_the_users_input_is_his_agents_only_while_his_player_is_handed_over(string how, int yaw)
     {
         using var kit = new MatchKit();
         var match = MatchKit.Match;
@@ -65,7 +66,14 @@ public sealed class OfflineSwitchRequestTests
         var self = match.GetPlayerById(MatchKit.SelfGuid)!;
         var agent = new AgentLogicData(new AgentPlayer(self, self.pvpPos));
         match.MatchLogic!.AddAgent(self.guid, agent);
-        match.MatchLogic.IsSelfAgent = asked;
+        if (how == "hand-over")
+        {
+            match.MatchLogic.HandOverSelf();
+        }
+        else
+        {
+            match.MatchLogic.IsSelfAgent = how == "take-over";
+        }
         var source = (StandaloneMQBase)match.mq!;
         source.Init();
         EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);

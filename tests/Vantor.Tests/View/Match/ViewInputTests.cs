@@ -458,23 +458,38 @@ public sealed class ViewInputTests
         Assert.Equal(!endsTakeOver, logic.IsSelfAgent);
     }
 
-    // A take-over asked for while the user holds the stick (he runs into the place where a tutorial's demonstration
-    // begins): the held key does not end it; letting go and pressing again does.
-    [Fact]
-    public void A_key_held_from_before_an_asked_for_take_over_does_not_end_it_a_new_press_does()
+    // The user's player handed to his tree while the user holds the stick (he runs into the place where a
+    // tutorial's demonstration begins): the held key does not end it; letting go and pressing again does. A
+    // take-over of any other kind ends at the held key, as before.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_key_held_from_before_a_hand_over_does_not_end_it_a_new_press_does(bool handOver)
     {
         using var rig = new InputRig(EMatchType.PVE);
         var logic = ModelMatch.Instance.MatchLogic!;
         rig.Keys.SetKey(Key.D, true);
         rig.Input.DoInputSend();
-        logic.IsSelfAgent = true;
+        if (handOver)
+        {
+            logic.HandOverSelf();
+        }
+        else
+        {
+            logic.IsSelfAgent = true;
+        }
         rig.Input.DoInputSend();
-        Assert.True(logic.IsSelfAgentRequested, "the held key ended the take-over");
+        Assert.Equal(handOver, logic.IsSelfAgent);
+        if (!handOver)
+        {
+            return;
+        }
         rig.Keys.SetKey(Key.D, false);
         rig.Input.DoInputSend();
-        Assert.True(logic.IsSelfAgentRequested);
+        Assert.True(logic.IsSelfHandedOver);
         rig.Keys.SetKey(Key.D, true);
         rig.Input.DoInputSend();
-        Assert.False(logic.IsSelfAgentRequested, "a new press left the take-over on");
+        Assert.False(logic.IsSelfHandedOver, "a new press left the hand-over on");
+        Assert.False(logic.IsSelfAgent);
     }
 }
