@@ -7,7 +7,7 @@ local M = {}
 
 -- How many drawn frames a window stays before it closes by itself (a person may also close it sooner).
 M.WINDOW_FRAMES = 120
-M.LAST_NODE = 3
+M.LAST_NODE = 4
 
 -- What each kind of window says ("Tourist_StopTip" rows 1 to 5).
 M.TEXTS = {

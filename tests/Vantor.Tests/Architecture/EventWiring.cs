@@ -3,13 +3,13 @@ using System.Text.RegularExpressions;
 namespace Vantor.Tests.Architecture;
 
 /// <summary>
-/// Who raises and who hears each name of the event catalogue, read from the source: the C# of src/ and the menu
-/// scripts of content/lua. A name is heard where it is the argument of a binding call (Registry, BindEvent,
-/// Bind, AddListener, a setting's handler pair); raised where it is the argument of a sending call (Dispatch,
-/// DispatchForView, Send, SendForView, SetAndNotify, Relay, SwitchCamera) or a lobby entry's event; any other
-/// mention (a name kept in a variable and sent later) counts as a raise too, since the name leaves there for
-/// somewhere. A constant of another class whose text is a catalogue name stands for that name wherever it is
-/// used. Removal calls and a name's own declaration count as neither.
+/// Who raises and who hears each name of the event catalogue, read from the source: the C# of src/, the menu
+/// scripts of content/lua and the computer players' trees of content/ai. A name is heard where it is the argument
+/// of a binding call (Registry, BindEvent, Bind, AddListener, a setting's handler pair); raised where it is the
+/// argument of a sending call (Dispatch, DispatchForView, Send, SendForView, SetAndNotify, Relay, SwitchCamera) or
+/// a lobby entry's event; any other mention (a name kept in a variable and sent later, the name a tree's event
+/// task sends) counts as a raise too, since the name leaves there for somewhere. A constant of another class whose
+/// text is a catalogue name stands for that name wherever it is used. Removal calls and a name's own declaration count as neither.
 /// </summary>
 public static partial class EventWiring
 {
@@ -163,11 +163,14 @@ public static partial class EventWiring
         return kind;
     }
 
-    /// <summary>The source files of the game: its C# (the catalogue itself aside) and its menu scripts.</summary>
+    /// <summary>
+    /// The source files of the game: its C# (the catalogue itself aside), its menu scripts and the computer players'
+    /// trees, whose event task sends the name it is given.
+    /// </summary>
     public static List<(string Path, string Text)> GameSources(string root)
     {
         var files = new List<(string, string)>();
-        foreach (var (folder, pattern) in new[] { ("src", "*.cs"), (Path.Combine("content", "lua"), "*.lua") })
+        foreach (var (folder, pattern) in new[] { ("src", "*.cs"), (Path.Combine("content", "lua"), "*.lua"), (Path.Combine("content", "ai"), "*.json") })
         {
             foreach (var file in Directory.EnumerateFiles(Path.Combine(root, folder), pattern, SearchOption.AllDirectories))
             {

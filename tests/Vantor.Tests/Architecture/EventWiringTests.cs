@@ -66,12 +66,6 @@ public sealed class EventWiringTests
         [
             "C2C_NOTIFY_LOAD_BEHAVIOR_TREE_START",
         ],
-        // The end of a computer tree's scripted step in the tutorial: the trees send it from their generic event
-        // task, and no tree of the default content has such a step yet.
-        ["tutorial trees"] =
-        [
-            "C2C_TUTORAIL_AGENT_STEP_END",
-        ],
         // The voice chat's notice that a voice message was uploaded (the tester panel keeps its id): the desktop has
         // no voice service to send it.
         ["voice upload"] =
@@ -89,11 +83,11 @@ public sealed class EventWiringTests
         [
             "C2L_CHANGE_PLAYER_NAME_UI_ROTATION", "C2L_LOAD_RES_LIST_COMPLETE", "C2L_LOAD_RES_LIST_PROCESS",
         ],
-        // Match announcements nobody listens for: the tutorial computer's waits, and a lay-up's start, whose view
-        // handler does nothing by its description.
+        // Match announcements nobody listens for: a lay-up's start, whose view handler does nothing by its
+        // description.
         ["presentation"] =
         [
-            "C2V_TUTORAIL_AGENT_END_WAIT", "C2V_TUTORAIL_AGENT_START_WAIT", "OnLayupStart",
+            "OnLayupStart",
         ],
         // The end of the behaviour-tree loading: nothing on the game side waits for it yet.
         ["flow"] =

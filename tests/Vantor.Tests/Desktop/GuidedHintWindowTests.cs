@@ -6,8 +6,9 @@ namespace Vantor.Tests.Desktop;
 /// A new user's guided first match in the window: from the guest login and the lobby into the match, where holding
 /// the ball with scoring allowed opens the guided match's hint window, which holds the match still until the menus
 /// close it, and holding on lights the key of the skill the low-level player's hint suggests; pressed far from the
-/// skill's area, a line runs from the player's ring to it; played to its result and led back to a lobby that looks
-/// as before.
+/// skill's area, a line runs from the player's ring to it; walked into the paint, the tutorial hands the player to
+/// the computer's demonstration, which rings him until it gives him back; played to its result and led back to a
+/// lobby that looks as before.
 /// </summary>
 /// <remarks>
 /// The match is seeded and every drawn frame is one fixed step, so the user's player gets the ball, dribbles and
@@ -53,6 +54,11 @@ public sealed class GuidedHintWindowTests : IDisposable
             // Far out beyond the crossover's area, the user presses it (L): the hint draws the line from his ring
             // to the nearest place from which it may start.
             "press L", "wait-frames 3", "probe-hint line", "shot " + Shot("line"),
+            // The tutorial's second node waits for the user in the paint: he walks in under the hoop, and its third
+            // node shows the paint and hands his player to the computer's demonstration, which rings him while he
+            // watches it take him out and drive back in; its end gives him back (the last node's line).
+            "walk-home 1.2 8", "wait-object TutorialWaitMark 300", "wait-frames 5", "probe-target demo", "text tutorial.tip", "shot " + Shot("demo"),
+            "wait-match 4.5", "probe-target after-demo", "text tutorial.tip", "shot " + Shot("after-demo"),
             "wait-ui post.back 6000", "wait-frames " + DesktopProcess.ResultSettles, "shot " + Shot("result"), "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + Shot("after"),
             "quit",
@@ -127,6 +133,22 @@ public sealed class GuidedHintWindowTests : IDisposable
         Assert.True(onLine >= 9, "the line's colour along it: " + onLine + " of 11");
         Assert.True(offLine <= 2, "the line's colour was there before the press: " + offLine + " of 11");
 
+        // The tutorial's demonstration: the third node's line, and the ring round the feet of the user's player while
+        // the computer plays him; after it the last node's line, and no ring where he then stands.
+        Assert.Contains("text tutorial.tip = 'Watch: the computer takes your player out and drives into the paint'", run.StdOut);
+        Assert.Contains("text tutorial.tip = 'Well done! Your turn: play on'", run.StdOut);
+        var demo = PngImage.Load(Shot("demo"));
+        var afterDemo = PngImage.Load(Shot("after-demo"));
+        var (demoX, demoY) = Feet(run.StdOut, "demo");
+        var (laterX, laterY) = Feet(run.StdOut, "after-demo");
+        var ring = Count(demo, demoX - 90, demoY - 40, demoX + 90, demoY + 40, RingInk);
+        var noRing = Count(afterDemo, laterX - 90, laterY - 40, laterX + 90, laterY + 40, RingInk);
+        Console.WriteLine("demonstration ring: " + ring + " pixels at the player's feet, " + noRing + " after it");
+        Assert.True(ring > 250, "no ring round the demonstrated player's feet: " + ring);
+        Assert.True(noRing < 30, "the ring stayed after the demonstration: " + noRing);
+        // The computer moved him: out from the hoop and back at it.
+        Assert.True(Math.Abs(laterX - demoX) + Math.Abs(laterY - demoY) > 20, "the demonstrated player stood: " + (demoX, demoY) + " -> " + (laterX, laterY));
+
         // The result, and back to the lobby as it looked before the match.
         var result = PngImage.Load(Shot("result"));
         Assert.True(Count(result, 0, 0, 1280, 720, static (r, g, b) => r == 230 && g == 230 && b == 230) > 10_000, "the result screen's buttons");
@@ -161,6 +183,17 @@ public sealed class GuidedHintWindowTests : IDisposable
             }
         }
         return (int)(sum / n);
+    }
+
+    // The demonstration's ring (90, 230, 255), lit or in shade, over the floor or the shown paint.
+    private static bool RingInk(int r, int g, int b) => r < 150 && g > 170 && b > 210 && b > r + 80;
+
+    // The controlled player's feet on the screen, as a "probe-target" line names them.
+    private static (int X, int Y) Feet(string stdout, string name)
+    {
+        var m = System.Text.RegularExpressions.Regex.Match(stdout, "target " + name + @": .* player at screen (\d+) (\d+)");
+        Assert.True(m.Success, "no probe of the player's place named " + name);
+        return (int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), int.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private static bool Near(int value, int wanted) => Math.Abs(value - wanted) <= 12;

@@ -75,13 +75,34 @@ public partial class MatchLogicBase
             }
             return ModelMatch.Instance.CurrentFrameTime - _lastInputTime > _aiTakeOverTime;
         }
-        set => _isSelfAgent = value;
+        set
+        {
+            _isSelfAgent = value;
+            _selfHandedOver = false;
+        }
     }
+
+    // The take-over was a hand-over of the user's player to a tree that plays him (a tutorial's demonstration).
+    private bool _selfHandedOver;
+
+    /// <summary>
+    /// Hands the user's player to his agent's tree, which then plays him in every kind of match against the
+    /// computer, until the user's next push or press.
+    /// </summary>
+    public void HandOverSelf()
+    {
+        _isSelfAgent = true;
+        _selfHandedOver = true;
+    }
+
+    /// <summary>The user's player is handed over to his agent's tree (and not taken back yet).</summary>
+    public bool IsSelfHandedOver => _isSelfAgent && _selfHandedOver;
 
     /// <summary>The user gave input: the idle clock starts again, and a requested take-over ends (the menus are told).</summary>
     public void ResetLastInputTime()
     {
         _lastInputTime = ModelMatch.Instance.CurrentFrameTime;
+        _selfHandedOver = false;
         if (_isSelfAgent)
         {
             _isSelfAgent = false;
@@ -93,10 +114,22 @@ public partial class MatchLogicBase
     protected void _handelAITakeOver(object? _)
     {
         _isSelfAgent = !IsSelfAgent;
+        _selfHandedOver = false;
         if (!_isSelfAgent)
         {
             _lastInputTime = ModelMatch.Instance.CurrentFrameTime;
         }
+    }
+
+    /// <summary>
+    /// A player's agent runs another tree from now on (an empty name: it idles): the name is recorded, the tree
+    /// loaded into the player's tree component and started from its root.
+    /// </summary>
+    public void SwitchPlayerTree(AgentLogicData agent, string tree)
+    {
+        agent.SetPlayerAgentBt(tree);
+        _treeManager?.SwitchAI(agent);
+        agent.RestartAgent();
     }
 
     /// <summary>Every agent and every tree back to its start (a possession ends).</summary>

@@ -48,7 +48,7 @@ public sealed class TutorialAgentLogic
     {
         if (ModelMatch.Instance.MatchLogic is { } logic)
         {
-            logic.IsSelfAgent = true;
+            logic.HandOverSelf();
         }
     };
 
@@ -57,7 +57,7 @@ public sealed class TutorialAgentLogic
         var (guid, tree) = ((int, string))o!;
         if (ModelMatch.Instance.MatchLogic is { } logic && logic.TryGetPlayerAgent(guid, out var agent) && agent != null)
         {
-            agent.SetPlayerAgentBt(tree);
+            logic.SwitchPlayerTree(agent, tree);
         }
     };
 
@@ -73,6 +73,13 @@ public sealed class TutorialAgentLogic
         {
             _SetPlayerAgentBt(_watchPlayer, "");
         }
+        _watchPlayer = null;
+        _enterAreaCallback = null;
+    }
+
+    /// <summary>Forgets the watched player and the action without touching any tree (his match is over).</summary>
+    public void Forget()
+    {
         _watchPlayer = null;
         _enterAreaCallback = null;
     }

@@ -176,10 +176,20 @@ public sealed class TutorialTrigger
         _triggerBallOwner.LogicUpdate();
     }
 
+    /// <summary>
+    /// A new match: the take-over watch lets its binding go and the skill-area display forgets the last view's
+    /// object. Every watch armed in an earlier match is disarmed too: a node left unfinished there (the user went
+    /// back to the lobby) would otherwise keep the area watch registered, and the same node of the next match could
+    /// never be armed again. The earlier match's player keeps his tree: he is gone with his match.
+    /// </summary>
     public void Clear()
     {
         _agentLogic.Clear();
+        _agentLogic.Forget();
         _skillAreaRenderLogic.Clear();
+        _triggerPlayerState.End();
+        _triggerAreaLogic.End();
+        _triggerBallOwner.End();
     }
 
     /// <summary>Plays the match view's skeletal animation 0 of the player (no command names it).</summary>

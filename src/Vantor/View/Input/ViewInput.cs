@@ -51,6 +51,9 @@ public sealed class ViewInput : Component
     private double _pressLatchTime;
     private uint _lastPressed;
 
+    // The person pushed the stick or held a key on the frame before.
+    private bool _personWasActive;
+
     /// <summary>Real seconds between two frames of the match server: how long a quick press is held in the records.</summary>
     public const double ServerFrameSeconds = 0.033;
 
@@ -179,10 +182,15 @@ public sealed class ViewInput : Component
         _input.yaw = yaw;
         _input.btn = fire;
         _input.dyaw = UiInput.targetPvpPos;
-        if (personMoved || personFire)
+        // A hand-over of the user's player to his tree (a tutorial's demonstration) ends at the user's next push or
+        // press: a stick or key still held from before it began does not end it on its first frame, or a user
+        // running into the place that starts a demonstration would never see it.
+        var personActive = personMoved || personFire;
+        if (personActive && !(_personWasActive && match.MatchLogic is { IsSelfHandedOver: true }))
         {
             ViewInputSeam.ResetLastInputTime();
         }
+        _personWasActive = personActive;
 
         switch (match.MatchType)
         {

@@ -232,6 +232,7 @@ public sealed partial class ViewMatch : Component
         BindHoopEvents();
         BindPlayerVisibility();
         BindSelfTarget();
+        BindTutorialWait();
         BindSwitchEvents();
         BindSpecialSkillShow();
         BindOpeningShowEvents();

@@ -96,6 +96,66 @@ public sealed class GuidedRoadTests : IDisposable
         BackToLobby();
     }
 
+    /// <summary>The tutorial's own skill area, while the view shows it.</summary>
+    private Vantor.View.SkillAreaRender? TutorialSkillArea() =>
+        _road.World.FindComponents<Vantor.View.SkillAreaRender>().FirstOrDefault(r => r.SceneObject.Name == "TutorialSkillAreaRender" && r.SceneObject.ActiveInHierarchy);
+
+    [Fact]
+    public void The_first_matchs_tutorial_hands_the_users_player_to_the_computers_demonstration_in_the_paint_and_gives_him_back()
+    {
+        Start("firstfight");
+        RunUntilPlaying(EStage.TouristFirstFight);
+        RunUntil(() => _road.Lua("return #GL.Data.Tutorial.nodes") is long n && n >= 1, 60, "the tutorial script entered no node");
+        var match = ModelMatch.Instance;
+        var logic = match.MatchLogic!;
+        var self = match.GetPlayerById(match.SelfGuid)!;
+        ModlePlayerStateTrigger.Dispatch(match.ControlData!.ControlPlayer!, ETutorialPlayerState.Pickup);
+        RunUntil(() => _road.Lua("return #GL.Data.Tutorial.nodes") is long n && n >= 2, 30, "node 2 was not entered");
+        // Node 2: the stick pushes the user's player at the half court's hoop (on this road nobody sits at the
+        // controls, and the road's driver lets his agent play him too) until he stands in the paint.
+        var view = Vantor.View.ViewMatch.Instance!;
+        var camera = Vantor.Desktop.MatchProbe.DrawingCamera(_road.World)!;
+        var hoop = Vantor.FixMath.View.IntToViewTools.ToViewVector3(ModelCourt.AttackedHoopFloor(self.isLeftTeam));
+        for (var i = 0; i < 600 && (long)_road.Lua("return #GL.Data.Tutorial.nodes")! < 3; i++)
+        {
+            var from = Vantor.Desktop.MatchProbe.ToScreen(camera, view.GetViewPlayerByGuid(self.guid)!.Transform.Position);
+            var to = Vantor.Desktop.MatchProbe.ToScreen(camera, hoop);
+            _road.World.Input.Stick = from is { } a && to is { } b && (b - a).Length() > 1f ? System.Numerics.Vector2.Normalize(b - a) : default;
+            _road.Frames(1);
+        }
+        _road.World.Input.Stick = default;
+        Assert.Equal(2L, _road.Lua("return GL.Data.Tutorial.reported[2]"));
+        Assert.Equal(3L, _road.Lua("return GL.Data.Tutorial.nodes[3]"));
+        // Node 3: the paint shown at the player, and his player handed to the demonstration's tree, which announces
+        // its wait: the view rings him.
+        RunUntil(() => view.TutorialWaitMark is { ActiveInHierarchy: true }, 30, "the demonstration's wait never began on the view (computer control "
+            + logic.IsSelfAgent + ", tree " + (logic.TryGetPlayerAgent(self.guid, out var running) ? running!.CurrentBtNamePath : "none") + ")");
+        Assert.Same(view.GetViewPlayerByGuid(self.guid)!.SceneObject, view.TutorialWaitMark!.Parent);
+        Assert.NotNull(TutorialSkillArea());
+        Assert.True(logic.IsSelfAgent);
+        Assert.True(logic.TryGetPlayerAgent(self.guid, out var agent) && agent!.CurrentBtNamePath == "tutorial/drive");
+        Assert.Equal("Watch: the computer takes your player out and drives into the paint", Canvas.Find("tutorial.tip")?.Text);
+        // With no stick and no key the computer walks him out from the hoop and drives him back at it.
+        var start = self.lastFrame.position;
+        var farthest = 0L;
+        RunUntil(() =>
+        {
+            farthest = Math.Max(farthest, (self.lastFrame.position - start).XZSqrMagnitude(Vantor.FixMath.IVector3.zero));
+            return view.TutorialWaitMark is not { ActiveInHierarchy: true };
+        }, 400, "the demonstration's wait never ended on the view");
+        Assert.True(farthest > 10000L * 10000L, "the computer did not move the user's player: " + Math.Sqrt(farthest) / 10000 + " units at most");
+        // The tree's step end completes the node; the script enters the last one, which hides the paint, and the
+        // player's agent is left without a tree: the user plays him again from his next key.
+        RunUntil(() => _road.Lua("return GL.Data.Tutorial.done") is true, 30, "the step end did not complete node 3");
+        Assert.Equal(3L, _road.Lua("return GL.Data.Tutorial.reported[3]"));
+        Assert.Equal(4L, _road.Lua("return GL.Data.Tutorial.nodes[4]"));
+        _road.Frames(2);
+        Assert.Null(TutorialSkillArea());
+        Assert.Equal("", agent.CurrentBtNamePath);
+        Assert.Equal("Well done! Your turn: play on", Canvas.Find("tutorial.tip")?.Text);
+        BackToLobby();
+    }
+
     [Fact]
     public void The_learning_match_follows_the_scripted_matchmaking_onto_the_guides_court_and_is_left_for_the_lobby()
     {

@@ -46,4 +46,41 @@ public sealed class OfflineSwitchRequestTests
         Assert.True(source.Send(new GamerInput { changePlayer = new GamerInputChangePlayer { bef = 7, aft = 7 } }));
         Assert.Null(source.GetGamerInput(out _)!.changePlayer);
     }
+
+    // A three-a-side match against the computer: the user's input is his agent's only while his player is handed
+    // to his tree (a tutorial's demonstration); a take-over of another kind leaves his keys playing him, as before.
+    [Theory]
+    [InlineData("hand-over", 123)]
+    [InlineData("take-over", 45)]
+    [InlineData("none", 45)]
+    public void In_a_three_a_side_match_the_users_input_is_his_agents_only_while_his_player_is_handed_over(string how, int yaw)
+    {
+        using var kit = new MatchKit();
+        var match = MatchKit.Match;
+        var clock = new StepClock(33);
+        match.OfflineClock = clock;
+        match.InitMatch(MatchKit.SelfGuid);
+        var data = new SinglePVEFakeData { PvpType = PVPType.M3V3, playerInputCount = 6 };
+        data.MatchInfos.AddRange(MatchKit.Entries(6));
+        Assert.True(match.SinglePVEMatchBegin(data));
+        var self = match.GetPlayerById(MatchKit.SelfGuid)!;
+        var agent = new AgentLogicData(new AgentPlayer(self, self.pvpPos));
+        match.MatchLogic!.AddAgent(self.guid, agent);
+        if (how == "hand-over")
+        {
+            match.MatchLogic.HandOverSelf();
+        }
+        else
+        {
+            match.MatchLogic.IsSelfAgent = how == "take-over";
+        }
+        var source = (StandaloneMQBase)match.mq!;
+        source.Init();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        agent.AgentPlayer.Input.yaw = 123;
+
+        clock.NextEngineFrame();
+        Assert.True(source.Send(new GamerInput { yaw = 45 }));
+        Assert.Equal(yaw, source.GetGamerInput(out _)!.yaw);
+    }
 }

@@ -81,4 +81,31 @@ public sealed class TutorialWatcherTests
         watch.LogicUpdate();
         Assert.Equal(1, fired);
     }
+
+    // The user left the match during a node that waits for an area (back to the lobby): the next match's same node
+    // must be armed again, or the tutorial stops there for good.
+    [Fact]
+    public void A_watch_an_earlier_match_left_armed_is_disarmed_when_the_next_match_starts_so_its_node_can_arm_again()
+    {
+        using var kit = new TutorialKit(nodes: TutorialKit.Node(1, "c_player_enter_area_end|9005"));
+        var at = TutorialKit.Self.lastFrame.position;
+        Config.BaseAreaDic[9005] = new BaseArea { id = 9005, shapeType = 1, pos = new VtVector2 { x = at.x + 500000, y = at.z }, center_pos = new VtVector2 { x = at.x + 500000, y = at.z } };
+        Config.BaseAreaDic[9005].param.Add(1000);
+        var trigger = TutorialTrigger.Instance;
+        try
+        {
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_TOUR_INIT_NODE, 1L);
+            Assert.True(trigger.AreaWatch.IsEnable);
+            // The next match's start, as its stage makes it.
+            trigger.Clear();
+            Assert.Equal(0, trigger.AreaWatch.AreaCount);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_TOUR_INIT_NODE, 1L);
+            Assert.True(trigger.AreaWatch.IsEnable, "the node of the next match was not armed");
+        }
+        finally
+        {
+            trigger.Clear();
+            Config.BaseAreaDic.Remove(9005);
+        }
+    }
 }

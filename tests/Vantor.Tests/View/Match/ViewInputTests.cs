@@ -457,4 +457,39 @@ public sealed class ViewInputTests
         Assert.True(rig.Last!.yaw != 0 || rig.Last.btn != 0, what);
         Assert.Equal(!endsTakeOver, logic.IsSelfAgent);
     }
+
+    // The user's player handed to his tree while the user holds the stick (he runs into the place where a
+    // tutorial's demonstration begins): the held key does not end it; letting go and pressing again does. A
+    // take-over of any other kind ends at the held key, as before.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_key_held_from_before_a_hand_over_does_not_end_it_a_new_press_does(bool handOver)
+    {
+        using var rig = new InputRig(EMatchType.PVE);
+        var logic = ModelMatch.Instance.MatchLogic!;
+        rig.Keys.SetKey(Key.D, true);
+        rig.Input.DoInputSend();
+        if (handOver)
+        {
+            logic.HandOverSelf();
+        }
+        else
+        {
+            logic.IsSelfAgent = true;
+        }
+        rig.Input.DoInputSend();
+        Assert.Equal(handOver, logic.IsSelfAgent);
+        if (!handOver)
+        {
+            return;
+        }
+        rig.Keys.SetKey(Key.D, false);
+        rig.Input.DoInputSend();
+        Assert.True(logic.IsSelfHandedOver);
+        rig.Keys.SetKey(Key.D, true);
+        rig.Input.DoInputSend();
+        Assert.False(logic.IsSelfHandedOver, "a new press left the hand-over on");
+        Assert.False(logic.IsSelfAgent);
+    }
 }

@@ -335,7 +335,10 @@ public class StandaloneMQBase : MQBase
                 _taken.Set();
             }
             var logic = mModelMatch.MatchLogic;
-            if (logic != null && logic.IsSelfAgent && (logic.CurPvpType == PVPType.TP5V5 || SelfInputFromAgent)
+            // In the five-a-side match the user's player under computer control is played by its agent; elsewhere
+            // only when nobody sits at the controls or the player was handed to his tree (a tutorial's
+            // demonstration).
+            if (logic != null && logic.IsSelfAgent && (logic.CurPvpType == PVPType.TP5V5 || SelfInputFromAgent || logic.IsSelfHandedOver)
                 && logic.TryGetPlayerAgent(mModelMatch.SelfGuid, out var agent) && agent != null)
             {
                 var agentInput = agent.AgentPlayer.Input;
