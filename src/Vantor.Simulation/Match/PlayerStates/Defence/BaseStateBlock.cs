@@ -33,7 +33,8 @@ public abstract class BaseStateBlock : PlayerStateBase
     /// <summary>The block animation the blocks use for a type (what the computer's block planner times against).</summary>
     public static string GetBlockStateAnim(EBlockType blockType) => BlockStates.TryGetValue(blockType, out var n) ? n : "";
 
-    private static readonly object AudioBlockDown = 32;
+    /// <summary>The sound of a block that knocks the ball down (a sound-table row), boxed once.</summary>
+    public static readonly object AudioBlockDown = 32;
 
     protected bool _isBeBlocked;
     protected int _startCollisionTime;
