@@ -20,6 +20,10 @@ public static class Program
                 ? Profile.Reachability.Run(matches, args.Length == 3 ? args[2] : "pve")
                 : Profile.Reachability.Run(0, "");
         }
+        if (args.Length == 3 && args[0] == "--state-census")
+        {
+            return Profile.StateCensus.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), args[2]);
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -26,13 +26,30 @@ public sealed partial class MoveEffectAssetsTests
             .ToList();
         Assert.True(sent.Count >= 30, "the moves' effect names were not found: " + sent.Count);
 
+        var pools = PrefabPools();
+        var missing = sent.Where(s => !pools.Contains(s.Name)).Select(s => s.Name + " (" + s.File + ")").Distinct().ToList();
+        Assert.True(missing.Count == 0, "effects sent without a pool: " + string.Join(", ", missing));
+    }
+
+    // Court effects whose names do not end in "_fx": the dunk's dust, the euro step's floor glow.
+    [Theory]
+    [InlineData(Vantor.Match.PlayerStates.StateCommonNormalDunk.TakeOffDust)]
+    [InlineData(Vantor.Match.PlayerStates.StateCommonNormalDunk.LandingDust)]
+    [InlineData(Vantor.Match.PlayerStates.StateESTOEuroStep.GlowLeft)]
+    [InlineData(Vantor.Match.PlayerStates.StateESTOEuroStep.GlowRight)]
+    public void Every_court_effect_a_move_sends_by_another_name_is_a_pool_too(string name)
+    {
+        Assert.Contains(name, PrefabPools());
+        Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, "content", "AssetBundles", "Android", "ResBundles", "prefab.ab", name + ".prefab.json")), "no effect asset " + name);
+    }
+
+    private static HashSet<string> PrefabPools()
+    {
         var start = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "start", "ResourcePoolManager.prefab.json"));
         using var doc = JsonDocument.Parse(start);
-        var pools = doc.RootElement.GetProperty("components")[0].GetProperty("mArrayResourcePoolConfigGroup").EnumerateArray()
+        return doc.RootElement.GetProperty("components")[0].GetProperty("mArrayResourcePoolConfigGroup").EnumerateArray()
             .Where(g => g.GetProperty("mResourceType").GetString() == "Prefab")
             .SelectMany(g => g.GetProperty("mLitResourcePoolConfig").EnumerateArray().Select(c => c.GetProperty("mResName").GetString()!))
             .ToHashSet(StringComparer.Ordinal);
-        var missing = sent.Where(s => !pools.Contains(s.Name)).Select(s => s.Name + " (" + s.File + ")").Distinct().ToList();
-        Assert.True(missing.Count == 0, "effects sent without a pool: " + string.Join(", ", missing));
     }
 }

@@ -57,7 +57,7 @@ public static partial class StateHelper
     private static readonly object?[] _bgArgs = new object?[2];
 
     /// <summary>The guid of the player the user controls; "main" cues (cameras, texts) are only his.</summary>
-    private static int MainGuid => PlayerInfo.MainControlGuid();
+    internal static int MainGuid => PlayerInfo.MainControlGuid();
 
     private static readonly int[] _closeUp = { SPECIAL_CAMERA_BEGIN, SPECIAL_CAMERA_END };
     private static readonly int[] _spCameras = { 305, 306, 307, 308, 309, 310 };

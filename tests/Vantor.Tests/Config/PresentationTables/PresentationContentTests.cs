@@ -51,6 +51,22 @@ public sealed class PresentationContentTests : IDisposable
         Assert.All(Config.ResAudioDic.Values, a => Assert.True(a.volume > 0 && a.audioName.Length > 0, "sound " + a.id));
     }
 
+    public static TheoryData<string, object> ActionStateSounds => new()
+    {
+        { "steal", Vantor.Match.PlayerStates.StateStealHelper.StealAudio },
+        { "block knocked down", Vantor.Match.PlayerStates.BaseStateBlock.AudioBlockDown },
+        { "rebound caught", Vantor.Match.PlayerStates.BaseStateRebound.ReboundAudio },
+    };
+
+    // A sound id with no row plays nothing, silently: the moves would be mute.
+    [Theory]
+    [MemberData(nameof(ActionStateSounds))]
+    public void Every_sound_a_move_plays_has_a_row(string move, object id)
+    {
+        Assert.True(Config.ResAudioDic.TryGetValue((int)id, out var row), $"{move}: no sound {id}");
+        Assert.True(row.volume > 0 && row.audioName.Length > 0, $"{move}: sound {id} is silent");
+    }
+
     [Fact]
     public void Every_scene_a_match_can_use_has_a_row_with_its_camera_colour_and_its_background_figures()
     {

@@ -26,6 +26,50 @@ public sealed class ShootReleaseTests
         [PlayerState.FastShoot.value] = new VtPlayerAction { action_id = PlayerState.FastShoot.value, shoot_type = (int)EShootType.ShootNormal, is_setshotinfo_type = setShotType },
     };
 
+    // An open quick shot near the hoop is the commentary's open-catch moment; one from far out is not.
+    [Theory]
+    [InlineData(20000, true)]
+    [InlineData(80000, false)]
+    public void An_open_quick_shot_tells_the_voice_lines_of_an_open_catch(int fromHoop, bool open)
+    {
+        var fight = DefenceKit.Fight();
+        fight.oneself_inner_openning_judge_dis = 30000;
+        fight.oneself_basketball_center_1 = 60000;
+        using var kit = new DefenceKit(2, fight);
+        var oldRows = Config.PlayerActionConfig;
+        Config.PlayerActionConfig = Rows(2);
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => new ShooterRates());
+        var reports = new List<ModelPlayer?>();
+        Action<object?> onReport = o =>
+        {
+            if (o is Vantor.Stats.FpaStatisticsBase { MatchEvent: Vantor.Stats.EMatchEvent.OpeningCatchBall } r)
+            {
+                reports.Add(r.MainPlayer);
+            }
+        };
+        Vantor.Core.Events.EventDispatchCenter.Instance.Registry(VTEvents.C2C_FIGHT_PLAYER_AUDIO_STATISTICS, onReport, true);
+        try
+        {
+            var shooter = DefenceKit.P(0);
+            var hoop = shooter.oppositeHoop;
+            var toward = hoop.z < 0 ? 1 : -1;
+            DefenceKit.Place(0, hoop.x, hoop.z + toward * fromHoop);
+            DefenceKit.Place(1, 0, -hoop.z, 0);
+            DefenceKit.Match.ModelBall!.owner = shooter;
+            DefenceKit.Step(0, 2);
+            Assert.Equal(open, shooter.IsOpenning);
+            shooter.AddForceChangeStateEvent(shooter, PlayerState.FastShoot, null);
+            DefenceKit.Step(1, 2);
+            Assert.Equal(PlayerState.FastShoot.value, shooter.currentFsmState);
+            Assert.Equal(open ? new[] { shooter } : [], reports);
+        }
+        finally
+        {
+            Vantor.Core.Events.EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_FIGHT_PLAYER_AUDIO_STATISTICS, onReport);
+            Config.PlayerActionConfig = oldRows;
+        }
+    }
+
     [Theory]
     // settled at the clip's clutch event, on the right of the court
     [InlineData(2, 1, 30000)]

@@ -99,7 +99,7 @@ public abstract class BaseStateDive : PlayerStateBase
     public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey)
     {
         if (_currDiveState == EDiveState.StandSucceed && input != null
-            && (input == PlayerState.PassReady || Owner.GetPlayerBaseStateByID(input.value) is StatePass))
+            && PassRequest.IsPassRequest(Owner, input))
         {
             _receivedPassRequestState = input;
             _catchPlayer = Owner.catchPlayer;

@@ -305,7 +305,7 @@ public abstract class BaseStateRebound : PlayerStateBase
 
     public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey)
     {
-        if (input != null && (input == PlayerState.PassReady || Owner.GetPlayerBaseStateByID(input.value) is StatePass))
+        if (input != null && PassRequest.IsPassRequest(Owner, input))
         {
             var ani = frame.aniInfo;
             var left = ani == null || ani.length - PASS_BEFORE_TIME < frame.aniPlayTime;
@@ -369,6 +369,9 @@ public abstract class BaseStateRebound : PlayerStateBase
     /// <summary>The view's effect stream of a won rebound (the glow on the ball in the catcher's hands).</summary>
     public const int ReboundSuccessEffect = 41;
 
+    /// <summary>The sound of a won rebound's catch (a sound-table row), boxed once.</summary>
+    public static readonly object ReboundAudio = 78;
+
     /// <summary>The catch: books the rebound when the judge gave this player the ball, and cuts the cool-downs that a won rebound cuts.</summary>
     protected virtual void _FireAction(PlayerFrame frame)
     {
@@ -398,7 +401,10 @@ public abstract class BaseStateRebound : PlayerStateBase
             match.AddFightStatistics(RoleSkillSuccessStatistic, 1, o.guid, o.currentPlayerID, 0, skill.skillID, 0);
         }
         ChangeBallStateData.Send(frame, BallState.Hold);
+        match.Dispatch(VTEvents.C2V_PLAY_AUDIO, ReboundAudio);
         match.SendPlayerFightData(o.guid, (int)EPlayerStatisticType.Rebound, 1);
+        // A won rebound was passed by nobody: an earlier catch must not credit an assist.
+        o.assitData.ClearData();
         ModelPlayerHelper.TriggerByType(frame.model ?? o, HIGHLIGHT_ACTION);
         ModelPlayerHelper.TriggerByType(frame.model ?? o, AirTriggers.GET_REBOUND);
         var others = o.opponentes;

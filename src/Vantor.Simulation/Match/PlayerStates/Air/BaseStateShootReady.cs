@@ -52,9 +52,9 @@ public abstract class BaseStateShootReady : PlayerStateBase
     {
         base.OnEnter(exitState, frame);
         var o = Owner;
-        // A holder whose dribble already touched the floor may not start moving with the ball again. (A shot
-        // entered from a hit stop keeps the same rule once that state exists.)
-        o.playerData.isValidMove = !frame.isBallHitGround;
+        // A holder whose dribble already touched the floor, or who was stopped in his dribble, may not start moving
+        // with the ball again.
+        o.playerData.isValidMove = !frame.isBallHitGround && exitState is not StateBeHitStop;
         if (_CheckHookShoot(frame))
         {
             _isFinished = true;

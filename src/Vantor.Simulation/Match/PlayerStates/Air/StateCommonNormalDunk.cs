@@ -1,5 +1,6 @@
 using Vantor.Core.Composition;
 using Vantor.Match.Model;
+using Vantor.Match.Model.ViewFeed;
 
 namespace Vantor.Match.PlayerStates;
 
@@ -9,14 +10,23 @@ public sealed class StateCommonNormalDunk : BaseStateDunk
     /// <summary>Distance from the hoop under which a reverse dunk is taken standing.</summary>
     public const int StandReverseDistance = 18000;
 
+    /// <summary>The dust of the take-off and of the landing.</summary>
+    public const string TakeOffDust = "common_smoke_up_far";
+    public const string LandingDust = "common_smoke_down";
+
     // No dunk sets a lead-in of its own yet; character dunks do.
     private readonly int _preTime;
+
+    private readonly Action<PlayerFrame> _takeOffDust;
+    private readonly Action<PlayerFrame> _landingDust;
 
     public StateCommonNormalDunk(ModelPlayer owner)
         : base(PlayerState.CommonNormalDunk, owner)
     {
         _reserveNextChangeStates(2);
         _preTime = 0;
+        _takeOffDust = static f => MatchParticleRequest.Send(TakeOffDust, f.position, f.EularY, true);
+        _landingDust = static f => MatchParticleRequest.Send(LandingDust, f.position, f.EularY, true);
         _addCondition(ActionCondition.HoldBall);
         _addCondition(ActionCondition.ValidShoot);
     }
@@ -27,6 +37,9 @@ public sealed class StateCommonNormalDunk : BaseStateDunk
     {
         base.OnEnter(exitState, param);
         CheckHasDunkSkill();
+        var clip = param.aniInfo?.data;
+        _logicTimer.AddTimeTrigger(clip?.FindEvent(EPlayerEvent.EFF_JUMP)?.Time ?? 0, _takeOffDust, 0);
+        _logicTimer.AddTimeTrigger(clip?.FindEvent(EPlayerEvent.EFF_LANDING)?.Time ?? 0, _landingDust, 0);
     }
 
     public override void OnAfterEnter(PlayerFrame param)

@@ -51,6 +51,22 @@ public abstract class BaseStateAutoIntercept : PlayerStateBase
     /// The interception of a pass that just left the hands, or null. The record is shared and valid until the
     /// next pass is judged; the pass flight copies what it keeps.
     /// </summary>
+    private static readonly object ButtonShown = true;
+    private static readonly object ButtonHidden = false;
+
+    /// <summary>
+    /// Under team control the change-player button shows as soon as the local team's pass is lost, and hides when
+    /// the other team's is.
+    /// </summary>
+    internal static void ShowChangePlayerButton(ModelPlayer sender)
+    {
+        if (Vantor.Match.Ball.BallControlFacts.IsTeamControl())
+        {
+            var match = ModelMatch.Instance;
+            match.Dispatch(VTEvents.C2V_SET_CHANGE_PLAYER_BTN_VISIBLE, sender.teamId == match.SelfTeamId ? ButtonShown : ButtonHidden);
+        }
+    }
+
     public static InterceptResult? GetInterceptResult(BallStatePass pass)
     {
         var sender = pass.Sender;
@@ -88,6 +104,7 @@ public abstract class BaseStateAutoIntercept : PlayerStateBase
             match.AddFightStatistics((int)EStatistics.LONG_WOLF, 1, sender.guid, sender.currentPlayerID, 0, 0, 0);
         }
         match.AddFightStatistics((int)EStatistics.TOTAL_STEALD, 1, sender.guid, sender.currentPlayerID, 0, 0, 0);
+        ShowChangePlayerButton(sender);
         chosen.assitData.ClearData();
         if (skillId > 0)
         {

@@ -33,7 +33,8 @@ public abstract class BaseStateBlock : PlayerStateBase
     /// <summary>The block animation the blocks use for a type (what the computer's block planner times against).</summary>
     public static string GetBlockStateAnim(EBlockType blockType) => BlockStates.TryGetValue(blockType, out var n) ? n : "";
 
-    private static readonly object AudioBlockDown = 32;
+    /// <summary>The sound of a block that knocks the ball down (a sound-table row), boxed once.</summary>
+    public static readonly object AudioBlockDown = 32;
 
     protected bool _isBeBlocked;
     protected int _startCollisionTime;
@@ -471,6 +472,13 @@ public abstract class BaseStateBlock : PlayerStateBase
         _ballPosBox.Value = ballPos;
         match.Dispatch(VTEvents.FORCE_SET_BALLPOS, _ballPosBox);
         Vantor.Stats.FpaReport.Send(Vantor.Stats.EMatchEvent.Block, shooter);
+        if (shooter != null)
+        {
+            // The blocked move's staging ends with it: its slow camera, and its camera, full-screen effect, time
+            // scale and hoop shaders.
+            StateHelper.CloseCameraSlowEffect(shooter);
+            StateHelper.ResetCameraEffect(shooter, shooter.isSelfPlayer);
+        }
         if (shooter?.CurrentState != null)
         {
             shooter.CurrentState.stateResult = EPlayerStateResult.Fail;
@@ -574,6 +582,11 @@ public abstract class BaseStateBlock : PlayerStateBase
         {
             ModelMatch.Instance.ModelBall?.ballJudgeData.ReleaseBlock();
             _isBeBlocked = false;
+            if (Owner.guid == StateHelper.MainGuid)
+            {
+                // The main player's block camera ends with his block.
+                StateHelper.DoResetFollowCamera(false);
+            }
         }
         if (param is PlayerFrame frame)
         {

@@ -153,6 +153,7 @@ public abstract class BaseStateInputIntercept : PlayerStateBase
                 match.AddFightStatistics((int)EStatistics.TOTAL_STEALD, 1, sender.guid, sender.currentPlayerID, 0, 0, 0);
                 match.AddFightStatistics((int)EStatistics.TOTAL_INTERCEPTED_BALL, 1, sender.guid, sender.currentPlayerID, 0, 0, 0);
                 Vantor.Stats.FpaReport.Send(Vantor.Stats.EMatchEvent.BeIntercepted, sender);
+                BaseStateAutoIntercept.ShowChangePlayerButton(sender);
             }
         }
         doFireAciton(frame);

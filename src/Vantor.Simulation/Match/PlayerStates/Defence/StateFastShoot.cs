@@ -14,6 +14,11 @@ public sealed class StateFastShoot : BaseStateShoot
     {
         base.OnEnter(exitState, param);
         DefenceEffects.Continue(DefenceEffects.FAST_SHOOT, true, Owner.guid);
+        if (Owner.IsOpenning)
+        {
+            // An open quick shot is the commentary's open-catch moment, as an open catch is.
+            Vantor.Stats.FpaReport.Send(Vantor.Stats.EMatchEvent.OpeningCatchBall, Owner);
+        }
     }
 
     protected override string _SelectAnim(PlayerFrame frame) => "quick_shoot";

@@ -17,8 +17,8 @@ public static class StateStealHelper
     /// <summary>Guide override key of the steal outcome.</summary>
     public const int GuideStealKey = 2;
 
-    // Boxed once: event arguments are objects and the match loop must not allocate.
-    private static readonly object StealAudio = 75;
+    /// <summary>The sound of a won steal (a sound-table row), boxed once: the match loop must not allocate.</summary>
+    public static readonly object StealAudio = 75;
 
     /// <summary>Decides a standing steal and says which state plays it: the plain steal or the two-sided one.</summary>
     public static PlayerState GetStealTypeByFire(PlayerFrame frame)

@@ -129,6 +129,8 @@ public abstract class BaseStatePickup : PlayerStateBase
         var p = frame.model ?? Owner;
         ModelPlayerHelper.TriggerByType(p, HandlerTriggerKinds.PICKUP);
         ModelMatch.Instance.AddFightStatistics(PICKUP_STATISTIC, 1, p.guid, p.currentPlayerID, (int)EShootType.None, 0, 0);
+        // A ball gathered from the floor was passed by nobody: an earlier catch must not credit an assist.
+        p.assitData.ClearData();
         ChangeBallStateData.Send(frame, BallState.Hold);
         ModlePlayerStateTrigger.Dispatch(p, ETutorialPlayerState.Pickup);
     }

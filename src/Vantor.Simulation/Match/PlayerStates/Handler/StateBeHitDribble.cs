@@ -33,7 +33,7 @@ public class StateBeHitDribble : PlayerStateBase
 
     public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey)
     {
-        if (BeHitPassRequest.IsPassRequest(Owner, input))
+        if (PassRequest.IsPassRequest(Owner, input))
         {
             _receivedPassRequestState = input;
         }

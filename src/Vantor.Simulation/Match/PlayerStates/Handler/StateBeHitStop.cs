@@ -54,7 +54,7 @@ public class StateBeHitStop : PlayerStateBase
             return input;
         }
         var o = Owner;
-        if (BeHitPassRequest.IsPassRequest(o, input))
+        if (PassRequest.IsPassRequest(o, input))
         {
             _receivedPassRequestState = input;
         }

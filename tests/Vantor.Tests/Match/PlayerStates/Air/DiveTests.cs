@@ -18,6 +18,8 @@ public sealed class DiveTests
             : base(PlayerState.ALDO_DIVE, owner)
         {
         }
+
+        public PlayerState? ReceivedPass => _receivedPassRequestState;
     }
 
     private sealed class TestHold : PlayerStateBase
@@ -73,6 +75,10 @@ public sealed class DiveTests
         Assert.Equal(caught ? EDiveState.StandSucceed : EDiveState.StandFailed, dive.CurrDiveState);
         Assert.Equal(caught ? p : null, ball.owner);
         Assert.Equal(caught ? "pickup_dive_succ" : "pickup_dive_fail", p.lastFrame.aniInfo!.AniName);
+        // A pass of the pass family pressed while he gets up with the ball is kept for the end of the dive.
+        Assert.IsAssignableFrom<BaseStatePass>(p.GetPlayerBaseStateByID(PlayerState.FastPass.value));
+        dive.InputCheck(PlayerState.FastPass, p.lastFrame, 0);
+        Assert.Equal(caught ? PlayerState.FastPass : null, dive.ReceivedPass);
         // A listening drill hears the catch once, and nothing of a dive that missed.
         Assert.Equal(caught ? new[] { "dive 0 True" } : Array.Empty<string>(), drill.Results.Where(r => r.StartsWith("dive", StringComparison.Ordinal)));
     }

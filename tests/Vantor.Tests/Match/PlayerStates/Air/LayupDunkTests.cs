@@ -130,6 +130,40 @@ public sealed class LayupDunkTests
     }
 
     [Fact]
+    public void A_dunk_raises_dust_once_at_its_take_off_and_once_at_its_landing()
+    {
+        using var kit = new AirKit(Count, Actions());
+        var p = Holder(25000);
+        var dust = new List<(string Name, int Frame)>();
+        var frame = 0;
+        Action<object?> onParticle = o =>
+        {
+            if (o is Vantor.Match.Model.ViewFeed.MatchParticleRequest { isStart: true } r)
+            {
+                dust.Add((r.particleName, frame));
+            }
+        };
+        AirKit.Match.Registry(VTEvents.C2C_PLAY_PARTICE_COM, onParticle, true);
+        try
+        {
+            AirKit.Force(0, PlayerState.CommonNormalDunk);
+            for (; frame < 40; frame++)
+            {
+                AirKit.Step(frame, Count);
+            }
+        }
+        finally
+        {
+            AirKit.Match.UnRegistry(VTEvents.C2C_PLAY_PARTICE_COM, onParticle);
+        }
+        // The clip's take-off at 2500 and landing at 9500; frame n has a passed time of 330 × n.
+        Assert.Equal(
+            new[] { (StateCommonNormalDunk.TakeOffDust, 8), (StateCommonNormalDunk.LandingDust, 29) },
+            dust.Where(d => d.Name is StateCommonNormalDunk.TakeOffDust or StateCommonNormalDunk.LandingDust));
+        Assert.NotEqual(PlayerState.CommonNormalDunk.value, p.currentFsmState);
+    }
+
+    [Fact]
     public void A_lay_up_without_the_ball_is_refused_with_its_reason_and_the_player_stays_as_he_was()
     {
         using var kit = new AirKit(Count, Actions());

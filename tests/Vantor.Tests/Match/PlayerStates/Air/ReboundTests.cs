@@ -167,6 +167,47 @@ public sealed class ReboundTests
     }
 
     [Fact]
+    public void A_won_rebound_plays_its_catch_sound_and_ends_the_credit_of_an_earlier_pass()
+    {
+        using var kit = new AirKit(Count);
+        var n = MissAndWait();
+        var p = AirKit.P(1);
+        // He caught a pass earlier: a shot after the rebound must not credit that passer.
+        p.assitData.SetData(AirKit.P(0), AirKit.Match.MatchPassedTime);
+        using var reachPin = Pins.StateRules(reboundReach: static _ => (28000, 400000));
+        var fall = AirKit.Ball.GetPosition(AirKit.Match.CurrentFrameTime + 5330);
+        AirKit.Place(1, fall.x, fall.z - 6000, 0);
+        AirKit.Force(1, PlayerState.Rebound);
+        var sounds = new List<object?>();
+        Action<object?> onSound = sounds.Add;
+        Vantor.Core.Events.EventDispatchCenter.Instance.Registry(VTEvents.C2V_PLAY_AUDIO, onSound, true);
+        try
+        {
+            for (var k = 0; k < 45 && !AirKit.Ball.isHold; k++)
+            {
+                AirKit.Step(n++, Count);
+            }
+        }
+        finally
+        {
+            Vantor.Core.Events.EventDispatchCenter.Instance.UnRegistry(VTEvents.C2V_PLAY_AUDIO, onSound);
+        }
+        Assert.True(AirKit.Ball.isHold);
+        Assert.Same(p, AirKit.Ball.owner);
+        Assert.Single(sounds, s => Equals(s, BaseStateRebound.ReboundAudio));
+        Assert.Null(p.assitData.player);
+        // In the jump's last 0.3 s a pass of the pass family is thrown at once, like the plain one.
+        var rebound = (BaseStateRebound)p.CurrentState!;
+        Assert.IsAssignableFrom<BaseStatePass>(p.GetPlayerBaseStateByID(PlayerState.FastPass.value));
+        for (var k = 0; k < 45 && p.lastFrame.aniInfo!.length - BaseStateRebound.PASS_BEFORE_TIME >= p.lastFrame.aniPlayTime; k++)
+        {
+            AirKit.Step(n++, Count);
+        }
+        Assert.Same(rebound, p.CurrentState);
+        Assert.Equal(PlayerState.FastPass, rebound.InputCheck(PlayerState.FastPass, p.lastFrame, 0));
+    }
+
+    [Fact]
     public void A_jump_at_a_held_ball_fails_and_registers_nobody()
     {
         using var kit = new AirKit(Count);

@@ -38,6 +38,22 @@ public sealed class ShootReadyTests
         return p;
     }
 
+    // A holder stopped in his dribble by a defender has used his dribble, as one whose dribble touched the floor.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_wind_up_straight_after_being_stopped_in_the_dribble_forbids_a_new_dribble(bool fromHitStop, bool mayDribble)
+    {
+        using var kit = new AirKit(Count, Actions());
+        var p = WindUp(0, 50000, 0);
+        var ready = (PlayerStateBase)p.CurrentState!;
+        var left = p.GetPlayerBaseStateByID(fromHitStop ? PlayerState.BeHitStop.value : PlayerState.Hold.value);
+        Assert.NotNull(left);
+        p.lastFrame.isBallHitGround = false;
+        ready.OnEnter(left, p.lastFrame);
+        Assert.Equal(mayDribble, p.playerData.isValidMove);
+    }
+
     [Fact]
     public void With_the_key_held_at_the_fakes_fire_moment_the_shot_follows_and_flies()
     {

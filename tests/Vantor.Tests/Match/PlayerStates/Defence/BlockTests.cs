@@ -243,6 +243,61 @@ public sealed class BlockTests
         }
     }
 
+    [Fact]
+    public void A_confirmed_block_ends_the_blocked_moves_staging_and_the_main_blockers_camera_returns_when_his_block_ends()
+    {
+        using var scene = new Scene(100, 0);
+        using var control = Pins.ControlFacts(mainControlGuid: static () => Scene.Blocker.guid);
+        var ball = DefenceKit.Match.ModelBall!;
+        var held = ball.position;
+        DefenceKit.Place(0, held.x, held.z + 6000, 1800000);
+        var normal = 0;
+        var exits = new List<int>();
+        Action<object?> onCamera = o =>
+        {
+            if (o is CameraSwitchData { m_CurrCameraState: ECameraFollowType.Normal })
+            {
+                normal++;
+            }
+        };
+        Action<object?> onExitEffect = o => exits.Add(o is int g ? g : int.MinValue);
+        DefenceKit.Match.Registry(VTEvents.C2V_SWITCH_CAMERA_STATE, onCamera, true);
+        DefenceKit.Match.Registry(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, onExitEffect, true);
+        try
+        {
+            for (var n = 0; n < 4; n++)
+            {
+                DefenceKit.Step(n, 2);
+            }
+            Scene.Blocker.AddForceChangeStateEvent(Scene.Blocker, PlayerState.Block, null);
+            DefenceKit.Step(4, 2);
+            Assert.True(((StateBlock)Scene.Blocker.CurrentState!).IsBlockSucceed);
+            for (var n = 5; n < 14; n++)
+            {
+                DefenceKit.Step(n, 2);
+            }
+            exits.Clear();
+            DefenceKit.Step(14, 2);
+            Assert.True(ball.IsInState(EBallState.BlockShoot));
+            // The swat ends the shot's staging at once: the shot's slow camera is closed before he is knocked back.
+            Assert.True(Scene.Shooter.GetPlayerBaseStateByID(PlayerState.FastShoot.value)!.CloseSlowCamera);
+            Assert.Contains(exits, g => g == Scene.Shooter.guid || g == -100000);
+            var n2 = 15;
+            for (; n2 < 80 && Scene.Blocker.currentFsmState == PlayerState.Block.value; n2++)
+            {
+                normal = 0;
+                DefenceKit.Step(n2, 2);
+            }
+            Assert.NotEqual(PlayerState.Block.value, Scene.Blocker.currentFsmState);
+            Assert.Equal(1, normal);
+        }
+        finally
+        {
+            DefenceKit.Match.UnRegistry(VTEvents.C2V_SWITCH_CAMERA_STATE, onCamera);
+            DefenceKit.Match.UnRegistry(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, onExitEffect);
+        }
+    }
+
     // The catch is announced once, with the blocker, when the ball becomes his (the view plays its burst there).
     [Fact]
     public void The_catching_block_ends_with_the_blocker_holding_the_ball()

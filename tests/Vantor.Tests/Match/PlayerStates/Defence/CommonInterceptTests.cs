@@ -4,6 +4,7 @@ using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Defence;
 
@@ -74,6 +75,58 @@ public sealed class CommonInterceptTests
         }
         Assert.IsType<StateCommonAutoIntercept>(defender.CurrentState);
         return defender;
+    }
+
+    // Decided at the pass's start: the local user who controls a whole team sees the change-player button as soon
+    // as his team's pass is lost, and loses it when the other team's is; without team control nothing is said.
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, null)]
+    public void A_lost_pass_shows_the_change_player_button_to_the_passers_side_under_team_control(bool teamControl, bool passerIsLocal, bool? shown)
+    {
+        using var kit = Kit(1000000, 0);
+        using var control = Pins.ControlFacts(isTeamControl: () => teamControl);
+        var match = DefenceKit.Match;
+        var passer = DefenceKit.P(1);
+        match.SelfTeamId = passerIsLocal ? passer.teamId : DefenceKit.P(0).teamId;
+        var said = new List<object?>();
+        Action<object?> onButton = said.Add;
+        match.Registry(VTEvents.C2V_SET_CHANGE_PLAYER_BTN_VISIBLE, onButton, true);
+        try
+        {
+            var defender = DefenceKit.P(0);
+            var row = Config.m_playerDict[defender.MainConfig.player_property_id];
+            row.base_interception_radius = 10000;
+            row.base_interception_height = 30000;
+            DefenceKit.Ratings(0, steal: 100);
+            DefenceKit.Ratings(1, ballControl: 0);
+            DefenceKit.Place(1, 0, -40000);
+            DefenceKit.Place(3, 0, 20000);
+            DefenceKit.Place(0, 3000, -10000);
+            DefenceKit.Place(2, 60000, 60000);
+            var ball = match.ModelBall!;
+            ball.owner = passer;
+            DefenceKit.Step(0, 4);
+            said.Clear();
+            var f = passer.lastFrame;
+            f.vector3Param = ball.position;
+            ball.StartPass(f, DefenceKit.P(3), EPassType.NormalNear);
+            Assert.Same(defender, ball.PassState.Interception.player);
+            // The ball leaving the passer's hands says it first (a loose ball); the lost pass has the last word.
+            if (shown is bool b)
+            {
+                Assert.Equal(b, said[^1]);
+            }
+            else
+            {
+                Assert.Empty(said);
+            }
+        }
+        finally
+        {
+            match.UnRegistry(VTEvents.C2V_SET_CHANGE_PLAYER_BTN_VISIBLE, onButton);
+        }
     }
 
     [Theory]

@@ -136,6 +136,34 @@ public sealed class PickupTests
     }
 
     [Fact]
+    public void A_pass_pressed_during_the_pick_up_is_thrown_after_it_and_the_pick_up_credits_no_earlier_passer()
+    {
+        using var kit = new HandlerKit();
+        Anims();
+        var p = HandlerKit.P(0);
+        Reach(p);
+        p.assitData.SetData(HandlerKit.P(1), StateKit.Match.MatchPassedTime);
+        p.lastFrame.ForceSetPosition(IVector3.zero);
+        LooseBall(new IVector3(0, 0, 5000));
+        HandlerKit.Step(0, 2, new[] { 0 });
+        var pickup = (BaseStatePickup)p.GetPlayerBaseStateByID(PlayerState.Pickup.value)!;
+        pickup.ReferSkill = new PickupSkill();
+        p.AddForceChangeStateEvent(p, PlayerState.Pickup, null);
+        HandlerKit.Step(1, 2, new[] { 0 });
+        Assert.Equal(PlayerState.Pickup.value, p.currentFsmState);
+        // Held back while the move runs.
+        Assert.Equal(PlayerState.Pickup, pickup.InputCheck(PlayerState.Pass, p.lastFrame, 0));
+        HandlerKit.Step(2, 2, new[] { 0 });
+        Assert.True(StateKit.Match.ModelBall!.isHold);
+        // A ball gathered from the floor was passed by nobody.
+        Assert.Null(p.assitData.player);
+        HandlerKit.Step(3, 2, new[] { 0 });
+        HandlerKit.Step(4, 2, new[] { 0 });
+        p.catchPlayer = HandlerKit.P(1);
+        Assert.Equal(PlayerState.Pass, pickup.InputCheck(null, p.lastFrame, 0));
+    }
+
+    [Fact]
     public void Nobody_picks_up_a_ball_that_someone_holds()
     {
         using var kit = new HandlerKit();

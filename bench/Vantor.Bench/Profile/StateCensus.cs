@@ -1,0 +1,67 @@
+using Vantor.App;
+using Vantor.Desktop;
+using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
+
+namespace Vantor.Bench.Profile;
+
+/// <summary>
+/// <c>--state-census MATCHES [pve|pve5]</c>: plays MATCHES seeded quick matches of the default line-up on the
+/// headless road and prints every player state entered, with its class and base class and how often.
+/// </summary>
+internal static class StateCensus
+{
+    private const int FrameLimit = 40_000;
+
+    public static int Run(int matches, string kind)
+    {
+        if (matches < 1 || kind is not ("pve" or "pve5"))
+        {
+            Console.Error.WriteLine("usage: --state-census MATCHES [pve|pve5] (MATCHES 1 or more)");
+            return 2;
+        }
+        var output = Console.Out;
+        Console.SetOut(TextWriter.Null);
+        var folder = Directory.CreateTempSubdirectory("vantor-census-").FullName;
+        Environment.SetEnvironmentVariable(Vantor.Platform.Storage.AppDataFolder.OverrideVariable, folder);
+        var entered = new Dictionary<int, int>();
+        var classes = new Dictionary<int, string>();
+        try
+        {
+            for (var seed = 1; seed <= matches; seed++)
+            {
+                using var road = new HeadlessRoad(kind, seed, folder, withView: false);
+                road.StepToFirstMatchFrame();
+                var last = new Dictionary<int, int>();
+                for (var frames = 0; !road.Driver.Finished && frames < FrameLimit; frames++)
+                {
+                    road.Step();
+                    foreach (var p in ModelMatch.Instance.AllPlayer)
+                    {
+                        var state = p.currentFsmState;
+                        if (!last.TryGetValue(p.guid, out var was) || was != state)
+                        {
+                            last[p.guid] = state;
+                            entered[state] = entered.GetValueOrDefault(state) + 1;
+                            if (p.CurrentState is { } s)
+                            {
+                                classes[state] = s.GetType().Name + " : " + s.GetType().BaseType?.Name;
+                            }
+                        }
+                    }
+                }
+            }
+        }
+        finally
+        {
+            Console.SetOut(output);
+            Directory.Delete(folder, recursive: true);
+        }
+        foreach (var (id, n) in entered.OrderBy(e => e.Key))
+        {
+            var name = PlayerState.ValueDict.TryGetValue(id, out var st) ? st.Name : "?";
+            output.WriteLine($"{id,6} {name,-36} {classes.GetValueOrDefault(id, "?"),-60} {n,7}");
+        }
+        return 0;
+    }
+}
