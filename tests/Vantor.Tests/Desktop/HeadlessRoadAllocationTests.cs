@@ -25,8 +25,12 @@ public sealed class HeadlessRoadAllocationTests
     /// which makes its recorders and their lists of blocks. Before, every frame allocated: the recording filed two
     /// objects and list room per player (about 400 B a frame), and the scripts' overlay asked the game for its frame
     /// count (48 B); 1,640 B a frame with the guide's asks.
+    /// The cap was 160 while the measured 2,000 frames held three goals. Since the computer backs men down, dashes
+    /// and no longer walks round players under a shot, the same seed scores five goals there, and each goal's
+    /// recording makes its recorders: 179 to 189 B a frame on 320 to 360 frames. The cap follows the goals, not a new leak (the
+    /// agents' and the match step's own warm frames still allocate nothing, see the match's allocation checks).
     /// </summary>
-    private const int CapPerFrame = 160;
+    private const int CapPerFrame = 220;
 
     /// <summary>Frames of the <see cref="MeasuredFrames"/> that may allocate: a site that allocates every frame, however little, fails it.</summary>
     private const int FramesThatMayAllocate = MeasuredFrames / 4;

@@ -70,6 +70,12 @@ public static partial class AgentHelper
         }
         var frame = player.lastFrame;
         var ready = StateHelper.GetInputActionIdFilterWithReadyState(action);
+        if (ready == 0)
+        {
+            // The press itself casts the skill (a dash: its buff turns the next run into the move), as a skill
+            // without a state does.
+            return !followUpOnly;
+        }
         if (ready == player.currentFsmState || ModelPlayerEx.GetInputActionIdFilterWithNoEnter(player, ready, frame) != ready)
         {
             return false;

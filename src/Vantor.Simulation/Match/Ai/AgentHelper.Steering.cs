@@ -34,8 +34,12 @@ public static partial class AgentHelper
         return dx * dx + dz * dz;
     }
 
-    /// <summary>The ball states in which a player must not step aside: shots in the air and rebounds.</summary>
-    public static bool _needAvoid(AgentPlayer agent) => true;
+    /// <summary>
+    /// Whether the agent may step aside for players in his way: not while a shot is up or the ball comes off the
+    /// rim, when the way to the ball's landing point counts more than a clear path.
+    /// </summary>
+    public static bool _needAvoid(AgentPlayer agent) =>
+        GetBallCurrState(agent) is not (AgentBallState.Shoot or AgentBallState.ShootFlying or AgentBallState.Rebound);
 
     public static void _MoveToDstPos(AgentPlayer agent, IVector3 dstPos, bool isNeedTurning, long checkDis, bool avoid)
     {

@@ -22,4 +22,8 @@ public enum EPlayerStateTimer
     // The same for a move of his own on the skill button.
     ownMove = 15,
     skipOwnMove = 16,
+    // Backing the man down into a post-up: decided once, then not again for a few seconds.
+    skipPostUp = 17,
+    // Turning out of the back-down: the stick stays to the side until the post-up has started.
+    postTurn = 18,
 }

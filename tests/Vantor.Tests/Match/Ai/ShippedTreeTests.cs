@@ -89,6 +89,32 @@ public sealed class ShippedTreeTests
         }
     }
 
+    // The holder 5 units out with an opponent beside him. Row: the opponent's offset, whether he backs him down:
+    // the post-up button is the input's bit 8 (bits 6 and 7 are the surrender vote), held with the stick at the
+    // basket. With nobody within 3 units he shoots instead.
+    [Theory]
+    [InlineData(15000, true)]
+    [InlineData(40000, false)]
+    public void NearTheBasketWithAManOnHimTheHolderBacksHimDown(int dx, bool backsDown)
+    {
+        using var kit = new MatchKit();
+        BeginOffline();
+        var z = -ModelPlayer.HoopDistance + 50000;
+        Place(0, 0, z);
+        Place(3, dx, z);
+        Match.ModelBall!.owner = Match.GetPlayerByPos(0);
+        var agent = Drive("player", 0);
+        if (backsDown)
+        {
+            Assert.Equal(1u << 7, agent.Input.btn);
+            Assert.InRange(agent.Input.yaw, 74, 86);
+        }
+        else
+        {
+            Assert.Equal(1u, agent.Input.btn);
+        }
+    }
+
     // The holder (pos 0, right team, facing his basket at −z as the right team starts) 9 units out with a
     // team-mate open; an opponent (pos 3) at this offset from him. A man within 2.5 units and 60 degrees of his
     // facing makes him pass (button 2); anywhere else he drives on.

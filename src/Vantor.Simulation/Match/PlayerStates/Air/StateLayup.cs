@@ -8,6 +8,8 @@ public sealed class StateLayup : BaseStateLayup
     public StateLayup(ModelPlayer owner)
         : base(PlayerState.Common_Layup, owner)
     {
+        // A shot steal takes the ball in the middle of the lay-up: its reaction must cut the lay-up short.
+        _forceChangeList.Add(PlayerState.SHOOT_BE_STOLEN);
     }
 
     /// <summary>The continuous effects of a far lay-up and of every other one.</summary>

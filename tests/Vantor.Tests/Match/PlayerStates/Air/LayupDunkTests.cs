@@ -96,6 +96,24 @@ public sealed class LayupDunkTests
     }
 
     [Fact]
+    public void A_shot_steal_takes_the_ball_out_of_a_running_lay_up()
+    {
+        using var kit = new AirKit(Count, Actions());
+        var p = Holder(20000);
+        using (Pins.StateRules(isInHoopDown: static (_, _) => false, isInInvalidArea: static (_, _) => false))
+        {
+            AirKit.Force(0, PlayerState.Common_Layup);
+            AirKit.Step(0, Count);
+        }
+        var layup = p.CurrentState!;
+        Assert.Equal(PlayerState.Common_Layup.value, layup.id);
+        // Running, the lay-up holds an ordinary wish back; the reaction of a stolen shot leaves it at once, or the
+        // robbed player would carry on laying up a ball he no longer has.
+        Assert.Equal(PlayerState.Common_Layup, layup.InputCheck(PlayerState.Move, p.lastFrame, 0));
+        Assert.Equal(PlayerState.SHOOT_BE_STOLEN, layup.InputCheck(PlayerState.SHOOT_BE_STOLEN, p.lastFrame, 0));
+    }
+
+    [Fact]
     public void A_dunk_stretches_its_run_up_on_every_axis_reports_the_hand_at_the_rim_and_scores()
     {
         using var kit = new AirKit(Count, Actions());
