@@ -579,15 +579,19 @@ public partial class MatchLogicBase
     /// <summary>The opening; the base has none, so every logic that opens a match supplies its own.</summary>
     protected virtual SequenceAction PreGameSequence => new();
 
+    /// <summary>
+    /// Through black and back with the fade steps themselves, so the view fades; the logic waits exactly the
+    /// lengths the fades last. A serve adds its second camera and hides the serve interface before the fade back.
+    /// </summary>
     protected virtual SequenceAction TransitionsSeq
     {
         get
         {
             var s = new SequenceAction();
-            s.AddAction(Wait("FadeIn", FadeInTime));
-            s.AddAction(Wait("BlackStay", BlackTime));
+            s.AddAction(new FadeInAction(this, false, false));
+            s.AddAction(new BlackStayAction(this));
             s.AddAction(new SwitchBallOwnerAction(this));
-            s.AddAction(Wait("FadeOut", FadeOutTime));
+            s.AddAction(new FadeOutAction(this));
             return s;
         }
     }
@@ -597,10 +601,12 @@ public partial class MatchLogicBase
         get
         {
             var s = new SequenceAction();
-            s.AddAction(Wait("FadeIn", FadeInTime));
-            s.AddAction(Wait("BlackStay", BlackTime));
+            s.AddAction(new FadeInAction(this, false, false));
+            s.AddAction(new BlackStayAction(this));
             s.AddAction(new SwitchBallOwnerAction(this));
-            s.AddAction(Wait("FadeOut", FadeOutTime));
+            s.AddAction(new ServeCameraAction(this));
+            s.AddAction(new ServeHideUI(this));
+            s.AddAction(new FadeOutAction(this));
             s.AddAction(Wait("WaitServeTime", static () => ModelMatch.FightConst.throw_ball_camera_time));
             s.AddAction(new ServeAction(this));
             s.AddAction(new KeepRunningAction(this));

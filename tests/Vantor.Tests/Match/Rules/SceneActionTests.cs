@@ -85,6 +85,35 @@ public sealed class SceneActionTests
         }
     }
 
+    [Theory]
+    [InlineData(PVPType.TP5V5, 0)]
+    [InlineData(PVPType.TOURISTH3V3, 0)]
+    [InlineData(PVPType.M5V5, 1)]
+    public void A_match_against_the_computer_asks_for_the_level_goal_by_the_type_it_was_prepared_with(PVPType prepared, int asked)
+    {
+        using var kit = new MatchKit();
+        var logic = new MatchLogicPVE(new SinglePVEFakeData { PvpType = prepared, startType = EPVEStartType.JUMP_BALL });
+        MatchKit.Match.MatchLogic = logic;
+        // As the game starts it: an offline match runs on the one-input rules, whatever it was prepared as.
+        logic.InitPvpType(prepared, true, 10, false);
+        Assert.Equal(PVPType.M1, logic.CurPvpType);
+        var count = 0;
+        Action<object?> onAsk = _ => count++;
+        EventDispatchCenter.Instance.Registry(VTEvents.C2L_PVE_LEVEL_DEST_SHOW, onAsk, true);
+        try
+        {
+            var result = new ShowPveLevelDest(logic).DoAction(new PVPFrame(10));
+            Assert.Equal(asked == 0 ? ActionState.Succeed : ActionState.Running, result);
+            Assert.Equal(asked, count);
+            Assert.Equal(asked > 0, logic.IsHeldForMenus);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_PVE_LEVEL_DEST_SHOW, onAsk);
+            logic.HoldForMenus(false);
+        }
+    }
+
     [Fact]
     public void The_draw_is_shown_for_two_seconds_and_the_morale_pause_passes_at_once()
     {

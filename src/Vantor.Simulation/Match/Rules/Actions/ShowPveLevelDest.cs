@@ -32,7 +32,8 @@ public sealed class ShowPveLevelDest : MatchActionBase
 
     protected override ActionState _OnRunning(object? param)
     {
-        var type = _matchLogic?.CurPvpType;
+        // The type the match was prepared with: offline matches run on the one-input rules whatever it is.
+        var type = _matchLogic is MatchLogicPVE pve ? pve.FakeData.PvpType : _matchLogic?.CurPvpType;
         if (type is PVPType.TP5V5 or PVPType.TOURISTH3V3 || _pveDestOver)
         {
             return ActionState.Succeed;
