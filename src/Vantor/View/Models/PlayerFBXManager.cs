@@ -118,6 +118,7 @@ public sealed class PlayerFBXManager
             return null;
         }
         var copy = parent.World.Instantiate(data.PrefabGo, parent);
+        AddFlowAtPerfectQuality(copy);
         ApplyPlayerModel(copy, record);
         return copy;
     }
@@ -142,9 +143,23 @@ public sealed class PlayerFBXManager
             // A template has to become a scene object to be prepared: it is made under the inactive root, so it
             // is never drawn; fight characters and others alike.
             template = _fbxRoot.World.Instantiate(asset, _fbxRoot);
+            AddFlowAtPerfectQuality(template);
             ApplyPlayerModel(template, record);
         }
         _cachedPlayerModel[record.id] = new ModelData { ModelName = name, Go = template, PrefabGo = asset };
+    }
+
+    /// <summary>Flow speed of the flowing light on models at the top quality: (x, y) per second, period, delay.</summary>
+    public static readonly Vector4 PerfectFlowSpeed = new(1f, 1f, 3f, 1f);
+
+    // Only the top quality level shows the flowing light. The asset is a template here, not a scene object, so
+    // every model made from it gets its own controller; the materials are shared, so they still flow as one.
+    private static void AddFlowAtPerfectQuality(SceneObject model)
+    {
+        if (Sources.Quality() == 3)
+        {
+            ModelFlowEffectController.AddFlowEffectController(model, PerfectFlowSpeed);
+        }
     }
 
     /// <summary>The model asset name of a skin at the current quality level; the empty string for skin 0.</summary>
