@@ -76,6 +76,7 @@ public sealed partial class UiScriptBridge : IUiScriptBridge
         button.transition = Transition.None;
         var what = "button " + name;
         button.onClick.AddListener(() => LuaGameApi.SafeCall(onClick, what));
+        Vantor.Core.Composition.Need<IButtonSound>.Answer.Attach(go);
         return Keep(go);
     }
 

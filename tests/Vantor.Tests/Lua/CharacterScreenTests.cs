@@ -154,6 +154,32 @@ public sealed class CharacterScreenTests
         Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
     }
 
+    // A press of the framework's buttons clicks, as the flat menus' buttons do; a button switched off stays silent.
+    [Fact]
+    public void The_screens_buttons_click_when_pressed_and_not_when_switched_off()
+    {
+        using var f = Open();
+        var played = new List<int>();
+        using var _ = Vantor.Core.Composition.Need<IUiSoundPlayer>.Replace(new Sounds(played));
+        var window = Window()!;
+        var tab = window.Find("tab1")!;
+        var data = new PointerEventData(EventSystem.Of(f.World));
+        ExecuteEvents.Execute(tab, data, ExecuteEvents.pointerClickHandler);
+        Assert.Equal(new[] { 301 }, played);
+        tab.GetComponent<Button>()!.interactable = false;
+        ExecuteEvents.Execute(tab, data, ExecuteEvents.pointerClickHandler);
+        Assert.Single(played);
+    }
+
+    private sealed class Sounds(List<int> played) : IUiSoundPlayer
+    {
+        public void Play(int id) => played.Add(id);
+
+        public void StopImm(int id)
+        {
+        }
+    }
+
     // The screen's texts in the framework's styles: the title's spaced letters, gradient and outline; the picked
     // character's name fades in; the roster scrolls to the picked character's row (the last one's too, far below
     // the rows a list of this height shows at first).

@@ -22,7 +22,8 @@ public sealed class AudioTriggerAdapter : Component, Vantor.Platform.Ui.Events.I
         }
         if (_button == null || _button.interactable)
         {
-            AudioManager.Instance?.Play(audioID);
+            // Through the menus' sound player, which is the audio manager in the game.
+            Vantor.Ui.UiAudio.Play(audioID);
         }
     }
 }

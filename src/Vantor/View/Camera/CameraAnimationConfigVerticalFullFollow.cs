@@ -79,6 +79,7 @@ public sealed class CameraAnimationConfigVerticalFullFollow : ICameraAnimation
         {
             _cacheRotation.X = CameraMath.NearestTo(_cacheRotation, _cfg._initRotation).X;
         }
+        KyMirror.ReInitLive();
         if (_cfg != null)
         {
             rig.Position = _cfg._initPos;

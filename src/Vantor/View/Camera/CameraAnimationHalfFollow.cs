@@ -46,6 +46,7 @@ public sealed class CameraAnimationHalfFollow : ICameraAnimation
         _baseCam = mainCamera;
         _effectCam = effectCamera;
         ResetConfig(param);
+        KyMirror.ReInitLive();
         _startTime = PassedGameTime() ?? 0;
         var rig = viewCamera.RigTransform;
         // Training-like matches and reconnections start from the record's pose; others keep where they stand.

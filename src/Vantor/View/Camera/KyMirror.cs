@@ -56,6 +56,18 @@ public sealed class KyMirror : Component, IWillRenderObject
 
     public void ReInit() => _Init();
 
+    /// <summary>
+    /// The court's mirror, when there is one, copies its follow camera's settings again: a follow rig has just set
+    /// the match camera up (its field of view, its depth).
+    /// </summary>
+    public static void ReInitLive()
+    {
+        if (_instance is { Destroyed: false } mirror)
+        {
+            mirror.ReInit();
+        }
+    }
+
     protected override void OnEnable()
     {
         m_Mirror ??= Transform;

@@ -155,7 +155,9 @@ public sealed partial class ViewCamera
                 }
                 else
                 {
+                    // The skill's background and any full-screen object it showed go with the dark scene.
                     SHowScene(main);
+                    ClosetFullScreenEffect();
                 }
             }
         }

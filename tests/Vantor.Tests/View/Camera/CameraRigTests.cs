@@ -147,6 +147,34 @@ public sealed class CameraRigTests : IDisposable
         AssertFinite(Rig);
     }
 
+    // A follow rig sets the match camera up; the floor's mirror camera then copies it at once, not only its next
+    // reflection's field of view.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_follow_rigs_start_sets_the_floor_mirrors_camera_up_again(bool vertical)
+    {
+        var floor = _world.Create("Floor");
+        var mirror = floor.AddComponent<KyMirror>();
+        mirror.m_FollowCamera = _camera.RenderCamera;
+        mirror.ReInit();
+        _camera.RenderCamera.Depth = 3;
+        if (vertical)
+        {
+            var rig = _camera.GetLogic<CameraAnimationConfigVerticalFullFollow>();
+            rig.ControlledPlayer = () => (7, 1);
+            rig.Init(_camera, _camera.RenderCamera, null, Vertical());
+        }
+        else
+        {
+            var rig = _camera.GetLogic<CameraAnimationHalfFollow>();
+            rig.PassedGameTime = static () => null;
+            rig.Init(_camera, _camera.RenderCamera, null, new CameraAnimationConfig.HalfFollow { keyWord = "h", _initFOV = 31 });
+        }
+        Assert.Equal(3, mirror.MirrorCamera!.Depth);
+        Assert.Equal(_camera.RenderCamera.FieldOfView, mirror.MirrorCamera.FieldOfView);
+    }
+
     [Fact]
     public void The_half_court_camera_with_default_limits_is_pinned_to_the_origin()
     {

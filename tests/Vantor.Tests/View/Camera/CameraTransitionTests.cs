@@ -155,6 +155,33 @@ public sealed class CameraTransitionTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_end_of_a_skills_full_screen_effect_hides_the_background_it_showed()
+    {
+        var c = Make();
+        const int id = 987655;
+        Config.PlayerSkillDynamicBackgroundDic[id] = new PlayerSkillDynamicBackground
+        {
+            id = id, dynamic_background_name_left = "bg_left", dynamic_background_name_right = "bg_right",
+        };
+        try
+        {
+            c.QueueSceneSwitch(true, true);
+            c.ViewUpdate(0.016f);
+            c.OnPlaySpEffectBg(id);
+            var bg = c.FullScreenEffect("bg_left")!;
+            Assert.True(bg.ActiveSelf);
+            c.QueueSceneSwitch(false, true);
+            c.ViewUpdate(0.016f);
+            Assert.False(bg.ActiveSelf);
+            Assert.Equal("", c.m_ScreenEffectName);
+        }
+        finally
+        {
+            Config.PlayerSkillDynamicBackgroundDic.Remove(id);
+        }
+    }
+
     [Theory]
     [InlineData(EQualityLevel.Low, false)]
     [InlineData(EQualityLevel.Middle, true)]

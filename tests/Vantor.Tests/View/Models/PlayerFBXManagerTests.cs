@@ -151,6 +151,29 @@ public sealed class PlayerFBXManagerTests : IDisposable
         Assert.Equal("Pl_h", m.Cache![5].ModelName);
     }
 
+    // The flowing light is on the top quality level only, on the template and on every player made from it.
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(2, false)]
+    [InlineData(null, false)]
+    public void Models_at_the_top_quality_get_the_flowing_light(int? level, bool flows)
+    {
+        _quality = level;
+        var m = PlayerFBXManager.Instance;
+        m.Init(_world);
+        var template = m.GetPlayerFbx(11)!;
+        var copy = m.InstantiatePlayerFbx(12, _world.Create("Players"))!;
+        foreach (var model in new[] { template, copy })
+        {
+            var flow = model.GetComponent<ModelFlowEffectController>();
+            Assert.Equal(flows, flow != null);
+            if (flow != null)
+            {
+                Assert.Equal(new System.Numerics.Vector4(1f, 1f, 3f, 1f), flow.FlowSpeed);
+            }
+        }
+    }
+
     [Fact]
     public void The_face_switch_shows_exactly_the_numbered_face_and_leaves_other_meshes_alone()
     {
