@@ -82,7 +82,8 @@ public sealed partial class CourtMarkerWindowTests : IDisposable
             "shot " + Shot("manmachine"),
             "probe-figures manmachine",
             "wait-ui post.back 3000",
-            "wait-frames 5",
+            // A win's zoom blur fades for 0.6 s, into the lobby if left sooner.
+            "wait-frames " + DesktopProcess.ResultSettles,
             "click post.back",
             "wait-stage HallStage 600",
             "wait-ui lobby.pve 600",

@@ -167,14 +167,16 @@ public sealed partial class MatchViewWindowTests : IDisposable
         var right = CountPaint(court, 720, 1280);
         // (Ten players stand about the centre and cover part of a key: about 12 000 pixels show of one.)
         Assert.True(left > 10_000 && right > 10_000, $"key pixels left {left}, right {right}");
-        // One score board: the view's panel, and nothing of the menus' own bar beside it.
+        // One score board: the view's panel, and nothing of the menus' own bar beside it. The panel lets a little
+        // of the scene's backdrop through, so its colour moves by a step with the court's backdrop colour (16, 20,
+        // 30 over the old built-in backdrop, 17, 21, 31 over the court table's): within 2 of its own colour.
         var board = 0;
         for (var y = 8; y < 66; y++)
         {
             for (var x = 460; x < 820; x++)
             {
                 var (r, g, b) = Rgb(court.Pixel(x, y));
-                board += r == 16 && g == 20 && b == 30 ? 1 : 0;
+                board += Math.Abs(r - 16) <= 2 && Math.Abs(g - 20) <= 2 && Math.Abs(b - 30) <= 2 ? 1 : 0;
             }
         }
         Assert.True(board > 10_000, "score board pixels " + board);
