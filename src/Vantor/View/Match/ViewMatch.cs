@@ -172,6 +172,7 @@ public sealed partial class ViewMatch : Component
         {
             CreatePlayer(players[i]);
         }
+        InitPlayerInfos(match);
         CreateReferee(sceneRes);
         _viewBall = ViewBall.Create(World, SceneObject);
         ViewBallHelper.Ball = _viewBall;
