@@ -172,6 +172,7 @@ public sealed partial class ViewMatch : Component
         {
             CreatePlayer(players[i]);
         }
+        InitPlayerInfos(match);
         CreateReferee(sceneRes);
         _viewBall = ViewBall.Create(World, SceneObject, ViewBall.RadiusFor(match.MatchLogic?.CourtType ?? ECourtType.FULL, players.Count));
         ViewBallHelper.Ball = _viewBall;

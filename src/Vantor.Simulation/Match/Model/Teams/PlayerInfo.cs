@@ -19,6 +19,7 @@ public sealed class PlayerInfo
     public object? PlayerObj;
     public int BaseApValue;
     private int _CurrApValue;
+    private object? _boxedPos;
 
     public PlayerInfo(int teamid, int pos, int guid, string name, int index)
     {
@@ -50,7 +51,12 @@ public sealed class PlayerInfo
             _CurrApValue = value;
             if (playerGuid == MainControlGuid())
             {
-                EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_PLAYER_AP_CHG, playerPos);
+                // The energy changes in play: the position is boxed once, not on every change.
+                if (_boxedPos is not int boxed || boxed != playerPos)
+                {
+                    _boxedPos = playerPos;
+                }
+                EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_PLAYER_AP_CHG, _boxedPos);
             }
         }
     }

@@ -20,6 +20,10 @@ public static class StateStealHelper
     /// <summary>The sound of a won steal (a sound-table row), boxed once: the match loop must not allocate.</summary>
     public static readonly object StealAudio = 75;
 
+    // Boxed once: event arguments are objects and the match loop must not allocate.
+    private static readonly object TrueBox = true;
+    private static readonly object FalseBox = false;
+
     /// <summary>Decides a standing steal and says which state plays it: the plain steal or the two-sided one.</summary>
     public static PlayerState GetStealTypeByFire(PlayerFrame frame)
     {
@@ -195,6 +199,15 @@ public static class StateStealHelper
     /// Applies a decided steal at its fire moment. False when the ball changed hands meanwhile, when the owner
     /// cannot be stolen from now (with <paramref name="isCheckNotBeStolen"/>), or for a miss.
     /// </summary>
+    // Under team control the user may switch to another team-mate once his team has lost the ball.
+    private static void _ShowChangePlayerButton(ModelMatch match, ModelPlayer lastBallOwner)
+    {
+        if (BallControlFacts.IsTeamControl())
+        {
+            match.Dispatch(VTEvents.C2V_SET_CHANGE_PLAYER_BTN_VISIBLE, lastBallOwner.teamId == match.SelfTeamId ? TrueBox : FalseBox);
+        }
+    }
+
     public static bool StealOnFire(ModelPlayer? lastBallOwner, EStealResult result, PlayerFrame frame, EStealAniType stealAniType, int stealSkillID, bool isCheckNotBeStolen)
     {
         var match = ModelMatch.Instance;
@@ -230,6 +243,7 @@ public static class StateStealHelper
                 match.AddFightStatistics((int)EStatistics.LONG_WOLF, 1, l.guid, l.currentPlayerID, 0, 0, 0);
             }
             match.AddFightStatistics((int)EStatistics.TOTAL_STEAL, 1, s.guid, s.currentPlayerID, 0, 0, l.currentPlayerID);
+            _ShowChangePlayerButton(match, l);
             s.assitData.ClearData();
             if (stealSkillID >= 1)
             {
@@ -261,6 +275,7 @@ public static class StateStealHelper
                 match.AddFightStatistics((int)EStatistics.LONG_WOLF, 1, l.guid, l.currentPlayerID, 0, 0, 0);
             }
             match.AddFightStatistics((int)EStatistics.TOTAL_STEALD, 1, l.guid, l.currentPlayerID, 0, 0, 0);
+            _ShowChangePlayerButton(match, l);
             if (stealSkillID >= 1)
             {
                 match.AddFightStatistics((int)EStatistics.ROLE_SKILL_SUCCESS_NUM, 1, s.guid, s.currentPlayerID, 0, stealSkillID, l.currentPlayerID);
@@ -270,6 +285,8 @@ public static class StateStealHelper
         {
             DefenceTips.Send(DefenceTips.BallLost);
         }
+        // A steal that takes effect is one of the stealer's highlight moments, as a block or a goal is.
+        ModelPlayerHelper.TriggerHighlightAction(s);
         ModelPlayerHelper.TriggerByType(s, DefenceTriggers.STEAL_SUCCESS);
         ModelPlayerHelper.TriggerByType(s, DefenceTriggers.STEAL_OR_INTERCEPT_SUCCESS);
         ModelPlayerHelper.TriggerByType(l, DefenceTriggers.BE_STOLEN);

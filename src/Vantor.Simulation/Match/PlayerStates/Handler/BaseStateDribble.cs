@@ -280,6 +280,7 @@ public class BaseStateDribble : PlayerStateBase
             {
                 guard.TriggerHitStopBallOwner();
             }
+            StateBeHitStop.NoteStopper(o, p, frame);
             return PlayerState.BeHitStop;
         }
         return PlayerState.None;

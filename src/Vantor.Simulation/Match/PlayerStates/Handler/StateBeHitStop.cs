@@ -26,6 +26,21 @@ public class StateBeHitStop : PlayerStateBase
     /// <summary>The player who caused the stop, when the change names one.</summary>
     public ModelPlayer? ForceMeEnterPlayer => _forceMeEnterPlayer;
 
+    // The contact rules answer the stop with the state alone, so the defender who made it is noted here, with the
+    // time of the frame that asks for the stop; only an entry in that same frame takes him.
+    private ModelPlayer? _stoppedBy;
+    private long _stoppedAt = long.MinValue;
+
+    /// <summary>The defender whose body contact is stopping the dribbler in this frame.</summary>
+    public static void NoteStopper(ModelPlayer dribbler, ModelPlayer defender, PlayerFrame frame)
+    {
+        if (dribbler.GetPlayerBaseStateByID(PlayerState.BeHitStop.value) is StateBeHitStop stop)
+        {
+            stop._stoppedBy = defender;
+            stop._stoppedAt = frame.time;
+        }
+    }
+
     public override void BeforeEnter(object? p)
     {
         base.BeforeEnter(p);
@@ -37,6 +52,12 @@ public class StateBeHitStop : PlayerStateBase
         base.OnEnter(exitState, frame);
         var o = Owner;
         _stateAniInfo.Reset(frame, o.isLefHand ? "dribble_hold_l" : "dribble_hold_r");
+        if (_forceMeEnterPlayer == null && _stoppedAt == frame.time)
+        {
+            _forceMeEnterPlayer = _stoppedBy;
+        }
+        _stoppedBy = null;
+        _stoppedAt = long.MinValue;
         var by = _forceMeEnterPlayer;
         if (by != null)
         {

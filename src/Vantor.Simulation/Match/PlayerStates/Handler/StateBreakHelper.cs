@@ -67,6 +67,7 @@ public static class StateBreakHelper
                 {
                     guard.TriggerHitStopBallOwner();
                 }
+                StateBeHitStop.NoteStopper(owner, p, frame);
                 return PlayerState.BeHitStop;
             }
             ModelPlayerHelper.TriggerByType(p, HandlerTriggerKinds.HIT_DRIBBLE);

@@ -97,6 +97,40 @@ public sealed class DribbleTests
         Assert.Equal(expected == PlayerState.BeHitStop.value ? 1 : 0, kit.Effects.FindAll(e => e == 13).Count);
     }
 
+    // A stop that a body contact asks for names the defender who made it, so both sides' stop counts are kept; a
+    // stop entered in a later frame (the contact's entry was refused) names nobody.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dribbler_run_into_a_stop_credits_the_defender_who_stopped_him(bool sameFrame)
+    {
+        using var kit = new HandlerKit(4);
+        StopRows(10000);
+        var p = HandlerKit.P(0);
+        var guard = HandlerKit.P(1);
+        StateKit.Match.ModelBall!.owner = p;
+        var dribble = (BaseStateDribble)p.GetPlayerBaseStateByID(PlayerState.DribbleForward.value)!;
+        Touch(p, guard, 0, 8000);
+        var frame = FrameAt(p, 100000, 50);
+        Assert.Equal(PlayerState.BeHitStop, dribble.HandleSelfCollisionEvent(frame));
+        var stats = new List<(int Type, int Guid)>();
+        StateKit.Match.StatisticsSink = (t, _, g, _, _) => stats.Add((t, g));
+        try
+        {
+            Assert.True(p.playerFSM.ChangeState(PlayerState.BeHitStop.value, sameFrame ? frame : FrameAt(p, 100330, 50), null));
+            var stop = (StateBeHitStop)p.CurrentState!;
+            Assert.Same(sameFrame ? guard : null, stop.ForceMeEnterPlayer);
+            var expected = sameFrame
+                ? new[] { (StateBeHitStop.TOTAL_HIT_STOP, guard.guid), (StateBeHitStop.TOTAL_BE_HIT_STOP, p.guid) }
+                : Array.Empty<(int, int)>();
+            Assert.Equal(expected, stats.Where(e => e.Type == StateBeHitStop.TOTAL_HIT_STOP || e.Type == StateBeHitStop.TOTAL_BE_HIT_STOP));
+        }
+        finally
+        {
+            StateKit.Match.StatisticsSink = null;
+        }
+    }
+
     // A dribbler stopped against VESA's sliding move-guard fires her hit-stop passives after the plain hit stop;
     // a bump, or a stop against a defender in any other state, does not.
     [Theory]
