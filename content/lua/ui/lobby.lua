@@ -224,6 +224,8 @@ function M.bind()
   end)
   -- The lobby is loaded: the player's line shows the account as it is now.
   CS.Game.AddListener("C2L_ENTER_HALL_LOADING_COMPLETE", function()
+    -- The lobby window is up: a guide step that speaks waits for this before it plays its sound.
+    GL.Data.Gamer.HallWindowLoadFinish = true
     if GL.UI.UIStack.current == "lobby" then ui.set("lobby.gamer", GL.Data.Gamer.name .. "  Lv." .. GL.Data.Gamer.level) end
   end)
   CS.Game.AddListener("C2L_SEND_BUY_CANCLE", function()

@@ -70,6 +70,9 @@ local function bind_focus()
   CS.Game.AddListener("C2L_ON_APP_FOCUS_STOP_NET_WORK", function()
     GL.File.GlobalFunc.Exit2Login()
     ui.text("login.notice", 40, 40, "You were away for a long time: sign in again.", 20, ui.colors.accent)
+    -- The game leaves the lobby or the match for the login stage too, or the match would run on under the login
+    -- screen and a new sign-in would find no login stage to answer it. True: the menus are at the login already.
+    CS.Game.Dispatch("L2C_RETURN_LOGIN", true)
   end)
 end
 

@@ -62,6 +62,17 @@ function M.refresh()
   ui.set("overlay.score", string.format("%d  :  %d", M.left, M.right))
   ui.set("overlay.clock", clock_text(M.clock))
   ui.set("overlay.taboo", M.taboo >= 0 and tostring(M.taboo) or "")
+  M.performance()
+end
+
+-- The frame rate and the network delay, each while the player's settings show it (both are on unless switched
+-- off; a match without a server has no delay). Refreshed with the clock, once a second.
+function M.performance()
+  local parts = {}
+  if CS.Settings.Get("showFPS") ~= false then parts[#parts + 1] = "FPS " .. CS.Settings.FrameRate() end
+  local ping = CS.Settings.MatchPing()
+  if ping >= 0 and CS.Settings.Get("showFightPing") ~= false then parts[#parts + 1] = "Ping " .. ping .. " ms" end
+  M.line("overlay.perf", 20, 292, table.concat(parts, "   "), 16)
 end
 
 function M.bind()

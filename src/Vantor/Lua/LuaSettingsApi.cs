@@ -91,6 +91,16 @@ internal static class SettingsFacade
         return true;
     }
 
+    /// <summary>The frame rate over the last full window of 60 frames, which the match screen shows while the player wants it.</summary>
+    public static long FrameRate() => SettingMan.Instance.FPS;
+
+    /// <summary>
+    /// The current match's network delay in milliseconds; -1 when its frames come from no server (an offline
+    /// match, a replay), which has no delay to show.
+    /// </summary>
+    public static long MatchPing() =>
+        Vantor.Match.Model.ModelMatch.Instance.mq is Vantor.Net.ServerMQ queue ? (long)queue.GetPing() : -1;
+
     private static World? World => LuaGameApi.World;
 
     private static string? Key(string? kind, string call)

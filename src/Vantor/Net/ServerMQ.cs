@@ -157,8 +157,15 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
     public override void Init()
     {
         _eventList.RegistAll();
+        Started = true;
         EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_STATISTICS_FIGHT_DATA, null);
     }
+
+    /// <summary>
+    /// Whether <see cref="Init"/> has run: its word that the match's figures start has then gone, to whoever
+    /// listened at that moment.
+    /// </summary>
+    public bool Started { get; private set; }
 
     /// <summary>Polled mode: hands every waiting datagram to the match, then sends the pending input.</summary>
     public override void LateUpdate()

@@ -129,6 +129,12 @@ public sealed partial class ViewMatch : Component
         SettingMan.Instance.IsNeedRecord = false;
         SettingMan.Instance.mIsStartFPSStatistics = false;
         EventDispatchCenter.Instance.Registry(VTEvents.C2V_STATISTICS_FIGHT_DATA, OnStatisticsFightData, true);
+        // The fight screen asks for the connection as soon as it is up, which is before this view is built: a
+        // server queue started by then has given its word already, so the figures start here.
+        if (match.mq is Vantor.Net.ServerMQ { Started: true })
+        {
+            OnStatisticsFightData(null);
+        }
         Story.StoryManager.OnMatchViewStart();
         LogicThreaded = logicThreaded;
         _control = control;

@@ -291,6 +291,57 @@ public sealed class ViewMatchTests
         }
     }
 
+    // An online match connects as soon as the fight screen is up, which the stage asks for before it builds the
+    // view: the server queue's word that the figures start has gone by then, and the view still keeps and reports
+    // them. A view over an offline queue keeps none.
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_server_queue_started_before_the_view_still_gets_its_match_figures_reported(bool serverQueue, int expected)
+    {
+        var settings = Vantor.App.SettingMan.Instance;
+        var reports = new List<object?[]>();
+        Action<object?> onReport = o => reports.Add((object?[])o!);
+        try
+        {
+            using var rig = new Rig();
+            EventDispatchCenter.Instance.Registry("C2L_SEND_FIGHT_FPS_DATA", onReport, true);
+            var offline = ModelMatch.Instance.mq;
+            var queue = new Vantor.Net.ServerMQ(_ => { }, 3);
+            if (serverQueue)
+            {
+                ModelMatch.Instance.mq = queue;
+                queue.Init();
+            }
+            try
+            {
+                ModelMatch.Instance.session = "fight-80";
+                rig.View.Init(rig.Control, logicThreaded: false);
+                Assert.Equal(serverQueue, settings.IsNeedRecord);
+                rig.View.ViewUpdate();
+                EventDispatchCenter.Instance.Dispatch(VTEvents.GAME_OVER);
+                rig.World.Step(1f / 30);
+                Assert.Equal(expected, reports.Count);
+                if (serverQueue)
+                {
+                    Assert.Equal("fight-80", reports[0][1]);
+                }
+            }
+            finally
+            {
+                queue.ForceDisconnect();
+                ModelMatch.Instance.mq = offline;
+            }
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry("C2L_SEND_FIGHT_FPS_DATA", onReport);
+            ModelMatch.Instance.session = "";
+            settings.IsNeedRecord = false;
+            settings.mIsStartFPSStatistics = false;
+        }
+    }
+
     // The tutorial's camera animation brings a camera held at a fixed pose back to following play.
     [Fact]
     public void The_tutorials_camera_request_returns_a_held_camera_to_following_play()
