@@ -17,6 +17,7 @@ public sealed partial class ManagedAI : Extensible
     public int pvp_type { get; set; }
 
     [ProtoMember(2, Name = "ai_id")]
+    [RefersTo("training_ai", NoneAtOrBelowZero = true)]
     public int ai_id { get; set; }
 }
 

@@ -955,6 +955,7 @@ public sealed partial class VtPlayerFreeWeek : Extensible
     public int limit_end { get; set; }
 
     [ProtoMember(4, Name = "player_id")]
+    [RefersTo("vt_player_base")]
     public List<int> player_id { get; } = new();
 }
 
@@ -1161,9 +1162,11 @@ public sealed partial class VtPlayerOverviewSequence : Extensible
     public int sequence { get; set; }
 
     [ProtoMember(2, Name = "school_id")]
+    [RefersTo("vt_player_school", Key = "school_id", NoneAtOrBelowZero = true)]
     public int school_id { get; set; }
 
     [ProtoMember(3, Name = "position_id")]
+    [RefersTo("vt_player_position", Key = "position_id", NoneAtOrBelowZero = true)]
     public int position_id { get; set; }
 }
 
