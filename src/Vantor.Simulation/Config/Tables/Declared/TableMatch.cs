@@ -2712,6 +2712,7 @@ public sealed partial class NormalConstParameter : Extensible
     public int vantor_star { get; set; }
 
     [ProtoMember(128, Name = "guild_mail_id")]
+    [RefersTo("mail_cfg", Key = "mail_id", NoneAtOrBelowZero = true)]
     public int guild_mail_id { get; set; }
 
     [ProtoMember(129, Name = "history_winRate_send_cd")]

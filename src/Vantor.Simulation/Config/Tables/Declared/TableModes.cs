@@ -35,6 +35,7 @@ public sealed partial class CelebrateActionPackage : Extensible
     public int action_package_id { get; set; }
 
     [ProtoMember(2, Name = "action_id")]
+    [RefersTo("celebrate_action_base", Key = "action_id")]
     public List<int> action_id { get; } = new();
 }
 
@@ -1779,6 +1780,7 @@ public sealed partial class PvpOpenReward : Extensible
     public string reward_3_des { get; set; } = "";
 
     [ProtoMember(14, Name = "reward_mail_id")]
+    [RefersTo("mail_cfg", Key = "mail_id", NoneAtOrBelowZero = true)]
     public int reward_mail_id { get; set; }
 
     [ProtoMember(15, Name = "pvp_name")]

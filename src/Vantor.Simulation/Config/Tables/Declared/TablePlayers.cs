@@ -34,6 +34,7 @@ public sealed partial class PlayerExperienceBase : Extensible
     public int experience_id { get; set; }
 
     [ProtoMember(2, Name = "player_id")]
+    [RefersTo("vt_player_base", NoneAtOrBelowZero = true)]
     public int player_id { get; set; }
 
     [ProtoMember(3, Name = "experience_type")]
@@ -360,6 +361,7 @@ public sealed partial class PlayerRestrictionBase : Extensible
     public int experience_id { get; set; }
 
     [ProtoMember(2, Name = "player_id")]
+    [RefersTo("vt_player_base", NoneAtOrBelowZero = true)]
     public int player_id { get; set; }
 
     [ProtoMember(3, Name = "type")]
@@ -390,6 +392,7 @@ public sealed partial class PlayerRestrictionBase : Extensible
     public List<int> talent_id { get; } = new();
 
     [ProtoMember(12, Name = "skin_id")]
+    [RefersTo("vt_player_skin", NoneAtOrBelowZero = true)]
     public List<int> skin_id { get; } = new();
 }
 
