@@ -398,8 +398,7 @@ public sealed class TableCompiler
 
         public void Error(string? field, string message)
         {
-            var top = field == null ? null : field.Split('.', '[')[0];
-            _errors.Add(new TableError(_file, _lines.FieldLine(_row, top), _row, field, message));
+            _errors.Add(new TableError(_file, _lines.FieldLine(_row, field), _row, field, message));
         }
     }
 }

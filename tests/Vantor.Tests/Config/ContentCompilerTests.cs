@@ -151,6 +151,47 @@ public class ContentCompilerTests
         Assert.True(File.Exists(Path.Combine(output, "recoder_movie_player_info.bytes")));
     }
 
+    // A reference inside a record the row holds (alone, in a list, and a list inside that) is checked as one in
+    // the row is, and named by its path in the row with the line it stands on; 0 passes only where it means none.
+    [Fact]
+    public void A_folder_compile_checks_references_inside_nested_records_naming_their_path()
+    {
+        using var temp = new TempFolder();
+        var input = Directory.CreateDirectory(Path.Combine(temp.Path, "in")).FullName;
+        var output = Directory.CreateDirectory(Path.Combine(temp.Path, "out")).FullName;
+        File.WriteAllText(Path.Combine(input, "compiler_fixture.json"), """[ {"id": 1}, {"id": 2} ]""");
+        var file = Path.Combine(input, "compiler_reference_fixture.json");
+        File.WriteAllText(file, string.Join("\n",
+            "[",
+            "  {\"id\": 1, \"lead\": {\"target\": 2, \"steps\": [ {\"rows\": [1, 0, -1]} ]},",
+            "   \"moves\": [ {\"target\": 1}, {\"target\": 2, \"steps\": [ {\"rows\": [2]} ]} ]},",
+            "  {\"id\": 2,",
+            "   \"lead\": {\"target\": 5},",
+            "   \"moves\": [",
+            "     {\"target\": 1},",
+            "     {\"target\": 0,",
+            "      \"steps\": [ {\"rows\": [1]},",
+            "                 {\"rows\": [2, 9]} ]}",
+            "   ]}",
+            "]"));
+        var log = new StringWriter();
+        var compiler = new TableCompiler([typeof(ContentCompilerTests).Assembly]);
+
+        var code = new TableFolderCompiler(compiler).Run(input, output, log);
+
+        Assert.Equal(1, code);
+        Assert.False(File.Exists(Path.Combine(output, "compiler_reference_fixture.bytes")));
+        Assert.True(File.Exists(Path.Combine(output, "compiler_fixture.bytes")));
+        var errors = log.ToString().Split('\n').Where(l => l.Contains("VTC001", StringComparison.Ordinal)).Select(l => l.TrimEnd()).ToArray();
+        string[] expected =
+        [
+            $"{file}(5): error VTC001: row 2, field \"lead.target\": 5 names no row of \"compiler_fixture\" (by its \"id\")",
+            $"{file}(8): error VTC001: row 2, field \"moves[1].target\": 0 names no row of \"compiler_fixture\" (by its \"id\")",
+            $"{file}(10): error VTC001: row 2, field \"moves[1].steps[1].rows\": 9 names no row of \"compiler_fixture\" (by its \"id\")",
+        ];
+        Assert.Equal(expected.Order(StringComparer.Ordinal), errors.Order(StringComparer.Ordinal));
+    }
+
     // Where the reader skips 0 and below as "none", they need no row: a tip of no character and no skill.
     [Fact]
     public void A_reference_that_may_be_none_takes_zero_and_below_without_a_row()

@@ -226,6 +226,7 @@ public sealed partial class AchievementTeam : Extensible
     public int id { get; set; }
 
     [ProtoMember(2, Name = "school_id")]
+    [RefersTo("vt_player_school", Key = "school_id", NoneAtOrBelowZero = true)]
     public int school_id { get; set; }
 
     [ProtoMember(3, Name = "achievement_isshow")]
@@ -251,6 +252,7 @@ public sealed partial class AchievementTeam : Extensible
     public int team_picture { get; set; }
 
     [ProtoMember(9, Name = "achievement_level_id")]
+    [RefersTo("achievement_level", Key = "achievement_level_id", NoneAtOrBelowZero = true)]
     public int achievement_level_id { get; set; }
 
     [ProtoMember(10, Name = "team_achievement")]
@@ -273,6 +275,7 @@ public sealed partial class AchievementTeamMember : Extensible
     public int id { get; set; }
 
     [ProtoMember(2, Name = "player_id")]
+    [RefersTo("vt_player_base", NoneAtOrBelowZero = true)]
     public int player_id { get; set; }
 
     [ProtoMember(3, Name = "name")]
@@ -280,6 +283,7 @@ public sealed partial class AchievementTeamMember : Extensible
     public string name { get; set; } = "";
 
     [ProtoMember(4, Name = "school_id")]
+    [RefersTo("vt_player_school", Key = "school_id", NoneAtOrBelowZero = true)]
     public int school_id { get; set; }
 
     [ProtoMember(5, Name = "member_num")]
@@ -295,6 +299,7 @@ public sealed partial class AchievementTeamMember : Extensible
     public int achievement_player_picture { get; set; }
 
     [ProtoMember(9, Name = "achievement_level_id")]
+    [RefersTo("achievement_level", Key = "achievement_level_id", NoneAtOrBelowZero = true)]
     public int achievement_level_id { get; set; }
 
     [ProtoMember(10, Name = "member_achievement")]

@@ -323,6 +323,7 @@ public sealed partial class ActivityPlayerObtain : Extensible
     public int type_id { get; set; }
 
     [ProtoMember(2, Name = "res_img_id")]
+    [RefersTo("resources_img", Key = "image_id", NoneAtOrBelowZero = true)]
     public int res_img_id { get; set; }
 
     [ProtoMember(3, Name = "res_Player_1")]
@@ -380,6 +381,7 @@ public sealed partial class ActivityQuestionnaire : Extensible
     public string activity_question_url { get; set; } = "";
 
     [ProtoMember(4, Name = "activity_question_mailid")]
+    [RefersTo("mail_cfg", Key = "mail_id", NoneAtOrBelowZero = true)]
     public int activity_question_mailid { get; set; }
 
     [ProtoMember(5, Name = "activity_question")]

@@ -69,6 +69,7 @@ public sealed partial class CreditscoreProcess : Extensible
     public List<global::Vantor.Configuration.Tables.CreditScore> times_creditscore { get; } = new();
 
     [ProtoMember(5, Name = "mail_id")]
+    [RefersTo("mail_cfg", Key = "mail_id", NoneAtOrBelowZero = true)]
     public int mail_id { get; set; }
 
     [ProtoMember(6, Name = "module")]
@@ -110,6 +111,7 @@ public sealed partial class CreditscoreStatu : Extensible
     public int reward_reduce { get; set; }
 
     [ProtoMember(5, Name = "mail_id")]
+    [RefersTo("mail_cfg", Key = "mail_id", NoneAtOrBelowZero = true)]
     public int mail_id { get; set; }
 }
 
@@ -136,6 +138,7 @@ public sealed partial class CustomroomNpcteam : Extensible
     public string pvptype { get; set; } = "";
 
     [ProtoMember(4, Name = "npc_team_id")]
+    [RefersTo("npc_team", Key = "npc_team_id", NoneAtOrBelowZero = true)]
     public List<int> npc_team_id { get; } = new();
 }
 
@@ -296,6 +299,7 @@ public sealed partial class DropSomething : Extensible
     public int random_type { get; set; }
 
     [ProtoMember(4, Name = "item_id")]
+    [RefersTo("item_base", Key = "item_id", NoneAtOrBelowZero = true)]
     public int item_id { get; set; }
 
     [ProtoMember(5, Name = "item_num")]

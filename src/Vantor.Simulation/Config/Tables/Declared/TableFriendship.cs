@@ -16,6 +16,7 @@ public sealed partial class FriendlyGiftsCfg : Extensible
     public int id { get; set; }
 
     [ProtoMember(2, Name = "item_id")]
+    [RefersTo("item_base", Key = "item_id", NoneAtOrBelowZero = true)]
     public int item_id { get; set; }
 
     [ProtoMember(3, Name = "add_friendly")]

@@ -138,6 +138,7 @@ public sealed partial class SpecialityInitPool : Extensible
     public int is_unlock_free { get; set; }
 
     [ProtoMember(2, Name = "init_pool_id")]
+    [RefersTo("speciality_pool_weight", Key = "speciality_pool_id", NoneAtOrBelowZero = true)]
     public int init_pool_id { get; set; }
 }
 

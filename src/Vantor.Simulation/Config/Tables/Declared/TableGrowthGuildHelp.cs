@@ -176,6 +176,7 @@ public sealed partial class HallTaskShow : Extensible
     public int hall_task_goid { get; set; }
 
     [ProtoMember(4, Name = "hall_task_playerid")]
+    [RefersTo("vt_player_base", NoneAtOrBelowZero = true)]
     public int hall_task_playerid { get; set; }
 
     [ProtoMember(5, Name = "hall_task_openlv")]

@@ -47,12 +47,15 @@ public sealed partial class ItemBase : Extensible
     public int use_result_value { get; set; }
 
     [ProtoMember(12, Name = "icon_id")]
+    [RefersTo("resources_img", Key = "image_id", NoneAtOrBelowZero = true)]
     public int icon_id { get; set; }
 
     [ProtoMember(13, Name = "icon_id_big")]
+    [RefersTo("resources_img", Key = "image_id", NoneAtOrBelowZero = true)]
     public int icon_id_big { get; set; }
 
     [ProtoMember(14, Name = "icon_id_large")]
+    [RefersTo("resources_img", Key = "image_id", NoneAtOrBelowZero = true)]
     public int icon_id_large { get; set; }
 
     [ProtoMember(15, Name = "shop_name")]
@@ -275,6 +278,7 @@ public sealed partial class ItemUsePackage : Extensible
     public int use_result_value { get; set; }
 
     [ProtoMember(3, Name = "item_id")]
+    [RefersTo("item_base", Key = "item_id", NoneAtOrBelowZero = true)]
     public int item_id { get; set; }
 
     [ProtoMember(4, Name = "num")]
@@ -312,6 +316,7 @@ public sealed partial class ItemUseRandom : Extensible
     public int odds_value { get; set; }
 
     [ProtoMember(5, Name = "item_id")]
+    [RefersTo("item_base", Key = "item_id", NoneAtOrBelowZero = true)]
     public int item_id { get; set; }
 
     [ProtoMember(6, Name = "num")]
@@ -340,6 +345,7 @@ public sealed partial class IwantstrongCfg : Extensible
     public int iwant_type { get; set; }
 
     [ProtoMember(3, Name = "iwant_img_id")]
+    [RefersTo("resources_img", Key = "image_id", NoneAtOrBelowZero = true)]
     public int iwant_img_id { get; set; }
 
     [ProtoMember(4, Name = "describe_1")]

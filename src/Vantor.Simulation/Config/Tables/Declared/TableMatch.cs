@@ -538,6 +538,7 @@ public sealed partial class ContactBaseCfg : Extensible
     public int contact_open { get; set; }
 
     [ProtoMember(5, Name = "contact_img_id")]
+    [RefersTo("resources_img", Key = "image_id", NoneAtOrBelowZero = true)]
     public int contact_img_id { get; set; }
 
     [ProtoMember(6, Name = "contact_player_id1")]
@@ -2711,6 +2712,7 @@ public sealed partial class NormalConstParameter : Extensible
     public int vantor_star { get; set; }
 
     [ProtoMember(128, Name = "guild_mail_id")]
+    [RefersTo("mail_cfg", Key = "mail_id", NoneAtOrBelowZero = true)]
     public int guild_mail_id { get; set; }
 
     [ProtoMember(129, Name = "history_winRate_send_cd")]
@@ -2799,6 +2801,7 @@ public sealed partial class NormalConstParameter : Extensible
     public int battlepass_task_3 { get; set; }
 
     [ProtoMember(156, Name = "first_recharge_video_id")]
+    [RefersTo("res_video", Key = "video_id", NoneAtOrBelowZero = true)]
     public int first_recharge_video_id { get; set; }
 
     [ProtoMember(157, Name = "manmachine_pve_times_perday")]
@@ -2865,6 +2868,7 @@ public sealed partial class NormalConstParameter : Extensible
     public int lbsset_time { get; set; }
 
     [ProtoMember(177, Name = "subscription_item_id")]
+    [RefersTo("item_base", Key = "item_id", NoneAtOrBelowZero = true)]
     public int subscription_item_id { get; set; }
 
     [ProtoMember(178, Name = "subscription_time")]
@@ -2922,6 +2926,7 @@ public sealed partial class NormalConstParameter : Extensible
     public int creditscore_base { get; set; }
 
     [ProtoMember(195, Name = "subscriptionandroid_item_id")]
+    [RefersTo("item_base", Key = "item_id", NoneAtOrBelowZero = true)]
     public int subscriptionandroid_item_id { get; set; }
 
     [ProtoMember(196, Name = "subscriptionandroid_time")]
@@ -2944,6 +2949,7 @@ public sealed partial class NormalConstParameter : Extensible
     public int lbs_top_icon { get; set; }
 
     [ProtoMember(202, Name = "monthcard_item_id")]
+    [RefersTo("item_base", Key = "item_id", NoneAtOrBelowZero = true)]
     public List<int> monthcard_item_id { get; } = new();
 
     [ProtoMember(203, Name = "monthcard_buy_max_day")]

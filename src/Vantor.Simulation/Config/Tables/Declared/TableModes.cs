@@ -35,6 +35,7 @@ public sealed partial class CelebrateActionPackage : Extensible
     public int action_package_id { get; set; }
 
     [ProtoMember(2, Name = "action_id")]
+    [RefersTo("celebrate_action_base", Key = "action_id")]
     public List<int> action_id { get; } = new();
 }
 
@@ -301,6 +302,7 @@ public sealed partial class PvpMatchingDiameter : Extensible
     public int rank_npc_time_upper { get; set; }
 
     [ProtoMember(6, Name = "npc_num_cfg_id")]
+    [RefersTo("pvp_matching_npc_cfg", Key = "npc_num_cfg_id", NoneAtOrBelowZero = true)]
     public int npc_num_cfg_id { get; set; }
 
     [ProtoMember(7, Name = "is_auto_chose")]
@@ -310,6 +312,7 @@ public sealed partial class PvpMatchingDiameter : Extensible
     public int is_off_line_allow { get; set; }
 
     [ProtoMember(9, Name = "lower_grade_id")]
+    [RefersTo("pvp_matching_lower_grade", Key = "lower_grade_id", NoneAtOrBelowZero = true)]
     public int lower_grade_id { get; set; }
 
     [ProtoMember(10, Name = "pickrank_opentype")]
@@ -347,6 +350,7 @@ public sealed partial class PvpEloMatchingDiameter : Extensible
     public int elo_npc_time_upper { get; set; }
 
     [ProtoMember(7, Name = "npc_num_cfg_id")]
+    [RefersTo("pvp_matching_npc_cfg", Key = "npc_num_cfg_id", NoneAtOrBelowZero = true)]
     public int npc_num_cfg_id { get; set; }
 
     [ProtoMember(8, Name = "is_auto_chose")]
@@ -356,6 +360,7 @@ public sealed partial class PvpEloMatchingDiameter : Extensible
     public int is_off_line_allow { get; set; }
 
     [ProtoMember(10, Name = "lower_grade_id")]
+    [RefersTo("pvp_matching_lower_grade", Key = "lower_grade_id", NoneAtOrBelowZero = true)]
     public int lower_grade_id { get; set; }
 }
 
@@ -540,9 +545,11 @@ public sealed partial class PveLevelDescribe : Extensible
     public int level_talk_id { get; set; }
 
     [ProtoMember(2, Name = "video_id_start")]
+    [RefersTo("res_video", Key = "video_id", NoneAtOrBelowZero = true)]
     public int video_id_start { get; set; }
 
     [ProtoMember(3, Name = "video_id_end")]
+    [RefersTo("res_video", Key = "video_id", NoneAtOrBelowZero = true)]
     public int video_id_end { get; set; }
 }
 
@@ -587,15 +594,18 @@ public sealed partial class PveChapterCfg : Extensible
     public int pve_chapter_id { get; set; }
 
     [ProtoMember(2, Name = "pve_module_id")]
+    [RefersTo("pve_module", Key = "pve_module_id")]
     public int pve_module_id { get; set; }
 
     [ProtoMember(3, Name = "pve_start_end")]
     public global::Vantor.Configuration.Tables.StartEndValue? pve_start_end { get; set; }
 
     [ProtoMember(4, Name = "open_chapter_id")]
+    [RefersTo("pve_chapter_cfg", Key = "pve_chapter_id", NoneAtOrBelowZero = true)]
     public List<int> open_chapter_id { get; } = new();
 
     [ProtoMember(5, Name = "video_id")]
+    [RefersTo("res_video", Key = "video_id", NoneAtOrBelowZero = true)]
     public int video_id { get; set; }
 
     [ProtoMember(6, Name = "chapter_type")]
@@ -639,6 +649,7 @@ public sealed partial class PveChapterCfg : Extensible
     public List<int> star_reward { get; } = new();
 
     [ProtoMember(18, Name = "chapter_img_id")]
+    [RefersTo("resources_img", Key = "image_id", NoneAtOrBelowZero = true)]
     public int chapter_img_id { get; set; }
 
     [ProtoMember(19, Name = "is_available")]
@@ -674,9 +685,11 @@ public sealed partial class PveChapterPage : Extensible
     public string page_name { get; set; } = "";
 
     [ProtoMember(3, Name = "chapter_id")]
+    [RefersTo("pve_chapter_cfg", Key = "pve_chapter_id")]
     public int chapter_id { get; set; }
 
     [ProtoMember(4, Name = "route_id")]
+    [RefersTo("pve_chapter_page_route", NoneAtOrBelowZero = true)]
     public int route_id { get; set; }
 }
 
@@ -712,6 +725,7 @@ public sealed partial class PveModule : Extensible
     public int pve_module_id { get; set; }
 
     [ProtoMember(2, Name = "school_id")]
+    [RefersTo("vt_player_school", Key = "school_id", NoneAtOrBelowZero = true)]
     public int school_id { get; set; }
 
     [ProtoMember(3, Name = "module_name")]
@@ -751,6 +765,7 @@ public sealed partial class PveDownload : Extensible
     public string pve_chapter { get; set; } = "";
 
     [ProtoMember(3, Name = "pve_chapter_id")]
+    [RefersTo("pve_chapter_cfg", Key = "pve_chapter_id", NoneAtOrBelowZero = true)]
     public int pve_chapter_id { get; set; }
 
     [ProtoMember(4, Name = "level")]
@@ -1055,9 +1070,11 @@ public sealed partial class PveTalkData : Extensible
     public int Preview { get; set; }
 
     [ProtoMember(9, Name = "play_audio_id")]
+    [RefersTo("res_audio", NoneAtOrBelowZero = true)]
     public int play_audio_id { get; set; }
 
     [ProtoMember(10, Name = "stop_audio_id")]
+    [RefersTo("res_audio", NoneAtOrBelowZero = true)]
     public int stop_audio_id { get; set; }
 
     [ProtoMember(11, Name = "enter_pve_title")]
@@ -1256,6 +1273,7 @@ public sealed partial class PveBattleCopy : Extensible
     public int id { get; set; }
 
     [ProtoMember(2, Name = "pve_chapter_id")]
+    [RefersTo("pve_chapter_cfg", Key = "pve_chapter_id", NoneAtOrBelowZero = true)]
     public int pve_chapter_id { get; set; }
 
     [ProtoMember(3, Name = "sys_id")]
@@ -1488,6 +1506,7 @@ public sealed partial class PvpDivision : Extensible
     public int sub_division_id { get; set; }
 
     [ProtoMember(2, Name = "division_id")]
+    [RefersTo("pvp_division_base", Key = "division_id")]
     public int division_id { get; set; }
 
     [ProtoMember(3, Name = "division_name")]
@@ -1761,6 +1780,7 @@ public sealed partial class PvpOpenReward : Extensible
     public string reward_3_des { get; set; } = "";
 
     [ProtoMember(14, Name = "reward_mail_id")]
+    [RefersTo("mail_cfg", Key = "mail_id", NoneAtOrBelowZero = true)]
     public int reward_mail_id { get; set; }
 
     [ProtoMember(15, Name = "pvp_name")]

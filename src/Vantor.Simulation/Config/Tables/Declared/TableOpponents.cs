@@ -17,6 +17,7 @@ public sealed partial class ManagedAI : Extensible
     public int pvp_type { get; set; }
 
     [ProtoMember(2, Name = "ai_id")]
+    [RefersTo("training_ai", NoneAtOrBelowZero = true)]
     public int ai_id { get; set; }
 }
 
@@ -269,6 +270,7 @@ public sealed partial class NpcEloNpcIndex : Extensible
     public int elo_pool_id { get; set; }
 
     [ProtoMember(2, Name = "npc_team_id")]
+    [RefersTo("npc_team", Key = "npc_team_id", NoneAtOrBelowZero = true)]
     public List<int> npc_team_id { get; } = new();
 }
 
@@ -294,12 +296,15 @@ public sealed partial class NpcEloNpcIndexNew : Extensible
     public int elo_pool_id { get; set; }
 
     [ProtoMember(4, Name = "npc_team_id")]
+    [RefersTo("npc_team", Key = "npc_team_id", NoneAtOrBelowZero = true)]
     public List<int> npc_team_id { get; } = new();
 
     [ProtoMember(5, Name = "normal_npc_team_id")]
+    [RefersTo("npc_team", Key = "npc_team_id", NoneAtOrBelowZero = true)]
     public List<int> normal_npc_team_id { get; } = new();
 
     [ProtoMember(6, Name = "simple_npc_team_id")]
+    [RefersTo("npc_team", Key = "npc_team_id", NoneAtOrBelowZero = true)]
     public List<int> simple_npc_team_id { get; } = new();
 }
 
@@ -325,12 +330,15 @@ public sealed partial class NpcEloTeamIndexNew : Extensible
     public int elo_pool_id { get; set; }
 
     [ProtoMember(4, Name = "npc_team_id")]
+    [RefersTo("npc_team", Key = "npc_team_id", NoneAtOrBelowZero = true)]
     public List<int> npc_team_id { get; } = new();
 
     [ProtoMember(5, Name = "normal_npc_team_id")]
+    [RefersTo("npc_team", Key = "npc_team_id", NoneAtOrBelowZero = true)]
     public List<int> normal_npc_team_id { get; } = new();
 
     [ProtoMember(6, Name = "simple_npc_team_id")]
+    [RefersTo("npc_team", Key = "npc_team_id", NoneAtOrBelowZero = true)]
     public List<int> simple_npc_team_id { get; } = new();
 }
 
@@ -449,6 +457,7 @@ public sealed partial class NpcStarIndex : Extensible
     public int rank_pool_id { get; set; }
 
     [ProtoMember(2, Name = "npc_team_id")]
+    [RefersTo("npc_team", Key = "npc_team_id", NoneAtOrBelowZero = true)]
     public List<int> npc_team_id { get; } = new();
 }
 
@@ -474,12 +483,15 @@ public sealed partial class NpcStarIndexNew : Extensible
     public int rank_pool_id { get; set; }
 
     [ProtoMember(4, Name = "npc_team_id")]
+    [RefersTo("npc_team", Key = "npc_team_id", NoneAtOrBelowZero = true)]
     public List<int> npc_team_id { get; } = new();
 
     [ProtoMember(5, Name = "normal_npc_team_id")]
+    [RefersTo("npc_team", Key = "npc_team_id", NoneAtOrBelowZero = true)]
     public List<int> normal_npc_team_id { get; } = new();
 
     [ProtoMember(6, Name = "simple_npc_team_id")]
+    [RefersTo("npc_team", Key = "npc_team_id", NoneAtOrBelowZero = true)]
     public List<int> simple_npc_team_id { get; } = new();
 }
 

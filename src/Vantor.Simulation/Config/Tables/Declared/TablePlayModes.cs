@@ -70,6 +70,7 @@ public sealed partial class PlayModeTier : Extensible
     public int father_id { get; set; }
 
     [ProtoMember(5, Name = "pvp_type_id")]
+    [RefersTo("pvp_config", NoneAtOrBelowZero = true)]
     public int pvp_type_id { get; set; }
 
     [ProtoMember(6, Name = "node_name")]

@@ -54,15 +54,18 @@ public sealed partial class PlayerSelect : Extensible
     public int free_select_package { get; set; }
 
     [ProtoMember(14, Name = "first_select_pack_id")]
+    [RefersTo("player_select_pack_weight", Key = "package_id", NoneAtOrBelowZero = true)]
     public int first_select_pack_id { get; set; }
 
     [ProtoMember(15, Name = "mormal_pack_id")]
+    [RefersTo("player_select_pack_weight", Key = "package_id", NoneAtOrBelowZero = true)]
     public int mormal_pack_id { get; set; }
 
     [ProtoMember(16, Name = "lucky_num")]
     public int lucky_num { get; set; }
 
     [ProtoMember(17, Name = "lucky_select_pack_id")]
+    [RefersTo("player_select_pack_weight", Key = "package_id", NoneAtOrBelowZero = true)]
     public int lucky_select_pack_id { get; set; }
 
     [ProtoMember(18, Name = "special_num")]
@@ -84,15 +87,18 @@ public sealed partial class PlayerSelect : Extensible
     public int hotspot_lucky_num { get; set; }
 
     [ProtoMember(24, Name = "select_img_id")]
+    [RefersTo("resources_img", Key = "image_id", NoneAtOrBelowZero = true)]
     public int select_img_id { get; set; }
 
     [ProtoMember(25, Name = "select_player_img_id")]
+    [RefersTo("resources_img", Key = "image_id", NoneAtOrBelowZero = true)]
     public int select_player_img_id { get; set; }
 
     [ProtoMember(26, Name = "select_player_open")]
     public int select_player_open { get; set; }
 
     [ProtoMember(27, Name = "select_player_img_id2")]
+    [RefersTo("resources_img", Key = "image_id", NoneAtOrBelowZero = true)]
     public int select_player_img_id2 { get; set; }
 
     [ProtoMember(28, Name = "open_time")]
@@ -124,6 +130,7 @@ public sealed partial class PlayerSelect : Extensible
     public int reporter_body_icon { get; set; }
 
     [ProtoMember(37, Name = "spine_audio_id")]
+    [RefersTo("res_audio", NoneAtOrBelowZero = true)]
     public int spine_audio_id { get; set; }
 
     [ProtoMember(38, Name = "is_show_crossing")]

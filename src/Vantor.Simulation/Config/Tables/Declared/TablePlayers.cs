@@ -34,6 +34,7 @@ public sealed partial class PlayerExperienceBase : Extensible
     public int experience_id { get; set; }
 
     [ProtoMember(2, Name = "player_id")]
+    [RefersTo("vt_player_base", NoneAtOrBelowZero = true)]
     public int player_id { get; set; }
 
     [ProtoMember(3, Name = "experience_type")]
@@ -360,6 +361,7 @@ public sealed partial class PlayerRestrictionBase : Extensible
     public int experience_id { get; set; }
 
     [ProtoMember(2, Name = "player_id")]
+    [RefersTo("vt_player_base", NoneAtOrBelowZero = true)]
     public int player_id { get; set; }
 
     [ProtoMember(3, Name = "type")]
@@ -390,6 +392,7 @@ public sealed partial class PlayerRestrictionBase : Extensible
     public List<int> talent_id { get; } = new();
 
     [ProtoMember(12, Name = "skin_id")]
+    [RefersTo("vt_player_skin", NoneAtOrBelowZero = true)]
     public List<int> skin_id { get; } = new();
 }
 
@@ -955,6 +958,7 @@ public sealed partial class VtPlayerFreeWeek : Extensible
     public int limit_end { get; set; }
 
     [ProtoMember(4, Name = "player_id")]
+    [RefersTo("vt_player_base")]
     public List<int> player_id { get; } = new();
 }
 
@@ -1161,9 +1165,11 @@ public sealed partial class VtPlayerOverviewSequence : Extensible
     public int sequence { get; set; }
 
     [ProtoMember(2, Name = "school_id")]
+    [RefersTo("vt_player_school", Key = "school_id", NoneAtOrBelowZero = true)]
     public int school_id { get; set; }
 
     [ProtoMember(3, Name = "position_id")]
+    [RefersTo("vt_player_position", Key = "position_id", NoneAtOrBelowZero = true)]
     public int position_id { get; set; }
 }
 

@@ -50,6 +50,7 @@ public sealed partial class PotencyBase : Extensible
     public List<global::Vantor.Configuration.Tables.PropertyValue> potency_effect { get; } = new();
 
     [ProtoMember(12, Name = "item_id")]
+    [RefersTo("item_base", Key = "item_id", NoneAtOrBelowZero = true)]
     public int item_id { get; set; }
 
     [ProtoMember(13, Name = "potency_exchange")]
@@ -230,6 +231,7 @@ public sealed partial class PotencySelect : Extensible
     public int reporter_body_icon { get; set; }
 
     [ProtoMember(22, Name = "spine_audio_id")]
+    [RefersTo("res_audio", NoneAtOrBelowZero = true)]
     public int spine_audio_id { get; set; }
 
     [ProtoMember(23, Name = "small_probability_corrections")]

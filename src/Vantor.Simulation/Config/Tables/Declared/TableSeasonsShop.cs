@@ -69,9 +69,11 @@ public sealed partial class PvpSeasonReward : Extensible
     public int season_reward_index { get; set; }
 
     [ProtoMember(2, Name = "season_id")]
+    [RefersTo("pvp_season_info", Key = "season_id")]
     public int season_id { get; set; }
 
     [ProtoMember(3, Name = "sub_division_id")]
+    [RefersTo("pvp_division", Key = "sub_division_id", NoneAtOrBelowZero = true)]
     public int sub_division_id { get; set; }
 
     [ProtoMember(4, Name = "star_sum_lower")]
@@ -100,9 +102,11 @@ public sealed partial class PvpSeasonTask : Extensible
     public int season_reward_index { get; set; }
 
     [ProtoMember(2, Name = "season_id")]
+    [RefersTo("pvp_season_info", Key = "season_id")]
     public int season_id { get; set; }
 
     [ProtoMember(3, Name = "sub_division_id")]
+    [RefersTo("pvp_division", Key = "sub_division_id", NoneAtOrBelowZero = true)]
     public int sub_division_id { get; set; }
 
     [ProtoMember(4, Name = "star_sum_lower")]
@@ -112,6 +116,7 @@ public sealed partial class PvpSeasonTask : Extensible
     public int star_sum_upper { get; set; }
 
     [ProtoMember(6, Name = "taskpool_id")]
+    [RefersTo("pvp_season_taskpool", Key = "taskpool_id")]
     public int taskpool_id { get; set; }
 
     [ProtoMember(7, Name = "task_count")]
@@ -174,6 +179,7 @@ public sealed partial class PvpTeamEloMatchingDiameter : Extensible
     public int team_elo_npc_time_upper { get; set; }
 
     [ProtoMember(7, Name = "npc_num_cfg_id")]
+    [RefersTo("pvp_matching_npc_cfg", Key = "npc_num_cfg_id", NoneAtOrBelowZero = true)]
     public int npc_num_cfg_id { get; set; }
 
     [ProtoMember(8, Name = "is_auto_chose")]
@@ -183,6 +189,7 @@ public sealed partial class PvpTeamEloMatchingDiameter : Extensible
     public int is_off_line_allow { get; set; }
 
     [ProtoMember(10, Name = "lower_grade_id")]
+    [RefersTo("pvp_matching_lower_grade", Key = "lower_grade_id", NoneAtOrBelowZero = true)]
     public int lower_grade_id { get; set; }
 }
 
@@ -351,6 +358,7 @@ public sealed partial class RechargeCfg : Extensible
     public global::Vantor.Configuration.Tables.ItemConfig? sale_item { get; set; }
 
     [ProtoMember(4, Name = "icon_id")]
+    [RefersTo("resources_img", Key = "image_id", NoneAtOrBelowZero = true)]
     public int icon_id { get; set; }
 
     [ProtoMember(5, Name = "sell_type")]

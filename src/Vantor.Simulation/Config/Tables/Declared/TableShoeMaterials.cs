@@ -137,15 +137,18 @@ public sealed partial class ShoeMaterialSelect : Extensible
     public int free_select_package { get; set; }
 
     [ProtoMember(12, Name = "first_select_pack_id")]
+    [RefersTo("shoe_material_select_pack_weight", Key = "package_id", NoneAtOrBelowZero = true)]
     public int first_select_pack_id { get; set; }
 
     [ProtoMember(13, Name = "normal_pack_id")]
+    [RefersTo("shoe_material_select_pack_weight", Key = "package_id", NoneAtOrBelowZero = true)]
     public int normal_pack_id { get; set; }
 
     [ProtoMember(14, Name = "lucky_num")]
     public int lucky_num { get; set; }
 
     [ProtoMember(15, Name = "lucky_select_pack_id")]
+    [RefersTo("shoe_material_select_pack_weight", Key = "package_id", NoneAtOrBelowZero = true)]
     public int lucky_select_pack_id { get; set; }
 
     [ProtoMember(16, Name = "need_select_item")]
@@ -162,6 +165,7 @@ public sealed partial class ShoeMaterialSelect : Extensible
     public int reporter_body_icon { get; set; }
 
     [ProtoMember(20, Name = "spine_audio_id")]
+    [RefersTo("res_audio", NoneAtOrBelowZero = true)]
     public int spine_audio_id { get; set; }
 }
 

@@ -15,6 +15,7 @@ namespace Vantor.Configuration.Tables;
 public sealed partial class effect : Extensible
 {
     [ProtoMember(1, Name = "effect_id")]
+    [RefersTo("player_skill_effect", Key = "effect_group")]
     public int effect_id { get; set; }
 
     [ProtoMember(2, Name = "odds")]
@@ -207,6 +208,7 @@ public sealed partial class PlayerSkillBase : Extensible
     public int skill_icon_id { get; set; }
 
     [ProtoMember(36, Name = "skill_video_id")]
+    [RefersTo("res_video", Key = "video_id", NoneAtOrBelowZero = true)]
     public int skill_video_id { get; set; }
 
     [ProtoMember(37, Name = "key_map_id")]
@@ -505,6 +507,7 @@ public sealed partial class PlayerSkillEffectRandompool : Extensible
     public int buffpool_id { get; set; }
 
     [ProtoMember(3, Name = "buff_group_id")]
+    [RefersTo("player_skill_effect", Key = "effect_group")]
     public int buff_group_id { get; set; }
 
     [ProtoMember(4, Name = "probability")]
@@ -572,6 +575,7 @@ public sealed partial class PlayerSkillEffectViewConfig : Extensible
 public sealed partial class PlayerSkillMark : Extensible
 {
     [ProtoMember(1, Name = "skill_id")]
+    [RefersTo("player_skill_base", Key = "skill_id")]
     public int skill_id { get; set; }
 
     [ProtoMember(2, Name = "skill_name")]
@@ -679,6 +683,7 @@ public sealed partial class PlayerSkillMarkBase : Extensible
     public string unlock_way_enum { get; set; } = "";
 
     [ProtoMember(15, Name = "item_id")]
+    [RefersTo("item_base", Key = "item_id", NoneAtOrBelowZero = true)]
     public int item_id { get; set; }
 
     [ProtoMember(16, Name = "skill_mark_type")]
@@ -1113,6 +1118,7 @@ public sealed partial class PlayerSkillTrickContainerConfig : Extensible, ICftDi
 public sealed partial class PostTalent : Extensible
 {
     [ProtoMember(1, Name = "talentid")]
+    [RefersTo("player_skill_talent", Key = "talent_id")]
     public int talentid { get; set; }
 
     [ProtoMember(2, Name = "postion")]

@@ -258,9 +258,11 @@ public sealed partial class PveLevel : Extensible
     public int video_id_1 { get; set; }
 
     [ProtoMember(21, Name = "video_id_2")]
+    [RefersTo("res_video", Key = "video_id", NoneAtOrBelowZero = true)]
     public int video_id_2 { get; set; }
 
     [ProtoMember(22, Name = "video_id_3")]
+    [RefersTo("res_video", Key = "video_id", NoneAtOrBelowZero = true)]
     public int video_id_3 { get; set; }
 
     [ProtoMember(23, Name = "level_reward")]
@@ -502,6 +504,7 @@ public sealed partial class PveNpcDate : Extensible
 {
     /// <summary>Row of "npc_main"; 0 in a teammate slot leaves the whole pair out.</summary>
     [ProtoMember(1, Name = "npc_id")]
+    [RefersTo("npc_main", NoneAtOrBelowZero = true)]
     public int npc_id { get; set; }
 
     [ProtoMember(2, Name = "npc_guard_target_index")]

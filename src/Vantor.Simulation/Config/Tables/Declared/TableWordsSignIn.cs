@@ -147,6 +147,7 @@ public sealed partial class ShareImg : Extensible
     public int way_id { get; set; }
 
     [ProtoMember(2, Name = "image_id")]
+    [RefersTo("resources_img", Key = "image_id", NoneAtOrBelowZero = true)]
     public int image_id { get; set; }
 
     [ProtoMember(3, Name = "share_switch")]
