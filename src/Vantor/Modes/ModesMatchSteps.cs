@@ -43,6 +43,18 @@ public sealed class ModesMatchSteps : IMatchModeSteps
             && step.Params.ContainsKey(PracticeParamType.ShootAnimation);
     }
 
+    public string? PracticeShotPath
+    {
+        get
+        {
+            var practice = PracticeHelper.Instance;
+            return practice.IsInPractice && practice.GetCurrentStep() is { } step
+                && step.Params.GetValueOrDefault(PracticeParamType.ShootAnimation) is string { Length: > 0 } name
+                ? name
+                : null;
+        }
+    }
+
     public bool IsTouristLearning
     {
         get

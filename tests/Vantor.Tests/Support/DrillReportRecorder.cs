@@ -64,6 +64,8 @@ internal sealed class DrillReportRecorder : IPracticeMatchReports, IDisposable
 
         public bool IsShotAnimationScripted() => inner.IsShotAnimationScripted();
 
+        public string? PracticeShotPath => inner.PracticeShotPath;
+
         public bool IsTouristLearning => inner.IsTouristLearning;
 
         public void OnSkillButton(int skillId) => inner.OnSkillButton(skillId);

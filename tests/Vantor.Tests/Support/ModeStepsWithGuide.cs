@@ -19,6 +19,8 @@ internal sealed class ModeStepsWithGuide(bool openFightGuide) : IMatchModeSteps
 
     public bool IsShotAnimationScripted() => _inner.IsShotAnimationScripted();
 
+    public string? PracticeShotPath => _inner.PracticeShotPath;
+
     public bool IsTouristLearning => _inner.IsTouristLearning;
 
     public void OnSkillButton(int skillId) => _inner.OnSkillButton(skillId);

@@ -208,6 +208,8 @@ internal static class Pins
 
         public bool IsShotAnimationScripted() => ScriptedShot != null ? ScriptedShot() : inner.IsShotAnimationScripted();
 
+        public string? PracticeShotPath => inner.PracticeShotPath;
+
         public bool IsTouristLearning => inner.IsTouristLearning;
 
         public void OnSkillButton(int skillId) => inner.OnSkillButton(skillId);

@@ -1,6 +1,8 @@
+using Vantor.Core.Composition;
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
 
 namespace Vantor.Match.Ball;
 
@@ -211,9 +213,16 @@ public sealed partial class ShootInfo
             ? ShootAnimLibrary.Instance.GetBallAnim(name)
             : null;
 
-    /// <summary>A seeded pick among the family's paths of the kind (the family's fallback when it has none).</summary>
+    /// <summary>
+    /// The path the running practice step names, without a draw; otherwise a seeded pick among the family's paths of
+    /// the kind (the family's fallback when it has none). A name that no path has leaves the pick as always, so a
+    /// misspelt step still flies its shots.
+    /// </summary>
     public static ShootAnimation _SetTestBallAnimId(string animName, EBallAnimType ballAnimType) =>
-        ShootAnimLibrary.Instance.GetRandomBallAnim(animName, ballAnimType);
+        PracticeNamedPath() ?? ShootAnimLibrary.Instance.GetRandomBallAnim(animName, ballAnimType);
+
+    private static ShootAnimation? PracticeNamedPath() =>
+        Need<IMatchModeSteps>.Answer.PracticeShotPath is { } name ? ShootAnimLibrary.Instance.GetBallAnim(name) : null;
 
     /// <summary>
     /// The kind of a shot's path: a missed jump shot from beyond the super-long distance, or by a weak shooter, may

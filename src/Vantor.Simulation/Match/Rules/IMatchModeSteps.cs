@@ -22,6 +22,12 @@ public interface IMatchModeSteps
     /// <summary>The current guide learn step or practice step scripts the shot animation (such a shot never scores).</summary>
     bool IsShotAnimationScripted();
 
+    /// <summary>
+    /// The recorded path the running practice step names for every shot while it runs; null outside such a step
+    /// (the default).
+    /// </summary>
+    string? PracticeShotPath => null;
+
     /// <summary>The guide runs its learning stage: a learner need not hold a button, and a learner's flash steal keeps the ball.</summary>
     bool IsTouristLearning { get; }
 

@@ -318,4 +318,25 @@ public sealed class PracticeTests : GuideFixture
         _helper.ExitPractice();
         Assert.True(queue.Send(new Vantor.Protocol.pb.GamerInput()));
     }
+
+    [Theory]
+    [InlineData("shoot_g_3_5_0", true, false, "shoot_g_3_5_0")]
+    [InlineData("shoot_g_3_5_0", false, true, "shoot_g_3_5_0")]
+    [InlineData("no_such_path_0", true, false, "shoot_g_")]
+    public void A_running_step_that_names_a_shot_path_flies_every_shot_along_it(string named, bool isGoal, bool airBall, string flown)
+    {
+        using var kit = new Vantor.Tests.Match.Ball.BallKit();
+        Vantor.Match.Ball.ShootAnimLibrary.Instance.EnsureShipped();
+        AddStep(1, new[] { "34" }, "6_" + named);
+        Enter(1, 0, 1);
+        Assert.True(_helper.IsInPractice);
+        var info = Vantor.Tests.Match.Ball.BallKit.Ball.shootInfo;
+        var release = new IVector3(0, 22000, 60000);
+        var anim = airBall
+            ? info._ForceSetAirBall(release, Vantor.Match.Ball.EShootType.ShootNormal)
+            : info._SetShootAnim(Vantor.Tests.Match.Ball.BallKit.FrameOf(1, 2000), release, Vantor.Match.Ball.EShootType.ShootNormal, isGoal);
+        Assert.StartsWith(flown, anim.m_Name, StringComparison.Ordinal);
+        // Such a step's shot never scores.
+        Assert.True(Vantor.Match.PlayerStates.StateHelper.IsShotAnimationScripted());
+    }
 }
