@@ -67,7 +67,8 @@ public abstract class BaseStatePickup : PlayerStateBase
     {
         if (!_isFinished)
         {
-            if (input != null && (input == PlayerState.PassReady || Owner.GetPlayerBaseStateByID(input.value) is StatePass))
+            // Any pass counts, the fast pass and the characters' passes of the pass family as well as the plain one.
+            if (PassRequest.IsPassRequest(Owner, input))
             {
                 _receivedPassRequestState = input;
             }

@@ -135,9 +135,13 @@ public sealed class PickupTests
         Assert.Null(StateKit.Match.ModelBall!.owner);
     }
 
-    [Fact]
-    public void A_pass_pressed_during_the_pick_up_is_thrown_after_it_and_the_pick_up_credits_no_earlier_passer()
+    // The plain pass, and the fast pass of the pass family that the characters' passes share.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pass_pressed_during_the_pick_up_is_thrown_after_it_and_the_pick_up_credits_no_earlier_passer(bool fast)
     {
+        var pass = fast ? PlayerState.FastPass : PlayerState.Pass;
         using var kit = new HandlerKit();
         Anims();
         var p = HandlerKit.P(0);
@@ -152,7 +156,7 @@ public sealed class PickupTests
         HandlerKit.Step(1, 2, new[] { 0 });
         Assert.Equal(PlayerState.Pickup.value, p.currentFsmState);
         // Held back while the move runs.
-        Assert.Equal(PlayerState.Pickup, pickup.InputCheck(PlayerState.Pass, p.lastFrame, 0));
+        Assert.Equal(PlayerState.Pickup, pickup.InputCheck(pass, p.lastFrame, 0));
         HandlerKit.Step(2, 2, new[] { 0 });
         Assert.True(StateKit.Match.ModelBall!.isHold);
         // A ball gathered from the floor was passed by nobody.
@@ -160,7 +164,7 @@ public sealed class PickupTests
         HandlerKit.Step(3, 2, new[] { 0 });
         HandlerKit.Step(4, 2, new[] { 0 });
         p.catchPlayer = HandlerKit.P(1);
-        Assert.Equal(PlayerState.Pass, pickup.InputCheck(null, p.lastFrame, 0));
+        Assert.Equal(pass, pickup.InputCheck(null, p.lastFrame, 0));
     }
 
     [Fact]
