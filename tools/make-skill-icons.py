@@ -89,7 +89,7 @@ def kind_of(name):
 
 
 def image_names():
-    """(image name, the name of the skill it shows) for every row of the atlas, in image-id order."""
+    """(image name, the name of the skill or action it shows) for every row of the atlas, in image-id order."""
     skills = rows("player_skill_base")
     shown = {}
     # The skill whose id is the image's own id names it; otherwise the first skill that shows it.
@@ -103,6 +103,11 @@ def image_names():
         m = re.search(r'"%s"\s*:\s*(\d+)' % field, fight)
         if m and int(m.group(1)):
             shown[int(m.group(1))] = name
+    # A celebration action shows its own image under its own name.
+    for a in rows("celebrate_action_base"):
+        i = a.get("icon_id", 0)
+        if i and i not in shown:
+            shown[i] = a.get("action_name", "")
     seen = set()
     result = []
     for r in sorted(rows("resources_img"), key=lambda r: r["image_id"]):

@@ -491,6 +491,7 @@ public sealed partial class CelebrateActionBase : Extensible
     public List<string> get_way { get; } = new();
 
     [ProtoMember(7, Name = "icon_id")]
+    [RefersTo("resources_img", Key = "image_id", NoneAtOrBelowZero = true)]
     public int icon_id { get; set; }
 
     [ProtoMember(8, Name = "action_quality")]

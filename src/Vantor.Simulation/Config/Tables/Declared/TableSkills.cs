@@ -963,6 +963,7 @@ public sealed partial class PlayerSkillTalentEnum : Extensible
     public int id { get; set; }
 
     [ProtoMember(2, Name = "talent_group_id")]
+    [RefersTo("player_skill_talent", Key = "talent_group_id")]
     public int talent_group_id { get; set; }
 
     [ProtoMember(3, Name = "talent_id")]

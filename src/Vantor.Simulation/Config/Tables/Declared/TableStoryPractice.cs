@@ -255,6 +255,7 @@ public sealed partial class PveLevel : Extensible
     public List<int> achieve_type { get; } = new();
 
     [ProtoMember(20, Name = "video_id_1")]
+    [RefersTo("res_video", Key = "video_id", NoneAtOrBelowZero = true)]
     public int video_id_1 { get; set; }
 
     [ProtoMember(21, Name = "video_id_2")]

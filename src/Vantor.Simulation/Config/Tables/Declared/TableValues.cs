@@ -108,9 +108,11 @@ public sealed partial class PropertyValue : Extensible
 public sealed partial class StatisticsAppose : Extensible
 {
     [ProtoMember(1, Name = "statistics_id_1")]
+    [RefersTo("battle_statistics_extend_base", NoneAtOrBelowZero = true)]
     public int statistics_id_1 { get; set; }
 
     [ProtoMember(2, Name = "statistics_id_2")]
+    [RefersTo("battle_statistics_extend_base", NoneAtOrBelowZero = true)]
     public int statistics_id_2 { get; set; }
 }
 
@@ -119,6 +121,7 @@ public sealed partial class StatisticsAppose : Extensible
 public sealed partial class StatisticsSequence : Extensible
 {
     [ProtoMember(1, Name = "statistics_id_1")]
+    [RefersTo("battle_statistics_extend_base")]
     public int statistics_id_1 { get; set; }
 
     [ProtoMember(2, Name = "is_appose_1")]
@@ -128,6 +131,7 @@ public sealed partial class StatisticsSequence : Extensible
     public int duration_time { get; set; }
 
     [ProtoMember(4, Name = "statistics_id_2")]
+    [RefersTo("battle_statistics_extend_base", NoneAtOrBelowZero = true)]
     public int statistics_id_2 { get; set; }
 
     [ProtoMember(5, Name = "is_appose_2")]
