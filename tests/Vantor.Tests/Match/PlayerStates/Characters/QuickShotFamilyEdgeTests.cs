@@ -8,9 +8,9 @@ using static Vantor.Tests.Match.PlayerStates.Characters.ShippedMovePlaces;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 
-/// <summary>The edges of OLVR's and FEN's moves, and a back pass entered with nobody to pass to.</summary>
+/// <summary>The edges of the quick-shot family's moves (OLVR's and FEN's), and a back pass entered with nobody to pass to.</summary>
 [Collection("Match")]
-public sealed class OlvrFenEdgeTests
+public sealed class QuickShotFamilyEdgeTests
 {
     private const int Olvr = 1020, Fen = 1021;
 

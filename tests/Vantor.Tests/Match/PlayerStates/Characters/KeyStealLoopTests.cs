@@ -18,7 +18,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 /// the frames allocate nothing while the moves run.
 /// </summary>
 [Collection("Match")]
-public sealed class VesaKorLoopTests
+public sealed class KeyStealLoopTests
 {
     /// <summary>The offline training match: VESA (position 0, the user, her talents) against KOR with the ball.</summary>
     // The thief's catch, the shutdown and the cling.

@@ -7,9 +7,9 @@ using static Vantor.Tests.Match.PlayerStates.Characters.ShippedMovePlaces;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
 
-/// <summary>OLVR's and FEN's moves cast from their buttons on the shipped tables, and their edges.</summary>
+/// <summary>The quick-shot family's moves (OLVR's, and FEN's, who takes OLVR's clip talent) cast from their buttons on the shipped tables.</summary>
 [Collection("Match")]
-public sealed class OlvrFenMoveTests
+public sealed class QuickShotFamilyMoveTests
 {
     private const int Olvr = 1020, Fen = 1021;
 
