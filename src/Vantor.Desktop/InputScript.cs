@@ -892,7 +892,11 @@ public sealed class InputScript
         return !Vantor.Match.Rules.ModelCourt.IsInThreePoint(near, self.isLeftTeam);
     }
 
-    /// <summary>The stick from the hoop the controlled player attacks toward his figure, on the screen.</summary>
+    /// <summary>
+    /// The stick from the hoop the controlled player attacks toward his figure, on the screen. At a side or end line
+    /// the part of that way that leads out of the court is dropped, as a person runs along the line: straight away
+    /// from the hoop he would stand pressed against it, short of the arc, for as long as the stick is held.
+    /// </summary>
     private Vector2 AwayFromHoop()
     {
         var view = Vantor.View.ViewMatch.Instance;
@@ -903,13 +907,56 @@ public sealed class InputScript
         {
             return Vector2.Zero;
         }
-        var hoop = Vantor.FixMath.View.IntToViewTools.ToViewVector3(Vantor.Match.Rules.ModelCourt.AttackedHoopFloor(player.isLeftTeam));
-        if (MatchProbe.ToScreen(camera, figure.Transform.Position) is not { } from || MatchProbe.ToScreen(camera, hoop) is not { } to)
+        var at = player.lastFrame.position;
+        var hoop = Vantor.Match.Rules.ModelCourt.AttackedHoopFloor(player.isLeftTeam);
+        var straight = (X: at.x - hoop.x, Z: at.z - hoop.z);
+        var away = AlongCourtLines(at, straight.X, straight.Z);
+        var toView = Vantor.FixMath.View.IntToViewTools.ToViewVector3;
+        Vector2? from, to;
+        if (away == Unit(straight.X, straight.Z))
+        {
+            // Free of the lines: from the hoop to the figure as drawn.
+            from = MatchProbe.ToScreen(camera, toView(hoop));
+            to = MatchProbe.ToScreen(camera, figure.Transform.Position);
+        }
+        else
+        {
+            from = MatchProbe.ToScreen(camera, toView(at));
+            to = MatchProbe.ToScreen(camera, toView(new Vantor.FixMath.IVector3(at.x + away.X, 0, at.z + away.Z)));
+        }
+        if (from is not { } a || to is not { } b)
         {
             return Vector2.Zero;
         }
-        var d = from - to;
+        var d = b - a;
         return d.Length() < 1f ? new Vector2(0f, 1f) : Vector2.Normalize(d);
+    }
+
+    /// <summary>
+    /// The court way (<paramref name="x"/>, <paramref name="z"/>) from <paramref name="at"/>, scaled to a unit, with
+    /// the part that leads over a side or end line the player stands at dropped.
+    /// </summary>
+    internal static (int X, int Z) AlongCourtLines(Vantor.FixMath.IVector3 at, long x, long z)
+    {
+        const int Edge = 2000;
+        var side = -Vantor.Core.Utilities.VantorDef.IntCourtInnerX - Edge;
+        var end = -Vantor.Core.Utilities.VantorDef.IntCourtInnerZ - Edge;
+        if ((at.x >= side && x > 0) || (at.x <= -side && x < 0))
+        {
+            x = 0;
+        }
+        if ((at.z >= end && z > 0) || (at.z <= -end && z < 0))
+        {
+            z = 0;
+        }
+        // Pressed into a corner: up the court, the one way that leads anywhere.
+        return x == 0 && z == 0 ? (0, at.z > 0 ? -10000 : 10000) : Unit(x, z);
+    }
+
+    private static (int X, int Z) Unit(long x, long z)
+    {
+        var length = Math.Sqrt((double)((x * x) + (z * z)));
+        return length < 1 ? (0, 0) : ((int)(x * 10000 / length), (int)(z * 10000 / length));
     }
 
     /// <summary>How far, in units, the controlled player stands from the floor under the ring he defends.</summary>

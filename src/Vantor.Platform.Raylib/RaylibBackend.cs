@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vantor.Platform.Audio;
 using Vantor.Platform.Backend;
@@ -146,7 +147,46 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             error = "no display available (DISPLAY is not set): run under a desktop or xvfb-run, or pass --headless";
             return false;
         }
+        // The native window layer, given an X display it cannot reach, warns and then crashes the process: ask the X
+        // library first (where it is not there, the window layer will find out for itself).
+        if (OperatingSystem.IsLinux()
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
+            && XDisplayOpens() == false)
+        {
+            error = $"the display {Environment.GetEnvironmentVariable("DISPLAY")} could not be opened (no X server there, or no leave to use it): run under a desktop or xvfb-run, or pass --headless";
+            return false;
+        }
         return true;
+    }
+
+    /// <summary>Whether the X display named by DISPLAY opens; null where the X library cannot be loaded.</summary>
+    private static bool? XDisplayOpens()
+    {
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
+            return null;
+        }
+        try
+        {
+            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+            {
+                return null;
+            }
+            unsafe
+            {
+                var display = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
+                if (display == IntPtr.Zero)
+                {
+                    return false;
+                }
+                ((delegate* unmanaged<IntPtr, int>)close)(display);
+                return true;
+            }
+        }
+        finally
+        {
+            NativeLibrary.Free(x11);
+        }
     }
 
     public void PollInput()

@@ -1,4 +1,5 @@
 using Vantor.Desktop;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Desktop;
 
@@ -65,6 +66,34 @@ public sealed class CommandLineRefusalTests
         Assert.Contains(option, parseError);
         var line = RefusedLine(args);
         Assert.Contains(option, line);
+    }
+
+    // A display named that no X server answers: the native window layer warned and then crashed the process
+    // (signal 11, nothing said). The game asks the X library first and refuses with its one line.
+    [SkippableFact]
+    public void A_display_that_does_not_open_is_refused_with_one_line_not_a_crash()
+    {
+        var x11 = IntPtr.Zero;
+        Skip.IfNot(OperatingSystem.IsLinux() && System.Runtime.InteropServices.NativeLibrary.TryLoad("libX11.so.6", out x11), "no X library here to ask");
+        System.Runtime.InteropServices.NativeLibrary.Free(x11);
+        var dir = Directory.CreateTempSubdirectory("vantor-display-").FullName;
+        try
+        {
+            var env = new Dictionary<string, string?>
+            {
+                ["DISPLAY"] = ":987",
+                ["WAYLAND_DISPLAY"] = null,
+                [Vantor.Platform.Storage.AppDataFolder.OverrideVariable] = Path.Combine(dir, "data"),
+            };
+            var run = DesktopProcess.Run(["--frames", "5"], env, TimeSpan.FromMinutes(1), newUser: true);
+            Assert.True(run.ExitCode == 1, "exit " + run.ExitCode + ": " + run.StdErr);
+            var said = run.StdErr.Split('\n').Where(l => l.StartsWith("Vantor: ", StringComparison.Ordinal)).ToList();
+            Assert.Equal("Vantor: the display :987 could not be opened (no X server there, or no leave to use it): run under a desktop or xvfb-run, or pass --headless", Assert.Single(said));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 
     // Runs the program on the line: it must exit 2 with one line on the error stream, which is returned.

@@ -277,6 +277,20 @@ public sealed class InputScriptTests
         Assert.Equal(world.Clock.FrameCount, clock.EngineFrameCount);
     }
 
+    // Running away from the hoop, a player who reaches a line runs along it: straight away he stood pressed against
+    // the side line in the corner, short of the arc, for the whole of a leave-arc step.
+    [Theory]
+    [InlineData(-69000, -92000, -70000, 35000, 0, 10000)] // at the left side line, heading out and up: only up
+    [InlineData(69500, -92000, 70000, 35000, 0, 10000)] // the right one
+    [InlineData(-40000, -135000, -2000, -8000, -10000, 0)] // at the end line heading over it: along it only
+    [InlineData(-69000, -135000, -1000, -1000, 0, 10000)] // pressed into the corner: up the court
+    [InlineData(-30000, -90000, -30000, 40000, -6000, 8000)] // away from the lines: the way itself
+    public void Away_from_the_hoop_a_player_at_a_court_line_runs_along_it(int x, int z, long awayX, long awayZ, int wantX, int wantZ)
+    {
+        var (gotX, gotZ) = InputScript.AlongCourtLines(new Vantor.FixMath.IVector3(x, 0, z), awayX, awayZ);
+        Assert.Equal((wantX, wantZ), (gotX, gotZ));
+    }
+
     private sealed class FocusWatch : Component
     {
         public readonly List<(long Frame, bool Focus)> Seen = new();
