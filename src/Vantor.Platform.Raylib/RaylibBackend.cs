@@ -47,6 +47,9 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
     private bool _firstFrame = true;
     private int _frameRate;
     private bool _fixedFrameRate;
+
+    // The X connection that asked whether the display opens (see XDisplayOpens).
+    private static IntPtr _askedDisplay;
     private bool _multisampleOff;
     private bool _software;
     private readonly Stopwatch _pace = new();
@@ -160,33 +163,25 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
     }
 
     /// <summary>Whether the X display named by DISPLAY opens; null where the X library cannot be loaded.</summary>
+    /// <remarks>
+    /// The connection that asked stays open while the game runs: a virtual server resets when its last client leaves,
+    /// and the window's own connection, made a moment after this one closed, found the server in its reset and failed.
+    /// </remarks>
     private static bool? XDisplayOpens()
     {
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        if (_askedDisplay != IntPtr.Zero)
+        {
+            return true;
+        }
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open))
         {
             return null;
         }
-        try
+        unsafe
         {
-            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
-            {
-                return null;
-            }
-            unsafe
-            {
-                var display = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
-                if (display == IntPtr.Zero)
-                {
-                    return false;
-                }
-                ((delegate* unmanaged<IntPtr, int>)close)(display);
-                return true;
-            }
+            _askedDisplay = ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
         }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
+        return _askedDisplay != IntPtr.Zero;
     }
 
     public void PollInput()
