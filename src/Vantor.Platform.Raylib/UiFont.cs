@@ -23,6 +23,7 @@ internal static unsafe class UiFont
     // Sizes outside this range are drawn scaled from its ends: a 300-pixel title would fill the sheet.
     private const int SmallestSize = 6;
     private const int LargestSize = 96;
+    private const int NoBreakSpace = 0x00A0;
 
     private static bool _tried;
     private static byte* _fileData;
@@ -179,6 +180,12 @@ internal static unsafe class UiFont
 
     private static Glyph Get(int codepoint, int pixel)
     {
+        // Texts keep their words together with no-break spaces (the typewriter makes every space one), which the
+        // shipped font has no glyph for: drawn as nothing, they ran the words into one. They look like a space.
+        if (codepoint == NoBreakSpace)
+        {
+            codepoint = ' ';
+        }
         var key = ((long)pixel << 32) | (uint)codepoint;
         if (Glyphs.TryGetValue(key, out var g))
         {

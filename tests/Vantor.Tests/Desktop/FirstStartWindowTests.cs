@@ -34,6 +34,29 @@ public sealed class FirstStartWindowTests : IDisposable
 
     private static bool Accent(int r, int g, int b) => r > 200 && g > 110 && g < 190 && b < 90;
 
+    // Runs of at least 5 columns without a pixel of the kind, between the first and the last column that has one.
+    private static int WordGaps(PngImage image, int x0, int y0, int x1, int y1, Func<int, int, int, bool> kind)
+    {
+        var inked = Enumerable.Range(x0, x1 - x0).Select(x => Count(image, x, y0, x + 1, y1, kind) > 0).ToList();
+        var first = inked.IndexOf(true);
+        var last = inked.LastIndexOf(true);
+        var gaps = 0;
+        var run = 0;
+        for (var i = first; first >= 0 && i <= last; i++)
+        {
+            if (inked[i])
+            {
+                gaps += run >= 5 ? 1 : 0;
+                run = 0;
+            }
+            else
+            {
+                run++;
+            }
+        }
+        return gaps;
+    }
+
     private static double Share(PngImage image, int x0, int y0, int x1, int y1, Func<int, int, int, bool> kind) =>
         (double)Count(image, x0, y0, x1, y1, kind) / ((x1 - x0) * (y1 - y0));
 
@@ -81,7 +104,7 @@ public sealed class FirstStartWindowTests : IDisposable
             // Half a second into the story the coach talks and the film holds the captains where it posed them.
             "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-time 1", "shot " + Shot("story"), "probe story",
             // The talk is typed a letter a frame at most: a moment later more of it stands in the bubble.
-            "wait-frames 12", "shot " + Shot("talk"),
+            "wait-frames 12", "shot " + Shot("talk"), "wait-frames 30", "shot " + Shot("talked"),
             "wait-opening", "wait-match 1", "shot " + Shot("match"), "probe match",
             "debug ForceGoal", "wait-ui post.back 3000", "click post.back", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("back"),
             "quit",
@@ -127,6 +150,10 @@ public sealed class FirstStartWindowTests : IDisposable
         var later = Count(PngImage.Load(Shot("talk")), 420, 528, 900, 574, Accent);
         Assert.True(typed > 40, "no talk in the bubble " + typed);
         Assert.True(later > typed + 30, "the talk was not typed on: " + typed + " then " + later);
+        // Typed whole, its words stand apart: the typewriter keeps them together with no-break spaces, which the
+        // font drew as nothing ("Coach:Movetheball,findtheopenman!", no gap between letters wider than 3 pixels).
+        var gaps = WordGaps(PngImage.Load(Shot("talked")), 400, 528, 900, 574, Accent);
+        Assert.True(gaps >= 6, "the talk's words run together: " + gaps + " gaps of a space's width in 'Coach: Move the ball, find the open man!'");
 
         // After the story the match places its players: the captain is no longer where the film posed him, nor is
         // the bubble there.
