@@ -46,7 +46,7 @@ public sealed class FinalBallWindowTests : IDisposable
             // match clock from its start: the slow motion, then the closing camera 2.5 s of match time later.
             "shoot 90", "wait-time 0.3", "probe slow", "shot " + Shot("slow"),
             "wait-match 2.8", "probe after", "shot " + Shot("after"),
-            "wait-ui post.back 3000", "click post.back", "wait-ui lobby.single 1200", "shot " + Shot("lobby"), "quit",
+            "wait-ui post.back 3000", "click post.back", "wait-ui lobby.single 1200", "shot " + Shot("lobby"), "text lobby.report", "quit",
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--lobby", lobby.Address], TimeSpan.FromMinutes(5), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
@@ -74,8 +74,12 @@ public sealed class FinalBallWindowTests : IDisposable
         const int region = 880 * 380;
         Assert.True(before.ChangedPixels(inFlight, 200, 100, 1080, 480) > region / 3, "the slow motion kept the follow camera's framing");
         Assert.True(inFlight.ChangedPixels(after, 200, 100, 1080, 480) > region / 3, "the closing camera kept the flight's framing");
+        // The lobby again as it was, above its notice lines: after an online match they tell its frame rate and
+        // delay ("Last match: ... frames a second, ping ... ms").
         var lobbyBefore = PngImage.Load(Shot("lobby-before"));
-        Assert.Equal(0, lobbyBefore.ChangedPixels(PngImage.Load(Shot("lobby"))));
+        var lobbyAfter = PngImage.Load(Shot("lobby"));
+        Assert.Equal(0, lobbyBefore.ChangedPixels(lobbyAfter, 0, 0, 1280, 650));
+        Assert.Matches(@"script: text lobby\.report = 'Last match: \d+ frames a second, ping \d+ ms'", run.StdOut);
     }
 
     // The height of the camera a probe names (view units).
