@@ -113,12 +113,29 @@ public sealed class RuntimeConfig : Component
         }
     }
 
-    public static bool CheckHasForceSetAttr(EGuideForceType t) =>
-        Valid && _instance!.GuideForceFightLogic is { } table && table.ContainsKey((int)t);
+    public static bool CheckHasForceSetAttr(EGuideForceType t) => HasGuideForce((int)t);
+
+    // The table is empty outside tutorials, and the match asks it several times a player every frame: an empty
+    // table answers without hashing the key.
+    /// <summary>Whether the guide-force table holds that key.</summary>
+    public static bool HasGuideForce(int key) =>
+        Valid && _instance!.GuideForceFightLogic is { Count: > 0 } table && table.ContainsKey(key);
+
+    /// <summary>The guide-force entry of that key, if the table holds it.</summary>
+    public static bool TryGetGuideForce(int key, out object? entry)
+    {
+        if (Valid && _instance!.GuideForceFightLogic is { Count: > 0 } table && table.TryGetValue(key, out var found))
+        {
+            entry = found;
+            return true;
+        }
+        entry = null;
+        return false;
+    }
 
     public static bool TryGetGuideForceRef<T>(EGuideForceType forceType, out T? data) where T : class
     {
-        if (Valid && _instance!.GuideForceFightLogic is { } table && table.TryGetValue((int)forceType, out var entry))
+        if (TryGetGuideForce((int)forceType, out var entry))
         {
             data = entry as T;
             return true;
@@ -129,7 +146,7 @@ public sealed class RuntimeConfig : Component
 
     public static bool TryGetGuideForceValue<T>(EGuideForceType forceType, out T data) where T : struct
     {
-        if (Valid && _instance!.GuideForceFightLogic is { } table && table.TryGetValue((int)forceType, out var entry) && entry is T value)
+        if (TryGetGuideForce((int)forceType, out var entry) && entry is T value)
         {
             data = value;
             return true;

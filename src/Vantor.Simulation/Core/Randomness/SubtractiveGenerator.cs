@@ -24,16 +24,16 @@ internal static class SubtractiveGenerator
             var mj = MSEED - subtraction;
             seedArray[55] = mj;
             var mk = 1;
+            // The place just written is read back as the next mj: that is the mk written, taken from the register
+            // rather than through the store, and a negative difference takes MBIG by its sign mask.
             for (var i = 1; i < 55; i++)
             {
                 var ii = 21 * i % 55;
-                seedArray[ii] = mk;
+                var written = mk;
+                seedArray[ii] = written;
                 mk = mj - mk;
-                if (mk < 0)
-                {
-                    mk += MBIG;
-                }
-                mj = seedArray[ii];
+                mk += (mk >> 31) & MBIG;
+                mj = written;
             }
             // PERF: the match seeds twice a frame. 1 + (i + 30) % 55 is i + 31 up to i = 24 and i - 24 from there,
             // and a negative difference takes MBIG by its sign mask instead of a branch that goes either way at

@@ -72,7 +72,7 @@ public class SmartStateMachine<TOwner> : StateMachine<TOwner> where TOwner : cla
             return null;
         }
         (state as IReloadableState)?.ReloadData();
-        _states[id] = state;
+        _states.Set(id, state);
         return state;
     }
 
@@ -95,9 +95,9 @@ public class SmartStateMachine<TOwner> : StateMachine<TOwner> where TOwner : cla
     public void Prebuild()
     {
         _prebuilt.EnsureCapacity(_factories.Count);
-        _states.EnsureCapacity(_factories.Count);
         foreach (var (id, create) in _factories)
         {
+            _states.Reserve(id);
             if (!_states.ContainsKey(id) && !_prebuilt.ContainsKey(id))
             {
                 _prebuilt[id] = create(_owner);

@@ -7,7 +7,8 @@ namespace Vantor.Core.States;
 /// </summary>
 public class StateMachine<T> where T : class
 {
-    protected readonly Dictionary<int, StateBase<T>> _states = new();
+    // Asked by id several times a player every frame: an array by id rather than a map.
+    protected readonly Vantor.Core.Containers.IdTable<StateBase<T>> _states = new();
     protected StateBase<T>? _currState;
     protected StateBase<T>? _lastState;
 

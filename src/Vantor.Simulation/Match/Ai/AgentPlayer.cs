@@ -49,7 +49,8 @@ public partial class AgentPlayer : BehaviorAgent
 
     // Keyed by the timer's enum value; looked up only, never walked, so its order cannot reach a decision. Every
     // key has its record from the start (run out), so a tree that first sets a timer in mid-match allocates nothing.
-    private readonly Dictionary<int, PlayerStateTimer> _stateTimers = NewTimers();
+    // By the timer's number: the trees ask them many times an agent every frame.
+    private readonly Vantor.Core.Containers.IdTable<PlayerStateTimer> _stateTimers = NewTimers();
 
     public AgentPlayer()
     {
@@ -182,19 +183,19 @@ public partial class AgentPlayer : BehaviorAgent
         if (!_stateTimers.TryGetValue((int)state, out var timer))
         {
             timer = new PlayerStateTimer(state);
-            _stateTimers[(int)state] = timer;
+            _stateTimers.Set((int)state, timer);
         }
         var delay = RandomInt(min, max);
         timer._frameCount = unchecked(AgentClock + delay);
     }
 
-    private static Dictionary<int, PlayerStateTimer> NewTimers()
+    private static Vantor.Core.Containers.IdTable<PlayerStateTimer> NewTimers()
     {
         var keys = Enum.GetValues<EPlayerStateTimer>();
-        var timers = new Dictionary<int, PlayerStateTimer>(keys.Length);
+        var timers = new Vantor.Core.Containers.IdTable<PlayerStateTimer>();
         foreach (var key in keys)
         {
-            timers[(int)key] = new PlayerStateTimer(key);
+            timers.Set((int)key, new PlayerStateTimer(key));
         }
         return timers;
     }

@@ -11,19 +11,69 @@ public interface IStateFieldVisitor
 }
 
 /// <summary>The order-sensitive fold behind the frames' state hashes: both halves of every value, low first.</summary>
+/// <remarks>
+/// The fold is h = h * 31 + w over the words, but computed without that chain of dependent multiplications (every
+/// player's frame is hashed every frame): over n words it is 31^n * (seed + the sum of w_i * 31^-(i+1)), all modulo
+/// 2^32, where 31 has an inverse, so each word takes an independent multiplication by a power from a table and the
+/// sum gives exactly the chain's bits. Past the table the sum so far is folded into the seed and starts again.
+/// </remarks>
 public struct StateHashFold : IStateFieldVisitor
 {
-    public StateHashFold(int seed) => Hash = seed;
+    private const int Words = 256;
 
-    public int Hash { get; private set; }
+    // InversePowers[i] = 31^-(i+1) and Powers[i] = 31^i, modulo 2^32.
+    private static readonly int[] InversePowers = MakePowers(unchecked((int)0xBDEF7BDFu), true);
+    private static readonly int[] Powers = MakePowers(31, false);
+
+    private int _seed;
+    private int _sum;
+    private int _count;
+
+    public StateHashFold(int seed)
+    {
+        _seed = seed;
+        _sum = 0;
+        _count = 0;
+    }
+
+    public readonly int Hash => unchecked((_seed + _sum) * Powers[_count]);
 
     public void Value(string name, long value)
     {
         unchecked
         {
-            Hash = (Hash * 31) + (int)value;
-            Hash = (Hash * 31) + (int)(value >> 32);
+            if (_count > Words - 2)
+            {
+                _seed = Hash;
+                _sum = 0;
+                _count = 0;
+            }
+            var powers = InversePowers;
+            _sum += ((int)value * powers[_count]) + ((int)(value >> 32) * powers[_count + 1]);
+            _count += 2;
         }
+    }
+
+    private static int[] MakePowers(int factor, bool skipFirst)
+    {
+        var table = new int[Words + 1];
+        var p = 1;
+        unchecked
+        {
+            for (var i = 0; i < table.Length; i++)
+            {
+                if (skipFirst)
+                {
+                    p *= factor;
+                }
+                table[i] = p;
+                if (!skipFirst)
+                {
+                    p *= factor;
+                }
+            }
+        }
+        return table;
     }
 }
 

@@ -87,8 +87,43 @@ public static partial class StateHelper
 
     public static bool IsBackDownNagetiveInput(PlayerState? input) => input == PlayerState.BackDownCollideNagetive || input == PlayerState.PIM_MOUNTAIN;
 
+    // ReplaceReadyStateIdDic by id, each replacement stored plus one (0: the id is not replaced). Asked for every
+    // button of every computer player each frame: an array read instead of a look-up through the map's interface.
+    private static readonly int[] ReadyStateById = MakeReadyStateById();
+    private static readonly bool ReadyStateIrregular = ReplaceReadyStateIdDic.Any(static e => e.Key < 0 || e.Value < 0);
+
+    private static int[] MakeReadyStateById()
+    {
+        var max = -1;
+        foreach (var id in ReplaceReadyStateIdDic.Keys)
+        {
+            if (id > max)
+            {
+                max = id;
+            }
+        }
+        var table = new int[max + 1];
+        foreach (var (id, ready) in ReplaceReadyStateIdDic)
+        {
+            if (id >= 0 && ready >= 0)
+            {
+                table[id] = ready + 1;
+            }
+        }
+        return table;
+    }
+
     /// <summary>The state an input action enters first: a steal or pass its ready state, the listed dashes nothing (0).</summary>
-    public static int GetInputActionIdFilterWithReadyState(int id) => ReplaceReadyStateIdDic.TryGetValue(id, out var r) ? r : id;
+    public static int GetInputActionIdFilterWithReadyState(int id)
+    {
+        var table = ReadyStateById;
+        if ((uint)id < (uint)table.Length && table[id] != 0)
+        {
+            return table[id] - 1;
+        }
+        // The array holds every entry but one of a negative id or state (none today): those are looked up.
+        return ReadyStateIrregular && ReplaceReadyStateIdDic.TryGetValue(id, out var r) ? r : id;
+    }
 
     /// <summary>A defender with an opponent in his guard sector (who, with <paramref name="checkHasBall"/>, must be his man with the ball).</summary>
     public static bool CanEnterGuardState(ModelPlayer p, bool checkHasBall)

@@ -85,7 +85,7 @@ public static partial class StateHelper
         var rates = ReadShooterRates(frame, shootType, outside, shootClutchPos);
         var speciality = Random.Range(rates.specialityMin, rates.specialityMax);
         bool? guide = null;
-        if (RuntimeConfig.Valid && RuntimeConfig.Instance.GuideForceFightLogic.TryGetValue((int)EGuideForceType.ForceGoalRes, out var g))
+        if (RuntimeConfig.TryGetGuideForce((int)EGuideForceType.ForceGoalRes, out var g))
         {
             guide = g is int gv && gv == 1;
         }

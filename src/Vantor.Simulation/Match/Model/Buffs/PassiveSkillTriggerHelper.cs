@@ -67,6 +67,90 @@ public sealed class PassiveSkillTriggerHelper
     public const int LEADING_POINTS = 3003;
 
     /// <summary>
+    /// Every kind the four checks below answer (their case labels). Most skills are of no polled kind (kind 0), and
+    /// for those every frame built the facts the checks read only to find no case: they are now passed over.
+    /// </summary>
+    internal static readonly int[] PolledKinds =
+    [
+        ALWAYS,
+        BALL_OWNER_GUARD_AREA_NOBODY,
+        BEHIND_FIVE_POINTS,
+        BEHIND_LAST_FEW_SECOND,
+        BEHIND_POINTS,
+        BEHIND_THREE_POINTS,
+        BE_GUARD,
+        CHECK_INNER_AREA_STAND_THREE_SECOND,
+        ENTER_GUARD_SP,
+        ENTER_OP_ATC,
+        ENTER_THREE_LINE_BOTTOM,
+        FAST_ATTACK,
+        GET_BALL,
+        GUARD_IN_TARGET,
+        HAD_OHTER_C_TEAM_MEMBER,
+        HEIGHT_ADVANTAGE,
+        IN_GUARD_THREE_SECOND,
+        IN_INNER_AREA,
+        IN_INNER_AREA_TO_TEAM_MEMBER,
+        IN_INNER_TO_NINE_AREA,
+        IN_SPECIAL_AREA,
+        IN_TARGET_GUARD_AREA_3_SECONDS,
+        IN_THREE_POINT_LINE_AREA,
+        IN_WEAK,
+        In_Enemy_Court,
+        LAST_TEN_SECOND_PER_MATCH,
+        LAST_THREE_SECOND_PER_MATCH,
+        LAST_THREE_SECOND_PER_TURN,
+        LEADING_POINTS,
+        LEADING_THREE_POINTS,
+        MARK_TARGET_IS_C_OR_PF,
+        MARK_TARGET_IS_SF,
+        MARK_TARGET_IS_SG_OR_PG,
+        MATCHTIME_LAST_ONEMIN,
+        MATCHTIME_LAST_ONEMIN_SCORE_BEHIND,
+        MOVE_NOBALL,
+        NEAR_THREE_POINT_LINE_ENEMY,
+        NEAR_THREE_POINT_LINE_SELF,
+        NORMAL_STATE,
+        ORV_POSITION_TZ,
+        QORN_EMPTY_POS,
+        SPECIAL_STATE,
+        STAND_IDLE_3_SECONDS,
+        TEAM_MORALE_MAX,
+        TREV_ThreeMarkHelper.TREV_ENTERMARK,
+        TREV_ThreeMarkHelper.TREV_THREEMARK_LV1,
+        TREV_ThreeMarkHelper.TREV_THREEMARK_LV2,
+        TREV_ThreeMarkHelper.TREV_THREEMARK_LV3,
+        TREV_ThreeMarkHelper.TREV_THREEMARK_LV4,
+        WEAK_1,
+        WEAK_2,
+        WEAK_3,
+    ];
+
+    // PolledKinds as places: kinds run from 1 to a few thousand.
+    private static readonly bool[] IsPolledKind = MakeKindTable();
+
+    private static bool[] MakeKindTable()
+    {
+        var max = 0;
+        foreach (var k in PolledKinds)
+        {
+            if (k > max)
+            {
+                max = k;
+            }
+        }
+        var table = new bool[max + 1];
+        foreach (var k in PolledKinds)
+        {
+            table[k] = true;
+        }
+        return table;
+    }
+
+    /// <summary>Whether the checks answer that kind.</summary>
+    internal static bool IsPolled(int kind) => (uint)kind < (uint)IsPolledKind.Length && IsPolledKind[kind];
+
+    /// <summary>
     /// Whether the clock limits of the last-seconds kinds count in seconds (as their names say) rather than in
     /// raw match-time units, in which they are reached only in the last milliseconds.
     /// </summary>
@@ -132,7 +216,7 @@ public sealed class PassiveSkillTriggerHelper
         for (var i = 0; i < skills.Count; i++)
         {
             var s = skills[i];
-            if (s?.buffs == null || s.buffs.Count == 0 || s.playerSkillBase == null)
+            if (s?.buffs == null || s.buffs.Count == 0 || s.playerSkillBase == null || !IsPolled(s.playerSkillBase.skill_trigger))
             {
                 continue;
             }

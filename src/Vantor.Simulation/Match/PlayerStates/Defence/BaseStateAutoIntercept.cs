@@ -186,7 +186,7 @@ public abstract class BaseStateAutoIntercept : PlayerStateBase
         {
             return false;
         }
-        var forced = RuntimeConfig.Valid && RuntimeConfig.Instance.GuideForceFightLogic.ContainsKey(GuideForceInterceptKey);
+        var forced = RuntimeConfig.HasGuideForce(GuideForceInterceptKey);
         if (!forced)
         {
             if ((me - p).magnitude2D > o.property.interceptRadius)

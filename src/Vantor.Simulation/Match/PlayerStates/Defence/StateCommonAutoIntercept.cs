@@ -43,7 +43,7 @@ public sealed class StateCommonAutoIntercept : BaseStateAutoIntercept
 
     protected override EInterceptResult _calcResult()
     {
-        if (RuntimeConfig.Valid && RuntimeConfig.Instance.GuideForceFightLogic.TryGetValue(GuideForceInterceptKey, out var forced) && forced is int v)
+        if (RuntimeConfig.TryGetGuideForce(GuideForceInterceptKey, out var forced) && forced is int v)
         {
             if (v == 1)
             {

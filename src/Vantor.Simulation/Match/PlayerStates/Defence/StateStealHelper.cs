@@ -86,7 +86,7 @@ public static class StateStealHelper
                     }
                 }
             }
-            if (RuntimeConfig.Valid && RuntimeConfig.Instance.GuideForceFightLogic.TryGetValue(GuideStealKey, out var forced) && forced is int v)
+            if (RuntimeConfig.TryGetGuideForce(GuideStealKey, out var forced) && forced is int v)
             {
                 result = v switch
                 {

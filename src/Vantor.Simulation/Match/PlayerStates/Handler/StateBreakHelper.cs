@@ -48,7 +48,7 @@ public static class StateBreakHelper
             var r = Random.Range(0, 10000);
             var odds = owner.property.GetForm_321(p);
             var downOdds = owner.property.GetForm_322(p, odds);
-            if (RuntimeConfig.Valid && RuntimeConfig.Instance.GuideForceFightLogic.ContainsKey(ForceNotBreakHitStop))
+            if (RuntimeConfig.HasGuideForce(ForceNotBreakHitStop))
             {
                 r = odds;
             }

@@ -23,7 +23,7 @@ public class PS_LODN_HideIntercept : BaseStateInputIntercept
 
     protected override EInterceptResult _calcResult()
     {
-        if (RuntimeConfig.Valid && RuntimeConfig.Instance.GuideForceFightLogic.TryGetValue(BaseStateAutoIntercept.GuideForceInterceptKey, out var forced) && forced is int v)
+        if (RuntimeConfig.TryGetGuideForce(BaseStateAutoIntercept.GuideForceInterceptKey, out var forced) && forced is int v)
         {
             if (v == 1)
             {
