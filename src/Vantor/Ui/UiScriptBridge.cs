@@ -72,7 +72,9 @@ public sealed partial class UiScriptBridge : IUiScriptBridge
             return null;
         }
         go.AddComponent<Image>().color = Rgba(r, g, b, a);
-        var button = go.AddComponent<Button>();
+        // The menus' own button: it gives under the finger while held and plays its click, or the error sound
+        // when the handler asked for it.
+        var button = go.AddComponent<UIButtonExtension>();
         button.transition = Transition.None;
         var what = "button " + name;
         button.onClick.AddListener(() => LuaGameApi.SafeCall(onClick, what));

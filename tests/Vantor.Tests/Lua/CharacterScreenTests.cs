@@ -22,7 +22,7 @@ public sealed class CharacterScreenTests
 
     private static void Press(MenuFixture f, SceneObject node)
     {
-        node.GetComponent<Button>()!.OnPointerClick(new PointerEventData(EventSystem.Of(f.World)));
+        node.GetComponent<IPointerClickHandler>()!.OnPointerClick(new PointerEventData(EventSystem.Of(f.World)));
         f.Frames(2);
     }
 
@@ -166,9 +166,29 @@ public sealed class CharacterScreenTests
         var data = new PointerEventData(EventSystem.Of(f.World));
         ExecuteEvents.Execute(tab, data, ExecuteEvents.pointerClickHandler);
         Assert.Equal(new[] { 301 }, played);
-        tab.GetComponent<Button>()!.interactable = false;
+        tab.GetComponent<Selectable>()!.interactable = false;
         ExecuteEvents.Execute(tab, data, ExecuteEvents.pointerClickHandler);
         Assert.Single(played);
+    }
+
+    // The screens' buttons are the menus' own: one gives under the finger while held (its touch area keeping the
+    // full size) and comes back on release, and its click sounds once.
+    [Fact]
+    public void A_screens_button_gives_under_the_finger_while_held_and_clicks_once()
+    {
+        using var f = Open();
+        var played = new List<int>();
+        using var _ = Vantor.Core.Composition.Need<IUiSoundPlayer>.Replace(new Sounds(played));
+        var tab = Window()!.Find("tab2")!;
+        var before = tab.Transform.LocalScale.X;
+        var data = new PointerEventData(EventSystem.Of(f.World));
+        ExecuteEvents.Execute(tab, data, ExecuteEvents.pointerDownHandler);
+        Assert.Equal(before * 0.98f, tab.Transform.LocalScale.X, 4);
+        Assert.Equal(1f / 0.98f, tab.Find(UIButtonExtension.EventAreaName)!.Transform.LocalScale.X, 4);
+        ExecuteEvents.Execute(tab, data, ExecuteEvents.pointerUpHandler);
+        Assert.Equal(before, tab.Transform.LocalScale.X, 4);
+        ExecuteEvents.Execute(tab, data, ExecuteEvents.pointerClickHandler);
+        Assert.Equal(new[] { 301 }, played);
     }
 
     private sealed class Sounds(List<int> played) : IUiSoundPlayer

@@ -27,7 +27,7 @@ public sealed class UiTestMenuTests : IDisposable
 
     private static void Press(MenuFixture f, SceneObject window, string path)
     {
-        window.Find(path)!.GetComponent<Button>()!.OnPointerClick(new PointerEventData(EventSystem.Of(f.World)));
+        window.Find(path)!.GetComponent<IPointerClickHandler>()!.OnPointerClick(new PointerEventData(EventSystem.Of(f.World)));
         f.Frames(2);
     }
 

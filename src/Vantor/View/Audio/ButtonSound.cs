@@ -2,7 +2,7 @@ using Vantor.Ui;
 
 namespace Vantor.View.Audio;
 
-/// <summary>Puts the click adapter on a menu button, with the menus' click ("ui_click").</summary>
+/// <summary>Gives a menu button the menus' click ("ui_click"): the menus' own button plays it, another gets the click adapter.</summary>
 public sealed class ButtonSound : IButtonSound
 {
     /// <summary>The audio table's "ui_click"; the flat menus' buttons play the same.</summary>
@@ -10,6 +10,12 @@ public sealed class ButtonSound : IButtonSound
 
     public void Attach(SceneObject button)
     {
+        // The menus' own button plays its sound itself, after its handlers (so that one may ask for the error sound).
+        if (button.GetComponent<UIButtonExtension>() is { } extended)
+        {
+            extended.m_audioId = ClickAudioId;
+            return;
+        }
         var adapter = button.GetComponent<AudioTriggerAdapter>() ?? button.AddComponent<AudioTriggerAdapter>();
         adapter.audioID = ClickAudioId;
     }

@@ -47,6 +47,25 @@ public sealed partial class ViewMatch : Component
 
     public static ViewMatch? Instance { get; private set; }
 
+    /// <summary>Afterimages made with the view before play, enough for two moves' copies at once.</summary>
+    public const int GhostSpareCount = 12;
+
+    /// <summary>
+    /// The match's spare afterimages, shared by its players: a copy one player's move left behind serves the next
+    /// move of anyone, and those made with the view keep the first moves that leave copies from costing in play.
+    /// </summary>
+    public Stack<GhostData> GhostSpares { get; } = MakeGhostSpares();
+
+    private static Stack<GhostData> MakeGhostSpares()
+    {
+        var spares = new Stack<GhostData>(GhostSpareCount * 2);
+        for (var i = 0; i < GhostSpareCount; i++)
+        {
+            spares.Push(new GhostData());
+        }
+        return spares;
+    }
+
     public ViewCamera? MainCamera => _viewCamera;
 
     /// <summary>The referee figure of the scene, or null when its scene names none.</summary>

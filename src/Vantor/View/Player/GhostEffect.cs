@@ -14,7 +14,7 @@ public sealed class GhostEffect
     public const int MaxGhostCount = 10000;
 
     private readonly List<GhostData> _imageList = new(16);
-    private readonly Stack<GhostData> _free = new();
+    private Stack<GhostData> _free = new();
     private FigureRenderer? _figure;
     private AfterimageLayer? _layer;
     private Func<double> _now = static () => 0d;
@@ -23,9 +23,16 @@ public sealed class GhostEffect
 
     public IReadOnlyList<GhostData> Images => _imageList;
 
-    /// <summary>Takes the figure to copy and the layer to show copies on; <paramref name="now"/> is real time, seconds.</summary>
-    public void Init(FigureRenderer figure, AfterimageLayer layer, Func<double> now)
+    /// <summary>
+    /// Takes the figure to copy and the layer to show copies on; <paramref name="now"/> is real time, seconds.
+    /// <paramref name="spares"/>, when given, is where copies come from and go back to, shared with the other players.
+    /// </summary>
+    public void Init(FigureRenderer figure, AfterimageLayer layer, Func<double> now, Stack<GhostData>? spares = null)
     {
+        if (spares != null)
+        {
+            _free = spares;
+        }
         _figure = figure;
         _layer = layer;
         _now = now;

@@ -167,6 +167,8 @@ public sealed partial class ViewPlayer
         VirtualBottomBindPointTrans = World.Create("VirtualBottomBindPoint", SceneObject).Transform;
         VirtualFootForward = World.Create("VirtualFootForward", SceneObject).Transform;
         _ghostLayer = World.Create("Afterimages", SceneObject).AddComponent<AfterimageLayer>();
+        // Made with the view, so that a player's first move that leaves copies costs nothing in play.
+        EnsureGhost();
         UpdateBindPoints();
     }
 
@@ -961,7 +963,7 @@ public sealed partial class ViewPlayer
         if (_ghost == null)
         {
             _ghost = new GhostEffect();
-            _ghost.Init(_figure, _ghostLayer!, () => Now);
+            _ghost.Init(_figure, _ghostLayer!, () => Now, ViewMatch.Instance?.GhostSpares);
         }
         return _ghost;
     }

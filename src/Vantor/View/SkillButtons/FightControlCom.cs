@@ -14,6 +14,9 @@ namespace Vantor.View;
 public sealed class FightControlCom
 {
     public const string JoystickRoot = "JoystickRoot";
+
+    /// <summary>The fight window's swipe band (a long sideways swipe changes the controlled player).</summary>
+    public const string SwipeAreaName = "SwipeArea";
     public const string SkillBtnsRoot = "SkillBtnsRoot";
     public const string SkillBtnsRoot_Four = "SkillBtnsRoot_Four";
 
@@ -48,6 +51,15 @@ public sealed class FightControlCom
             }
         }, false);
         _eventContainer.BindEvent(VTEvents.C2L_START_SWITCH_PLAYER, _InitSkillBtns, false);
+        // A long sideways swipe over the court is the change-player button's press, either way, while the button
+        // is there to press (not in a serve, nor while the user's team has the ball).
+        _eventContainer.BindEvent(Vantor.Ui.HorzontalTouch.ChangePlayerEvent, _ =>
+        {
+            if (CurrentChangePlayerBtn is { ActiveInHierarchy: true })
+            {
+                ChangeMainControlPlayer();
+            }
+        }, false);
         _eventContainer.BindEvent(VTEvents.C2V_SET_SERVE_STATE, o =>
         {
             if (o is bool serving)

@@ -32,6 +32,12 @@ public sealed class FightControlWindow : Component
     /// <summary>Where the change-player button sits (canvas pixels).</summary>
     public static readonly Vector2 ChangeButtonCentre = new(1065, 355);
 
+    /// <summary>
+    /// The band over the court, clear of the joystick, the keys and the score board, where a long sideways swipe
+    /// asks to change the controlled player as the change-player button does (canvas pixels).
+    /// </summary>
+    public static readonly Vector2 SwipeAreaCentre = new(620, 225), SwipeAreaSize = new(560, 210);
+
     private readonly KyEventContainer _events = new();
     private bool _over;
     private bool _storyHidden;
@@ -143,6 +149,10 @@ public sealed class FightControlWindow : Component
             joystick.Name = FightControlCom.JoystickRoot;
             joystick.SetParent(root);
         }
+        // Under the keys and the joystick, so that none of theirs is taken by it.
+        var swipe = Node(world, root, FightControlCom.SwipeAreaName, SwipeAreaCentre, SwipeAreaSize);
+        swipe.AddComponent<Vantor.Ui.EmptyImage4Touch>();
+        swipe.AddComponent<Vantor.Ui.HorzontalTouch>();
         BuildLayout(world, root, FightControlCom.SkillBtnsRoot, false);
         var four = BuildLayout(world, root, FightControlCom.SkillBtnsRoot_Four, true);
         four.SetActive(false);

@@ -61,7 +61,7 @@ public sealed class WidgetsWindowScriptTests : IDisposable
 
     private void Press(SceneObject window, string path)
     {
-        window.Find(path)!.GetComponent<Button>()!.OnPointerClick(new PointerEventData(EventSystem.Of(_f.World)));
+        window.Find(path)!.GetComponent<IPointerClickHandler>()!.OnPointerClick(new PointerEventData(EventSystem.Of(_f.World)));
         _f.Frames(1);
     }
 
@@ -134,7 +134,7 @@ public sealed class WidgetsWindowScriptTests : IDisposable
         var strip = _window.Find("strip")!;
         var node = strip.Find("content/" + item)!;
         Assert.Equal(at, node.Transform.Position.X, 2);
-        node.GetComponent<Button>()!.OnPointerClick(new PointerEventData(EventSystem.Of(_f.World)));
+        node.GetComponent<IPointerClickHandler>()!.OnPointerClick(new PointerEventData(EventSystem.Of(_f.World)));
         _f.Frames(20);
         Assert.Equal(after, node.Transform.Position.X, 1);
         Press(_window, "recentre");

@@ -365,6 +365,39 @@ public sealed class ControlPanelTests : IDisposable
         EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_BUTTON_UPDATE, count);
     }
 
+    // The band over the court: a long sideways swipe either way presses the change-player button while it is
+    // shown; a short one, or one while the button is away, changes nobody.
+    [Theory]
+    [InlineData(300f, true, 1)]
+    [InlineData(-300f, true, 1)]
+    [InlineData(120f, true, 0)]
+    [InlineData(300f, false, 0)]
+    public void A_long_sideways_swipe_over_the_court_changes_the_controlled_player_while_the_button_is_shown(float length, bool shown, int changes)
+    {
+        Open(EControlType.TEAM);
+        _panel.SetChangeControlBtnVisible(true);
+        if (!shown)
+        {
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_SET_SERVE_STATE, true);
+        }
+        Frame();
+        var asked = 0;
+        Action<object?> count = _ => asked++;
+        EventDispatchCenter.Instance.Registry(VTEvents.BTN_CLICK_CHANGE_MAIN_CONTROL, count, true);
+        var from = FightControlWindow.SwipeAreaCentre - new Vector2(length / 2f, 0f);
+        Down(from);
+        for (var i = 1; i <= 6; i++)
+        {
+            Events.ProcessPointer(from + new Vector2(length * i / 6f, 0f), true);
+            Frame();
+        }
+        Up(from + new Vector2(length, 0f));
+        Frame();
+        EventDispatchCenter.Instance.UnRegistry(VTEvents.BTN_CLICK_CHANGE_MAIN_CONTROL, count);
+        Assert.Equal(changes, asked);
+        Assert.False(UiInput.fire1 || UiInput.fire2 || UiInput.fire3 || UiInput.fire4 || UiInput.fire5 || UiInput.fire6);
+    }
+
     [Fact]
     public void A_layout_with_gaps_numbers_its_keys_in_order_and_serve_and_celebration_hide_them()
     {

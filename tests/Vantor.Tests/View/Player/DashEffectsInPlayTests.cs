@@ -39,14 +39,20 @@ public sealed class DashEffectsInPlayTests
         public ViewPlayer View { get; }
 
         /// <summary>One match frame with the stick held (or let go), then the view's frame.</summary>
-        public void Frame(bool stick)
+        public void Frame(bool stick) => FrameCountingView(stick);
+
+        /// <summary>As <see cref="Frame"/>, giving the bytes the view's frame allocated.</summary>
+        public long FrameCountingView(bool stick)
         {
             ((StepClock)ModelMatch.Instance.OfflineClock!).NextEngineFrame();
             _now += 1.0 / 30;
             Rig.Source.Send(stick ? _held : _free);
             Rig.Source.Update();
+            var before = GC.GetAllocatedBytesForCurrentThread();
             Rig.View.ViewUpdate();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Rig.World.Step(1f / 30);
+            return bytes;
         }
 
         public void Dispose() => Rig.Dispose();
@@ -149,6 +155,73 @@ public sealed class DashEffectsInPlayTests
         // The frame the layup ended switched the mode off and cleared every copy.
         Assert.False(play.View.AutoGhost);
         Assert.Equal(0, play.View.Ghost!.Count);
+    }
+
+    public static TheoryData<string> ClipAfterimageMoves => new() { nameof(PlayerState.QORN_STEPBACK_SHOOT), nameof(PlayerState.MIRA_INTERCEPT) };
+
+    [Theory]
+    [MemberData(nameof(ClipAfterimageMoves))]
+    public void A_move_whose_clip_marks_afterimages_leaves_one_at_each_mark_living_its_action_rows_ghost_time(string stateName)
+    {
+        var state = (PlayerState)typeof(PlayerState).GetField(stateName)!.GetValue(null)!;
+        using var play = new Play();
+        // The marks fire only in a state with an action row, and the row gives their life: the shipped row's
+        // afterimage time on a row of the move's own (its other fields would ask for the whole game's tables).
+        using (var rows = File.OpenRead(Path.Combine(AppContext.BaseDirectory, "content", "tables", "vt_player_action.bytes")))
+        {
+            Vantor.Configuration.Config.ReadyApCostConfig(rows);
+        }
+        var shipped = Vantor.Configuration.Config.PlayerActionConfig![state.value];
+        Vantor.Configuration.Config.PlayerActionConfig = new()
+        {
+            [state.value] = new Vantor.Configuration.Tables.VtPlayerAction { action_id = state.value, ghost_duration_time = shipped.ghost_duration_time },
+        };
+        for (var n = 0; n < 5; n++)
+        {
+            play.Frame(true);
+        }
+        play.Self.AddForceChangeStateEvent(play.Self, state, null);
+        var seen = new HashSet<GhostData>();
+        var lives = new List<float>();
+        for (var frames = 0; frames < 200; frames++)
+        {
+            play.Frame(false);
+            if (play.Self.currentFsmState != state.value && frames > 0)
+            {
+                break;
+            }
+            Assert.False(play.View.AutoGhost);
+            foreach (var g in play.View.Ghost?.Images ?? [])
+            {
+                if (seen.Add(g))
+                {
+                    lives.Add(g.Duration);
+                }
+            }
+        }
+        // The clip marks five or six moments of the move's first part: each leaves one copy, none comes from the
+        // automatic mode, and each lives the time its action row gives (0.3 s, 0.5 s).
+        Assert.True(seen.Count >= 5, stateName + " left " + seen.Count + " afterimages");
+        Assert.True(shipped.ghost_duration_time > 0);
+        Assert.All(lives, l => Assert.Equal(shipped.ghost_duration_time * 1e-4f, l, 3));
+        // Again, once warm: the view makes the move's copies without allocating.
+        for (var run = 0; run < 2; run++)
+        {
+            for (var n = 0; n < 40; n++)
+            {
+                play.Frame(true);
+            }
+            play.Self.AddForceChangeStateEvent(play.Self, state, null);
+            var viewBytes = 0L;
+            var most = 0;
+            for (var n = 0; n < 20; n++)
+            {
+                viewBytes += play.FrameCountingView(false);
+                most = Math.Max(most, play.View.Ghost!.Count);
+            }
+            Assert.True(most >= 3, stateName + " showed at most " + most + " afterimages again");
+            Assert.Equal(0, viewBytes);
+        }
     }
 
     public static TheoryData<string> MoveDashes => new() { nameof(PlayerState.TENS_MOVE_DASH), nameof(PlayerState.ESTO_MOVE_DASH) };

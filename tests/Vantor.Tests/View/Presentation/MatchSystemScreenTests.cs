@@ -98,7 +98,7 @@ public sealed class MatchSystemScreenTests : IDisposable
         PressAt(Centre(_system._leftBtn));
         _f.Frames(15);
         Assert.Equal("5 vs 5 computer", Front);
-        _window.Find("play")!.GetComponent<Button>()!.onClick.Invoke();
+        _window.Find("play")!.GetComponent<UIButtonExtension>()!.onClick.Invoke();
         Assert.True(_f.RunUntil(EStage.PveManMachineMode5v5), "stage " + _f.Stage);
         Assert.True(_window.Destroyed || UiDataAgent.UiLayers.Layer_2!.mTran.Find("MatchSystem") == null);
     }
@@ -111,7 +111,7 @@ public sealed class MatchSystemScreenTests : IDisposable
         var before = tex.Pixels!.Select(p => p.A).ToArray();
         Assert.True(wipe.alphaPixelCount > 500, "opaque pixels " + wipe.alphaPixelCount);
         Assert.False(wipe.isCanWipe);
-        _window.Find("wipestart")!.GetComponent<Button>()!.onClick.Invoke();
+        _window.Find("wipestart")!.GetComponent<UIButtonExtension>()!.onClick.Invoke();
         _f.Frames(1);
         Assert.True(wipe.isCanWipe);
         Assert.Equal(0.6f, wipe.targetPer, 3);
@@ -136,7 +136,7 @@ public sealed class MatchSystemScreenTests : IDisposable
         // Restored but the rest of the last stroke; the next start restores that too.
         var left = tex.Pixels!.Select(p => p.A).ToArray().Zip(before).Count(p => p.First != p.Second);
         Assert.InRange(left, 0, (int)(ViewMenuWidgets.BrushSize * ViewMenuWidgets.BrushSize));
-        _window.Find("wipestart")!.GetComponent<Button>()!.onClick.Invoke();
+        _window.Find("wipestart")!.GetComponent<UIButtonExtension>()!.onClick.Invoke();
         _f.Frames(1);
         Assert.Equal(before, tex.Pixels!.Select(p => p.A).ToArray());
     }
