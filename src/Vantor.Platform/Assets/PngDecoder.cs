@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using Vantor.Platform.Rendering;
@@ -20,7 +21,10 @@ public static class PngDecoder
             throw new InvalidDataException($"'{name}' is not a PNG file");
         }
         int width = 0, height = 0, channels = 0;
-        using var idat = new MemoryStream();
+        // The compressed pixels are read where they lie in the file when they are one chunk (every shipped picture);
+        // only pictures split over several chunks are copied into one stream.
+        MemoryStream? joined = null;
+        int idatStart = -1, idatLength = 0;
         var pos = Signature.Length;
         var ended = false;
         while (!ended)
@@ -57,7 +61,20 @@ public static class PngDecoder
             }
             else if (type.SequenceEqual("IDAT"u8))
             {
-                idat.Write(body);
+                if (idatStart < 0)
+                {
+                    idatStart = pos + 8;
+                    idatLength = length;
+                }
+                else
+                {
+                    if (joined == null)
+                    {
+                        joined = new MemoryStream();
+                        joined.Write(data, idatStart, idatLength);
+                    }
+                    joined.Write(body);
+                }
             }
             else if (type.SequenceEqual("IEND"u8))
             {
@@ -70,7 +87,23 @@ public static class PngDecoder
             throw new InvalidDataException($"'{name}' has no header");
         }
         var stride = width * channels;
-        var raw = new byte[(stride + 1) * height];
+        // The unpacked rows are only a step on the way to the pixels: a pooled buffer, not a new one per picture.
+        var rawLength = (stride + 1) * height;
+        var rented = ArrayPool<byte>.Shared.Rent(rawLength);
+        try
+        {
+            return Unpack(name, data, joined, idatStart, idatLength, rented.AsSpan(0, rawLength), width, height, channels);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rented);
+        }
+    }
+
+    private static Texture2D Unpack(string name, byte[] data, MemoryStream? joined, int idatStart, int idatLength, Span<byte> raw, int width, int height, int channels)
+    {
+        var stride = width * channels;
+        using var idat = joined ?? (idatStart < 0 ? new MemoryStream([], writable: false) : new MemoryStream(data, idatStart, idatLength, writable: false));
         idat.Position = 0;
         try
         {
@@ -87,7 +120,7 @@ public static class PngDecoder
         for (var y = 0; y < height; y++)
         {
             var filter = raw[y * (stride + 1)];
-            raw.AsSpan(y * (stride + 1) + 1, stride).CopyTo(line);
+            raw.Slice(y * (stride + 1) + 1, stride).CopyTo(line);
             Unfilter(name, filter, line, prev, channels);
             // The file's first row is the top one; the texture's first row is the bottom one.
             var row = (height - 1 - y) * width;

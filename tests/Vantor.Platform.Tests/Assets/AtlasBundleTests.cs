@@ -31,8 +31,11 @@ public class AtlasBundleTests
 
     private static byte[] Text(string s) => System.Text.Encoding.UTF8.GetBytes(s);
 
-    /// <summary>An RGBA PNG of the pixels (rows top to bottom), every row with the given filter.</summary>
-    private static byte[] Png(int width, int height, Rgba[] pixels, byte filter)
+    /// <summary>
+    /// An RGBA PNG of the pixels (rows top to bottom), every row with the given filter, its packed pixels in
+    /// <paramref name="parts"/> chunks.
+    /// </summary>
+    private static byte[] Png(int width, int height, Rgba[] pixels, byte filter, int parts = 1)
     {
         var raw = new MemoryStream();
         var prev = new byte[width * 4];
@@ -69,7 +72,12 @@ public class AtlasBundleTests
         header[8] = 8;
         header[9] = 6;
         Chunk(file, "IHDR", header);
-        Chunk(file, "IDAT", packed.ToArray());
+        var body = packed.ToArray();
+        for (var i = 0; i < parts; i++)
+        {
+            var from = body.Length * i / parts;
+            Chunk(file, "IDAT", body[from..(body.Length * (i + 1) / parts)]);
+        }
         Chunk(file, "IEND", Array.Empty<byte>());
         return file.ToArray();
     }
@@ -86,13 +94,16 @@ public class AtlasBundleTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void A_picture_is_a_texture_with_its_pixels_from_the_bottom_row_up_and_an_atlas_cuts_it_into_sprites(byte filter)
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    // The packed pixels split over chunks are read as one stream, as when they lie in one chunk.
+    [InlineData(0, 3)]
+    [InlineData(2, 2)]
+    public void A_picture_is_a_texture_with_its_pixels_from_the_bottom_row_up_and_an_atlas_cuts_it_into_sprites(byte filter, int parts)
     {
         var dir = Folder(
-            ("icons.png", Png(4, 2, Top, filter)),
+            ("icons.png", Png(4, 2, Top, filter, parts)),
             // Measured from the top-left corner: the right half of the top row, and the bottom-left texel.
             ("icons.atlas.json", Text("""{ "texture": "icons", "sprites": [ { "name": "right_top", "x": 2, "y": 0, "w": 2, "h": 1 }, { "name": "corner", "x": 0, "y": 1, "w": 1, "h": 1 } ] }""")));
         var bundle = new FolderBundleReader().Open(dir)!;
@@ -132,6 +143,7 @@ public class AtlasBundleTests
         { "cut short", b => b[..(b.Length / 2)], "" },
         { "16 bits a channel", b => { var c = (byte[])b.Clone(); c[24] = 16; return c; }, "only 8-bit" },
         { "a huge size", b => { var c = (byte[])b.Clone(); BinaryPrimitives.WriteInt32BigEndian(c.AsSpan(16), 100_000); return c; }, "size" },
+        { "no packed pixels", _ => Png(4, 2, Top, 0, parts: 0), "fewer pixels" },
     };
 
     [Theory]
