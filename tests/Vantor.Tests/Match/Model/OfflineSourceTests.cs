@@ -130,4 +130,57 @@ public sealed class OfflineSourceTests
         clock.NextEngineFrame();
         Assert.False(source.Send(new GamerInput()));
     }
+
+    // On the first frame applied, stops the logic thread until let go, then holds the match for the menus.
+    private sealed class StopThenHold(ManualResetEventSlim stopped, ManualResetEventSlim gate) : IMatchFrameObserver
+    {
+        public void OnFrameApplied(ModelMatch match, Vantor.Protocol.PVPFrame frame)
+        {
+            if (stopped.IsSet)
+            {
+                return;
+            }
+            stopped.Set();
+            gate.Wait();
+            match.MatchLogic!.HoldForMenus(true);
+        }
+    }
+
+    [Fact]
+    public void A_main_loop_held_for_a_take_goes_on_at_once_when_the_logic_stops_taking_inputs_for_the_menus()
+    {
+        using var kit = new MatchKit();
+        var clock = new StepClock(33);
+        var source = Begin(clock, ownThread: true);
+        using var gate = new ManualResetEventSlim(false);
+        using var stopped = new ManualResetEventSlim(false);
+        var before = Match.FrameObserver;
+        Match.FrameObserver = new StopThenHold(stopped, gate);
+        try
+        {
+            clock.NextEngineFrame();
+            Assert.True(source.Send(new GamerInput()));
+            Assert.True(stopped.Wait(TimeSpan.FromSeconds(30)), "the logic thread never applied the first frame");
+            // Queued while the logic is inside its frame: once let go it holds the match, and never takes them.
+            for (var i = 1; i <= 3; i++)
+            {
+                clock.NextEngineFrame();
+                Assert.True(source.Send(new GamerInput { btn = (uint)i }));
+            }
+            _ = System.Threading.Tasks.Task.Run(gate.Set);
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            source.HoldWhileAhead(0, 60_000);
+            watch.Stop();
+            // Held for the menus, the logic waits for what the main loop runs: the loop must not sit out its timeout.
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "held for " + watch.Elapsed);
+            Assert.Equal(3, source.QueuedInputCount);
+        }
+        finally
+        {
+            gate.Set();
+            source.ForceDisconnect();
+            Match.FrameObserver = before;
+            Match.MatchLogic?.HoldForMenus(false);
+        }
+    }
 }
