@@ -20,6 +20,11 @@ M.TALKS = {
 -- are typed into the bubble letter by letter, as a speaker says them, in the first part of the talk's time, so the
 -- last words stand a while before the story plays on.
 M.TALK_TYPE_SECONDS = "1.00"
+-- A talk whose speaker has a figure shows him beside the bubble, standing on the bubble's line (his head turns
+-- toward a press): the layered figure of that name in content/figures.
+M.SPEAKERS = { [1] = "coach" }
+-- Where he stands from the bubble's top left (his feet on the bubble's lower edge, left of it) and his size.
+M.SPEAKER = { dx = -80, dy = -170, w = 150, h = 200 }
 M.TALK_TEXT = "story_talk"
 local talk_window = nil
 
@@ -30,7 +35,7 @@ local function close_talk()
   end
 end
 
-local function line(text)
+local function line(text, speaker)
   close_talk()
   if GL.UI.UIStack.current ~= "overlay" then return end
   if text == nil or text == "" then return end
@@ -39,6 +44,10 @@ local function line(text)
   if talk_window == nil then return end
   local c, a = ui.colors.panel, ui.colors.accent
   CS.UI.Box(talk_window, "bubble", x + 250, y + 23, 500, 46, c[1], c[2], c[3], c[4])
+  if speaker ~= nil then
+    local p = M.SPEAKER
+    CS.UI.Widget(talk_window, "layered", "speaker", x + p.dx, y + p.dy, p.w, p.h, { file = speaker })
+  end
   local typed = CS.UI.Label(talk_window, M.TALK_TEXT, x + 250, y + 23, 452, 46, "", 22, a[1], a[2], a[3])
   if typed == nil or not CS.UI.Typewriter(typed) then
     CS.UI.SetNodeText(typed, text)
@@ -80,7 +89,7 @@ function M.talk(id)
   GL.Data.Story = GL.Data.Story or { playing = true }
   GL.Data.Story.talk = id
   GL.Data.Story.talkUntil = CS.Game.FrameCount() + M.TALK_FRAMES
-  line(M.TALKS[id] or ("Talk " .. tostring(id)))
+  line(M.TALKS[id] or ("Talk " .. tostring(id)), M.SPEAKERS[id])
 end
 
 -- The overlay's score and clocks are hidden while the story has the court.

@@ -48,4 +48,29 @@ public sealed class StoryTalkMenuTests
             EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_PLAY_PVE_TALK_DATA_FINISH, onFinish);
         }
     }
+
+    // The coach has a figure: his talk shows him beside the bubble, drawn from his layers and turning his head
+    // toward a press; the rival's talk has none, and the figure goes with the bubble.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_talk_whose_speaker_has_a_figure_shows_him_beside_the_bubble(int talk, bool figure)
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.training");
+        f.Frames(2);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_PLAY_PVE_TALK_DATA_BEGIN, talk);
+        f.Frames(4);
+        var drawn = f.World.FindComponent<Vantor.Platform.Animation.LayeredFigure>();
+        Assert.Equal(figure, drawn != null);
+        if (drawn != null)
+        {
+            Assert.NotEmpty(drawn.Layers);
+            Assert.NotNull(drawn.SceneObject.Parent?.GetComponent<MaridTouchController>());
+            var talkFrames = Convert.ToInt32(f.Lua("return require('ui.story').TALK_FRAMES"), System.Globalization.CultureInfo.InvariantCulture);
+            f.Frames(talkFrames);
+            Assert.Null(f.World.FindComponent<Vantor.Platform.Animation.LayeredFigure>());
+        }
+    }
 }
