@@ -22,12 +22,6 @@ public sealed partial class SkillManager
     private static SkillManager? _instance;
 
     private readonly Dictionary<long, List<SkillStatus>> _cacheSkillStatus = new();
-
-    // The list last asked for and its key (no key is long.MinValue: keys are 32-bit values widened): the asks come
-    // in runs for one player (his buttons, his energy), and the map's look-up was a good part of each. Every
-    // write to the map forgets it.
-    private long _lastStatusKey = long.MinValue;
-    private List<SkillStatus>? _lastStatusList;
     private readonly KyEventContainer _eventList = new();
 
     public SkillManager()
@@ -99,7 +93,6 @@ public sealed partial class SkillManager
             }
         }
         _cacheSkillStatus[GetKey(player.guid, player.currentPlayerID)] = list;
-        _lastStatusKey = long.MinValue;
     }
 
     public SkillStatus GetNewSkillStatus(SkillDataBase skillBase, int currentTime, ModelPlayer player)
@@ -153,16 +146,13 @@ public sealed partial class SkillManager
         ModelMatch.Instance.MatchType is EMatchType.PRE_MATCH or EMatchType.TRAINING or EMatchType.CAMERA_TEST;
 
     /// <summary>The player's statuses, or null before they were built.</summary>
-    public List<SkillStatus>? GetPlayerStatusList(ModelPlayer player)
-    {
-        var key = GetKey(player.guid, player.currentPlayerID);
-        if (key != _lastStatusKey)
-        {
-            _lastStatusList = _cacheSkillStatus.GetValueOrDefault(key);
-            _lastStatusKey = key;
-        }
-        return _lastStatusList;
-    }
+    /// <remarks>
+    /// Read by the match and by the view's buttons alike. A remembered last list (its key and the list in two plain
+    /// fields) made a match drawn with its view play otherwise than the same match without one, so each ask reads
+    /// the map.
+    /// </remarks>
+    public List<SkillStatus>? GetPlayerStatusList(ModelPlayer player) =>
+        _cacheSkillStatus.GetValueOrDefault(GetKey(player.guid, player.currentPlayerID));
 
     /// <summary>Finds the status of a skill and re-evaluates it; null for ids of 99 and below and unknown skills.</summary>
     public SkillStatus? GetSkillStatus(ModelPlayer? player, int skillID)
@@ -242,7 +232,6 @@ public sealed partial class SkillManager
         else
         {
             _cacheSkillStatus[key] = new List<SkillStatus> { GetNewSkillStatus(record, MatchPassedTime, player) };
-            _lastStatusKey = long.MinValue;
         }
         return record.buffs;
     }
