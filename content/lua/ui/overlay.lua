@@ -66,13 +66,13 @@ function M.refresh()
 end
 
 -- The frame rate and the network delay, each while the player's settings show it (both are on unless switched
--- off; a match without a server has no delay). Refreshed with the clock, once a second.
+-- off; a match without a server has no delay). Refreshed with the clock, once a second; the game composes the line
+-- and it is handed to the screen only when it changed (each crossing of a text costs the match's frames memory).
 function M.performance()
-  local parts = {}
-  if CS.Settings.Get("showFPS") ~= false then parts[#parts + 1] = "FPS " .. CS.Settings.FrameRate() end
-  local ping = CS.Settings.MatchPing()
-  if ping >= 0 and CS.Settings.Get("showFightPing") ~= false then parts[#parts + 1] = "Ping " .. ping .. " ms" end
-  M.line("overlay.perf", 20, 292, table.concat(parts, "   "), 16)
+  local text = CS.Settings.PerformanceLine()
+  if text == M.perf_text or GL.UI.UIStack.current ~= "overlay" then return end
+  M.perf_text = text
+  M.line("overlay.perf", 20, 292, text, 16)
 end
 
 function M.bind()
@@ -603,6 +603,7 @@ end
 
 function M.show(entry)
   local w = ui.width()
+  M.perf_text = nil
   M.left, M.right = CS.Data.LeftScore(), CS.Data.RightScore()
   M.clock, M.taboo = CS.Data.LeftTime(), CS.Data.TabooTime()
   local coming = CS.Data.ComingMatchSeconds()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Vantor.App;
 
@@ -91,14 +92,35 @@ internal static class SettingsFacade
         return true;
     }
 
-    /// <summary>The frame rate over the last full window of 60 frames, which the match screen shows while the player wants it.</summary>
-    public static long FrameRate() => SettingMan.Instance.FPS;
+    /// <summary>
+    /// The match screen's figures line as the player's settings show it: "FPS n", "Ping n ms", both three spaces
+    /// apart, or "" (the frame rate unless switched off, the delay only for a server's match and unless switched off).
+    /// The same text while its figures stand, so the once-a-second refresh makes no new one.
+    /// </summary>
+    public static string PerformanceLine()
+    {
+        var data = SettingMan.LastLoaded?.GetSettingsOrNull();
+        var rate = data?.showFPS != false ? SettingMan.Instance.FPS : -1;
+        var ping = MatchPing();
+        ping = ping >= 0 && data?.showFightPing != false ? ping : -1;
+        if (_line == null || rate != _lineRate || ping != _linePing)
+        {
+            var fps = rate >= 0 ? "FPS " + rate.ToString(CultureInfo.InvariantCulture) : "";
+            var delay = ping >= 0 ? "Ping " + ping.ToString(CultureInfo.InvariantCulture) + " ms" : "";
+            _line = fps.Length > 0 && delay.Length > 0 ? fps + "   " + delay : fps + delay;
+            (_lineRate, _linePing) = (rate, ping);
+        }
+        return _line;
+    }
+
+    private static string? _line;
+    private static long _lineRate, _linePing;
 
     /// <summary>
     /// The current match's network delay in milliseconds; -1 when its frames come from no server (an offline
     /// match, a replay), which has no delay to show.
     /// </summary>
-    public static long MatchPing() =>
+    private static long MatchPing() =>
         Vantor.Match.Model.ModelMatch.Instance.mq is Vantor.Net.ServerMQ queue ? (long)queue.GetPing() : -1;
 
     private static World? World => LuaGameApi.World;

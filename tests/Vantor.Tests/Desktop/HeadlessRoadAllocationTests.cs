@@ -29,6 +29,9 @@ public sealed class HeadlessRoadAllocationTests
     /// and no longer walks round players under a shot, the same seed scores five goals there, and each goal's
     /// recording makes its recorders: 179 to 189 B a frame on 320 to 360 frames. The cap follows the goals, not a new leak (the
     /// agents' and the match step's own warm frames still allocate nothing, see the match's allocation checks).
+    /// The match screen's figures line (frame rate and delay) added 30 B a frame while it asked the settings for two
+    /// flags by name and handed its text to the screen every second; composed by the game and handed over only when
+    /// it changes, it costs 5 (194 B measured).
     /// </summary>
     private const int CapPerFrame = 220;
 
