@@ -74,7 +74,12 @@ public sealed class ReplayWindowTests : IDisposable
         Assert.Equal(new[] { "Screenshot saved" }, Texts(run.StdOut, "post.shot"));
         var screenshot = PngImage.Load(Path.Combine(_dir, "data", "ShareSDKScreenShot", "ScreenShot.png"));
         Assert.Equal((1280, 720), (screenshot.Width, screenshot.Height));
-        Assert.True(PngImage.Load(Shot("result")).ChangedPixels(screenshot, 80, 200, 700, 400) < 2000, "the screenshot is not the result screen");
+        // Its table's texts stand where they stood: the court behind the see-through panel goes on moving (the players
+        // walk off after the end, by the server's frames), so only the bright texts are compared (the lobby's list in
+        // its place differs in 1,088 of these pixels, the court in play in 32,930; the court's move gave 751 changed
+        // pixels of any kind on a quiet run and more than the 2,000 once allowed on a loaded one).
+        var textsMoved = TextPixelsDiffer(PngImage.Load(Shot("result")), screenshot, 80, 200, 700, 400);
+        Assert.True(textsMoved < 100, "the screenshot is not the result screen: " + textsMoved + " text pixels differ");
 
         // The match loading after the waiting court (which has no time limit) shows its own length.
         Assert.Equal(new[] { "0:06" }, Texts(run.StdOut, "overlay.clock"));
@@ -137,6 +142,21 @@ public sealed class ReplayWindowTests : IDisposable
                 {
                     n++;
                 }
+            }
+        }
+        return n;
+    }
+
+    // Pixels bright as the panel's texts in one picture and not in the other, within the rectangle.
+    private static int TextPixelsDiffer(PngImage a, PngImage b, int x0, int y0, int x1, int y1)
+    {
+        static bool Bright(uint rgba) => (rgba >> 24) + ((rgba >> 16) & 0xff) + ((rgba >> 8) & 0xff) > 450;
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+        {
+            for (var x = x0; x < x1; x++)
+            {
+                n += Bright(a.Pixel(x, y)) != Bright(b.Pixel(x, y)) ? 1 : 0;
             }
         }
         return n;
