@@ -56,9 +56,6 @@ public class StandaloneMQBase : MQBase
     // yielding on the cores the logic needs.
     private readonly ManualResetEventSlim _taken = new(false, 0);
 
-    // The queue length at or below which a taken input wakes the held main loop (see HoldWhileAhead).
-    private volatile int _wakeAt = int.MaxValue;
-
     // How long an idle logic thread waits before it steps the match anyway, as the main loop does every engine
     // frame (a pause or a resume can change what a step does even without a new frame).
     private const int IdleStepMilliseconds = 20;
@@ -297,49 +294,24 @@ public class StandaloneMQBase : MQBase
     /// The inputs and their order are the same either way. Returns at once without a running logic thread, on it,
     /// and while the logic takes no inputs (paused, or held by a hint window).
     /// </summary>
-    public void HoldWhileAhead(int ahead, int timeoutMilliseconds) => HoldWhileAhead(ahead, ahead, timeoutMilliseconds);
-
-    /// <summary>
-    /// As <see cref="HoldWhileAhead(int, int)"/>, but once held the main loop sleeps until the logic has taken the
-    /// queue down to <paramref name="resumeAt"/> inputs: it then runs that many engine frames in a row instead of
-    /// being woken for every input, and the logic thread rarely finds the queue empty and sleeps (each wake-up is a
-    /// pair of system calls and a switch of threads on both sides).
-    /// </summary>
-    public void HoldWhileAhead(int ahead, int resumeAt, int timeoutMilliseconds)
+    public void HoldWhileAhead(int ahead, int timeoutMilliseconds)
     {
         if (!mIsOpenThread || !IsThreadRunning || IsOnLogicThread)
         {
             return;
         }
-        // Held for the menus, the logic waits for what this loop runs: holding the loop as well would stall both
-        // for the whole timeout (twice at every match's opening).
-        if (QueuedInputsAbove(ahead) is false || LogicTakesNoInputs)
+        if (QueuedInputsAbove(ahead) is false || mIsPause || Need<IMatchModeSteps>.Answer.IsMatchFrozen)
         {
             return;
         }
         // Cleared before the count is looked at again: an input taken after this look sets it, and one taken before
         // is seen by the look.
-        _wakeAt = resumeAt;
         _taken.Reset();
-        if (!QueuedInputsAbove(resumeAt))
+        if (QueuedInputsAbove(ahead))
         {
-            return;
-        }
-        // Waited in short slices: the logic may stop taking inputs while this loop waits (it is held for the menus,
-        // which this loop runs), and the whole timeout would then pass for nothing.
-        for (var waited = 0; waited < timeoutMilliseconds; waited += HoldSliceMilliseconds)
-        {
-            if (_taken.Wait(Math.Min(HoldSliceMilliseconds, timeoutMilliseconds - waited)) || LogicTakesNoInputs)
-            {
-                return;
-            }
+            _taken.Wait(timeoutMilliseconds);
         }
     }
-
-    // How long a held main loop sleeps between looks at whether the logic still takes inputs.
-    private const int HoldSliceMilliseconds = 2;
-
-    private bool LogicTakesNoInputs => mIsPause || Need<IMatchModeSteps>.Answer.IsMatchFrozen || IsHeldForMenus;
 
     private bool QueuedInputsAbove(int ahead)
     {
@@ -353,7 +325,6 @@ public class StandaloneMQBase : MQBase
     public virtual GamerInput? GetGamerInput(out int sendIndex)
     {
         QueuedInput queued;
-        int left;
         lock (mThreadLock)
         {
             sendIndex = 0;
@@ -361,9 +332,8 @@ public class StandaloneMQBase : MQBase
             {
                 return null;
             }
-            left = _queued.Count;
         }
-        if (mIsOpenThread && left <= _wakeAt)
+        if (mIsOpenThread)
         {
             _taken.Set();
         }
