@@ -295,18 +295,34 @@ public class StandaloneMQBase : MQBase
         {
             return;
         }
-        if (QueuedInputsAbove(ahead) is false || mIsPause || Need<IMatchModeSteps>.Answer.IsMatchFrozen)
+        // Held for the menus, the logic waits for what this loop runs: holding the loop as well stalled both for the
+        // whole timeout (twice at every match's opening).
+        if (QueuedInputsAbove(ahead) is false || LogicTakesNoInputs)
         {
             return;
         }
         // Cleared before the count is looked at again: an input taken after this look sets it, and one taken before
         // is seen by the look.
         _taken.Reset();
-        if (QueuedInputsAbove(ahead))
+        if (!QueuedInputsAbove(ahead))
         {
-            _taken.Wait(timeoutMilliseconds);
+            return;
+        }
+        // Waited in short slices: the logic may stop taking inputs while this loop waits (held for the menus, which
+        // this loop runs), and the whole timeout would then pass for nothing.
+        for (var waited = 0; waited < timeoutMilliseconds; waited += HoldSliceMilliseconds)
+        {
+            if (_taken.Wait(Math.Min(HoldSliceMilliseconds, timeoutMilliseconds - waited)) || LogicTakesNoInputs)
+            {
+                return;
+            }
         }
     }
+
+    // How long a held main loop sleeps between looks at whether the logic still takes inputs.
+    private const int HoldSliceMilliseconds = 2;
+
+    private bool LogicTakesNoInputs => mIsPause || Need<IMatchModeSteps>.Answer.IsMatchFrozen || IsHeldForMenus;
 
     private bool QueuedInputsAbove(int ahead)
     {
