@@ -75,7 +75,7 @@ public sealed class ReplayWindowTests : IDisposable
         var screenshot = PngImage.Load(Path.Combine(_dir, "data", "ShareSDKScreenShot", "ScreenShot.png"));
         Assert.Equal((1280, 720), (screenshot.Width, screenshot.Height));
         // Its table's texts stand where they stood: the court behind the see-through panel goes on moving (the players
-        // walk off after the end, by the server's frames), so only the bright texts are compared (the lobby's list in
+        // walk off after the end, by the server's frames), so only the bright texts are compared (the replays list in
         // its place differs in 1,088 of these pixels, the court in play in 32,930; the court's move gave 751 changed
         // pixels of any kind on a quiet run and more than the 2,000 once allowed on a loaded one).
         var textsMoved = TextPixelsDiffer(PngImage.Load(Shot("result")), screenshot, 80, 200, 700, 400);
