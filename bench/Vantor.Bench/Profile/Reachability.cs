@@ -3,6 +3,7 @@ using Vantor.App;
 using Vantor.Configuration;
 using Vantor.Desktop;
 using Vantor.Match.Model;
+using Vantor.Match.Model.Players;
 using Vantor.Match.PlayerStates;
 
 namespace Vantor.Bench.Profile;
@@ -62,8 +63,9 @@ internal static class Reachability
         return [.. Config.VtPlayerBaseDic.Keys.Order()];
     }
 
-    // Steps the match to its end and counts every change of each player's state, frame by frame.
-    private static void Count(TextWriter output, HeadlessRoad road, Dictionary<int, int> entered)
+    // Steps the match to its end and counts every change of each player's state, frame by frame, telling
+    // onEntered of the player who entered one.
+    internal static void Count(TextWriter output, HeadlessRoad road, Dictionary<int, int> entered, Action<ModelPlayer>? onEntered = null)
     {
         var last = new Dictionary<int, int>();
         for (var frames = 0; !road.Driver.Finished; frames++)
@@ -81,6 +83,7 @@ internal static class Reachability
                 {
                     last[p.guid] = state;
                     entered[state] = entered.GetValueOrDefault(state) + 1;
+                    onEntered?.Invoke(p);
                 }
             }
         }

@@ -1,6 +1,5 @@
 using Vantor.App;
 using Vantor.Desktop;
-using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 
 namespace Vantor.Bench.Profile;
@@ -11,8 +10,6 @@ namespace Vantor.Bench.Profile;
 /// </summary>
 internal static class StateCensus
 {
-    private const int FrameLimit = 40_000;
-
     public static int Run(int matches, string kind)
     {
         if (matches < 1 || kind is not ("pve" or "pve5"))
@@ -32,24 +29,13 @@ internal static class StateCensus
             {
                 using var road = new HeadlessRoad(kind, seed, folder, withView: false);
                 road.StepToFirstMatchFrame();
-                var last = new Dictionary<int, int>();
-                for (var frames = 0; !road.Driver.Finished && frames < FrameLimit; frames++)
+                Reachability.Count(output, road, entered, p =>
                 {
-                    road.Step();
-                    foreach (var p in ModelMatch.Instance.AllPlayer)
+                    if (p.CurrentState is { } s)
                     {
-                        var state = p.currentFsmState;
-                        if (!last.TryGetValue(p.guid, out var was) || was != state)
-                        {
-                            last[p.guid] = state;
-                            entered[state] = entered.GetValueOrDefault(state) + 1;
-                            if (p.CurrentState is { } s)
-                            {
-                                classes[state] = s.GetType().Name + " : " + s.GetType().BaseType?.Name;
-                            }
-                        }
+                        classes[p.currentFsmState] = s.GetType().Name + " : " + s.GetType().BaseType?.Name;
                     }
-                }
+                });
             }
         }
         finally
