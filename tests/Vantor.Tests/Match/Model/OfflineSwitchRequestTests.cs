@@ -13,17 +13,8 @@ public sealed class OfflineSwitchRequestTests
     public void The_computer_at_the_users_controls_sends_a_copy_of_its_switch_request_and_keeps_its_own_record()
     {
         using var kit = new MatchKit();
-        var match = MatchKit.Match;
-        var clock = new StepClock(33);
-        match.OfflineClock = clock;
-        match.InitMatch(MatchKit.SelfGuid);
-        var data = new SinglePVEFakeData { PvpType = PVPType.M3V3, playerInputCount = 6 };
-        data.MatchInfos.AddRange(MatchKit.Entries(6));
-        Assert.True(match.SinglePVEMatchBegin(data));
-        var self = match.GetPlayerById(MatchKit.SelfGuid)!;
-        var agent = new AgentLogicData(new AgentPlayer(self, self.pvpPos));
-        match.MatchLogic!.AddAgent(self.guid, agent);
-        match.MatchLogic.IsSelfAgent = true;
+        var (match, clock, agent) = ThreeASideWithSelfAgent();
+        match.MatchLogic!.IsSelfAgent = true;
         var source = (StandaloneMQBase)match.mq!;
         source.SelfInputFromAgent = true;
         source.Init();
@@ -56,6 +47,28 @@ public sealed class OfflineSwitchRequestTests
     public void In_a_three_a_side_match_the_users_input_is_his_agents_only_while_his_player_is_handed_over(string how, int yaw)
     {
         using var kit = new MatchKit();
+        var (match, clock, agent) = ThreeASideWithSelfAgent();
+        if (how == "hand-over")
+        {
+            match.MatchLogic!.HandOverSelf();
+        }
+        else
+        {
+            match.MatchLogic!.IsSelfAgent = how == "take-over";
+        }
+        var source = (StandaloneMQBase)match.mq!;
+        source.Init();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        agent.AgentPlayer.Input.yaw = 123;
+
+        clock.NextEngineFrame();
+        Assert.True(source.Send(new GamerInput { yaw = 45 }));
+        Assert.Equal(yaw, source.GetGamerInput(out _)!.yaw);
+    }
+
+    // An offline three-a-side match on a stepped clock with an agent for the user's own player.
+    private static (ModelMatch Match, StepClock Clock, AgentLogicData Agent) ThreeASideWithSelfAgent()
+    {
         var match = MatchKit.Match;
         var clock = new StepClock(33);
         match.OfflineClock = clock;
@@ -66,21 +79,6 @@ public sealed class OfflineSwitchRequestTests
         var self = match.GetPlayerById(MatchKit.SelfGuid)!;
         var agent = new AgentLogicData(new AgentPlayer(self, self.pvpPos));
         match.MatchLogic!.AddAgent(self.guid, agent);
-        if (how == "hand-over")
-        {
-            match.MatchLogic.HandOverSelf();
-        }
-        else
-        {
-            match.MatchLogic.IsSelfAgent = how == "take-over";
-        }
-        var source = (StandaloneMQBase)match.mq!;
-        source.Init();
-        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
-        agent.AgentPlayer.Input.yaw = 123;
-
-        clock.NextEngineFrame();
-        Assert.True(source.Send(new GamerInput { yaw = 45 }));
-        Assert.Equal(yaw, source.GetGamerInput(out _)!.yaw);
+        return (match, clock, agent);
     }
 }
