@@ -1,5 +1,6 @@
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
+using Vantor.Match.Model.Players;
 
 namespace Vantor.Tests.Support;
 
@@ -9,13 +10,26 @@ namespace Vantor.Tests.Support;
 /// </summary>
 internal static class TriggerSkillRows
 {
-    public static void Load(int firstId, IReadOnlyList<(int Trigger, int Rows)> kinds)
+    public static void Load(int firstId, IReadOnlyList<(int Trigger, int Rows)> kinds) =>
+        LoadRows(kinds.Select((k, i) => (firstId + i, k.Trigger, k.Rows)));
+
+    /// <summary>Loads a skill table of the rows given (id, trigger kind, always-given buffs) and gives the player each skill.</summary>
+    public static void Give(ModelPlayer p, params (int Id, int Kind, int Rows)[] skills)
+    {
+        LoadRows(skills);
+        foreach (var (id, _, _) in skills)
+        {
+            p.AddSkill(id, null);
+        }
+    }
+
+    private static void LoadRows(IEnumerable<(int Id, int Kind, int Rows)> skills)
     {
         var table = new PlayerSkillBaseConfig();
-        for (var k = 0; k < kinds.Count; k++)
+        foreach (var (id, kind, rows) in skills)
         {
-            var row = new PlayerSkillBase { skill_id = firstId + k, skill_trigger = kinds[k].Trigger };
-            for (var i = 0; i < kinds[k].Rows; i++)
+            var row = new PlayerSkillBase { skill_id = id, skill_trigger = kind };
+            for (var i = 0; i < rows; i++)
             {
                 row.effect.Add(new effect { effect_id = 990000 + i, odds = 10000 });
             }

@@ -5,6 +5,7 @@ using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Tests.Match.PlayerStates.Defence;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.Model;
 
@@ -25,28 +26,6 @@ public sealed class PassCatchTriggerTests
         }
 
         public override bool IsValidChange(StateBase<ModelPlayer>? currState, object? param) => true;
-    }
-
-    private static void GiveSkills(ModelPlayer p, params (int Id, int Kind, int Rows)[] skills)
-    {
-        var table = new PlayerSkillBaseConfig();
-        foreach (var (id, kind, rows) in skills)
-        {
-            var row = new PlayerSkillBase { skill_id = id, skill_trigger = kind };
-            for (var i = 0; i < rows; i++)
-            {
-                row.effect.Add(new effect { effect_id = 990000 + i, odds = 10000 });
-            }
-            table.data.Add(row);
-        }
-        using var stream = new MemoryStream();
-        ProtoBuf.Serializer.Serialize(stream, table);
-        stream.Position = 0;
-        Config.ReadSkillConfig(stream);
-        foreach (var (id, _, _) in skills)
-        {
-            p.AddSkill(id, null);
-        }
     }
 
     private static int Draws(Action a)
@@ -86,7 +65,7 @@ public sealed class PassCatchTriggerTests
         using var kit = new DefenceKit(fight: fight);
         var sender = DefenceKit.P(0);
         var catcher = DefenceKit.P(1);
-        GiveSkills(sender, (601, 14, 1), (602, 62, 2), (603, 71, 4), (604, 144, 8), (605, 195, 16), (606, 156, 32));
+        TriggerSkillRows.Give(sender, (601, 14, 1), (602, 62, 2), (603, 71, 4), (604, 144, 8), (605, 195, 16), (606, 156, 32));
         Place(sender, 0, 0);
         Place(catcher, 0, distance);
         DefenceKit.Match.ModelBall!.owner = sender;
@@ -113,7 +92,7 @@ public sealed class PassCatchTriggerTests
         using var kit = new DefenceKit();
         var passer = DefenceKit.P(0);
         var catcher = DefenceKit.P(1);
-        GiveSkills(passer, (607, 404, 1));
+        TriggerSkillRows.Give(passer, (607, 404, 1));
         if (magic)
         {
             passer.playerFSM.RegistState(static o => new PS_KOR_MagicShootPass(o));

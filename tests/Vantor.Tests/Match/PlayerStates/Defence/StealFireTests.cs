@@ -15,28 +15,6 @@ namespace Vantor.Tests.Match.PlayerStates.Defence;
 [Collection("Match")]
 public sealed class StealFireTests
 {
-    private static void GiveSkills(ModelPlayer p, params (int Id, int Kind, int Rows)[] skills)
-    {
-        var table = new PlayerSkillBaseConfig();
-        foreach (var (id, kind, rows) in skills)
-        {
-            var row = new PlayerSkillBase { skill_id = id, skill_trigger = kind };
-            for (var i = 0; i < rows; i++)
-            {
-                row.effect.Add(new effect { effect_id = 990000 + i, odds = 10000 });
-            }
-            table.data.Add(row);
-        }
-        using var stream = new MemoryStream();
-        ProtoBuf.Serializer.Serialize(stream, table);
-        stream.Position = 0;
-        Config.ReadSkillConfig(stream);
-        foreach (var (id, _, _) in skills)
-        {
-            p.AddSkill(id, null);
-        }
-    }
-
     // (result, team control, the user on the side that lost the ball)
     [Theory]
     [InlineData(EStealResult.ON_HAND, true, true)]
@@ -50,7 +28,7 @@ public sealed class StealFireTests
         var stealer = DefenceKit.P(0);
         var holder = DefenceKit.P(1);
         // Highlight passives give one buff, steal passives two: the draws say which kinds fired.
-        GiveSkills(stealer, (711, ModelPlayerHelper.HIGHLIGHT_ACTION, 1), (712, DefenceTriggers.STEAL_SUCCESS, 2));
+        TriggerSkillRows.Give(stealer, (711, ModelPlayerHelper.HIGHLIGHT_ACTION, 1), (712, DefenceTriggers.STEAL_SUCCESS, 2));
         DefenceKit.Place(1, 0, 0, 0);
         DefenceKit.GiveBall(1);
         DefenceKit.Place(0, 0, 5000, 1800000);
