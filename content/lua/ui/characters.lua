@@ -51,6 +51,16 @@ M.groups = {
 -- How long the picked character's name takes to come in (seconds).
 M.NAME_FADE = 0.2
 
+-- A skill line held this long shows the skill's figures until it is let go; the pointer over a line lights it.
+M.DETAIL_HOLD = 0.5
+M.detail = { x = 840, y = 600, w = 440, h = 50 }
+M.lit = nil      -- the skill line under the pointer, by its number
+M.detailed = nil -- the skill whose figures are shown, by its number
+-- Beside the roster, two arrows that move it a row a click, and a row every STEP_HOLD seconds while held.
+M.STEP_HOLD = 0.25
+M.arrows = { { name = "roster.up", x = 340, y = 180, step = -1, caption = "<" }, { name = "roster.down", x = 340, y = 660, step = 1, caption = ">" } }
+M.top = 0        -- the roster row the list was last moved to
+
 -- The character shown and the page open (0 attributes, 1 skills).
 M.current = nil
 M.page = 0
@@ -94,6 +104,7 @@ function M.close_window()
     CS.UI.CloseWindow(window)
     window, rows, tabs = nil, {}, nil
   end
+  M.lit, M.detailed = nil, nil
 end
 
 -- The window's control events, as the event centre hands them on: a click on a roster row picks its character.
@@ -134,8 +145,45 @@ local function attributes_page(parent, id)
   end
 end
 
+-- A skill's figures as its detail line says them.
+function M.skill_detail(f)
+  local parts = { f.name }
+  if f.final then
+    parts[#parts + 1] = "final skill: needs full energy"
+  elseif f.cooldown > 0 then
+    parts[#parts + 1] = string.format("cool-down %g s", f.cooldown)
+  else
+    parts[#parts + 1] = "no cool-down"
+  end
+  if f.charges > 1 then parts[#parts + 1] = string.format("%d charges", f.charges) end
+  return table.concat(parts, " - ")
+end
+
+local detail_card, detail_line = nil, nil
+
+local function show_detail(index, facts)
+  if detail_line == nil or facts[index] == nil then return end
+  M.detailed = index
+  CS.UI.SetNodeText(detail_line, M.skill_detail(facts[index]))
+  CS.UI.SetNodeActive(detail_card, true)
+end
+
+local function hide_detail()
+  if M.detailed == nil then return end
+  M.detailed = nil
+  CS.UI.SetNodeActive(detail_card, false)
+end
+
+-- The line under the pointer is lit through its touch area, a pale veil over its text.
+local function light(node, index, on)
+  CS.UI.SetColor(node, on and "#FFFFFF30" or "#FFFFFF00")
+  if on then M.lit = index elseif M.lit == index then M.lit = nil end
+end
+
 local function skills_page(parent, id)
   local skills = CS.Data.RosterSkills(id)
+  local facts = CS.Data.RosterSkillFacts(id)
+  M.lit, M.detailed = nil, nil
   label(parent, "skills.title", 760, 220, 600, 30, "Own skills", 22, bright)
   if #skills == 0 then
     label(parent, "skills.none", 760, 260, 600, 30, "No skills of his own", 20)
@@ -147,10 +195,22 @@ local function skills_page(parent, id)
   for i, name in ipairs(skills) do
     local col = (i - 1) % 2
     local row = (i - 1) // 2
-    local line = label(parent, "skill" .. i, 620 + col * 300, 260 + row * 30, 280, 30, name, 19)
+    local x, y = 620 + col * 300, 260 + row * 30
+    local line = label(parent, "skill" .. i, x, y, 280, 30, name, 19)
     if col == 0 then column[#column + 1] = line end
+    -- Over the line its touch area: held, it shows the skill's figures until let go.
+    local hold = CS.UI.Press(parent, "skill" .. i .. ".hold", x, y, 280, 30, 255, 255, 255, 0, function() end)
+    CS.UI.HoldTime(hold, M.DETAIL_HOLD, false)
+    CS.UI.OnPress(hold, "long", function() show_detail(i, facts) end)
+    CS.UI.OnPress(hold, "up", hide_detail)
+    CS.UI.OnPress(hold, "enter", function() light(hold, i, true) end)
+    CS.UI.OnPress(hold, "exit", function() light(hold, i, false) end)
   end
   CS.UI.FitSize(back, column, "vertical", 16)
+  local d = M.detail
+  detail_card = CS.UI.Box(parent, "skill.detail", d.x, d.y, d.w, d.h, 60, 80, 120, 255)
+  detail_line = label(detail_card, "text", d.x, d.y, d.w - 20, d.h, "", 19, { 255, 230, 170 })
+  CS.UI.SetNodeActive(detail_card, false)
   local g = M.figure
   CS.UI.Widget(parent, "figure", "mover", g.x, g.y, g.w, g.h,
     { file = "guard", mode = "loop", list = { { "idle", true, 1.5 }, { "dribble", true, 2 } } })
@@ -203,8 +263,32 @@ function M.show(id)
   end)
   CS.UI.FillList(list, #M.shown, true)
   -- The character picked stays in sight: the list scrolls to his row.
+  M.top = 0
   for i, rid in ipairs(M.shown) do
-    if rid == id then CS.UI.ListScrollTo(list, i - 1, #M.shown) end
+    if rid == id then
+      M.top = i - 1
+      CS.UI.ListScrollTo(list, i - 1, #M.shown)
+    end
+  end
+  -- The arrows move the list a row a click; held, a row every STEP_HOLD seconds. The click that ends a hold that
+  -- already moved it moves it no further.
+  for _, a in ipairs(M.arrows) do
+    local held = false
+    local function step()
+      M.top = math.max(0, math.min(#M.shown - 1, M.top + a.step))
+      CS.UI.ListScrollTo(list, M.top, #M.shown)
+    end
+    local arrow = CS.UI.Press(window, a.name, a.x, a.y, 50, 50, 40, 60, 90, 255, function()
+      if not held then step() end
+      held = false
+    end)
+    label(arrow, "caption", a.x, a.y, 50, 50, a.caption, 26)
+    CS.UI.HoldTime(arrow, M.STEP_HOLD, true)
+    CS.UI.OnPress(arrow, "down", function() held = false end)
+    CS.UI.OnPress(arrow, "long", function()
+      held = true
+      step()
+    end)
   end
 
   -- The character's name comes in: it goes from clear to full over a fifth of a second.

@@ -659,7 +659,18 @@ function M.show(entry)
   M.wait_line("Loading the court...")
 end
 
+-- The figures line follows the measured rate on its own count as well: a story's talk or a court without a time
+-- limit stands the clock, whose changes would otherwise be its only refresh. The count is the script's own, so
+-- the other frames make no call to the game.
+M.PERF_FRAMES = 30
+local perf_frames = 0
+
 function M.update()
+  perf_frames = perf_frames + 1
+  if perf_frames >= M.PERF_FRAMES then
+    perf_frames = 0
+    if not GL.Data.FightUiHidden then M.performance() end
+  end
   -- The game's frame count is asked only while a line waits to be cleared: each call to the game makes garbage.
   local waiting = tip_until > 0
   for pivot = 1, 4 do

@@ -174,6 +174,15 @@ public interface IUiScriptBridge
     /// <summary>Binds a control event (a <c>UIBaseEventType</c> number) of a node inside the window: it then reaches the scripts' event centre.</summary>
     bool BindEvent(long window, long node, long eventType);
 
+    /// <summary>
+    /// Calls the handler at a moment of a button made by <c>Press</c>: "long" (held past its hold time), "down",
+    /// "up", "enter" (a pointer comes over it), "exit" (it leaves); false, with one error, for another node or kind.
+    /// </summary>
+    bool OnPress(long node, string kind, LuaFunction handler);
+
+    /// <summary>The seconds a button is held before its long press (0.05 to 60), and whether it comes again while held.</summary>
+    bool HoldTime(long node, double seconds, bool repeat);
+
     /// <summary>The node whose control event the event centre is handed now, else 0.</summary>
     long EventNode();
 

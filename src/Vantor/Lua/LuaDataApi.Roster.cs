@@ -87,4 +87,33 @@ internal static partial class LuaDataApi
         }
         return t;
     }
+    /// <summary>
+    /// The figures of the character's own skills, in the order of <see cref="RosterSkills"/>: <c>name</c>,
+    /// <c>cooldown</c> (seconds), <c>final</c> (the final skill, which waits for a full energy bar) and <c>charges</c>
+    /// (the uses it holds at most; 0 for none counted).
+    /// </summary>
+    public static LuaTable RosterSkillFacts(long id)
+    {
+        var env = LuaGameApi.Env;
+        var t = env.NewTable();
+        if (Config.GetVtPlayerBase((int)id) is not { } row || !Config.PlayerMainSkill.TryGetValue(row.skill_conf_id, out var skills))
+        {
+            return t;
+        }
+        var n = 0;
+        foreach (var skillId in skills.skill)
+        {
+            if (Config.skillBaseConfig?.GetValueOrDefault(skillId) is { is_base_skill: 0 } skill)
+            {
+                var entry = env.NewTable();
+                entry["name"] = skill.skill_name;
+                // The skill table keeps its times in ten-thousandths of a second.
+                entry["cooldown"] = skill.skill_cd / 10000.0;
+                entry["final"] = skill.is_finial_skill != 0;
+                entry["charges"] = (long)skill.max_times;
+                t[++n] = entry;
+            }
+        }
+        return t;
+    }
 }

@@ -413,6 +413,10 @@ public static class LuaGameApi
 
         public static bool BindEvent(long window, long node, long eventType) => Bridge.BindEvent(window, node, eventType);
 
+        public static bool OnPress(long node, string kind, LuaFunction handler) => Bridge.OnPress(node, kind, handler);
+
+        public static bool HoldTime(long node, double seconds, bool repeat) => Bridge.HoldTime(node, seconds, repeat);
+
         public static long EventNode() => Bridge.EventNode();
 
         public static bool Pages(long window, string controller, LuaTable pages) => Bridge.Pages(window, controller, pages);

@@ -33,6 +33,64 @@ public sealed partial class UiScriptBridge
         return true;
     }
 
+    // A menu button's moments beside its click: held past its wait (once, or again after every further wait when
+    // it repeats), pressed down, let go, and a pointer coming over it or leaving it.
+    public bool OnPress(long node, string kind, LuaFunction handler)
+    {
+        if (Button("OnPress", node) is not { } button)
+        {
+            return false;
+        }
+        var e = kind switch
+        {
+            "long" => button.onLongClick,
+            "down" => button.onDown,
+            "up" => button.onUp,
+            "enter" => button.onEnter,
+            "exit" => button.onExit,
+            _ => null,
+        };
+        if (e == null || handler == null)
+        {
+            Fail("OnPress", e == null ? Quote(kind) + " is no moment of a button (long, down, up, enter, exit)" : "no handler for " + Quote(kind));
+            return false;
+        }
+        var what = kind + " of button " + button.SceneObject.Name;
+        e.AddListener(() => LuaGameApi.SafeCall(handler, what));
+        return true;
+    }
+
+    // How long a button is held before its long press, and whether the long press comes again while it stays held.
+    public bool HoldTime(long node, double seconds, bool repeat)
+    {
+        if (Button("HoldTime", node) is not { } button)
+        {
+            return false;
+        }
+        if (!double.IsFinite(seconds) || seconds < 0.05 || seconds > 60)
+        {
+            Fail("HoldTime", seconds + " s is no hold time (0.05 to 60)");
+            return false;
+        }
+        button.onLongWaitTime = (float)seconds;
+        button.onLongContinue = repeat;
+        return true;
+    }
+
+    private UIButtonExtension? Button(string call, long node)
+    {
+        if (Find(call, node) is not { } go)
+        {
+            return null;
+        }
+        if (go.GetComponent<UIButtonExtension>() is not { } button)
+        {
+            Fail(call, Describe(node) + " is no button");
+            return null;
+        }
+        return button;
+    }
+
     public long EventNode() => UIBase.Forwarding is { Destroyed: false } go ? (long)Keep(go) : 0;
 
     public bool Pages(long window, string controller, LuaTable pages)

@@ -191,6 +191,107 @@ public sealed class CharacterScreenTests
         Assert.Equal(new[] { 301 }, played);
     }
 
+    // A skill line lights while the pointer is over it; held past its hold time it shows the skill's figures (its
+    // cool-down from the skill table) until it is let go, and a shorter press shows none.
+    [Fact]
+    public void A_held_skill_line_shows_its_figures_until_let_go_and_the_pointer_over_it_lights_it()
+    {
+        using var log = new LogCapture();
+        using var f = Open();
+        Press(f, Window()!.Find("tab2")!);
+        var window = Window()!;
+        var id = (int)(long)f.Lua("return GL.UI.Screens.characters.current")!;
+        var row = Vantor.Configuration.Config.GetVtPlayerBase(id)!;
+        var skill = Vantor.Configuration.Config.PlayerMainSkill[row.skill_conf_id].skill
+            .Select(s => Vantor.Configuration.Config.skillBaseConfig![s]).First(s => s.is_base_skill == 0);
+        var hold = window.Find("page.skills/skill1.hold")!;
+        var card = window.Find("page.skills/skill.detail")!;
+        var data = new PointerEventData(EventSystem.Of(f.World));
+
+        ExecuteEvents.Execute(hold, data, ExecuteEvents.pointerEnterHandler);
+        Assert.Equal(1L, f.Lua("return GL.UI.Screens.characters.lit"));
+        Assert.True(hold.GetComponent<Image>()!.color.W > 0.1f);
+        ExecuteEvents.Execute(hold, data, ExecuteEvents.pointerExitHandler);
+        Assert.Null(f.Lua("return GL.UI.Screens.characters.lit"));
+        Assert.Equal(0f, hold.GetComponent<Image>()!.color.W);
+
+        // Let go before the hold time: nothing shown.
+        ExecuteEvents.Execute(hold, data, ExecuteEvents.pointerDownHandler);
+        f.Frames(10);
+        ExecuteEvents.Execute(hold, data, ExecuteEvents.pointerUpHandler);
+        f.Frames(20);
+        Assert.False(card.ActiveSelf);
+
+        ExecuteEvents.Execute(hold, data, ExecuteEvents.pointerDownHandler);
+        f.Frames(20);
+        Assert.True(card.ActiveSelf);
+        var text = card.Find("text")!.GetComponent<CustomText>()!.ShownText;
+        Assert.StartsWith(skill.skill_name + " - ", text);
+        if (skill.is_finial_skill == 0 && skill.skill_cd > 0)
+        {
+            Assert.Contains("cool-down " + (skill.skill_cd / 10000.0).ToString(System.Globalization.CultureInfo.InvariantCulture) + " s", text);
+        }
+        Assert.Equal(1L, f.Lua("return GL.UI.Screens.characters.detailed"));
+        ExecuteEvents.Execute(hold, data, ExecuteEvents.pointerUpHandler);
+        Assert.False(card.ActiveSelf);
+        Assert.DoesNotContain(log.Errors, e => e.Contains("CS.UI", StringComparison.Ordinal) || e.Contains("script", StringComparison.OrdinalIgnoreCase));
+    }
+
+    // The roster's arrows move it a row a click; held, a row every quarter second, and the click that ends the hold
+    // adds none.
+    [Fact]
+    public void The_roster_arrows_step_a_row_a_click_and_repeat_while_held()
+    {
+        using var f = Open();
+        var window = Window()!;
+        var down = window.Find("roster.down")!;
+        var up = window.Find("roster.up")!;
+        long Top() => (long)f.Lua("return GL.UI.Screens.characters.top")!;
+        var first = Top();
+        Press(f, down);
+        Assert.Equal(first + 1, Top());
+        string FirstShown() => Rows(window).OrderBy(r => -r.Transform.Position.Y).First().Find("label")!.GetComponent<CustomText>()!.ShownText;
+        var before = FirstShown();
+
+        var data = new PointerEventData(EventSystem.Of(f.World));
+        ExecuteEvents.Execute(down, data, ExecuteEvents.pointerDownHandler);
+        // 30 frames of a thirtieth: a second held, past four quarter seconds.
+        f.Frames(30);
+        ExecuteEvents.Execute(down, data, ExecuteEvents.pointerUpHandler);
+        ExecuteEvents.Execute(down, data, ExecuteEvents.pointerClickHandler);
+        f.Frames(2);
+        var held = Top();
+        Assert.InRange(held, first + 4, first + 5);
+        Assert.NotEqual(before, FirstShown());
+
+        // A press of its own clicks again; the other arrow goes back, never above the first row.
+        Press(f, down);
+        Assert.Equal(held + 1, Top());
+        for (var i = 0; i < held + 3; i++)
+        {
+            Press(f, up);
+        }
+        Assert.Equal(0L, Top());
+    }
+
+    [Fact]
+    public void A_buttons_moments_are_heard_only_on_a_button_for_a_moment_it_has()
+    {
+        using var log = new LogCapture();
+        using var f = Open();
+        var answers = f.Lua("""
+            local w = CS.UI.Window("A", "Layer_2")
+            local box = CS.UI.Box(w, "n", 10, 10, 10, 10, 1, 1, 1, 255)
+            local b = CS.UI.Press(w, "b", 50, 50, 10, 10, 1, 1, 1, 255, function() end)
+            local f = function() end
+            return table.concat({ tostring(CS.UI.OnPress(box, "long", f)), tostring(CS.UI.OnPress(b, "hover", f)),
+              tostring(CS.UI.HoldTime(b, 0, false)), tostring(CS.UI.HoldTime(box, 1, false)),
+              tostring(CS.UI.OnPress(b, "exit", f)), tostring(CS.UI.HoldTime(b, 2, true)) }, " ")
+            """);
+        Assert.Equal("false false false false true true", answers);
+        Assert.Equal(4, log.Errors.Count(e => e.Contains("OnPress", StringComparison.Ordinal) || e.Contains("HoldTime", StringComparison.Ordinal)));
+    }
+
     private sealed class Sounds(List<int> played) : IUiSoundPlayer
     {
         public void Play(int id) => played.Add(id);

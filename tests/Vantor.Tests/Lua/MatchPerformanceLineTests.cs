@@ -37,4 +37,22 @@ public sealed class MatchPerformanceLineTests
             f.Tell("L2C_ON_SETTING_CHANGED_SHOW_PING", 1);
         }
     }
+
+    // The clock stands through a story's talk and on a court without a time limit: the line still follows the rate
+    // measured while the frames go (here thirty a second of the wall clock), not the 0 of before the first measure.
+    [Fact]
+    public void The_frame_rate_is_refreshed_while_the_match_clock_stands()
+    {
+        using var f = MenuFixture.InTraining();
+        var clock = (Vantor.Platform.Device.ManualWallClock)Vantor.Platform.Device.EngineEnvironment.Of(f.World).WallClock;
+        var time = f.Lua("return CS.Data.LeftTime()");
+        for (var i = 0; i < 3 * Vantor.App.SettingMan.mFPSBufferLength; i++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(1.0 / 30));
+            f.Frames(1);
+        }
+        Assert.Equal(time, f.Lua("return CS.Data.LeftTime()"));
+        Assert.Equal(30, Vantor.App.SettingMan.Instance.FPS);
+        Assert.Equal("FPS 30", f.Canvas.Find("overlay.perf")?.Text);
+    }
 }
