@@ -58,7 +58,7 @@ M.lit = nil      -- the skill line under the pointer, by its number
 M.detailed = nil -- the skill whose figures are shown, by its number
 -- Beside the roster, two arrows that move it a row a click, and a row every STEP_HOLD seconds while held.
 M.STEP_HOLD = 0.25
-M.arrows = { { name = "roster.up", x = 340, y = 180, step = -1, caption = "<" }, { name = "roster.down", x = 340, y = 660, step = 1, caption = ">" } }
+M.arrows = { { name = "roster.up", x = 340, y = 180, step = -1, caption = "Up" }, { name = "roster.down", x = 340, y = 660, step = 1, caption = "Down" } }
 M.top = 0        -- the roster row the list was last moved to
 
 -- The character shown and the page open (0 attributes, 1 skills).
@@ -282,7 +282,7 @@ function M.show(id)
       if not held then step() end
       held = false
     end)
-    label(arrow, "caption", a.x, a.y, 50, 50, a.caption, 26)
+    label(arrow, "caption", a.x, a.y, 50, 50, a.caption, 16)
     CS.UI.HoldTime(arrow, M.STEP_HOLD, true)
     CS.UI.OnPress(arrow, "down", function() held = false end)
     CS.UI.OnPress(arrow, "long", function()
