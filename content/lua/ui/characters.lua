@@ -53,7 +53,8 @@ M.NAME_FADE = 0.2
 
 -- A skill line held this long shows the skill's figures until it is let go; the pointer over a line lights it.
 M.DETAIL_HOLD = 0.5
-M.detail = { x = 840, y = 600, w = 440, h = 50 }
+-- The figures' card stands under the column of the line held: two arrangements of it, and a third hidden one.
+M.detail = { left = 620, right = 900, y = 470, w = 360, h = 50 }
 M.lit = nil      -- the skill line under the pointer, by its number
 M.detailed = nil -- the skill whose figures are shown, by its number
 -- Beside the roster, two arrows that move it a row a click, and a row every STEP_HOLD seconds while held.
@@ -165,13 +166,13 @@ local function show_detail(index, facts)
   if detail_line == nil or facts[index] == nil then return end
   M.detailed = index
   CS.UI.SetNodeText(detail_line, M.skill_detail(facts[index]))
-  CS.UI.SetNodeActive(detail_card, true)
+  CS.UI.SetStatus(detail_card, index % 2 == 1 and "left" or "right", true)
 end
 
 local function hide_detail()
   if M.detailed == nil then return end
   M.detailed = nil
-  CS.UI.SetNodeActive(detail_card, false)
+  CS.UI.SetStatus(detail_card, "hidden", true)
 end
 
 -- The line under the pointer is lit through its touch area, a pale veil over its text.
@@ -208,9 +209,12 @@ local function skills_page(parent, id)
   end
   CS.UI.FitSize(back, column, "vertical", 16)
   local d = M.detail
-  detail_card = CS.UI.Box(parent, "skill.detail", d.x, d.y, d.w, d.h, 60, 80, 120, 255)
-  detail_line = label(detail_card, "text", d.x, d.y, d.w - 20, d.h, "", 19, { 255, 230, 170 })
+  detail_card = CS.UI.Box(parent, "skill.detail", d.left, d.y, d.w, d.h, 60, 80, 120, 255)
+  detail_line = label(detail_card, "text", d.left, d.y, d.w - 20, d.h, "", 17, { 255, 230, 170 })
   CS.UI.SetNodeActive(detail_card, false)
+  CS.UI.RecordStatus(detail_card, "hidden", d.left, d.y, false)
+  CS.UI.RecordStatus(detail_card, "left", d.left, d.y, true)
+  CS.UI.RecordStatus(detail_card, "right", d.right, d.y, true)
   local g = M.figure
   CS.UI.Widget(parent, "figure", "mover", g.x, g.y, g.w, g.h,
     { file = "guard", mode = "loop", list = { { "idle", true, 1.5 }, { "dribble", true, 2 } } })

@@ -183,6 +183,15 @@ public interface IUiScriptBridge
     /// <summary>The seconds a button is held before its long press (0.05 to 60), and whether it comes again while held.</summary>
     bool HoldTime(long node, double seconds, bool repeat);
 
+    /// <summary>
+    /// Records (or replaces) a named arrangement of the node: its centre in screen pixels (kept relative to its parent
+    /// as the parent stands now) and whether it shows; the first one recorded is taken for the arrangement it stands in.
+    /// </summary>
+    bool RecordStatus(long node, string key, double x, double y, bool shown);
+
+    /// <summary>Puts the node in its named arrangement, and with <paramref name="below"/> the nodes under it that have one of that name.</summary>
+    bool SetStatus(long node, string key, bool below);
+
     /// <summary>The node whose control event the event centre is handed now, else 0.</summary>
     long EventNode();
 

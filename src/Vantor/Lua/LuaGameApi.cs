@@ -417,6 +417,10 @@ public static class LuaGameApi
 
         public static bool HoldTime(long node, double seconds, bool repeat) => Bridge.HoldTime(node, seconds, repeat);
 
+        public static bool RecordStatus(long node, string key, double x, double y, bool shown) => Bridge.RecordStatus(node, key, x, y, shown);
+
+        public static bool SetStatus(long node, string key, bool below) => Bridge.SetStatus(node, key, below);
+
         public static long EventNode() => Bridge.EventNode();
 
         public static bool Pages(long window, string controller, LuaTable pages) => Bridge.Pages(window, controller, pages);

@@ -91,6 +91,51 @@ public sealed partial class UiScriptBridge
         return button;
     }
 
+    // A named arrangement of a node: its centre in screen pixels (kept relative to its parent as the parent stands
+    // when it is recorded) and whether it shows. A node switches between its arrangements by name with one call,
+    // and with "below" so do the arrangements of the same name under it. The first one recorded counts as the one
+    // the node stands in.
+    public bool RecordStatus(long node, string key, double x, double y, bool shown)
+    {
+        if (Find("RecordStatus", node) is not { } go)
+        {
+            return false;
+        }
+        if (string.IsNullOrEmpty(key) || !double.IsFinite(x) || !double.IsFinite(y))
+        {
+            Fail("RecordStatus", Quote(key) + " at (" + x + ", " + y + ") is no arrangement");
+            return false;
+        }
+        var status = go.GetComponent<UITransformStatus>() ?? go.AddComponent<UITransformStatus>();
+        var snapshot = status.CreateDefaultStatus();
+        snapshot.key = key;
+        snapshot.activeSelf = shown;
+        snapshot.localPosition = new System.Numerics.Vector3((float)x, (float)y, 0) - (go.Parent is { } p ? ScreenPosition(p) : default);
+        var index = status.FindStatus(key);
+        if (index < 0)
+        {
+            index = status.StatusCount;
+            status.statuses = status.CreateArray(status.statuses, index + 1);
+        }
+        status.statuses![index] = snapshot;
+        return true;
+    }
+
+    public bool SetStatus(long node, string key, bool below)
+    {
+        if (Find("SetStatus", node) is not { } go)
+        {
+            return false;
+        }
+        if (go.GetComponent<UITransformStatus>() is not { } status || status.FindStatus(key) < 0)
+        {
+            Fail("SetStatus", Describe(node) + " has no arrangement " + Quote(key));
+            return false;
+        }
+        status.SetStatus(key, below);
+        return true;
+    }
+
     public long EventNode() => UIBase.Forwarding is { Destroyed: false } go ? (long)Keep(go) : 0;
 
     public bool Pages(long window, string controller, LuaTable pages)

@@ -232,7 +232,18 @@ public sealed class CharacterScreenTests
             Assert.Contains("cool-down " + (skill.skill_cd / 10000.0).ToString(System.Globalization.CultureInfo.InvariantCulture) + " s", text);
         }
         Assert.Equal(1L, f.Lua("return GL.UI.Screens.characters.detailed"));
+        Assert.Equal(620f, card.Transform.WorldMatrix.M41, 1);
         ExecuteEvents.Execute(hold, data, ExecuteEvents.pointerUpHandler);
+        Assert.False(card.ActiveSelf);
+
+        // The card takes its arrangement under the held line's column: the second line's is the right one.
+        var second = window.Find("page.skills/skill2.hold")!;
+        ExecuteEvents.Execute(second, data, ExecuteEvents.pointerDownHandler);
+        f.Frames(20);
+        Assert.True(card.ActiveSelf);
+        Assert.Equal(900f, card.Transform.WorldMatrix.M41, 1);
+        Assert.Equal(2L, f.Lua("return GL.UI.Screens.characters.detailed"));
+        ExecuteEvents.Execute(second, data, ExecuteEvents.pointerUpHandler);
         Assert.False(card.ActiveSelf);
         Assert.DoesNotContain(log.Errors, e => e.Contains("CS.UI", StringComparison.Ordinal) || e.Contains("script", StringComparison.OrdinalIgnoreCase));
     }
@@ -290,6 +301,43 @@ public sealed class CharacterScreenTests
             """);
         Assert.Equal("false false false false true true", answers);
         Assert.Equal(4, log.Errors.Count(e => e.Contains("OnPress", StringComparison.Ordinal) || e.Contains("HoldTime", StringComparison.Ordinal)));
+    }
+
+    // A node's named arrangements: one call puts it in one, and with "below" the nodes under it that have one of
+    // that name; an unknown name, an empty one or a stale node is refused.
+    [Fact]
+    public void A_nodes_arrangements_switch_by_name_and_an_unknown_one_is_refused()
+    {
+        using var log = new LogCapture();
+        using var f = Open();
+        var answers = f.Lua("""
+            local w = CS.UI.Window("A", "Layer_2")
+            local panel = CS.UI.Box(w, "panel", 100, 100, 50, 50, 1, 1, 1, 255)
+            local inner = CS.UI.Box(panel, "inner", 100, 100, 10, 10, 1, 1, 1, 255)
+            CS.UI.RecordStatus(panel, "home", 100, 100, true)
+            CS.UI.RecordStatus(panel, "wide", 300, 200, true)
+            CS.UI.RecordStatus(inner, "home", 100, 100, true)
+            CS.UI.RecordStatus(inner, "wide", 110, 100, false)
+            arranged_panel = panel
+            return tostring(CS.UI.SetStatus(panel, "wide", false))
+            """);
+        Assert.Equal("true", answers);
+        var panel = UiDataAgent.UiLayers.Layer_2!.mTran.Find("A/panel")!;
+        var inner = panel.Find("inner")!;
+        // Without "below" the node alone moves.
+        Assert.Equal(300f, panel.Transform.WorldMatrix.M41, 1);
+        Assert.Equal(300f, inner.Transform.WorldMatrix.M41, 1);
+        Assert.True(inner.ActiveSelf);
+        Assert.Equal("true true false false", f.Lua("""
+            local panel = arranged_panel
+            return table.concat({ tostring(CS.UI.SetStatus(panel, "home", true)), tostring(CS.UI.SetStatus(panel, "wide", true)),
+              tostring(CS.UI.SetStatus(panel, "tall", false)), tostring(CS.UI.RecordStatus(panel, "", 0, 0, true)) }, " ")
+            """));
+        Assert.False(inner.ActiveSelf);
+        Assert.Equal(200f, panel.Transform.WorldMatrix.M42, 1);
+        // Recorded 10 pixels right of the panel as it stood then, so 10 right of it where it stands now.
+        Assert.Equal(310f, inner.Transform.WorldMatrix.M41, 1);
+        Assert.Equal(2, log.Errors.Count(e => e.Contains("Status", StringComparison.Ordinal)));
     }
 
     private sealed class Sounds(List<int> played) : IUiSoundPlayer
