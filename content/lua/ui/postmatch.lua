@@ -220,13 +220,18 @@ function M.show_radar(rows, self_guid)
   local best = M.best_scorer(rows)
   local c = M.card
   local line = best ~= nil and string.format("%s  %d %s", best.name, best.stats[1], M.COLUMNS[1]) or "No points this match"
-  CS.UI.Label(radar_window, "card.hint", c.x, c.y - c.h / 2 - 16, c.w, 24, "Scratch to see the match's best", 16, 200, 210, 225)
+  -- The call to scratch sways above the card in letters of the animation material; under the card the prize line
+  -- lies on a band of sliding stripes.
+  local hint = CS.UI.Effect(radar_window, "animatedText", "card.hint", c.x, c.y - c.h / 2 - 20, c.w, 32)
+  if hint ~= nil then CS.UI.SetNodeText(hint, M.SCRATCH_HINT) end
+  CS.UI.Effect(radar_window, "animated", "card.shine", c.x, c.y, c.w, c.h)
   CS.UI.Label(radar_window, "card.best", c.x, c.y, c.w, c.h, line, 22, 240, 150, 40)
   CS.UI.Effect(radar_window, "scratch", "card", c.x, c.y, c.w, c.h)
 end
 
--- The scratch-off card under the radar (screen pixels, its centre and size).
+-- The scratch-off card under the radar (screen pixels, its centre and size), and the call above it.
 M.card = { x = 1060, y = 590, w = 300, h = 90 }
+M.SCRATCH_HINT = "Scratch for the best!"
 
 -- The player with the most points (the first column), the first of them on a tie; nil when nobody scored.
 function M.best_scorer(rows)

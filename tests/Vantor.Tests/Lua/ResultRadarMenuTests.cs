@@ -92,4 +92,29 @@ public sealed class ResultRadarMenuTests
         Assert.False(paint.canProcess);
         Assert.False(face.Enabled, "the rest of the card stayed over the line");
     }
+    // Above the card its call sways in letters of the animation material, and under the prize line a band of the
+    // animation image slides: both move from frame to frame, the band stays under the line it backs.
+    [Fact]
+    public void The_cards_call_and_the_band_under_its_prize_play_on_the_animation_material()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
+        f.Frames(1);
+        f.Lua("""
+            GL.UI.Screens.postmatch.show_radar({ { guid = 7, team = 2, name = "Orv", stats = { 4, 0, 0, 0, 0 } } }, 7)
+            """);
+        f.Frames(2);
+        var window = Window()!;
+        var hint = window.Find("card.hint")!.GetComponent<TextAnimation>()!;
+        var shine = window.Find("card.shine")!.GetComponent<ImageAnimation>()!;
+        Assert.Equal("Scratch for the best!", hint.text);
+        IAnimatedMaterialGraphic text = hint, band = shine;
+        var (turn, slide) = (text.mMaterialRotationZ, band.mMaterialOffset.X);
+        f.Frames(10);
+        Assert.NotEqual(turn, text.mMaterialRotationZ);
+        Assert.NotEqual(slide, band.mMaterialOffset.X);
+        var children = window.Children.ToList();
+        Assert.True(children.IndexOf(window.Find("card.shine")!) < children.IndexOf(window.Find("card.best")!), "the band is drawn over the prize line");
+    }
 }
