@@ -255,6 +255,8 @@ function M.show(id)
   CS.UI.Widget(window, "find", "find", f.x, f.y, f.w, f.h, { choices = M.POSITIONS, change = function(text)
     M.filter = text
     M.shown = M.matching(ids, text)
+    -- The list starts again from its top, and so do the arrows.
+    M.top = 0
     if list ~= nil then CS.UI.FillList(list, #M.shown, true) end
   end })
   list = CS.UI.ListView(window, "roster", l.x, l.y, l.w, l.h, { itemHeight = l.row, spacing = 2, gallery = 1 }, function(index, item)

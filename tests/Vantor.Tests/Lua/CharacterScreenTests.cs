@@ -278,6 +278,12 @@ public sealed class CharacterScreenTests
         // A press of its own clicks again; the other arrow goes back, never above the first row.
         Press(f, down);
         Assert.Equal(held + 1, Top());
+        // A search lists the rows from their top again, and the arrows count from there.
+        window.Find("find/input")!.GetComponent<InputField>()!.text = "o";
+        f.Frames(2);
+        Assert.Equal(0L, Top());
+        Press(f, down);
+        Assert.Equal(1L, Top());
         for (var i = 0; i < held + 3; i++)
         {
             Press(f, up);
