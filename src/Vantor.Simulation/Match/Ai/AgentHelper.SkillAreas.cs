@@ -33,6 +33,16 @@ public static partial class AgentHelper
         return EFireButton.Empty;
     }
 
+    /// <summary>
+    /// The move the player is in holds a follow-up already asked for and not yet taken: the press was taken, and a
+    /// new one could only put another follow-up in its place (the one the button offers once the first window's
+    /// moment has come), as a person who pressed once would not. A window that has just opened counts too: the
+    /// move's next input check takes the follow-up, unless a press made now replaces it first.
+    /// </summary>
+    public static bool HasBookedFollowUp(AgentPlayer agent) =>
+        agent.ModelPlayer?.currentPlayerState is { NextState: { } next } state
+        && (state.checkNextChangeState(next, false) || state.checkNextChangeState(next, true));
+
     private static bool MoveOnButton(AgentPlayer agent, EFireButton button, bool followUpOnly)
     {
         var player = agent.ModelPlayer;

@@ -2,6 +2,7 @@ using Vantor.Configuration;
 using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
 using Vantor.Match.Skills;
 using Vantor.Platform.Logging;
 
@@ -94,6 +95,13 @@ public static partial class AgentHelper
         _wantedAction = action;
         return CheckByPlayerType(agent, playerType, InWantedAction);
     }
+
+    /// <summary>
+    /// The player calls for the ball and the pass to him flies, not yet taken by the call: the call's move takes
+    /// the catch only if the call still stands when the ball comes within reach.
+    /// </summary>
+    public static bool IsCallWaitingForPass(AgentPlayer agent) =>
+        agent.ModelPlayer is { CurrentState: BaseStateAskBall { Catched: false } } p && ReferenceEquals(ModelMatch.Instance.ModelBall?.PassCatcher, p);
 
     /// <summary>No owner, and the ball is not on its way between two players.</summary>
     public static bool IsBallOwnedByNobodyExceptPassState(AgentPlayer agent) =>

@@ -29,6 +29,7 @@ public static class AgentTaskRegistry
         r.Register<IsInMarkGuard>();
         r.Register<IsBeGuarded>();
         r.Register<IsBallOwnedByTeamMates>();
+        r.Register<IsCallWaitingForPass>();
         r.Register<IsBallOwnedBySelf>();
         r.Register<IsBallOwnedByOpposite>();
         r.Register<IsBallOwnedByNobody>();

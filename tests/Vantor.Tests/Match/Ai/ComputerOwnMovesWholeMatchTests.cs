@@ -7,8 +7,9 @@ namespace Vantor.Tests.Match.Ai;
 /// <summary>
 /// Moves of their own that computer players reach in a seeded whole match only through the shipped tree's
 /// choices: a dash cast by its press (its buff turns the next run into the character's dash), a back-down near
-/// the basket turned to the side into a moving post-up and out of it into the post-up's own moves, and a call for
-/// the ball of a character's own that lasts while its button is held.
+/// the basket turned to the side into a moving post-up and out of it into the post-up's own moves, a call for the
+/// ball of a character's own that lasts while its button is held, and one held on while the pass flies, so that
+/// the catch becomes the move the call belongs to.
 /// </summary>
 [Collection("Match")]
 [Trait("Category", "Slow")]
@@ -81,5 +82,65 @@ public sealed class ComputerOwnMovesWholeMatchTests
         Assert.True(calls > 0, "TREV never called for the ball on his own button");
         // A call the tree let go of at once would flicker in and out of the state every other frame.
         Assert.True(callFrames >= 10 * calls, $"TREV's calls lasted {callFrames} frames over {calls} entries");
+    }
+
+    // The character in every seat, a move of his and the follow-up out of it that is asked for before its window
+    // opens, while a later follow-up of the same button is offered from that moment on.
+    [Theory]
+    [InlineData(1015, 1452, 1453)] // BELO: the back break's shot (from its fire-shoot moment), then the reverse break
+    public void A_follow_up_asked_for_before_its_window_is_taken_when_the_window_opens(int character, int from, int followUp)
+    {
+        using var tables = WholeComputerMatch.LoadShippedTables();
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        var last = new Dictionary<int, int>();
+        var moves = 0;
+        var taken = 0;
+        WholeComputerMatch.Play(1, 6, trees, lineUp: [character], trace: (match, frame) =>
+        {
+            foreach (var p in match.AllPlayer)
+            {
+                var s = p.currentFsmState;
+                if (last.TryGetValue(p.guid, out var was) && was != s)
+                {
+                    moves += s == from ? 1 : 0;
+                    taken += was == from && s == followUp ? 1 : 0;
+                }
+                last[p.guid] = s;
+            }
+        });
+        _output.WriteLine($"{moves} moves, {taken} went on into the follow-up");
+        Assert.True(moves > 0, "the move never came up");
+        // Pressed again once the later follow-up is offered, the button put that one in place of the one asked for.
+        Assert.True(taken > 0, $"none of {moves} moves went on into the follow-up asked for");
+    }
+
+    // The character in every seat, his call for the ball and the move it turns a caught pass into.
+    [Theory]
+    [InlineData(1006, 229, 231)] // DORN: a pass from the middle distance becomes his cut-in
+    [InlineData(1015, 1457, 1458)] // BELO: a pass of the right length becomes his catch-and-layup
+    public void A_call_for_the_ball_held_through_the_pass_turns_the_catch_into_the_callers_move(int character, int call, int move)
+    {
+        using var tables = WholeComputerMatch.LoadShippedTables();
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        var last = new Dictionary<int, int>();
+        var calls = 0;
+        var moves = 0;
+        WholeComputerMatch.Play(1, 6, trees, lineUp: [character], trace: (match, frame) =>
+        {
+            foreach (var p in match.AllPlayer)
+            {
+                var s = p.currentFsmState;
+                if (last.TryGetValue(p.guid, out var was) && was != s)
+                {
+                    calls += s == call ? 1 : 0;
+                    moves += was == call && s == move ? 1 : 0;
+                }
+                last[p.guid] = s;
+            }
+        });
+        _output.WriteLine($"{calls} calls, {moves} caught into the move");
+        Assert.True(calls > 0, "nobody called for the ball");
+        // A call let go of as the pass leaves the passer's hands ends before the ball comes, and the catch is a plain one.
+        Assert.True(moves > 0, $"none of {calls} calls turned the catch into the move");
     }
 }
