@@ -36,7 +36,7 @@ public static class ShootAnimationRows
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(WithoutByteOrderMark(File.ReadAllBytes(path)), ReadOptions);
+            doc = JsonDocument.Parse(Vantor.Platform.Storage.Utf8File.Read(path), ReadOptions);
         }
         catch (JsonException e)
         {
@@ -46,10 +46,6 @@ public static class ShootAnimationRows
     }
 
     private static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
-    /// <summary>The bytes past a UTF-8 byte-order mark, which the text reader passed over and the parser does not.</summary>
-    public static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
-        bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF ? bytes.AsMemory(3) : bytes;
 
     private static List<ShootAnimation> Parse(JsonDocument document)
     {

@@ -30,7 +30,7 @@ public sealed class PlayerAnimationRows
             try
             {
                 // The file's bytes as they lie: no UTF-16 copy of the text to parse again.
-                Read(Vantor.Match.Ball.ShootAnimationRows.WithoutByteOrderMark(File.ReadAllBytes(file)), Path.GetFileNameWithoutExtension(file));
+                Read(Vantor.Platform.Storage.Utf8File.Read(file), Path.GetFileNameWithoutExtension(file));
             }
             catch (Exception e) when (e is JsonException or IOException or InvalidDataException or KeyNotFoundException or InvalidOperationException)
             {
