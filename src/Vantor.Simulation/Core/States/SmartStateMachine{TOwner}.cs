@@ -42,7 +42,7 @@ public class SmartStateMachine<TOwner> : StateMachine<TOwner> where TOwner : cla
     }
 
     // The id a factory's states carry, read from one probe per factory and run: every player of a match registers
-    // the same few hundred factories, and building a state for each of them only to read its id was a fifth of
+    // the same few hundred factories, and building a state for each of them only to read its id was a quarter of
     // what a match's set-up allocated. A factory makes states of one id whoever owns them (the id is the class's).
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Delegate, object> s_probedIds = new();
 
