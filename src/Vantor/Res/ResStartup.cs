@@ -34,7 +34,7 @@ public static class ResStartup
             var path = AssetBundleManager.StreamingAssetsPath + StartFolder + PoolTemplateFile;
             try
             {
-                pm = world.Instantiate(TemplateReader.Read("ResourcePoolManager", File.ReadAllText(path))).GetComponent<ResourcePoolManager>();
+                pm = world.Instantiate(TemplateReader.Read("ResourcePoolManager", Vantor.Platform.Storage.Utf8File.Read(path))).GetComponent<ResourcePoolManager>();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
             {

@@ -77,6 +77,19 @@ public class BundleTests
         Assert.Equal(fontFile, bundle!.LoadAsset<Font>("hk")!.FontFile);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_template_reads_the_same_whether_its_file_carries_a_byte_order_mark_or_not(bool mark)
+    {
+        var dir = Folder();
+        // Read as bytes, a template's file goes to the parser without the mark an editor may have saved with it.
+        File.WriteAllText(Path.Combine(dir, "ball.prefab.json"), """{ "name": "ball", "children": [ { "name": "seam" } ] }""", new System.Text.UTF8Encoding(mark));
+        var template = new FolderBundleReader().Open(dir)!.LoadAsset<ObjectTemplate>("ball")!;
+        Assert.Equal("ball", template.Root.Name);
+        Assert.Equal("seam", Assert.Single(template.Root.Children).Name);
+    }
+
     [Fact]
     public void A_missing_folder_or_a_broken_asset_does_not_open()
     {

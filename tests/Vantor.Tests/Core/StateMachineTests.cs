@@ -195,6 +195,40 @@ public class StateMachineTests
         Assert.Contains(console.Lines, l => l.Text == "Change State Error, Not Exist State Id:70");
     }
 
+    private sealed class Counted : Recording
+    {
+        public static int Built;
+
+        public Counted(Owner owner)
+            : base(9, owner)
+        {
+            Built++;
+        }
+    }
+
+    [Fact]
+    public void Every_player_registering_one_factory_probes_it_once_and_still_builds_his_own_state()
+    {
+        // Each player of a match registers the same factories: the id is read from one probe, not one per player.
+        Func<Owner, Counted> create = static o => new Counted(o);
+        var owners = new[] { new Owner(), new Owner(), new Owner() };
+        var machines = owners.Select(o => new SmartStateMachine<Owner>(o)).ToArray();
+        Counted.Built = 0;
+        foreach (var fsm in machines)
+        {
+            fsm.RegistState(create);
+        }
+        Assert.Equal(1, Counted.Built);
+        for (var i = 0; i < machines.Length; i++)
+        {
+            var state = machines[i].Find(9);
+            Assert.NotNull(state);
+            Assert.Same(owners[i], state!.owner);
+            Assert.Contains("Counted", machines[i].RegisteredTypeName(9));
+        }
+        Assert.Equal(1 + machines.Length, Counted.Built);
+    }
+
     [Fact]
     public void An_inactive_player_enters_a_refusing_state_and_the_practice_helper_hears_exit_and_entry()
     {

@@ -111,7 +111,7 @@ public sealed class FolderBundleReader : IBundleReader
         if (fileName.EndsWith(".prefab.json", StringComparison.Ordinal))
         {
             var name = fileName[..^".prefab.json".Length];
-            return TemplateReader.Read(name, File.ReadAllText(file));
+            return TemplateReader.Read(name, Storage.Utf8File.Read(file));
         }
         if (fileName.EndsWith(".tex.json", StringComparison.Ordinal))
         {

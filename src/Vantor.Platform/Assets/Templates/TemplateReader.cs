@@ -9,11 +9,38 @@ namespace Vantor.Platform.Assets.Templates;
 /// </summary>
 public static class TemplateReader
 {
+    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     public static ObjectTemplate Read(string assetName, string json)
     {
         try
         {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return Read(assetName, JsonDocument.Parse(json, Options));
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"template '{assetName}': {e.Message}", e);
+        }
+    }
+
+    /// <summary>The same from the file's UTF-8 bytes (<see cref="Storage.Utf8File"/>): no UTF-16 copy of the text.</summary>
+    public static ObjectTemplate Read(string assetName, ReadOnlyMemory<byte> utf8Json)
+    {
+        try
+        {
+            return Read(assetName, JsonDocument.Parse(utf8Json, Options));
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"template '{assetName}': {e.Message}", e);
+        }
+    }
+
+    private static ObjectTemplate Read(string assetName, JsonDocument document)
+    {
+        try
+        {
+            using var doc = document;
             var root = ReadNode(doc.RootElement, assetName);
             return new ObjectTemplate(assetName, root);
         }

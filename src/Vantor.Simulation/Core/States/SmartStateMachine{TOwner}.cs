@@ -33,13 +33,30 @@ public class SmartStateMachine<TOwner> : StateMachine<TOwner> where TOwner : cla
     /// </summary>
     public void RegistState<TState>(Func<TOwner, TState> create) where TState : StateBase<TOwner>
     {
+        ArgumentNullException.ThrowIfNull(create);
+        var id = ProbedId(create);
+        _registStates[id] = typeof(TState).FullName ?? typeof(TState).Name;
+        _factories[id] = create;
+        // A state built ahead by the replaced registration is not the one registered now.
+        _prebuilt.Remove(id);
+    }
+
+    // The id a factory's states carry, read from one probe per factory and run: every player of a match registers
+    // the same few hundred factories, and building a state for each of them only to read its id was a quarter of
+    // what a match's set-up allocated. A factory makes states of one id whoever owns them (the id is the class's).
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Delegate, object> s_probedIds = new();
+
+    private int ProbedId<TState>(Func<TOwner, TState> create) where TState : StateBase<TOwner>
+    {
+        if (s_probedIds.TryGetValue(create, out var known))
+        {
+            return (int)known;
+        }
         var probe = create(_owner);
         // The class names the rules ask for in the frame, taken now rather than at the state's first turn.
         StateClassChains.Of(probe.GetType());
-        _registStates[probe.id] = typeof(TState).FullName ?? typeof(TState).Name;
-        _factories[probe.id] = create;
-        // A state built ahead by the replaced registration is not the one registered now.
-        _prebuilt.Remove(probe.id);
+        s_probedIds.AddOrUpdate(create, probe.id);
+        return probe.id;
     }
 
     /// <summary>Registers a state class built through its constructor that takes the owner.</summary>

@@ -70,7 +70,7 @@ public sealed class ShootAnimLibrary
             try
             {
                 var before = _byName.Count;
-                AddBallAnims(ShootAnimationRows.Parse(File.ReadAllText(file)));
+                AddBallAnims(ShootAnimationRows.ParseFile(file));
                 count += _byName.Count - before;
             }
             catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)

@@ -15,9 +15,43 @@ public static class ShootAnimationRows
     /// <summary>The paths of one file's text, in file order; a malformed file is refused whole with its reason.</summary>
     public static List<ShootAnimation> Parse(string json)
     {
+        JsonDocument doc;
         try
         {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            doc = JsonDocument.Parse(json, ReadOptions);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException("the path file cannot be read: " + e.Message, e);
+        }
+        return Parse(doc);
+    }
+
+    /// <summary>
+    /// The paths of one file as it lies on disk (UTF-8, with or without its byte-order mark): the shipped files are
+    /// read this way at every start, without a copy of their text in UTF-16 and its UTF-8 copy again for the parser.
+    /// </summary>
+    public static List<ShootAnimation> ParseFile(string path)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(Vantor.Platform.Storage.Utf8File.Read(path), ReadOptions);
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException("the path file cannot be read: " + e.Message, e);
+        }
+        return Parse(doc);
+    }
+
+    private static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    private static List<ShootAnimation> Parse(JsonDocument document)
+    {
+        try
+        {
+            using var doc = document;
             if (!doc.RootElement.TryGetProperty("datas", out var datas) || datas.ValueKind != JsonValueKind.Array)
             {
                 throw new InvalidDataException("the path file has no list \"datas\"");

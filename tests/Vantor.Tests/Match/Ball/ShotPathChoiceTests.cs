@@ -40,6 +40,35 @@ public sealed class ShotPathChoiceTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_path_file_read_from_disk_gives_the_paths_of_its_text_with_or_without_a_byte_order_mark(bool bom)
+    {
+        var text = File(Item("shoot_g_0_0_0", 1, "{\"eventType\":1,\"time\":0.8105}"));
+        var path = Path.Combine(Path.GetTempPath(), "vantor-paths-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+            System.IO.File.WriteAllBytes(path, bom ? [0xEF, 0xBB, 0xBF, .. bytes] : bytes);
+            var fromFile = ShootAnimationRows.ParseFile(path)[0];
+            var fromText = ShootAnimationRows.Parse(text)[0];
+            Assert.Equal(fromText.m_Name, fromFile.m_Name);
+            Assert.Equal(fromText.m_Length, fromFile.m_Length);
+            Assert.Equal(fromText.goalEvent!.time, fromFile.goalEvent!.time);
+            for (var t = 0; t <= fromText.m_Length; t += 2500)
+            {
+                Assert.Equal(fromText.GetPosition(t, ShootAnimation.FLIP_AXIS_TYPE.NONE), fromFile.GetPosition(t, ShootAnimation.FLIP_AXIS_TYPE.NONE));
+            }
+            System.IO.File.WriteAllText(path, "{\"datas\": [");
+            Assert.Contains("cannot be read", Assert.Throws<InvalidDataException>(() => ShootAnimationRows.ParseFile(path)).Message);
+        }
+        finally
+        {
+            System.IO.File.Delete(path);
+        }
+    }
+
+    [Theory]
     [InlineData("", "cannot be read")]
     [InlineData("{\"data\": []}", "no list \"datas\"")]
     [InlineData("{\"datas\": [{\"animLength\":1}]}", "cannot be read")]

@@ -57,6 +57,27 @@ public sealed class PlayerAnimationRowsTests
     }
 
     [Fact]
+    public void A_file_saved_with_a_byte_order_mark_loads_as_one_without()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "vantor-anims-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            // Editors that save UTF-8 with a mark: the folder reads the files' bytes, which the parser refuses with it.
+            File.WriteAllText(Path.Combine(dir, "a.json"), "[{\"name\": \"marked\", \"length\": 120}]", new System.Text.UTF8Encoding(true));
+            File.WriteAllText(Path.Combine(dir, "b.json"), "[{\"name\": \"plain\", \"length\": 80}]", new System.Text.UTF8Encoding(false));
+            var rows = new PlayerAnimationRows(dir);
+            Assert.Equal(120, rows.Get("marked")!.length);
+            Assert.Equal(80, rows.Get("plain")!.length);
+            Assert.Equal(120, rows.Get("marked", "a")!.length);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
     public void A_file_with_a_bad_row_is_left_out_whole_and_the_others_still_load()
     {
         var dir = Path.Combine(Path.GetTempPath(), "vantor-anims-" + Guid.NewGuid().ToString("N"));

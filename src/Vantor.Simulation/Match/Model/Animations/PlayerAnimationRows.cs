@@ -29,7 +29,8 @@ public sealed class PlayerAnimationRows
         {
             try
             {
-                Read(File.ReadAllText(file), Path.GetFileNameWithoutExtension(file));
+                // The file's bytes as they lie: no UTF-16 copy of the text to parse again.
+                Read(Vantor.Platform.Storage.Utf8File.Read(file), Path.GetFileNameWithoutExtension(file));
             }
             catch (Exception e) when (e is JsonException or IOException or InvalidDataException or KeyNotFoundException or InvalidOperationException)
             {
@@ -58,9 +59,16 @@ public sealed class PlayerAnimationRows
         _families.TryGetValue(family, out var rows) && rows.TryGetValue(name, out var a) ? a : null;
 
     /// <summary>Adds the rows of one file: an array of animations with name, length and the optional parts.</summary>
-    public void Read(string json, string? family = null)
+    public void Read(string json, string? family = null) =>
+        Read(JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip }), family);
+
+    /// <summary>The same from the file's UTF-8 bytes.</summary>
+    public void Read(ReadOnlyMemory<byte> utf8, string? family = null) =>
+        Read(JsonDocument.Parse(utf8, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip }), family);
+
+    private void Read(JsonDocument document, string? family)
     {
-        using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+        using var doc = document;
         if (doc.RootElement.ValueKind != JsonValueKind.Array)
         {
             throw new InvalidDataException("the file is not an array of animations");

@@ -236,7 +236,16 @@ public partial class ModelPlayer : IPlayerStateOwner
             _InitCelebrateActions(pvpInfo.players[CurrentIndex].acts);
         }
         SkillManager.Instance.InitPlayerSkillCD(this, ModelMatch.Instance.MatchPassedTime);
-        inputData.Reload();
+        // Buttons made now are read from the skill list just set; only buttons made before need reading again
+        // (the first set-up made them here and read every skill's situation keys twice).
+        if (_inputData == null)
+        {
+            _inputData = new PlayerSkillInput(this);
+        }
+        else
+        {
+            _inputData.Reload();
+        }
         InitAttributes();
         // A new set-up shows the plain skill icon again, whatever form a buff had switched it to.
         UpdateSkillIcon(SkillIconPlain);
