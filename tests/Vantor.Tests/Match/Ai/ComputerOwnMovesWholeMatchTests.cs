@@ -82,4 +82,41 @@ public sealed class ComputerOwnMovesWholeMatchTests
         // A call the tree let go of at once would flicker in and out of the state every other frame.
         Assert.True(callFrames >= 10 * calls, $"TREV's calls lasted {callFrames} frames over {calls} entries");
     }
+
+    // KOR's flash break offers its pass on button 2 and its reverse crossover on 4 (the button that started it);
+    // CORV's crotch break its second break on 5 and its pass, fade-away and layup on others; DUR's turning break its
+    // layup on 3 beside its jumpers. Each follow-up here sits on a button above another one offered at the same time.
+    private static readonly int[] ChainLineUp = [1012, 1005, 1004];
+
+    [Fact]
+    public void A_follow_up_on_a_higher_button_than_another_offered_comes_up_in_play()
+    {
+        using var tables = WholeComputerMatch.LoadShippedTables();
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        var entered = new Dictionary<int, int>();
+        foreach (var seed in new[] { 1, 2, 3, 4 })
+        {
+            var last = new Dictionary<int, int>();
+            WholeComputerMatch.Play(seed, 6, trees, lineUp: ChainLineUp, trace: (match, frame) =>
+            {
+                foreach (var p in match.AllPlayer)
+                {
+                    var s = p.currentFsmState;
+                    if (!last.TryGetValue(p.guid, out var was) || was != s)
+                    {
+                        last[p.guid] = s;
+                        entered[s] = entered.GetValueOrDefault(s) + 1;
+                    }
+                }
+            });
+        }
+        int Count(PlayerState s) => entered.GetValueOrDefault(s.value);
+        var corv = Count(PlayerState.CORV_CONTINUE_BREAK) + Count(PlayerState.CORV_BREAK_PASS) + Count(PlayerState.CORV_BREAK_REVERSELAYUP);
+        _output.WriteLine($"KOR reverse {Count(PlayerState.KOR_FLASH_BREAK_REVERSE)} (pass {Count(PlayerState.KOR_FLASH_BREAK_PASS)}), "
+            + $"CORV second break / pass / layup {corv}, DUR turning-break layup {Count(PlayerState.DUR_TURN_BREAK_LAYUP)}");
+        Assert.True(Count(PlayerState.KOR_FLASH_BREAK_REVERSE) > 0, "KOR never went on from the flash break into the reverse crossover");
+        Assert.True(Count(PlayerState.KOR_FLASH_BREAK_PASS) > 0, "KOR never passed out of the flash break");
+        Assert.True(corv > 0, "CORV never went on from a crotch break into its second break, pass or layup");
+        Assert.True(Count(PlayerState.DUR_TURN_BREAK_LAYUP) > 0, "DUR never laid up out of the turning break");
+    }
 }
