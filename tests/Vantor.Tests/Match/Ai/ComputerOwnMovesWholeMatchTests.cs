@@ -119,4 +119,36 @@ public sealed class ComputerOwnMovesWholeMatchTests
         Assert.True(corv > 0, "CORV never went on from a crotch break into its second break, pass or layup");
         Assert.True(Count(PlayerState.DUR_TURN_BREAK_LAYUP) > 0, "DUR never laid up out of the turning break");
     }
+
+    // TASKA's volleyball block (and the flash block her button turns it into on the man she guards) needs an
+    // opponent holding the ball: offered only in a block window, where nobody holds it, neither came up.
+    [Fact]
+    public void Taskas_blocks_against_the_holder_come_up_in_play()
+    {
+        using var tables = WholeComputerMatch.LoadShippedTables();
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        var entered = new Dictionary<int, int>();
+        foreach (var seed in new[] { 1, 2 })
+        {
+            var last = new Dictionary<int, int>();
+            WholeComputerMatch.Play(seed, 6, trees, lineUp: [1022], trace: (match, frame) =>
+            {
+                foreach (var p in match.AllPlayer)
+                {
+                    var s = p.currentFsmState;
+                    if (!last.TryGetValue(p.guid, out var was) || was != s)
+                    {
+                        last[p.guid] = s;
+                        entered[s] = entered.GetValueOrDefault(s) + 1;
+                    }
+                }
+            });
+        }
+        int Count(PlayerState s) => entered.GetValueOrDefault(s.value);
+        _output.WriteLine($"volleyball {Count(PlayerState.TASKA_VOLLEYBALL_BLOCK)}, flash {Count(PlayerState.TASKA_FLASH_BLOCK)}, "
+            + $"shoot blockade {Count(PlayerState.TASKA_SHOOTBLOCKADE)}");
+        Assert.True(Count(PlayerState.TASKA_VOLLEYBALL_BLOCK) > 0, "TASKA never went up in her volleyball block");
+        Assert.True(Count(PlayerState.TASKA_FLASH_BLOCK) > 0, "TASKA never went up in her flash block");
+        Assert.True(Count(PlayerState.TASKA_SHOOTBLOCKADE) > 0, "TASKA never smothered a shot in her shoot blockade");
+    }
 }
