@@ -18,19 +18,53 @@ public static partial class AgentHelper
     public static bool IsSkillOnButton(AgentPlayer agent, EFireButton button) => MoveOnButton(agent, button, false);
 
     /// <summary>
-    /// The first of the buttons 1 to 5 whose effect rule, right now, offers a follow-up move that would start:
-    /// the window of the move the player is in, where a person's second press turns it into the next move.
+    /// The button, of 1 to 5, whose effect rule right now offers a follow-up move that would start: the window of
+    /// the move the player is in, where a person's second press turns it into the next move. When several buttons
+    /// offer one (a break that chains into a pass on one button and a second break on another), the computer
+    /// picks one of them, once for the performance of the move, as a person would choose: always the lowest
+    /// button would leave the moves on the others out of his play for good.
     /// </summary>
     public static EFireButton FollowUpButton(AgentPlayer agent)
     {
+        var offered = 0u;
+        var count = 0;
+        var first = EFireButton.Empty;
         for (var k = 1; k <= 5; k++)
         {
             if (MoveOnButton(agent, (EFireButton)k, true))
             {
-                return (EFireButton)k;
+                offered |= 1u << (k - 1);
+                count++;
+                if (first == EFireButton.Empty)
+                {
+                    first = (EFireButton)k;
+                }
             }
         }
-        return EFireButton.Empty;
+        if (count < 2 || agent.ModelPlayer?.currentPlayerState is not { } state)
+        {
+            return first;
+        }
+        var pick = agent.FollowUpPick;
+        if (agent.FollowUpPickState == state.id && agent.FollowUpPickEnter == state.EnterTime && pick != EFireButton.Empty
+            && (offered & (1u << ((int)pick - 1))) != 0)
+        {
+            return pick;
+        }
+        // One draw of the computer's own generator for this performance; the choice holds while its button offers.
+        var n = AgentRandom.Range(0, count);
+        for (var k = 1; k <= 5; k++)
+        {
+            if ((offered & (1u << (k - 1))) != 0 && n-- == 0)
+            {
+                pick = (EFireButton)k;
+                break;
+            }
+        }
+        agent.FollowUpPick = pick;
+        agent.FollowUpPickState = state.id;
+        agent.FollowUpPickEnter = state.EnterTime;
+        return pick;
     }
 
     /// <summary>

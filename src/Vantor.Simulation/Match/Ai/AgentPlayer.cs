@@ -270,12 +270,22 @@ public partial class AgentPlayer : BehaviorAgent
     /// <summary>The buttons the agent holds now (bit k - 1 for button k).</summary>
     public uint HeldButtons => _input.btn;
 
+    /// <summary>The follow-up button chosen among several for one performance of a move (its state id and entry time).</summary>
+    internal EFireButton FollowUpPick { get; set; }
+
+    internal int FollowUpPickState { get; set; } = -1;
+
+    internal long FollowUpPickEnter { get; set; } = -1;
+
     /// <summary>Clears what a restart or a stop must not leave behind: buttons, movement and pass target.</summary>
     public void ClearInput()
     {
         _input.btn = 0;
         _input.yaw = 0;
         _input.dyaw = 0;
+        FollowUpPick = EFireButton.Empty;
+        FollowUpPickState = -1;
+        FollowUpPickEnter = -1;
     }
 
     /// <summary>True when the agent has arrived at the point (it then stands); otherwise steers toward it.</summary>

@@ -143,4 +143,73 @@ public sealed class ComputerOwnMovesWholeMatchTests
         // A call let go of as the pass leaves the passer's hands ends before the ball comes, and the catch is a plain one.
         Assert.True(moves > 0, $"none of {calls} calls turned the catch into the move");
     }
+
+    // KOR's flash break offers its pass on button 2 and its reverse crossover on 4 (the button that started it);
+    // CORV's crotch break its second break on 5 and its pass, fade-away and layup on others; DUR's turning break its
+    // layup on 3 beside its jumpers. Each follow-up here sits on a button above another one offered at the same time.
+    private static readonly int[] ChainLineUp = [1012, 1005, 1004];
+
+    [Fact]
+    public void A_follow_up_on_a_higher_button_than_another_offered_comes_up_in_play()
+    {
+        using var tables = WholeComputerMatch.LoadShippedTables();
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        var entered = new Dictionary<int, int>();
+        foreach (var seed in new[] { 1, 2, 3, 4 })
+        {
+            var last = new Dictionary<int, int>();
+            WholeComputerMatch.Play(seed, 6, trees, lineUp: ChainLineUp, trace: (match, frame) =>
+            {
+                foreach (var p in match.AllPlayer)
+                {
+                    var s = p.currentFsmState;
+                    if (!last.TryGetValue(p.guid, out var was) || was != s)
+                    {
+                        last[p.guid] = s;
+                        entered[s] = entered.GetValueOrDefault(s) + 1;
+                    }
+                }
+            });
+        }
+        int Count(PlayerState s) => entered.GetValueOrDefault(s.value);
+        var corv = Count(PlayerState.CORV_CONTINUE_BREAK) + Count(PlayerState.CORV_BREAK_PASS) + Count(PlayerState.CORV_BREAK_REVERSELAYUP);
+        _output.WriteLine($"KOR reverse {Count(PlayerState.KOR_FLASH_BREAK_REVERSE)} (pass {Count(PlayerState.KOR_FLASH_BREAK_PASS)}), "
+            + $"CORV second break / pass / layup {corv}, DUR turning-break layup {Count(PlayerState.DUR_TURN_BREAK_LAYUP)}");
+        Assert.True(Count(PlayerState.KOR_FLASH_BREAK_REVERSE) > 0, "KOR never went on from the flash break into the reverse crossover");
+        Assert.True(Count(PlayerState.KOR_FLASH_BREAK_PASS) > 0, "KOR never passed out of the flash break");
+        Assert.True(corv > 0, "CORV never went on from a crotch break into its second break, pass or layup");
+        Assert.True(Count(PlayerState.DUR_TURN_BREAK_LAYUP) > 0, "DUR never laid up out of the turning break");
+    }
+
+    // TASKA's volleyball block (and the flash block her button turns it into on the man she guards) needs an
+    // opponent holding the ball: offered only in a block window, where nobody holds it, neither came up.
+    [Fact]
+    public void Taskas_blocks_against_the_holder_come_up_in_play()
+    {
+        using var tables = WholeComputerMatch.LoadShippedTables();
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        var entered = new Dictionary<int, int>();
+        foreach (var seed in new[] { 1, 2 })
+        {
+            var last = new Dictionary<int, int>();
+            WholeComputerMatch.Play(seed, 6, trees, lineUp: [1022], trace: (match, frame) =>
+            {
+                foreach (var p in match.AllPlayer)
+                {
+                    var s = p.currentFsmState;
+                    if (!last.TryGetValue(p.guid, out var was) || was != s)
+                    {
+                        last[p.guid] = s;
+                        entered[s] = entered.GetValueOrDefault(s) + 1;
+                    }
+                }
+            });
+        }
+        int Count(PlayerState s) => entered.GetValueOrDefault(s.value);
+        _output.WriteLine($"volleyball {Count(PlayerState.TASKA_VOLLEYBALL_BLOCK)}, flash {Count(PlayerState.TASKA_FLASH_BLOCK)}, "
+            + $"shoot blockade {Count(PlayerState.TASKA_SHOOTBLOCKADE)}");
+        Assert.True(Count(PlayerState.TASKA_VOLLEYBALL_BLOCK) > 0, "TASKA never went up in her volleyball block");
+        Assert.True(Count(PlayerState.TASKA_FLASH_BLOCK) > 0, "TASKA never went up in her flash block");
+        Assert.True(Count(PlayerState.TASKA_SHOOTBLOCKADE) > 0, "TASKA never smothered a shot in her shoot blockade");
+    }
 }

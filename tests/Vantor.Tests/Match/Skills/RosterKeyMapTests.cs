@@ -127,6 +127,12 @@ public sealed class RosterKeyMapTests : IDisposable
     [InlineData(1025, 3, 1, 1, 1, 4, 169)] // against the holder: the series block
     [InlineData(1025, 4, 4, 1, 2, 5, 172)] // the power dunk, everywhere
     [InlineData(1025, 4, 4, 1, 2, 1, 60)]
+    // TASKA's (1022) volleyball block needs an opponent holding the ball: it sits against the holder (in a block
+    // window nobody holds the ball), her shoot blockade keeping the guard on the move.
+    [InlineData(1022, 3, 1, 1, 1, 4, 500)]
+    [InlineData(1022, 3, 10, 1, 2, 4, 500)]
+    [InlineData(1022, 3, 12, 1, 1, 4, 506)]
+    [InlineData(1022, 3, 27, 1, 4, 4, 506)]
     public void A_characters_buttons_give_the_state_of_each_situation(int character, int relation, int baseState, int special, int location, int button, int state)
     {
         var got = StateOf(character, SkillManager.CombineKey(relation, baseState, special, location), button);

@@ -383,7 +383,7 @@ public sealed class ButtonCastTests
         { 1022, Spot.Lane, "ShootReady", "SuperPass", "Break", "-", "TASKA_FLASH_SHOOT", "BackDown" },
         { 1022, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "-", "TASKA_FLASH_SHOOT", "BackDown" },
         { 1022, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "TASKA_FLASH_SHOOT", "BackDown" },
-        { 1022, Spot.Defends, "Block", "Steal", "", "TASKA_SHOOTBLOCKADE", "", "-" },
+        { 1022, Spot.Defends, "Block", "Steal", "", "TASKA_VOLLEYBALL_BLOCK", "", "-" },
         { 1022, Spot.MateHolds, "-", "AskBall", "-", "TASKA_CATCH_BACKSTEP_READY", "", "-" },
         { 1022, Spot.Loose, "-", "-", "-", "-", "", "-" },
         { 1023, Spot.Lane, "ShootReady", "SuperPass", "Break", "-", "LANE_PASS", "BackDown" },
