@@ -907,7 +907,60 @@ return run, newenv, length, wrapat, seal, get
             _method = method;
             _target = target;
             _parameters = method.GetParameters();
+            // A static number or flag without parameters (the clock, the frame count: asked every frame while a
+            // line waits) is called through a typed delegate: the reflected call would box its result each time.
+            if (method.IsStatic && _parameters.Length == 0)
+            {
+                var type = method.ReturnType;
+                _long = type == typeof(long) ? method.CreateDelegate<Func<long>>() : null;
+                _int = type == typeof(int) ? method.CreateDelegate<Func<int>>() : null;
+                _double = type == typeof(double) ? method.CreateDelegate<Func<double>>() : null;
+                _bool = type == typeof(bool) ? method.CreateDelegate<Func<bool>>() : null;
+            }
             Native = Invoke;
+        }
+
+        private readonly Func<long>? _long;
+        private readonly Func<int>? _int;
+        private readonly Func<double>? _double;
+        private readonly Func<bool>? _bool;
+
+        /// <summary>Calls a typed function and pushes its result as the reflected road would; false when there is none.</summary>
+        private bool TryInvokeTyped(KeraLua.Lua l)
+        {
+            if (_long != null)
+            {
+                var v = _long();
+                l.SetTop(0);
+                l.PushBoolean(true);
+                l.PushInteger(v);
+                return true;
+            }
+            if (_int != null)
+            {
+                var v = _int();
+                l.SetTop(0);
+                l.PushBoolean(true);
+                l.PushInteger(v);
+                return true;
+            }
+            if (_double != null)
+            {
+                var v = _double();
+                l.SetTop(0);
+                l.PushBoolean(true);
+                l.PushNumber(v);
+                return true;
+            }
+            if (_bool != null)
+            {
+                var v = _bool();
+                l.SetTop(0);
+                l.PushBoolean(true);
+                l.PushBoolean(v);
+                return true;
+            }
+            return false;
         }
 
         public KeraLua.LuaFunction Native { get; }
@@ -924,6 +977,10 @@ return run, newenv, length, wrapat, seal, get
             }
             try
             {
+                if (TryInvokeTyped(l))
+                {
+                    return 2;
+                }
                 var given = l.GetTop();
                 // A function without parameters (the frame count, asked every frame) gets no array made for it.
                 var args = _parameters.Length == 0 ? Array.Empty<object?>() : new object?[_parameters.Length];

@@ -343,6 +343,22 @@ public sealed class LobbyRoadTests
                 c == null ? (-1, -1) : (c.Players.Values.Count(f => f.CurIndex >= 0), c.Players.Values.Count(f => f.HasConfirmed));
             steps.Release();
             Assert.True(RunUntil(road, () => Counts(Shown()) == (6, 0), 3000), "the six picks did not show: " + Counts(Shown()) + " in " + road.Stage + " " + (VantorMain.Instance?.FSM.currState as WaitingMatchStage)?.Controller?.GetType().Name);
+            // Each pick stands on a place of the group its character names for its side and three a side, no two
+            // on one held place, with its marker on; every group with a pick shows its floor effect.
+            var shown = Shown()!;
+            var taken = new HashSet<int>();
+            foreach (var figure in shown.Players.Values)
+            {
+                var group = Vantor.Configuration.Config.GetMatchingPlayerPositionGroup(
+                    Vantor.View.MatchingController.GroupIdOf(figure.DisplayConfig!, figure.IsLeftTeam, useFivePosition: false))!;
+                var place = group.Positions.Single(q => q.id == figure.PositionId);
+                Assert.True(group.Positions.Count == 1 || taken.Add(place.id), "two gamers on place " + place.id);
+                var at = figure.ViewPlayer!.Root.Transform.Position;
+                Assert.Equal(place.pox_x / 10000f, at.X, 3);
+                Assert.Equal(place.pos_z / 10000f, at.Z, 3);
+                Assert.True(figure.ViewPlayer.Effect.ActiveSelf, "the marker of gamer " + figure.Guid + " is off");
+                Assert.True(shown.Groups[group.GroupId].PlayerCount > 0 && shown.Groups[group.GroupId].EffectGo is not { ActiveSelf: false }, "the floor effect of group " + group.GroupId + " is off");
+            }
             steps.Release();
             Assert.True(RunUntil(road, () => Counts(Shown()) == (6, 2), 3000), "two confirmations did not show: " + Counts(Shown()));
             // The user, who confirmed at once, and the first computer player.

@@ -129,6 +129,45 @@ return failed, objects, table.concat(names, ' '), type(e), type(CS.UI.Rect)");
     // A game function that fails as a facade can: a .NET exception from deep inside the game.
     public static long Boom(long n) => n > 0 ? throw new InvalidOperationException("the game failed inside") : n;
 
+    public static long Frame() => 1234567890123L;
+
+    public static int Small() => -7;
+
+    public static double Clock() => 2.5;
+
+    public static bool Flag() => true;
+
+    public static long BoomNow() => throw new InvalidOperationException("no clock");
+
+    // The clock and the frame count are asked every frame while a menu line waits: their answers reach the script
+    // as the same Lua values as any game function's, and asking them makes no garbage however often.
+    [Fact]
+    public void A_game_number_without_arguments_reaches_the_script_as_its_type_and_asking_it_makes_no_garbage()
+    {
+        using var env = Make();
+        env.DoString("T = {}", "setup");
+        foreach (var name in new[] { nameof(Frame), nameof(Small), nameof(Clock), nameof(Flag), nameof(BoomNow) })
+        {
+            env.RegisterFunction("T." + name, typeof(LuaSandboxTests).GetMethod(name)!);
+        }
+        env.Seal();
+        var r = env.DoString("return T.Frame(), math.type(T.Frame()), T.Small(), math.type(T.Small()), T.Clock(), math.type(T.Clock()), T.Flag()", "types");
+        Assert.Equal(new object[] { 1234567890123L, "integer", -7L, "integer", 2.5, "float", true }, r);
+        var failed = env.DoString("local ok, e = pcall(function() local v = T.BoomNow() return v end) return ok, e", "@boom");
+        Assert.Equal(false, failed[0]);
+        Assert.Equal("boom:1: T.BoomNow: no clock", failed[1]);
+        env.DoString("function ask(n) local s = 0 for i = 1, n do s = s + T.Frame() + T.Small() + T.Clock() if T.Flag() then s = s + 1 end end return s end", "ask");
+        env.DoString("ask(10)", "warm");
+        var a = GC.GetAllocatedBytesForCurrentThread();
+        env.DoString("ask(10)", "few");
+        var few = GC.GetAllocatedBytesForCurrentThread() - a;
+        a = GC.GetAllocatedBytesForCurrentThread();
+        env.DoString("ask(10010)", "many");
+        var many = GC.GetAllocatedBytesForCurrentThread() - a;
+        // Forty thousand more calls than the few: a box a call would be 960,000 bytes more.
+        Assert.True(many - few < 1024, $"{many - few} bytes more for 40,000 more calls");
+    }
+
     public static string Echo(string text, long count, bool flag, NLua.LuaTable? table) => text + count + flag + (table == null ? "" : "t");
 
     // Each failure reaches the script as a text that starts at the script's own line; none is raised through

@@ -77,7 +77,11 @@ public abstract class BaseStatePickup : PlayerStateBase
         var o = Owner;
         if (ReferenceEquals(ModelMatch.Instance.BallOwner, o))
         {
-            return _receivedPassRequestState != null && o.catchPlayer != null ? _receivedPassRequestState : PlayerState.Hold;
+            // The stored pass is offered once: refused (no lane, a pass the rules hold back), it kept the finished
+            // pick-up asking for it every frame with the ball in the hands, past the shot clock; he holds it instead.
+            var pass = _receivedPassRequestState;
+            _receivedPassRequestState = null;
+            return pass != null && o.catchPlayer != null ? pass : PlayerState.Hold;
         }
         return o.lastFrame.moveing ? PlayerState.Move : PlayerState.None;
     }

@@ -165,6 +165,9 @@ public sealed class PickupTests
         HandlerKit.Step(4, 2, new[] { 0 });
         p.catchPlayer = HandlerKit.P(1);
         Assert.Equal(pass, pickup.InputCheck(null, p.lastFrame, 0));
+        // Offered once: a pass the rules refuse then (no lane, a pass held back) leaves the finished pick-up for
+        // holding the ball, not asking for the pass every frame with the ball in the hands.
+        Assert.Equal(PlayerState.Hold, pickup.InputCheck(null, p.lastFrame, 0));
     }
 
     [Fact]
