@@ -11,9 +11,15 @@ internal sealed class FrameTimeTable
     private const int RingLength = 512;
     private const int Mask = RingLength - 1;
 
-    private readonly int[] _frames = new int[RingLength];
-    private readonly bool[] _live = new bool[RingLength];
-    private readonly ModelMatch.SLogicTime[] _times = new ModelMatch.SLogicTime[RingLength];
+    // One entry a place, so that a look-up reads one line of memory.
+    private struct Entry
+    {
+        public ModelMatch.SLogicTime Time;
+        public int Frame;
+        public bool Live;
+    }
+
+    private readonly Entry[] _ring = new Entry[RingLength];
     private readonly Dictionary<int, ModelMatch.SLogicTime> _older;
 
     public FrameTimeTable(int olderCapacity)
@@ -29,7 +35,7 @@ internal sealed class FrameTimeTable
             var n = _older.Count;
             for (var i = 0; i < RingLength; i++)
             {
-                if (_live[i])
+                if (_ring[i].Live)
                 {
                     n++;
                 }
@@ -40,26 +46,26 @@ internal sealed class FrameTimeTable
 
     public void Set(int frame, ModelMatch.SLogicTime time)
     {
-        var slot = frame & Mask;
         if (_older.Count > 0)
         {
             _older.Remove(frame);
         }
-        if (_live[slot] && _frames[slot] != frame)
+        ref var e = ref _ring[frame & Mask];
+        if (e.Live && e.Frame != frame)
         {
-            _older[_frames[slot]] = _times[slot];
+            _older[e.Frame] = e.Time;
         }
-        _frames[slot] = frame;
-        _times[slot] = time;
-        _live[slot] = true;
+        e.Frame = frame;
+        e.Time = time;
+        e.Live = true;
     }
 
     public bool TryGet(int frame, out ModelMatch.SLogicTime time)
     {
-        var slot = frame & Mask;
-        if (_live[slot] && _frames[slot] == frame)
+        ref var e = ref _ring[frame & Mask];
+        if (e.Live && e.Frame == frame)
         {
-            time = _times[slot];
+            time = e.Time;
             return true;
         }
         if (_older.Count > 0)
@@ -72,10 +78,10 @@ internal sealed class FrameTimeTable
 
     public void Remove(int frame)
     {
-        var slot = frame & Mask;
-        if (_live[slot] && _frames[slot] == frame)
+        ref var e = ref _ring[frame & Mask];
+        if (e.Live && e.Frame == frame)
         {
-            _live[slot] = false;
+            e.Live = false;
             return;
         }
         if (_older.Count > 0)
@@ -86,7 +92,7 @@ internal sealed class FrameTimeTable
 
     public void Clear()
     {
-        Array.Clear(_live);
+        Array.Clear(_ring);
         _older.Clear();
     }
 }
