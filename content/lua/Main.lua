@@ -1,5 +1,5 @@
 -- The menus' main script. The game reaches the menus through the GL table (dotted paths such as
--- "GL.Data.Gamer" or "GL.UI.UIStack") and calls Main once, then Update and LateUpdate every frame.
+-- "GL.Data.Gamer" or "GL.UI.UIStack") and calls Main once, then Update every frame.
 
 GL = {
   Data = {
@@ -374,14 +374,8 @@ function Update()
   reminders.update()
 end
 
-function LateUpdate()
-end
-
-function FixedUpdate()
-end
-
-function FixedUpdate_Time(length)
-end
+-- No LateUpdate, FixedUpdate or FixedUpdate_Time: the looper calls each only when the script defines it, and
+-- an empty one would still cost a call into the scripts every frame.
 
 function OnLevelWasLoaded()
   collectgarbage("collect")

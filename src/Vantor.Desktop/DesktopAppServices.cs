@@ -51,11 +51,22 @@ public sealed class DesktopAppServices : Vantor.Modes.ModesAppServices
     /// <summary>Plays matches with no match view (checks that the presentation never changes the match).</summary>
     public bool WithoutView { get; init; }
 
+    // Shows the world again when a match played with no view ends.
+    private Action<object?>? _showAgain;
+
     public override void ViewMatchInit(FightStage stage, BaseSceneRes sceneRes)
     {
         ViewMatchClear(stage);
         if (WithoutView)
         {
+            // Nobody sees this match: its frames do not walk the canvases or fly the court's effects. Its end
+            // shows them again, so the result screen and whatever follows are ordered and hit as in any run.
+            if (VantorMain.Instance?.World is { } shown)
+            {
+                shown.Presents = false;
+                _showAgain ??= _ => shown.Presents = true;
+                Vantor.Core.Events.EventDispatchCenter.Instance.Registry(Vantor.Core.Events.VTEvents.GAME_OVER, _showAgain, true);
+            }
             return;
         }
         var match = ModelMatch.Instance;
@@ -112,6 +123,15 @@ public sealed class DesktopAppServices : Vantor.Modes.ModesAppServices
 
     public override void ViewMatchClear(FightStage stage)
     {
+        if (VantorMain.Instance?.World is { } shown)
+        {
+            shown.Presents = true;
+        }
+        if (_showAgain != null)
+        {
+            Vantor.Core.Events.EventDispatchCenter.Instance.UnRegistry(Vantor.Core.Events.VTEvents.GAME_OVER, _showAgain);
+            _showAgain = null;
+        }
         _view?.Clear();
         _view = null;
         // The story phase belongs to one match: a match played with no view (whose teardown destroys none) must not

@@ -207,6 +207,10 @@ public sealed class ParticleSystem : Component
 
     protected internal override void Update()
     {
+        if (!World.Presents)
+        {
+            return;
+        }
         if (_restartPending)
         {
             _restartPending = false;

@@ -62,6 +62,14 @@ public sealed class World : IDisposable
 
     public bool HasFocus { get; private set; } = true;
 
+    /// <summary>
+    /// Whether what the world holds is shown. A headless run that plays a match with no view turns it off for
+    /// that match: its canvases then give their graphics no drawing order and its particle effects stand still,
+    /// as nothing is drawn or pointed at. Everything else steps as before; on again, the next late frame orders
+    /// the graphics anew and the effects go on from where they stood.
+    /// </summary>
+    public bool Presents { get; set; } = true;
+
     public bool Stepping { get; private set; }
 
     public ListView<SceneObject> Roots => new(_roots);

@@ -89,7 +89,14 @@ public sealed class Canvas : Component
 
     protected internal override void OnEnable() => EventSystem.Of(World).EnsureInputModule();
 
-    protected internal override void LateUpdate() => Rebuild();
+    protected internal override void LateUpdate()
+    {
+        // PERF: a world that shows nothing has no order to draw or hit in (a walk of every object each frame).
+        if (World.Presents)
+        {
+            Rebuild();
+        }
+    }
 
     /// <summary>Assigns the depths now; the late frame does the same.</summary>
     public void Rebuild()

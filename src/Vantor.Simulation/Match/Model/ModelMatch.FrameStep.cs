@@ -476,7 +476,7 @@ public sealed partial class ModelMatch
         var total = frameCount == 0 ? 0 : GetFrameTime(frameCount - 1) + scaled;
         _currentDeltaFrameTimeListIndex = (_currentDeltaFrameTimeListIndex + 1) % _deltaFrameTimeListLength;
         _deltaFrameTimeList[_currentDeltaFrameTimeListIndex] = scaled;
-        _frameTimeList[frameCount] = new SLogicTime { TotalTims = total, DeltaTimes = (int)scaled };
+        _frameTimeList.Set(frameCount, new SLogicTime { TotalTims = total, DeltaTimes = (int)scaled });
         CurrentFrameTime = total;
         if (MatchType is not (EMatchType.PVP or EMatchType.REPLAY))
         {

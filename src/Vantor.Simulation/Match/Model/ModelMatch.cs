@@ -61,7 +61,7 @@ public sealed partial class ModelMatch : IUdpMatchState
     private TimeScaleData _timeScaleData = new();
 
     public readonly Dictionary<int, PVPFrame> Frames = new(10000);
-    private readonly Dictionary<int, SLogicTime> _frameTimeList = new(10000);
+    private readonly FrameTimeTable _frameTimeList = new(10000);
     private readonly List<GamerInput> _needStoreInputList = new();
     private int _tick;
     private int _lastLogicUpdate;
@@ -225,9 +225,9 @@ public sealed partial class ModelMatch : IUdpMatchState
 
     public IReadOnlyList<ModelPlayer> AllPlayer => m_playerData.AllPlayer;
 
-    public long GetFrameTime(int frameCount) => _frameTimeList.TryGetValue(frameCount, out var t) ? t.TotalTims : 0;
+    public long GetFrameTime(int frameCount) => _frameTimeList.TryGet(frameCount, out var t) ? t.TotalTims : 0;
 
-    public int GetFrameDeltaTime(int frameCount) => _frameTimeList.TryGetValue(frameCount, out var t) ? t.DeltaTimes : 0;
+    public int GetFrameDeltaTime(int frameCount) => _frameTimeList.TryGet(frameCount, out var t) ? t.DeltaTimes : 0;
 
     public bool CheckCanSwitchPlayer(long lastSwitchTime) => MatchLogic?.CheckCanSwitchPlayer(lastSwitchTime) ?? false;
 

@@ -251,7 +251,10 @@ public sealed partial class TouristHelper
 
     public void OnPlayerStateChange(object? o)
     {
-        if (!IsInTourist || CurTouristStep is not { } step || Need<IGuideMatchReading>.Answer.ReadPlayerState(o) is not { } p)
+        // PERF: every player's every state change comes here while a guide runs, and most steps watch no state:
+        // such a step is passed over before the player is read (nothing below could change the step then).
+        if (!IsInTourist || CurTouristStep is not { } step || !WatchesAState(step)
+            || Need<IGuideMatchReading>.Answer.ReadPlayerState(o) is not { } p)
         {
             return;
         }
@@ -280,6 +283,11 @@ public sealed partial class TouristHelper
             _CheckAchiveve(TouristStepConditionType.PlayerAnimationAllMost, null);
         }
     }
+
+    private static bool WatchesAState(TouristStep step) =>
+        step.CheckHasCondition(TouristStepConditionType.PlayerStateExit, true) >= 0
+        || step.CheckHasCondition(TouristStepConditionType.PlayerState, true) >= 0
+        || step.CheckHasCondition(TouristStepConditionType.PlayerStateInput, true) >= 0;
 
     private static ValueTuple<int, int>? FirstPair(TouristStep step, TouristStepConditionType type)
     {

@@ -147,7 +147,25 @@ public sealed partial class TouristHelper
 
     public TouristSection? CurrentSection => currentSectionId < 0 ? null : sectionById.GetValueOrDefault(currentSectionId);
 
-    public TouristStep? CurTouristStep => steps.GetValueOrDefault(currentStepId);
+    // PERF: asked for on every player's move and state change while a guide runs. Steps are only ever added, each
+    // under its own id, so the last one found is still the answer while its id is the current one (one reference,
+    // read whole, so a reader on another thread never pairs one step with another's id).
+    private TouristStep? _lastStep;
+
+    public TouristStep? CurTouristStep
+    {
+        get
+        {
+            var id = currentStepId;
+            var step = _lastStep;
+            if (step == null || step.Id != id)
+            {
+                step = steps.GetValueOrDefault(id);
+                _lastStep = step;
+            }
+            return step;
+        }
+    }
 
     public bool IsInTourist => isInTourist && useTourist && isUpdateFinished;
 
