@@ -39,6 +39,9 @@ public sealed class MatchViewFrame
     public int PlayerCount;
     public IVector3 BallPosition;
 
+    /// <summary>The ball's spin as the match turns it (a shot's, a pass's, a block's), in match axes.</summary>
+    public IQuaternion BallRotation = IQuaternion.identity;
+
     /// <summary>The guid of the ball's holder, 0 for a free ball.</summary>
     public int BallOwnerGuid;
 
@@ -142,6 +145,7 @@ public sealed class MatchViewFrame
         Array.Copy(WithoutSmooth, target.WithoutSmooth, Capacity);
         Array.Copy(AnimName, target.AnimName, Capacity);
         target.BallPosition = BallPosition;
+        target.BallRotation = BallRotation;
         target.BallOwnerGuid = BallOwnerGuid;
         target.BallState = BallState;
         target.BallShootType = BallShootType;

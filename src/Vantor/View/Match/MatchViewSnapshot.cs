@@ -123,12 +123,14 @@ public sealed class MatchViewSnapshot : IMatchFrameObserver
         if (ball == null)
         {
             f.BallState = (int)EBallState.None;
+            f.BallRotation = IQuaternion.identity;
             f.BallInFlight = f.BallFreeBall = f.BallShowFallPoint = f.BallBlink = f.BallShowMoraleFx = f.BallMoraleVoidSteal = false;
             return;
         }
         f.BallBeforePlay = match.isGameOver || !match.HasPassedFreeBallState;
         var frame = ball.currBallFrame;
         var shot = ball.shootInfo;
+        f.BallRotation = frame.rotation;
         f.BallState = ball.currFsmStateId;
         f.BallShootType = (int)shot.shootType;
         f.BallFrameTime = frame.frameTime;
