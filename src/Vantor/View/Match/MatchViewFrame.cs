@@ -21,6 +21,12 @@ public sealed class MatchViewFrame
     /// <summary>The full animation name the player's state plays, empty when its state wrote no record.</summary>
     public readonly string[] AnimName = new string[Capacity];
 
+    /// <summary>
+    /// Per slot, how many times the player's state has asked to start its animation over (every state it enters
+    /// does); a change tells the view to play the clip from its start even when the name stays the same.
+    /// </summary>
+    public readonly int[] AnimRestarts = new int[Capacity];
+
     /// <summary>The applied frame's number; −1 before the first.</summary>
     public int FrameCount = -1;
 
@@ -144,6 +150,7 @@ public sealed class MatchViewFrame
         Array.Copy(Time, target.Time, Capacity);
         Array.Copy(WithoutSmooth, target.WithoutSmooth, Capacity);
         Array.Copy(AnimName, target.AnimName, Capacity);
+        Array.Copy(AnimRestarts, target.AnimRestarts, Capacity);
         target.BallPosition = BallPosition;
         target.BallRotation = BallRotation;
         target.BallOwnerGuid = BallOwnerGuid;

@@ -75,6 +75,13 @@ public sealed class MatchViewSnapshot : IMatchFrameObserver
             f.WithoutSmooth[i] = s.WithoutSmooth;
             // Read here, on the thread that runs the match; names are immutable strings, safe to hand over.
             f.AnimName[i] = p.lastFrame.aniInfo?.AniName ?? "";
+            // The flag is the view's alone (the match only raises it): taken here, on the match's thread, and
+            // counted, so that no request is lost when several frames pass between two drawn ones.
+            if (p.needResetAnim)
+            {
+                p.needResetAnim = false;
+                f.AnimRestarts[i]++;
+            }
             f.Players[i].Capture(p, p.lastFrame);
         }
         f.PlayerCount = n;
