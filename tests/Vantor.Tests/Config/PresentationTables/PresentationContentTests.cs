@@ -67,6 +67,28 @@ public sealed class PresentationContentTests : IDisposable
         Assert.True(row.volume > 0 && row.audioName.Length > 0, $"{move}: sound {id} is silent");
     }
 
+    // The sounds the match view plays by id: the net under a made shot, and the jump ball's count-down (3 and 2,
+    // then 1) and its go, which the fight constants name. Without rows a goal and the count-down are mute.
+    [Fact]
+    public void Every_sound_a_goal_and_the_jump_balls_count_down_play_has_a_row()
+    {
+        var fight = Vantor.Match.Model.ModelMatch.FightConst;
+        var sounds = new[]
+        {
+            ("the net", Vantor.View.SceneParticleManager.NetSound),
+            ("count-down 3 and 2", fight.JumpBall_CountdownTimeAudio),
+            ("count-down 1", fight.JumpBall_CountdownTimeAudio2),
+            ("the go", fight.JumpBall_ReadyAudio),
+        };
+        foreach (var (what, id) in sounds)
+        {
+            Assert.True(Config.ResAudioDic.TryGetValue(id, out var row), $"{what}: no sound {id}");
+            Assert.True(row.volume > 0 && row.audioName.Length > 0, $"{what}: sound {id} is silent");
+        }
+        // The count-down ticks twice on the same sound: the second must not wait for the first to end.
+        Assert.Equal(1, Config.ResAudioDic[fight.JumpBall_CountdownTimeAudio].forceReplay);
+    }
+
     [Fact]
     public void Every_scene_a_match_can_use_has_a_row_with_its_camera_colour_and_its_background_figures()
     {
