@@ -67,6 +67,27 @@ public sealed class PresentationContentTests : IDisposable
         Assert.True(row.volume > 0 && row.audioName.Length > 0, $"{move}: sound {id} is silent");
     }
 
+    // The view's own clips fill in for the clips the data lacks (in a match, nearly all of them): their changes
+    // cross-fade by the table as the data's do, rather than jumping from one pose to the next.
+    [Theory]
+    [InlineData(ViewBasicAnimations.Idle, ViewBasicAnimations.Run)]
+    [InlineData(ViewBasicAnimations.Run, ViewBasicAnimations.Idle)]
+    [InlineData(ViewBasicAnimations.Idle, ViewBasicAnimations.Dribble)]
+    [InlineData(ViewBasicAnimations.Dribble, ViewBasicAnimations.Idle)]
+    [InlineData(ViewBasicAnimations.Run, ViewBasicAnimations.Dribble)]
+    [InlineData(ViewBasicAnimations.Dribble, ViewBasicAnimations.Run)]
+    [InlineData(ViewBasicAnimations.Dribble, ViewBasicAnimations.Shoot)]
+    [InlineData(ViewBasicAnimations.Shoot, ViewBasicAnimations.Idle)]
+    [InlineData(ViewBasicAnimations.Shoot, ViewBasicAnimations.Run)]
+    [InlineData(ViewBasicAnimations.Walk, ViewBasicAnimations.Idle)]
+    public void The_views_own_clips_cross_fade_by_the_table(string from, string to)
+    {
+        var cfg = new AnimTransitionCfg();
+        cfg.Init(new MemoryStream(Config.Assets.LoadBytes(Config.TableFolder + "animation_smooth")!));
+        var fade = cfg.GetTransitionDuration(from, to);
+        Assert.InRange(fade, 0.05f, 1f);
+    }
+
     // The sounds the match view plays by id: the net under a made shot, and the jump ball's count-down (3 and 2,
     // then 1) and its go, which the fight constants name. Without rows a goal and the count-down are mute.
     [Fact]
