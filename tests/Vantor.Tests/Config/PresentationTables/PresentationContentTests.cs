@@ -88,8 +88,9 @@ public sealed class PresentationContentTests : IDisposable
         Assert.InRange(fade, 0.05f, 1f);
     }
 
-    // The sounds the match view plays by id: the net under a made shot, and the jump ball's count-down (3 and 2,
-    // then 1) and its go, which the fight constants name. Without rows a goal and the count-down are mute.
+    // The sounds the match view plays by id: the net under a made shot, the jump ball's count-down (3 and 2, then
+    // 1) and its go, which the fight constants name, and the tick of the match's last ten seconds. Without rows a
+    // goal and the count-downs are mute.
     [Fact]
     public void Every_sound_a_goal_and_the_jump_balls_count_down_play_has_a_row()
     {
@@ -100,6 +101,7 @@ public sealed class PresentationContentTests : IDisposable
             ("count-down 3 and 2", fight.JumpBall_CountdownTimeAudio),
             ("count-down 1", fight.JumpBall_CountdownTimeAudio2),
             ("the go", fight.JumpBall_ReadyAudio),
+            ("the last ten seconds", Vantor.View.ViewMatch.CountdownAudioId),
         };
         foreach (var (what, id) in sounds)
         {
