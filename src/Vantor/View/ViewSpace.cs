@@ -13,6 +13,17 @@ public static class ViewSpace
 
     public static Vector3 ToView(IVector3 p) => new(-p.x / UnitsPerMetre, p.y / UnitsPerMetre, p.z / UnitsPerMetre);
 
+    /// <summary>
+    /// A match rotation (components × 10000) in the window's axes: mirroring x keeps a turn about x and reverses
+    /// the turns about y and z.
+    /// </summary>
+    public static Quaternion ToView(IQuaternion q)
+    {
+        // The components are rounded to 1/10000, so the rotation is made whole again.
+        var v = new Quaternion(q.x, -q.y, -q.z, q.w);
+        return v.LengthSquared() > 0 ? Quaternion.Normalize(v) : Quaternion.Identity;
+    }
+
     /// <summary>A position in match axes and metres (the player view data's) in the window's axes.</summary>
     public static Vector3 FromMatchView(Vector3 p) => new(-p.X, p.Y, p.Z);
 

@@ -259,10 +259,13 @@ public sealed class ViewBall : Component, IBallRecordView
             PassBall.UpdateBallPos(ViewSpace.ToView(frame.BallPassTarget), World.Clock.DeltaTime, Transform.Position);
             var p = PassBall.position;
             Transform.Position = new Vector3(p.X, Math.Max(p.Y, BallMinPositionY), p.Z);
+            Transform.Rotation = PassBall.rotation;
         }
         else
         {
             Transform.Position = _placement.Step(Transform.Position, target, now);
+            // The match spins the ball in flight; the seams show it.
+            Transform.Rotation = ViewSpace.ToView(frame.BallRotation);
         }
         parentGUID = held ? holder!.Guid : 0;
         _update = !held;

@@ -114,6 +114,7 @@ public sealed class ViewInput : Component
             h = 0;
             v = 0;
         }
+        ShowKeysOnStick(h, v);
         var hh = Math.Clamp(h + Vantor.Ui.Joystick.horizontal, -1f, 1f);
         var vv = Math.Clamp(v + Vantor.Ui.Joystick.vertical, -1f, 1f);
 
@@ -262,6 +263,24 @@ public sealed class ViewInput : Component
     /// Notes a key newly down (held or flagged now, not at the last collection) and lets go of a latched press
     /// once it has gone out for one server frame, or an applied frame of the user's carries it.
     /// </summary>
+    // The keyboard direction the on-screen stick was last told.
+    private Vector2 _keysOnStick;
+
+    /// <summary>
+    /// The on-screen stick shows the keyboard's direction as it shows a finger's: told once per change, so that it
+    /// goes home when the keys are let go.
+    /// </summary>
+    private void ShowKeysOnStick(float h, float v)
+    {
+        var keys = new Vector2(h, v);
+        if (keys == _keysOnStick)
+        {
+            return;
+        }
+        _keysOnStick = keys;
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2C_WASD_CHANGE_RESOURCE, keys);
+    }
+
     // Keyboard skill keys held at the last send, one bit a key: a key that goes down is a press, as a touch on its
     // on-screen key is.
     private uint _keyboardHeld;

@@ -21,6 +21,12 @@ public sealed class MatchViewFrame
     /// <summary>The full animation name the player's state plays, empty when its state wrote no record.</summary>
     public readonly string[] AnimName = new string[Capacity];
 
+    /// <summary>
+    /// Per slot, how many times the player's state has asked to start its animation over (every state it enters
+    /// does); a change tells the view to play the clip from its start even when the name stays the same.
+    /// </summary>
+    public readonly int[] AnimRestarts = new int[Capacity];
+
     /// <summary>The applied frame's number; −1 before the first.</summary>
     public int FrameCount = -1;
 
@@ -38,6 +44,9 @@ public sealed class MatchViewFrame
 
     public int PlayerCount;
     public IVector3 BallPosition;
+
+    /// <summary>The ball's spin as the match turns it (a shot's, a pass's, a block's), in match axes.</summary>
+    public IQuaternion BallRotation = IQuaternion.identity;
 
     /// <summary>The guid of the ball's holder, 0 for a free ball.</summary>
     public int BallOwnerGuid;
@@ -141,7 +150,9 @@ public sealed class MatchViewFrame
         Array.Copy(Time, target.Time, Capacity);
         Array.Copy(WithoutSmooth, target.WithoutSmooth, Capacity);
         Array.Copy(AnimName, target.AnimName, Capacity);
+        Array.Copy(AnimRestarts, target.AnimRestarts, Capacity);
         target.BallPosition = BallPosition;
+        target.BallRotation = BallRotation;
         target.BallOwnerGuid = BallOwnerGuid;
         target.BallState = BallState;
         target.BallShootType = BallShootType;

@@ -75,6 +75,13 @@ public sealed class MatchViewSnapshot : IMatchFrameObserver
             f.WithoutSmooth[i] = s.WithoutSmooth;
             // Read here, on the thread that runs the match; names are immutable strings, safe to hand over.
             f.AnimName[i] = p.lastFrame.aniInfo?.AniName ?? "";
+            // The flag is the view's alone (the match only raises it): taken here, on the match's thread, and
+            // counted, so that no request is lost when several frames pass between two drawn ones.
+            if (p.needResetAnim)
+            {
+                p.needResetAnim = false;
+                f.AnimRestarts[i]++;
+            }
             f.Players[i].Capture(p, p.lastFrame);
         }
         f.PlayerCount = n;
@@ -123,12 +130,14 @@ public sealed class MatchViewSnapshot : IMatchFrameObserver
         if (ball == null)
         {
             f.BallState = (int)EBallState.None;
+            f.BallRotation = IQuaternion.identity;
             f.BallInFlight = f.BallFreeBall = f.BallShowFallPoint = f.BallBlink = f.BallShowMoraleFx = f.BallMoraleVoidSteal = false;
             return;
         }
         f.BallBeforePlay = match.isGameOver || !match.HasPassedFreeBallState;
         var frame = ball.currBallFrame;
         var shot = ball.shootInfo;
+        f.BallRotation = frame.rotation;
         f.BallState = ball.currFsmStateId;
         f.BallShootType = (int)shot.shootType;
         f.BallFrameTime = frame.frameTime;

@@ -186,7 +186,11 @@ public sealed partial class ViewPlayer : Component
         Transform.LocalRotation = ViewSpace.YawToView((int)(_yawDegrees * 10000f));
         var speed = deltaTime > 0f ? Vector3.Distance(previous, Transform.LocalPosition) / deltaTime : 0f;
         IsMoving = Transform.LocalPosition != previous;
-        ChooseAnimation(frame.AnimName[index], speed);
+        // A state entered anew (or one that starts its clip again) plays it from the start, even under the same name.
+        var restarts = frame.AnimRestarts[index];
+        var restart = _animRestartsSeen >= 0 && restarts != _animRestartsSeen;
+        _animRestartsSeen = restarts;
+        ChooseAnimation(frame.AnimName[index], speed, restart);
         _UpdatePlayerFace(frame.Players[index].FaceId);
         UpdateEffectState(frame, index);
         UpdateVirtualBindPointPos();
@@ -274,7 +278,10 @@ public sealed partial class ViewPlayer : Component
     /// <summary>Where the model's frame puts the player, view units.</summary>
     public Vector3 TargetPosition => _target;
 
-    private void ChooseAnimation(string named, float speed)
+    // The state's restart count last followed; −1 before the first frame.
+    private int _animRestartsSeen = -1;
+
+    private void ChooseAnimation(string named, float speed, bool restart)
     {
         var player = _driver.Player;
         // The animation the state names wins when the data has it; the view's own clips fill in otherwise.
@@ -284,6 +291,11 @@ public sealed partial class ViewPlayer : Component
             if (player.Current?.Name != named)
             {
                 _driver.Play(named);
+            }
+            else if (restart)
+            {
+                // The same clip again: from its start at once, no cross-fade into itself.
+                player.Play(named, 0f, restart: true);
             }
             return;
         }

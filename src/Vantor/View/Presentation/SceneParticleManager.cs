@@ -16,6 +16,9 @@ namespace Vantor.View;
 /// </summary>
 public sealed class SceneParticleManager : ISceneParticleManager
 {
+    /// <summary>The net's sound under a made shot and a character put-back.</summary>
+    public const int NetSound = 22;
+
     public static readonly Vector3 LeftHoopEffectPos = new(0f, 3.3f, -12.75f);
     public static readonly Vector3 RightHoopEffectPos = new(0f, 3.3f, 12.75f);
     public static readonly Vector3 LeftShootPhaseEffectPos = new(-2f, 3.3f, -12.07f);
@@ -370,7 +373,7 @@ public sealed class SceneParticleManager : ISceneParticleManager
         var rotation = e.teamId == 1 ? Quaternion.Identity : Turned;
         if (ShootTypeHelper.IsShoot(e.shootType) || ShootTypeHelper.IsLayup(e.shootType))
         {
-            PlaySound(22);
+            PlaySound(NetSound);
             if (e.IsFakeThreePoint)
             {
                 var name = e.shootType == EShootType.TREV_TimeStopShoot ? TREVTimeStopEffectName : SanFenEffectName;
@@ -446,7 +449,7 @@ public sealed class SceneParticleManager : ISceneParticleManager
             case 0 when d.obj is Vector3 or IVector3:
                 var at = d.obj is IVector3 iv ? ViewSpace.ToView(iv) : (Vector3)d.obj;
                 PlayOnShotParticle(PutbackCharactorEffectName, at, null);
-                PlaySound(22);
+                PlaySound(NetSound);
                 break;
             case 1:
                 PlayOnShotParticle(PutbackTrailF, new Vector3(-0.29f, 1.7f, -0.85f), Turned, true, null);

@@ -67,6 +67,51 @@ public sealed class PresentationContentTests : IDisposable
         Assert.True(row.volume > 0 && row.audioName.Length > 0, $"{move}: sound {id} is silent");
     }
 
+    // The view's own clips fill in for the clips the data lacks (in a match, nearly all of them): their changes
+    // cross-fade by the table as the data's do, rather than jumping from one pose to the next.
+    [Theory]
+    [InlineData(ViewBasicAnimations.Idle, ViewBasicAnimations.Run)]
+    [InlineData(ViewBasicAnimations.Run, ViewBasicAnimations.Idle)]
+    [InlineData(ViewBasicAnimations.Idle, ViewBasicAnimations.Dribble)]
+    [InlineData(ViewBasicAnimations.Dribble, ViewBasicAnimations.Idle)]
+    [InlineData(ViewBasicAnimations.Run, ViewBasicAnimations.Dribble)]
+    [InlineData(ViewBasicAnimations.Dribble, ViewBasicAnimations.Run)]
+    [InlineData(ViewBasicAnimations.Dribble, ViewBasicAnimations.Shoot)]
+    [InlineData(ViewBasicAnimations.Shoot, ViewBasicAnimations.Idle)]
+    [InlineData(ViewBasicAnimations.Shoot, ViewBasicAnimations.Run)]
+    [InlineData(ViewBasicAnimations.Walk, ViewBasicAnimations.Idle)]
+    public void The_views_own_clips_cross_fade_by_the_table(string from, string to)
+    {
+        var cfg = new AnimTransitionCfg();
+        cfg.Init(new MemoryStream(Config.Assets.LoadBytes(Config.TableFolder + "animation_smooth")!));
+        var fade = cfg.GetTransitionDuration(from, to);
+        Assert.InRange(fade, 0.05f, 1f);
+    }
+
+    // The sounds the match view plays by id: the net under a made shot, the jump ball's count-down (3 and 2, then
+    // 1) and its go, which the fight constants name, and the tick of the match's last ten seconds. Without rows a
+    // goal and the count-downs are mute.
+    [Fact]
+    public void Every_sound_a_goal_and_the_jump_balls_count_down_play_has_a_row()
+    {
+        var fight = Vantor.Match.Model.ModelMatch.FightConst;
+        var sounds = new[]
+        {
+            ("the net", Vantor.View.SceneParticleManager.NetSound),
+            ("count-down 3 and 2", fight.JumpBall_CountdownTimeAudio),
+            ("count-down 1", fight.JumpBall_CountdownTimeAudio2),
+            ("the go", fight.JumpBall_ReadyAudio),
+            ("the last ten seconds", Vantor.View.ViewMatch.CountdownAudioId),
+        };
+        foreach (var (what, id) in sounds)
+        {
+            Assert.True(Config.ResAudioDic.TryGetValue(id, out var row), $"{what}: no sound {id}");
+            Assert.True(row.volume > 0 && row.audioName.Length > 0, $"{what}: sound {id} is silent");
+        }
+        // The count-down ticks twice on the same sound: the second must not wait for the first to end.
+        Assert.Equal(1, Config.ResAudioDic[fight.JumpBall_CountdownTimeAudio].forceReplay);
+    }
+
     [Fact]
     public void Every_scene_a_match_can_use_has_a_row_with_its_camera_colour_and_its_background_figures()
     {

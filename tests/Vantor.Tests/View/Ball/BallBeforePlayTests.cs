@@ -39,6 +39,29 @@ public sealed class BallBeforePlayTests
         }
     }
 
+    // The spin the match gives a flying ball reaches the ball view's frame (and so the drawn ball).
+    [Fact]
+    public void The_match_frame_carries_the_balls_spin()
+    {
+        using var rig = new SceneEffectsTests.Rig();
+        var ball = ModelMatch.Instance.ModelBall!;
+        var kept = ball.currBallFrame.rotation;
+        try
+        {
+            var spin = IQuaternion.Euler(300000, 1200000, 600000);
+            ball.currBallFrame.rotation = spin;
+            var snapshot = new MatchViewSnapshot();
+            var frame = new MatchViewFrame();
+            snapshot.Capture(ModelMatch.Instance);
+            snapshot.Read(frame);
+            Assert.Equal(spin, frame.BallRotation);
+        }
+        finally
+        {
+            ball.currBallFrame.rotation = kept;
+        }
+    }
+
     [Fact]
     public void A_loose_ball_before_play_shows_no_marker_and_does_not_blink()
     {

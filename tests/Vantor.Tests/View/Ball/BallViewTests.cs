@@ -221,4 +221,26 @@ public sealed class BallViewTests : IDisposable
         _ball.ViewUpdate(frame, null);
         Assert.Equal(1, moves);
     }
+
+    // The match spins a shot, a pass or a blocked ball; drawn, the ball turns the same way in the window's mirrored
+    // axes: a point of the ball, mirrored and turned by the drawn rotation, lands where the match's turn puts it.
+    [Theory]
+    [InlineData(900000, 0, 0)]
+    [InlineData(0, 900000, 0)]
+    [InlineData(0, 0, 450000)]
+    [InlineData(300000, 1200000, 600000)]
+    public void A_flying_ball_turns_as_the_match_spins_it(int ex, int ey, int ez)
+    {
+        var spin = IQuaternion.Euler(ex, ey, ez);
+        var frame = Free(0, 30000, 0, EBallState.Shoot);
+        frame.BallRotation = spin;
+        _ball.ViewUpdate(frame, null);
+        var match = new Quaternion(spin.x / 10000f, spin.y / 10000f, spin.z / 10000f, spin.w / 10000f);
+        var seam = new Vector3(0.3f, 0.5f, 0.8f);
+        var inMatch = Vector3.Transform(seam, match);
+        var drawn = Vector3.Transform(new Vector3(-seam.X, seam.Y, seam.Z), _ball.BallTrans.Rotation);
+        Assert.Equal(-inMatch.X, drawn.X, 3);
+        Assert.Equal(inMatch.Y, drawn.Y, 3);
+        Assert.Equal(inMatch.Z, drawn.Z, 3);
+    }
 }

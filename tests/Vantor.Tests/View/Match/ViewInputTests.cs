@@ -66,6 +66,36 @@ public sealed class ViewInputTests
         Assert.Equal(expected, ViewInput.CalcYaw(1f, 0f));
     }
 
+    // The on-screen stick shows the keys' direction: told once when it changes, and (0, 0) once the keys are let
+    // go, so that the stick goes home; a step that switches the joystick off hides the keys from it too.
+    [Fact]
+    public void The_on_screen_stick_is_told_each_change_of_the_keys_direction()
+    {
+        using var rig = new InputRig();
+        var told = new List<Vector2>();
+        Action<object?> listen = o => told.Add(o is Vector2 v ? v : new Vector2(float.NaN));
+        EventDispatchCenter.Instance.Registry(VTEvents.C2C_WASD_CHANGE_RESOURCE, listen, true);
+        try
+        {
+            rig.Input.DoInputSend();
+            Assert.Empty(told);
+            rig.Keys.SetKey(Key.D, true);
+            rig.Keys.SetKey(Key.W, true);
+            rig.Input.DoInputSend();
+            rig.Input.DoInputSend();
+            rig.Keys.SetKey(Key.W, false);
+            rig.Input.DoInputSend();
+            rig.Keys.SetKey(Key.D, false);
+            rig.Input.DoInputSend();
+            rig.Input.DoInputSend();
+            Assert.Equal(new[] { new Vector2(1, 1), new Vector2(1, 0), Vector2.Zero }, told);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2C_WASD_CHANGE_RESOURCE, listen);
+        }
+    }
+
     [Fact]
     public void Keyboard_and_joystick_axes_add_and_clamp()
     {

@@ -67,6 +67,55 @@ public sealed class ViewMatchTests
         }
     }
 
+    // Each start-over a player's state asks for (every state entered) reaches the view's frame once, even when
+    // the match steps twice between two drawn frames.
+    [Fact]
+    public void The_match_frame_counts_each_start_over_the_states_ask_for()
+    {
+        using var rig = new Rig();
+        var match = ModelMatch.Instance;
+        var p = match.AllPlayer[1];
+        var snapshot = new MatchViewSnapshot();
+        var frame = new MatchViewFrame();
+        p.needResetAnim = false;
+        snapshot.Capture(match);
+        snapshot.Read(frame);
+        var before = frame.AnimRestarts[1];
+        p.needResetAnim = true;
+        snapshot.Capture(match);
+        snapshot.Capture(match);
+        snapshot.Read(frame);
+        Assert.Equal(before + 1, frame.AnimRestarts[1]);
+        Assert.False(p.needResetAnim);
+    }
+
+    // A state entered anew (a second catch, a second shot of the same clip) plays its clip from the start even
+    // though the name stays, at once rather than cross-fading into itself; the same name with no new entry plays on.
+    [Fact]
+    public void A_state_entered_again_plays_its_clip_from_the_start_though_the_name_stays()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        AnimationMgr.Instance.AddPlayerAnimations(new[] { new PlayerAnimation { m_AnimName = "m_catch_again", length = 10000 } });
+        var view = rig.View.viewPlayers.Values.First();
+        var frame = new MatchViewFrame();
+        frame.AnimName[0] = "m_catch_again";
+        view.ViewUpdate(frame, 0, 0.033f);
+        var clips = view.Animation.Player;
+        Assert.Equal("m_catch_again", clips.Current!.Name);
+        // The bare frame carries no player data, so the view holds the figure still; the clip is run here.
+        clips.Speed = 1f;
+        rig.World.Step(0.3f);
+        view.ViewUpdate(frame, 0, 0.033f);
+        Assert.True(clips.Time > 0.25f, "the clip did not play on: " + clips.Time);
+        frame.AnimRestarts[0]++;
+        view.ViewUpdate(frame, 0, 0.033f);
+        Assert.Equal("m_catch_again", clips.Current!.Name);
+        Assert.Equal(0f, clips.Time);
+        Assert.Null(clips.Previous);
+    }
+
     [Fact]
     public void The_view_holds_ten_figures_the_ball_a_camera_on_the_controlled_player_and_the_score_board()
     {
