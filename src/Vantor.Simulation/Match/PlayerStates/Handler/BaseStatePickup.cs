@@ -77,7 +77,12 @@ public abstract class BaseStatePickup : PlayerStateBase
         var o = Owner;
         if (ReferenceEquals(ModelMatch.Instance.BallOwner, o))
         {
-            return _receivedPassRequestState != null && o.catchPlayer != null ? _receivedPassRequestState : PlayerState.Hold;
+            // The remembered pass is offered once: a pass that cannot start now (a move still cooling down, a
+            // call that has gone) would otherwise be asked for frame after frame and keep the picker, ball in
+            // hand, in the finished pick-up for good.
+            var pass = _receivedPassRequestState;
+            _receivedPassRequestState = null;
+            return pass != null && o.catchPlayer != null ? pass : PlayerState.Hold;
         }
         return o.lastFrame.moveing ? PlayerState.Move : PlayerState.None;
     }
