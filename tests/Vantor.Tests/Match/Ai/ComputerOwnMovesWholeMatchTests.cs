@@ -39,7 +39,7 @@ public sealed class ComputerOwnMovesWholeMatchTests
         var movingPostUps = 0;
         var postUpMoves = 0;
         var callFrames = 0;
-        foreach (var seed in new[] { 5, 7 })
+        foreach (var seed in new[] { 2, 3 })
         {
             var last = new Dictionary<int, int>();
             WholeComputerMatch.Play(seed, 6, trees, lineUp: LineUp, trace: (match, frame) =>
