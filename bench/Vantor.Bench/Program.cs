@@ -20,9 +20,9 @@ public static class Program
                 ? Profile.Reachability.Run(matches, args.Length == 3 ? args[2] : "pve")
                 : Profile.Reachability.Run(0, "");
         }
-        if (args.Length == 3 && args[0] == "--state-census")
+        if (args.Length is 3 or 4 && args[0] == "--state-census" && (args.Length == 3 || args[3] == "roster"))
         {
-            return Profile.StateCensus.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), args[2]);
+            return Profile.StateCensus.Run(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture), args[2], args.Length == 4);
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

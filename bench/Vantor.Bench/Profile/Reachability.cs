@@ -56,7 +56,7 @@ internal static class Reachability
     }
 
     // The roster of the tables a road loads on its way to its first match frame.
-    private static List<int> Roster(string kind, string folder)
+    internal static List<int> Roster(string kind, string folder)
     {
         using var road = new HeadlessRoad(kind, 1, folder, withView: false);
         road.StepToFirstMatchFrame();

@@ -60,6 +60,19 @@ public sealed class RosterKeyMapTests : IDisposable
         }
     }
 
+    // The box-out contest reads one button of the frame for "pressing": a stance entered from any other button
+    // would never count as pressed, and every contest would come out empty or one-sided.
+    [Fact]
+    public void The_box_out_sits_on_the_button_its_contest_reads()
+    {
+        var boxOut = Config.skillBaseConfig!.Values.Where(s => s.action_id is 380 or 320 or 188 && s.key_map_id != 0).ToList();
+        Assert.NotEmpty(boxOut);
+        foreach (var row in boxOut)
+        {
+            Assert.Equal(Config.FightConfig!.box_out_fire_button_index, Config.GetKeyMapById(row.key_map_id)!.key_id);
+        }
+    }
+
     // A holder's shot, pass and drive buttons must each enter a move the players can play: a character skill whose
     // move does not exist yet, placed there, would swallow the press (a holder pressing shoot beyond the arc kept
     // the ball for the rest of the match).
@@ -102,6 +115,7 @@ public sealed class RosterKeyMapTests : IDisposable
     [InlineData(1001, 4, 4, 1, 2, 1, 60)] // the shot button with the ball: the shot request
     [InlineData(1001, 3, 1, 1, 2, 1, 15)] // the same button against the holder: block
     [InlineData(1001, 3, 1, 2, 2, 2, 17)] // steal, in the special mode as well
+    [InlineData(1001, 3, 1, 1, 2, 3, 380)] // against the holder button 3 boxes out
     // ULM's (1009) and PVO's (1010) moves: button 4 by situation (the post-up's moving start, base state 23, has a
     // map of its own), the final skill on button 5.
     [InlineData(1009, 4, 4, 1, 2, 4, 318)] // in the lane with the ball: the turn hook

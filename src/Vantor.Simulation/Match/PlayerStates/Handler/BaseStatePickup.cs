@@ -77,8 +77,9 @@ public abstract class BaseStatePickup : PlayerStateBase
         var o = Owner;
         if (ReferenceEquals(ModelMatch.Instance.BallOwner, o))
         {
-            // The stored pass is offered once: refused (no lane, a pass the rules hold back), it kept the finished
-            // pick-up asking for it every frame with the ball in the hands, past the shot clock; he holds it instead.
+            // The remembered pass is offered once: a pass that cannot start now (a move still cooling down, a
+            // call that has gone) would otherwise be asked for frame after frame and keep the picker, ball in
+            // hand, in the finished pick-up for good.
             var pass = _receivedPassRequestState;
             _receivedPassRequestState = null;
             return pass != null && o.catchPlayer != null ? pass : PlayerState.Hold;

@@ -223,6 +223,39 @@ public sealed class ReboundTests
         Assert.Same(AirKit.P(0), AirKit.Ball.owner);
     }
 
+    // The rebound button answers while the shot is still on its way up: the jump comes to nothing, the shot flies
+    // on untouched, and only a jump made after the ball may be rebounded joins the contest.
+    [Fact]
+    public void A_jump_under_a_rising_shot_takes_nothing_and_leaves_the_shot_in_flight()
+    {
+        using var kit = new AirKit(Count);
+        using var reachPin = Pins.StateRules(reboundReach: static _ => (28000, 400000));
+        AirKit.Hold(Pins.StateRules(shooterRates: static _ => default));
+        var shooter = AirKit.P(0);
+        var hoop = shooter.oppositeHoop;
+        AirKit.Place(0, 0, hoop.z > 0 ? hoop.z - 50000 : hoop.z + 50000);
+        var ball = AirKit.Ball;
+        ball.owner = shooter;
+        AirKit.Step(0, Count);
+        ball.SetShootInfo(shooter.lastFrame, EShootType.ShootNormal, false);
+        ChangeBallStateData.Send(shooter.lastFrame, BallState.Shoot);
+        AirKit.Step(1, Count);
+        var peak = ball.GetPosition(AirKit.Match.CurrentFrameTime + 330);
+        AirKit.Place(1, peak.x, peak.z, 0);
+        Assert.False(ball.IsValidRebound(AirKit.Match.CurrentFrameTime + 330));
+        AirKit.Force(1, PlayerState.Rebound);
+        AirKit.Step(2, Count);
+        var r = (BaseStateRebound)AirKit.P(1).CurrentState!;
+        Assert.False(r.IsSuccess);
+        Assert.False(ball.ballJudgeData.isJudging);
+        for (var n = 3; n < 40; n++)
+        {
+            AirKit.Step(n, Count);
+            Assert.Null(ball.owner);
+        }
+        Assert.True(ball.IsInState(EBallState.Shoot) || ball.IsValidRebound(AirKit.Match.CurrentFrameTime));
+    }
+
     [Fact]
     public void A_jump_out_of_reach_fails_with_the_too_far_reason()
     {

@@ -170,6 +170,33 @@ public sealed class PickupTests
         Assert.Equal(PlayerState.Hold, pickup.InputCheck(null, p.lastFrame, 0));
     }
 
+    // A pass pressed during the pick-up whose move cannot start when it ends (here a character's pass the picker
+    // does not own) is refused once; then he holds the ball instead of standing in the finished pick-up for good.
+    [Fact]
+    public void A_pass_that_cannot_start_after_the_pick_up_leaves_the_picker_holding_the_ball()
+    {
+        using var kit = new HandlerKit();
+        Anims();
+        var p = HandlerKit.P(0);
+        Reach(p);
+        p.lastFrame.ForceSetPosition(IVector3.zero);
+        LooseBall(new IVector3(0, 0, 5000));
+        HandlerKit.Step(0, 2, new[] { 0 });
+        var pickup = (BaseStatePickup)p.GetPlayerBaseStateByID(PlayerState.Pickup.value)!;
+        pickup.ReferSkill = new PickupSkill();
+        p.AddForceChangeStateEvent(p, PlayerState.Pickup, null);
+        HandlerKit.Step(1, 2, new[] { 0 });
+        Assert.Equal(PlayerState.Pickup, pickup.InputCheck(PlayerState.LODN_MOVE_PASS, p.lastFrame, 0));
+        p.catchPlayer = HandlerKit.P(1);
+        for (var n = 2; n < 12; n++)
+        {
+            HandlerKit.Step(n, 2, new[] { 0 });
+        }
+        Assert.True(StateKit.Match.ModelBall!.isHold);
+        Assert.Same(p, StateKit.Match.BallOwner);
+        Assert.Equal(PlayerState.Hold.value, p.currentFsmState);
+    }
+
     [Fact]
     public void Nobody_picks_up_a_ball_that_someone_holds()
     {
