@@ -307,10 +307,74 @@ public sealed class LobbyCourtTests
         Assert.True(lost.Count == 0, string.Join("; ", lost.Take(10)));
     }
 
+    // The same in one interleaving made on purpose: the logic thread is held at the end of a frame while the
+    // scripts switch the rival off, and lets the frame end only once the switch has been handed over to it (or, were
+    // it made at once, once the event has returned). The frame must still see him on: the switch lands between two
+    // frames, never inside one, however the two threads are scheduled.
+    [Fact]
+    public void A_switch_asked_for_inside_a_frame_is_made_after_that_frame()
+    {
+        using var l = new Lobby();
+        l.Enter("waitprac");
+        l.RunUntilRunning();
+        var stage = Assert.IsType<PracticeMatchStage>(l.Court);
+        var match = ModelMatch.Instance;
+        var queue = Assert.IsAssignableFrom<StandaloneMQBase>(match.mq);
+        var rival = match.GetPlayerById(stage.ListGuid[1])!;
+        l.Settle();
+        Assert.True(rival.IsPlayerActive);
+        var held = new HeldFrame(queue, rival);
+        match.FrameObserver = held;
+        try
+        {
+            for (var i = 0; i < 100 && !held.Inside.IsSet; i++)
+            {
+                l.F.Frames(1);
+                held.Inside.Wait(100);
+            }
+            Assert.True(held.Inside.IsSet, "the court stepped no frame");
+            l.F.Lua("CS.Game.Dispatch('L2C_SET_PRACTICE_NPC_ACTIVE', { 1, 0 })");
+            held.Returned = true;
+            Assert.False(rival.IsPlayerActive);
+            Assert.True(held.Released.Wait(10_000), "the held frame never ended");
+            Assert.True(held.OnAtTheFrameEnd, "the switch was made inside the frame that was stepping");
+        }
+        finally
+        {
+            match.FrameObserver = null;
+            held.Returned = true;
+        }
+    }
+
+    /// <summary>Holds the first frame it sees at its end until the switch waits for the logic thread or was made.</summary>
+    private sealed class HeldFrame(StandaloneMQBase queue, ModelPlayer rival) : Vantor.Match.Model.FrameSources.IMatchFrameObserver
+    {
+        public readonly ManualResetEventSlim Inside = new(false);
+        public readonly ManualResetEventSlim Released = new(false);
+        public volatile bool Returned;
+        public volatile bool OnAtTheFrameEnd;
+
+        public void OnFrameApplied(ModelMatch match, Vantor.Protocol.PVPFrame frame)
+        {
+            if (Inside.IsSet)
+            {
+                return;
+            }
+            Inside.Set();
+            // Bounded only so that a broken build ends: the switch comes right after the main thread sees Inside.
+            for (var waited = 0; waited < 10_000 && !queue.HasHandOversWaiting && !Returned; waited++)
+            {
+                Thread.Sleep(1);
+            }
+            OnAtTheFrameEnd = rival.IsPlayerActive;
+            Released.Set();
+        }
+    }
+
     /// <summary>
     /// The rival as each frame left him, recorded on the thread that steps the frames: off, he is out of sight in
     /// every frame; on, his first frame is a step from the return point and every later one a step from the one
-    /// before (a frame that undid the switch puts him back where he was parked, a thousand metres off).
+    /// before (a frame that undid the switch puts him back where he was parked, far off the court).
     /// </summary>
     private sealed class SteppedFrames(ModelPlayer rival) : Vantor.Match.Model.FrameSources.IMatchFrameObserver
     {
