@@ -19,24 +19,6 @@ public static class KeyMapNewHelper
 
     public static readonly List<int>[] cacheWorkState = { new(), new(), new(), new() };
 
-    // The keys of each row, expanded once: every player of a match (and every match) with a skill on that row asked
-    // for the same expansion again, a thousand keys a pattern with stars. Rows are never changed once read, and a
-    // table read again brings new rows, so the row itself is the key.
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<KeyMapNew, long[]> Expanded = new();
-
-    /// <summary>
-    /// As <see cref="ParseSkillMapCfg"/>, expanded once per row and shared: the caller must not change it.
-    /// </summary>
-    public static long[] SkillMapKeys(KeyMapNew keyMap) =>
-        Expanded.GetValue(keyMap, static row =>
-        {
-            // Two matches on two threads may meet a row at once, and the expansion works in the shared lists.
-            lock (cacheWorkState)
-            {
-                return ParseSkillMapCfg(row).ToArray();
-            }
-        });
-
     /// <summary>Every situation key the row's patterns cover, in pattern order (not made unique).</summary>
     public static List<long> ParseSkillMapCfg(KeyMapNew? keyMap)
     {

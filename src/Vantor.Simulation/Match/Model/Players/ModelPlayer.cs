@@ -236,15 +236,7 @@ public partial class ModelPlayer : IPlayerStateOwner
             _InitCelebrateActions(pvpInfo.players[CurrentIndex].acts);
         }
         SkillManager.Instance.InitPlayerSkillCD(this, ModelMatch.Instance.MatchPassedTime);
-        // A skill input made just now has read the skills already.
-        if (_inputData == null)
-        {
-            _ = inputData;
-        }
-        else
-        {
-            _inputData.Reload();
-        }
+        inputData.Reload();
         InitAttributes();
         // A new set-up shows the plain skill icon again, whatever form a buff had switched it to.
         UpdateSkillIcon(SkillIconPlain);
