@@ -259,6 +259,10 @@ public sealed class LobbyCourtTests
     // The court's logic thread steps the frame the engine frame queued while the scripts' switch comes in: the
     // switch is made between two of its frames, so a frame that copied the player's last frame before it does not
     // put the copy back over it (switched on, he stayed where he was parked; switched off, he went on playing).
+    // Every frame is read where it is stepped, on the logic thread, and judged once the court has settled: read from
+    // this thread while the logic went on, the check met as many frames after the switch as the main loop had queued
+    // (five of a run away from the return point failed it on a loaded machine), a count that says nothing of the
+    // switch.
     [Fact]
     public void A_switch_while_the_court_steps_a_frame_is_not_undone_by_that_frame()
     {
@@ -266,28 +270,159 @@ public sealed class LobbyCourtTests
         l.Enter("waitprac");
         l.RunUntilRunning();
         var stage = Assert.IsType<PracticeMatchStage>(l.Court);
-        var rival = ModelMatch.Instance.GetPlayerById(stage.ListGuid[1])!;
+        var match = ModelMatch.Instance;
+        var rival = match.GetPlayerById(stage.ListGuid[1])!;
+        var steps = new SteppedFrames(rival);
+        l.Settle();
+        match.FrameObserver = steps;
         var lost = new List<string>();
-        for (var i = 0; i < 1000 && lost.Count == 0; i++)
+        try
         {
-            // Each engine frame queues an input (the engine runs up to three ahead of the logic thread), and the
-            // logic thread is still on those frames as the switch comes.
-            l.F.Frames(3);
-            l.F.Lua("CS.Game.Dispatch('L2C_SET_PRACTICE_NPC_ACTIVE', { 1, 0 })");
-            if (rival.IsPlayerActive || rival.CurrentState?.id != Vantor.Match.PlayerStates.PlayerState.Invisible.value)
+            for (var i = 0; i < 1000 && lost.Count == 0; i++)
             {
-                lost.Add("switch " + i + " off left him in state " + rival.CurrentState?.id);
+                // Each engine frame queues an input (the engine runs a few ahead of the logic thread), and the
+                // logic thread is still on those frames as the switch comes.
+                l.F.Frames(3);
+                l.F.Lua("CS.Game.Dispatch('L2C_SET_PRACTICE_NPC_ACTIVE', { 1, 0 })");
+                // The switch is done when the event returns, and no later frame brings him back.
+                if (rival.IsPlayerActive || rival.CurrentState?.id != Vantor.Match.PlayerStates.PlayerState.Invisible.value)
+                {
+                    lost.Add("switch " + i + " off left him in state " + rival.CurrentState?.id);
+                }
+                l.F.Frames(3);
+                l.F.Lua("CS.Game.Dispatch('L2C_SET_PRACTICE_NPC_ACTIVE', { 1, 1 })");
+                if (!rival.IsPlayerActive)
+                {
+                    lost.Add("switch " + i + " on left him off");
+                }
             }
-            l.F.Frames(3);
-            l.F.Lua("CS.Game.Dispatch('L2C_SET_PRACTICE_NPC_ACTIVE', { 1, 1 })");
-            // The frames queued before the switch may step after it: within their few steps of the return point
-            // (where he was parked is a thousand metres off).
-            if (IVector3.Dist(rival.lastFrame.position, PracticeMatchStage.ReturnPoint) >= 10000)
+            l.Settle();
+        }
+        finally
+        {
+            match.FrameObserver = null;
+        }
+        lost.AddRange(steps.Faults());
+        Assert.True(steps.SwitchedOn > 100, "the court stepped a frame between a switch off and on only " + steps.SwitchedOn + " times");
+        Assert.True(lost.Count == 0, string.Join("; ", lost.Take(10)));
+    }
+
+    // The same in one interleaving made on purpose: the logic thread is held at the end of a frame while the
+    // scripts switch the rival off, and lets the frame end only once the switch has been handed over to it (or, were
+    // it made at once, once the event has returned). The frame must still see him on: the switch lands between two
+    // frames, never inside one, however the two threads are scheduled.
+    [Fact]
+    public void A_switch_asked_for_inside_a_frame_is_made_after_that_frame()
+    {
+        using var l = new Lobby();
+        l.Enter("waitprac");
+        l.RunUntilRunning();
+        var stage = Assert.IsType<PracticeMatchStage>(l.Court);
+        var match = ModelMatch.Instance;
+        var queue = Assert.IsAssignableFrom<StandaloneMQBase>(match.mq);
+        var rival = match.GetPlayerById(stage.ListGuid[1])!;
+        l.Settle();
+        Assert.True(rival.IsPlayerActive);
+        var held = new HeldFrame(queue, rival);
+        match.FrameObserver = held;
+        try
+        {
+            for (var i = 0; i < 100 && !held.Inside.IsSet; i++)
             {
-                lost.Add("switch " + i + " on left him at " + rival.lastFrame.position);
+                l.F.Frames(1);
+                held.Inside.Wait(100);
+            }
+            Assert.True(held.Inside.IsSet, "the court stepped no frame");
+            l.F.Lua("CS.Game.Dispatch('L2C_SET_PRACTICE_NPC_ACTIVE', { 1, 0 })");
+            held.Returned = true;
+            Assert.False(rival.IsPlayerActive);
+            Assert.True(held.Released.Wait(10_000), "the held frame never ended");
+            Assert.True(held.OnAtTheFrameEnd, "the switch was made inside the frame that was stepping");
+        }
+        finally
+        {
+            match.FrameObserver = null;
+            held.Returned = true;
+        }
+    }
+
+    /// <summary>Holds the first frame it sees at its end until the switch waits for the logic thread or was made.</summary>
+    private sealed class HeldFrame(StandaloneMQBase queue, ModelPlayer rival) : Vantor.Match.Model.FrameSources.IMatchFrameObserver
+    {
+        public readonly ManualResetEventSlim Inside = new(false);
+        public readonly ManualResetEventSlim Released = new(false);
+        public volatile bool Returned;
+        public volatile bool OnAtTheFrameEnd;
+
+        public void OnFrameApplied(ModelMatch match, Vantor.Protocol.PVPFrame frame)
+        {
+            if (Inside.IsSet)
+            {
+                return;
+            }
+            Inside.Set();
+            // Bounded only so that a broken build ends: the switch comes right after the main thread sees Inside.
+            for (var waited = 0; waited < 10_000 && !queue.HasHandOversWaiting && !Returned; waited++)
+            {
+                Thread.Sleep(1);
+            }
+            OnAtTheFrameEnd = rival.IsPlayerActive;
+            Released.Set();
+        }
+    }
+
+    /// <summary>
+    /// The rival as each frame left him, recorded on the thread that steps the frames: off, he is out of sight in
+    /// every frame; on, his first frame is a step from the return point and every later one a step from the one
+    /// before (a frame that undid the switch puts him back where he was parked, far off the court).
+    /// </summary>
+    private sealed class SteppedFrames(ModelPlayer rival) : Vantor.Match.Model.FrameSources.IMatchFrameObserver
+    {
+        // Farther than a player runs in one frame, far closer than where a player switched off is parked.
+        private const int OneStep = 5000;
+
+        private readonly List<(int frame, bool on, int state, IVector3 at)> _frames = new();
+
+        public int SwitchedOn { get; private set; }
+
+        public void OnFrameApplied(ModelMatch match, Vantor.Protocol.PVPFrame frame)
+        {
+            lock (_frames)
+            {
+                _frames.Add((frame.frameCount, rival.IsPlayerActive, rival.CurrentState?.id ?? 0, rival.lastFrame.position));
             }
         }
-        Assert.Empty(lost);
+
+        public List<string> Faults()
+        {
+            lock (_frames)
+            {
+                var faults = new List<string>();
+                for (var i = 1; i < _frames.Count; i++)
+                {
+                    var (frame, on, state, at) = _frames[i];
+                    var before = _frames[i - 1];
+                    if (!on && state != Vantor.Match.PlayerStates.PlayerState.Invisible.value)
+                    {
+                        faults.Add("frame " + frame + ": off, in state " + state);
+                    }
+                    else if (on && !before.on)
+                    {
+                        SwitchedOn++;
+                        if (IVector3.Dist(at, PracticeMatchStage.ReturnPoint) >= OneStep)
+                        {
+                            faults.Add("frame " + frame + ": switched on at " + at);
+                        }
+                    }
+                    else if (on && IVector3.Dist(at, before.at) >= OneStep && IVector3.Dist(at, PracticeMatchStage.ReturnPoint) >= OneStep)
+                    {
+                        // Off and on again between two frames, he comes from the return point.
+                        faults.Add("frame " + frame + ": on, went from " + before.at + " to " + at);
+                    }
+                }
+                return faults;
+            }
+        }
     }
 
     // The line-up the stage builds from an argument that is not a table: the match type 1000 and the user's first

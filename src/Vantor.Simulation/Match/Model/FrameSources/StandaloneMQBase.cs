@@ -173,6 +173,9 @@ public class StandaloneMQBase : MQBase
         }
     }
 
+    /// <summary>Work handed over to the logic thread waits for the start of its next pass.</summary>
+    public bool HasHandOversWaiting => _hasHandOvers;
+
     /// <summary>As <see cref="OnLogic"/>, returning once the work has run (see <see cref="RunOnLogicAndWait"/>).</summary>
     public static void OnLogicAndWait(Action<object?> work, object? arg)
     {
