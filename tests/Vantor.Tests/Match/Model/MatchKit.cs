@@ -20,6 +20,9 @@ internal sealed class MatchKit : IDisposable
 
     private readonly ConfigState _config = new();
 
+    private static readonly string[] StatisticsTables =
+        ["battle_statistics_extend_base", "battle_statistics_extra", "battle_statistics_extend_relations"];
+
     // The game's start-up reads the settings' take-over time (20 s by default against the table's 10 s) once
     // they are loaded; an application test run earlier in the process loads them, so when the computer took over
     // an idle user would depend on which tests had run before.
@@ -34,6 +37,14 @@ internal sealed class MatchKit : IDisposable
         // Handlers an earlier test left on the process-wide event centre would run inside this test's match
         // loop (and count in its allocation checks): a kit's match starts with none.
         Vantor.Core.Events.KyEventCenter.ClearAll();
+        // A match reads the statistics' three tables by name once a process. A kit run first found them in none of
+        // its tables and reported each missing at every match begun; run after a test of the shipped tables, it used
+        // those. The kit serves the shipped ones, so a test of its logged errors sees the same either way.
+        var shipped = new Vantor.Platform.Assets.ContentAssets(Vantor.Platform.Assets.ContentAssets.DefaultRoot);
+        foreach (var table in StatisticsTables)
+        {
+            _config.Tables[table] = shipped.LoadBytes(Config.TableFolder + table)!;
+        }
         for (var id = 1; id <= 10; id++)
         {
             Config.VtPlayerBaseDic[id] = new VtPlayerBase { id = id, display_conf_id = 100 + id, player_property_id = 200 + id };
