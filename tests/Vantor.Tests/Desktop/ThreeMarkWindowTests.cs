@@ -43,11 +43,16 @@ public sealed class ThreeMarkWindowTests
             var left = off.Single(m => m.Key == mark.Key);
             Assert.Equal((mark.X, mark.Z), (left.X, left.Z));
             Assert.Equal("dim", left.Look);
-            // The two frames differ at the mark's spot on each (the camera follows him, so each frame's own spot).
+            // The frames on and off it differ at the mark's spot on each (the camera follows him, so each frame's own
+            // spot). Off it, the frame read is the first of his way to the next ball in which he has left the mark
+            // and it is still in the picture: at the arc again he may stand where the camera shows it no more.
             var a = PngImage.Load(Path.Combine(dir, "on" + hit + ".png"));
-            var b = PngImage.Load(Path.Combine(dir, "s" + (hit + 1) + ".png"));
-            Assert.True(Differs(a, mark.ScreenX, mark.ScreenY, b, left.ScreenX, left.ScreenY) > 60,
-                "the mark's spot looks the same on and off it: " + mark + " / " + left);
+            var seen = OffProbes(hit + 1).Select(n => (Name: n, Mark: Marks(run.StdOut, n).FirstOrDefault(m => m.Key == mark.Key), Him: Player(run.StdOut, n)))
+                .FirstOrDefault(o => o.Mark is { Look: "dim" } m && Far(m, o.Him) && InPicture(a, m));
+            Assert.True(seen.Mark != null, "the mark was out of the picture each time he had left it: " + marks);
+            var b = PngImage.Load(Path.Combine(dir, seen.Name + ".png"));
+            Assert.True(Differs(a, mark.ScreenX, mark.ScreenY, b, seen.Mark!.ScreenX, seen.Mark.ScreenY) > 60,
+                "the mark's spot looks the same on and off it: " + mark + " / " + seen.Mark + " (" + seen.Name + ")");
         }
         finally
         {
@@ -78,8 +83,9 @@ public sealed class ThreeMarkWindowTests
             "probe-marks s1", "shot " + Path.Combine(dir, "s1.png"),
             "shoot 300", "probe-marks up1",
             "wait-match 1.5", "probe-marks on1", "shot " + Path.Combine(dir, "on1.png"), "wait-frames 30",
-            // The next ball, and out beyond the arc again: off the mark.
-            "give-ball 30", "call-ball 3000", "leave-arc 150",
+            // The next ball, and out beyond the arc again: off the mark, looked at on the way.
+            "give-ball 30", "probe-marks g2", "shot " + Path.Combine(dir, "g2.png"),
+            "call-ball 3000", "probe-marks c2", "shot " + Path.Combine(dir, "c2.png"), "leave-arc 150",
             "probe-marks s2", "shot " + Path.Combine(dir, "s2.png"),
         });
         lines.Add("quit");
@@ -118,6 +124,13 @@ public sealed class ThreeMarkWindowTests
         var i = Array.LastIndexOf(w, "court");
         return (Num(w[i + 1]), Num(w[i + 2]));
     }
+
+    /// <summary>The looks taken on his way to ball <paramref name="n"/>, in order: given away, called back, at the arc.</summary>
+    private static string[] OffProbes(int n) => ["g" + n, "c" + n, "s" + n];
+
+    // Fully inside the frame with the 60-pixel square the comparison reads.
+    private static bool InPicture(PngImage frame, Mark m) =>
+        m.ScreenX >= 30 && m.ScreenY >= 30 && m.ScreenX < frame.Width - 30 && m.ScreenY < frame.Height - 30;
 
     // Beyond the mark radius of the shipped mark skill (1.2 units), with a margin for the mark's own edge.
     private const double FarFrom = 1.4;
