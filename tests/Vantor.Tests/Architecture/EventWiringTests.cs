@@ -43,11 +43,10 @@ public sealed class EventWiringTests
             "C2V_PLAY_EFFECT_WITH_PARENT_SET", "NERR_EFFECT",
         ],
         // Requests that would change play, which stays as it is: the disturbance that sets off an active
-        // defence, the joystick's keyboard direction (it moves the stick that the keys already drive), the story's
-        // star end (it ends the match).
+        // defence, the story's star end (it ends the match).
         ["play"] =
         [
-            "C2C_DISPATCH_DISURB", "C2C_WASD_CHANGE_RESOURCE", "L2C_PVE_STAR_ACHIEVE_FINISHED",
+            "C2C_DISPATCH_DISURB", "L2C_PVE_STAR_ACHIEVE_FINISHED",
         ],
         // Told by a server this project has no loopback of (the match's frames to upload, the online game's end,
         // a reconnection offer).

@@ -31,12 +31,12 @@ public sealed class SkillAreaWholeMatchTests
 
     // Seeds whose user gets the ball beyond the ring with his bar full, so a walk runs and arrives in the dunk
     // (seeds 1, 2, 5, 6 and 8 have none that arrives since the held ball follows the clips and the buffs count;
-    // 5 and 6 had one before).
+    // 5 and 6 had one before; 7 had one until the computer took its follow-ups on any button and held its calls).
     [Theory]
     [InlineData(3)]
     [InlineData(4)]
-    [InlineData(7)]
     [InlineData(9)]
+    [InlineData(10)]
     public void A_match_in_which_the_walk_ran_replays_to_the_same_frames_from_its_sent_inputs_with_the_walk_on_or_off(int seed)
     {
         using var tables = WholeComputerMatch.LoadShippedTables();
