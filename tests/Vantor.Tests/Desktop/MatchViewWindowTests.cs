@@ -29,8 +29,11 @@ public sealed partial class MatchViewWindowTests : IDisposable
     {
         using var display = WindowDisplay.Open();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
+        // One seeded match on the fixed step: where the computer plays on, each run meets the same play (from a fresh
+        // seed a defender's push now and then moved the user backwards while D was held).
         var steps = new List<string>
         {
+            "fixed-step 0.033", "seed 1000001",
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby." + entry + " 600", "click lobby." + entry,
             "wait-stage " + stage + " 3000", "wait-match 3.3", "shot " + Shot("a"), "wait-frames 10", "shot " + Shot("b"), "probe start",
         };
@@ -68,12 +71,6 @@ public sealed partial class MatchViewWindowTests : IDisposable
             return found;
         }
         var moves = Measure();
-        // Where the computer plays on, a defender may stop the user's dribble before the first key (he then holds
-        // the ball and no key moves him): that match is played once more. A key moving him backwards fails at once.
-        if (!still && keyRules.All(r => moves.TryGetValue(r.Key, out var m) && !r.Right(m) && !r.Backwards(m)))
-        {
-            moves = Measure();
-        }
         var table = string.Join(", ", moves.Select(kv => kv.Key + " " + kv.Value));
         var movedRight = 0;
         foreach (var (key, right, backwards) in keyRules)

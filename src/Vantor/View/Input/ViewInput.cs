@@ -259,10 +259,6 @@ public sealed class ViewInput : Component
         }
     }
 
-    /// <summary>
-    /// Notes a key newly down (held or flagged now, not at the last collection) and lets go of a latched press
-    /// once it has gone out for one server frame, or an applied frame of the user's carries it.
-    /// </summary>
     // The keyboard direction the on-screen stick was last told.
     private Vector2 _keysOnStick;
 
@@ -311,6 +307,10 @@ public sealed class ViewInput : Component
         }
     }
 
+    /// <summary>
+    /// Notes a key newly down (held or flagged now, not at the last collection) and lets go of a latched press
+    /// once it has gone out for one server frame, or an applied frame of the user's carries it.
+    /// </summary>
     private void LatchPress(ModelMatch match, MQBase mq, ModelPlayer player, uint pressed)
     {
         if (!mq.FramesTakeNewestInput)
