@@ -19,7 +19,10 @@ public sealed partial class ViewMatch
         _eventDataList.BindEvent(VTEvents.C2V_ENEMY_SETGRAY, HandleEnemySetGray, false);
         // The tester's command hides the match screen's upper half, the score board among it, and shows it again.
         _eventDataList.BindEvent(VTEvents.L2C_GM_CLOSE_FIGHT_UI_TOP, _ => _scoreBoard.SetShown(!_scoreBoard.Shown), false);
-        _eventDataList.BindEvent(VTEvents.C2L_CHANGE_PLAYER_HEAD_MODEL, HandleChangeHeadEvent, false);
+        // The match hands every head change in one record of its own that it fills anew for the next: the pair is
+        // copied as it is raised, so that two changes before the main thread's next turn (two players in one step,
+        // or several steps in one drawn frame) both show, and not the last one twice.
+        _eventDataList.BindEvent(VTEvents.C2L_CHANGE_PLAYER_HEAD_MODEL, OnChangeHeadHeard, true);
         _eventDataList.BindEvent(VTEvents.C2V_ACTIVE_DEFENCE, OnActiveDefence, false);
     }
 
@@ -127,11 +130,39 @@ public sealed partial class ViewMatch
         SetEnemyGrayInfo(_curNotGray);
     }
 
-    private void HandleChangeHeadEvent(object? o)
+    private readonly Queue<(int Guid, int HeadIndex)> _headChanges = new();
+    private Action<object?>? _applyHeadChanges;
+
+    private void OnChangeHeadHeard(object? o)
     {
-        if (o is StateHelper.ChangeHeadEventData e && _viewPlayers.TryGetValue(e.PlayerGuid, out var view))
+        if (o is not StateHelper.ChangeHeadEventData e)
         {
-            view.RenderData.SetCurShowHeadIndex(e.HeadIndex, false);
+            return;
+        }
+        lock (_headChanges)
+        {
+            _headChanges.Enqueue((e.PlayerGuid, e.HeadIndex));
+        }
+        Loom.QueueOnMainThread(_applyHeadChanges ??= _ => ApplyHeadChanges(), null);
+    }
+
+    // On the main thread: the head variants in the order they were raised.
+    private void ApplyHeadChanges()
+    {
+        while (true)
+        {
+            (int Guid, int HeadIndex) change;
+            lock (_headChanges)
+            {
+                if (!_headChanges.TryDequeue(out change))
+                {
+                    return;
+                }
+            }
+            if (_viewPlayers.TryGetValue(change.Guid, out var view))
+            {
+                view.RenderData.SetCurShowHeadIndex(change.HeadIndex, false);
+            }
         }
     }
 }

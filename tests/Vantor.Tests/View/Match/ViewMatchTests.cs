@@ -405,6 +405,25 @@ public sealed class ViewMatchTests
         Assert.Equal(Vantor.View.ECameraMove.Follow, camera.CurMoveType);
     }
 
+    // The match raises every head change with one record it fills anew: two changes heard before the main thread's
+    // next turn (two players in one step) each reach their own player, not the last one twice.
+    [Fact]
+    public void Two_head_changes_raised_with_the_matchs_one_record_before_a_frame_both_show()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        var (a, b) = (ModelMatch.Instance.AllPlayer[0].guid, ModelMatch.Instance.AllPlayer[1].guid);
+        var record = new Vantor.Match.PlayerStates.StateHelper.ChangeHeadEventData();
+        record.PlayerGuid = a;
+        record.HeadIndex = 2;
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_CHANGE_PLAYER_HEAD_MODEL, record);
+        record.PlayerGuid = b;
+        record.HeadIndex = 3;
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_CHANGE_PLAYER_HEAD_MODEL, record);
+        rig.World.Step(1f / 30);
+        Assert.Equal((2, 3), (rig.View.GetViewPlayerByGuid(a)!.RenderData.CurShowHeadIndex, rig.View.GetViewPlayerByGuid(b)!.RenderData.CurShowHeadIndex));
+    }
+
     // The server's word that the clients' check values differ puts the notice over the match at the next drawn
     // frame; it stays through a menu screen that clears the canvas and goes with the view.
     [Fact]
