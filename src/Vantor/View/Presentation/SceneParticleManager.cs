@@ -101,7 +101,9 @@ public sealed class SceneParticleManager : ISceneParticleManager
         _eventContainer.BindEvent(VTEvents.C2V_STEAL_EVENT, OnSteal, false);
         _eventContainer.BindEvent(VTEvents.BALL_GOAL_EVENT, OnBallGoal, false);
         _eventContainer.BindEvent(VTEvents.OnBallShootStart, OnBallShootStart, false);
-        _eventContainer.BindEvent(VTEvents.PLAY_EFFECT_BY_TYPE, OnPlayEffectByType, false);
+        // The match raises these in one shared record that it empties right after: its pair is copied as it is
+        // raised and played on the main thread (read from the queue later, the record held nothing any more).
+        _eventContainer.BindEvent(VTEvents.PLAY_EFFECT_BY_TYPE, OnPlayEffectByTypeHeard, true);
         _eventContainer.BindEvent(VTEvents.BALL_HIT_HOOP, OnHitHoop, false);
         _eventContainer.BindEvent(VTEvents.SCORE_UPDATE, OnUpdateScore, false);
         _eventContainer.BindEvent(VTEvents.C2V_KONGWEITOULAN_EFFECT, KongWeiToulan, false);
@@ -438,26 +440,54 @@ public sealed class SceneParticleManager : ISceneParticleManager
         }
     }
 
-    private void OnPlayEffectByType(object? arg)
+    private readonly Queue<(int Type, object? Obj)> _typedEffects = new();
+    private Action<object?>? _playTypedEffects;
+
+    private void OnPlayEffectByTypeHeard(object? arg)
     {
         if (arg is not PlayEffectData d)
         {
             return;
         }
-        switch ((int)d.type)
+        lock (_typedEffects)
         {
-            case 0 when d.obj is Vector3 or IVector3:
-                var at = d.obj is IVector3 iv ? ViewSpace.ToView(iv) : (Vector3)d.obj;
+            _typedEffects.Enqueue((d.type, d.obj));
+        }
+        Loom.QueueOnMainThread(_playTypedEffects ??= _ => PlayTypedEffects(), null);
+    }
+
+    private void PlayTypedEffects()
+    {
+        while (true)
+        {
+            (int Type, object? Obj) e;
+            lock (_typedEffects)
+            {
+                if (!_typedEffects.TryDequeue(out e))
+                {
+                    return;
+                }
+            }
+            OnPlayEffectByType(e.Type, e.Obj);
+        }
+    }
+
+    private void OnPlayEffectByType(int type, object? obj)
+    {
+        switch (type)
+        {
+            case 0 when obj is Vector3 or IVector3:
+                var at = obj is IVector3 iv ? ViewSpace.ToView(iv) : (Vector3)obj;
                 PlayOnShotParticle(PutbackCharactorEffectName, at, null);
                 PlaySound(NetSound);
                 break;
             case 1:
                 PlayOnShotParticle(PutbackTrailF, new Vector3(-0.29f, 1.7f, -0.85f), Turned, true, null);
                 break;
-            case 2 or 3 or 4 when d.obj is int team:
+            case 2 or 3 or 4 when obj is int team:
                 var p = GetHoopEffectPosByTeamId(team);
-                var name = (int)d.type == 2 ? PutbackEffectName : (int)d.type == 3 ? PerfectGoalEffectName : KeyThreePointEffectName;
-                if ((int)d.type != 2)
+                var name = type == 2 ? PutbackEffectName : type == 3 ? PerfectGoalEffectName : KeyThreePointEffectName;
+                if (type != 2)
                 {
                     p.Y = 0.64f;
                 }

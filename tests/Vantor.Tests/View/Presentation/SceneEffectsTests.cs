@@ -87,6 +87,20 @@ public sealed class SceneEffectsTests
         }
     }
 
+    // A perfect or key three-point goal's effect comes in the match's one shared record, which it empties as soon
+    // as it has raised it: the effect still plays at the next frame, over the scoring team's hoop.
+    [Theory]
+    [InlineData(PlayEffectData.PERFECT_GOAL, SceneParticleManager.PerfectGoalEffectName)]
+    [InlineData(PlayEffectData.KEY_THREE_POINT_GOAL, SceneParticleManager.KeyThreePointEffectName)]
+    public void A_special_goals_effect_raised_with_the_shared_record_plays_at_the_next_frame(int type, string effect)
+    {
+        using var rig = new Rig();
+        PlayEffectData.Send(type, 1);
+        rig.Steps(1);
+        var (name, at, _) = Assert.Single(rig.Plays);
+        Assert.Equal((effect, 0.64f), (name, at.Y));
+    }
+
     private static readonly Quaternion Half = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
 
     public static TheoryData<string, ECourtType, Action<Rig>, string[], Vector3?, bool> Triggers => new()
