@@ -14,6 +14,18 @@ public sealed class BoxoutLogicData
     public bool HasTickFirstPlayer;
     public bool NeedToUpdateAni;
 
+    /// <summary>Back to a new record's values, for a contest that takes a record again.</summary>
+    public void Clear()
+    {
+        BoxoutResluts[0] = 0;
+        BoxoutResluts[1] = 0;
+        BoxoutPlayers[0] = null;
+        BoxoutPlayers[1] = null;
+        NextCheckTime = -1;
+        HasTickFirstPlayer = false;
+        NeedToUpdateAni = false;
+    }
+
     /// <summary>Stores the pair; the team-1 player comes first.</summary>
     public void SetData(ModelPlayer p1, ModelPlayer p2, int r1, int r2)
     {

@@ -198,7 +198,7 @@ public abstract class StateBoxoutNewBase : PlayerStateBase
             var sX = BoxoutHelper.GetPlayerStateByBoxoutResult(x, rX);
             if (rO is 1 or 4 or 5)
             {
-                var data = new BoxoutLogicData();
+                var data = _ContestWith(x);
                 if (o.teamId == 1)
                 {
                     data.SetData(o, x, rO, rX);
@@ -216,6 +216,49 @@ public abstract class StateBoxoutNewBase : PlayerStateBase
                 x.AddForceChangeStateEvent(o, sX, o);
             }
         }
+    }
+
+    // One contest record per opponent, made with the state: a contest begun under the hoop made its record, its
+    // two results and its pair (112 B) in the match step of a warm match. A record is taken again only when this
+    // player starts a new contest with the same opponent: he stands in the stance then and the opponent is in no
+    // shoving loop (those are passed by above), so neither still reads the last one.
+    private const int ContestSlots = 5;
+    private readonly ModelPlayer?[] _contestOpponents = new ModelPlayer?[ContestSlots];
+    private readonly BoxoutLogicData[] _contests = _NewContests();
+
+    private static BoxoutLogicData[] _NewContests()
+    {
+        var a = new BoxoutLogicData[ContestSlots];
+        for (var i = 0; i < a.Length; i++)
+        {
+            a[i] = new BoxoutLogicData();
+        }
+        return a;
+    }
+
+    private BoxoutLogicData _ContestWith(ModelPlayer x)
+    {
+        var free = -1;
+        for (var i = 0; i < ContestSlots; i++)
+        {
+            var held = _contestOpponents[i];
+            if (ReferenceEquals(held, x))
+            {
+                _contests[i].Clear();
+                return _contests[i];
+            }
+            if (free < 0 && held == null)
+            {
+                free = i;
+            }
+        }
+        if (free < 0)
+        {
+            return new BoxoutLogicData();
+        }
+        _contestOpponents[free] = x;
+        _contests[free].Clear();
+        return _contests[free];
     }
 
     private static bool _HasPendingFrom(ModelPlayer x, ModelPlayer source)

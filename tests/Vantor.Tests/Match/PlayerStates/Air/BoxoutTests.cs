@@ -167,6 +167,63 @@ public sealed class BoxoutTests
         Assert.Equal(new[] { 1, 1 }, d0.BoxoutResluts);
     }
 
+    // A contest begun in a warm match made its record, its two results and its pair (112 B) in the match step. The
+    // same two meeting again take the record of their last contest back, as new: no check or loop of the last one
+    // carries over, and nothing is made.
+    [Fact]
+    public void Two_players_who_meet_again_share_a_new_contest_record_and_make_nothing()
+    {
+        using var kit = new AirKit(Count);
+        AirKit.Row(0).baseLL = 50;
+        AirKit.Row(1).baseLL = 50;
+        AirKit.Place(0, 0, -120000);
+        AirKit.Place(1, 0, -115000);
+        AirKit.Ball.owner = null;
+        var press = new[] { AirKit.Key(AirKit.BoxoutButton), AirKit.Key(AirKit.BoxoutButton) };
+        var away = new[] { 80, 0 };
+        var n = 0;
+        long made = 0;
+        for (var meeting = 0; meeting < 3; meeting++)
+        {
+            AirKit.Place(0, 0, -120000);
+            AirKit.Place(1, 0, -115000);
+            AirKit.Force(0, PlayerState.BoxoutNew);
+            AirKit.Force(1, PlayerState.BoxoutNew);
+            AirKit.Step(n++, Count, null, press);
+            // The frame is made before the count: the contact frame's step alone is measured.
+            var frame = Vantor.Tests.Match.Model.MatchKit.FullFrame(n++, Count);
+            for (var i = 0; i < Count; i++)
+            {
+                frame.inputs[i]!.btn = press[i];
+            }
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            AirKit.Match.AddFrame(frame);
+            AirKit.Match.LogicUpdate();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(PlayerState.BoxoutNewInteractive.value, AirKit.P(0).currentFsmState);
+            Assert.Equal(PlayerState.BoxoutNewInteractive.value, AirKit.P(1).currentFsmState);
+            var data = ((StateBoxoutNewInteractiveBase)AirKit.P(0).CurrentState!).BoxoutData!;
+            Assert.Same(data, ((StateBoxoutNewInteractiveBase)AirKit.P(1).CurrentState!).BoxoutData);
+            Assert.Equal(AirKit.Match.CurrentFrameTime + 3300, data.NextCheckTime);
+            Assert.False(data.HasTickFirstPlayer);
+            Assert.False(data.NeedToUpdateAni);
+            Assert.Equal(new[] { 1, 1 }, data.BoxoutResluts);
+            if (meeting > 0)
+            {
+                made += allocated;
+            }
+            // Run the loop past its first check (which leaves its marks in the record), then steer away out of it.
+            for (var i = 0; i < 12; i++)
+            {
+                AirKit.Step(n++, Count, null, press);
+            }
+            AirKit.Step(n++, Count, away, press);
+            AirKit.Step(n++, Count, away, press);
+            Assert.NotEqual(PlayerState.BoxoutNewInteractive.value, AirKit.P(0).currentFsmState);
+        }
+        Assert.Equal(0, made);
+    }
+
     [Fact]
     public void At_each_check_the_second_player_decides_for_both_and_the_first_refreshes_his_loop_a_frame_later()
     {
