@@ -90,23 +90,12 @@ public sealed class ComputerOwnMovesWholeMatchTests
     [InlineData(1015, 1452, 1453)] // BELO: the back break's shot (from its fire-shoot moment), then the reverse break
     public void A_follow_up_asked_for_before_its_window_is_taken_when_the_window_opens(int character, int from, int followUp)
     {
-        using var tables = WholeComputerMatch.LoadShippedTables();
-        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
-        var last = new Dictionary<int, int>();
         var moves = 0;
         var taken = 0;
-        WholeComputerMatch.Play(1, 6, trees, lineUp: [character], trace: (match, frame) =>
+        PlayStateChanges([1], [character], (was, s) =>
         {
-            foreach (var p in match.AllPlayer)
-            {
-                var s = p.currentFsmState;
-                if (last.TryGetValue(p.guid, out var was) && was != s)
-                {
-                    moves += s == from ? 1 : 0;
-                    taken += was == from && s == followUp ? 1 : 0;
-                }
-                last[p.guid] = s;
-            }
+            moves += was != null && s == from ? 1 : 0;
+            taken += was == from && s == followUp ? 1 : 0;
         });
         _output.WriteLine($"{moves} moves, {taken} went on into the follow-up");
         Assert.True(moves > 0, "the move never came up");
@@ -120,23 +109,12 @@ public sealed class ComputerOwnMovesWholeMatchTests
     [InlineData(1015, 1457, 1458)] // BELO: a pass of the right length becomes his catch-and-layup
     public void A_call_for_the_ball_held_through_the_pass_turns_the_catch_into_the_callers_move(int character, int call, int move)
     {
-        using var tables = WholeComputerMatch.LoadShippedTables();
-        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
-        var last = new Dictionary<int, int>();
         var calls = 0;
         var moves = 0;
-        WholeComputerMatch.Play(1, 6, trees, lineUp: [character], trace: (match, frame) =>
+        PlayStateChanges([1], [character], (was, s) =>
         {
-            foreach (var p in match.AllPlayer)
-            {
-                var s = p.currentFsmState;
-                if (last.TryGetValue(p.guid, out var was) && was != s)
-                {
-                    calls += s == call ? 1 : 0;
-                    moves += was == call && s == move ? 1 : 0;
-                }
-                last[p.guid] = s;
-            }
+            calls += was != null && s == call ? 1 : 0;
+            moves += was == call && s == move ? 1 : 0;
         });
         _output.WriteLine($"{calls} calls, {moves} caught into the move");
         Assert.True(calls > 0, "nobody called for the ball");
@@ -152,25 +130,8 @@ public sealed class ComputerOwnMovesWholeMatchTests
     [Fact]
     public void A_follow_up_on_a_higher_button_than_another_offered_comes_up_in_play()
     {
-        using var tables = WholeComputerMatch.LoadShippedTables();
-        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
         var entered = new Dictionary<int, int>();
-        foreach (var seed in new[] { 1, 2, 3, 4 })
-        {
-            var last = new Dictionary<int, int>();
-            WholeComputerMatch.Play(seed, 6, trees, lineUp: ChainLineUp, trace: (match, frame) =>
-            {
-                foreach (var p in match.AllPlayer)
-                {
-                    var s = p.currentFsmState;
-                    if (!last.TryGetValue(p.guid, out var was) || was != s)
-                    {
-                        last[p.guid] = s;
-                        entered[s] = entered.GetValueOrDefault(s) + 1;
-                    }
-                }
-            });
-        }
+        PlayStateChanges([1, 2, 3, 4], ChainLineUp, (_, s) => entered[s] = entered.GetValueOrDefault(s) + 1);
         int Count(PlayerState s) => entered.GetValueOrDefault(s.value);
         var corv = Count(PlayerState.CORV_CONTINUE_BREAK) + Count(PlayerState.CORV_BREAK_PASS) + Count(PlayerState.CORV_BREAK_REVERSELAYUP);
         _output.WriteLine($"KOR reverse {Count(PlayerState.KOR_FLASH_BREAK_REVERSE)} (pass {Count(PlayerState.KOR_FLASH_BREAK_PASS)}), "
@@ -186,30 +147,40 @@ public sealed class ComputerOwnMovesWholeMatchTests
     [Fact]
     public void Taskas_blocks_against_the_holder_come_up_in_play()
     {
-        using var tables = WholeComputerMatch.LoadShippedTables();
-        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
         var entered = new Dictionary<int, int>();
-        foreach (var seed in new[] { 1, 2 })
-        {
-            var last = new Dictionary<int, int>();
-            WholeComputerMatch.Play(seed, 6, trees, lineUp: [1022], trace: (match, frame) =>
-            {
-                foreach (var p in match.AllPlayer)
-                {
-                    var s = p.currentFsmState;
-                    if (!last.TryGetValue(p.guid, out var was) || was != s)
-                    {
-                        last[p.guid] = s;
-                        entered[s] = entered.GetValueOrDefault(s) + 1;
-                    }
-                }
-            });
-        }
+        PlayStateChanges([1, 2], [1022], (_, s) => entered[s] = entered.GetValueOrDefault(s) + 1);
         int Count(PlayerState s) => entered.GetValueOrDefault(s.value);
         _output.WriteLine($"volleyball {Count(PlayerState.TASKA_VOLLEYBALL_BLOCK)}, flash {Count(PlayerState.TASKA_FLASH_BLOCK)}, "
             + $"shoot blockade {Count(PlayerState.TASKA_SHOOTBLOCKADE)}");
         Assert.True(Count(PlayerState.TASKA_VOLLEYBALL_BLOCK) > 0, "TASKA never went up in her volleyball block");
         Assert.True(Count(PlayerState.TASKA_FLASH_BLOCK) > 0, "TASKA never went up in her flash block");
         Assert.True(Count(PlayerState.TASKA_SHOOTBLOCKADE) > 0, "TASKA never smothered a shot in her shoot blockade");
+    }
+
+    /// <summary>
+    /// Plays each seed on the shipped tables and trees, the line-up's characters in every seat, and reports each
+    /// state a player enters: (the state he left, or null for his first, the state entered).
+    /// </summary>
+    private static void PlayStateChanges(int[] seeds, int[] lineUp, Action<int?, int> entered)
+    {
+        using var tables = WholeComputerMatch.LoadShippedTables();
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        foreach (var seed in seeds)
+        {
+            var last = new Dictionary<int, int>();
+            WholeComputerMatch.Play(seed, 6, trees, lineUp: lineUp, trace: (match, _) =>
+            {
+                foreach (var p in match.AllPlayer)
+                {
+                    var s = p.currentFsmState;
+                    var known = last.TryGetValue(p.guid, out var was);
+                    if (!known || was != s)
+                    {
+                        last[p.guid] = s;
+                        entered(known ? was : null, s);
+                    }
+                }
+            });
+        }
     }
 }

@@ -137,19 +137,25 @@ public sealed class BoxoutTests
         BePushedHeavy = 383,
     }
 
+    // Two of equal strength near the half-court hoop at z = -130000, 0.5 apart (inside the 3.5 box-out range and
+    // touching), the ball loose; the keys that hold both in the stance.
+    private static uint[] EvenPairUnderTheHoop()
+    {
+        AirKit.Row(0).baseLL = 50;
+        AirKit.Row(1).baseLL = 50;
+        AirKit.Place(0, 0, -120000);
+        AirKit.Place(1, 0, -115000);
+        AirKit.Ball.owner = null;
+        return [AirKit.Key(AirKit.BoxoutButton), AirKit.Key(AirKit.BoxoutButton)];
+    }
+
     [Fact]
     public void Two_stance_players_who_touch_are_forced_together_into_one_shared_shoving_loop()
     {
         using var kit = new AirKit(Count);
-        AirKit.Row(0).baseLL = 50;
-        AirKit.Row(1).baseLL = 50;
-        // Both near the half-court hoop at z = -130000, 0.5 apart: inside the 3.5 box-out range and touching.
-        AirKit.Place(0, 0, -120000);
-        AirKit.Place(1, 0, -115000);
-        AirKit.Ball.owner = null;
+        var press = EvenPairUnderTheHoop();
         AirKit.Force(0, PlayerState.BoxoutNew);
         AirKit.Force(1, PlayerState.BoxoutNew);
-        var press = new[] { AirKit.Key(AirKit.BoxoutButton), AirKit.Key(AirKit.BoxoutButton) };
         AirKit.Step(0, Count, null, press);
         Assert.Equal(PlayerState.BoxoutNew.value, AirKit.P(0).currentFsmState);
         Assert.Equal(PlayerState.BoxoutNew.value, AirKit.P(1).currentFsmState);
@@ -174,12 +180,7 @@ public sealed class BoxoutTests
     public void Two_players_who_meet_again_share_a_new_contest_record_and_make_nothing()
     {
         using var kit = new AirKit(Count);
-        AirKit.Row(0).baseLL = 50;
-        AirKit.Row(1).baseLL = 50;
-        AirKit.Place(0, 0, -120000);
-        AirKit.Place(1, 0, -115000);
-        AirKit.Ball.owner = null;
-        var press = new[] { AirKit.Key(AirKit.BoxoutButton), AirKit.Key(AirKit.BoxoutButton) };
+        var press = EvenPairUnderTheHoop();
         var away = new[] { 80, 0 };
         var n = 0;
         long made = 0;
@@ -228,12 +229,7 @@ public sealed class BoxoutTests
     public void At_each_check_the_second_player_decides_for_both_and_the_first_refreshes_his_loop_a_frame_later()
     {
         using var kit = new AirKit(Count);
-        AirKit.Row(0).baseLL = 50;
-        AirKit.Row(1).baseLL = 50;
-        AirKit.Place(0, 0, -120000);
-        AirKit.Place(1, 0, -115000);
-        AirKit.Ball.owner = null;
-        var press = new[] { AirKit.Key(AirKit.BoxoutButton), AirKit.Key(AirKit.BoxoutButton) };
+        var press = EvenPairUnderTheHoop();
         AirKit.Force(0, PlayerState.BoxoutNew);
         AirKit.Force(1, PlayerState.BoxoutNew);
         AirKit.Step(0, Count, null, press);
@@ -276,12 +272,7 @@ public sealed class BoxoutTests
     public void In_the_loop_steering_more_than_90_degrees_away_from_the_opponent_leaves_it(int stick, bool leaves)
     {
         using var kit = new AirKit(Count);
-        AirKit.Row(0).baseLL = 50;
-        AirKit.Row(1).baseLL = 50;
-        AirKit.Place(0, 0, -120000);
-        AirKit.Place(1, 0, -115000);
-        AirKit.Ball.owner = null;
-        var press = new[] { AirKit.Key(AirKit.BoxoutButton), AirKit.Key(AirKit.BoxoutButton) };
+        var press = EvenPairUnderTheHoop();
         AirKit.Force(0, PlayerState.BoxoutNew);
         AirKit.Force(1, PlayerState.BoxoutNew);
         AirKit.Step(0, Count, null, press);
