@@ -408,6 +408,9 @@ return run, newenv, length, wrapat, seal, get
     private readonly KeraLua.LuaAlloc _original;
     private readonly KeraLua.LuaHookFunction _hook;
     private readonly List<HostFunction> _functions = new();
+    private readonly TextCache _texts = new();
+    private readonly byte[] _readBytes = new byte[TextCache.LongestKept];
+    private byte[] _textBytes = new byte[256];
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly long _instructionBudget;
     private readonly long _timeBudgetTicks;
@@ -591,7 +594,16 @@ return run, newenv, length, wrapat, seal, get
         env == null ? Call(_run, chunk, chunkName) : Call(_run, chunk, chunkName, env);
 
     /// <summary>Calls a Lua function on the state's thread, as a protected call under the call limits.</summary>
-    public object[] Call(LuaFunction f, params object?[] args)
+    public object[] Call(LuaFunction f, params object?[] args) => CallCore(f, args, null, true);
+
+    /// <summary>
+    /// Calls a listener with the value of its event and drops what it returns. The value reaches the script as
+    /// <c>ToLua</c> would hand it on (a list becomes a table, an enumeration its number, a value of another kind
+    /// nil), built on the script's stack: no table object, box or result array is made for the call.
+    /// </summary>
+    public void CallListener(LuaFunction f, object? value) => CallCore(f, null, value, false);
+
+    private object[] CallCore(LuaFunction f, object?[]? args, object? value, bool keep)
     {
         Enter();
         var top = _state.GetTop();
@@ -600,9 +612,26 @@ return run, newenv, length, wrapat, seal, get
         {
             _host = host + 1;
             _lua.Push(f);
-            foreach (var a in args)
+            int given;
+            if (args != null)
             {
-                _lua.Push(a);
+                foreach (var a in args)
+                {
+                    if (a is string text)
+                    {
+                        PushText(_state, text);
+                    }
+                    else
+                    {
+                        _lua.Push(a);
+                    }
+                }
+                given = args.Length;
+            }
+            else
+            {
+                PushEventValue(value, 0);
+                given = 1;
             }
             _host = 0;
             // A call made from inside a game function: that function's time so far was the game's.
@@ -612,7 +641,7 @@ return run, newenv, length, wrapat, seal, get
                 _hostTicks += Stopwatch.GetTimestamp() - paused;
                 _hostSince = 0;
             }
-            var status = _state.PCall(args.Length, -1, 0);
+            var status = _state.PCall(given, keep ? -1 : 0, 0);
             if (paused != 0)
             {
                 _hostSince = Stopwatch.GetTimestamp();
@@ -624,7 +653,7 @@ return run, newenv, length, wrapat, seal, get
                 throw new LuaScriptException(text, "");
             }
             var count = _state.GetTop() - top;
-            if (count == 0)
+            if (count == 0 || !keep)
             {
                 // The frame hooks return nothing, every frame: no empty array made for them.
                 return Array.Empty<object>();
@@ -698,6 +727,115 @@ return run, newenv, length, wrapat, seal, get
 
     [DllImport("lua54", CallingConvention = CallingConvention.Cdecl)]
     private static extern void lua_sethook(IntPtr state, IntPtr hook, int mask, int count);
+
+    [DllImport("lua54", CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr lua_pushlstring(IntPtr state, byte[] s, UIntPtr len);
+
+    [DllImport("lua54", CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr lua_tolstring(IntPtr state, int index, out UIntPtr len);
+
+    // Pushes a text through one reused buffer: the binding's own push encodes every text into a new array.
+    private void PushText(KeraLua.Lua l, string s)
+    {
+        if (Encoding.UTF8.GetMaxByteCount(s.Length) > _textBytes.Length)
+        {
+            var need = Encoding.UTF8.GetByteCount(s);
+            if (need > _textBytes.Length)
+            {
+                _textBytes = new byte[Math.Max(need, _textBytes.Length * 2)];
+            }
+        }
+        var n = Encoding.UTF8.GetBytes(s, _textBytes);
+        lua_pushlstring(l.Handle, _textBytes, (UIntPtr)n);
+    }
+
+    // The typed calls' pushes: the answer's "true" first, then the results, as the reflected road pushes them.
+    internal static void BeginResults(KeraLua.Lua l)
+    {
+        l.SetTop(0);
+        l.PushBoolean(true);
+    }
+
+    internal static void PushResult(LuaEnv env, KeraLua.Lua l, bool v) => l.PushBoolean(v);
+
+    internal static void PushResult(LuaEnv env, KeraLua.Lua l, long v) => l.PushInteger(v);
+
+    internal static void PushResult(LuaEnv env, KeraLua.Lua l, int v) => l.PushInteger(v);
+
+    internal static void PushResult(LuaEnv env, KeraLua.Lua l, double v) => l.PushNumber(v);
+
+    internal static void PushResult(LuaEnv env, KeraLua.Lua l, float v) => l.PushNumber(v);
+
+    internal static void PushResult(LuaEnv env, KeraLua.Lua l, string? v) => env.Push(l, v);
+
+    internal static void PushResult(LuaEnv env, KeraLua.Lua l, object? v) => env.Push(l, v);
+
+    // An event's value on the state's stack, as the listeners see it.
+    private void PushEventValue(object? value, int depth)
+    {
+        switch (value)
+        {
+            case null:
+                _state.PushNil();
+                break;
+            case bool b:
+                _state.PushBoolean(b);
+                break;
+            case string text:
+                PushText(_state, text);
+                break;
+            case int or long or short or byte:
+                _state.PushInteger(Convert.ToInt64(value, CultureInfo.InvariantCulture));
+                break;
+            case float or double:
+                _state.PushNumber(Convert.ToDouble(value, CultureInfo.InvariantCulture));
+                break;
+            case LuaTable or LuaFunction:
+                _lua.Push(value);
+                break;
+            case Enum e:
+                _state.PushInteger(Convert.ToInt64(e, CultureInfo.InvariantCulture));
+                break;
+            case int[] ints:
+                _state.CreateTable(ints.Length, 0);
+                for (var i = 0; i < ints.Length; i++)
+                {
+                    _state.PushInteger(ints[i]);
+                    _state.RawSetInteger(-2, i + 1);
+                }
+                break;
+            case System.Collections.IList list when depth < MaxEventDepth && _state.CheckStack(2):
+                _state.CreateTable(list.Count, 0);
+                for (var i = 0; i < list.Count; i++)
+                {
+                    PushEventValue(list[i], depth + 1);
+                    _state.RawSetInteger(-2, i + 1);
+                }
+                break;
+            default:
+                _state.PushNil();
+                break;
+        }
+    }
+
+    // Lists inside an event's value nest this deep at most (a line-up is a list of lists); deeper ones are nil.
+    private const int MaxEventDepth = 8;
+
+    // A string argument: the texts the menus pass again and again (window names, the clock's minutes and seconds)
+    // are made once; a text read the first time is decoded and kept.
+    private string ReadText(KeraLua.Lua l, int index)
+    {
+        var at = lua_tolstring(l.Handle, index, out var len);
+        var n = (int)len;
+        if (n > TextCache.LongestKept)
+        {
+            var bytes = new byte[n];
+            Marshal.Copy(at, bytes, 0, n);
+            return Encoding.UTF8.GetString(bytes);
+        }
+        Marshal.Copy(at, _readBytes, 0, n);
+        return _texts.Get(_readBytes.AsSpan(0, n));
+    }
 
     private static IntPtr FindRaise()
     {
@@ -907,6 +1045,7 @@ return run, newenv, length, wrapat, seal, get
             _method = method;
             _target = target;
             _parameters = method.GetParameters();
+            _args = _parameters.Length == 0 ? Array.Empty<object?>() : new object?[_parameters.Length];
             // A static number or flag without parameters (the clock, the frame count: asked every frame while a
             // line waits) is called through a typed delegate: the reflected call would box its result each time.
             if (method.IsStatic && _parameters.Length == 0)
@@ -920,6 +1059,14 @@ return run, newenv, length, wrapat, seal, get
             Native = Invoke;
         }
 
+        private readonly object?[] _args;
+        private bool _argsInUse;
+        // A function called often is called through a typed call made for it: the reflected call boxes its result
+        // (a flag, a number) every time. Made only for those, since making one costs more than a few calls.
+        private const int TypedAfter = 16;
+        private Func<object?, LuaEnv, KeraLua.Lua, object?[], int>? _typed;
+        private bool _typedTried;
+        private int _calls;
         private readonly Func<long>? _long;
         private readonly Func<int>? _int;
         private readonly Func<double>? _double;
@@ -967,6 +1114,7 @@ return run, newenv, length, wrapat, seal, get
 
         private int Invoke(IntPtr state)
         {
+            var ownArgs = false;
             var l = KeraLua.Lua.FromIntPtr(state);
             var env = _env;
             env._host++;
@@ -982,8 +1130,12 @@ return run, newenv, length, wrapat, seal, get
                     return 2;
                 }
                 var given = l.GetTop();
-                // A function without parameters (the frame count, asked every frame) gets no array made for it.
-                var args = _parameters.Length == 0 ? Array.Empty<object?>() : new object?[_parameters.Length];
+                // A function without parameters (the frame count, asked every frame) gets no array made for it;
+                // the others reuse theirs unless the function is called again from inside its own call.
+                var args = _parameters.Length == 0 ? Array.Empty<object?>()
+                    : _argsInUse ? new object?[_parameters.Length] : _args;
+                ownArgs = ReferenceEquals(args, _args) && args.Length != 0;
+                _argsInUse |= ownArgs;
                 var at = 1;
                 for (var i = 0; i < _parameters.Length; i++)
                 {
@@ -994,6 +1146,15 @@ return run, newenv, length, wrapat, seal, get
                     }
                     args[i] = ToParameter(at <= given ? env.Read(l, at) : null, p, at);
                     at++;
+                }
+                if (_typed == null && !_typedTried && ++_calls >= TypedAfter)
+                {
+                    _typedTried = true;
+                    _typed = TypedCall.Make(_method);
+                }
+                if (_typed != null)
+                {
+                    return _typed(_target, env, l, args);
                 }
                 var result = _method.Invoke(_target, BindingFlags.DoNotWrapExceptions, null, args, null);
                 l.SetTop(0);
@@ -1030,6 +1191,12 @@ return run, newenv, length, wrapat, seal, get
             }
             finally
             {
+                if (ownArgs)
+                {
+                    // The values are the call's: the array keeps none of them alive.
+                    Array.Clear(_args);
+                    _argsInUse = false;
+                }
                 if (outer && env._hostSince != 0)
                 {
                     env._hostTicks += Stopwatch.GetTimestamp() - env._hostSince;
@@ -1070,11 +1237,11 @@ return run, newenv, length, wrapat, seal, get
             switch (value)
             {
                 case long l when type == typeof(int) && l is >= int.MinValue and <= int.MaxValue:
-                    return (int)l;
+                    return Boxes.OfInt((int)l);
                 case long l when type == typeof(double):
-                    return (double)l;
+                    return Boxes.OfDouble(l);
                 case long l when type == typeof(float):
-                    return (float)l;
+                    return Boxes.OfFloat(l);
                 case long l when type == typeof(string):
                     return l.ToString(CultureInfo.InvariantCulture);
                 case double d when type == typeof(float):
@@ -1128,11 +1295,11 @@ return run, newenv, length, wrapat, seal, get
             case KeraLua.LuaType.None:
                 return null;
             case KeraLua.LuaType.Boolean:
-                return l.ToBoolean(index);
+                return Boxes.Of(l.ToBoolean(index));
             case KeraLua.LuaType.Number:
-                return l.IsInteger(index) ? l.ToInteger(index) : l.ToNumber(index);
+                return l.IsInteger(index) ? Boxes.Of(l.ToInteger(index)) : l.ToNumber(index);
             case KeraLua.LuaType.String:
-                return Encoding.UTF8.GetString(l.ToBuffer(index, false));
+                return ReadText(l, index);
             case KeraLua.LuaType.Table:
                 l.PushCopy(index);
                 return new LuaTable(l.Ref(KeraLua.LuaRegistry.Index), _lua);
@@ -1156,7 +1323,7 @@ return run, newenv, length, wrapat, seal, get
                 l.PushBoolean(b);
                 break;
             case string s:
-                l.PushBuffer(Encoding.UTF8.GetBytes(s));
+                PushText(l, s);
                 break;
             case long or int or short or byte or sbyte or ushort or uint:
                 l.PushInteger(Convert.ToInt64(value, CultureInfo.InvariantCulture));

@@ -156,14 +156,23 @@ public static class LuaGameApi
         public static void AddListener(string eventId, LuaFunction f)
         {
             var world = World;
+            // Read at once on the main thread, the records' figures go on the script's stack before anything can
+            // change them: these arrays are the listener's own, filled anew each time. A value posted from another
+            // thread is copied into an array of its own.
+            var pair = new int[2];
+            var four = new int[4];
             Action<object?> handler = null!;
             handler = arg =>
             {
+                var now = world == null || world.IsMainThread;
                 // The match's one reused tip record is read now: handed on as it is, a later tip would overwrite
                 // it before the scripts' turn.
                 if (arg is Vantor.Match.Ball.FightTipsNotice tip)
                 {
-                    arg = new[] { tip.fightTipsId, tip.fightPlayerTipsID };
+                    var a = now ? pair : new int[2];
+                    a[0] = tip.fightTipsId;
+                    a[1] = tip.fightPlayerTipsID;
+                    arg = a;
                 }
                 // An achievement's record and a combination reach the scripts as their ids (a record is reused).
                 else if (arg is Vantor.Core.Utilities.Achieve achieve)
@@ -177,7 +186,12 @@ public static class LuaGameApi
                 // A match statistic's record is handed back to its pool before the scripts' turn: its figures go.
                 else if (arg is Vantor.Stats.MatchStatistics stat)
                 {
-                    arg = new[] { stat.EventId, stat.PlayerGuid, stat.RoleId, stat.Value };
+                    var a = now ? four : new int[4];
+                    a[0] = stat.EventId;
+                    a[1] = stat.PlayerGuid;
+                    a[2] = stat.RoleId;
+                    a[3] = stat.Value;
+                    arg = a;
                 }
                 // The five-a-side line-up: one entry per player (guid, character, team, computer player's id).
                 else if (arg is List<Vantor.App.PveTeamPlayerData> lineUp)
@@ -188,9 +202,9 @@ public static class LuaGameApi
                 {
                     arg = value.ScriptValue;
                 }
-                if (world != null && !world.IsMainThread)
+                if (!now)
                 {
-                    world.PostToMainThread(() => Deliver(eventId, f, arg));
+                    Post(world!, eventId, f, arg);
                     return;
                 }
                 Deliver(eventId, f, arg);
@@ -242,13 +256,28 @@ public static class LuaGameApi
         /// <summary>Whether a story sequence plays: the menus ask after asking for one, and release the opening when none did.</summary>
         public static bool IsInStory() => Vantor.Core.Composition.Need<IMenuStory>.IsInstalled && Vantor.Core.Composition.Need<IMenuStory>.Answer.IsInStory;
 
+        // Apart from the handler: a closure over its argument there would be made at every event, posted or not.
+        private static void Post(World world, string eventId, LuaFunction f, object? arg) =>
+            world.PostToMainThread(() => Deliver(eventId, f, arg));
+
         private static void Deliver(string eventId, LuaFunction f, object? arg)
         {
             if (_env == null || _env.IsDisposed)
             {
                 return;
             }
-            SafeCall(f, "listener of " + eventId, ToLua(arg));
+            if (_env.HaltReason != null)
+            {
+                return;
+            }
+            try
+            {
+                _env.CallListener(f, arg);
+            }
+            catch (LuaException e)
+            {
+                _env.Report("listener of " + eventId, e.Message);
+            }
         }
     }
 

@@ -88,6 +88,55 @@ public sealed class LuaBridgeTests
         Assert.Equal("number,string,table,nil", s.DoString("return table.concat(got, ',')")[0]);
     }
 
+    // Listeners hear every kind of value as they did through the table objects the bridge used to make, records
+    // of the match's reused kinds as their figures, one event after another with its own figures.
+    [Fact]
+    public void ListenersHearEachValueBuiltOnTheirStackAndTheRecordsFiguresOfEachEvent()
+    {
+        using var f = new LuaScriptFixture(new() { ["Main"] = MainOnly });
+        var s = f.Start();
+        s.DoString("got = {} CS.Game.AddListener('T_VAL', function(v) " +
+            "if type(v) == 'table' then local parts = {} for i = 1, #v do parts[i] = type(v[i]) == 'table' and ('{' .. table.concat(v[i], ' ') .. '}') or tostring(v[i]) end " +
+            "got[#got + 1] = '[' .. table.concat(parts, ' ') .. ']' else got[#got + 1] = tostring(v) .. ':' .. math.type(v) end end)");
+        EventDispatchCenter.Instance.Dispatch("T_VAL", new[] { 3, -4 });
+        EventDispatchCenter.Instance.Dispatch("T_VAL", new object[] { new[] { 1, 2 }, "é", true, 2.5 });
+        EventDispatchCenter.Instance.Dispatch("T_VAL", System.DayOfWeek.Tuesday);
+        EventDispatchCenter.Instance.Dispatch("T_VAL", 7L);
+        EventDispatchCenter.Instance.Dispatch("T_VAL", 1.5f);
+        EventDispatchCenter.Instance.Dispatch("T_VAL", new Vantor.Stats.MatchStatistics { EventId = 22000001, PlayerGuid = 3, RoleId = 1004, Value = 2 });
+        EventDispatchCenter.Instance.Dispatch("T_VAL", new Vantor.Stats.MatchStatistics { EventId = 22000002, PlayerGuid = 4, RoleId = 1005, Value = 9 });
+        Assert.Equal("[3 -4]|[{1 2} é true 2.5]|2:integer|7:integer|1.5:float|[22000001 3 1004 2]|[22000002 4 1005 9]",
+            s.DoString("return table.concat(got, '|')")[0]);
+    }
+
+    // The overlay's listeners and the texts it hands back, once a second and on every score: after the first time
+    // nothing of it makes garbage (a new table, text or box each time was tens of bytes in every drawn frame).
+    [Fact]
+    public void AListenerHandingTheGameTextsItMadeBeforeMakesNoGarbage()
+    {
+        using var f = new LuaScriptFixture(new() { ["Main"] = MainOnly });
+        var s = f.Start();
+        s.DoString("n = 0 CS.UI.Text('t.clock', 20, 244, '', 16, 255, 255, 255) CS.Game.AddListener('T_TICK', function(v) n = n + v[4] " +
+            "CS.UI.SetText('t.clock', string.format('%d:%02d', n // 60 % 3, n % 60)) end)");
+        var stat = new Vantor.Stats.MatchStatistics { EventId = 22000001, PlayerGuid = 3, RoleId = 1004, Value = 1 };
+        void Tick(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                EventDispatchCenter.Instance.Dispatch("T_TICK", stat);
+            }
+        }
+        Tick(200);
+        var a = GC.GetAllocatedBytesForCurrentThread();
+        Tick(10);
+        var few = GC.GetAllocatedBytesForCurrentThread() - a;
+        a = GC.GetAllocatedBytesForCurrentThread();
+        Tick(2010);
+        var many = GC.GetAllocatedBytesForCurrentThread() - a;
+        Assert.True(many - few < 1024, $"{many - few} bytes more for 2,000 more events");
+        Assert.Equal("1:00", Vantor.Platform.Ui.UiCanvas.Of(f.World).Find("t.clock")!.Text);
+    }
+
     [Fact]
     public void ButtonsCallTheirScriptFunctions()
     {

@@ -168,6 +168,39 @@ return failed, objects, table.concat(names, ' '), type(e), type(CS.UI.Rect)");
         Assert.True(many - few < 1024, $"{many - few} bytes more for 40,000 more calls");
     }
 
+    private static readonly List<string> Heard = new();
+
+    public static string Hear(string text, double x)
+    {
+        Heard.Add(text + "@" + x.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return text;
+    }
+
+    // The texts a script passes are made once and kept, the small numbers' boxes are shared and a game function's
+    // argument array is reused: each call still gets exactly what the script passed, in order, a text of many
+    // bytes, one longer than those kept and more distinct texts than the cache holds among them.
+    [Fact]
+    public void Each_call_of_a_game_function_gets_the_texts_and_numbers_the_script_passed()
+    {
+        using var env = Make();
+        env.DoString("T = {}", "setup");
+        env.RegisterFunction("T.Hear", typeof(LuaSandboxTests).GetMethod(nameof(Hear))!);
+        env.RegisterFunction("T.Echo", typeof(LuaSandboxTests).GetMethod(nameof(Echo))!);
+        env.Seal();
+        Heard.Clear();
+        var r = env.DoString(
+            "local out = {} local long = string.rep('ab', 200) " +
+            "out[1] = T.Hear('1:05', 20) out[2] = T.Hear('1:05', 20.5) out[3] = T.Hear('Ωmega ✓', -3) out[4] = T.Hear(long, 5000) " +
+            "for i = 1, 5000 do T.Hear('n' .. i, i) end " +
+            "out[5] = T.Hear('1:05', 1) out[6] = T.Echo(T.Hear('outer', 1), 2, true) return table.concat(out, '|'), #long", "hear");
+        Assert.Equal("1:05|1:05|Ωmega ✓|" + string.Concat(Enumerable.Repeat("ab", 200)) + "|1:05|outer2True", r[0]);
+        Assert.Equal(5000 + 6, Heard.Count);
+        Assert.Equal(new[] { "1:05@20", "1:05@20.5", "Ωmega ✓@-3" }, Heard.Take(3));
+        Assert.Equal("n4096@4096", Heard[4 + 4095]);
+        Assert.Equal("n5000@5000", Heard[4 + 4999]);
+        Assert.Equal("1:05@1", Heard[^2]);
+    }
+
     public static string Echo(string text, long count, bool flag, NLua.LuaTable? table) => text + count + flag + (table == null ? "" : "t");
 
     // Each failure reaches the script as a text that starts at the script's own line; none is raised through

@@ -1,0 +1,89 @@
+using System.Text;
+
+namespace Vantor.Lua;
+
+/// <summary>
+/// The texts the scripts hand to the game, made once each: the menus pass the same names and short texts every
+/// time they refresh (a window's id, a clock's "1:05"), and decoding each one anew made garbage in every drawn
+/// frame. Keyed by the text's bytes; a full cache starts over, so a run that keeps meeting new texts holds at most
+/// <see cref="Capacity"/> of them.
+/// </summary>
+internal sealed class TextCache
+{
+    /// <summary>Longer texts (a whole message) are decoded every time: they are seldom passed twice.</summary>
+    public const int LongestKept = 256;
+
+    public const int Capacity = 4096;
+
+    private readonly Dictionary<int, Entry> _byHash = new();
+    private int _count;
+
+    public int Count => _count;
+
+    public string Get(ReadOnlySpan<byte> bytes)
+    {
+        var hash = new HashCode();
+        hash.AddBytes(bytes);
+        var key = hash.ToHashCode();
+        _byHash.TryGetValue(key, out var first);
+        for (var e = first; e != null; e = e.Next)
+        {
+            if (bytes.SequenceEqual(e.Bytes))
+            {
+                return e.Text;
+            }
+        }
+        var text = Encoding.UTF8.GetString(bytes);
+        if (_count >= Capacity)
+        {
+            _byHash.Clear();
+            _count = 0;
+            first = null;
+        }
+        _byHash[key] = new Entry(bytes.ToArray(), text, first);
+        _count++;
+        return text;
+    }
+
+    private sealed record Entry(byte[] Bytes, string Text, Entry? Next);
+}
+
+/// <summary>
+/// Boxed numbers for the small whole values the scripts pass (positions, sizes, ids under a few thousand), made once:
+/// a game function's arguments cross as objects, and a new box for every argument of every call was garbage in each
+/// drawn frame. Other values are boxed as usual.
+/// </summary>
+internal static class Boxes
+{
+    private const int Low = -1024;
+    private const int High = 4096;
+
+    private static readonly object[] Longs = Make(static v => (long)v);
+    private static readonly object[] Ints = Make(static v => v);
+    private static readonly object[] Doubles = Make(static v => (double)v);
+    private static readonly object[] Floats = Make(static v => (float)v);
+
+    private static readonly object True = true;
+    private static readonly object False = false;
+
+    public static object Of(bool v) => v ? True : False;
+
+    public static object Of(long v) => v is >= Low and < High ? Longs[v - Low] : v;
+
+    public static object OfInt(int v) => v is >= Low and < High ? Ints[v - Low] : v;
+
+    /// <summary>A whole number read as a real one.</summary>
+    public static object OfDouble(long v) => v is >= Low and < High ? Doubles[v - Low] : (double)v;
+
+    public static object OfFloat(long v) => v is >= Low and < High ? Floats[v - Low] : (float)v;
+
+    private static object[] Make(Func<int, object> box)
+    {
+        var all = new object[High - Low];
+        for (var i = 0; i < all.Length; i++)
+        {
+            all[i] = box(i + Low);
+        }
+        return all;
+    }
+}
