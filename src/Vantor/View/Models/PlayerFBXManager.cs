@@ -286,13 +286,24 @@ public sealed class PlayerFBXManager
     public void SetPlayerFace(SceneObject model, int face)
     {
         var prefix = Sources.UseLowModel() ? SkinnedFaceNameLow : SkinnedFaceName;
-        var wanted = prefix + "_0" + face.ToString(CultureInfo.InvariantCulture);
-        foreach (var mesh in SkinnedMeshes(model))
+        // Faces change with the players' states all match long: the walk makes no name or enumerator for it.
+        Span<char> number = stackalloc char[12];
+        face.TryFormat(number, out var written, default, CultureInfo.InvariantCulture);
+        ShowFace(model, prefix, number[..written]);
+    }
+
+    private static void ShowFace(SceneObject o, string prefix, ReadOnlySpan<char> number)
+    {
+        var name = o.Name;
+        if (o.GetComponent<SkinnedMeshRenderer>() != null && name.StartsWith(prefix, StringComparison.Ordinal))
         {
-            if (mesh.Name.StartsWith(prefix, StringComparison.Ordinal))
-            {
-                mesh.SetActive(mesh.Name == wanted);
-            }
+            var rest = name.AsSpan(prefix.Length);
+            o.SetActive(rest.StartsWith("_0", StringComparison.Ordinal) && rest[2..].SequenceEqual(number));
+        }
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            ShowFace(children[i], prefix, number);
         }
     }
 

@@ -192,6 +192,22 @@ public sealed class PlayerFBXManagerTests : IDisposable
         Assert.False(body.ActiveSelf);
         PlayerFBXManager.Instance.SetPlayerFace(model, 12);
         Assert.All(faces, f => Assert.False(f.ActiveSelf));
+        var nested = Mesh("Head_Under_012");
+        var under = _world.Create("Head_Under_01", nested);
+        under.AddComponent<SkinnedMeshRenderer>();
+        PlayerFBXManager.Instance.SetPlayerFace(model, 12);
+        Assert.True(nested.ActiveSelf);
+        Assert.False(under.ActiveSelf);
+        // The faces follow the players' states all match long: switching them makes no garbage.
+        PlayerFBXManager.Instance.SetPlayerFace(model, 2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            PlayerFBXManager.Instance.SetPlayerFace(model, 1 + i % 3);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(new[] { true, false, false }, faces.Select(f => f.ActiveSelf));
+        Assert.False(nested.ActiveSelf);
     }
 
     [Fact]
