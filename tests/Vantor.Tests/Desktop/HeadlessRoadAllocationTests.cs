@@ -32,8 +32,12 @@ public sealed class HeadlessRoadAllocationTests
     /// The match screen's figures line (frame rate and delay) added 30 B a frame while it asked the settings for two
     /// flags by name and handed its text to the screen every second; composed by the game and handed over only when
     /// it changes, it costs 5 (194 B measured).
+    /// The menus' bridge then made nothing more for an event's value or a game function's texts, numbers and result
+    /// (about 110 B a frame of it, a closure for every event heard among them): 77 B a frame on 268 frames, what is
+    /// left being the goals' recordings and effects loaded at their first use. The cap leaves room for two goals more
+    /// than the five of today's play; the bridge's old garbage back would fail it.
     /// </summary>
-    private const int CapPerFrame = 220;
+    private const int CapPerFrame = 140;
 
     /// <summary>Frames of the <see cref="MeasuredFrames"/> that may allocate: a site that allocates every frame, however little, fails it.</summary>
     private const int FramesThatMayAllocate = MeasuredFrames / 4;
