@@ -37,7 +37,7 @@ public static partial class Config
                     byName.TryAdd(table.Name, type);
                 }
             }
-            var decode = typeof(TableModel).GetMethod(nameof(TableModel.Decode))!;
+            var decode = typeof(TableReader).GetMethod(nameof(TableReader.DecodeRows))!;
             foreach (var entry in entries)
             {
                 if (byName.TryGetValue(entry.Name, out var type))
