@@ -452,7 +452,7 @@ public static class CatalogueGenerator
         sb.Append("                wire.Record(type, row);\n");
         sb.Append("                this.data.Add(row);\n");
         sb.Append("            }\n            else\n            {\n");
-        sb.Append("                wire.Skip(type);\n");
+        sb.Append("                wire.Unknown(type, this);\n");
         sb.Append("            }\n        }\n    }\n");
         sb.Append("}\n");
     }
@@ -574,7 +574,8 @@ public static class CatalogueGenerator
     /// <summary>
     /// A table row's own reader of the wire format, field by field, as protobuf-net reads the same declaration:
     /// a number in any encoding protobuf-net takes for it, a repeated number packed or not, a nested record merged
-    /// into the one already there, a field the row does not declare passed over.
+    /// into the one already there, a field the row does not declare kept
+    /// with its extension fields.
     /// </summary>
     private static void WriteDecoder(StringBuilder sb, List<FieldDescriptorProto> fields, Dictionary<string, TypeInfo> model)
     {
@@ -648,7 +649,7 @@ public static class CatalogueGenerator
             sb.Append("                    break;\n");
         }
         sb.Append("                default:\n");
-        sb.Append("                    wire.Skip(type);\n");
+        sb.Append("                    wire.Unknown(type, this);\n");
         sb.Append("                    break;\n");
         sb.Append("            }\n        }\n    }\n");
     }

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using ProtoBuf;
 
 namespace Vantor.Configuration;
 
@@ -42,6 +43,7 @@ public ref struct TableWire
     private readonly int _depth;
     private int _pos;
     private int _field;
+    private int _keyAt;
 
     public TableWire(ReadOnlySpan<byte> bytes)
         : this(bytes, 0, 0, 0)
@@ -69,6 +71,7 @@ public ref struct TableWire
             wireType = 0;
             return false;
         }
+        _keyAt = _pos;
         var at = Offset;
         var key = ReadVarint();
         wireType = (int)(key & 7);
@@ -370,7 +373,30 @@ public ref struct TableWire
         }
     }
 
-    /// <summary>Passes over a field the record does not declare (a newer table's): its value is not kept.</summary>
+    /// <summary>
+    /// Passes over a field the record does not declare (a newer table's) and keeps its bytes, key and all, with the
+    /// record's extension fields, as protobuf-net keeps them: written back when the record is written, readable by
+    /// field number.
+    /// </summary>
+    public void Unknown(int wireType, IExtensible record)
+    {
+        Skip(wireType);
+        var field = _bytes[_keyAt.._pos];
+        var extension = record.GetExtensionObject(createIfMissing: true);
+        var stream = extension.BeginAppend();
+        var committed = false;
+        try
+        {
+            stream.Write(field);
+            committed = true;
+        }
+        finally
+        {
+            extension.EndAppend(stream, committed);
+        }
+    }
+
+    /// <summary>Passes over a field's value, whatever its wire type.</summary>
     public void Skip(int wireType)
     {
         switch (wireType)

@@ -227,7 +227,7 @@ public sealed partial class AchievementsBase : Extensible, ITableRecord
                     this.achievements_target_special = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -254,7 +254,7 @@ public sealed partial class AchievementsBaseConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -328,7 +328,7 @@ public sealed partial class AchievementsTarget : Extensible, ITableRecord
                     wire.Int32s(type, this.special_limit_value);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -355,7 +355,7 @@ public sealed partial class AchievementsTargetConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -389,7 +389,7 @@ public sealed partial class AchieveStatistics : Extensible, ITableRecord
                     this.achievement_value2 = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -455,7 +455,7 @@ public sealed partial class AchievementLevel : Extensible, ITableRecord
                     this.achievement_level_image_close = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -482,7 +482,7 @@ public sealed partial class AchievementLevelConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -564,7 +564,7 @@ public sealed partial class AchievementTeam : Extensible, ITableRecord
                     wire.Int32s(type, this.team_achievement);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -591,7 +591,7 @@ public sealed partial class AchievementTeamConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -671,7 +671,7 @@ public sealed partial class AchievementTeamMember : Extensible, ITableRecord
                     wire.Int32s(type, this.member_achievement);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -698,7 +698,7 @@ public sealed partial class AchievementTeamMemberConfig : Extensible, ITableReco
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -727,7 +727,7 @@ public sealed partial class AchievementType : Extensible, ITableRecord
                     this.achievement_type_name = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -754,7 +754,7 @@ public sealed partial class AchievementTypeConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -789,7 +789,7 @@ public sealed partial class AchievementUniversal : Extensible, ITableRecord
                     this.tag_isopen = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -816,7 +816,7 @@ public sealed partial class AchievementUniversalConfig : Extensible, ITableRecor
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -864,7 +864,7 @@ public sealed partial class AcquiringWay : Extensible, ITableRecord
                     this.is_goto = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -891,7 +891,7 @@ public sealed partial class AcquiringWayConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

@@ -111,7 +111,7 @@ public sealed partial class ActivityBaseOpen : Extensible, ITableRecord
                     this.special_limit_type = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -138,7 +138,7 @@ public sealed partial class ActivityBaseOpenConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -244,7 +244,7 @@ public sealed partial class ActivityBaseopenWeb : Extensible, ITableRecord
                     this.activity_value_reset = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -271,7 +271,7 @@ public sealed partial class ActivityBaseopenWebConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -343,7 +343,7 @@ public sealed partial class ActivityConfig : Extensible, ITableRecord
                     this.is_gm = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -370,7 +370,7 @@ public sealed partial class ActivityConfigConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -434,7 +434,7 @@ public sealed partial class ActivityCreateplayerWeb : Extensible, ITableRecord
                     this.index = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -461,7 +461,7 @@ public sealed partial class ActivityCreateplayerWebConfig : Extensible, ITableRe
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -533,7 +533,7 @@ public sealed partial class ActivityOpeningCarnival : Extensible, ITableRecord
                     wire.Record(type, this.reward_3 ??= new global::Vantor.Configuration.Tables.ItemConfig());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -560,7 +560,7 @@ public sealed partial class ActivityOpeningCarnivalConfig : Extensible, ITableRe
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -606,7 +606,7 @@ public sealed partial class ActivityOpeningCarnivalIntegralReward : Extensible, 
                     wire.Record(type, this.reward_3 ??= new global::Vantor.Configuration.Tables.ItemConfig());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -633,7 +633,7 @@ public sealed partial class ActivityOpeningCarnivalIntegralRewardConfig : Extens
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -702,7 +702,7 @@ public sealed partial class ActivityOpenReward : Extensible, ITableRecord
                     this.subtitle_text = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -729,7 +729,7 @@ public sealed partial class ActivityOpenRewardConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -818,7 +818,7 @@ public sealed partial class ActivityPlayerObtain : Extensible, ITableRecord
                     this.ui_id_5 = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -845,7 +845,7 @@ public sealed partial class ActivityPlayerObtainConfig : Extensible, ITableRecor
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -917,7 +917,7 @@ public sealed partial class ActivityQuestionnaire : Extensible, ITableRecord
                     this.activity_question_obrinid = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -944,7 +944,7 @@ public sealed partial class ActivityQuestionnaireConfig : Extensible, ITableReco
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -990,7 +990,7 @@ public sealed partial class ActivityStatistics : Extensible, ITableRecord
                     wire.Int32s(type, this.special_limit_value);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1017,7 +1017,7 @@ public sealed partial class ActivityStatisticsConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1053,7 +1053,7 @@ public sealed partial class ActivityTag : Extensible, ITableRecord
                     this.task_tag_color = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1080,7 +1080,7 @@ public sealed partial class ActivityTagConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1169,7 +1169,7 @@ public sealed partial class ActivityTask : Extensible, ITableRecord
                     this.get_way_enum = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1196,7 +1196,7 @@ public sealed partial class ActivityTaskConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1348,7 +1348,7 @@ public sealed partial class ActivityTaskCfg : Extensible, ITableRecord
                     wire.Int32s(type, this.special_limit_value);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1375,7 +1375,7 @@ public sealed partial class ActivityTaskCfgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1521,7 +1521,7 @@ public sealed partial class ActivityTaskWeb : Extensible, ITableRecord
                     wire.Int32s(type, this.special_limit_value);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1548,7 +1548,7 @@ public sealed partial class ActivityTaskWebConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1592,7 +1592,7 @@ public sealed partial class ActivityTimeLogin : Extensible, ITableRecord
                     break;
                 }
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1619,7 +1619,7 @@ public sealed partial class ActivityTimeLoginConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

@@ -49,7 +49,7 @@ public sealed partial class BattlepassBaseCfg : Extensible, ITableRecord
                     wire.Int32s(type, this.battlepass_week_exp);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -76,7 +76,7 @@ public sealed partial class BattlepassBaseCfgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -154,7 +154,7 @@ public sealed partial class BattlepassLevelAward : Extensible, ITableRecord
                     this.contact_showadvance = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -181,7 +181,7 @@ public sealed partial class BattlepassLevelAwardConfig : Extensible, ITableRecor
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -295,7 +295,7 @@ public sealed partial class BattlepassTaskCfg : Extensible, ITableRecord
                     wire.Int32s(type, this.special_limit_value);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -322,7 +322,7 @@ public sealed partial class BattlepassTaskCfgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -387,7 +387,7 @@ public sealed partial class ChatBase : Extensible, ITableRecord
                     this.chat_input_max = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -414,7 +414,7 @@ public sealed partial class ChatBaseConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -516,7 +516,7 @@ public sealed partial class ChatMessage : Extensible, ITableRecord
                     this.message_windows = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -543,7 +543,7 @@ public sealed partial class ChatMessageConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

@@ -38,7 +38,7 @@ public sealed partial class ChatQuickChat : Extensible, ITableRecord
                     this.content = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -65,7 +65,7 @@ public sealed partial class ChatQuickChatConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -162,7 +162,7 @@ public sealed partial class ChatQuickTeam : Extensible, ITableRecord
                     this.emoji_addstring.Add(wire.String(type));
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -189,7 +189,7 @@ public sealed partial class ChatQuickTeamConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -229,7 +229,7 @@ public sealed partial class ChatScroll : Extensible, ITableRecord
                     this.chat_message_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -256,7 +256,7 @@ public sealed partial class ChatScrollConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -360,7 +360,7 @@ public sealed partial class EmojiBase : Extensible, ITableRecord
                     this.emoji_getstring = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -387,7 +387,7 @@ public sealed partial class EmojiBaseConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -416,7 +416,7 @@ public sealed partial class EmojiGroup : Extensible, ITableRecord
                     this.group_name = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -443,7 +443,7 @@ public sealed partial class EmojiGroupConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

@@ -79,7 +79,7 @@ public sealed partial class CostAll : Extensible, ITableRecord
                     wire.Record(type, this.cost_manmachine_pvp ??= new global::Vantor.Configuration.Tables.ItemConfig());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -106,7 +106,7 @@ public sealed partial class CostAllConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -164,7 +164,7 @@ public sealed partial class CreditscoreProcess : Extensible, ITableRecord
                     wire.Int32s(type, this.module);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -191,7 +191,7 @@ public sealed partial class CreditscoreProcessConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -219,7 +219,7 @@ public sealed partial class CreditScore : Extensible, ITableRecord
                     this.creditscore = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -267,7 +267,7 @@ public sealed partial class CreditscoreStatu : Extensible, ITableRecord
                     this.mail_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -294,7 +294,7 @@ public sealed partial class CreditscoreStatuConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -336,7 +336,7 @@ public sealed partial class CustomroomNpcteam : Extensible, ITableRecord
                     wire.Int32s(type, this.npc_team_id);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -363,7 +363,7 @@ public sealed partial class CustomroomNpcteamConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -427,7 +427,7 @@ public sealed partial class DoubleActivityEffect : Extensible, ITableRecord
                     this.buff_value = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -454,7 +454,7 @@ public sealed partial class DoubleActivityEffectConfig : Extensible, ITableRecor
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -545,7 +545,7 @@ public sealed partial class DoubleBuffEffecte : Extensible, ITableRecord
                     wire.Int32s(type, this.statistics_pvp_module);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -572,7 +572,7 @@ public sealed partial class DoubleBuffEffecteConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -658,7 +658,7 @@ public sealed partial class DropMatching : Extensible, ITableRecord
                     break;
                 }
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -685,7 +685,7 @@ public sealed partial class DropMatchingConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -774,7 +774,7 @@ public sealed partial class DropSomething : Extensible, ITableRecord
                     this.drop_close_time = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -801,7 +801,7 @@ public sealed partial class DropSomethingConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -833,7 +833,7 @@ public sealed partial class RewardRatio : Extensible, ITableRecord
                     this.postion = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }

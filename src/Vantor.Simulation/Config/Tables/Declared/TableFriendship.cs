@@ -64,7 +64,7 @@ public sealed partial class FriendlyGiftsCfg : Extensible, ITableRecord
                     this.receive_gifts_str = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -91,7 +91,7 @@ public sealed partial class FriendlyGiftsCfgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -133,7 +133,7 @@ public sealed partial class FriendlyGroupTag : Extensible, ITableRecord
                     this.tag_name = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -160,7 +160,7 @@ public sealed partial class FriendlyGroupTagConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -207,7 +207,7 @@ public sealed partial class FriendlyLvUp : Extensible, ITableRecord
                     this.add_coin = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -234,7 +234,7 @@ public sealed partial class FriendlyLvUpConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -280,7 +280,7 @@ public sealed partial class FragmentCompound : Extensible, ITableRecord
                     wire.Record(type, this.require_other ??= new global::Vantor.Configuration.Tables.ItemConfig());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -307,7 +307,7 @@ public sealed partial class FragmentCompoundConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -335,7 +335,7 @@ public sealed partial class FormulaParm : Extensible, ITableRecord
                     wire.Floats(type, this.parm);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -362,7 +362,7 @@ public sealed partial class FormulaParmConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

@@ -91,7 +91,7 @@ public sealed partial class SpecialityBase : Extensible, ITableRecord
                     break;
                 }
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -118,7 +118,7 @@ public sealed partial class SpecialityBaseConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -185,7 +185,7 @@ public sealed partial class SpecialityPackage : Extensible, ITableRecord
                     this.speciality_describe = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -212,7 +212,7 @@ public sealed partial class SpecialityPackageConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -270,7 +270,7 @@ public sealed partial class SpecialityConfig : Extensible, ITableRecord
                     wire.Record(type, this.speciality_reset_item ??= new global::Vantor.Configuration.Tables.ItemConfig());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -297,7 +297,7 @@ public sealed partial class SpecialityConfigConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -326,7 +326,7 @@ public sealed partial class SpecialityInitPool : Extensible, ITableRecord
                     this.init_pool_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -367,7 +367,7 @@ public sealed partial class SpecialityLvup : Extensible, ITableRecord
                     this.need_fragment_num = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -394,7 +394,7 @@ public sealed partial class SpecialityLvupConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -488,7 +488,7 @@ public sealed partial class SpecialityPoolWeight : Extensible, ITableRecord
                     this.weight_6 = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -515,7 +515,7 @@ public sealed partial class SpecialityPoolWeightConfig : Extensible, ITableRecor
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -549,7 +549,7 @@ public sealed partial class SpecialitySlot : Extensible, ITableRecord
                     this.type = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -576,7 +576,7 @@ public sealed partial class SpecialitySlotConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -644,7 +644,7 @@ public sealed partial class TeamInit : Extensible, ITableRecord
                     break;
                 }
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -671,7 +671,7 @@ public sealed partial class TeamInitConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -777,7 +777,7 @@ public sealed partial class TeamLvUp : Extensible, ITableRecord
                     this.new_system_path_3 = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -804,7 +804,7 @@ public sealed partial class TeamLvUpConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -851,7 +851,7 @@ public sealed partial class TeamMorale : Extensible, ITableRecord
                     this.morale_action_type = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -878,7 +878,7 @@ public sealed partial class TeamMoraleConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -907,7 +907,7 @@ public sealed partial class TeamMoraleBuffWeight : Extensible, ITableRecord
                     this.effect_group_weight = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -934,7 +934,7 @@ public sealed partial class TeamMoraleBuffWeightConfig : Extensible, ITableRecor
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1104,7 +1104,7 @@ public sealed partial class TaskConfig : Extensible, ITableRecord
                     this.get_way_enum = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1131,7 +1131,7 @@ public sealed partial class TaskConfigConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1178,7 +1178,7 @@ public sealed partial class TaskDailyActive : Extensible, ITableRecord
                     this.subtitle_text = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1205,7 +1205,7 @@ public sealed partial class TaskDailyActiveConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1252,7 +1252,7 @@ public sealed partial class TaskDailyActiveWeek : Extensible, ITableRecord
                     this.subtitle_text = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1279,7 +1279,7 @@ public sealed partial class TaskDailyActiveWeekConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1307,7 +1307,7 @@ public sealed partial class TaskDailySpecialRefreshWeight : Extensible, ITableRe
                     this.special_task_quality_weight = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1334,7 +1334,7 @@ public sealed partial class TaskDailySpecialRefreshWeightConfig : Extensible, IT
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1362,7 +1362,7 @@ public sealed partial class TaskDailySpecialRnd : Extensible, ITableRecord
                     this.special_task_pro = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1389,7 +1389,7 @@ public sealed partial class TaskDailySpecialRndConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1484,7 +1484,7 @@ public sealed partial class TaskDisplayOverAll : Extensible, ITableRecord
                     wire.Int32s(type, this.task_career_text_id);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1511,7 +1511,7 @@ public sealed partial class TaskDisplayOverAllConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1545,7 +1545,7 @@ public sealed partial class TaskEnumOverAll : Extensible, ITableRecord
                     this.statistics_pvp_module.Add(wire.String(type));
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1572,7 +1572,7 @@ public sealed partial class TaskEnumOverAllConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1677,7 +1677,7 @@ public sealed partial class SystemOpenBase : Extensible, ITableRecord
                     this.grow_window_is_show = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1704,7 +1704,7 @@ public sealed partial class SystemOpenBaseConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1744,7 +1744,7 @@ public sealed partial class SystemOpenTime : Extensible, ITableRecord
                     wire.Int32s(type, this.month);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1771,7 +1771,7 @@ public sealed partial class SystemOpenTimeConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1856,7 +1856,7 @@ public sealed partial class Toplist : Extensible, ITableRecord
                     wire.Int32s(type, this.statistics_pvp_module);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1883,7 +1883,7 @@ public sealed partial class ToplistConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1917,7 +1917,7 @@ public sealed partial class WinContinuousCfg : Extensible, ITableRecord
                     this.res_show = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1944,7 +1944,7 @@ public sealed partial class WinContinuousCfgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2014,7 +2014,7 @@ public sealed partial class ThrowerInPosition : Extensible, ITableRecord
                     this.rotate_z = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2041,7 +2041,7 @@ public sealed partial class ThrowerInPositionConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2069,7 +2069,7 @@ public sealed partial class TimeValue : Extensible, ITableRecord
                     this.value = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2098,7 +2098,7 @@ public sealed partial class StartEndValue : Extensible, ITableRecord
                     this.v2 = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2133,7 +2133,7 @@ public sealed partial class ViewVector3 : Extensible, ITableRecord
                     this.z = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }

@@ -43,7 +43,7 @@ public sealed partial class GrowLvUp : Extensible, ITableRecord
                     wire.Int32s(type, this.player_grow_task);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -70,7 +70,7 @@ public sealed partial class GrowLvUpConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -163,7 +163,7 @@ public sealed partial class GrowTaskCfg : Extensible, ITableRecord
                     wire.Int32s(type, this.special_limit_value);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -190,7 +190,7 @@ public sealed partial class GrowTaskCfgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -236,7 +236,7 @@ public sealed partial class GuildBase : Extensible, ITableRecord
                     this.people_up_limit = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -263,7 +263,7 @@ public sealed partial class GuildBaseConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -303,7 +303,7 @@ public sealed partial class GuildResource : Extensible, ITableRecord
                     this.unlock_para = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -330,7 +330,7 @@ public sealed partial class GuildResourceConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -374,7 +374,7 @@ public sealed partial class GuildReward : Extensible, ITableRecord
                     this.guild_reward_icon = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -401,7 +401,7 @@ public sealed partial class GuildRewardConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -455,7 +455,7 @@ public sealed partial class HallTaskShow : Extensible, ITableRecord
                     this.hall_task_closelv = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -482,7 +482,7 @@ public sealed partial class HallTaskShowConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -517,7 +517,7 @@ public sealed partial class HealthNotice : Extensible, ITableRecord
                     this.health_notice = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -544,7 +544,7 @@ public sealed partial class HealthNoticeConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -612,7 +612,7 @@ public sealed partial class HelpsystemContent : Extensible, ITableRecord
                     this.system_text_2 = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -639,7 +639,7 @@ public sealed partial class HelpsystemContentConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

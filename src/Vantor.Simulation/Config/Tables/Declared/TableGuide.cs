@@ -93,7 +93,7 @@ public sealed partial class TouristSection : Extensible, ITableRecord
                     this.local_battle = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -120,7 +120,7 @@ public sealed partial class TouristSectionConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -235,7 +235,7 @@ public sealed partial class TouristStep : Extensible, ITableRecord
                     this.describe_text = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -262,7 +262,7 @@ public sealed partial class TouristStepConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -350,7 +350,7 @@ public sealed partial class Touristtip : Extensible, ITableRecord
                     this.arrowPos3.Add(wire.String(type));
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -377,7 +377,7 @@ public sealed partial class TouristtipConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -433,7 +433,7 @@ public sealed partial class TouristMask : Extensible, ITableRecord
                     this.mask_name = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -460,7 +460,7 @@ public sealed partial class TouristMaskConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -508,7 +508,7 @@ public sealed partial class TouristPopTips : Extensible, ITableRecord
                     this.pos_x = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -535,7 +535,7 @@ public sealed partial class TouristPopTipsConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -577,7 +577,7 @@ public sealed partial class TouristStoptip : Extensible, ITableRecord
                     this.Delay_time = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -605,7 +605,7 @@ public sealed partial class TouristStoptipConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -657,7 +657,7 @@ public sealed partial class TouristArrowOpen : Extensible, ITableRecord
                     this.par1 = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -684,7 +684,7 @@ public sealed partial class TouristArrowOpenConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -721,7 +721,7 @@ public sealed partial class TourFightMain : Extensible, ICfgItem, ITableRecord
                     wire.Int32s(type, this.node);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -750,7 +750,7 @@ public sealed partial class TourFightMainConfig : Extensible, ICftDicContainer<T
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -803,7 +803,7 @@ public sealed partial class TourNode : Extensible, ITableRecord
                     this.end_params.Add(wire.String(type));
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -830,7 +830,7 @@ public sealed partial class TourNodeConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -872,7 +872,7 @@ public sealed partial class TourUiFinger : Extensible, ITableRecord
                     this.com_path = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -899,7 +899,7 @@ public sealed partial class TourUiFingerConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -947,7 +947,7 @@ public sealed partial class TourUiMask : Extensible, ITableRecord
                     this.com_path = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -974,7 +974,7 @@ public sealed partial class TourUiMaskConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1009,7 +1009,7 @@ public sealed partial class TourUiTip : Extensible, ITableRecord
                     this.content = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1036,7 +1036,7 @@ public sealed partial class TourUiTipConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1065,7 +1065,7 @@ public sealed partial class TrainingAi : Extensible, ITableRecord
                     this.behavior_tree = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1092,7 +1092,7 @@ public sealed partial class TrainingAiConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1135,7 +1135,7 @@ public sealed partial class TrainingNpc : Extensible, ITableRecord
                     wire.Int32s(type, this.counterpoint_player);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1162,7 +1162,7 @@ public sealed partial class TrainingNpcConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1209,7 +1209,7 @@ public sealed partial class TrainingPlayer : Extensible, ITableRecord
                     this.player_level = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1236,7 +1236,7 @@ public sealed partial class TrainingPlayerConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1290,7 +1290,7 @@ public sealed partial class TrainingSection : Extensible, ITableRecord
                     this.npc_rotate_y = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1317,7 +1317,7 @@ public sealed partial class TrainingSectionConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1352,7 +1352,7 @@ public sealed partial class SpineObject : Extensible, ITableRecord
                     this.animations.Add(wire.String(type));
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1379,7 +1379,7 @@ public sealed partial class SpineObjectConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1411,7 +1411,7 @@ public sealed partial class SpineAnimationEventCfg : Extensible, ITableRecord
                     break;
                 }
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1438,7 +1438,7 @@ public sealed partial class SpineAnimationEventCfgConfig : Extensible, ITableRec
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1472,7 +1472,7 @@ public sealed partial class SpineAnimationEventData : Extensible, ITableRecord
                     this.animation_index = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1516,7 +1516,7 @@ public sealed partial class SpineBubbleEventCfg : Extensible, ITableRecord
                     this.bind_name = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1543,7 +1543,7 @@ public sealed partial class SpineBubbleEventCfgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1596,7 +1596,7 @@ public sealed partial class SpinePveTalkData : Extensible, ITableRecord
                     this.last_time = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1623,7 +1623,7 @@ public sealed partial class SpinePveTalkDataConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1657,7 +1657,7 @@ public sealed partial class SpineData : Extensible, ITableRecord
                     this.sp_light = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1806,7 +1806,7 @@ public sealed partial class StaticFrame : Extensible, ITableRecord
                     this.img_Zoom = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1833,7 +1833,7 @@ public sealed partial class StaticFrameConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1892,7 +1892,7 @@ public sealed partial class StaticFrameNode : Extensible, ITableRecord
                     this.talk_audio_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1923,7 +1923,7 @@ public sealed partial class SystemLanguageConfig : Extensible, ITableRecord
                     this.LanguageStyle = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1950,7 +1950,7 @@ public sealed partial class SystemLanguageConfigConfig : Extensible, ITableRecor
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2004,7 +2004,7 @@ public sealed partial class TextOverAll : Extensible, ITableRecord
                     this.audio_time = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2031,7 +2031,7 @@ public sealed partial class TextOverAllConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2066,7 +2066,7 @@ public sealed partial class TextSysDesc : Extensible, ITableRecord
                     this.desc = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2093,7 +2093,7 @@ public sealed partial class TextSysDescConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2141,7 +2141,7 @@ public sealed partial class UiEnum : Extensible, ITableRecord
                     this.play_mode_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2168,7 +2168,7 @@ public sealed partial class UiEnumConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2227,7 +2227,7 @@ public sealed partial class UiPageTab : Extensible, ITableRecord
                     this.tag_show = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2254,7 +2254,7 @@ public sealed partial class UiPageTabConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2339,7 +2339,7 @@ public sealed partial class UiTopTitle : Extensible, ITableRecord
                     this.button_event_name = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2366,7 +2366,7 @@ public sealed partial class UiTopTitleConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2406,7 +2406,7 @@ public sealed partial class UiWindowAttribute : Extensible, ITableRecord
                     this.bgmaudio = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2433,7 +2433,7 @@ public sealed partial class UiWindowAttributeConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

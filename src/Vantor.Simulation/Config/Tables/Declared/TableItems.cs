@@ -291,7 +291,7 @@ public sealed partial class ItemBase : Extensible, ITableRecord
                     this.show_num = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -318,7 +318,7 @@ public sealed partial class ItemBaseConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -368,7 +368,7 @@ public sealed partial class ItemGetPath : Extensible, ITableRecord
                     this.path_4 = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -395,7 +395,7 @@ public sealed partial class ItemGetPathConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -417,7 +417,7 @@ public sealed partial class ItemGetPathType : Extensible, ITableRecord
                     this.id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -444,7 +444,7 @@ public sealed partial class ItemGetPathTypeConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -511,7 +511,7 @@ public sealed partial class ItemGetWay : Extensible, ITableRecord
                     this.open_error = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -538,7 +538,7 @@ public sealed partial class ItemGetWayConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -566,7 +566,7 @@ public sealed partial class ItemUseOdds : Extensible, ITableRecord
                     wire.Int32s(type, this.odds_value);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -593,7 +593,7 @@ public sealed partial class ItemUseOddsConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -646,7 +646,7 @@ public sealed partial class ItemUsePackage : Extensible, ITableRecord
                     this.odds = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -673,7 +673,7 @@ public sealed partial class ItemUsePackageConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -732,7 +732,7 @@ public sealed partial class ItemUseRandom : Extensible, ITableRecord
                     wire.Record(type, this.crit_parameter ??= new global::Vantor.Configuration.Tables.CritPara());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -759,7 +759,7 @@ public sealed partial class ItemUseRandomConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -814,7 +814,7 @@ public sealed partial class IwantstrongCfg : Extensible, ITableRecord
                     this.iwantget_way_enum = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -841,7 +841,7 @@ public sealed partial class IwantstrongCfgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

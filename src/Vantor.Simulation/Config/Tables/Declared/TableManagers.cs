@@ -61,7 +61,7 @@ public sealed partial class ManagerConstParameter : Extensible, ITableRecord
                     wire.Record(type, this.cost_loud_speak ??= new global::Vantor.Configuration.Tables.ItemConfig());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -88,7 +88,7 @@ public sealed partial class ManagerConstParameterConfig : Extensible, ITableReco
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -117,7 +117,7 @@ public sealed partial class ManagerFavoriteChoice : Extensible, ITableRecord
                     this.favorite_info = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -144,7 +144,7 @@ public sealed partial class ManagerFavoriteChoiceConfig : Extensible, ITableReco
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -210,7 +210,7 @@ public sealed partial class ManagerHeadFrame : Extensible, ITableRecord
                     this.unlock_condition = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -237,7 +237,7 @@ public sealed partial class ManagerHeadFrameConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -303,7 +303,7 @@ public sealed partial class ManagerHeadIcon : Extensible, ITableRecord
                     this.unlock_condition = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -330,7 +330,7 @@ public sealed partial class ManagerHeadIconConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -359,7 +359,7 @@ public sealed partial class ManagerInformationProvince : Extensible, ITableRecor
                     this.province_name = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -386,7 +386,7 @@ public sealed partial class ManagerInformationProvinceConfig : Extensible, ITabl
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -421,7 +421,7 @@ public sealed partial class ManagerInformationCity : Extensible, ITableRecord
                     this.city_name = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -448,7 +448,7 @@ public sealed partial class ManagerInformationCityConfig : Extensible, ITableRec
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -510,7 +510,7 @@ public sealed partial class ManagerVisit : Extensible, ITableRecord
                     this.admire = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -537,7 +537,7 @@ public sealed partial class ManagerVisitConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -605,7 +605,7 @@ public sealed partial class LbsBase : Extensible, ITableRecord
                     this.lbs_text = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -632,7 +632,7 @@ public sealed partial class LbsBaseConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -667,7 +667,7 @@ public sealed partial class LbsLevel : Extensible, ITableRecord
                     this.min_rank_score = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -694,7 +694,7 @@ public sealed partial class LbsLevelConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -779,7 +779,7 @@ public sealed partial class MailCfg : Extensible, ITableRecord
                     this.save_time_5 = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -806,7 +806,7 @@ public sealed partial class MailCfgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -855,7 +855,7 @@ public sealed partial class NewFunctionOpen : Extensible, ITableRecord
                     this.next_function_open_desc = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -882,7 +882,7 @@ public sealed partial class NewFunctionOpenConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1019,7 +1019,7 @@ public sealed partial class MainPlayerShow : Extensible, ITableRecord
                     this.main_palyer_cv18 = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1046,7 +1046,7 @@ public sealed partial class MainPlayerShowConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

@@ -62,7 +62,7 @@ public sealed partial class AiAreaDescrip : Extensible, ITableRecord
                     wire.Int32s(type, this.param);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -89,7 +89,7 @@ public sealed partial class AiAreaDescripConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -114,7 +114,7 @@ public sealed partial class AnimationForceLoopList : Extensible, ITableRecord
                     this.animation_force_loop = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -141,7 +141,7 @@ public sealed partial class AnimationForceLoopListConfig : Extensible, ITableRec
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -188,7 +188,7 @@ public sealed partial class AnimationSmooth : Extensible, ITableRecord
                     this.transition = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -215,7 +215,7 @@ public sealed partial class AnimationSmoothConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -300,7 +300,7 @@ public sealed partial class BallPosition : Extensible, ITableRecord
                     this.rotate_z = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -327,7 +327,7 @@ public sealed partial class BallPositionConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -381,7 +381,7 @@ public sealed partial class BaseArea : Extensible, ICfgItem, ITableRecord
                     wire.Int32s(type, this.param);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -410,7 +410,7 @@ public sealed partial class BaseAreaConfig : Extensible, ICftDicContainer<BaseAr
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -441,7 +441,7 @@ public sealed partial class BattleFormulaPara : Extensible, ITableRecord
                     wire.Int32s(type, this.power);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -468,7 +468,7 @@ public sealed partial class BattleFormulaParaConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -555,7 +555,7 @@ public sealed partial class BattleParameter : Extensible, ITableRecord
                     this.base_para_4 = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -582,7 +582,7 @@ public sealed partial class BattleParameterConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -669,7 +669,7 @@ public sealed partial class BattleParameterHalf : Extensible, ITableRecord
                     this.base_para_4 = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -695,7 +695,7 @@ public sealed partial class BattleParameterHalfConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -733,7 +733,7 @@ public sealed partial class BattleStatistics : Extensible, ITableRecord
                     this.increase_energy = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -760,7 +760,7 @@ public sealed partial class BattleStatisticsConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -869,7 +869,7 @@ public sealed partial class BattleStatisticsExtendBase : Extensible, ITableRecor
                     this.parm_10 = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -896,7 +896,7 @@ public sealed partial class BattleStatisticsExtendBaseConfig : Extensible, ITabl
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -942,7 +942,7 @@ public sealed partial class BattleStatisticsExtendRelations : Extensible, ITable
                     break;
                 }
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -969,7 +969,7 @@ public sealed partial class BattleStatisticsExtendRelationsConfig : Extensible, 
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1007,7 +1007,7 @@ public sealed partial class BattleStatisticsExtra : Extensible, ITableRecord
                     wire.Int32s(type, this.sp_parm);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1034,7 +1034,7 @@ public sealed partial class BattleStatisticsExtraConfig : Extensible, ITableReco
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1123,7 +1123,7 @@ public sealed partial class CelebrateActionBase : Extensible, ITableRecord
                     this.related_skill = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1150,7 +1150,7 @@ public sealed partial class CelebrateActionBaseConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1259,7 +1259,7 @@ public sealed partial class ContactBaseCfg : Extensible, ITableRecord
                     break;
                 }
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1286,7 +1286,7 @@ public sealed partial class ContactBaseCfgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1517,7 +1517,7 @@ public sealed partial class CourtTimeParameter : Extensible, ITableRecord
                     wire.Record(type, this.lay_up_right_hoop_x_less ??= new global::Vantor.Configuration.Tables.VtVector3());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1544,7 +1544,7 @@ public sealed partial class CourtTimeParameterConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1590,7 +1590,7 @@ public sealed partial class FightAddBuff : Extensible, ITableRecord
                     wire.Int32s(type, this.buff_id);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1617,7 +1617,7 @@ public sealed partial class FightAddBuffConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1684,7 +1684,7 @@ public sealed partial class FightBlockWeight : Extensible, ITableRecord
                     wire.Int32s(type, this.block);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1711,7 +1711,7 @@ public sealed partial class FightBlockWeightConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1748,7 +1748,7 @@ public sealed partial class FightConstArray : Extensible, ITableRecord
                     wire.Int32s(type, this.ent_shoot_camera_state_list);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1775,7 +1775,7 @@ public sealed partial class FightConstArrayConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -3464,7 +3464,7 @@ public sealed partial class FightConstParameter : Extensible, ITableRecord
                     this.change_free_radius = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -3491,7 +3491,7 @@ public sealed partial class FightConstParameterConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -3644,7 +3644,7 @@ public sealed partial class FightJumpBallPos : Extensible, ITableRecord
                     break;
                 }
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -3671,7 +3671,7 @@ public sealed partial class FightJumpBallPosConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -3782,7 +3782,7 @@ public sealed partial class FightPlayerAudioTips : Extensible, ICfgItem, ITableR
                     this.audio_group_id_test = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -3811,7 +3811,7 @@ public sealed partial class FightPlayerAudioTipsConfig : Extensible, ICftDicCont
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -3880,7 +3880,7 @@ public sealed partial class FightPlayerFace : Extensible, ICfgItem, ITableRecord
                     this.priority = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -3909,7 +3909,7 @@ public sealed partial class FightPlayerFaceConfig : Extensible, ICftDicContainer
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -4004,7 +4004,7 @@ public sealed partial class FightPlayerPass : Extensible, ITableRecord
                     this.formulaType = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -4031,7 +4031,7 @@ public sealed partial class FightPlayerPassConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -4092,7 +4092,7 @@ public sealed partial class FightPlayerQuickTalk : Extensible, ICfgItem, ITableR
                     this.priority = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -4121,7 +4121,7 @@ public sealed partial class FightPlayerQuickTalkConfig : Extensible, ICftDicCont
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -4167,7 +4167,7 @@ public sealed partial class FightPlayerTips : Extensible, ITableRecord
                     this.skill_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -4194,7 +4194,7 @@ public sealed partial class FightPlayerTipsConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -4261,7 +4261,7 @@ public sealed partial class FightShootEvaluate : Extensible, ITableRecord
                     this.EvaluateName = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -4288,7 +4288,7 @@ public sealed partial class FightShootEvaluateConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -4330,7 +4330,7 @@ public sealed partial class FightShootHoopAnims : Extensible, ICfgItem, ITableRe
                     this.anim_name_flip_x = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -4359,7 +4359,7 @@ public sealed partial class FightShootHoopAnimsConfig : Extensible, ICftDicConta
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -4391,7 +4391,7 @@ public sealed partial class FightShootTrailWeight : Extensible, ITableRecord
                     wire.Int32s(type, this.weights);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -4418,7 +4418,7 @@ public sealed partial class FightShootTrailWeightConfig : Extensible, ITableReco
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -4466,7 +4466,7 @@ public sealed partial class FightStatisticTips : Extensible, ITableRecord
                     this.tips_bg = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -4492,7 +4492,7 @@ public sealed partial class FightStatisticTipsConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -4550,7 +4550,7 @@ public sealed partial class FightTips : Extensible, ITableRecord
                     this.parameter3 = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -4577,7 +4577,7 @@ public sealed partial class FightTipsConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -4616,7 +4616,7 @@ public sealed partial class FightTrailAudio : Extensible, ITableRecord
                     this.audio_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -4643,7 +4643,7 @@ public sealed partial class FightTrailAudioConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -4695,7 +4695,7 @@ public sealed partial class KeyMapNew : Extensible, ITableRecord
                     this.icon = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -4722,7 +4722,7 @@ public sealed partial class KeyMapNewConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -6025,7 +6025,7 @@ public sealed partial class NormalConstParameter : Extensible, ITableRecord
                     this.rand_parm = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -6052,7 +6052,7 @@ public sealed partial class NormalConstParameterConfig : Extensible, ITableRecor
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -6223,7 +6223,7 @@ public sealed partial class PvpConfig : Extensible, ITableRecord
                     this.is_save_video = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -6250,7 +6250,7 @@ public sealed partial class PvpConfigConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -6309,7 +6309,7 @@ public sealed partial class PvpPos : Extensible, ITableRecord
                     this.rotZ = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -6336,7 +6336,7 @@ public sealed partial class PvpPosConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -6403,7 +6403,7 @@ public sealed partial class VtKeyMapping : Extensible, ITableRecord
                     this.name = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -6430,7 +6430,7 @@ public sealed partial class VtKeyMappingConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

@@ -31,7 +31,7 @@ public sealed partial class CelebrateActionCfg : Extensible, ITableRecord
                     wire.Int32s(type, this.celebrate_action_package);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -58,7 +58,7 @@ public sealed partial class CelebrateActionCfgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -87,7 +87,7 @@ public sealed partial class CelebrateActionPackage : Extensible, ITableRecord
                     wire.Int32s(type, this.action_id);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -114,7 +114,7 @@ public sealed partial class CelebrateActionPackageConfig : Extensible, ITableRec
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -154,7 +154,7 @@ public sealed partial class CelebrateActionSlot : Extensible, ITableRecord
                     wire.Record(type, this.unlock_diamond_max ??= new global::Vantor.Configuration.Tables.ItemConfig());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -181,7 +181,7 @@ public sealed partial class CelebrateActionSlotConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -268,7 +268,7 @@ public sealed partial class ItemShopBasePlayer : Extensible, ITableRecord
                     this.is_hot_sale = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -295,7 +295,7 @@ public sealed partial class ItemShopBasePlayerConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -382,7 +382,7 @@ public sealed partial class ItemShopBaseSkin : Extensible, ITableRecord
                     this.is_hot_sale = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -409,7 +409,7 @@ public sealed partial class ItemShopBaseSkinConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -443,7 +443,7 @@ public sealed partial class ItemPrice : Extensible, ITableRecord
                     this.original_price = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -502,7 +502,7 @@ public sealed partial class MonthlyCardTypes : Extensible, ITableRecord
                     this.activity_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -529,7 +529,7 @@ public sealed partial class MonthlyCardTypesConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -569,7 +569,7 @@ public sealed partial class PvpParameter : Extensible, ITableRecord
                     this.elo_max = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -596,7 +596,7 @@ public sealed partial class PvpParameterConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -624,7 +624,7 @@ public sealed partial class PvpPenalty : Extensible, ITableRecord
                     this.match_penalty_time = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -651,7 +651,7 @@ public sealed partial class PvpPenaltyConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -691,7 +691,7 @@ public sealed partial class PvpPickrankConst : Extensible, ITableRecord
                     this.preparation_time = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -718,7 +718,7 @@ public sealed partial class PvpPickrankConstConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -796,7 +796,7 @@ public sealed partial class PvpMatchingDiameter : Extensible, ITableRecord
                     this.pickrank_opentype = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -823,7 +823,7 @@ public sealed partial class PvpMatchingDiameterConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -901,7 +901,7 @@ public sealed partial class PvpEloMatchingDiameter : Extensible, ITableRecord
                     this.lower_grade_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -928,7 +928,7 @@ public sealed partial class PvpEloMatchingDiameterConfig : Extensible, ITableRec
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -974,7 +974,7 @@ public sealed partial class PvpMatchingLowerGrade : Extensible, ITableRecord
                     this.time_max = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1001,7 +1001,7 @@ public sealed partial class PvpMatchingLowerGradeConfig : Extensible, ITableReco
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1033,7 +1033,7 @@ public sealed partial class PvpMatchingNpcCfg : Extensible, ITableRecord
                     break;
                 }
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1060,7 +1060,7 @@ public sealed partial class PvpMatchingNpcCfgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1154,7 +1154,7 @@ public sealed partial class PvpTypeNpcNum : Extensible, ITableRecord
                     this.max_defeat_repeat = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1195,7 +1195,7 @@ public sealed partial class PvpEloOvertime : Extensible, ITableRecord
                     this.time_upper_limit = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1222,7 +1222,7 @@ public sealed partial class PvpEloOvertimeConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1262,7 +1262,7 @@ public sealed partial class PvpDivisionOvertime : Extensible, ITableRecord
                     this.time_upper_limit = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1289,7 +1289,7 @@ public sealed partial class PvpDivisionOvertimeConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1329,7 +1329,7 @@ public sealed partial class PveLevelLogicArea : Extensible, ITableRecord
                     wire.Int32s(type, this.param);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1356,7 +1356,7 @@ public sealed partial class PveLevelLogicAreaConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1392,7 +1392,7 @@ public sealed partial class PveLevelDescribe : Extensible, ITableRecord
                     this.video_id_end = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1419,7 +1419,7 @@ public sealed partial class PveLevelDescribeConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1459,7 +1459,7 @@ public sealed partial class PveLevelSurprise : Extensible, ITableRecord
                     this.surprise_bg = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1486,7 +1486,7 @@ public sealed partial class PveLevelSurpriseConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1642,7 +1642,7 @@ public sealed partial class PveChapterCfg : Extensible, ITableRecord
                     this.hide_chapter_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1669,7 +1669,7 @@ public sealed partial class PveChapterCfgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1712,7 +1712,7 @@ public sealed partial class PveChapterPage : Extensible, ITableRecord
                     this.route_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1739,7 +1739,7 @@ public sealed partial class PveChapterPageConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1761,7 +1761,7 @@ public sealed partial class PveChapterPageRoute : Extensible, ITableRecord
                     this.id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1788,7 +1788,7 @@ public sealed partial class PveChapterPageRouteConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1848,7 +1848,7 @@ public sealed partial class PveModule : Extensible, ITableRecord
                     this.is_available = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1875,7 +1875,7 @@ public sealed partial class PveModuleConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1954,7 +1954,7 @@ public sealed partial class PveDownload : Extensible, ITableRecord
                     this.video_id_jp.Add(wire.String(type));
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1981,7 +1981,7 @@ public sealed partial class PveDownloadConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2157,7 +2157,7 @@ public sealed partial class PveEvent : Extensible, ITableRecord
                     this.param_18 = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2184,7 +2184,7 @@ public sealed partial class PveEventConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2332,7 +2332,7 @@ public sealed partial class PveEventGame : Extensible, ITableRecord
                     this.param_14 = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2359,7 +2359,7 @@ public sealed partial class PveEventGameConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2387,7 +2387,7 @@ public sealed partial class StoryActorData : Extensible, ITableRecord
                     this.id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2422,7 +2422,7 @@ public sealed partial class PveBubble : Extensible, ITableRecord
                     this.content = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2449,7 +2449,7 @@ public sealed partial class PveBubbleConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2490,7 +2490,7 @@ public sealed partial class PveTalkBg : Extensible, ITableRecord
                     this.bg_effect_name = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2517,7 +2517,7 @@ public sealed partial class PveTalkBgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2620,7 +2620,7 @@ public sealed partial class PveTalkData : Extensible, ITableRecord
                     this.@event = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2647,7 +2647,7 @@ public sealed partial class PveTalkDataConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2705,7 +2705,7 @@ public sealed partial class PveTalkFraming : Extensible, ITableRecord
                     this.text_time = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2732,7 +2732,7 @@ public sealed partial class PveTalkFramingConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2831,7 +2831,7 @@ public sealed partial class PveTalkNormalData : Extensible, ITableRecord
                     this.img_jump = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2858,7 +2858,7 @@ public sealed partial class PveTalkNormalDataConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2928,7 +2928,7 @@ public sealed partial class ProficiencyExp : Extensible, ITableRecord
                     this.time_pram = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2955,7 +2955,7 @@ public sealed partial class ProficiencyExpConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -3021,7 +3021,7 @@ public sealed partial class ProficiencyLevel : Extensible, ITableRecord
                     this.proficiency_show = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -3048,7 +3048,7 @@ public sealed partial class ProficiencyLevelConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -3177,7 +3177,7 @@ public sealed partial class PveBattleCopy : Extensible, ITableRecord
                     this.cfg_level_tips = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -3204,7 +3204,7 @@ public sealed partial class PveBattleCopyConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -3244,7 +3244,7 @@ public sealed partial class PveBattleTask : Extensible, ITableRecord
                     this.scale_num = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -3271,7 +3271,7 @@ public sealed partial class PveBattleTaskConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -3354,7 +3354,7 @@ public sealed partial class PveBattleStars : Extensible, ITableRecord
                     this.desc3 = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -3381,7 +3381,7 @@ public sealed partial class PveBattleStarsConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -3434,7 +3434,7 @@ public sealed partial class PveAchieveType : Extensible, ITableRecord
                     this.desc = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -3461,7 +3461,7 @@ public sealed partial class PveAchieveTypeConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -3505,7 +3505,7 @@ public sealed partial class PveBattleReward : Extensible, ITableRecord
                     break;
                 }
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -3532,7 +3532,7 @@ public sealed partial class PveBattleRewardConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -3597,7 +3597,7 @@ public sealed partial class PveBarrage : Extensible, ITableRecord
                     this.barrage_title = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -3624,7 +3624,7 @@ public sealed partial class PveBarrageConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -3799,7 +3799,7 @@ public sealed partial class PvpDivision : Extensible, ITableRecord
                     this.open_rank_icon = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -3826,7 +3826,7 @@ public sealed partial class PvpDivisionConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -3854,7 +3854,7 @@ public sealed partial class PvpDivisionBase : Extensible, ITableRecord
                     this.rank_score_max = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -3881,7 +3881,7 @@ public sealed partial class PvpDivisionBaseConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -3927,7 +3927,7 @@ public sealed partial class PvpDivisionInvit : Extensible, ITableRecord
                     this.create_team_invite_star_max = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -3954,7 +3954,7 @@ public sealed partial class PvpDivisionInvitConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -3994,7 +3994,7 @@ public sealed partial class PvpDivisionStarExtends : Extensible, ITableRecord
                     this.star_extend = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -4021,7 +4021,7 @@ public sealed partial class PvpDivisionStarExtendsConfig : Extensible, ITableRec
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -4069,7 +4069,7 @@ public sealed partial class PvpGloryScore : Extensible, ITableRecord
                     this.score_describe = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -4096,7 +4096,7 @@ public sealed partial class PvpGloryScoreConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -4162,7 +4162,7 @@ public sealed partial class PvpMedal : Extensible, ITableRecord
                     wire.Int32s(type, this.statistics_pvp_module);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -4189,7 +4189,7 @@ public sealed partial class PvpMedalConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -4304,7 +4304,7 @@ public sealed partial class PvpOpenReward : Extensible, ITableRecord
                     this.pvp_name = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -4331,7 +4331,7 @@ public sealed partial class PvpOpenRewardConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

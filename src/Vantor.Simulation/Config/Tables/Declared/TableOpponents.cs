@@ -33,7 +33,7 @@ public sealed partial class ManagedAI : Extensible, ITableRecord
                     this.ai_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -140,7 +140,7 @@ public sealed partial class ManmachinePveLevelconfig : Extensible, ITableRecord
                     this.bmggroup_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -167,7 +167,7 @@ public sealed partial class ManmachinePveLevelconfigConfig : Extensible, ITableR
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -199,7 +199,7 @@ public sealed partial class ManmachinePveNpcTeam : Extensible, ITableRecord
                     wire.Int32s(type, this.npc_team_id);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -226,7 +226,7 @@ public sealed partial class ManmachinePveNpcTeamConfig : Extensible, ITableRecor
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -306,7 +306,7 @@ public sealed partial class ManmachinePvpLevelconfig : Extensible, ITableRecord
                     this.npc_teamid_1 = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -332,7 +332,7 @@ public sealed partial class ManmachinePvpLevelconfigConfig : Extensible, ITableR
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -377,7 +377,7 @@ public sealed partial class MatchingPlayerPosition : Extensible, ITableRecord
                     this.rotate_y = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -404,7 +404,7 @@ public sealed partial class MatchingPlayerPositionConfig : Extensible, ITableRec
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -443,7 +443,7 @@ public sealed partial class MatchingPlayerPositionRandomGroup : Extensible, ITab
                     this.effect_name = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -470,7 +470,7 @@ public sealed partial class MatchingPlayerPositionRandomGroupConfig : Extensible
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -511,7 +511,7 @@ public sealed partial class MatchingPlayerUiPosition : Extensible, ITableRecord
                     this.rotate_y = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -537,7 +537,7 @@ public sealed partial class MatchingPlayerUiPositionConfig : Extensible, ITableR
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -576,7 +576,7 @@ public sealed partial class MatchingPlayerUiPositionRandomGroup : Extensible, IT
                     this.effect_name = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -602,7 +602,7 @@ public sealed partial class MatchingPlayerUiPositionRandomGroupConfig : Extensib
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -632,7 +632,7 @@ public sealed partial class NpcEloNpcIndex : Extensible, ITableRecord
                     wire.Int32s(type, this.npc_team_id);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -658,7 +658,7 @@ public sealed partial class NpcEloNpcIndexConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -714,7 +714,7 @@ public sealed partial class NpcEloNpcIndexNew : Extensible, ITableRecord
                     wire.Int32s(type, this.simple_npc_team_id);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -740,7 +740,7 @@ public sealed partial class NpcEloNpcIndexNewConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -796,7 +796,7 @@ public sealed partial class NpcEloTeamIndexNew : Extensible, ITableRecord
                     wire.Int32s(type, this.simple_npc_team_id);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -822,7 +822,7 @@ public sealed partial class NpcEloTeamIndexNewConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -932,7 +932,7 @@ public sealed partial class NpcMain : Extensible, ITableRecord
                     wire.Int32s(type, this.talent_ids);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -959,7 +959,7 @@ public sealed partial class NpcMainConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1012,7 +1012,7 @@ public sealed partial class NpcRankMatching : Extensible, ITableRecord
                     this.npc_ascription = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1038,7 +1038,7 @@ public sealed partial class NpcRankMatchingConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1068,7 +1068,7 @@ public sealed partial class NpcStarIndex : Extensible, ITableRecord
                     wire.Int32s(type, this.npc_team_id);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1094,7 +1094,7 @@ public sealed partial class NpcStarIndexConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1150,7 +1150,7 @@ public sealed partial class NpcStarIndexNew : Extensible, ITableRecord
                     wire.Int32s(type, this.simple_npc_team_id);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1176,7 +1176,7 @@ public sealed partial class NpcStarIndexNewConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1300,7 +1300,7 @@ public sealed partial class NpcTeam : Extensible, ITableRecord
                     this.module_6 = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1327,7 +1327,7 @@ public sealed partial class NpcTeamConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1356,7 +1356,7 @@ public sealed partial class NpcTeamUserDefined : Extensible, ITableRecord
                     wire.Int32s(type, this.npc_team_id);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1382,7 +1382,7 @@ public sealed partial class NpcTeamUserDefinedConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

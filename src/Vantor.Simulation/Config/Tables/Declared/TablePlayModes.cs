@@ -81,7 +81,7 @@ public sealed partial class PlayModeInf : Extensible, ITableRecord
                     this.single_manifesto.Add(wire.String(type));
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -108,7 +108,7 @@ public sealed partial class PlayModeInfConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -169,7 +169,7 @@ public sealed partial class PlayModeTier : Extensible, ITableRecord
                     this.node_info = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -196,7 +196,7 @@ public sealed partial class PlayModeTierConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -230,7 +230,7 @@ public sealed partial class PresetChat : Extensible, ITableRecord
                     this.content_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -257,7 +257,7 @@ public sealed partial class PresetChatConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -291,7 +291,7 @@ public sealed partial class PresetChatUserDefined : Extensible, ITableRecord
                     this.content_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -318,7 +318,7 @@ public sealed partial class PresetChatUserDefinedConfig : Extensible, ITableReco
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -396,7 +396,7 @@ public sealed partial class PushSystemContent : Extensible, ITableRecord
                     this.send_time = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -423,7 +423,7 @@ public sealed partial class PushSystemContentConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

@@ -289,7 +289,7 @@ public sealed partial class PlayerSelect : Extensible, ITableRecord
                     break;
                 }
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -316,7 +316,7 @@ public sealed partial class PlayerSelectConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -350,7 +350,7 @@ public sealed partial class PlayerSelectPackage : Extensible, ITableRecord
                     wire.Record(type, this.item_config ??= new global::Vantor.Configuration.Tables.ItemConfig());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -377,7 +377,7 @@ public sealed partial class PlayerSelectPackageConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -409,7 +409,7 @@ public sealed partial class PlayerSelectPackWeight : Extensible, ITableRecord
                     break;
                 }
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -436,7 +436,7 @@ public sealed partial class PlayerSelectPackWeightConfig : Extensible, ITableRec
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

@@ -41,7 +41,7 @@ public sealed partial class PlayerAnimationEventData : Extensible, ITableRecord
                     this.para = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -132,7 +132,7 @@ public sealed partial class PlayerExperienceBase : Extensible, ITableRecord
                     wire.Int32s(type, this.talent_id);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -158,7 +158,7 @@ public sealed partial class PlayerExperienceBaseConfig : Extensible, ITableRecor
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -305,7 +305,7 @@ public sealed partial class PlayerModel : Extensible, ITableRecord
                     this.preload_res_list.Add(wire.String(type));
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -332,7 +332,7 @@ public sealed partial class PlayerModelConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -361,7 +361,7 @@ public sealed partial class PlayerModelActionGroup : Extensible, ITableRecord
                     this.specialAnimation.Add(wire.String(type));
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -387,7 +387,7 @@ public sealed partial class PlayerModelActionGroupConfig : Extensible, ITableRec
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -458,7 +458,7 @@ public sealed partial class PlayerProperty : Extensible, ITableRecord
                     this.units = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -485,7 +485,7 @@ public sealed partial class PlayerPropertyConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -539,7 +539,7 @@ public sealed partial class PlayerPropertyPreview : Extensible, ITableRecord
                     this.property_a = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -565,7 +565,7 @@ public sealed partial class PlayerPropertyPreviewConfig : Extensible, ITableReco
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -651,7 +651,7 @@ public sealed partial class PlayerPropertyQuality : Extensible, ITableRecord
                     this.property_special_color_text = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -677,7 +677,7 @@ public sealed partial class PlayerPropertyQualityConfig : Extensible, ITableReco
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -719,7 +719,7 @@ public sealed partial class PlayerPropertyType : Extensible, ITableRecord
                     this.max = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -745,7 +745,7 @@ public sealed partial class PlayerPropertyTypeConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -775,7 +775,7 @@ public sealed partial class PlayerPropertyTypeAll : Extensible, ITableRecord
                     this.name = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -801,7 +801,7 @@ public sealed partial class PlayerPropertyTypeAllConfig : Extensible, ITableReco
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -892,7 +892,7 @@ public sealed partial class PlayerRestrictionBase : Extensible, ITableRecord
                     wire.Int32s(type, this.skin_id);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -918,7 +918,7 @@ public sealed partial class PlayerRestrictionBaseConfig : Extensible, ITableReco
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -962,7 +962,7 @@ public sealed partial class VtNameLibrary : Extensible, ITableRecord
                     this.ming = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -988,7 +988,7 @@ public sealed partial class VtNameLibraryConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1197,7 +1197,7 @@ public sealed partial class VtPlayerAction : Extensible, ITableRecord
                     this.state_enter_effect_name = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1224,7 +1224,7 @@ public sealed partial class VtPlayerActionConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1254,7 +1254,7 @@ public sealed partial class VtPlayerActionGroup : Extensible, ITableRecord
                     wire.Int32s(type, this.player_action_ids);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1281,7 +1281,7 @@ public sealed partial class VtPlayerActionGroupConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1556,7 +1556,7 @@ public sealed partial class VtPlayerBase : Extensible, ICfgItem, ITableRecord
                     wire.Int32s(type, this.get_way);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1585,7 +1585,7 @@ public sealed partial class VtPlayerBaseConfig : Extensible, ICftDicContainer<Vt
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1881,7 +1881,7 @@ public sealed partial class VtPlayerBaseDisplay : Extensible, ICfgItem, ITableRe
                     this.ai_identification = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1910,7 +1910,7 @@ public sealed partial class VtPlayerBaseDisplayConfig : Extensible, ICftDicConta
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1971,7 +1971,7 @@ public sealed partial class VtPlayerEmoji : Extensible, ITableRecord
                     this.emoji_index = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1998,7 +1998,7 @@ public sealed partial class VtPlayerEmojiConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2046,7 +2046,7 @@ public sealed partial class VtPlayerEnergy : Extensible, ITableRecord
                     this.property_dowm_1 = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2073,7 +2073,7 @@ public sealed partial class VtPlayerEnergyConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2115,7 +2115,7 @@ public sealed partial class VtPlayerFreeWeek : Extensible, ITableRecord
                     wire.Int32s(type, this.player_id);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2141,7 +2141,7 @@ public sealed partial class VtPlayerFreeWeekConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2238,7 +2238,7 @@ public sealed partial class VtPlayerLevelUp : Extensible, ITableRecord
                     this.manager_lv = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2266,7 +2266,7 @@ public sealed partial class VtPlayerLevelUpConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2407,7 +2407,7 @@ public sealed partial class VtPlayerLvUp : Extensible, ITableRecord
                     this.sum_lv = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2434,7 +2434,7 @@ public sealed partial class VtPlayerLvUpConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2480,7 +2480,7 @@ public sealed partial class VtPlayerLvUpProperty : Extensible, ITableRecord
                     break;
                 }
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2508,7 +2508,7 @@ public sealed partial class VtPlayerLvUpPropertyConfig : Extensible, ITableRecor
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2545,7 +2545,7 @@ public sealed partial class VtPlayerMainSkill : Extensible, ITableRecord
                     wire.Int32s(type, this.skill);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2572,7 +2572,7 @@ public sealed partial class VtPlayerMainSkillConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2609,7 +2609,7 @@ public sealed partial class VtPlayerOverviewSequence : Extensible, ITableRecord
                     this.position_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2635,7 +2635,7 @@ public sealed partial class VtPlayerOverviewSequenceConfig : Extensible, ITableR
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2729,7 +2729,7 @@ public sealed partial class VtPlayerPosition : Extensible, ITableRecord
                     this.position_name_ch = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2756,7 +2756,7 @@ public sealed partial class VtPlayerPositionConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2792,7 +2792,7 @@ public sealed partial class VtPlayerPositionType : Extensible, ITableRecord
                     this.position_type_img = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2819,7 +2819,7 @@ public sealed partial class VtPlayerPositionTypeConfig : Extensible, ITableRecor
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -3336,7 +3336,7 @@ public sealed partial class VtPlayerProperty : Extensible, ITableRecord
                     this.base_pass_dis = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -3363,7 +3363,7 @@ public sealed partial class VtPlayerPropertyConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -3568,7 +3568,7 @@ public sealed partial class VtPlayerSchool : Extensible, ITableRecord
                     this.train_school_color = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -3595,7 +3595,7 @@ public sealed partial class VtPlayerSchoolConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -3866,7 +3866,7 @@ public sealed partial class VtPlayerSkin : Extensible, ICfgItem, ITableRecord
                     this.Skin_audio = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -3895,7 +3895,7 @@ public sealed partial class VtPlayerSkinConfig : Extensible, ICftDicContainer<Vt
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -3968,7 +3968,7 @@ public sealed partial class VtPlayerStar : Extensible, ITableRecord
                     this.is_notice = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -3994,7 +3994,7 @@ public sealed partial class VtPlayerStarConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -4062,7 +4062,7 @@ public sealed partial class VtPlayerStarImprove : Extensible, ITableRecord
                     break;
                 }
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -4090,7 +4090,7 @@ public sealed partial class VtPlayerStarImproveConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -4168,7 +4168,7 @@ public sealed partial class VtPlayerStarTask : Extensible, ITableRecord
                     this.special_limit_value = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -4194,7 +4194,7 @@ public sealed partial class VtPlayerStarTaskConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -4429,7 +4429,7 @@ public sealed partial class VtQualityMain : Extensible, ITableRecord
                     this.ai_level = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -4456,7 +4456,7 @@ public sealed partial class VtQualityMainConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

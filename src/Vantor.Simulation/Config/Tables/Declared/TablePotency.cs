@@ -149,7 +149,7 @@ public sealed partial class PotencyBase : Extensible, ITableRecord
                     this.potency_score = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -177,7 +177,7 @@ public sealed partial class PotencyBaseConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -219,7 +219,7 @@ public sealed partial class PotencyPageData : Extensible, ITableRecord
                     wire.Record(type, this.page_unlock_cost ??= new global::Vantor.Configuration.Tables.ItemConfig());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -245,7 +245,7 @@ public sealed partial class PotencyPageDataConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -291,7 +291,7 @@ public sealed partial class PotencyPlayerRecommend : Extensible, ITableRecord
                     break;
                 }
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -317,7 +317,7 @@ public sealed partial class PotencyPlayerRecommendConfig : Extensible, ITableRec
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -346,7 +346,7 @@ public sealed partial class PotencyPropertyTypeSub : Extensible, ITableRecord
                     this.sub.Add(wire.String(type));
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -372,7 +372,7 @@ public sealed partial class PotencyPropertyTypeSubConfig : Extensible, ITableRec
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -535,7 +535,7 @@ public sealed partial class PotencySelect : Extensible, ITableRecord
                     break;
                 }
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -561,7 +561,7 @@ public sealed partial class PotencySelectConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -602,7 +602,7 @@ public sealed partial class PotencySelectPackage : Extensible, ITableRecord
                     this.effect_index = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -628,7 +628,7 @@ public sealed partial class PotencySelectPackageConfig : Extensible, ITableRecor
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -661,7 +661,7 @@ public sealed partial class PotencySelectPackWeight : Extensible, ITableRecord
                     break;
                 }
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -687,7 +687,7 @@ public sealed partial class PotencySelectPackWeightConfig : Extensible, ITableRe
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -752,7 +752,7 @@ public sealed partial class PotencySlots : Extensible, ITableRecord
                     wire.Record(type, this.manual_unlock_need_per_lv ??= new global::Vantor.Configuration.Tables.ItemConfig());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -778,7 +778,7 @@ public sealed partial class PotencySlotsConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

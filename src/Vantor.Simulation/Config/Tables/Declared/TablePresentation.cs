@@ -33,7 +33,7 @@ public sealed partial class FontCfg : Extensible, ITableRecord
                     this.font_value.Add(wire.String(type));
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -60,7 +60,7 @@ public sealed partial class FontCfgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -100,7 +100,7 @@ public sealed partial class HomeBackgroundValue : Extensible, ITableRecord
                     break;
                 }
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -126,7 +126,7 @@ public sealed partial class HomeBackgroundValueConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -155,7 +155,7 @@ public sealed partial class HomeBgValue : Extensible, ITableRecord
                     this.y = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -230,7 +230,7 @@ public sealed partial class IpShowBase : Extensible, ITableRecord
                     this.display_time = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -257,7 +257,7 @@ public sealed partial class IpShowBaseConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -305,7 +305,7 @@ public sealed partial class IpShowContentTemplate : Extensible, ITableRecord
                     this.content_key = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -331,7 +331,7 @@ public sealed partial class IpShowContentTemplateConfig : Extensible, ITableReco
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -362,7 +362,7 @@ public sealed partial class LanguageData : Extensible, ITableRecord
                     this.content = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -393,7 +393,7 @@ public sealed partial class LanguageDataConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -434,7 +434,7 @@ public sealed partial class LoadingCfg : Extensible, ITableRecord
                     this.quanzhong = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -460,7 +460,7 @@ public sealed partial class LoadingCfgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -491,7 +491,7 @@ public sealed partial class LocaleData : Extensible, ITableRecord
                     this.value = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -521,7 +521,7 @@ public sealed partial class LocaleDataConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -580,7 +580,7 @@ public sealed partial class PhoneAdaptation : Extensible, ITableRecord
                     this.down_size = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -607,7 +607,7 @@ public sealed partial class PhoneAdaptationConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -650,7 +650,7 @@ public sealed partial class RandomAudioGroup : Extensible, ITableRecord
                     wire.Int32s(type, this.audio_list);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -677,7 +677,7 @@ public sealed partial class RandomAudioGroupConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -710,7 +710,7 @@ public sealed partial class RegionConfig : Extensible, ITableRecord
                     this.LanguageStyle = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -737,7 +737,7 @@ public sealed partial class RegionConfigConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -872,7 +872,7 @@ public sealed partial class ResAudio : Extensible, ITableRecord
                     this.reduceBgPer = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -899,7 +899,7 @@ public sealed partial class ResAudioConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -947,7 +947,7 @@ public sealed partial class ResLive2d : Extensible, ITableRecord
                     this.model_head_height = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -973,7 +973,7 @@ public sealed partial class ResLive2dConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1017,7 +1017,7 @@ public sealed partial class ResourcesImg : Extensible, ITableRecord
                     this.img_type = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1044,7 +1044,7 @@ public sealed partial class ResourcesImgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1074,7 +1074,7 @@ public sealed partial class ResourcesPrefab : Extensible, ITableRecord
                     this.img_name = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1100,7 +1100,7 @@ public sealed partial class ResourcesPrefabConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1172,7 +1172,7 @@ public sealed partial class ResVideo : Extensible, ITableRecord
                     this.video_descride = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1199,7 +1199,7 @@ public sealed partial class ResVideoConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1290,7 +1290,7 @@ public sealed partial class SceneBase : Extensible, ITableRecord
                     this.unlock_condition = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1316,7 +1316,7 @@ public sealed partial class SceneBaseConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1356,7 +1356,7 @@ public sealed partial class SceneBgNpc : Extensible, ICfgItem, ITableRecord
                     this.res_expression = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1385,7 +1385,7 @@ public sealed partial class SceneBgNpcConfig : Extensible, ICftDicContainer<Scen
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1694,7 +1694,7 @@ public sealed partial class SceneModel : Extensible, ITableRecord
                     this.low_light = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1721,7 +1721,7 @@ public sealed partial class SceneModelConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

@@ -108,7 +108,7 @@ public sealed partial class RecoderMovieBallAction : Extensible, ITableRecord
                     this.movie_ball_action_target = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -135,7 +135,7 @@ public sealed partial class RecoderMovieBallActionConfig : Extensible, ITableRec
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -166,7 +166,7 @@ public sealed partial class RecoderMovieBallActionList : Extensible, ITableRecor
                     wire.Int32s(type, this.movie_ball_action_id);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -193,7 +193,7 @@ public sealed partial class RecoderMovieBallActionListConfig : Extensible, ITabl
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -254,7 +254,7 @@ public sealed partial class RecoderMovieList : Extensible, ITableRecord
                     this.movie_time = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -281,7 +281,7 @@ public sealed partial class RecoderMovieListConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -417,7 +417,7 @@ public sealed partial class RecoderMoviePlayerAction : Extensible, ITableRecord
                     this.action_target = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -444,7 +444,7 @@ public sealed partial class RecoderMoviePlayerActionConfig : Extensible, ITableR
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -489,7 +489,7 @@ public sealed partial class RecoderMoviePlayerActionList : Extensible, ITableRec
                     wire.Int32s(type, this.movie_player_action_id);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -516,7 +516,7 @@ public sealed partial class RecoderMoviePlayerActionListConfig : Extensible, ITa
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -553,7 +553,7 @@ public sealed partial class RecoderMoviePlayerInfo : Extensible, ITableRecord
                     this.movie_player_info_show_type = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -580,7 +580,7 @@ public sealed partial class RecoderMoviePlayerInfoConfig : Extensible, ITableRec
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -626,7 +626,7 @@ public sealed partial class RecoderOutput : Extensible, ITableRecord
                     wire.Int32s(type, this.movie);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -653,7 +653,7 @@ public sealed partial class RecoderOutputConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

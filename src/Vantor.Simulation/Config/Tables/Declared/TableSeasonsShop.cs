@@ -102,7 +102,7 @@ public sealed partial class PvpSeasonInfo : Extensible, ITableRecord
                     this.achievement_season_desc = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -129,7 +129,7 @@ public sealed partial class PvpSeasonInfoConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -183,7 +183,7 @@ public sealed partial class PvpSeasonReward : Extensible, ITableRecord
                     this.reward_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -210,7 +210,7 @@ public sealed partial class PvpSeasonRewardConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -271,7 +271,7 @@ public sealed partial class PvpSeasonTask : Extensible, ITableRecord
                     this.task_count = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -298,7 +298,7 @@ public sealed partial class PvpSeasonTaskConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -338,7 +338,7 @@ public sealed partial class PvpSeasonTaskpool : Extensible, ITableRecord
                     this.probability = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -365,7 +365,7 @@ public sealed partial class PvpSeasonTaskpoolConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -443,7 +443,7 @@ public sealed partial class PvpTeamEloMatchingDiameter : Extensible, ITableRecor
                     this.lower_grade_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -470,7 +470,7 @@ public sealed partial class PvpTeamEloMatchingDiameterConfig : Extensible, ITabl
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -510,7 +510,7 @@ public sealed partial class PvpTeamEloOvertime : Extensible, ITableRecord
                     this.team_elo_time_upper_limit = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -537,7 +537,7 @@ public sealed partial class PvpTeamEloOvertimeConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -597,7 +597,7 @@ public sealed partial class PvpRadar : Extensible, ITableRecord
                     this.grade_icon = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -624,7 +624,7 @@ public sealed partial class PvpRadarConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -665,7 +665,7 @@ public sealed partial class PvpResultTapPraise : Extensible, ITableRecord
                     this.tap_content.Add(wire.String(type));
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -692,7 +692,7 @@ public sealed partial class PvpResultTapPraiseConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -733,7 +733,7 @@ public sealed partial class PvpTitleCfg : Extensible, ITableRecord
                     this.title_player_licon = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -760,7 +760,7 @@ public sealed partial class PvpTitleCfgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -808,7 +808,7 @@ public sealed partial class PvpVsTips : Extensible, ITableRecord
                     this.tips_weight = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -835,7 +835,7 @@ public sealed partial class PvpVsTipsConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -938,7 +938,7 @@ public sealed partial class RechargeCfg : Extensible, ITableRecord
                     this.sku.Add(wire.String(type));
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -965,7 +965,7 @@ public sealed partial class RechargeCfgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1031,7 +1031,7 @@ public sealed partial class RechargeRebateCbt2 : Extensible, ITableRecord
                     this.return_amount = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1058,7 +1058,7 @@ public sealed partial class RechargeRebateCbt2Config : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1110,7 +1110,7 @@ public sealed partial class RewardOverAll : Extensible, ITableRecord
                     this.reward_describe = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1137,7 +1137,7 @@ public sealed partial class RewardOverAllConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1185,7 +1185,7 @@ public sealed partial class QuickToBuy : Extensible, ITableRecord
                     this.is_have = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1212,7 +1212,7 @@ public sealed partial class QuickToBuyConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1266,7 +1266,7 @@ public sealed partial class QuickChat : Extensible, ITableRecord
                     this.imoji = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1293,7 +1293,7 @@ public sealed partial class QuickChatConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

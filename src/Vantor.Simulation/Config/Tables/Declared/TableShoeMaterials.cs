@@ -105,7 +105,7 @@ public sealed partial class ShoeMaterialBase : Extensible, ICfgItem, ITableRecor
                     this.priority = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -134,7 +134,7 @@ public sealed partial class ShoeMaterialBaseConfig : Extensible, ICftDicContaine
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -186,7 +186,7 @@ public sealed partial class ShoeMaterialPlayerRecommend : Extensible, ITableReco
                     wire.Int32s(type, this.lv_five);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -213,7 +213,7 @@ public sealed partial class ShoeMaterialPlayerRecommendConfig : Extensible, ITab
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -356,7 +356,7 @@ public sealed partial class ShoeMaterialSelect : Extensible, ITableRecord
                     this.spine_audio_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -383,7 +383,7 @@ public sealed partial class ShoeMaterialSelectConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -417,7 +417,7 @@ public sealed partial class ShoeMaterialSelectPackage : Extensible, ITableRecord
                     wire.Record(type, this.item_config ??= new global::Vantor.Configuration.Tables.ItemConfig());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -444,7 +444,7 @@ public sealed partial class ShoeMaterialSelectPackageConfig : Extensible, ITable
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -538,7 +538,7 @@ public sealed partial class ShoeMaterialSelectPackWeight : Extensible, ITableRec
                     this.weight_6 = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -565,7 +565,7 @@ public sealed partial class ShoeMaterialSelectPackWeightConfig : Extensible, ITa
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -623,7 +623,7 @@ public sealed partial class ShoeMaterialSlots : Extensible, ITableRecord
                     wire.Record(type, this.manual_unlock_need_per_lv ??= new global::Vantor.Configuration.Tables.ItemConfig());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -650,7 +650,7 @@ public sealed partial class ShoeMaterialSlotsConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

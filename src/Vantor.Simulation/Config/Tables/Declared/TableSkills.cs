@@ -40,7 +40,7 @@ public sealed partial class effect : Extensible, ITableRecord
                     this.effect_type = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -79,7 +79,7 @@ public sealed partial class MarkDescribe : Extensible, ITableRecord
                     this.des_value_next = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -115,7 +115,7 @@ public sealed partial class MarkEffect : Extensible, ITableRecord
                     this.MarkEffectTarget = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -164,7 +164,7 @@ public sealed partial class PlayerSkillAreaCondition : Extensible, ITableRecord
                     wire.Int32s(type, this.fw);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -191,7 +191,7 @@ public sealed partial class PlayerSkillAreaConditionConfig : Extensible, ITableR
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -579,7 +579,7 @@ public sealed partial class PlayerSkillBase : Extensible, ITableRecord
                     this.skill_unlock_level = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -606,7 +606,7 @@ public sealed partial class PlayerSkillBaseConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -701,7 +701,7 @@ public sealed partial class PlayerSkillButtonEffect : Extensible, ITableRecord
                     this.refer_skill = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -728,7 +728,7 @@ public sealed partial class PlayerSkillButtonEffectConfig : Extensible, ITableRe
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -757,7 +757,7 @@ public sealed partial class PlayerSkillConstantPara : Extensible, ITableRecord
                     wire.Int32s(type, this.para);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -784,7 +784,7 @@ public sealed partial class PlayerSkillConstantParaConfig : Extensible, ITableRe
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -846,7 +846,7 @@ public sealed partial class PlayerSkillDynamicBackground : Extensible, ICfgItem,
                     wire.Record(type, this.bg_scale ??= new global::Vantor.Configuration.Tables.ViewVector3());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -875,7 +875,7 @@ public sealed partial class PlayerSkillDynamicBackgroundConfig : Extensible, ICf
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -971,7 +971,7 @@ public sealed partial class PlayerSkillEffect : Extensible, ITableRecord
                     this.max_overlay = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -998,7 +998,7 @@ public sealed partial class PlayerSkillEffectConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1040,7 +1040,7 @@ public sealed partial class PlayerSkillEffectAi : Extensible, ITableRecord
                     this.effect_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1067,7 +1067,7 @@ public sealed partial class PlayerSkillEffectAiConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1123,7 +1123,7 @@ public sealed partial class PlayerSkillEffectRandompool : Extensible, ITableReco
                     this.desc = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1149,7 +1149,7 @@ public sealed partial class PlayerSkillEffectRandompoolConfig : Extensible, ITab
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1213,7 +1213,7 @@ public sealed partial class PlayerSkillEffectView : Extensible, ITableRecord
                     this.morale_decrease_per_second = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1240,7 +1240,7 @@ public sealed partial class PlayerSkillEffectViewConfig : Extensible, ITableReco
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1289,7 +1289,7 @@ public sealed partial class PlayerSkillMark : Extensible, ITableRecord
                     wire.Int32s(type, this.att_des_id);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1315,7 +1315,7 @@ public sealed partial class PlayerSkillMarkConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1364,7 +1364,7 @@ public sealed partial class PlayerSkillMarkAttDes : Extensible, ITableRecord
                     this.att_color_des = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1390,7 +1390,7 @@ public sealed partial class PlayerSkillMarkAttDesConfig : Extensible, ITableReco
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1563,7 +1563,7 @@ public sealed partial class PlayerSkillMarkBase : Extensible, ITableRecord
                     wire.Int32s(type, this.total_att);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1590,7 +1590,7 @@ public sealed partial class PlayerSkillMarkBaseConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1637,7 +1637,7 @@ public sealed partial class PlayerSkillSpCamera : Extensible, ICfgItem, ITableRe
                     this.camera_cfg_name_vertical_full = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1666,7 +1666,7 @@ public sealed partial class PlayerSkillSpCameraConfig : Extensible, ICftDicConta
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1714,7 +1714,7 @@ public sealed partial class PlayerSkillSpTextEffect : Extensible, ICfgItem, ITab
                     this.text_effect_right = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1743,7 +1743,7 @@ public sealed partial class PlayerSkillSpTextEffectConfig : Extensible, ICftDicC
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1870,7 +1870,7 @@ public sealed partial class PlayerSkillStateAnimation : Extensible, ICfgItem, IT
                     break;
                 }
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1899,7 +1899,7 @@ public sealed partial class PlayerSkillStateAnimationConfig : Extensible, ICftDi
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2073,7 +2073,7 @@ public sealed partial class PlayerSkillTalent : Extensible, ITableRecord
                     this.talent_describe_show = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2101,7 +2101,7 @@ public sealed partial class PlayerSkillTalentConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2138,7 +2138,7 @@ public sealed partial class PlayerSkillTalentEnum : Extensible, ITableRecord
                     this.talent_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2165,7 +2165,7 @@ public sealed partial class PlayerSkillTalentEnumConfig : Extensible, ITableReco
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2236,7 +2236,7 @@ public sealed partial class PlayerSkillTalentPath : Extensible, ITableRecord
                     this.line_type_h_new = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2262,7 +2262,7 @@ public sealed partial class PlayerSkillTalentPathConfig : Extensible, ITableReco
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2294,7 +2294,7 @@ public sealed partial class PlayerSkillTransitionTime : Extensible, ICfgItem, IT
                     this.transition_time = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2323,7 +2323,7 @@ public sealed partial class PlayerSkillTransitionTimeConfig : Extensible, ICftDi
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2378,7 +2378,7 @@ public sealed partial class PlayerSkillTrick : Extensible, ICfgItem, ITableRecor
                     this.fade_out_mask_tex_scale_size = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2407,7 +2407,7 @@ public sealed partial class PlayerSkillTrickConfig : Extensible, ICftDicContaine
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2447,7 +2447,7 @@ public sealed partial class PlayerSkillTrickContainer : Extensible, ICfgItem, IT
                     this.sp_trick_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -2476,7 +2476,7 @@ public sealed partial class PlayerSkillTrickContainerConfig : Extensible, ICftDi
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -2506,7 +2506,7 @@ public sealed partial class PostTalent : Extensible, ITableRecord
                     this.postion = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }

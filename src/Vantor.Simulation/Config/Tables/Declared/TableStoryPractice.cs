@@ -67,7 +67,7 @@ public sealed partial class PracticeSection : Extensible, ITableRecord
                     this.initial_step = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -94,7 +94,7 @@ public sealed partial class PracticeSectionConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -215,7 +215,7 @@ public sealed partial class PracticeStep : Extensible, ITableRecord
                     this.teach_video_id = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -242,7 +242,7 @@ public sealed partial class PracticeStepConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -298,7 +298,7 @@ public sealed partial class PracticeTips : Extensible, ITableRecord
                     this.tipPic = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -325,7 +325,7 @@ public sealed partial class PracticeTipsConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -377,7 +377,7 @@ public sealed partial class PveEffectEventFullScreen : Extensible, ICfgItem, ITa
                     wire.Record(type, this.effect_position ??= new global::Vantor.Configuration.Tables.VtVector3());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -406,7 +406,7 @@ public sealed partial class PveEffectEventFullScreenConfig : Extensible, ICftDic
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -708,7 +708,7 @@ public sealed partial class PveLevel : Extensible, ITableRecord
                     this.barrage = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -735,7 +735,7 @@ public sealed partial class PveLevelConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -939,7 +939,7 @@ public sealed partial class PveLevelCfg : Extensible, ITableRecord
                     break;
                 }
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -966,7 +966,7 @@ public sealed partial class PveLevelCfgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1030,7 +1030,7 @@ public sealed partial class PveLevelTransformMode : Extensible, ICfgItem, ITable
                     wire.Int32s(type, this.opposite_yaw);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1059,7 +1059,7 @@ public sealed partial class PveLevelTransformModeConfig : Extensible, ICftDicCon
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1096,7 +1096,7 @@ public sealed partial class PveNpcDate : Extensible, ITableRecord
                     this.npc_attack_target_index = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1149,7 +1149,7 @@ public sealed partial class PvePlayEffectEvent : Extensible, ICfgItem, ITableRec
                     wire.Record(type, this.scale ??= new global::Vantor.Configuration.Tables.VtVector3());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1178,7 +1178,7 @@ public sealed partial class PvePlayEffectEventConfig : Extensible, ICftDicContai
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1227,7 +1227,7 @@ public sealed partial class PveStoryData : Extensible, ITableRecord
                     wire.Record(type, this.prefab_position ??= new global::Vantor.Configuration.Tables.ViewVector3());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1254,7 +1254,7 @@ public sealed partial class PveStoryDataConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }

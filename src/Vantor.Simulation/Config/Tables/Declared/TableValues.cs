@@ -44,7 +44,7 @@ public sealed partial class CritPara : Extensible, ITableRecord
                     this.variance = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -74,7 +74,7 @@ public sealed partial class ItemConfig : Extensible, ITableRecord
                     this.number = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -104,7 +104,7 @@ public sealed partial class LimitCondition : Extensible, ITableRecord
                     this.limitvalue = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -134,7 +134,7 @@ public sealed partial class MaterialEffect : Extensible, ITableRecord
                     this.propertyValue = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -164,7 +164,7 @@ public sealed partial class PackageWeight : Extensible, ITableRecord
                     this.weight = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -194,7 +194,7 @@ public sealed partial class ProbabilityCorrection : Extensible, ITableRecord
                     this.probability = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -224,7 +224,7 @@ public sealed partial class PropertyIdValue : Extensible, ITableRecord
                     this.PropertyValue = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -254,7 +254,7 @@ public sealed partial class PropertyValue : Extensible, ITableRecord
                     this.propertyvalue = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -286,7 +286,7 @@ public sealed partial class StatisticsAppose : Extensible, ITableRecord
                     this.statistics_id_2 = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -336,7 +336,7 @@ public sealed partial class StatisticsSequence : Extensible, ITableRecord
                     this.is_appose_2 = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -366,7 +366,7 @@ public sealed partial class TrainLv : Extensible, ITableRecord
                     this.lv = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -408,7 +408,7 @@ public sealed partial class VtColor : Extensible, ITableRecord
                     this.A = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -438,7 +438,7 @@ public sealed partial class VtVector2 : Extensible, ITableRecord
                     this.y = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -474,7 +474,7 @@ public sealed partial class VtVector3 : Extensible, ITableRecord
                     this.z = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }

@@ -26,7 +26,7 @@ public sealed partial class Sensitives : Extensible, ITableRecord
                     this.key = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -53,7 +53,7 @@ public sealed partial class SensitivesConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -82,7 +82,7 @@ public sealed partial class SensitiveName : Extensible, ITableRecord
                     this.sensitive_name_name = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -109,7 +109,7 @@ public sealed partial class SensitiveNameConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -138,7 +138,7 @@ public sealed partial class SensitivePlayername : Extensible, ITableRecord
                     this.sensitive_name_name = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -165,7 +165,7 @@ public sealed partial class SensitivePlayernameConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -235,7 +235,7 @@ public sealed partial class ServerConstParameter : Extensible, ITableRecord
                     this.rank_var = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -262,7 +262,7 @@ public sealed partial class ServerConstParameterConfig : Extensible, ITableRecor
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -320,7 +320,7 @@ public sealed partial class SetOpenTips : Extensible, ITableRecord
                     this.tips_title_2 = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -347,7 +347,7 @@ public sealed partial class SetOpenTipsConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -388,7 +388,7 @@ public sealed partial class ShareImg : Extensible, ITableRecord
                     this.show_switch = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -415,7 +415,7 @@ public sealed partial class ShareImgConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -483,7 +483,7 @@ public sealed partial class ShopluckydishAwardCfg : Extensible, ITableRecord
                     this.shoplucky_award_max = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -510,7 +510,7 @@ public sealed partial class ShopluckydishAwardCfgConfig : Extensible, ITableReco
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -634,7 +634,7 @@ public sealed partial class ShopluckydishBaseCfg : Extensible, ITableRecord
                     wire.Record(type, this.shoplucky_week_award5 ??= new global::Vantor.Configuration.Tables.ItemConfig());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -661,7 +661,7 @@ public sealed partial class ShopluckydishBaseCfgConfig : Extensible, ITableRecor
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -695,7 +695,7 @@ public sealed partial class SignInAdd : Extensible, ITableRecord
                     wire.Record(type, this.sign_in_reward ??= new global::Vantor.Configuration.Tables.ItemConfig());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -722,7 +722,7 @@ public sealed partial class SignInAddConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -763,7 +763,7 @@ public sealed partial class SignInWeek : Extensible, ITableRecord
                     wire.Record(type, this.sign_in_reward ??= new global::Vantor.Configuration.Tables.ItemConfig());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -790,7 +790,7 @@ public sealed partial class SignInWeekConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -819,7 +819,7 @@ public sealed partial class SignInMonth : Extensible, ITableRecord
                     wire.Record(type, this.sign_in_reward ??= new global::Vantor.Configuration.Tables.ItemConfig());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -846,7 +846,7 @@ public sealed partial class SignInMonthConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -892,7 +892,7 @@ public sealed partial class SignInMonthReward : Extensible, ITableRecord
                     wire.Record(type, this.sign_month_reward ??= new global::Vantor.Configuration.Tables.ItemConfig());
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -919,7 +919,7 @@ public sealed partial class SignInMonthRewardConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -960,7 +960,7 @@ public sealed partial class SignInMonthRewardCfg : Extensible, ITableRecord
                     this.subtitle_text = wire.String(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -987,7 +987,7 @@ public sealed partial class SignInMonthRewardCfgConfig : Extensible, ITableRecor
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
@@ -1016,7 +1016,7 @@ public sealed partial class VantorGameVersion : Extensible, ITableRecord
                     this.resource = wire.Int32(type);
                     break;
                 default:
-                    wire.Skip(type);
+                    wire.Unknown(type, this);
                     break;
             }
         }
@@ -1043,7 +1043,7 @@ public sealed partial class VantorGameVersionConfig : Extensible, ITableRecord
             }
             else
             {
-                wire.Skip(type);
+                wire.Unknown(type, this);
             }
         }
     }
