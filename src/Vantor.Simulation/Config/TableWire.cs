@@ -44,6 +44,10 @@ public ref struct TableWire
     private int _pos;
     private int _field;
     private int _keyAt;
+    // The record's undeclared fields, gathered while it is read and handed to its extension once at its end: the
+    // extension copies its whole buffer at every append, which over many such fields would grow as their square.
+    private IExtensible? _unknownOwner;
+    private MemoryStream? _unknown;
 
     public TableWire(ReadOnlySpan<byte> bytes)
         : this(bytes, 0, 0, 0)
@@ -69,6 +73,7 @@ public ref struct TableWire
         {
             field = 0;
             wireType = 0;
+            KeepUnknown();
             return false;
         }
         _keyAt = _pos;
@@ -381,19 +386,36 @@ public ref struct TableWire
     public void Unknown(int wireType, IExtensible record)
     {
         Skip(wireType);
-        var field = _bytes[_keyAt.._pos];
-        var extension = record.GetExtensionObject(createIfMissing: true);
+        if (_unknownOwner != null && !ReferenceEquals(_unknownOwner, record))
+        {
+            KeepUnknown();
+        }
+        _unknownOwner = record;
+        (_unknown ??= new MemoryStream()).Write(_bytes[_keyAt.._pos]);
+    }
+
+    // Appends the gathered undeclared fields, in the order they came, to their record's extension fields.
+    private void KeepUnknown()
+    {
+        if (_unknown == null || _unknownOwner == null)
+        {
+            return;
+        }
+        var extension = _unknownOwner.GetExtensionObject(createIfMissing: true);
         var stream = extension.BeginAppend();
         var committed = false;
         try
         {
-            stream.Write(field);
+            _unknown.Position = 0;
+            _unknown.CopyTo(stream);
             committed = true;
         }
         finally
         {
             extension.EndAppend(stream, committed);
         }
+        _unknown = null;
+        _unknownOwner = null;
     }
 
     /// <summary>Passes over a field's value, whatever its wire type.</summary>

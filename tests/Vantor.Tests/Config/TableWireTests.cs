@@ -103,6 +103,23 @@ public sealed class TableWireTests
         }
     }
 
+    [Fact]
+    public void Many_undeclared_fields_in_one_record_are_kept_in_one_piece()
+    {
+        // protobuf-net's extension buffer is copied whole at every append: 20 000 undeclared fields kept one by one,
+        // between declared ones, would allocate about 600 MB for a 100 KB table.
+        const int Count = 20_000;
+        var fields = Pb.Cat(Enumerable.Range(0, Count).Select(i => Pb.Cat(Pb.Int(99, 1), Pb.Int(4, i))).ToArray());
+        var bytes = Pb.Row(Pb.Int(1, 5), fields);
+        Config.DecodeTable<PlayerSkillMarkBaseConfig>(new MemoryStream(bytes));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var row = Config.DecodeTable<PlayerSkillMarkBaseConfig>(new MemoryStream(bytes)).data[0];
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < (16L * bytes.Length) + (1 << 20), $"{allocated} bytes allocated for a table of {bytes.Length}");
+        Assert.Equal((5, Count - 1), (row.mark_id, row.mark_lv));
+        Assert.Equal(Count, Extensible.GetValues<int>(row, 99).Count());
+    }
+
     public static TheoryData<string, byte[], string> BadTables => new()
     {
         { "cut inside a varint", Pb.Row(Key(1, 0), [0x80, 0x80]), "the bytes end inside a varint" },
