@@ -63,7 +63,6 @@ public static class Program
 
     public static int Run(DesktopOptions options)
     {
-        Vantor.Configuration.Config.PrepareDecodersInBackground();
         InputScript? script = null;
         if (options.ScriptPath != null)
         {

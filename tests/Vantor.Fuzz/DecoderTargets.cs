@@ -54,6 +54,8 @@ public static class DecoderTargets
         Decode<PlayerSkillBaseConfig>(bytes);
         Decode<KeyMapNewConfig>(bytes);
         Decode<FightConstParameterConfig>(bytes);
+        // Records in lists and alone, texts and packed or unpacked number lists: every path of the rows' readers.
+        Decode<PlayerSkillMarkBaseConfig>(bytes);
     }
 
     private static void Decode<T>(byte[] bytes)

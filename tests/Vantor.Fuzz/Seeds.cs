@@ -19,7 +19,7 @@ public static class Seeds
     public static IEnumerable<(string Target, string Name, byte[] Bytes)> All()
     {
         var tables = Path.Combine(AppContext.BaseDirectory, "content", "tables");
-        foreach (var name in new[] { "battle_parameter", "vt_player_property", "player_skill_base", "key_map_new", "fight_const_parameter" })
+        foreach (var name in new[] { "battle_parameter", "vt_player_property", "player_skill_base", "key_map_new", "fight_const_parameter", "player_skill_mark_base" })
         {
             var path = Path.Combine(tables, name + ".bytes");
             if (File.Exists(path))

@@ -395,7 +395,7 @@ public static class CatalogueGenerator
             else
             {
                 var mark = table ? ReadMarker(at, item.Message!.Name) : null;
-                WriteRecord(sb, item.Message!, model, at, mark?.ItemKey);
+                WriteRecord(sb, item.Message!, model, at, table, mark?.ItemKey);
                 if (mark != null)
                 {
                     sb.Append('\n');
@@ -438,17 +438,26 @@ public static class CatalogueGenerator
             sb.Append($"[UniqueKey({string.Join(", ", mark.Unique.Select(Quote))}{from})]\n");
         }
         var container = mark.ItemKey != null ? $", ICftDicContainer<{rowType}>" : "";
-        sb.Append($"public sealed partial class {name} : Extensible{container}\n{{\n");
+        sb.Append($"public sealed partial class {name} : Extensible{container}, ITableRecord\n{{\n");
         sb.Append("    [ProtoMember(1, Name = \"data\")]\n");
         sb.Append($"    public List<{rowType}> data {{ get; }} = new();\n");
         if (mark.ItemKey != null)
         {
             sb.Append($"\n    public List<{rowType}> GetDatas() => data;\n");
         }
+        sb.Append("\n    void ITableRecord.ReadFields(ref TableWire wire)\n    {\n");
+        sb.Append("        while (wire.Next(out var field, out var type))\n        {\n");
+        sb.Append("            if (field == 1)\n            {\n");
+        sb.Append($"                var row = new {rowType}();\n");
+        sb.Append("                wire.Record(type, row);\n");
+        sb.Append("                this.data.Add(row);\n");
+        sb.Append("            }\n            else\n            {\n");
+        sb.Append("                wire.Unknown(type, this);\n");
+        sb.Append("            }\n        }\n    }\n");
         sb.Append("}\n");
     }
 
-    private static void WriteRecord(StringBuilder sb, DescriptorProto message, Dictionary<string, TypeInfo> model, LineFinder at, string? itemKey = null)
+    private static void WriteRecord(StringBuilder sb, DescriptorProto message, Dictionary<string, TypeInfo> model, LineFinder at, bool tableRow, string? itemKey = null)
     {
         // A record keeps the lower-case name its tables give it, which the compiler would otherwise warn of.
         var lowerCase = message.Name.All(c => !char.IsUpper(c)) && !CSharpKeywords.Contains(message.Name);
@@ -458,7 +467,7 @@ public static class CatalogueGenerator
             sb.Append("#pragma warning disable CS8981\n");
         }
         sb.Append($"[ProtoContract(Name = \"{message.Name}\")]\n");
-        var item = itemKey != null ? ", ICfgItem" : "";
+        var item = (itemKey != null ? ", ICfgItem" : "") + (tableRow ? ", ITableRecord" : "");
         sb.Append($"public sealed partial class {TypeIdentifier(message.Name)} : Extensible{item}\n{{\n");
         var enumChecks = new List<FieldDescriptorProto>();
         var first = true;
@@ -551,11 +560,98 @@ public static class CatalogueGenerator
         {
             sb.Append($"\n    public int GetId() => {Identifier(itemKey)};\n");
         }
+        if (tableRow)
+        {
+            WriteDecoder(sb, message.Fields.OrderBy(f => f.Number).ToList(), model);
+        }
         sb.Append("}\n");
         if (lowerCase)
         {
             sb.Append("#pragma warning restore CS8981\n");
         }
+    }
+
+    /// <summary>
+    /// A table row's own reader of the wire format, field by field, as protobuf-net reads the same declaration:
+    /// a number in any encoding protobuf-net takes for it, a repeated number packed or not, a nested record merged
+    /// into the one already there, a field the row does not declare kept
+    /// with its extension fields.
+    /// </summary>
+    private static void WriteDecoder(StringBuilder sb, List<FieldDescriptorProto> fields, Dictionary<string, TypeInfo> model)
+    {
+        sb.Append("\n    void ITableRecord.ReadFields(ref TableWire wire)\n    {\n");
+        sb.Append("        while (wire.Next(out var field, out var type))\n        {\n");
+        sb.Append("            switch (field)\n            {\n");
+        foreach (var field in fields)
+        {
+            var target = "this." + Identifier(field.Name);
+            sb.Append($"                case {field.Number}:\n");
+            var repeated = field.label == Label.LabelRepeated;
+            var (read, list) = field.type switch
+            {
+                Type.TypeInt32 => ("Int32", "Int32s"),
+                Type.TypeSint32 => ("SInt32", "SInt32s"),
+                Type.TypeUint32 => ("UInt32", "UInt32s"),
+                Type.TypeInt64 => ("Int64", "Int64s"),
+                Type.TypeSint64 => ("SInt64", null),
+                Type.TypeUint64 => ("UInt64", "UInt64s"),
+                Type.TypeBool => ("Bool", "Bools"),
+                Type.TypeFloat => ("Float", "Floats"),
+                Type.TypeDouble => ("Double", "Doubles"),
+                Type.TypeString => ("String", null),
+                Type.TypeBytes => ("Bytes", null),
+                Type.TypeEnum => ("Int32", (string?)null),
+                Type.TypeMessage => (null, null),
+                _ => throw new InvalidOperationException($"{field.Name}: type {field.type} has no table reader"),
+            };
+            if (field.type == Type.TypeMessage)
+            {
+                var element = ElementType(field, model);
+                if (repeated)
+                {
+                    sb.Append("                {\n");
+                    sb.Append($"                    var item = new {element}();\n");
+                    sb.Append("                    wire.Record(type, item);\n");
+                    sb.Append($"                    {target}.Add(item);\n");
+                    sb.Append("                    break;\n                }\n");
+                    continue;
+                }
+                sb.Append($"                    wire.Record(type, {target} ??= new {element}());\n");
+            }
+            else if (field.type == Type.TypeEnum)
+            {
+                var element = ElementType(field, model);
+                if (repeated)
+                {
+                    sb.Append("                {\n");
+                    sb.Append("                    var values = new List<int>();\n");
+                    sb.Append("                    wire.Int32s(type, values);\n");
+                    sb.Append("                    foreach (var value in values)\n                    {\n");
+                    sb.Append($"                        {target}.Add(({element})value);\n");
+                    sb.Append("                    }\n");
+                    sb.Append("                    break;\n                }\n");
+                    continue;
+                }
+                sb.Append($"                    {target} = ({element})wire.Int32(type);\n");
+            }
+            else if (repeated && list != null)
+            {
+                sb.Append($"                    wire.{list}(type, {target});\n");
+            }
+            else if (repeated)
+            {
+                sb.Append($"                    {target}.Add(wire.{read}(type));\n");
+            }
+            else
+            {
+                sb.Append($"                    {target} = wire.{read}(type);\n");
+            }
+            sb.Append("                    break;\n");
+        }
+        sb.Append("                default:\n");
+        sb.Append("                    wire.Unknown(type, this);\n");
+        sb.Append("                    break;\n");
+        sb.Append("            }\n        }\n    }\n");
     }
 
     /// <summary>The comment lines written above a declaration become its documentation, as plain text.</summary>

@@ -25,13 +25,28 @@ internal static class TableReader
     }
 
     /// <summary>
-    /// Decodes one container from the whole stream. Every way protobuf-net reports bytes that are no table (its
-    /// own error, a stream that ends early, a varint that overflows, a wire type that does not fit) becomes one
-    /// error that names the table's type.
+    /// Decodes one container from the rest of the stream. A table list's container reads itself from the bytes
+    /// (<see cref="ITableRecord"/>, written with its rows by the generator), with no model of the types behind it;
+    /// a container written by hand is read by the protobuf model. Every way bytes can fail to be the table becomes
+    /// one error that names the table's type and what is wrong.
     /// </summary>
     /// <exception cref="InvalidDataException">The bytes are not a valid encoding of the table.</exception>
     public static T DecodeRows<T>(Stream data)
     {
+        if (typeof(T).IsAssignableTo(typeof(ITableRecord)))
+        {
+            var table = Activator.CreateInstance<T>();
+            try
+            {
+                var wire = new TableWire(Rest(data));
+                ((ITableRecord)table!).ReadFields(ref wire);
+            }
+            catch (InvalidDataException e)
+            {
+                throw new InvalidDataException($"not a valid {typeof(T).Name}: {e.Message}", e);
+            }
+            return table;
+        }
         try
         {
             return TableModel.Decode<T>(data);
@@ -40,6 +55,21 @@ internal static class TableReader
         {
             throw new InvalidDataException($"not a valid {typeof(T).Name}: {e.Message}", e);
         }
+    }
+
+    // The stream's bytes from where it stands, without a copy when it is a memory stream over a visible buffer
+    // (as every table the loader fetches is).
+    private static ReadOnlySpan<byte> Rest(Stream data)
+    {
+        if (data is MemoryStream memory && memory.TryGetBuffer(out var buffer))
+        {
+            var at = (int)memory.Position;
+            memory.Position = memory.Length;
+            return at >= buffer.Count ? default : buffer.AsSpan(at);
+        }
+        var copy = new MemoryStream();
+        data.CopyTo(copy);
+        return copy.GetBuffer().AsSpan(0, (int)copy.Length);
     }
 
     /// <summary>Adds each row under its key unless the key is present: the first row of a key wins.</summary>

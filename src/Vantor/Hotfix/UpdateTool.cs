@@ -303,9 +303,9 @@ public sealed partial class UpdateTool
             }
             try
             {
-                return ProtoBuf.Serializer.Deserialize<LocaleDataConfig>(stream);
+                return Config.DecodeTable<LocaleDataConfig>(stream);
             }
-            catch (Exception e) when (e is ProtoBuf.ProtoException or EndOfStreamException or InvalidDataException or IOException)
+            catch (Exception e) when (e is InvalidDataException or IOException)
             {
                 VTDebug.LogErrorFormat_Force("Update texts {0} not read: {1}", name, e.Message);
                 return null;

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Vantor.Configuration;
 using Vantor.Core.Composition;
 using Vantor.Tests.Support;
@@ -32,11 +33,23 @@ public class ConfigLoadListTests
     }
 
     [Fact]
-    public void The_head_start_prepares_a_decoder_for_every_table_of_the_load_list_but_the_two_locale_ones()
+    public void Every_table_of_the_load_list_has_a_container_that_reads_itself()
     {
-        // The locale entries are named only when the list is built. A table type the search misses (a type that
-        // claims two table names once hid every type from it) would be decoded cold on the main thread again.
-        Assert.Equal((89, 91), Config.PrepareDecoders());
+        // A table whose container the search by table name misses (a type that claims two table names once hid
+        // every type from such a search), or whose container has no reader of its own, would be decoded through
+        // protobuf-net's model: its reflection and emitted code back in the start.
+        using var state = new ConfigState();
+        var byName = new Dictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var type in typeof(Config).Assembly.GetTypes())
+        {
+            foreach (var table in type.GetCustomAttributes<ConfigTableAttribute>(inherit: false))
+            {
+                byName.TryAdd(table.Name, type);
+            }
+        }
+        var names = Config.GetConfigLoadListLarge().Select(a => a.mStrName).ToList();
+        Assert.Equal(91, names.Count);
+        Assert.All(names, name => Assert.True(byName.TryGetValue(name, out var type) && type.IsAssignableTo(typeof(ITableRecord)), name));
     }
 
     [Fact]

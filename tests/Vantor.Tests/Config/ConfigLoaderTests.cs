@@ -224,6 +224,26 @@ public class ConfigLoaderTests
     }
 
     [Fact]
+    public void A_shipped_table_cut_by_its_last_byte_fails_its_load_with_its_name_and_the_reason()
+    {
+        using var state = new ConfigState();
+        foreach (var name in Config.RequiredTables)
+        {
+            state.Tables[name] = Pb.Row(Pb.Int(1, 1));
+        }
+        var bytes = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "tables", "training_ai.bytes"));
+        state.Tables["training_ai"] = bytes[..^1];
+        using var console = new ConsoleCapture();
+        var loader = new ConfigLoader();
+        while (loader.Step())
+        {
+        }
+        var line = loader.RequiredFailure!;
+        Assert.StartsWith("the required table 'training_ai' could not be read (InvalidDataException: not a valid TrainingAiConfig: field 1 at byte ", line);
+        Assert.Contains("runs past the end (", line);
+    }
+
+    [Fact]
     public void On_demand_tables_are_read_afresh_and_a_missing_one_is_an_empty_list()
     {
         using var state = new ConfigState();

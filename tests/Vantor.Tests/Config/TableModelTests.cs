@@ -8,9 +8,10 @@ using Vantor.Configuration;
 namespace Vantor.Tests.Configuration;
 
 /// <summary>
-/// The tables' model describes the record types itself from their attributes instead of letting protobuf-net read
-/// them its own way: every shipped table must come out of it as protobuf-net's own reading of the same attributes
-/// gives it, field for field, with the records' after-reading steps run.
+/// The tables are read by their rows' own generated readers, and a hand-written container by the tables' model,
+/// which describes the record types itself from their attributes instead of letting protobuf-net read them its own
+/// way: every shipped table must come out of both as protobuf-net's own reading of the same attributes gives it,
+/// field for field, with the records' after-reading steps run.
 /// </summary>
 public sealed class TableModelTests
 {
@@ -32,6 +33,10 @@ public sealed class TableModelTests
     private static object OurDecode(Type type, byte[] bytes) =>
         typeof(TableModel).GetMethod(nameof(TableModel.Decode))!.MakeGenericMethod(type).Invoke(null, [new MemoryStream(bytes)])!;
 
+    // As the loader reads a table: the generated reader for a table list's container.
+    private static object GameDecode(Type type, byte[] bytes) =>
+        typeof(TableReader).GetMethod(nameof(TableReader.DecodeRows))!.MakeGenericMethod(type).Invoke(null, [new MemoryStream(bytes)])!;
+
     private static byte[] Encode(RuntimeTypeModel model, object value)
     {
         using var s = new MemoryStream();
@@ -40,7 +45,7 @@ public sealed class TableModelTests
     }
 
     [Fact]
-    public void Every_shipped_table_reads_as_protobuf_nets_own_reading_of_its_attributes()
+    public void Every_shipped_table_reads_as_protobuf_nets_own_reading_of_its_attributes_through_both_readers()
     {
         var byName = new Dictionary<string, Type>(StringComparer.Ordinal);
         foreach (var type in typeof(Config).Assembly.GetTypes())
@@ -61,17 +66,19 @@ public sealed class TableModelTests
                 continue;
             }
             var bytes = File.ReadAllBytes(file);
-            var ours = OurDecode(type, bytes);
             var theirs = reference.Deserialize(new MemoryStream(bytes), null, type);
-            // The encoded fields (unknown ones kept as extensions included), then every public field and property,
-            // which holds what the records' after-reading steps worked out.
-            if (!Encode(reference, ours).AsSpan().SequenceEqual(Encode(reference, theirs)))
+            foreach (var (reader, ours) in new[] { ("model", OurDecode(type, bytes)), ("generated", GameDecode(type, bytes)) })
             {
-                differing.Add(name + " (fields)");
-            }
-            else if (JsonSerializer.Serialize(ours, type, Shape) != JsonSerializer.Serialize(theirs, type, Shape))
-            {
-                differing.Add(name + " (read values)");
+                // The encoded fields (unknown ones kept as extensions included), then every public field and
+                // property, which holds what the records' after-reading steps worked out.
+                if (!Encode(reference, ours).AsSpan().SequenceEqual(Encode(reference, theirs)))
+                {
+                    differing.Add($"{name} ({reader}: fields)");
+                }
+                else if (JsonSerializer.Serialize(ours, type, Shape) != JsonSerializer.Serialize(theirs, type, Shape))
+                {
+                    differing.Add($"{name} ({reader}: read values)");
+                }
             }
             compared++;
         }

@@ -58,6 +58,23 @@ public sealed class HotfixToolsTests
         UpdateTool.Reset();
     }
 
+    [Theory]
+    [InlineData(new byte[] { 0x0A, 0x7F, 0x0A })]                                          // a row longer than the table
+    [InlineData(new byte[] { 0x0A, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01 })] // a row as long as a 64-bit length
+    [InlineData(new byte[] { 0x0A, 0x02, 0x08, 0x05 })]                                    // a text given as a number
+    [InlineData(new byte[] { 0x0A, 0x01, 0x0C })]                                          // a group's end that never started
+    public void An_undecodable_update_text_table_shows_the_built_in_texts(byte[] bytes)
+    {
+        using var f = new HotfixFixture();
+        using var config = new TableAssets();
+        config.Tables["updatetxt_ch"] = bytes;
+        using var log = new LogCapture();
+        UpdateTool.Reset();
+        Assert.Equal("网络错误，请检查网络！", UpdateTool.mInstance.GetTxt(EUpdateTxt.net_error));
+        Assert.Contains(log.Errors, e => e.Contains("Update texts updatetxt_ch not read: not a valid LocaleDataConfig", StringComparison.Ordinal));
+        UpdateTool.Reset();
+    }
+
     [Fact]
     public void With_the_update_text_table_every_text_takes_the_first_row_of_its_key_or_shows_the_key()
     {

@@ -148,6 +148,21 @@ public sealed class LanguageManagerTests : IDisposable
         Assert.Equal("Hello", m.AnalysiseLanguageText("[LID:7]"));
     }
 
+    [Theory]
+    [InlineData(new byte[] { 0x0A, 0x7F, 0x08 })]                                                      // a row longer than the file
+    [InlineData(new byte[] { 0x0A, 0x0C, 0x08, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01 })] // an id of eleven bytes
+    [InlineData(new byte[] { 0x0A, 0x06, 0x08, 0xFF, 0xFF, 0xFF, 0xFF, 0x7F })]                        // an id too big for its type
+    public void An_undecodable_language_file_keeps_the_previous_table_and_style(byte[] bytes)
+    {
+        var m = English();
+        File.WriteAllBytes(Path.Combine(_f.Folder, "LanguageChinese.bytes"), bytes);
+        using var log = new LogCapture();
+        m.RefreshLanguageStyle(LanguageStyle.Chinese);
+        Assert.Contains("not a valid LanguageDataConfig", Assert.Single(log.Errors));
+        Assert.Equal(LanguageStyle.English, m.mCurLanguageStyle);
+        Assert.Equal("Hello", m.AnalysiseLanguageText("[LID:7]"));
+    }
+
     [Fact]
     public void The_debug_command_switches_language_and_ignores_what_is_no_member()
     {

@@ -1,4 +1,4 @@
-using ProtoBuf;
+using Vantor.Configuration;
 using Vantor.Hotfix;
 
 namespace Vantor.Ui;
@@ -9,8 +9,8 @@ public sealed class LanguageConfig
     public readonly Dictionary<int, string> mDicIdToLanguage = new();
 
     /// <summary>
-    /// Reads the style's file from <paramref name="folder"/>. A missing, unreadable or undecodable file, or a
-    /// repeated id, fails here; the caller decides what the failure keeps.
+    /// Reads the style's file from <paramref name="folder"/>. A missing, unreadable or undecodable file
+    /// (<see cref="InvalidDataException"/>), or a repeated id, fails here; the caller decides what the failure keeps.
     /// </summary>
     public void LoadConfig(LanguageStyle languageStyle, string folder)
     {
@@ -18,7 +18,7 @@ public sealed class LanguageConfig
         LanguageDataConfig file;
         using (var stream = File.OpenRead(path))
         {
-            file = Serializer.Deserialize<LanguageDataConfig>(stream);
+            file = Config.DecodeTable<LanguageDataConfig>(stream);
         }
         mDicIdToLanguage.Clear();
         foreach (var row in file.data)

@@ -200,7 +200,7 @@ public partial class LanguageManager : Component
         {
             table.LoadConfig(mCurLanguageStyle, LanguageFolder.Length > 0 ? LanguageFolder : DefaultFolder(World));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ProtoBuf.ProtoException or ArgumentException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or InvalidOperationException)
         {
             VTDebug.LogErrorFormat_Force("LanguageManager: the {0} table was not loaded, the {1} table stays: {2}", mCurLanguageStyle, mLanguageConfige == null ? "empty" : "previous", e.Message);
             return false;

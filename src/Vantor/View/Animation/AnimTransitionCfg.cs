@@ -26,7 +26,7 @@ public sealed class AnimTransitionCfg : IAnimTransitionTable
         AnimationSmoothConfig table;
         using (data)
         {
-            table = Vantor.Configuration.TableModel.Decode<AnimationSmoothConfig>(data);
+            table = Vantor.Configuration.TableReader.DecodeRows<AnimationSmoothConfig>(data);
         }
         foreach (var row in table.data)
         {

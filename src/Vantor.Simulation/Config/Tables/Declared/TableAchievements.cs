@@ -10,7 +10,7 @@ using Vantor.Configuration;
 namespace Vantor.Configuration.Tables;
 
 [ProtoContract(Name = "AchievementsBase")]
-public sealed partial class AchievementsBase : Extensible
+public sealed partial class AchievementsBase : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -117,19 +117,151 @@ public sealed partial class AchievementsBase : Extensible
 
     [ProtoMember(34, Name = "achievements_target_special")]
     public int achievements_target_special { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.achievement_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.achievement_name = wire.String(type);
+                    break;
+                case 4:
+                    this.achievement_target_type = wire.Int32(type);
+                    break;
+                case 5:
+                    this.achievement_type = wire.Int32(type);
+                    break;
+                case 6:
+                    this.achievement_class = wire.Int32(type);
+                    break;
+                case 7:
+                    this.achievement_sort = wire.Int32(type);
+                    break;
+                case 8:
+                    this.achievement_isloop = wire.Int32(type);
+                    break;
+                case 9:
+                    this.achievement_unlock_type = wire.Int32(type);
+                    break;
+                case 10:
+                    wire.Int32s(type, this.achievement_unlock_condition);
+                    break;
+                case 11:
+                    this.achievement_unlock_isshow = wire.Int32(type);
+                    break;
+                case 12:
+                    this.achievement_unlocked_isshow = wire.Int32(type);
+                    break;
+                case 13:
+                    this.achievement_reward_isshow = wire.Int32(type);
+                    break;
+                case 14:
+                    this.achievement_isshow_unlock = wire.Int32(type);
+                    break;
+                case 15:
+                    this.achievement_isshow_complete = wire.Int32(type);
+                    break;
+                case 16:
+                    this.achievement_finish_reward = wire.Int32(type);
+                    break;
+                case 17:
+                    this.achievement_loop_reward = wire.Int32(type);
+                    break;
+                case 18:
+                    this.achievement_special_reward = wire.Int32(type);
+                    break;
+                case 19:
+                    this.achievement_auto_reward = wire.Int32(type);
+                    break;
+                case 20:
+                    this.achievement_limit_times = wire.Int32(type);
+                    break;
+                case 21:
+                    this.achievement_record_first = wire.Int32(type);
+                    break;
+                case 22:
+                    this.achievement_describe = wire.String(type);
+                    break;
+                case 23:
+                    this.achievement_locked_describe = wire.String(type);
+                    break;
+                case 24:
+                    this.achievement_tips = wire.String(type);
+                    break;
+                case 25:
+                    this.achievement_image = wire.Int32(type);
+                    break;
+                case 26:
+                    this.achievement_time_limit_type = wire.Int32(type);
+                    break;
+                case 27:
+                    this.achievement_time_reference = wire.Int32(type);
+                    break;
+                case 28:
+                    this.achievement_time_start = wire.Int32(type);
+                    break;
+                case 29:
+                    this.achievement_time_end = wire.Int32(type);
+                    break;
+                case 30:
+                    this.achievement_time_all = wire.Int32(type);
+                    break;
+                case 31:
+                    this.achievements_target_show_type = wire.Int32(type);
+                    break;
+                case 32:
+                    this.achievements_target_show_other = wire.Int32(type);
+                    break;
+                case 33:
+                    wire.Int32s(type, this.achievements_target);
+                    break;
+                case 34:
+                    this.achievements_target_special = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "achievements_base": its rows in file order.</summary>
 [ProtoContract(Name = "AchievementsBaseConfig")]
 [ConfigTable("achievements_base")]
-public sealed partial class AchievementsBaseConfig : Extensible
+public sealed partial class AchievementsBaseConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<AchievementsBase> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new AchievementsBase();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "AchievementsTarget")]
-public sealed partial class AchievementsTarget : Extensible
+public sealed partial class AchievementsTarget : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -157,19 +289,80 @@ public sealed partial class AchievementsTarget : Extensible
 
     [ProtoMember(9, Name = "special_limit_value")]
     public List<int> special_limit_value { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.target_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.achievement_value_type = wire.Int32(type);
+                    break;
+                case 4:
+                {
+                    var item = new global::Vantor.Configuration.Tables.AchieveStatistics();
+                    wire.Record(type, item);
+                    this.achievement_cfg.Add(item);
+                    break;
+                }
+                case 5:
+                    this.is_continuous = wire.Int32(type);
+                    break;
+                case 6:
+                    this.statistics_type = wire.Int32(type);
+                    break;
+                case 7:
+                    wire.Int32s(type, this.statistics_pvp_module);
+                    break;
+                case 8:
+                    this.special_limit_type = wire.Int32(type);
+                    break;
+                case 9:
+                    wire.Int32s(type, this.special_limit_value);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "achievements_target": its rows in file order.</summary>
 [ProtoContract(Name = "AchievementsTargetConfig")]
 [ConfigTable("achievements_target")]
-public sealed partial class AchievementsTargetConfig : Extensible
+public sealed partial class AchievementsTargetConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<AchievementsTarget> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new AchievementsTarget();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "AchieveStatistics")]
-public sealed partial class AchieveStatistics : Extensible
+public sealed partial class AchieveStatistics : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "achievement_type")]
     public int achievement_type { get; set; }
@@ -179,10 +372,32 @@ public sealed partial class AchieveStatistics : Extensible
 
     [ProtoMember(3, Name = "achievement_value2")]
     public int achievement_value2 { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.achievement_type = wire.Int32(type);
+                    break;
+                case 2:
+                    this.achievement_value1 = wire.Int32(type);
+                    break;
+                case 3:
+                    this.achievement_value2 = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "AchievementLevel")]
-public sealed partial class AchievementLevel : Extensible
+public sealed partial class AchievementLevel : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -208,19 +423,73 @@ public sealed partial class AchievementLevel : Extensible
 
     [ProtoMember(8, Name = "achievement_level_image_close")]
     public int achievement_level_image_close { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.achievement_level_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.achievement_level = wire.Int32(type);
+                    break;
+                case 4:
+                    this.achievement_level_exp = wire.Int32(type);
+                    break;
+                case 5:
+                    this.achievement_level_name = wire.String(type);
+                    break;
+                case 6:
+                    this.achievement_level_award = wire.Int32(type);
+                    break;
+                case 7:
+                    this.achievement_level_image_open = wire.Int32(type);
+                    break;
+                case 8:
+                    this.achievement_level_image_close = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "achievement_level": its rows in file order.</summary>
 [ProtoContract(Name = "AchievementLevelConfig")]
 [ConfigTable("achievement_level")]
-public sealed partial class AchievementLevelConfig : Extensible
+public sealed partial class AchievementLevelConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<AchievementLevel> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new AchievementLevel();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "AchievementTeam")]
-public sealed partial class AchievementTeam : Extensible
+public sealed partial class AchievementTeam : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -257,19 +526,79 @@ public sealed partial class AchievementTeam : Extensible
 
     [ProtoMember(10, Name = "team_achievement")]
     public List<int> team_achievement { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.school_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.achievement_isshow = wire.Int32(type);
+                    break;
+                case 4:
+                    this.team_name = wire.String(type);
+                    break;
+                case 5:
+                    this.team_name2 = wire.String(type);
+                    break;
+                case 6:
+                    this.team_slogan = wire.String(type);
+                    break;
+                case 7:
+                    this.team_county = wire.String(type);
+                    break;
+                case 8:
+                    this.team_picture = wire.Int32(type);
+                    break;
+                case 9:
+                    this.achievement_level_id = wire.Int32(type);
+                    break;
+                case 10:
+                    wire.Int32s(type, this.team_achievement);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "achievement_team": its rows in file order.</summary>
 [ProtoContract(Name = "AchievementTeamConfig")]
 [ConfigTable("achievement_team")]
-public sealed partial class AchievementTeamConfig : Extensible
+public sealed partial class AchievementTeamConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<AchievementTeam> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new AchievementTeam();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "AchievementTeamMember")]
-public sealed partial class AchievementTeamMember : Extensible
+public sealed partial class AchievementTeamMember : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -304,19 +633,79 @@ public sealed partial class AchievementTeamMember : Extensible
 
     [ProtoMember(10, Name = "member_achievement")]
     public List<int> member_achievement { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.player_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.name = wire.String(type);
+                    break;
+                case 4:
+                    this.school_id = wire.Int32(type);
+                    break;
+                case 5:
+                    this.member_num = wire.Int32(type);
+                    break;
+                case 6:
+                    this.achievement_isshow = wire.Int32(type);
+                    break;
+                case 7:
+                    this.member_name2 = wire.Int32(type);
+                    break;
+                case 8:
+                    this.achievement_player_picture = wire.Int32(type);
+                    break;
+                case 9:
+                    this.achievement_level_id = wire.Int32(type);
+                    break;
+                case 10:
+                    wire.Int32s(type, this.member_achievement);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "achievement_team_member": its rows in file order.</summary>
 [ProtoContract(Name = "AchievementTeamMemberConfig")]
 [ConfigTable("achievement_team_member")]
-public sealed partial class AchievementTeamMemberConfig : Extensible
+public sealed partial class AchievementTeamMemberConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<AchievementTeamMember> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new AchievementTeamMember();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "AchievementType")]
-public sealed partial class AchievementType : Extensible
+public sealed partial class AchievementType : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -324,19 +713,55 @@ public sealed partial class AchievementType : Extensible
     [ProtoMember(2, Name = "achievement_type_name")]
     [DefaultValue("")]
     public string achievement_type_name { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.achievement_type_name = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "achievement_type": its rows in file order.</summary>
 [ProtoContract(Name = "AchievementTypeConfig")]
 [ConfigTable("achievement_type")]
-public sealed partial class AchievementTypeConfig : Extensible
+public sealed partial class AchievementTypeConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<AchievementType> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new AchievementType();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "AchievementUniversal")]
-public sealed partial class AchievementUniversal : Extensible
+public sealed partial class AchievementUniversal : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -347,19 +772,58 @@ public sealed partial class AchievementUniversal : Extensible
 
     [ProtoMember(3, Name = "tag_isopen")]
     public int tag_isopen { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.achievement_universal_tag = wire.String(type);
+                    break;
+                case 3:
+                    this.tag_isopen = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "achievement_universal": its rows in file order.</summary>
 [ProtoContract(Name = "AchievementUniversalConfig")]
 [ConfigTable("achievement_universal")]
-public sealed partial class AchievementUniversalConfig : Extensible
+public sealed partial class AchievementUniversalConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<AchievementUniversal> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new AchievementUniversal();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "AcquiringWay")]
-public sealed partial class AcquiringWay : Extensible
+public sealed partial class AcquiringWay : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -377,13 +841,58 @@ public sealed partial class AcquiringWay : Extensible
 
     [ProtoMember(5, Name = "is_goto")]
     public int is_goto { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.sys_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.sys_name = wire.String(type);
+                    break;
+                case 4:
+                    this.sys_des = wire.String(type);
+                    break;
+                case 5:
+                    this.is_goto = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "acquiring_way": its rows in file order.</summary>
 [ProtoContract(Name = "AcquiringWayConfig")]
 [ConfigTable("acquiring_way")]
-public sealed partial class AcquiringWayConfig : Extensible
+public sealed partial class AcquiringWayConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<AcquiringWay> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new AcquiringWay();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

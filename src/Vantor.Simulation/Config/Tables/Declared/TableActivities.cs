@@ -10,7 +10,7 @@ using Vantor.Configuration;
 namespace Vantor.Configuration.Tables;
 
 [ProtoContract(Name = "ActivityBaseOpen")]
-public sealed partial class ActivityBaseOpen : Extensible
+public sealed partial class ActivityBaseOpen : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "activity_id")]
     public int activity_id { get; set; }
@@ -58,19 +58,94 @@ public sealed partial class ActivityBaseOpen : Extensible
 
     [ProtoMember(15, Name = "special_limit_type")]
     public int special_limit_type { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.activity_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.activity_name = wire.String(type);
+                    break;
+                case 3:
+                    this.activity_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.activity_describe = wire.String(type);
+                    break;
+                case 5:
+                    this.activity_time_type = wire.Int32(type);
+                    break;
+                case 6:
+                    this.activity_time_open = wire.Int32(type);
+                    break;
+                case 7:
+                    this.activity_time_close = wire.Int32(type);
+                    break;
+                case 8:
+                    this.activity_start_time = wire.Int32(type);
+                    break;
+                case 9:
+                    this.activity_start_long = wire.Int32(type);
+                    break;
+                case 10:
+                    this.activity_register_time = wire.Int32(type);
+                    break;
+                case 11:
+                    this.activity_register_long = wire.Int32(type);
+                    break;
+                case 12:
+                    this.activity_player_level = wire.Int32(type);
+                    break;
+                case 13:
+                    this.activity_show_sort = wire.Int32(type);
+                    break;
+                case 14:
+                    this.activity_value_reset = wire.Int32(type);
+                    break;
+                case 15:
+                    this.special_limit_type = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "activity_base_open": its rows in file order.</summary>
 [ProtoContract(Name = "ActivityBaseOpenConfig")]
 [ConfigTable("activity_base_open")]
-public sealed partial class ActivityBaseOpenConfig : Extensible
+public sealed partial class ActivityBaseOpenConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ActivityBaseOpen> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ActivityBaseOpen();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ActivityBaseopenWeb")]
-public sealed partial class ActivityBaseopenWeb : Extensible
+public sealed partial class ActivityBaseopenWeb : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "activity_id")]
     public int activity_id { get; set; }
@@ -115,19 +190,95 @@ public sealed partial class ActivityBaseopenWeb : Extensible
 
     [ProtoMember(14, Name = "activity_value_reset")]
     public int activity_value_reset { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.activity_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.activity_name = wire.String(type);
+                    break;
+                case 3:
+                    this.activity_describe = wire.String(type);
+                    break;
+                case 4:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.activityweb_get.Add(item);
+                    break;
+                }
+                case 5:
+                    this.activity_time_type = wire.Int32(type);
+                    break;
+                case 6:
+                    this.activity_time_open = wire.Int32(type);
+                    break;
+                case 7:
+                    this.activity_time_close = wire.Int32(type);
+                    break;
+                case 8:
+                    this.activity_start_time = wire.Int32(type);
+                    break;
+                case 9:
+                    this.activity_start_long = wire.Int32(type);
+                    break;
+                case 10:
+                    this.activity_register_time = wire.Int32(type);
+                    break;
+                case 11:
+                    this.activity_register_long = wire.Int32(type);
+                    break;
+                case 12:
+                    this.activity_player_level = wire.Int32(type);
+                    break;
+                case 13:
+                    this.activity_show_sort = wire.Int32(type);
+                    break;
+                case 14:
+                    this.activity_value_reset = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "activity_baseopen_web": its rows in file order.</summary>
 [ProtoContract(Name = "ActivityBaseopenWebConfig")]
 [ConfigTable("activity_baseopen_web")]
-public sealed partial class ActivityBaseopenWebConfig : Extensible
+public sealed partial class ActivityBaseopenWebConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ActivityBaseopenWeb> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ActivityBaseopenWeb();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ActivityConfig")]
-public sealed partial class ActivityConfig : Extensible
+public sealed partial class ActivityConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -157,19 +308,76 @@ public sealed partial class ActivityConfig : Extensible
 
     [ProtoMember(9, Name = "is_gm")]
     public int is_gm { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.activity_title = wire.String(type);
+                    break;
+                case 3:
+                    this.activity_des = wire.String(type);
+                    break;
+                case 4:
+                    this.entrance = wire.Int32(type);
+                    break;
+                case 5:
+                    this.bg_id = wire.Int32(type);
+                    break;
+                case 6:
+                    this.is_red_dot = wire.Int32(type);
+                    break;
+                case 7:
+                    this.end_time = wire.Int32(type);
+                    break;
+                case 8:
+                    this.sequence = wire.Int32(type);
+                    break;
+                case 9:
+                    this.is_gm = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "activity_config": its rows in file order.</summary>
 [ProtoContract(Name = "ActivityConfigConfig")]
 [ConfigTable("activity_config")]
-public sealed partial class ActivityConfigConfig : Extensible
+public sealed partial class ActivityConfigConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ActivityConfig> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ActivityConfig();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ActivityCreateplayerWeb")]
-public sealed partial class ActivityCreateplayerWeb : Extensible
+public sealed partial class ActivityCreateplayerWeb : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -197,19 +405,70 @@ public sealed partial class ActivityCreateplayerWeb : Extensible
     [ProtoMember(7, Name = "index")]
     [DefaultValue("")]
     public string index { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.lid = wire.String(type);
+                    break;
+                case 3:
+                    this.channel = wire.String(type);
+                    break;
+                case 4:
+                    this.sex = wire.String(type);
+                    break;
+                case 5:
+                    this.serverid = wire.String(type);
+                    break;
+                case 6:
+                    this.name = wire.String(type);
+                    break;
+                case 7:
+                    this.index = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "activity_createplayer_web": its rows in file order.</summary>
 [ProtoContract(Name = "ActivityCreateplayerWebConfig")]
 [ConfigTable("activity_createplayer_web")]
-public sealed partial class ActivityCreateplayerWebConfig : Extensible
+public sealed partial class ActivityCreateplayerWebConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ActivityCreateplayerWeb> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ActivityCreateplayerWeb();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ActivityOpeningCarnival")]
-public sealed partial class ActivityOpeningCarnival : Extensible
+public sealed partial class ActivityOpeningCarnival : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -239,19 +498,76 @@ public sealed partial class ActivityOpeningCarnival : Extensible
 
     [ProtoMember(9, Name = "reward_3")]
     public global::Vantor.Configuration.Tables.ItemConfig? reward_3 { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.day_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.day_type_des = wire.String(type);
+                    break;
+                case 4:
+                    this.task_type = wire.Int32(type);
+                    break;
+                case 5:
+                    this.task_type_des = wire.String(type);
+                    break;
+                case 6:
+                    this.task_id = wire.Int32(type);
+                    break;
+                case 7:
+                    wire.Record(type, this.reward_1 ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 8:
+                    wire.Record(type, this.reward_2 ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 9:
+                    wire.Record(type, this.reward_3 ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "activity_opening_carnival": its rows in file order.</summary>
 [ProtoContract(Name = "ActivityOpeningCarnivalConfig")]
 [ConfigTable("activity_opening_carnival")]
-public sealed partial class ActivityOpeningCarnivalConfig : Extensible
+public sealed partial class ActivityOpeningCarnivalConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ActivityOpeningCarnival> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ActivityOpeningCarnival();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ActivityOpeningCarnivalIntegralReward")]
-public sealed partial class ActivityOpeningCarnivalIntegralReward : Extensible
+public sealed partial class ActivityOpeningCarnivalIntegralReward : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -267,19 +583,64 @@ public sealed partial class ActivityOpeningCarnivalIntegralReward : Extensible
 
     [ProtoMember(5, Name = "reward_3")]
     public global::Vantor.Configuration.Tables.ItemConfig? reward_3 { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.integral_value = wire.Int32(type);
+                    break;
+                case 3:
+                    wire.Record(type, this.reward_1 ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 4:
+                    wire.Record(type, this.reward_2 ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 5:
+                    wire.Record(type, this.reward_3 ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "activity_opening_carnival_integral_reward": its rows in file order.</summary>
 [ProtoContract(Name = "ActivityOpeningCarnivalIntegralRewardConfig")]
 [ConfigTable("activity_opening_carnival_integral_reward")]
-public sealed partial class ActivityOpeningCarnivalIntegralRewardConfig : Extensible
+public sealed partial class ActivityOpeningCarnivalIntegralRewardConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ActivityOpeningCarnivalIntegralReward> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ActivityOpeningCarnivalIntegralReward();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ActivityOpenReward")]
-public sealed partial class ActivityOpenReward : Extensible
+public sealed partial class ActivityOpenReward : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -305,19 +666,77 @@ public sealed partial class ActivityOpenReward : Extensible
     [ProtoMember(8, Name = "subtitle_text")]
     [DefaultValue("")]
     public string subtitle_text { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.activity_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.sequence_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.achievement_value = wire.Int32(type);
+                    break;
+                case 5:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.reward.Add(item);
+                    break;
+                }
+                case 6:
+                    this.icon_close = wire.Int32(type);
+                    break;
+                case 7:
+                    this.icon_open = wire.Int32(type);
+                    break;
+                case 8:
+                    this.subtitle_text = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "activity_open_reward": its rows in file order.</summary>
 [ProtoContract(Name = "ActivityOpenRewardConfig")]
 [ConfigTable("activity_open_reward")]
-public sealed partial class ActivityOpenRewardConfig : Extensible
+public sealed partial class ActivityOpenRewardConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ActivityOpenReward> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ActivityOpenReward();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ActivityPlayerObtain")]
-public sealed partial class ActivityPlayerObtain : Extensible
+public sealed partial class ActivityPlayerObtain : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "type_id")]
     public int type_id { get; set; }
@@ -355,19 +774,85 @@ public sealed partial class ActivityPlayerObtain : Extensible
 
     [ProtoMember(12, Name = "ui_id_5")]
     public int ui_id_5 { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.type_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.res_img_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.res_Player_1 = wire.Int32(type);
+                    break;
+                case 4:
+                    this.ui_id_1 = wire.Int32(type);
+                    break;
+                case 5:
+                    this.res_Player_2 = wire.Int32(type);
+                    break;
+                case 6:
+                    this.ui_id_2 = wire.Int32(type);
+                    break;
+                case 7:
+                    this.res_Player_3 = wire.Int32(type);
+                    break;
+                case 8:
+                    this.ui_id_3 = wire.Int32(type);
+                    break;
+                case 9:
+                    this.res_Player_4 = wire.Int32(type);
+                    break;
+                case 10:
+                    this.ui_id_4 = wire.Int32(type);
+                    break;
+                case 11:
+                    this.res_Player_5 = wire.Int32(type);
+                    break;
+                case 12:
+                    this.ui_id_5 = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "activity_player_obtain": its rows in file order.</summary>
 [ProtoContract(Name = "ActivityPlayerObtainConfig")]
 [ConfigTable("activity_player_obtain")]
-public sealed partial class ActivityPlayerObtainConfig : Extensible
+public sealed partial class ActivityPlayerObtainConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ActivityPlayerObtain> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ActivityPlayerObtain();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ActivityQuestionnaire")]
-public sealed partial class ActivityQuestionnaire : Extensible
+public sealed partial class ActivityQuestionnaire : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "activity_question_id")]
     public int activity_question_id { get; set; }
@@ -396,19 +881,77 @@ public sealed partial class ActivityQuestionnaire : Extensible
     [ProtoMember(8, Name = "activity_question_obrinid")]
     [DefaultValue("")]
     public string activity_question_obrinid { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.activity_question_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.activity_name = wire.String(type);
+                    break;
+                case 3:
+                    this.activity_question_url = wire.String(type);
+                    break;
+                case 4:
+                    this.activity_question_mailid = wire.Int32(type);
+                    break;
+                case 5:
+                    wire.Int32s(type, this.activity_question);
+                    break;
+                case 6:
+                    wire.Int32s(type, this.activity_value);
+                    break;
+                case 7:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.activity_reward.Add(item);
+                    break;
+                }
+                case 8:
+                    this.activity_question_obrinid = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "activity_questionnaire": its rows in file order.</summary>
 [ProtoContract(Name = "ActivityQuestionnaireConfig")]
 [ConfigTable("activity_questionnaire")]
-public sealed partial class ActivityQuestionnaireConfig : Extensible
+public sealed partial class ActivityQuestionnaireConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ActivityQuestionnaire> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ActivityQuestionnaire();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ActivityStatistics")]
-public sealed partial class ActivityStatistics : Extensible
+public sealed partial class ActivityStatistics : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "task_id")]
     public int task_id { get; set; }
@@ -424,19 +967,64 @@ public sealed partial class ActivityStatistics : Extensible
 
     [ProtoMember(5, Name = "special_limit_value")]
     public List<int> special_limit_value { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.task_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.achievement_type = wire.Int32(type);
+                    break;
+                case 3:
+                    wire.Int32s(type, this.statistics_pvp_module);
+                    break;
+                case 4:
+                    this.special_limit_type = wire.Int32(type);
+                    break;
+                case 5:
+                    wire.Int32s(type, this.special_limit_value);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "activity_statistics": its rows in file order.</summary>
 [ProtoContract(Name = "ActivityStatisticsConfig")]
 [ConfigTable("activity_statistics")]
-public sealed partial class ActivityStatisticsConfig : Extensible
+public sealed partial class ActivityStatisticsConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ActivityStatistics> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ActivityStatistics();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ActivityTag")]
-public sealed partial class ActivityTag : Extensible
+public sealed partial class ActivityTag : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "activity_tag")]
     public int activity_tag { get; set; }
@@ -448,19 +1036,58 @@ public sealed partial class ActivityTag : Extensible
     [ProtoMember(3, Name = "task_tag_color")]
     [DefaultValue("")]
     public string task_tag_color { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.activity_tag = wire.Int32(type);
+                    break;
+                case 2:
+                    this.activity_tag_name = wire.String(type);
+                    break;
+                case 3:
+                    this.task_tag_color = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "activity_tag": its rows in file order.</summary>
 [ProtoContract(Name = "ActivityTagConfig")]
 [ConfigTable("activity_tag")]
-public sealed partial class ActivityTagConfig : Extensible
+public sealed partial class ActivityTagConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ActivityTag> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ActivityTag();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ActivityTask")]
-public sealed partial class ActivityTask : Extensible
+public sealed partial class ActivityTask : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "task_id")]
     public int task_id { get; set; }
@@ -498,19 +1125,85 @@ public sealed partial class ActivityTask : Extensible
 
     [ProtoMember(12, Name = "get_way_enum")]
     public int get_way_enum { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.task_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.task_des = wire.String(type);
+                    break;
+                case 3:
+                    wire.Int32s(type, this.achievement_type);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.achievement_value);
+                    break;
+                case 5:
+                    this.achievement_progress = wire.Int32(type);
+                    break;
+                case 6:
+                    this.is_continuous = wire.Int32(type);
+                    break;
+                case 7:
+                    this.statistics_type = wire.Int32(type);
+                    break;
+                case 8:
+                    this.is_daily_reset = wire.Int32(type);
+                    break;
+                case 9:
+                    wire.Int32s(type, this.statistics_pvp_module);
+                    break;
+                case 10:
+                    this.special_limit_type = wire.Int32(type);
+                    break;
+                case 11:
+                    wire.Int32s(type, this.special_limit_value);
+                    break;
+                case 12:
+                    this.get_way_enum = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "activity_task": its rows in file order.</summary>
 [ProtoContract(Name = "ActivityTaskConfig")]
 [ConfigTable("activity_task")]
-public sealed partial class ActivityTaskConfig : Extensible
+public sealed partial class ActivityTaskConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ActivityTask> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ActivityTask();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ActivityTaskCfg")]
-public sealed partial class ActivityTaskCfg : Extensible
+public sealed partial class ActivityTaskCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "task_id")]
     public int task_id { get; set; }
@@ -576,19 +1269,120 @@ public sealed partial class ActivityTaskCfg : Extensible
 
     [ProtoMember(21, Name = "special_limit_value")]
     public List<int> special_limit_value { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.task_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.activity_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.task_sequence_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.describe_1 = wire.String(type);
+                    break;
+                case 5:
+                    this.describe_2 = wire.String(type);
+                    break;
+                case 6:
+                    wire.Int32s(type, this.achievement_type);
+                    break;
+                case 7:
+                    wire.Int32s(type, this.achievement_value);
+                    break;
+                case 8:
+                    this.achievement_progress = wire.Int32(type);
+                    break;
+                case 9:
+                    this.is_continuous = wire.Int32(type);
+                    break;
+                case 10:
+                    this.statistics_type = wire.Int32(type);
+                    break;
+                case 11:
+                    this.is_daily_reset = wire.Int32(type);
+                    break;
+                case 12:
+                    this.quantitativa_limitation = wire.Int32(type);
+                    break;
+                case 13:
+                    this.quantitativa_number = wire.Int32(type);
+                    break;
+                case 14:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.task_need.Add(item);
+                    break;
+                }
+                case 15:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.task_reward.Add(item);
+                    break;
+                }
+                case 16:
+                    this.get_way_enum = wire.Int32(type);
+                    break;
+                case 17:
+                    this.active_integral = wire.Int32(type);
+                    break;
+                case 18:
+                    this.group = wire.Int32(type);
+                    break;
+                case 19:
+                    wire.Int32s(type, this.statistics_pvp_module);
+                    break;
+                case 20:
+                    this.special_limit_type = wire.Int32(type);
+                    break;
+                case 21:
+                    wire.Int32s(type, this.special_limit_value);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "activity_task_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "ActivityTaskCfgConfig")]
 [ConfigTable("activity_task_cfg")]
-public sealed partial class ActivityTaskCfgConfig : Extensible
+public sealed partial class ActivityTaskCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ActivityTaskCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ActivityTaskCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ActivityTaskWeb")]
-public sealed partial class ActivityTaskWeb : Extensible
+public sealed partial class ActivityTaskWeb : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "task_id")]
     public int task_id { get; set; }
@@ -651,19 +1445,117 @@ public sealed partial class ActivityTaskWeb : Extensible
 
     [ProtoMember(20, Name = "special_limit_value")]
     public List<int> special_limit_value { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.task_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.activity_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.task_sequence_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.describe_1 = wire.String(type);
+                    break;
+                case 5:
+                    this.describe_2 = wire.String(type);
+                    break;
+                case 6:
+                    wire.Int32s(type, this.achievement_type);
+                    break;
+                case 7:
+                    wire.Int32s(type, this.achievement_value);
+                    break;
+                case 8:
+                    this.achievement_progress = wire.Int32(type);
+                    break;
+                case 9:
+                    this.is_continuous = wire.Int32(type);
+                    break;
+                case 10:
+                    this.statistics_type = wire.Int32(type);
+                    break;
+                case 11:
+                    this.is_daily_reset = wire.Int32(type);
+                    break;
+                case 12:
+                    this.quantitativa_limitation = wire.Int32(type);
+                    break;
+                case 13:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.task_need.Add(item);
+                    break;
+                }
+                case 14:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.task_reward.Add(item);
+                    break;
+                }
+                case 15:
+                    this.get_way_enum = wire.Int32(type);
+                    break;
+                case 16:
+                    this.active_integral = wire.Int32(type);
+                    break;
+                case 17:
+                    this.group = wire.Int32(type);
+                    break;
+                case 18:
+                    wire.Int32s(type, this.statistics_pvp_module);
+                    break;
+                case 19:
+                    this.special_limit_type = wire.Int32(type);
+                    break;
+                case 20:
+                    wire.Int32s(type, this.special_limit_value);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "activity_task_web": its rows in file order.</summary>
 [ProtoContract(Name = "ActivityTaskWebConfig")]
 [ConfigTable("activity_task_web")]
-public sealed partial class ActivityTaskWebConfig : Extensible
+public sealed partial class ActivityTaskWebConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ActivityTaskWeb> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ActivityTaskWeb();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ActivityTimeLogin")]
-public sealed partial class ActivityTimeLogin : Extensible
+public sealed partial class ActivityTimeLogin : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "time_id")]
     public int time_id { get; set; }
@@ -676,13 +1568,59 @@ public sealed partial class ActivityTimeLogin : Extensible
 
     [ProtoMember(4, Name = "reward")]
     public List<global::Vantor.Configuration.Tables.ItemConfig> reward { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.time_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.open_time = wire.Int32(type);
+                    break;
+                case 3:
+                    this.end_time = wire.Int32(type);
+                    break;
+                case 4:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.reward.Add(item);
+                    break;
+                }
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "activity_time_login": its rows in file order.</summary>
 [ProtoContract(Name = "ActivityTimeLoginConfig")]
 [ConfigTable("activity_time_login")]
-public sealed partial class ActivityTimeLoginConfig : Extensible
+public sealed partial class ActivityTimeLoginConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ActivityTimeLogin> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ActivityTimeLogin();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

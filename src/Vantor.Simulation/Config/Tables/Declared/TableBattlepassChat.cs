@@ -10,7 +10,7 @@ using Vantor.Configuration;
 namespace Vantor.Configuration.Tables;
 
 [ProtoContract(Name = "BattlepassBaseCfg")]
-public sealed partial class BattlepassBaseCfg : Extensible
+public sealed partial class BattlepassBaseCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "battlepass_type")]
     public int battlepass_type { get; set; }
@@ -26,19 +26,64 @@ public sealed partial class BattlepassBaseCfg : Extensible
 
     [ProtoMember(5, Name = "battlepass_week_exp")]
     public List<int> battlepass_week_exp { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.battlepass_type = wire.Int32(type);
+                    break;
+                case 2:
+                    this.battlepass_time_open = wire.Int32(type);
+                    break;
+                case 3:
+                    this.battlepass_time_freze = wire.Int32(type);
+                    break;
+                case 4:
+                    this.battlepass_time_close = wire.Int32(type);
+                    break;
+                case 5:
+                    wire.Int32s(type, this.battlepass_week_exp);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "battlepass_base_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "BattlepassBaseCfgConfig")]
 [ConfigTable("battlepass_base_cfg")]
-public sealed partial class BattlepassBaseCfgConfig : Extensible
+public sealed partial class BattlepassBaseCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<BattlepassBaseCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new BattlepassBaseCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "BattlepassLevelAward")]
-public sealed partial class BattlepassLevelAward : Extensible
+public sealed partial class BattlepassLevelAward : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "battlepass_id")]
     public int battlepass_id { get; set; }
@@ -66,19 +111,84 @@ public sealed partial class BattlepassLevelAward : Extensible
 
     [ProtoMember(9, Name = "contact_showadvance")]
     public int contact_showadvance { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.battlepass_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.battlepass_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.battlepass_lv = wire.Int32(type);
+                    break;
+                case 4:
+                    this.battlepass_exp = wire.Int32(type);
+                    break;
+                case 5:
+                    this.contact_open = wire.Int32(type);
+                    break;
+                case 6:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.base_reward.Add(item);
+                    break;
+                }
+                case 7:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.advance_reward.Add(item);
+                    break;
+                }
+                case 8:
+                    this.contact_showbase = wire.Int32(type);
+                    break;
+                case 9:
+                    this.contact_showadvance = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "battlepass_level_award": its rows in file order.</summary>
 [ProtoContract(Name = "BattlepassLevelAwardConfig")]
 [ConfigTable("battlepass_level_award")]
-public sealed partial class BattlepassLevelAwardConfig : Extensible
+public sealed partial class BattlepassLevelAwardConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<BattlepassLevelAward> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new BattlepassLevelAward();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "BattlepassTaskCfg")]
-public sealed partial class BattlepassTaskCfg : Extensible
+public sealed partial class BattlepassTaskCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "battlepass_task_id")]
     public int battlepass_task_id { get; set; }
@@ -129,19 +239,97 @@ public sealed partial class BattlepassTaskCfg : Extensible
 
     [ProtoMember(16, Name = "special_limit_value")]
     public List<int> special_limit_value { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.battlepass_task_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.task_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.task_sequence_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.describe_1 = wire.String(type);
+                    break;
+                case 5:
+                    this.describe_2 = wire.String(type);
+                    break;
+                case 6:
+                    wire.Int32s(type, this.battlepass_type);
+                    break;
+                case 7:
+                    wire.Int32s(type, this.battlepass_value);
+                    break;
+                case 8:
+                    this.battlepass_progress = wire.Int32(type);
+                    break;
+                case 9:
+                    this.is_continuous = wire.Int32(type);
+                    break;
+                case 10:
+                    this.statistics_type = wire.Int32(type);
+                    break;
+                case 11:
+                    this.quantitativa_limitation = wire.Int32(type);
+                    break;
+                case 12:
+                    this.task_reward_exp = wire.Int32(type);
+                    break;
+                case 13:
+                    this.get_way_enum = wire.Int32(type);
+                    break;
+                case 14:
+                    wire.Int32s(type, this.statistics_pvp_module);
+                    break;
+                case 15:
+                    this.special_limit_type = wire.Int32(type);
+                    break;
+                case 16:
+                    wire.Int32s(type, this.special_limit_value);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "battlepass_task_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "BattlepassTaskCfgConfig")]
 [ConfigTable("battlepass_task_cfg")]
-public sealed partial class BattlepassTaskCfgConfig : Extensible
+public sealed partial class BattlepassTaskCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<BattlepassTaskCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new BattlepassTaskCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ChatBase")]
-public sealed partial class ChatBase : Extensible
+public sealed partial class ChatBase : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "index")]
     public int index { get; set; }
@@ -167,19 +355,73 @@ public sealed partial class ChatBase : Extensible
 
     [ProtoMember(8, Name = "chat_input_max")]
     public int chat_input_max { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.index = wire.Int32(type);
+                    break;
+                case 2:
+                    this.id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.chat_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.chat_image = wire.Int32(type);
+                    break;
+                case 5:
+                    this.chat_name = wire.String(type);
+                    break;
+                case 6:
+                    this.chat_cd = wire.Int32(type);
+                    break;
+                case 7:
+                    this.chat_message_max = wire.Int32(type);
+                    break;
+                case 8:
+                    this.chat_input_max = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "chat_base": its rows in file order.</summary>
 [ProtoContract(Name = "ChatBaseConfig")]
 [ConfigTable("chat_base")]
-public sealed partial class ChatBaseConfig : Extensible
+public sealed partial class ChatBaseConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ChatBase> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ChatBase();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ChatMessage")]
-public sealed partial class ChatMessage : Extensible
+public sealed partial class ChatMessage : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "index")]
     public int index { get; set; }
@@ -224,13 +466,85 @@ public sealed partial class ChatMessage : Extensible
 
     [ProtoMember(14, Name = "message_windows")]
     public int message_windows { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.index = wire.Int32(type);
+                    break;
+                case 2:
+                    this.id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.message_isopen = wire.Int32(type);
+                    break;
+                case 4:
+                    this.message_target = wire.Int32(type);
+                    break;
+                case 5:
+                    this.message_type = wire.Int32(type);
+                    break;
+                case 6:
+                    this.tag_type = wire.String(type);
+                    break;
+                case 7:
+                    this.message_string = wire.String(type);
+                    break;
+                case 8:
+                    this.message_chat_main = wire.Int32(type);
+                    break;
+                case 9:
+                    wire.Int32s(type, this.message_chat);
+                    break;
+                case 10:
+                    this.message_isscroll = wire.Int32(type);
+                    break;
+                case 11:
+                    this.message_priority = wire.Int32(type);
+                    break;
+                case 12:
+                    this.message_isshowall = wire.Int32(type);
+                    break;
+                case 13:
+                    this.message_mail = wire.Int32(type);
+                    break;
+                case 14:
+                    this.message_windows = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "chat_message": its rows in file order.</summary>
 [ProtoContract(Name = "ChatMessageConfig")]
 [ConfigTable("chat_message")]
-public sealed partial class ChatMessageConfig : Extensible
+public sealed partial class ChatMessageConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ChatMessage> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ChatMessage();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

@@ -10,7 +10,7 @@ using Vantor.Configuration;
 namespace Vantor.Configuration.Tables;
 
 [ProtoContract(Name = "ChatQuickChat")]
-public sealed partial class ChatQuickChat : Extensible
+public sealed partial class ChatQuickChat : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -21,19 +21,58 @@ public sealed partial class ChatQuickChat : Extensible
     [ProtoMember(3, Name = "content")]
     [DefaultValue("")]
     public string content { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.content = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "chat_quick_chat": its rows in file order.</summary>
 [ProtoContract(Name = "ChatQuickChatConfig")]
 [ConfigTable("chat_quick_chat")]
-public sealed partial class ChatQuickChatConfig : Extensible
+public sealed partial class ChatQuickChatConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ChatQuickChat> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ChatQuickChat();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ChatQuickTeam")]
-public sealed partial class ChatQuickTeam : Extensible
+public sealed partial class ChatQuickTeam : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "index")]
     public int index { get; set; }
@@ -76,19 +115,88 @@ public sealed partial class ChatQuickTeam : Extensible
 
     [ProtoMember(13, Name = "emoji_addstring")]
     public List<string> emoji_addstring { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.index = wire.Int32(type);
+                    break;
+                case 2:
+                    this.id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.pvp_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.quickteam_type = wire.String(type);
+                    break;
+                case 5:
+                    this.quickteam_matchstring = wire.String(type);
+                    break;
+                case 6:
+                    this.priority = wire.Int32(type);
+                    break;
+                case 7:
+                    this.quickteam_isshow = wire.Int32(type);
+                    break;
+                case 8:
+                    this.quickteam_unlock = wire.Int32(type);
+                    break;
+                case 9:
+                    this.quickteam_unlock_parameter1 = wire.Int32(type);
+                    break;
+                case 10:
+                    this.quickteam_unlock_parameter2 = wire.Int32(type);
+                    break;
+                case 11:
+                    this.emoji_getways = wire.Int32(type);
+                    break;
+                case 12:
+                    this.emoji_getstring = wire.String(type);
+                    break;
+                case 13:
+                    this.emoji_addstring.Add(wire.String(type));
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "chat_quick_team": its rows in file order.</summary>
 [ProtoContract(Name = "ChatQuickTeamConfig")]
 [ConfigTable("chat_quick_team")]
-public sealed partial class ChatQuickTeamConfig : Extensible
+public sealed partial class ChatQuickTeamConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ChatQuickTeam> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ChatQuickTeam();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ChatScroll")]
-public sealed partial class ChatScroll : Extensible
+public sealed partial class ChatScroll : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "index")]
     public int index { get; set; }
@@ -101,19 +209,61 @@ public sealed partial class ChatScroll : Extensible
 
     [ProtoMember(4, Name = "chat_message_id")]
     public int chat_message_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.index = wire.Int32(type);
+                    break;
+                case 2:
+                    this.target_type = wire.Int32(type);
+                    break;
+                case 3:
+                    wire.Int32s(type, this.target_value);
+                    break;
+                case 4:
+                    this.chat_message_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "chat_scroll": its rows in file order.</summary>
 [ProtoContract(Name = "ChatScrollConfig")]
 [ConfigTable("chat_scroll")]
-public sealed partial class ChatScrollConfig : Extensible
+public sealed partial class ChatScrollConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ChatScroll> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ChatScroll();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "EmojiBase")]
-public sealed partial class EmojiBase : Extensible
+public sealed partial class EmojiBase : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -160,19 +310,91 @@ public sealed partial class EmojiBase : Extensible
     [ProtoMember(14, Name = "emoji_getstring")]
     [DefaultValue("")]
     public string emoji_getstring { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.emoji_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.emoji_type2 = wire.Int32(type);
+                    break;
+                case 4:
+                    this.emoji_eff_res = wire.String(type);
+                    break;
+                case 5:
+                    wire.Int32s(type, this.emoji_res);
+                    break;
+                case 6:
+                    this.unique_code = wire.String(type);
+                    break;
+                case 7:
+                    this.emoji_name = wire.String(type);
+                    break;
+                case 8:
+                    this.emoji_showindex = wire.Int32(type);
+                    break;
+                case 9:
+                    this.emoji_isshow = wire.Int32(type);
+                    break;
+                case 10:
+                    this.emoji_unlock = wire.Int32(type);
+                    break;
+                case 11:
+                    this.emoji_unlock_parameter1 = wire.Int32(type);
+                    break;
+                case 12:
+                    this.emoji_unlock_parameter2 = wire.Int32(type);
+                    break;
+                case 13:
+                    this.emoji_getways = wire.Int32(type);
+                    break;
+                case 14:
+                    this.emoji_getstring = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "emoji_base": its rows in file order.</summary>
 [ProtoContract(Name = "EmojiBaseConfig")]
 [ConfigTable("emoji_base")]
-public sealed partial class EmojiBaseConfig : Extensible
+public sealed partial class EmojiBaseConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<EmojiBase> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new EmojiBase();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "EmojiGroup")]
-public sealed partial class EmojiGroup : Extensible
+public sealed partial class EmojiGroup : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -180,13 +402,49 @@ public sealed partial class EmojiGroup : Extensible
     [ProtoMember(2, Name = "group_name")]
     [DefaultValue("")]
     public string group_name { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.group_name = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "emoji_group": its rows in file order.</summary>
 [ProtoContract(Name = "EmojiGroupConfig")]
 [ConfigTable("emoji_group")]
-public sealed partial class EmojiGroupConfig : Extensible
+public sealed partial class EmojiGroupConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<EmojiGroup> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new EmojiGroup();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

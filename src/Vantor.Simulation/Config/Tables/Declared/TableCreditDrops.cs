@@ -10,7 +10,7 @@ using Vantor.Configuration;
 namespace Vantor.Configuration.Tables;
 
 [ProtoContract(Name = "CostAll")]
-public sealed partial class CostAll : Extensible
+public sealed partial class CostAll : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "times")]
     public int times { get; set; }
@@ -41,19 +41,79 @@ public sealed partial class CostAll : Extensible
 
     [ProtoMember(10, Name = "cost_manmachine_pvp")]
     public global::Vantor.Configuration.Tables.ItemConfig? cost_manmachine_pvp { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.times = wire.Int32(type);
+                    break;
+                case 2:
+                    this.speciality_reset_ratio = wire.Int32(type);
+                    break;
+                case 3:
+                    this.cost_primary_press_card = wire.Int32(type);
+                    break;
+                case 4:
+                    this.cost_senior_press_card = wire.Int32(type);
+                    break;
+                case 5:
+                    this.cost_special_press_card = wire.Int32(type);
+                    break;
+                case 6:
+                    this.cost_gold = wire.Int32(type);
+                    break;
+                case 7:
+                    wire.Record(type, this.cost_reduce_substitution_cd ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 8:
+                    wire.Record(type, this.cost_reduce_substitution_cd_diamond ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 9:
+                    wire.Record(type, this.cost_manmachine_pve ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 10:
+                    wire.Record(type, this.cost_manmachine_pvp ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "cost_all": its rows in file order.</summary>
 [ProtoContract(Name = "CostAllConfig")]
 [ConfigTable("cost_all")]
-public sealed partial class CostAllConfig : Extensible
+public sealed partial class CostAllConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<CostAll> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new CostAll();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "CreditscoreProcess")]
-public sealed partial class CreditscoreProcess : Extensible
+public sealed partial class CreditscoreProcess : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -74,29 +134,100 @@ public sealed partial class CreditscoreProcess : Extensible
 
     [ProtoMember(6, Name = "module")]
     public List<int> module { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.creditscore_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.process_value = wire.String(type);
+                    break;
+                case 4:
+                {
+                    var item = new global::Vantor.Configuration.Tables.CreditScore();
+                    wire.Record(type, item);
+                    this.times_creditscore.Add(item);
+                    break;
+                }
+                case 5:
+                    this.mail_id = wire.Int32(type);
+                    break;
+                case 6:
+                    wire.Int32s(type, this.module);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "creditscore_process": its rows in file order.</summary>
 [ProtoContract(Name = "CreditscoreProcessConfig")]
 [ConfigTable("creditscore_process")]
-public sealed partial class CreditscoreProcessConfig : Extensible
+public sealed partial class CreditscoreProcessConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<CreditscoreProcess> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new CreditscoreProcess();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "CreditScore")]
-public sealed partial class CreditScore : Extensible
+public sealed partial class CreditScore : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "times")]
     public int times { get; set; }
 
     [ProtoMember(2, Name = "creditscore")]
     public int creditscore { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.times = wire.Int32(type);
+                    break;
+                case 2:
+                    this.creditscore = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "CreditscoreStatu")]
-public sealed partial class CreditscoreStatu : Extensible
+public sealed partial class CreditscoreStatu : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -113,19 +244,64 @@ public sealed partial class CreditscoreStatu : Extensible
     [ProtoMember(5, Name = "mail_id")]
     [RefersTo("mail_cfg", Key = "mail_id", NoneAtOrBelowZero = true)]
     public int mail_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.boundary_creditscore = wire.Int32(type);
+                    break;
+                case 3:
+                    this.ban_rank = wire.Int32(type);
+                    break;
+                case 4:
+                    this.reward_reduce = wire.Int32(type);
+                    break;
+                case 5:
+                    this.mail_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "creditscore_statu": its rows in file order.</summary>
 [ProtoContract(Name = "CreditscoreStatuConfig")]
 [ConfigTable("creditscore_statu")]
-public sealed partial class CreditscoreStatuConfig : Extensible
+public sealed partial class CreditscoreStatuConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<CreditscoreStatu> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new CreditscoreStatu();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "CustomroomNpcteam")]
-public sealed partial class CustomroomNpcteam : Extensible
+public sealed partial class CustomroomNpcteam : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -140,19 +316,61 @@ public sealed partial class CustomroomNpcteam : Extensible
     [ProtoMember(4, Name = "npc_team_id")]
     [RefersTo("npc_team", Key = "npc_team_id", NoneAtOrBelowZero = true)]
     public List<int> npc_team_id { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.pvptype_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.pvptype = wire.String(type);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.npc_team_id);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "customroom_npcteam": its rows in file order.</summary>
 [ProtoContract(Name = "CustomroomNpcteamConfig")]
 [ConfigTable("customroom_npcteam")]
-public sealed partial class CustomroomNpcteamConfig : Extensible
+public sealed partial class CustomroomNpcteamConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<CustomroomNpcteam> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new CustomroomNpcteam();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "DoubleActivityEffect")]
-public sealed partial class DoubleActivityEffect : Extensible
+public sealed partial class DoubleActivityEffect : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -177,19 +395,73 @@ public sealed partial class DoubleActivityEffect : Extensible
 
     [ProtoMember(8, Name = "buff_value")]
     public int buff_value { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.id_buff = wire.Int32(type);
+                    break;
+                case 3:
+                    wire.Int32s(type, this.buff_open_weekday);
+                    break;
+                case 4:
+                    this.double_open_time_1 = wire.Int32(type);
+                    break;
+                case 5:
+                    this.double_close_time_1 = wire.Int32(type);
+                    break;
+                case 6:
+                    this.double_open_time_2 = wire.Int32(type);
+                    break;
+                case 7:
+                    this.double_close_time_2 = wire.Int32(type);
+                    break;
+                case 8:
+                    this.buff_value = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "double_activity_effect": its rows in file order.</summary>
 [ProtoContract(Name = "DoubleActivityEffectConfig")]
 [ConfigTable("double_activity_effect")]
-public sealed partial class DoubleActivityEffectConfig : Extensible
+public sealed partial class DoubleActivityEffectConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<DoubleActivityEffect> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new DoubleActivityEffect();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "DoubleBuffEffecte")]
-public sealed partial class DoubleBuffEffecte : Extensible
+public sealed partial class DoubleBuffEffecte : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "effect_id")]
     public int effect_id { get; set; }
@@ -229,19 +501,85 @@ public sealed partial class DoubleBuffEffecte : Extensible
 
     [ProtoMember(12, Name = "statistics_pvp_module")]
     public List<int> statistics_pvp_module { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.effect_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.use_result_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.effect_name = wire.String(type);
+                    break;
+                case 4:
+                    this.buff_code = wire.Int32(type);
+                    break;
+                case 5:
+                    this.effect_code = wire.Int32(type);
+                    break;
+                case 6:
+                    this.effect_value = wire.Int32(type);
+                    break;
+                case 7:
+                    this.effect_article = wire.Int32(type);
+                    break;
+                case 8:
+                    this.effect_type = wire.Int32(type);
+                    break;
+                case 9:
+                    this.effect_continue = wire.Int32(type);
+                    break;
+                case 10:
+                    this.img_name = wire.String(type);
+                    break;
+                case 11:
+                    this.name_tmp = wire.String(type);
+                    break;
+                case 12:
+                    wire.Int32s(type, this.statistics_pvp_module);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "double_buff_effecte": its rows in file order.</summary>
 [ProtoContract(Name = "DoubleBuffEffecteConfig")]
 [ConfigTable("double_buff_effecte")]
-public sealed partial class DoubleBuffEffecteConfig : Extensible
+public sealed partial class DoubleBuffEffecteConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<DoubleBuffEffecte> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new DoubleBuffEffecte();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "DropMatching")]
-public sealed partial class DropMatching : Extensible
+public sealed partial class DropMatching : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "matching_type")]
     public int matching_type { get; set; }
@@ -275,19 +613,86 @@ public sealed partial class DropMatching : Extensible
 
     [ProtoMember(11, Name = "reward_reduce_cfg")]
     public List<global::Vantor.Configuration.Tables.RewardRatio> reward_reduce_cfg { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.matching_type = wire.Int32(type);
+                    break;
+                case 2:
+                    this.static_win = wire.Int32(type);
+                    break;
+                case 3:
+                    this.static_lose = wire.Int32(type);
+                    break;
+                case 4:
+                    this.dynamic_win = wire.Int32(type);
+                    break;
+                case 5:
+                    this.dynamic_lose = wire.Int32(type);
+                    break;
+                case 6:
+                    this.MVP_drop = wire.Int32(type);
+                    break;
+                case 7:
+                    this.SVP_drop = wire.Int32(type);
+                    break;
+                case 8:
+                    this.active_drop = wire.Int32(type);
+                    break;
+                case 9:
+                    this.proficiency_group = wire.Int32(type);
+                    break;
+                case 10:
+                    this.reduce_type = wire.Int32(type);
+                    break;
+                case 11:
+                {
+                    var item = new global::Vantor.Configuration.Tables.RewardRatio();
+                    wire.Record(type, item);
+                    this.reward_reduce_cfg.Add(item);
+                    break;
+                }
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "drop_matching": its rows in file order.</summary>
 [ProtoContract(Name = "DropMatchingConfig")]
 [ConfigTable("drop_matching")]
-public sealed partial class DropMatchingConfig : Extensible
+public sealed partial class DropMatchingConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<DropMatching> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new DropMatching();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "DropSomething")]
-public sealed partial class DropSomething : Extensible
+public sealed partial class DropSomething : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -325,15 +730,81 @@ public sealed partial class DropSomething : Extensible
 
     [ProtoMember(12, Name = "drop_close_time")]
     public int drop_close_time { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.drop_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.random_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.item_id = wire.Int32(type);
+                    break;
+                case 5:
+                    this.item_num = wire.Int32(type);
+                    break;
+                case 6:
+                    this.probability = wire.Int32(type);
+                    break;
+                case 7:
+                    this.show_id = wire.Int32(type);
+                    break;
+                case 8:
+                    this.is_show_num = wire.Int32(type);
+                    break;
+                case 9:
+                    this.show_index = wire.Int32(type);
+                    break;
+                case 10:
+                    this.is_combine = wire.Int32(type);
+                    break;
+                case 11:
+                    this.drop_open_time = wire.Int32(type);
+                    break;
+                case 12:
+                    this.drop_close_time = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "drop_something": its rows in file order.</summary>
 [ProtoContract(Name = "DropSomethingConfig")]
 [ConfigTable("drop_something")]
-public sealed partial class DropSomethingConfig : Extensible
+public sealed partial class DropSomethingConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<DropSomething> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new DropSomething();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>
@@ -341,11 +812,30 @@ public sealed partial class DropSomethingConfig : Extensible
 /// the rows of other lists may nest it too.
 /// </summary>
 [ProtoContract(Name = "RewardRatio")]
-public sealed partial class RewardRatio : Extensible
+public sealed partial class RewardRatio : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "talentid")]
     public int talentid { get; set; }
 
     [ProtoMember(2, Name = "postion")]
     public int postion { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.talentid = wire.Int32(type);
+                    break;
+                case 2:
+                    this.postion = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }

@@ -10,7 +10,7 @@ using Vantor.Configuration;
 namespace Vantor.Configuration.Tables;
 
 [ProtoContract(Name = "FriendlyGiftsCfg")]
-public sealed partial class FriendlyGiftsCfg : Extensible
+public sealed partial class FriendlyGiftsCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -35,19 +35,70 @@ public sealed partial class FriendlyGiftsCfg : Extensible
     [ProtoMember(7, Name = "receive_gifts_str")]
     [DefaultValue("")]
     public string receive_gifts_str { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.item_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.add_friendly = wire.Int32(type);
+                    break;
+                case 4:
+                    this.add_fame = wire.Int32(type);
+                    break;
+                case 5:
+                    wire.Record(type, this.price ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 6:
+                    this.give_gifts_str = wire.String(type);
+                    break;
+                case 7:
+                    this.receive_gifts_str = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "friendly_gifts_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "FriendlyGiftsCfgConfig")]
 [ConfigTable("friendly_gifts_cfg")]
-public sealed partial class FriendlyGiftsCfgConfig : Extensible
+public sealed partial class FriendlyGiftsCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FriendlyGiftsCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FriendlyGiftsCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "FriendlyGroupTag")]
-public sealed partial class FriendlyGroupTag : Extensible
+public sealed partial class FriendlyGroupTag : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -62,19 +113,61 @@ public sealed partial class FriendlyGroupTag : Extensible
     [ProtoMember(4, Name = "tag_name")]
     [DefaultValue("")]
     public string tag_name { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.tag_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.tag_type_name = wire.String(type);
+                    break;
+                case 4:
+                    this.tag_name = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "friendly_group_tag": its rows in file order.</summary>
 [ProtoContract(Name = "FriendlyGroupTagConfig")]
 [ConfigTable("friendly_group_tag")]
-public sealed partial class FriendlyGroupTagConfig : Extensible
+public sealed partial class FriendlyGroupTagConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FriendlyGroupTag> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FriendlyGroupTag();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "FriendlyLvUp")]
-public sealed partial class FriendlyLvUp : Extensible
+public sealed partial class FriendlyLvUp : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "friendly_lv")]
     public int friendly_lv { get; set; }
@@ -91,19 +184,64 @@ public sealed partial class FriendlyLvUp : Extensible
 
     [ProtoMember(5, Name = "add_coin")]
     public int add_coin { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.friendly_lv = wire.Int32(type);
+                    break;
+                case 2:
+                    this.friendly_name = wire.String(type);
+                    break;
+                case 3:
+                    this.friendly_exp = wire.Int32(type);
+                    break;
+                case 4:
+                    this.add_exp = wire.Int32(type);
+                    break;
+                case 5:
+                    this.add_coin = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "friendly_lv_up": its rows in file order.</summary>
 [ProtoContract(Name = "FriendlyLvUpConfig")]
 [ConfigTable("friendly_lv_up")]
-public sealed partial class FriendlyLvUpConfig : Extensible
+public sealed partial class FriendlyLvUpConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FriendlyLvUp> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FriendlyLvUp();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "FragmentCompound")]
-public sealed partial class FragmentCompound : Extensible
+public sealed partial class FragmentCompound : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "fragment_id")]
     public int fragment_id { get; set; }
@@ -119,32 +257,113 @@ public sealed partial class FragmentCompound : Extensible
 
     [ProtoMember(5, Name = "require_other")]
     public global::Vantor.Configuration.Tables.ItemConfig? require_other { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.fragment_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.compound_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.compound_target = wire.Int32(type);
+                    break;
+                case 4:
+                    this.require_num = wire.Int32(type);
+                    break;
+                case 5:
+                    wire.Record(type, this.require_other ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "fragment_compound": its rows in file order.</summary>
 [ProtoContract(Name = "FragmentCompoundConfig")]
 [ConfigTable("fragment_compound")]
-public sealed partial class FragmentCompoundConfig : Extensible
+public sealed partial class FragmentCompoundConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FragmentCompound> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FragmentCompound();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "FormulaParm")]
-public sealed partial class FormulaParm : Extensible
+public sealed partial class FormulaParm : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "formula_id")]
     public int formula_id { get; set; }
 
     [ProtoMember(2, Name = "parm")]
     public List<float> parm { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.formula_id = wire.Int32(type);
+                    break;
+                case 2:
+                    wire.Floats(type, this.parm);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "formula_parm": its rows in file order.</summary>
 [ProtoContract(Name = "FormulaParmConfig")]
 [ConfigTable("formula_parm")]
-public sealed partial class FormulaParmConfig : Extensible
+public sealed partial class FormulaParmConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FormulaParm> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FormulaParm();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

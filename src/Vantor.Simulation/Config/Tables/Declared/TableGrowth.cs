@@ -10,7 +10,7 @@ using Vantor.Configuration;
 namespace Vantor.Configuration.Tables;
 
 [ProtoContract(Name = "SpecialityBase")]
-public sealed partial class SpecialityBase : Extensible
+public sealed partial class SpecialityBase : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "speciality_id")]
     public int speciality_id { get; set; }
@@ -46,19 +46,86 @@ public sealed partial class SpecialityBase : Extensible
 
     [ProtoMember(11, Name = "limit_condition")]
     public List<global::Vantor.Configuration.Tables.LimitCondition> limit_condition { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.speciality_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.speciality_name = wire.String(type);
+                    break;
+                case 3:
+                    this.speciality_quality = wire.Int32(type);
+                    break;
+                case 4:
+                    this.speciality_icon = wire.Int32(type);
+                    break;
+                case 5:
+                    this.property_id = wire.Int32(type);
+                    break;
+                case 6:
+                    this.property_value = wire.Int32(type);
+                    break;
+                case 7:
+                    this.speciality_describe = wire.String(type);
+                    break;
+                case 8:
+                    this.init_lv = wire.Int32(type);
+                    break;
+                case 9:
+                    this.init_exp = wire.Int32(type);
+                    break;
+                case 10:
+                    this.provide_exp = wire.Int32(type);
+                    break;
+                case 11:
+                {
+                    var item = new global::Vantor.Configuration.Tables.LimitCondition();
+                    wire.Record(type, item);
+                    this.limit_condition.Add(item);
+                    break;
+                }
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "speciality_base": its rows in file order.</summary>
 [ProtoContract(Name = "SpecialityBaseConfig")]
 [ConfigTable("speciality_base")]
-public sealed partial class SpecialityBaseConfig : Extensible
+public sealed partial class SpecialityBaseConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SpecialityBase> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SpecialityBase();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SpecialityPackage")]
-public sealed partial class SpecialityPackage : Extensible
+public sealed partial class SpecialityPackage : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "speciality_id")]
     public int speciality_id { get; set; }
@@ -86,19 +153,73 @@ public sealed partial class SpecialityPackage : Extensible
     [ProtoMember(8, Name = "speciality_describe")]
     [DefaultValue("")]
     public string speciality_describe { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.speciality_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.speciality_pack_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.speciality_name = wire.String(type);
+                    break;
+                case 4:
+                    this.speciality_quality = wire.Int32(type);
+                    break;
+                case 5:
+                    this.speciality_icon = wire.Int32(type);
+                    break;
+                case 6:
+                    this.property_id = wire.Int32(type);
+                    break;
+                case 7:
+                    this.property_value = wire.Int32(type);
+                    break;
+                case 8:
+                    this.speciality_describe = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "speciality_package": its rows in file order.</summary>
 [ProtoContract(Name = "SpecialityPackageConfig")]
 [ConfigTable("speciality_package")]
-public sealed partial class SpecialityPackageConfig : Extensible
+public sealed partial class SpecialityPackageConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SpecialityPackage> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SpecialityPackage();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SpecialityConfig")]
-public sealed partial class SpecialityConfig : Extensible
+public sealed partial class SpecialityConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "index")]
     public int index { get; set; }
@@ -120,19 +241,70 @@ public sealed partial class SpecialityConfig : Extensible
 
     [ProtoMember(7, Name = "speciality_reset_item")]
     public global::Vantor.Configuration.Tables.ItemConfig? speciality_reset_item { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.index = wire.Int32(type);
+                    break;
+                case 2:
+                    this.player_speciality_config_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.speciality_num = wire.Int32(type);
+                    break;
+                case 4:
+                    this.speciality_unclock_lv = wire.Int32(type);
+                    break;
+                case 5:
+                    wire.Record(type, this.speciality_init_pool ??= new global::Vantor.Configuration.Tables.SpecialityInitPool());
+                    break;
+                case 6:
+                    this.speciality_reset_pool = wire.Int32(type);
+                    break;
+                case 7:
+                    wire.Record(type, this.speciality_reset_item ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "speciality_config": its rows in file order.</summary>
 [ProtoContract(Name = "SpecialityConfigConfig")]
 [ConfigTable("speciality_config")]
-public sealed partial class SpecialityConfigConfig : Extensible
+public sealed partial class SpecialityConfigConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SpecialityConfig> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SpecialityConfig();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SpecialityInitPool")]
-public sealed partial class SpecialityInitPool : Extensible
+public sealed partial class SpecialityInitPool : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "is_unlock_free")]
     public int is_unlock_free { get; set; }
@@ -140,10 +312,29 @@ public sealed partial class SpecialityInitPool : Extensible
     [ProtoMember(2, Name = "init_pool_id")]
     [RefersTo("speciality_pool_weight", Key = "speciality_pool_id", NoneAtOrBelowZero = true)]
     public int init_pool_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.is_unlock_free = wire.Int32(type);
+                    break;
+                case 2:
+                    this.init_pool_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SpecialityLvup")]
-public sealed partial class SpecialityLvup : Extensible
+public sealed partial class SpecialityLvup : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -156,19 +347,61 @@ public sealed partial class SpecialityLvup : Extensible
 
     [ProtoMember(4, Name = "need_fragment_num")]
     public int need_fragment_num { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.speciality_quality = wire.Int32(type);
+                    break;
+                case 3:
+                    this.lv = wire.Int32(type);
+                    break;
+                case 4:
+                    this.need_fragment_num = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "speciality_lvup": its rows in file order.</summary>
 [ProtoContract(Name = "SpecialityLvupConfig")]
 [ConfigTable("speciality_lvup")]
-public sealed partial class SpecialityLvupConfig : Extensible
+public sealed partial class SpecialityLvupConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SpecialityLvup> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SpecialityLvup();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SpecialityPoolWeight")]
-public sealed partial class SpecialityPoolWeight : Extensible
+public sealed partial class SpecialityPoolWeight : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "speciality_pool_id")]
     public int speciality_pool_id { get; set; }
@@ -208,19 +441,88 @@ public sealed partial class SpecialityPoolWeight : Extensible
 
     [ProtoMember(13, Name = "weight_6")]
     public int weight_6 { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.speciality_pool_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.speciality_pack_1 = wire.Int32(type);
+                    break;
+                case 3:
+                    this.weight_1 = wire.Int32(type);
+                    break;
+                case 4:
+                    this.speciality_pack_2 = wire.Int32(type);
+                    break;
+                case 5:
+                    this.weight_2 = wire.Int32(type);
+                    break;
+                case 6:
+                    this.speciality_pack_3 = wire.Int32(type);
+                    break;
+                case 7:
+                    this.weight_3 = wire.Int32(type);
+                    break;
+                case 8:
+                    this.speciality_pack_4 = wire.Int32(type);
+                    break;
+                case 9:
+                    this.weight_4 = wire.Int32(type);
+                    break;
+                case 10:
+                    this.speciality_pack_5 = wire.Int32(type);
+                    break;
+                case 11:
+                    this.weight_5 = wire.Int32(type);
+                    break;
+                case 12:
+                    this.speciality_pack_6 = wire.Int32(type);
+                    break;
+                case 13:
+                    this.weight_6 = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "speciality_pool_weight": its rows in file order.</summary>
 [ProtoContract(Name = "SpecialityPoolWeightConfig")]
 [ConfigTable("speciality_pool_weight")]
-public sealed partial class SpecialityPoolWeightConfig : Extensible
+public sealed partial class SpecialityPoolWeightConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SpecialityPoolWeight> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SpecialityPoolWeight();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SpecialitySlot")]
-public sealed partial class SpecialitySlot : Extensible
+public sealed partial class SpecialitySlot : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -230,19 +532,58 @@ public sealed partial class SpecialitySlot : Extensible
 
     [ProtoMember(3, Name = "type")]
     public int type { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.need_player_lv = wire.Int32(type);
+                    break;
+                case 3:
+                    this.type = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "speciality_slot": its rows in file order.</summary>
 [ProtoContract(Name = "SpecialitySlotConfig")]
 [ConfigTable("speciality_slot")]
-public sealed partial class SpecialitySlotConfig : Extensible
+public sealed partial class SpecialitySlotConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SpecialitySlot> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SpecialitySlot();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TeamInit")]
-public sealed partial class TeamInit : Extensible
+public sealed partial class TeamInit : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -261,19 +602,83 @@ public sealed partial class TeamInit : Extensible
 
     [ProtoMember(6, Name = "potency_item")]
     public List<global::Vantor.Configuration.Tables.ItemConfig> potency_item { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.base_lv_team = wire.Int32(type);
+                    break;
+                case 3:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.base_player.Add(item);
+                    break;
+                }
+                case 4:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.limit_palyer.Add(item);
+                    break;
+                }
+                case 5:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.base_item.Add(item);
+                    break;
+                }
+                case 6:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.potency_item.Add(item);
+                    break;
+                }
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "team_init": its rows in file order.</summary>
 [ProtoContract(Name = "TeamInitConfig")]
 [ConfigTable("team_init")]
-public sealed partial class TeamInitConfig : Extensible
+public sealed partial class TeamInitConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TeamInit> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TeamInit();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TeamLvUp")]
-public sealed partial class TeamLvUp : Extensible
+public sealed partial class TeamLvUp : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "team_lv")]
     public int team_lv { get; set; }
@@ -322,19 +727,91 @@ public sealed partial class TeamLvUp : Extensible
     [ProtoMember(14, Name = "new_system_path_3")]
     [DefaultValue("")]
     public string new_system_path_3 { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.team_lv = wire.Int32(type);
+                    break;
+                case 2:
+                    this.exp_required = wire.Int32(type);
+                    break;
+                case 3:
+                    this.friends_toplimit = wire.Int32(type);
+                    break;
+                case 4:
+                    this.player_lv_toplimit = wire.Int32(type);
+                    break;
+                case 5:
+                    this.reward_lv_up = wire.Int32(type);
+                    break;
+                case 6:
+                    this.new_system_icon_1 = wire.Int32(type);
+                    break;
+                case 7:
+                    this.new_system_name_1 = wire.String(type);
+                    break;
+                case 8:
+                    this.new_system_path_1 = wire.String(type);
+                    break;
+                case 9:
+                    this.new_system_icon_2 = wire.Int32(type);
+                    break;
+                case 10:
+                    this.new_system_name_2 = wire.String(type);
+                    break;
+                case 11:
+                    this.new_system_path_2 = wire.String(type);
+                    break;
+                case 12:
+                    this.new_system_icon_3 = wire.Int32(type);
+                    break;
+                case 13:
+                    this.new_system_name_3 = wire.String(type);
+                    break;
+                case 14:
+                    this.new_system_path_3 = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "team_lv_up": its rows in file order.</summary>
 [ProtoContract(Name = "TeamLvUpConfig")]
 [ConfigTable("team_lv_up")]
-public sealed partial class TeamLvUpConfig : Extensible
+public sealed partial class TeamLvUpConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TeamLvUp> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TeamLvUp();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TeamMorale")]
-public sealed partial class TeamMorale : Extensible
+public sealed partial class TeamMorale : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -351,19 +828,64 @@ public sealed partial class TeamMorale : Extensible
 
     [ProtoMember(5, Name = "morale_action_type")]
     public int morale_action_type { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.tips_content = wire.String(type);
+                    break;
+                case 3:
+                    this.increase_morale_value = wire.Int32(type);
+                    break;
+                case 4:
+                    this.decrease_morale_value = wire.Int32(type);
+                    break;
+                case 5:
+                    this.morale_action_type = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "team_morale": its rows in file order.</summary>
 [ProtoContract(Name = "TeamMoraleConfig")]
 [ConfigTable("team_morale")]
-public sealed partial class TeamMoraleConfig : Extensible
+public sealed partial class TeamMoraleConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TeamMorale> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TeamMorale();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TeamMoraleBuffWeight")]
-public sealed partial class TeamMoraleBuffWeight : Extensible
+public sealed partial class TeamMoraleBuffWeight : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "effect_group")]
     [RefersTo("player_skill_effect", Key = "effect_group")]
@@ -371,19 +893,55 @@ public sealed partial class TeamMoraleBuffWeight : Extensible
 
     [ProtoMember(2, Name = "effect_group_weight")]
     public int effect_group_weight { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.effect_group = wire.Int32(type);
+                    break;
+                case 2:
+                    this.effect_group_weight = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "team_morale_buff_weight": its rows in file order.</summary>
 [ProtoContract(Name = "TeamMoraleBuffWeightConfig")]
 [ConfigTable("team_morale_buff_weight")]
-public sealed partial class TeamMoraleBuffWeightConfig : Extensible
+public sealed partial class TeamMoraleBuffWeightConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TeamMoraleBuffWeight> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TeamMoraleBuffWeight();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TaskConfig")]
-public sealed partial class TaskConfig : Extensible
+public sealed partial class TaskConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "task_id")]
     public int task_id { get; set; }
@@ -459,19 +1017,128 @@ public sealed partial class TaskConfig : Extensible
 
     [ProtoMember(25, Name = "get_way_enum")]
     public int get_way_enum { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.task_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.task_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.task_sequence_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.special_task_quality = wire.Int32(type);
+                    break;
+                case 5:
+                    this.follow_up_task = wire.Int32(type);
+                    break;
+                case 6:
+                    wire.Int32s(type, this.achievement_type);
+                    break;
+                case 7:
+                    wire.Int32s(type, this.achievement_value);
+                    break;
+                case 8:
+                    this.achievement_progress = wire.Int32(type);
+                    break;
+                case 9:
+                    this.is_continuous = wire.Int32(type);
+                    break;
+                case 10:
+                    this.statistics_type = wire.Int32(type);
+                    break;
+                case 11:
+                    this.is_daily_reset = wire.Int32(type);
+                    break;
+                case 12:
+                    this.active_num = wire.Int32(type);
+                    break;
+                case 13:
+                    wire.Record(type, this.task_reward_active ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 14:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.task_reward.Add(item);
+                    break;
+                }
+                case 15:
+                    this.card_strat_time = wire.Int32(type);
+                    break;
+                case 16:
+                    this.card_end_time = wire.Int32(type);
+                    break;
+                case 17:
+                    wire.Record(type, this.card_welfare ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 18:
+                    this.auto_award = wire.Int32(type);
+                    break;
+                case 19:
+                    this.task_reward_star = wire.Int32(type);
+                    break;
+                case 20:
+                    this.display_id = wire.Int32(type);
+                    break;
+                case 21:
+                    this.duration_time = wire.Int32(type);
+                    break;
+                case 22:
+                    wire.Int32s(type, this.statistics_pvp_module);
+                    break;
+                case 23:
+                    this.special_limit_type = wire.Int32(type);
+                    break;
+                case 24:
+                    wire.Int32s(type, this.special_limit_value);
+                    break;
+                case 25:
+                    this.get_way_enum = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "task_config": its rows in file order.</summary>
 [ProtoContract(Name = "TaskConfigConfig")]
 [ConfigTable("task_config")]
-public sealed partial class TaskConfigConfig : Extensible
+public sealed partial class TaskConfigConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TaskConfig> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TaskConfig();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TaskDailyActive")]
-public sealed partial class TaskDailyActive : Extensible
+public sealed partial class TaskDailyActive : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "active_num")]
     public int active_num { get; set; }
@@ -488,19 +1155,64 @@ public sealed partial class TaskDailyActive : Extensible
     [ProtoMember(5, Name = "subtitle_text")]
     [DefaultValue("")]
     public string subtitle_text { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.active_num = wire.Int32(type);
+                    break;
+                case 2:
+                    this.active_reward = wire.Int32(type);
+                    break;
+                case 3:
+                    this.icon_close = wire.Int32(type);
+                    break;
+                case 4:
+                    this.icon_open = wire.Int32(type);
+                    break;
+                case 5:
+                    this.subtitle_text = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "task_daily_active": its rows in file order.</summary>
 [ProtoContract(Name = "TaskDailyActiveConfig")]
 [ConfigTable("task_daily_active")]
-public sealed partial class TaskDailyActiveConfig : Extensible
+public sealed partial class TaskDailyActiveConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TaskDailyActive> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TaskDailyActive();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TaskDailyActiveWeek")]
-public sealed partial class TaskDailyActiveWeek : Extensible
+public sealed partial class TaskDailyActiveWeek : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "active_num_week")]
     public int active_num_week { get; set; }
@@ -517,57 +1229,174 @@ public sealed partial class TaskDailyActiveWeek : Extensible
     [ProtoMember(5, Name = "subtitle_text")]
     [DefaultValue("")]
     public string subtitle_text { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.active_num_week = wire.Int32(type);
+                    break;
+                case 2:
+                    this.active_reward = wire.Int32(type);
+                    break;
+                case 3:
+                    this.icon_close = wire.Int32(type);
+                    break;
+                case 4:
+                    this.icon_open = wire.Int32(type);
+                    break;
+                case 5:
+                    this.subtitle_text = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "task_daily_active_week": its rows in file order.</summary>
 [ProtoContract(Name = "TaskDailyActiveWeekConfig")]
 [ConfigTable("task_daily_active_week")]
-public sealed partial class TaskDailyActiveWeekConfig : Extensible
+public sealed partial class TaskDailyActiveWeekConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TaskDailyActiveWeek> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TaskDailyActiveWeek();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TaskDailySpecialRefreshWeight")]
-public sealed partial class TaskDailySpecialRefreshWeight : Extensible
+public sealed partial class TaskDailySpecialRefreshWeight : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "special_task_quality")]
     public int special_task_quality { get; set; }
 
     [ProtoMember(2, Name = "special_task_quality_weight")]
     public int special_task_quality_weight { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.special_task_quality = wire.Int32(type);
+                    break;
+                case 2:
+                    this.special_task_quality_weight = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "task_daily_special_refresh_weight": its rows in file order.</summary>
 [ProtoContract(Name = "TaskDailySpecialRefreshWeightConfig")]
 [ConfigTable("task_daily_special_refresh_weight")]
-public sealed partial class TaskDailySpecialRefreshWeightConfig : Extensible
+public sealed partial class TaskDailySpecialRefreshWeightConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TaskDailySpecialRefreshWeight> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TaskDailySpecialRefreshWeight();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TaskDailySpecialRnd")]
-public sealed partial class TaskDailySpecialRnd : Extensible
+public sealed partial class TaskDailySpecialRnd : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "success_task_num")]
     public int success_task_num { get; set; }
 
     [ProtoMember(2, Name = "special_task_pro")]
     public int special_task_pro { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.success_task_num = wire.Int32(type);
+                    break;
+                case 2:
+                    this.special_task_pro = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "task_daily_special_rnd": its rows in file order.</summary>
 [ProtoContract(Name = "TaskDailySpecialRndConfig")]
 [ConfigTable("task_daily_special_rnd")]
-public sealed partial class TaskDailySpecialRndConfig : Extensible
+public sealed partial class TaskDailySpecialRndConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TaskDailySpecialRnd> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TaskDailySpecialRnd();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TaskDisplayOverAll")]
-public sealed partial class TaskDisplayOverAll : Extensible
+public sealed partial class TaskDisplayOverAll : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "display_id")]
     public int display_id { get; set; }
@@ -608,19 +1437,88 @@ public sealed partial class TaskDisplayOverAll : Extensible
 
     [ProtoMember(13, Name = "task_career_text_id")]
     public List<int> task_career_text_id { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.display_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.task_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.task_path = wire.String(type);
+                    break;
+                case 4:
+                    this.task_name_text_id = wire.Int32(type);
+                    break;
+                case 5:
+                    this.task_secend_name_text_id = wire.Int32(type);
+                    break;
+                case 6:
+                    this.task_describe_text_id = wire.Int32(type);
+                    break;
+                case 7:
+                    wire.Int32s(type, this.special_task_get_text_id);
+                    break;
+                case 8:
+                    wire.Int32s(type, this.special_task_get_answer_text_id);
+                    break;
+                case 9:
+                    wire.Int32s(type, this.special_task_success_text_id);
+                    break;
+                case 10:
+                    wire.Int32s(type, this.special_task_success_answer_text_id);
+                    break;
+                case 11:
+                    wire.Int32s(type, this.special_task_fail_text_id);
+                    break;
+                case 12:
+                    wire.Int32s(type, this.special_task_fail_answer_text_id);
+                    break;
+                case 13:
+                    wire.Int32s(type, this.task_career_text_id);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "task_display_over_all": its rows in file order.</summary>
 [ProtoContract(Name = "TaskDisplayOverAllConfig")]
 [ConfigTable("task_display_over_all")]
-public sealed partial class TaskDisplayOverAllConfig : Extensible
+public sealed partial class TaskDisplayOverAllConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TaskDisplayOverAll> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TaskDisplayOverAll();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TaskEnumOverAll")]
-public sealed partial class TaskEnumOverAll : Extensible
+public sealed partial class TaskEnumOverAll : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "enum")]
     public int @enum { get; set; }
@@ -630,19 +1528,58 @@ public sealed partial class TaskEnumOverAll : Extensible
 
     [ProtoMember(3, Name = "statistics_pvp_module")]
     public List<string> statistics_pvp_module { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.@enum = wire.Int32(type);
+                    break;
+                case 2:
+                    this.enum_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.statistics_pvp_module.Add(wire.String(type));
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "task_enum_over_all": its rows in file order.</summary>
 [ProtoContract(Name = "TaskEnumOverAllConfig")]
 [ConfigTable("task_enum_over_all")]
-public sealed partial class TaskEnumOverAllConfig : Extensible
+public sealed partial class TaskEnumOverAllConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TaskEnumOverAll> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TaskEnumOverAll();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SystemOpenBase")]
-public sealed partial class SystemOpenBase : Extensible
+public sealed partial class SystemOpenBase : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -690,19 +1627,91 @@ public sealed partial class SystemOpenBase : Extensible
 
     [ProtoMember(14, Name = "grow_window_is_show")]
     public int grow_window_is_show { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.is_open = wire.Int32(type);
+                    break;
+                case 3:
+                    this.open_lv = wire.Int32(type);
+                    break;
+                case 4:
+                    this.open_time_id = wire.Int32(type);
+                    break;
+                case 5:
+                    this.system_desc = wire.String(type);
+                    break;
+                case 6:
+                    this.open_is_show = wire.Int32(type);
+                    break;
+                case 7:
+                    this.open_icon = wire.String(type);
+                    break;
+                case 8:
+                    this.open_item = wire.Int32(type);
+                    break;
+                case 9:
+                    this.next_open_desc = wire.String(type);
+                    break;
+                case 10:
+                    this.open_name = wire.String(type);
+                    break;
+                case 11:
+                    this.grow_is_show = wire.Int32(type);
+                    break;
+                case 12:
+                    this.grow_name = wire.String(type);
+                    break;
+                case 13:
+                    this.grow_goto = wire.Int32(type);
+                    break;
+                case 14:
+                    this.grow_window_is_show = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "system_open_base": its rows in file order.</summary>
 [ProtoContract(Name = "SystemOpenBaseConfig")]
 [ConfigTable("system_open_base")]
-public sealed partial class SystemOpenBaseConfig : Extensible
+public sealed partial class SystemOpenBaseConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SystemOpenBase> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SystemOpenBase();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SystemOpenTime")]
-public sealed partial class SystemOpenTime : Extensible
+public sealed partial class SystemOpenTime : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -715,19 +1724,61 @@ public sealed partial class SystemOpenTime : Extensible
 
     [ProtoMember(4, Name = "month")]
     public List<int> month { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.week_or_month = wire.Int32(type);
+                    break;
+                case 3:
+                    wire.Int32s(type, this.week);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.month);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "system_open_time": its rows in file order.</summary>
 [ProtoContract(Name = "SystemOpenTimeConfig")]
 [ConfigTable("system_open_time")]
-public sealed partial class SystemOpenTimeConfig : Extensible
+public sealed partial class SystemOpenTimeConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SystemOpenTime> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SystemOpenTime();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "Toplist")]
-public sealed partial class Toplist : Extensible
+public sealed partial class Toplist : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -764,19 +1815,82 @@ public sealed partial class Toplist : Extensible
 
     [ProtoMember(11, Name = "statistics_pvp_module")]
     public List<int> statistics_pvp_module { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.toplist_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.toplist_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.toplist_name = wire.String(type);
+                    break;
+                case 5:
+                    this.toplist_parameter = wire.Int32(type);
+                    break;
+                case 6:
+                    this.toplist_limit = wire.Int32(type);
+                    break;
+                case 7:
+                    this.toplist_limit_describe = wire.String(type);
+                    break;
+                case 8:
+                    this.toplist_max = wire.Int32(type);
+                    break;
+                case 9:
+                    this.toplist_show_max = wire.Int32(type);
+                    break;
+                case 10:
+                    this.toplist_describe = wire.String(type);
+                    break;
+                case 11:
+                    wire.Int32s(type, this.statistics_pvp_module);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "toplist": its rows in file order.</summary>
 [ProtoContract(Name = "ToplistConfig")]
 [ConfigTable("toplist")]
-public sealed partial class ToplistConfig : Extensible
+public sealed partial class ToplistConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<Toplist> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new Toplist();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "WinContinuousCfg")]
-public sealed partial class WinContinuousCfg : Extensible
+public sealed partial class WinContinuousCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -786,19 +1900,58 @@ public sealed partial class WinContinuousCfg : Extensible
 
     [ProtoMember(3, Name = "res_show")]
     public int res_show { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.is_show = wire.Int32(type);
+                    break;
+                case 3:
+                    this.res_show = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "win_continuous_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "WinContinuousCfgConfig")]
 [ConfigTable("win_continuous_cfg")]
-public sealed partial class WinContinuousCfgConfig : Extensible
+public sealed partial class WinContinuousCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<WinContinuousCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new WinContinuousCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ThrowerInPosition")]
-public sealed partial class ThrowerInPosition : Extensible
+public sealed partial class ThrowerInPosition : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -826,39 +1979,134 @@ public sealed partial class ThrowerInPosition : Extensible
 
     [ProtoMember(9, Name = "rotate_z")]
     public int rotate_z { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.playercount = wire.Int32(type);
+                    break;
+                case 3:
+                    this.flag = wire.Int32(type);
+                    break;
+                case 4:
+                    this.pox_x = wire.Int32(type);
+                    break;
+                case 5:
+                    this.pos_y = wire.Int32(type);
+                    break;
+                case 6:
+                    this.pos_z = wire.Int32(type);
+                    break;
+                case 7:
+                    this.rotate_x = wire.Int32(type);
+                    break;
+                case 8:
+                    this.rotate_y = wire.Int32(type);
+                    break;
+                case 9:
+                    this.rotate_z = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "thrower_in_position": its rows in file order.</summary>
 [ProtoContract(Name = "ThrowerInPositionConfig")]
 [ConfigTable("thrower_in_position")]
-public sealed partial class ThrowerInPositionConfig : Extensible
+public sealed partial class ThrowerInPositionConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ThrowerInPosition> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ThrowerInPosition();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TimeValue")]
-public sealed partial class TimeValue : Extensible
+public sealed partial class TimeValue : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "time")]
     public int time { get; set; }
 
     [ProtoMember(2, Name = "value")]
     public int value { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.time = wire.Int32(type);
+                    break;
+                case 2:
+                    this.value = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "StartEndValue")]
-public sealed partial class StartEndValue : Extensible
+public sealed partial class StartEndValue : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "v1")]
     public int v1 { get; set; }
 
     [ProtoMember(2, Name = "v2")]
     public int v2 { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.v1 = wire.Int32(type);
+                    break;
+                case 2:
+                    this.v2 = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ViewVector3")]
-public sealed partial class ViewVector3 : Extensible
+public sealed partial class ViewVector3 : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "x", IsRequired = true)]
     public int x { get; set; }
@@ -868,4 +2116,26 @@ public sealed partial class ViewVector3 : Extensible
 
     [ProtoMember(3, Name = "z", IsRequired = true)]
     public int z { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.x = wire.Int32(type);
+                    break;
+                case 2:
+                    this.y = wire.Int32(type);
+                    break;
+                case 3:
+                    this.z = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }

@@ -10,7 +10,7 @@ using Vantor.Configuration;
 namespace Vantor.Configuration.Tables;
 
 [ProtoContract(Name = "GrowLvUp")]
-public sealed partial class GrowLvUp : Extensible
+public sealed partial class GrowLvUp : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "team_lv")]
     public int team_lv { get; set; }
@@ -23,19 +23,61 @@ public sealed partial class GrowLvUp : Extensible
 
     [ProtoMember(4, Name = "player_grow_task")]
     public List<int> player_grow_task { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.team_lv = wire.Int32(type);
+                    break;
+                case 2:
+                    this.player_lv_task = wire.Int32(type);
+                    break;
+                case 3:
+                    this.special_item = wire.Int32(type);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.player_grow_task);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "grow_lv_up": its rows in file order.</summary>
 [ProtoContract(Name = "GrowLvUpConfig")]
 [ConfigTable("grow_lv_up")]
-public sealed partial class GrowLvUpConfig : Extensible
+public sealed partial class GrowLvUpConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<GrowLvUp> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new GrowLvUp();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "GrowTaskCfg")]
-public sealed partial class GrowTaskCfg : Extensible
+public sealed partial class GrowTaskCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "task_id")]
     public int task_id { get; set; }
@@ -73,19 +115,89 @@ public sealed partial class GrowTaskCfg : Extensible
 
     [ProtoMember(12, Name = "special_limit_value")]
     public List<int> special_limit_value { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.task_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.describe_2 = wire.String(type);
+                    break;
+                case 3:
+                    wire.Int32s(type, this.achievement_type);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.achievement_value);
+                    break;
+                case 5:
+                    this.achievement_progress = wire.Int32(type);
+                    break;
+                case 6:
+                    this.is_continuous = wire.Int32(type);
+                    break;
+                case 7:
+                    this.statistics_type = wire.Int32(type);
+                    break;
+                case 8:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.task_reward.Add(item);
+                    break;
+                }
+                case 9:
+                    this.get_way_enum = wire.Int32(type);
+                    break;
+                case 10:
+                    wire.Int32s(type, this.statistics_pvp_module);
+                    break;
+                case 11:
+                    this.special_limit_type = wire.Int32(type);
+                    break;
+                case 12:
+                    wire.Int32s(type, this.special_limit_value);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "grow_task_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "GrowTaskCfgConfig")]
 [ConfigTable("grow_task_cfg")]
-public sealed partial class GrowTaskCfgConfig : Extensible
+public sealed partial class GrowTaskCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<GrowTaskCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new GrowTaskCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "GuildBase")]
-public sealed partial class GuildBase : Extensible
+public sealed partial class GuildBase : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -101,19 +213,64 @@ public sealed partial class GuildBase : Extensible
 
     [ProtoMember(5, Name = "people_up_limit")]
     public int people_up_limit { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.up_gold = wire.Int32(type);
+                    break;
+                case 3:
+                    this.up_exp = wire.Int32(type);
+                    break;
+                case 4:
+                    this.guild_up = wire.Int32(type);
+                    break;
+                case 5:
+                    this.people_up_limit = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "guild_base": its rows in file order.</summary>
 [ProtoContract(Name = "GuildBaseConfig")]
 [ConfigTable("guild_base")]
-public sealed partial class GuildBaseConfig : Extensible
+public sealed partial class GuildBaseConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<GuildBase> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new GuildBase();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "GuildResource")]
-public sealed partial class GuildResource : Extensible
+public sealed partial class GuildResource : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -126,19 +283,61 @@ public sealed partial class GuildResource : Extensible
 
     [ProtoMember(4, Name = "unlock_para")]
     public int unlock_para { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.guild_resources_num = wire.Int32(type);
+                    break;
+                case 3:
+                    this.unlock_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.unlock_para = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "guild_resource": its rows in file order.</summary>
 [ProtoContract(Name = "GuildResourceConfig")]
 [ConfigTable("guild_resource")]
-public sealed partial class GuildResourceConfig : Extensible
+public sealed partial class GuildResourceConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<GuildResource> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new GuildResource();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "GuildReward")]
-public sealed partial class GuildReward : Extensible
+public sealed partial class GuildReward : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "reward_id")]
     public int reward_id { get; set; }
@@ -151,19 +350,65 @@ public sealed partial class GuildReward : Extensible
 
     [ProtoMember(4, Name = "guild_reward_icon")]
     public int guild_reward_icon { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.reward_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.guild_reward_claim = wire.Int32(type);
+                    break;
+                case 3:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.reward_item.Add(item);
+                    break;
+                }
+                case 4:
+                    this.guild_reward_icon = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "guild_reward": its rows in file order.</summary>
 [ProtoContract(Name = "GuildRewardConfig")]
 [ConfigTable("guild_reward")]
-public sealed partial class GuildRewardConfig : Extensible
+public sealed partial class GuildRewardConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<GuildReward> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new GuildReward();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "HallTaskShow")]
-public sealed partial class HallTaskShow : Extensible
+public sealed partial class HallTaskShow : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "hall_task_id")]
     public int hall_task_id { get; set; }
@@ -184,19 +429,67 @@ public sealed partial class HallTaskShow : Extensible
 
     [ProtoMember(6, Name = "hall_task_closelv")]
     public int hall_task_closelv { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.hall_task_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.hall_task_desc = wire.String(type);
+                    break;
+                case 3:
+                    this.hall_task_goid = wire.Int32(type);
+                    break;
+                case 4:
+                    this.hall_task_playerid = wire.Int32(type);
+                    break;
+                case 5:
+                    this.hall_task_openlv = wire.Int32(type);
+                    break;
+                case 6:
+                    this.hall_task_closelv = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "hall_task_show": its rows in file order.</summary>
 [ProtoContract(Name = "HallTaskShowConfig")]
 [ConfigTable("hall_task_show")]
-public sealed partial class HallTaskShowConfig : Extensible
+public sealed partial class HallTaskShowConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<HallTaskShow> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new HallTaskShow();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "HealthNotice")]
-public sealed partial class HealthNotice : Extensible
+public sealed partial class HealthNotice : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -207,19 +500,58 @@ public sealed partial class HealthNotice : Extensible
     [ProtoMember(3, Name = "health_notice")]
     [DefaultValue("")]
     public string health_notice { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.online_time = wire.Int32(type);
+                    break;
+                case 3:
+                    this.health_notice = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "health_notice": its rows in file order.</summary>
 [ProtoContract(Name = "HealthNoticeConfig")]
 [ConfigTable("health_notice")]
-public sealed partial class HealthNoticeConfig : Extensible
+public sealed partial class HealthNoticeConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<HealthNotice> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new HealthNotice();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "HelpsystemContent")]
-public sealed partial class HelpsystemContent : Extensible
+public sealed partial class HelpsystemContent : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -248,13 +580,67 @@ public sealed partial class HelpsystemContent : Extensible
     [ProtoMember(8, Name = "system_text_2")]
     [DefaultValue("")]
     public string system_text_2 { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    wire.Int32s(type, this.system_id);
+                    break;
+                case 3:
+                    this.preset_question = wire.String(type);
+                    break;
+                case 4:
+                    this.keyword.Add(wire.String(type));
+                    break;
+                case 5:
+                    this.answer_id = wire.String(type);
+                    break;
+                case 6:
+                    this.enum_id = wire.Int32(type);
+                    break;
+                case 7:
+                    this.show_text_1 = wire.String(type);
+                    break;
+                case 8:
+                    this.system_text_2 = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "helpsystem_content": its rows in file order.</summary>
 [ProtoContract(Name = "HelpsystemContentConfig")]
 [ConfigTable("helpsystem_content")]
-public sealed partial class HelpsystemContentConfig : Extensible
+public sealed partial class HelpsystemContentConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<HelpsystemContent> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new HelpsystemContent();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

@@ -10,7 +10,7 @@ using Vantor.Configuration;
 namespace Vantor.Configuration.Tables;
 
 [ProtoContract(Name = "TouristSection")]
-public sealed partial class TouristSection : Extensible
+public sealed partial class TouristSection : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -49,19 +49,85 @@ public sealed partial class TouristSection : Extensible
 
     [ProtoMember(12, Name = "local_battle")]
     public int local_battle { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.section_name = wire.String(type);
+                    break;
+                case 3:
+                    wire.Int32s(type, this.steps);
+                    break;
+                case 4:
+                    this.have_skip = wire.Int32(type);
+                    break;
+                case 5:
+                    this.roll_back = wire.Int32(type);
+                    break;
+                case 6:
+                    this.cort = wire.Int32(type);
+                    break;
+                case 7:
+                    this.startMode = wire.Int32(type);
+                    break;
+                case 8:
+                    this.group = wire.Int32(type);
+                    break;
+                case 9:
+                    this.lv_max = wire.Int32(type);
+                    break;
+                case 10:
+                    this.lv_min = wire.Int32(type);
+                    break;
+                case 11:
+                    this.special_skip = wire.Int32(type);
+                    break;
+                case 12:
+                    this.local_battle = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "tourist_section": its rows in file order.</summary>
 [ProtoContract(Name = "TouristSectionConfig")]
 [ConfigTable("tourist_section")]
-public sealed partial class TouristSectionConfig : Extensible
+public sealed partial class TouristSectionConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TouristSection> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TouristSection();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TouristStep")]
-public sealed partial class TouristStep : Extensible
+public sealed partial class TouristStep : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -113,19 +179,97 @@ public sealed partial class TouristStep : Extensible
     [ProtoMember(16, Name = "describe_text")]
     [DefaultValue("")]
     public string describe_text { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.name_show = wire.String(type);
+                    break;
+                case 3:
+                    this.type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.trigger_conditions.Add(wire.String(type));
+                    break;
+                case 5:
+                    this.trigger_window = wire.String(type);
+                    break;
+                case 6:
+                    this.show_windows.Add(wire.String(type));
+                    break;
+                case 7:
+                    this.show_controls.Add(wire.String(type));
+                    break;
+                case 8:
+                    this.have_skip = wire.Int32(type);
+                    break;
+                case 9:
+                    this.finish_type = wire.Int32(type);
+                    break;
+                case 10:
+                    this.active_controls.Add(wire.String(type));
+                    break;
+                case 11:
+                    this.inactive_controls.Add(wire.String(type));
+                    break;
+                case 12:
+                    this.pause_game = wire.Int32(type);
+                    break;
+                case 13:
+                    this.achieve_conditions.Add(wire.String(type));
+                    break;
+                case 14:
+                    this.initial_conditions.Add(wire.String(type));
+                    break;
+                case 15:
+                    this.@params.Add(wire.String(type));
+                    break;
+                case 16:
+                    this.describe_text = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "tourist_step": its rows in file order.</summary>
 [ProtoContract(Name = "TouristStepConfig")]
 [ConfigTable("tourist_step")]
-public sealed partial class TouristStepConfig : Extensible
+public sealed partial class TouristStepConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TouristStep> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TouristStep();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "Touristtip")]
-public sealed partial class Touristtip : Extensible
+public sealed partial class Touristtip : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -165,19 +309,82 @@ public sealed partial class Touristtip : Extensible
 
     [ProtoMember(11, Name = "arrowPos3")]
     public List<string> arrowPos3 { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.textId = wire.String(type);
+                    break;
+                case 3:
+                    this.textPos = wire.String(type);
+                    break;
+                case 4:
+                    this.propPic = wire.String(type);
+                    break;
+                case 5:
+                    this.propTarget = wire.String(type);
+                    break;
+                case 6:
+                    this.propTextId = wire.String(type);
+                    break;
+                case 7:
+                    this.fingerPos.Add(wire.String(type));
+                    break;
+                case 8:
+                    this.arrowPos.Add(wire.String(type));
+                    break;
+                case 9:
+                    this.arrowPos2.Add(wire.String(type));
+                    break;
+                case 10:
+                    this.mask_id = wire.Int32(type);
+                    break;
+                case 11:
+                    this.arrowPos3.Add(wire.String(type));
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "TouristTip": its rows in file order.</summary>
 [ProtoContract(Name = "TouristtipConfig")]
 [ConfigTable("TouristTip")]
-public sealed partial class TouristtipConfig : Extensible
+public sealed partial class TouristtipConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<Touristtip> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new Touristtip();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TouristMask")]
-public sealed partial class TouristMask : Extensible
+public sealed partial class TouristMask : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -200,19 +407,67 @@ public sealed partial class TouristMask : Extensible
     [ProtoMember(6, Name = "mask_name")]
     [DefaultValue("")]
     public string mask_name { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.target = wire.String(type);
+                    break;
+                case 3:
+                    this.param = wire.String(type);
+                    break;
+                case 4:
+                    this.type = wire.Int32(type);
+                    break;
+                case 5:
+                    this.animation = wire.String(type);
+                    break;
+                case 6:
+                    this.mask_name = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "tourist_mask": its rows in file order.</summary>
 [ProtoContract(Name = "TouristMaskConfig")]
 [ConfigTable("tourist_mask")]
-public sealed partial class TouristMaskConfig : Extensible
+public sealed partial class TouristMaskConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TouristMask> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TouristMask();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TouristPopTips")]
-public sealed partial class TouristPopTips : Extensible
+public sealed partial class TouristPopTips : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -230,19 +485,64 @@ public sealed partial class TouristPopTips : Extensible
 
     [ProtoMember(5, Name = "pos_x")]
     public int pos_x { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.title = wire.String(type);
+                    break;
+                case 3:
+                    this.content = wire.String(type);
+                    break;
+                case 4:
+                    this.image = wire.Int32(type);
+                    break;
+                case 5:
+                    this.pos_x = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "tourist_pop_tips": its rows in file order.</summary>
 [ProtoContract(Name = "TouristPopTipsConfig")]
 [ConfigTable("tourist_pop_tips")]
-public sealed partial class TouristPopTipsConfig : Extensible
+public sealed partial class TouristPopTipsConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TouristPopTips> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TouristPopTips();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TouristStoptip")]
-public sealed partial class TouristStoptip : Extensible
+public sealed partial class TouristStoptip : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -257,20 +557,62 @@ public sealed partial class TouristStoptip : Extensible
 
     [ProtoMember(4, Name = "Delay_time")]
     public int Delay_time { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.propPic = wire.String(type);
+                    break;
+                case 3:
+                    this.propTextId = wire.String(type);
+                    break;
+                case 4:
+                    this.Delay_time = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "Tourist_StopTip": its rows in file order.</summary>
 [ProtoContract(Name = "TouristStoptipConfig")]
 [ConfigTable("Tourist_StopTip")]
 [UniqueKey("id")]
-public sealed partial class TouristStoptipConfig : Extensible
+public sealed partial class TouristStoptipConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TouristStoptip> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TouristStoptip();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TouristArrowOpen")]
-public sealed partial class TouristArrowOpen : Extensible
+public sealed partial class TouristArrowOpen : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -289,19 +631,67 @@ public sealed partial class TouristArrowOpen : Extensible
 
     [ProtoMember(6, Name = "par1")]
     public int par1 { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.is_open = wire.Int32(type);
+                    break;
+                case 3:
+                    this.open_lv = wire.Int32(type);
+                    break;
+                case 4:
+                    this.close_lv = wire.Int32(type);
+                    break;
+                case 5:
+                    this.type = wire.Int32(type);
+                    break;
+                case 6:
+                    this.par1 = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "tourist_arrow_open": its rows in file order.</summary>
 [ProtoContract(Name = "TouristArrowOpenConfig")]
 [ConfigTable("tourist_arrow_open")]
-public sealed partial class TouristArrowOpenConfig : Extensible
+public sealed partial class TouristArrowOpenConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TouristArrowOpen> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TouristArrowOpen();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TourFightMain")]
-public sealed partial class TourFightMain : Extensible, ICfgItem
+public sealed partial class TourFightMain : Extensible, ICfgItem, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -314,21 +704,60 @@ public sealed partial class TourFightMain : Extensible, ICfgItem
     public List<int> node { get; } = new();
 
     public int GetId() => id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.level_cfg_id = wire.Int32(type);
+                    break;
+                case 3:
+                    wire.Int32s(type, this.node);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "tour_fight_main": its rows in file order.</summary>
 [ProtoContract(Name = "TourFightMainConfig")]
 [ConfigTable("tour_fight_main")]
-public sealed partial class TourFightMainConfig : Extensible, ICftDicContainer<TourFightMain>
+public sealed partial class TourFightMainConfig : Extensible, ICftDicContainer<TourFightMain>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TourFightMain> data { get; } = new();
 
     public List<TourFightMain> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TourFightMain();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TourNode")]
-public sealed partial class TourNode : Extensible
+public sealed partial class TourNode : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -348,19 +777,67 @@ public sealed partial class TourNode : Extensible
 
     [ProtoMember(6, Name = "end_params")]
     public List<string> end_params { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.save_node_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.node_end_condition = wire.String(type);
+                    break;
+                case 4:
+                    this.init_params.Add(wire.String(type));
+                    break;
+                case 5:
+                    this.state_end_params.Add(wire.String(type));
+                    break;
+                case 6:
+                    this.end_params.Add(wire.String(type));
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "tour_node": its rows in file order.</summary>
 [ProtoContract(Name = "TourNodeConfig")]
 [ConfigTable("tour_node")]
-public sealed partial class TourNodeConfig : Extensible
+public sealed partial class TourNodeConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TourNode> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TourNode();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TourUiFinger")]
-public sealed partial class TourUiFinger : Extensible
+public sealed partial class TourUiFinger : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -375,19 +852,61 @@ public sealed partial class TourUiFinger : Extensible
     [ProtoMember(4, Name = "com_path")]
     [DefaultValue("")]
     public string com_path { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.finger_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.root_name = wire.String(type);
+                    break;
+                case 4:
+                    this.com_path = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "tour_ui_finger": its rows in file order.</summary>
 [ProtoContract(Name = "TourUiFingerConfig")]
 [ConfigTable("tour_ui_finger")]
-public sealed partial class TourUiFingerConfig : Extensible
+public sealed partial class TourUiFingerConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TourUiFinger> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TourUiFinger();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TourUiMask")]
-public sealed partial class TourUiMask : Extensible
+public sealed partial class TourUiMask : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -405,19 +924,64 @@ public sealed partial class TourUiMask : Extensible
     [ProtoMember(5, Name = "com_path")]
     [DefaultValue("")]
     public string com_path { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.mask_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.mask_shap = wire.Int32(type);
+                    break;
+                case 4:
+                    this.root_name = wire.String(type);
+                    break;
+                case 5:
+                    this.com_path = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "tour_ui_mask": its rows in file order.</summary>
 [ProtoContract(Name = "TourUiMaskConfig")]
 [ConfigTable("tour_ui_mask")]
-public sealed partial class TourUiMaskConfig : Extensible
+public sealed partial class TourUiMaskConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TourUiMask> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TourUiMask();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TourUiTip")]
-public sealed partial class TourUiTip : Extensible
+public sealed partial class TourUiTip : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -428,19 +992,58 @@ public sealed partial class TourUiTip : Extensible
     [ProtoMember(3, Name = "content")]
     [DefaultValue("")]
     public string content { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.tip_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.content = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "tour_ui_tip": its rows in file order.</summary>
 [ProtoContract(Name = "TourUiTipConfig")]
 [ConfigTable("tour_ui_tip")]
-public sealed partial class TourUiTipConfig : Extensible
+public sealed partial class TourUiTipConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TourUiTip> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TourUiTip();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TrainingAi")]
-public sealed partial class TrainingAi : Extensible
+public sealed partial class TrainingAi : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -448,19 +1051,55 @@ public sealed partial class TrainingAi : Extensible
     [ProtoMember(2, Name = "behavior_tree")]
     [DefaultValue("")]
     public string behavior_tree { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.behavior_tree = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "training_ai": its rows in file order.</summary>
 [ProtoContract(Name = "TrainingAiConfig")]
 [ConfigTable("training_ai")]
-public sealed partial class TrainingAiConfig : Extensible
+public sealed partial class TrainingAiConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TrainingAi> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TrainingAi();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TrainingNpc")]
-public sealed partial class TrainingNpc : Extensible
+public sealed partial class TrainingNpc : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -476,19 +1115,61 @@ public sealed partial class TrainingNpc : Extensible
     [ProtoMember(4, Name = "counterpoint_player")]
     [RefersTo("vt_player_base")]
     public List<int> counterpoint_player { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.name = wire.String(type);
+                    break;
+                case 3:
+                    this.player_id = wire.Int32(type);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.counterpoint_player);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "training_npc": its rows in file order.</summary>
 [ProtoContract(Name = "TrainingNpcConfig")]
 [ConfigTable("training_npc")]
-public sealed partial class TrainingNpcConfig : Extensible
+public sealed partial class TrainingNpcConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TrainingNpc> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TrainingNpc();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TrainingPlayer")]
-public sealed partial class TrainingPlayer : Extensible
+public sealed partial class TrainingPlayer : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -505,19 +1186,64 @@ public sealed partial class TrainingPlayer : Extensible
 
     [ProtoMember(5, Name = "player_level")]
     public int player_level { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.player_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.train_opentype = wire.Int32(type);
+                    break;
+                case 4:
+                    this.npc_star = wire.Int32(type);
+                    break;
+                case 5:
+                    this.player_level = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "training_player": its rows in file order.</summary>
 [ProtoContract(Name = "TrainingPlayerConfig")]
 [ConfigTable("training_player")]
-public sealed partial class TrainingPlayerConfig : Extensible
+public sealed partial class TrainingPlayerConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TrainingPlayer> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TrainingPlayer();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TrainingSection")]
-public sealed partial class TrainingSection : Extensible
+public sealed partial class TrainingSection : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -538,19 +1264,67 @@ public sealed partial class TrainingSection : Extensible
 
     [ProtoMember(6, Name = "npc_rotate_y")]
     public int npc_rotate_y { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.npc_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.npc_ai_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.npc_pvp_pos = wire.Int32(type);
+                    break;
+                case 5:
+                    wire.Record(type, this.npc_pos ??= new global::Vantor.Configuration.Tables.VtVector2());
+                    break;
+                case 6:
+                    this.npc_rotate_y = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "training_section": its rows in file order.</summary>
 [ProtoContract(Name = "TrainingSectionConfig")]
 [ConfigTable("training_section")]
-public sealed partial class TrainingSectionConfig : Extensible
+public sealed partial class TrainingSectionConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TrainingSection> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TrainingSection();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SpineObject")]
-public sealed partial class SpineObject : Extensible
+public sealed partial class SpineObject : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -561,38 +1335,117 @@ public sealed partial class SpineObject : Extensible
 
     [ProtoMember(3, Name = "animations")]
     public List<string> animations { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.model_name = wire.String(type);
+                    break;
+                case 3:
+                    this.animations.Add(wire.String(type));
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "spine_object": its rows in file order.</summary>
 [ProtoContract(Name = "SpineObjectConfig")]
 [ConfigTable("spine_object")]
-public sealed partial class SpineObjectConfig : Extensible
+public sealed partial class SpineObjectConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SpineObject> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SpineObject();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SpineAnimationEventCfg")]
-public sealed partial class SpineAnimationEventCfg : Extensible
+public sealed partial class SpineAnimationEventCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
 
     [ProtoMember(2, Name = "events")]
     public List<global::Vantor.Configuration.Tables.SpineAnimationEventData> events { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                {
+                    var item = new global::Vantor.Configuration.Tables.SpineAnimationEventData();
+                    wire.Record(type, item);
+                    this.events.Add(item);
+                    break;
+                }
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "spine_animation_event_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "SpineAnimationEventCfgConfig")]
 [ConfigTable("spine_animation_event_cfg")]
-public sealed partial class SpineAnimationEventCfgConfig : Extensible
+public sealed partial class SpineAnimationEventCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SpineAnimationEventCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SpineAnimationEventCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SpineAnimationEventData")]
-public sealed partial class SpineAnimationEventData : Extensible
+public sealed partial class SpineAnimationEventData : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -602,10 +1455,32 @@ public sealed partial class SpineAnimationEventData : Extensible
 
     [ProtoMember(3, Name = "animation_index")]
     public int animation_index { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.animation_index = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SpineBubbleEventCfg")]
-public sealed partial class SpineBubbleEventCfg : Extensible
+public sealed partial class SpineBubbleEventCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -621,19 +1496,61 @@ public sealed partial class SpineBubbleEventCfg : Extensible
     [ProtoMember(4, Name = "bind_name")]
     [DefaultValue("")]
     public string bind_name { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.spine_object_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.bubble_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.bind_name = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "spine_bubble_event_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "SpineBubbleEventCfgConfig")]
 [ConfigTable("spine_bubble_event_cfg")]
-public sealed partial class SpineBubbleEventCfgConfig : Extensible
+public sealed partial class SpineBubbleEventCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SpineBubbleEventCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SpineBubbleEventCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SpinePveTalkData")]
-public sealed partial class SpinePveTalkData : Extensible
+public sealed partial class SpinePveTalkData : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -653,19 +1570,67 @@ public sealed partial class SpinePveTalkData : Extensible
 
     [ProtoMember(6, Name = "last_time")]
     public int last_time { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.ani_name = wire.String(type);
+                    break;
+                case 3:
+                    this.talk_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.ani_loop = wire.Int32(type);
+                    break;
+                case 5:
+                    this.loop_time = wire.Int32(type);
+                    break;
+                case 6:
+                    this.last_time = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "spine_pve_talk_data": its rows in file order.</summary>
 [ProtoContract(Name = "SpinePveTalkDataConfig")]
 [ConfigTable("spine_pve_talk_data")]
-public sealed partial class SpinePveTalkDataConfig : Extensible
+public sealed partial class SpinePveTalkDataConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SpinePveTalkData> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SpinePveTalkData();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SpineData")]
-public sealed partial class SpineData : Extensible
+public sealed partial class SpineData : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "sp_id", IsRequired = true)]
     public int sp_id { get; set; }
@@ -675,10 +1640,32 @@ public sealed partial class SpineData : Extensible
 
     [ProtoMember(3, Name = "sp_light", IsRequired = true)]
     public int sp_light { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.sp_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.sp_pos = wire.Int32(type);
+                    break;
+                case 3:
+                    this.sp_light = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "StaticFrame")]
-public sealed partial class StaticFrame : Extensible
+public sealed partial class StaticFrame : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "frame_id")]
     public int frame_id { get; set; }
@@ -748,19 +1735,112 @@ public sealed partial class StaticFrame : Extensible
 
     [ProtoMember(21, Name = "img_Zoom")]
     public int img_Zoom { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.frame_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.group_type = wire.Int32(type);
+                    break;
+                case 3:
+                    wire.Int32s(type, this.resource_id);
+                    break;
+                case 4:
+                    this.text_id = wire.Int32(type);
+                    break;
+                case 5:
+                    this.text_appear_type = wire.Int32(type);
+                    break;
+                case 6:
+                    this.text_enter_ani = wire.String(type);
+                    break;
+                case 7:
+                    this.text_exit_ani = wire.String(type);
+                    break;
+                case 8:
+                    this.font_size = wire.Int32(type);
+                    break;
+                case 9:
+                    this.audio_id = wire.String(type);
+                    break;
+                case 10:
+                    this.movement_type = wire.Int32(type);
+                    break;
+                case 11:
+                    this.background_img = wire.Int32(type);
+                    break;
+                case 12:
+                    this.background_img_blur = wire.Int32(type);
+                    break;
+                case 13:
+                    this.background_img_type = wire.Int32(type);
+                    break;
+                case 14:
+                    this.effect_ani = wire.String(type);
+                    break;
+                case 15:
+                    this.ani_start = wire.String(type);
+                    break;
+                case 16:
+                    this.ani_end = wire.String(type);
+                    break;
+                case 17:
+                    this.enter_time = wire.Int32(type);
+                    break;
+                case 18:
+                    this.duration_time = wire.Int32(type);
+                    break;
+                case 19:
+                    this.end_time = wire.Int32(type);
+                    break;
+                case 20:
+                    this.text_pos_type = wire.Int32(type);
+                    break;
+                case 21:
+                    this.img_Zoom = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "static_frame": its rows in file order.</summary>
 [ProtoContract(Name = "StaticFrameConfig")]
 [ConfigTable("static_frame")]
-public sealed partial class StaticFrameConfig : Extensible
+public sealed partial class StaticFrameConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<StaticFrame> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new StaticFrame();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "StaticFrameNode")]
-public sealed partial class StaticFrameNode : Extensible
+public sealed partial class StaticFrameNode : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "resource_id")]
     public int resource_id { get; set; }
@@ -783,10 +1863,44 @@ public sealed partial class StaticFrameNode : Extensible
 
     [ProtoMember(7, Name = "talk_audio_id")]
     public int talk_audio_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.resource_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.text_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.audio_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.ani_mode = wire.String(type);
+                    break;
+                case 5:
+                    this.ani_time = wire.Int32(type);
+                    break;
+                case 6:
+                    this.duration_time = wire.Int32(type);
+                    break;
+                case 7:
+                    this.talk_audio_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SystemLanguageConfig")]
-public sealed partial class SystemLanguageConfig : Extensible
+public sealed partial class SystemLanguageConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "SystemLanguage")]
     [DefaultValue("")]
@@ -795,19 +1909,55 @@ public sealed partial class SystemLanguageConfig : Extensible
     [ProtoMember(2, Name = "LanguageStyle")]
     [DefaultValue("")]
     public string LanguageStyle { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.SystemLanguage = wire.String(type);
+                    break;
+                case 2:
+                    this.LanguageStyle = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "system_language_config": its rows in file order.</summary>
 [ProtoContract(Name = "SystemLanguageConfigConfig")]
 [ConfigTable("system_language_config")]
-public sealed partial class SystemLanguageConfigConfig : Extensible
+public sealed partial class SystemLanguageConfigConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SystemLanguageConfig> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SystemLanguageConfig();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TextOverAll")]
-public sealed partial class TextOverAll : Extensible
+public sealed partial class TextOverAll : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "text_id")]
     public int text_id { get; set; }
@@ -828,19 +1978,67 @@ public sealed partial class TextOverAll : Extensible
 
     [ProtoMember(6, Name = "audio_time")]
     public int audio_time { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.text_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.text_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.talk_name = wire.String(type);
+                    break;
+                case 4:
+                    this.text_chs = wire.String(type);
+                    break;
+                case 5:
+                    this.audio_id = wire.Int32(type);
+                    break;
+                case 6:
+                    this.audio_time = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "text_over_all": its rows in file order.</summary>
 [ProtoContract(Name = "TextOverAllConfig")]
 [ConfigTable("text_over_all")]
-public sealed partial class TextOverAllConfig : Extensible
+public sealed partial class TextOverAllConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TextOverAll> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TextOverAll();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "TextSysDesc")]
-public sealed partial class TextSysDesc : Extensible
+public sealed partial class TextSysDesc : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -851,19 +2049,58 @@ public sealed partial class TextSysDesc : Extensible
     [ProtoMember(3, Name = "desc")]
     [DefaultValue("")]
     public string desc { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.sys_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.desc = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "text_sys_desc": its rows in file order.</summary>
 [ProtoContract(Name = "TextSysDescConfig")]
 [ConfigTable("text_sys_desc")]
-public sealed partial class TextSysDescConfig : Extensible
+public sealed partial class TextSysDescConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<TextSysDesc> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new TextSysDesc();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "UiEnum")]
-public sealed partial class UiEnum : Extensible
+public sealed partial class UiEnum : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -881,19 +2118,64 @@ public sealed partial class UiEnum : Extensible
 
     [ProtoMember(5, Name = "play_mode_id")]
     public int play_mode_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.@enum = wire.String(type);
+                    break;
+                case 3:
+                    this.enum_sub = wire.Int32(type);
+                    break;
+                case 4:
+                    this.path_describe = wire.String(type);
+                    break;
+                case 5:
+                    this.play_mode_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "ui_enum": its rows in file order.</summary>
 [ProtoContract(Name = "UiEnumConfig")]
 [ConfigTable("ui_enum")]
-public sealed partial class UiEnumConfig : Extensible
+public sealed partial class UiEnumConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<UiEnum> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new UiEnum();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "UiPageTab")]
-public sealed partial class UiPageTab : Extensible
+public sealed partial class UiPageTab : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -916,19 +2198,70 @@ public sealed partial class UiPageTab : Extensible
 
     [ProtoMember(7, Name = "tag_show")]
     public int tag_show { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.sys_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.enum_sub = wire.Int32(type);
+                    break;
+                case 4:
+                    this.tag_text = wire.String(type);
+                    break;
+                case 5:
+                    this.tag_icon1 = wire.Int32(type);
+                    break;
+                case 6:
+                    this.tag_icon2 = wire.Int32(type);
+                    break;
+                case 7:
+                    this.tag_show = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "ui_page_tab": its rows in file order.</summary>
 [ProtoContract(Name = "UiPageTabConfig")]
 [ConfigTable("ui_page_tab")]
-public sealed partial class UiPageTabConfig : Extensible
+public sealed partial class UiPageTabConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<UiPageTab> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new UiPageTab();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "UiTopTitle")]
-public sealed partial class UiTopTitle : Extensible
+public sealed partial class UiTopTitle : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -965,19 +2298,82 @@ public sealed partial class UiTopTitle : Extensible
     [ProtoMember(11, Name = "button_event_name")]
     [DefaultValue("")]
     public string button_event_name { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.sys_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.is_show_title = wire.Int32(type);
+                    break;
+                case 4:
+                    this.title_name = wire.String(type);
+                    break;
+                case 5:
+                    this.is_show_s_title = wire.Int32(type);
+                    break;
+                case 6:
+                    this.s_title_name = wire.String(type);
+                    break;
+                case 7:
+                    this.is_show_coin = wire.Int32(type);
+                    break;
+                case 8:
+                    this.v_tab_index = wire.Int32(type);
+                    break;
+                case 9:
+                    this.h_tab_index = wire.Int32(type);
+                    break;
+                case 10:
+                    wire.Int32s(type, this.currency_id);
+                    break;
+                case 11:
+                    this.button_event_name = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "ui_top_title": its rows in file order.</summary>
 [ProtoContract(Name = "UiTopTitleConfig")]
 [ConfigTable("ui_top_title")]
-public sealed partial class UiTopTitleConfig : Extensible
+public sealed partial class UiTopTitleConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<UiTopTitle> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new UiTopTitle();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "UiWindowAttribute")]
-public sealed partial class UiWindowAttribute : Extensible
+public sealed partial class UiWindowAttribute : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -990,13 +2386,55 @@ public sealed partial class UiWindowAttribute : Extensible
 
     [ProtoMember(4, Name = "bgmaudio")]
     public int bgmaudio { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.openaudio = wire.Int32(type);
+                    break;
+                case 3:
+                    this.closeaudio = wire.Int32(type);
+                    break;
+                case 4:
+                    this.bgmaudio = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "ui_window_attribute": its rows in file order.</summary>
 [ProtoContract(Name = "UiWindowAttributeConfig")]
 [ConfigTable("ui_window_attribute")]
-public sealed partial class UiWindowAttributeConfig : Extensible
+public sealed partial class UiWindowAttributeConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<UiWindowAttribute> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new UiWindowAttribute();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

@@ -10,7 +10,7 @@ using Vantor.Configuration;
 namespace Vantor.Configuration.Tables;
 
 [ProtoContract(Name = "ItemBase")]
-public sealed partial class ItemBase : Extensible
+public sealed partial class ItemBase : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "item_id")]
     public int item_id { get; set; }
@@ -150,19 +150,182 @@ public sealed partial class ItemBase : Extensible
 
     [ProtoMember(43, Name = "show_num")]
     public int show_num { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.item_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.item_name = wire.String(type);
+                    break;
+                case 3:
+                    this.item_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.item_quality = wire.Int32(type);
+                    break;
+                case 5:
+                    this.overlay_num = wire.Int32(type);
+                    break;
+                case 6:
+                    this.is_sell = wire.Int32(type);
+                    break;
+                case 7:
+                    wire.Record(type, this.item_sell ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 8:
+                    this.is_use = wire.Int32(type);
+                    break;
+                case 9:
+                    this.use_result_type = wire.Int32(type);
+                    break;
+                case 10:
+                    wire.Record(type, this.use_precondition ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 11:
+                    this.use_result_value = wire.Int32(type);
+                    break;
+                case 12:
+                    this.icon_id = wire.Int32(type);
+                    break;
+                case 13:
+                    this.icon_id_big = wire.Int32(type);
+                    break;
+                case 14:
+                    this.icon_id_large = wire.Int32(type);
+                    break;
+                case 15:
+                    this.shop_name = wire.String(type);
+                    break;
+                case 16:
+                    this.item_describe = wire.String(type);
+                    break;
+                case 17:
+                    this.item_use_describe = wire.String(type);
+                    break;
+                case 18:
+                    this.experience_time = wire.String(type);
+                    break;
+                case 19:
+                    this.start_time = wire.Int32(type);
+                    break;
+                case 20:
+                    this.end_time = wire.Int32(type);
+                    break;
+                case 21:
+                    this.limit_time = wire.Int32(type);
+                    break;
+                case 22:
+                    this.use_require_lv = wire.Int32(type);
+                    break;
+                case 23:
+                    this.use_require_vip_lv = wire.Int32(type);
+                    break;
+                case 24:
+                    this.bag_list_item_type = wire.Int32(type);
+                    break;
+                case 25:
+                    this.buy_item_id = wire.Int32(type);
+                    break;
+                case 26:
+                    this.buy_base_num = wire.Int32(type);
+                    break;
+                case 27:
+                    this.quickbuy_shop_id = wire.Int32(type);
+                    break;
+                case 28:
+                    this.item_name_tmp = wire.String(type);
+                    break;
+                case 29:
+                    this.related_id = wire.Int32(type);
+                    break;
+                case 30:
+                    wire.Int32s(type, this.get_way);
+                    break;
+                case 31:
+                    this.item_sequence = wire.Int32(type);
+                    break;
+                case 32:
+                    this.is_effect = wire.Int32(type);
+                    break;
+                case 33:
+                    this.is_show_reward = wire.Int32(type);
+                    break;
+                case 34:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.show_reward.Add(item);
+                    break;
+                }
+                case 35:
+                    this.show_reward_subtitle_text = wire.String(type);
+                    break;
+                case 36:
+                    this.confirm_sell = wire.Int32(type);
+                    break;
+                case 37:
+                    this.confirm_use = wire.Int32(type);
+                    break;
+                case 38:
+                    this.gifts_add_qmd = wire.Int32(type);
+                    break;
+                case 39:
+                    this.gifts_add_rq = wire.Int32(type);
+                    break;
+                case 40:
+                    this.week_max = wire.Int32(type);
+                    break;
+                case 41:
+                    this.day_max = wire.Int32(type);
+                    break;
+                case 42:
+                    this.experience_time_card = wire.Int32(type);
+                    break;
+                case 43:
+                    this.show_num = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "item_base": its rows in file order.</summary>
 [ProtoContract(Name = "ItemBaseConfig")]
 [ConfigTable("item_base")]
-public sealed partial class ItemBaseConfig : Extensible
+public sealed partial class ItemBaseConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ItemBase> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ItemBase();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ItemGetPath")]
-public sealed partial class ItemGetPath : Extensible
+public sealed partial class ItemGetPath : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "item_id")]
     public int item_id { get; set; }
@@ -182,35 +345,113 @@ public sealed partial class ItemGetPath : Extensible
     [ProtoMember(5, Name = "path_4")]
     [DefaultValue("")]
     public string path_4 { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.item_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.path_1 = wire.String(type);
+                    break;
+                case 3:
+                    this.path_2 = wire.String(type);
+                    break;
+                case 4:
+                    this.path_3 = wire.String(type);
+                    break;
+                case 5:
+                    this.path_4 = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "item_get_path": its rows in file order.</summary>
 [ProtoContract(Name = "ItemGetPathConfig")]
 [ConfigTable("item_get_path")]
-public sealed partial class ItemGetPathConfig : Extensible
+public sealed partial class ItemGetPathConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ItemGetPath> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ItemGetPath();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ItemGetPathType")]
-public sealed partial class ItemGetPathType : Extensible
+public sealed partial class ItemGetPathType : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "item_get_path_type": its rows in file order.</summary>
 [ProtoContract(Name = "ItemGetPathTypeConfig")]
 [ConfigTable("item_get_path_type")]
-public sealed partial class ItemGetPathTypeConfig : Extensible
+public sealed partial class ItemGetPathTypeConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ItemGetPathType> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ItemGetPathType();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ItemGetWay")]
-public sealed partial class ItemGetWay : Extensible
+public sealed partial class ItemGetWay : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -238,38 +479,128 @@ public sealed partial class ItemGetWay : Extensible
     [ProtoMember(8, Name = "open_error")]
     [DefaultValue("")]
     public string open_error { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.get_way = wire.String(type);
+                    break;
+                case 3:
+                    this.ui_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.get_way_name = wire.String(type);
+                    break;
+                case 5:
+                    this.is_goto = wire.Int32(type);
+                    break;
+                case 6:
+                    this.open_time = wire.Int32(type);
+                    break;
+                case 7:
+                    this.duration_time = wire.Int32(type);
+                    break;
+                case 8:
+                    this.open_error = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "item_get_way": its rows in file order.</summary>
 [ProtoContract(Name = "ItemGetWayConfig")]
 [ConfigTable("item_get_way")]
-public sealed partial class ItemGetWayConfig : Extensible
+public sealed partial class ItemGetWayConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ItemGetWay> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ItemGetWay();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ItemUseOdds")]
-public sealed partial class ItemUseOdds : Extensible
+public sealed partial class ItemUseOdds : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "odds_id")]
     public int odds_id { get; set; }
 
     [ProtoMember(2, Name = "odds_value")]
     public List<int> odds_value { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.odds_id = wire.Int32(type);
+                    break;
+                case 2:
+                    wire.Int32s(type, this.odds_value);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "item_use_odds": its rows in file order.</summary>
 [ProtoContract(Name = "ItemUseOddsConfig")]
 [ConfigTable("item_use_odds")]
-public sealed partial class ItemUseOddsConfig : Extensible
+public sealed partial class ItemUseOddsConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ItemUseOdds> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ItemUseOdds();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ItemUsePackage")]
-public sealed partial class ItemUsePackage : Extensible
+public sealed partial class ItemUsePackage : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -289,19 +620,67 @@ public sealed partial class ItemUsePackage : Extensible
 
     [ProtoMember(6, Name = "odds")]
     public int odds { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.use_result_value = wire.Int32(type);
+                    break;
+                case 3:
+                    this.item_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.num = wire.Int32(type);
+                    break;
+                case 5:
+                    wire.Record(type, this.crit_parameter ??= new global::Vantor.Configuration.Tables.CritPara());
+                    break;
+                case 6:
+                    this.odds = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "item_use_package": its rows in file order.</summary>
 [ProtoContract(Name = "ItemUsePackageConfig")]
 [ConfigTable("item_use_package")]
-public sealed partial class ItemUsePackageConfig : Extensible
+public sealed partial class ItemUsePackageConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ItemUsePackage> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ItemUsePackage();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ItemUseRandom")]
-public sealed partial class ItemUseRandom : Extensible
+public sealed partial class ItemUseRandom : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -324,19 +703,70 @@ public sealed partial class ItemUseRandom : Extensible
 
     [ProtoMember(7, Name = "crit_parameter")]
     public global::Vantor.Configuration.Tables.CritPara? crit_parameter { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.use_result_value = wire.Int32(type);
+                    break;
+                case 3:
+                    this.odds_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.odds_value = wire.Int32(type);
+                    break;
+                case 5:
+                    this.item_id = wire.Int32(type);
+                    break;
+                case 6:
+                    this.num = wire.Int32(type);
+                    break;
+                case 7:
+                    wire.Record(type, this.crit_parameter ??= new global::Vantor.Configuration.Tables.CritPara());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "item_use_random": its rows in file order.</summary>
 [ProtoContract(Name = "ItemUseRandomConfig")]
 [ConfigTable("item_use_random")]
-public sealed partial class ItemUseRandomConfig : Extensible
+public sealed partial class ItemUseRandomConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ItemUseRandom> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ItemUseRandom();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "IwantstrongCfg")]
-public sealed partial class IwantstrongCfg : Extensible
+public sealed partial class IwantstrongCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "iwant_id")]
     public int iwant_id { get; set; }
@@ -358,13 +788,61 @@ public sealed partial class IwantstrongCfg : Extensible
 
     [ProtoMember(6, Name = "iwantget_way_enum")]
     public int iwantget_way_enum { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.iwant_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.iwant_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.iwant_img_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.describe_1 = wire.String(type);
+                    break;
+                case 5:
+                    this.describe_2 = wire.String(type);
+                    break;
+                case 6:
+                    this.iwantget_way_enum = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "iwantstrong_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "IwantstrongCfgConfig")]
 [ConfigTable("iwantstrong_cfg")]
-public sealed partial class IwantstrongCfgConfig : Extensible
+public sealed partial class IwantstrongCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<IwantstrongCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new IwantstrongCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

@@ -10,7 +10,7 @@ using Vantor.Configuration;
 namespace Vantor.Configuration.Tables;
 
 [ProtoContract(Name = "ManagerConstParameter")]
-public sealed partial class ManagerConstParameter : Extensible
+public sealed partial class ManagerConstParameter : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -32,19 +32,70 @@ public sealed partial class ManagerConstParameter : Extensible
 
     [ProtoMember(7, Name = "cost_loud_speak")]
     public global::Vantor.Configuration.Tables.ItemConfig? cost_loud_speak { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.common_use_total = wire.Int32(type);
+                    break;
+                case 3:
+                    this.common_use_recent = wire.Int32(type);
+                    break;
+                case 4:
+                    wire.Record(type, this.cost_change_name ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 5:
+                    this.match_lower_limit = wire.Int32(type);
+                    break;
+                case 6:
+                    this.favorite_player_max = wire.Int32(type);
+                    break;
+                case 7:
+                    wire.Record(type, this.cost_loud_speak ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "manager_const_parameter": its rows in file order.</summary>
 [ProtoContract(Name = "ManagerConstParameterConfig")]
 [ConfigTable("manager_const_parameter")]
-public sealed partial class ManagerConstParameterConfig : Extensible
+public sealed partial class ManagerConstParameterConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ManagerConstParameter> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ManagerConstParameter();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ManagerFavoriteChoice")]
-public sealed partial class ManagerFavoriteChoice : Extensible
+public sealed partial class ManagerFavoriteChoice : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -52,19 +103,55 @@ public sealed partial class ManagerFavoriteChoice : Extensible
     [ProtoMember(2, Name = "favorite_info")]
     [DefaultValue("")]
     public string favorite_info { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.favorite_info = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "manager_favorite_choice": its rows in file order.</summary>
 [ProtoContract(Name = "ManagerFavoriteChoiceConfig")]
 [ConfigTable("manager_favorite_choice")]
-public sealed partial class ManagerFavoriteChoiceConfig : Extensible
+public sealed partial class ManagerFavoriteChoiceConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ManagerFavoriteChoice> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ManagerFavoriteChoice();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ManagerHeadFrame")]
-public sealed partial class ManagerHeadFrame : Extensible
+public sealed partial class ManagerHeadFrame : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -91,19 +178,73 @@ public sealed partial class ManagerHeadFrame : Extensible
 
     [ProtoMember(8, Name = "unlock_condition")]
     public int unlock_condition { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.frame_image_name = wire.Int32(type);
+                    break;
+                case 3:
+                    this.head_frame_describe = wire.String(type);
+                    break;
+                case 4:
+                    this.get_way_describe = wire.String(type);
+                    break;
+                case 5:
+                    this.get_way = wire.Int32(type);
+                    break;
+                case 6:
+                    this.get_text = wire.Int32(type);
+                    break;
+                case 7:
+                    this.lock_type = wire.Int32(type);
+                    break;
+                case 8:
+                    this.unlock_condition = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "manager_head_frame": its rows in file order.</summary>
 [ProtoContract(Name = "ManagerHeadFrameConfig")]
 [ConfigTable("manager_head_frame")]
-public sealed partial class ManagerHeadFrameConfig : Extensible
+public sealed partial class ManagerHeadFrameConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ManagerHeadFrame> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ManagerHeadFrame();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ManagerHeadIcon")]
-public sealed partial class ManagerHeadIcon : Extensible
+public sealed partial class ManagerHeadIcon : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -130,19 +271,73 @@ public sealed partial class ManagerHeadIcon : Extensible
 
     [ProtoMember(8, Name = "unlock_condition")]
     public int unlock_condition { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.icon_image_name = wire.Int32(type);
+                    break;
+                case 3:
+                    this.head_icon_describe = wire.String(type);
+                    break;
+                case 4:
+                    this.get_way_describe = wire.String(type);
+                    break;
+                case 5:
+                    this.get_way = wire.Int32(type);
+                    break;
+                case 6:
+                    this.get_text = wire.Int32(type);
+                    break;
+                case 7:
+                    this.lock_type = wire.Int32(type);
+                    break;
+                case 8:
+                    this.unlock_condition = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "manager_head_icon": its rows in file order.</summary>
 [ProtoContract(Name = "ManagerHeadIconConfig")]
 [ConfigTable("manager_head_icon")]
-public sealed partial class ManagerHeadIconConfig : Extensible
+public sealed partial class ManagerHeadIconConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ManagerHeadIcon> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ManagerHeadIcon();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ManagerInformationProvince")]
-public sealed partial class ManagerInformationProvince : Extensible
+public sealed partial class ManagerInformationProvince : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -150,19 +345,55 @@ public sealed partial class ManagerInformationProvince : Extensible
     [ProtoMember(2, Name = "province_name")]
     [DefaultValue("")]
     public string province_name { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.province_name = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "manager_information_province": its rows in file order.</summary>
 [ProtoContract(Name = "ManagerInformationProvinceConfig")]
 [ConfigTable("manager_information_province")]
-public sealed partial class ManagerInformationProvinceConfig : Extensible
+public sealed partial class ManagerInformationProvinceConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ManagerInformationProvince> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ManagerInformationProvince();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ManagerInformationCity")]
-public sealed partial class ManagerInformationCity : Extensible
+public sealed partial class ManagerInformationCity : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -173,19 +404,58 @@ public sealed partial class ManagerInformationCity : Extensible
     [ProtoMember(3, Name = "city_name")]
     [DefaultValue("")]
     public string city_name { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.province_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.city_name = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "manager_information_city": its rows in file order.</summary>
 [ProtoContract(Name = "ManagerInformationCityConfig")]
 [ConfigTable("manager_information_city")]
-public sealed partial class ManagerInformationCityConfig : Extensible
+public sealed partial class ManagerInformationCityConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ManagerInformationCity> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ManagerInformationCity();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ManagerVisit")]
-public sealed partial class ManagerVisit : Extensible
+public sealed partial class ManagerVisit : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -211,19 +481,70 @@ public sealed partial class ManagerVisit : Extensible
     [ProtoMember(7, Name = "admire")]
     [DefaultValue("")]
     public string admire { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.statistics_const_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.weight = wire.Int32(type);
+                    break;
+                case 4:
+                    this.common_use = wire.String(type);
+                    break;
+                case 5:
+                    this.statistics_des = wire.String(type);
+                    break;
+                case 6:
+                    this.disdain = wire.String(type);
+                    break;
+                case 7:
+                    this.admire = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "manager_visit": its rows in file order.</summary>
 [ProtoContract(Name = "ManagerVisitConfig")]
 [ConfigTable("manager_visit")]
-public sealed partial class ManagerVisitConfig : Extensible
+public sealed partial class ManagerVisitConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ManagerVisit> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ManagerVisit();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "LbsBase")]
-public sealed partial class LbsBase : Extensible
+public sealed partial class LbsBase : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -252,19 +573,73 @@ public sealed partial class LbsBase : Extensible
     [ProtoMember(8, Name = "lbs_text")]
     [DefaultValue("")]
     public string lbs_text { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.province_name = wire.String(type);
+                    break;
+                case 3:
+                    this.city_name = wire.String(type);
+                    break;
+                case 4:
+                    this.county_name = wire.String(type);
+                    break;
+                case 5:
+                    this.upper_id = wire.Int32(type);
+                    break;
+                case 6:
+                    this.district_level = wire.Int32(type);
+                    break;
+                case 7:
+                    this.lbs_icon = wire.Int32(type);
+                    break;
+                case 8:
+                    this.lbs_text = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "lbs_base": its rows in file order.</summary>
 [ProtoContract(Name = "LbsBaseConfig")]
 [ConfigTable("lbs_base")]
-public sealed partial class LbsBaseConfig : Extensible
+public sealed partial class LbsBaseConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<LbsBase> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new LbsBase();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "LbsLevel")]
-public sealed partial class LbsLevel : Extensible
+public sealed partial class LbsLevel : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "district_level")]
     public int district_level { get; set; }
@@ -275,19 +650,58 @@ public sealed partial class LbsLevel : Extensible
 
     [ProtoMember(3, Name = "min_rank_score")]
     public int min_rank_score { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.district_level = wire.Int32(type);
+                    break;
+                case 2:
+                    this.lbs_name = wire.String(type);
+                    break;
+                case 3:
+                    this.min_rank_score = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "lbs_level": its rows in file order.</summary>
 [ProtoContract(Name = "LbsLevelConfig")]
 [ConfigTable("lbs_level")]
-public sealed partial class LbsLevelConfig : Extensible
+public sealed partial class LbsLevelConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<LbsLevel> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new LbsLevel();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "MailCfg")]
-public sealed partial class MailCfg : Extensible
+public sealed partial class MailCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "mail_id")]
     public int mail_id { get; set; }
@@ -324,19 +738,82 @@ public sealed partial class MailCfg : Extensible
 
     [ProtoMember(11, Name = "save_time_5")]
     public int save_time_5 { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.mail_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.mail_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.is_del = wire.Int32(type);
+                    break;
+                case 4:
+                    this.mail_title = wire.String(type);
+                    break;
+                case 5:
+                    this.mail_content = wire.String(type);
+                    break;
+                case 6:
+                    this.mail_addresser = wire.String(type);
+                    break;
+                case 7:
+                    this.save_time_1 = wire.Int32(type);
+                    break;
+                case 8:
+                    this.save_time_2 = wire.Int32(type);
+                    break;
+                case 9:
+                    this.save_time_3 = wire.Int32(type);
+                    break;
+                case 10:
+                    this.save_time_4 = wire.Int32(type);
+                    break;
+                case 11:
+                    this.save_time_5 = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "mail_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "MailCfgConfig")]
 [ConfigTable("mail_cfg")]
-public sealed partial class MailCfgConfig : Extensible
+public sealed partial class MailCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<MailCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new MailCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "NewFunctionOpen")]
-public sealed partial class NewFunctionOpen : Extensible
+public sealed partial class NewFunctionOpen : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -355,19 +832,64 @@ public sealed partial class NewFunctionOpen : Extensible
     [ProtoMember(5, Name = "next_function_open_desc")]
     [DefaultValue("")]
     public string next_function_open_desc { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.open_level = wire.Int32(type);
+                    break;
+                case 3:
+                    this.open_function = wire.String(type);
+                    break;
+                case 4:
+                    this.open_function_icon = wire.String(type);
+                    break;
+                case 5:
+                    this.next_function_open_desc = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "new_function_open": its rows in file order.</summary>
 [ProtoContract(Name = "NewFunctionOpenConfig")]
 [ConfigTable("new_function_open")]
-public sealed partial class NewFunctionOpenConfig : Extensible
+public sealed partial class NewFunctionOpenConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<NewFunctionOpen> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new NewFunctionOpen();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "MainPlayerShow")]
-public sealed partial class MainPlayerShow : Extensible
+public sealed partial class MainPlayerShow : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -429,13 +951,103 @@ public sealed partial class MainPlayerShow : Extensible
 
     [ProtoMember(20, Name = "main_palyer_cv18")]
     public int main_palyer_cv18 { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.main_showplayer_id = wire.String(type);
+                    break;
+                case 3:
+                    this.main_palyer_cv1 = wire.Int32(type);
+                    break;
+                case 4:
+                    this.main_palyer_cv2 = wire.Int32(type);
+                    break;
+                case 5:
+                    this.main_palyer_cv3 = wire.Int32(type);
+                    break;
+                case 6:
+                    this.main_palyer_cv4 = wire.Int32(type);
+                    break;
+                case 7:
+                    this.main_palyer_cv5 = wire.Int32(type);
+                    break;
+                case 8:
+                    this.main_palyer_cv6 = wire.Int32(type);
+                    break;
+                case 9:
+                    this.main_palyer_cv7 = wire.Int32(type);
+                    break;
+                case 10:
+                    this.main_palyer_cv8 = wire.Int32(type);
+                    break;
+                case 11:
+                    this.main_palyer_cv9 = wire.Int32(type);
+                    break;
+                case 12:
+                    this.main_palyer_cv10 = wire.Int32(type);
+                    break;
+                case 13:
+                    this.main_palyer_cv11 = wire.Int32(type);
+                    break;
+                case 14:
+                    this.main_palyer_cv12 = wire.Int32(type);
+                    break;
+                case 15:
+                    this.main_palyer_cv13 = wire.Int32(type);
+                    break;
+                case 16:
+                    this.main_palyer_cv14 = wire.Int32(type);
+                    break;
+                case 17:
+                    this.main_palyer_cv15 = wire.Int32(type);
+                    break;
+                case 18:
+                    this.main_palyer_cv16 = wire.Int32(type);
+                    break;
+                case 19:
+                    this.main_palyer_cv17 = wire.Int32(type);
+                    break;
+                case 20:
+                    this.main_palyer_cv18 = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "main_player_show": its rows in file order.</summary>
 [ProtoContract(Name = "MainPlayerShowConfig")]
 [ConfigTable("main_player_show")]
-public sealed partial class MainPlayerShowConfig : Extensible
+public sealed partial class MainPlayerShowConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<MainPlayerShow> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new MainPlayerShow();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

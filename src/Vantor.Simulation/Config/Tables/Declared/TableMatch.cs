@@ -11,7 +11,7 @@ namespace Vantor.Configuration.Tables;
 
 /// <summary>One row of the table "ai_area_descrip".</summary>
 [ProtoContract(Name = "AiAreaDescrip")]
-public sealed partial class AiAreaDescrip : Extensible
+public sealed partial class AiAreaDescrip : Extensible, ITableRecord
 {
     /// <summary>id of the group, taken from the first row of the group</summary>
     [ProtoMember(1, Name = "id")]
@@ -36,39 +36,120 @@ public sealed partial class AiAreaDescrip : Extensible
     /// <summary>dimensions of the shape, in the order the shape factory reads them</summary>
     [ProtoMember(6, Name = "param")]
     public List<int> param { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.areaType = wire.Int32(type);
+                    break;
+                case 3:
+                    this.isLeftSide = wire.Int32(type);
+                    break;
+                case 4:
+                    this.shapeType = wire.Int32(type);
+                    break;
+                case 5:
+                    wire.Record(type, this.pos ??= new global::Vantor.Configuration.Tables.VtVector2());
+                    break;
+                case 6:
+                    wire.Int32s(type, this.param);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "ai_area_descrip": its rows in file order.</summary>
 [ProtoContract(Name = "AiAreaDescripConfig")]
 [ConfigTable("ai_area_descrip")]
-public sealed partial class AiAreaDescripConfig : Extensible
+public sealed partial class AiAreaDescripConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<AiAreaDescrip> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new AiAreaDescrip();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "animation_force_loop_list".</summary>
 [ProtoContract(Name = "AnimationForceLoopList")]
-public sealed partial class AnimationForceLoopList : Extensible
+public sealed partial class AnimationForceLoopList : Extensible, ITableRecord
 {
     /// <summary>animation name</summary>
     [ProtoMember(1, Name = "animation_force_loop")]
     [DefaultValue("")]
     public string animation_force_loop { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.animation_force_loop = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "animation_force_loop_list": its rows in file order.</summary>
 [ProtoContract(Name = "AnimationForceLoopListConfig")]
 [ConfigTable("animation_force_loop_list")]
-public sealed partial class AnimationForceLoopListConfig : Extensible
+public sealed partial class AnimationForceLoopListConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<AnimationForceLoopList> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new AnimationForceLoopList();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "animation_smooth".</summary>
 [ProtoContract(Name = "AnimationSmooth")]
-public sealed partial class AnimationSmooth : Extensible
+public sealed partial class AnimationSmooth : Extensible, ITableRecord
 {
     /// <summary>row id; not used</summary>
     [ProtoMember(1, Name = "id")]
@@ -87,20 +168,62 @@ public sealed partial class AnimationSmooth : Extensible
     /// <summary>transition duration of the pair in units of 0.0001 (stored as a float after multiplying by 0.0001)</summary>
     [ProtoMember(4, Name = "transition")]
     public int transition { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.currState = wire.String(type);
+                    break;
+                case 3:
+                    this.dstState = wire.String(type);
+                    break;
+                case 4:
+                    this.transition = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "animation_smooth": its rows in file order.</summary>
 [ProtoContract(Name = "AnimationSmoothConfig")]
 [ConfigTable("animation_smooth")]
-public sealed partial class AnimationSmoothConfig : Extensible
+public sealed partial class AnimationSmoothConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<AnimationSmooth> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new AnimationSmooth();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "ball_position".</summary>
 [ProtoContract(Name = "BallPosition")]
-public sealed partial class BallPosition : Extensible
+public sealed partial class BallPosition : Extensible, ITableRecord
 {
     /// <summary>row id; not used</summary>
     [ProtoMember(1, Name = "id")]
@@ -139,20 +262,80 @@ public sealed partial class BallPosition : Extensible
 
     [ProtoMember(10, Name = "rotate_z")]
     public int rotate_z { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.is_half = wire.Int32(type);
+                    break;
+                case 3:
+                    this.playercount = wire.Int32(type);
+                    break;
+                case 4:
+                    this.flag = wire.Int32(type);
+                    break;
+                case 5:
+                    this.pox_x = wire.Int32(type);
+                    break;
+                case 6:
+                    this.pos_y = wire.Int32(type);
+                    break;
+                case 7:
+                    this.pos_z = wire.Int32(type);
+                    break;
+                case 8:
+                    this.rotate_x = wire.Int32(type);
+                    break;
+                case 9:
+                    this.rotate_y = wire.Int32(type);
+                    break;
+                case 10:
+                    this.rotate_z = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "ball_position": its rows in file order.</summary>
 [ProtoContract(Name = "BallPositionConfig")]
 [ConfigTable("ball_position")]
-public sealed partial class BallPositionConfig : Extensible
+public sealed partial class BallPositionConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<BallPosition> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new BallPosition();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "base_area".</summary>
 [ProtoContract(Name = "BaseArea")]
-public sealed partial class BaseArea : Extensible, ICfgItem
+public sealed partial class BaseArea : Extensible, ICfgItem, ITableRecord
 {
     /// <summary>area id</summary>
     [ProtoMember(1, Name = "id")]
@@ -175,22 +358,67 @@ public sealed partial class BaseArea : Extensible, ICfgItem
     public List<int> param { get; } = new();
 
     public int GetId() => id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.shapeType = wire.Int32(type);
+                    break;
+                case 3:
+                    wire.Record(type, this.center_pos ??= new global::Vantor.Configuration.Tables.VtVector2());
+                    break;
+                case 4:
+                    wire.Record(type, this.pos ??= new global::Vantor.Configuration.Tables.VtVector2());
+                    break;
+                case 5:
+                    wire.Int32s(type, this.param);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "base_area": its rows in file order.</summary>
 [ProtoContract(Name = "BaseAreaConfig")]
 [ConfigTable("base_area")]
-public sealed partial class BaseAreaConfig : Extensible, ICftDicContainer<BaseArea>
+public sealed partial class BaseAreaConfig : Extensible, ICftDicContainer<BaseArea>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<BaseArea> data { get; } = new();
 
     public List<BaseArea> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new BaseArea();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "battle_formula_para".</summary>
 [ProtoContract(Name = "BattleFormulaPara")]
-public sealed partial class BattleFormulaPara : Extensible
+public sealed partial class BattleFormulaPara : Extensible, ITableRecord
 {
     /// <summary>row key</summary>
     [ProtoMember(1, Name = "id")]
@@ -199,20 +427,56 @@ public sealed partial class BattleFormulaPara : Extensible
     /// <summary>list of integers, in file order</summary>
     [ProtoMember(2, Name = "power")]
     public List<int> power { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    wire.Int32s(type, this.power);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "battle_formula_para": its rows in file order.</summary>
 [ProtoContract(Name = "BattleFormulaParaConfig")]
 [ConfigTable("battle_formula_para")]
-public sealed partial class BattleFormulaParaConfig : Extensible
+public sealed partial class BattleFormulaParaConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<BattleFormulaPara> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new BattleFormulaPara();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "battle_parameter".</summary>
 [ProtoContract(Name = "BattleParameter")]
-public sealed partial class BattleParameter : Extensible
+public sealed partial class BattleParameter : Extensible, ITableRecord
 {
     /// <summary>formula number; fixed in the code of the operation that uses the row</summary>
     [ProtoMember(1, Name = "id")]
@@ -253,20 +517,80 @@ public sealed partial class BattleParameter : Extensible
     /// <summary>fourth offset or bound</summary>
     [ProtoMember(10, Name = "base_para_4")]
     public int base_para_4 { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.multiple_para_1 = wire.Int32(type);
+                    break;
+                case 3:
+                    this.multiple_para_2 = wire.Int32(type);
+                    break;
+                case 4:
+                    this.multiple_para_3 = wire.Int32(type);
+                    break;
+                case 5:
+                    this.multiple_para_4 = wire.Int32(type);
+                    break;
+                case 6:
+                    this.multiple_para_5 = wire.Int32(type);
+                    break;
+                case 7:
+                    this.base_para_1 = wire.Int32(type);
+                    break;
+                case 8:
+                    this.base_para_2 = wire.Int32(type);
+                    break;
+                case 9:
+                    this.base_para_3 = wire.Int32(type);
+                    break;
+                case 10:
+                    this.base_para_4 = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "battle_parameter": its rows in file order.</summary>
 [ProtoContract(Name = "BattleParameterConfig")]
 [ConfigTable("battle_parameter")]
-public sealed partial class BattleParameterConfig : Extensible
+public sealed partial class BattleParameterConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<BattleParameter> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new BattleParameter();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `BattleParameterHalf` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "BattleParameterHalf")]
-public sealed partial class BattleParameterHalf : Extensible
+public sealed partial class BattleParameterHalf : Extensible, ITableRecord
 {
     /// <summary>formula number; fixed in the code of the operation that uses the row</summary>
     [ProtoMember(1, Name = "id")]
@@ -307,19 +631,79 @@ public sealed partial class BattleParameterHalf : Extensible
     /// <summary>fourth offset or bound</summary>
     [ProtoMember(10, Name = "base_para_4")]
     public int base_para_4 { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.multiple_para_1 = wire.Int32(type);
+                    break;
+                case 3:
+                    this.multiple_para_2 = wire.Int32(type);
+                    break;
+                case 4:
+                    this.multiple_para_3 = wire.Int32(type);
+                    break;
+                case 5:
+                    this.multiple_para_4 = wire.Int32(type);
+                    break;
+                case 6:
+                    this.multiple_para_5 = wire.Int32(type);
+                    break;
+                case 7:
+                    this.base_para_1 = wire.Int32(type);
+                    break;
+                case 8:
+                    this.base_para_2 = wire.Int32(type);
+                    break;
+                case 9:
+                    this.base_para_3 = wire.Int32(type);
+                    break;
+                case 10:
+                    this.base_para_4 = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="BattleParameterHalf"/> rows, in file order.</summary>
 [ProtoContract(Name = "BattleParameterHalfConfig")]
-public sealed partial class BattleParameterHalfConfig : Extensible
+public sealed partial class BattleParameterHalfConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<BattleParameterHalf> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new BattleParameterHalf();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "battle_statistics".</summary>
 [ProtoContract(Name = "BattleStatistics")]
-public sealed partial class BattleStatistics : Extensible
+public sealed partial class BattleStatistics : Extensible, ITableRecord
 {
     /// <summary>statistic type</summary>
     [ProtoMember(1, Name = "id")]
@@ -332,20 +716,59 @@ public sealed partial class BattleStatistics : Extensible
     /// <summary>final-skill energy that one recorded event of this type earns the player; 0 or less earns nothing</summary>
     [ProtoMember(3, Name = "increase_energy")]
     public int increase_energy { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.statistics_const = wire.String(type);
+                    break;
+                case 3:
+                    this.increase_energy = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "battle_statistics": its rows in file order.</summary>
 [ProtoContract(Name = "BattleStatisticsConfig")]
 [ConfigTable("battle_statistics")]
-public sealed partial class BattleStatisticsConfig : Extensible
+public sealed partial class BattleStatisticsConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<BattleStatistics> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new BattleStatistics();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "battle_statistics_extend_base".</summary>
 [ProtoContract(Name = "BattleStatisticsExtendBase")]
-public sealed partial class BattleStatisticsExtendBase : Extensible
+public sealed partial class BattleStatisticsExtendBase : Extensible, ITableRecord
 {
     /// <summary>id of the extended statistic</summary>
     [ProtoMember(1, Name = "id")]
@@ -402,20 +825,86 @@ public sealed partial class BattleStatisticsExtendBase : Extensible
     [ProtoMember(12, Name = "parm_10")]
     [DefaultValue("")]
     public string parm_10 { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.statistics_id = wire.String(type);
+                    break;
+                case 3:
+                    this.parm_1 = wire.String(type);
+                    break;
+                case 4:
+                    this.parm_2 = wire.String(type);
+                    break;
+                case 5:
+                    this.parm_3 = wire.String(type);
+                    break;
+                case 6:
+                    this.parm_4 = wire.String(type);
+                    break;
+                case 7:
+                    this.parm_5 = wire.String(type);
+                    break;
+                case 8:
+                    this.parm_6 = wire.String(type);
+                    break;
+                case 9:
+                    this.parm_7 = wire.String(type);
+                    break;
+                case 10:
+                    this.parm_8 = wire.String(type);
+                    break;
+                case 11:
+                    this.parm_9 = wire.String(type);
+                    break;
+                case 12:
+                    this.parm_10 = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "battle_statistics_extend_base": its rows in file order.</summary>
 [ProtoContract(Name = "BattleStatisticsExtendBaseConfig")]
 [ConfigTable("battle_statistics_extend_base")]
-public sealed partial class BattleStatisticsExtendBaseConfig : Extensible
+public sealed partial class BattleStatisticsExtendBaseConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<BattleStatisticsExtendBase> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new BattleStatisticsExtendBase();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "battle_statistics_extend_relations".</summary>
 [ProtoContract(Name = "BattleStatisticsExtendRelations")]
-public sealed partial class BattleStatisticsExtendRelations : Extensible
+public sealed partial class BattleStatisticsExtendRelations : Extensible, ITableRecord
 {
     /// <summary>id of the relation</summary>
     [ProtoMember(1, Name = "id")]
@@ -428,20 +917,67 @@ public sealed partial class BattleStatisticsExtendRelations : Extensible
     /// <summary>the side-by-side relation; only the first entry is used, if any</summary>
     [ProtoMember(3, Name = "statistics_coordinating")]
     public List<global::Vantor.Configuration.Tables.StatisticsAppose> statistics_coordinating { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                {
+                    var item = new global::Vantor.Configuration.Tables.StatisticsSequence();
+                    wire.Record(type, item);
+                    this.statistics_relations.Add(item);
+                    break;
+                }
+                case 3:
+                {
+                    var item = new global::Vantor.Configuration.Tables.StatisticsAppose();
+                    wire.Record(type, item);
+                    this.statistics_coordinating.Add(item);
+                    break;
+                }
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "battle_statistics_extend_relations": its rows in file order.</summary>
 [ProtoContract(Name = "BattleStatisticsExtendRelationsConfig")]
 [ConfigTable("battle_statistics_extend_relations")]
-public sealed partial class BattleStatisticsExtendRelationsConfig : Extensible
+public sealed partial class BattleStatisticsExtendRelationsConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<BattleStatisticsExtendRelations> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new BattleStatisticsExtendRelations();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "battle_statistics_extra".</summary>
 [ProtoContract(Name = "BattleStatisticsExtra")]
-public sealed partial class BattleStatisticsExtra : Extensible
+public sealed partial class BattleStatisticsExtra : Extensible, ITableRecord
 {
     /// <summary>id of the extra statistic</summary>
     [ProtoMember(1, Name = "id")]
@@ -454,20 +990,59 @@ public sealed partial class BattleStatisticsExtra : Extensible
     /// <summary>its parameters, copied in order</summary>
     [ProtoMember(3, Name = "sp_parm")]
     public List<int> sp_parm { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.sp_type = wire.Int32(type);
+                    break;
+                case 3:
+                    wire.Int32s(type, this.sp_parm);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "battle_statistics_extra": its rows in file order.</summary>
 [ProtoContract(Name = "BattleStatisticsExtraConfig")]
 [ConfigTable("battle_statistics_extra")]
-public sealed partial class BattleStatisticsExtraConfig : Extensible
+public sealed partial class BattleStatisticsExtraConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<BattleStatisticsExtra> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new BattleStatisticsExtra();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "celebrate_action_base".</summary>
 [ProtoContract(Name = "CelebrateActionBase")]
-public sealed partial class CelebrateActionBase : Extensible
+public sealed partial class CelebrateActionBase : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "action_id")]
     public int action_id { get; set; }
@@ -507,20 +1082,83 @@ public sealed partial class CelebrateActionBase : Extensible
     [ProtoMember(11, Name = "related_skill")]
     [RefersTo("player_skill_base", Key = "skill_id")]
     public int related_skill { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.action_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.action_name = wire.String(type);
+                    break;
+                case 3:
+                    this.action_enum = wire.String(type);
+                    break;
+                case 4:
+                    this.quality = wire.Int32(type);
+                    break;
+                case 5:
+                    wire.Record(type, this.price ??= new global::Vantor.Configuration.Tables.ItemPrice());
+                    break;
+                case 6:
+                    this.get_way.Add(wire.String(type));
+                    break;
+                case 7:
+                    this.icon_id = wire.Int32(type);
+                    break;
+                case 8:
+                    this.action_quality = wire.Int32(type);
+                    break;
+                case 9:
+                    this.item_id = wire.Int32(type);
+                    break;
+                case 10:
+                    this.limit_time = wire.Int32(type);
+                    break;
+                case 11:
+                    this.related_skill = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "celebrate_action_base": its rows in file order.</summary>
 [ProtoContract(Name = "CelebrateActionBaseConfig")]
 [ConfigTable("celebrate_action_base")]
-public sealed partial class CelebrateActionBaseConfig : Extensible
+public sealed partial class CelebrateActionBaseConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<CelebrateActionBase> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new CelebrateActionBase();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "contact_base_cfg".</summary>
 [ProtoContract(Name = "ContactBaseCfg")]
-public sealed partial class ContactBaseCfg : Extensible
+public sealed partial class ContactBaseCfg : Extensible, ITableRecord
 {
     /// <summary>Row key of the registry's dictionary `_contactBaseCfg` (first row of a key wins).</summary>
     [ProtoMember(1, Name = "contact_id")]
@@ -570,20 +1208,93 @@ public sealed partial class ContactBaseCfg : Extensible
 
     [ProtoMember(13, Name = "contact_effect")]
     public List<global::Vantor.Configuration.Tables.PropertyValue> contact_effect { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.contact_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.contact_player_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.contact_name = wire.String(type);
+                    break;
+                case 4:
+                    this.contact_open = wire.Int32(type);
+                    break;
+                case 5:
+                    this.contact_img_id = wire.Int32(type);
+                    break;
+                case 6:
+                    this.contact_player_id1 = wire.Int32(type);
+                    break;
+                case 7:
+                    this.contact_player_id2 = wire.Int32(type);
+                    break;
+                case 8:
+                    this.contact_player_id3 = wire.Int32(type);
+                    break;
+                case 9:
+                    this.contact_player_id4 = wire.Int32(type);
+                    break;
+                case 10:
+                    this.contact_player_id5 = wire.Int32(type);
+                    break;
+                case 11:
+                    this.contact_type = wire.Int32(type);
+                    break;
+                case 12:
+                    this.contact_type_unmber = wire.Int32(type);
+                    break;
+                case 13:
+                {
+                    var item = new global::Vantor.Configuration.Tables.PropertyValue();
+                    wire.Record(type, item);
+                    this.contact_effect.Add(item);
+                    break;
+                }
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "contact_base_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "ContactBaseCfgConfig")]
 [ConfigTable("contact_base_cfg")]
-public sealed partial class ContactBaseCfgConfig : Extensible
+public sealed partial class ContactBaseCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ContactBaseCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ContactBaseCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "court_time_parameter".</summary>
 [ProtoContract(Name = "CourtTimeParameter")]
-public sealed partial class CourtTimeParameter : Extensible
+public sealed partial class CourtTimeParameter : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "match_time")]
     public int match_time { get; set; }
@@ -702,20 +1413,146 @@ public sealed partial class CourtTimeParameter : Extensible
     /// <summary>Sets `LayupRightHoopXLess`.</summary>
     [ProtoMember(32, Name = "lay_up_right_hoop_x_less")]
     public global::Vantor.Configuration.Tables.VtVector3? lay_up_right_hoop_x_less { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.match_time = wire.Int32(type);
+                    break;
+                case 2:
+                    this.time_shot_clock_violation = wire.Int32(type);
+                    break;
+                case 3:
+                    this.time_exchange_court = wire.Int32(type);
+                    break;
+                case 4:
+                    this.half_length = wire.Int32(type);
+                    break;
+                case 5:
+                    this.half_width = wire.Int32(type);
+                    break;
+                case 6:
+                    this.three_rect_length = wire.Int32(type);
+                    break;
+                case 7:
+                    this.three_rect_width = wire.Int32(type);
+                    break;
+                case 8:
+                    this.hool_leave_boarder = wire.Int32(type);
+                    break;
+                case 9:
+                    this.three_line_leave_hool = wire.Int32(type);
+                    break;
+                case 10:
+                    this.hool_height = wire.Int32(type);
+                    break;
+                case 11:
+                    this.hoop_radius = wire.Int32(type);
+                    break;
+                case 12:
+                    this.foul_lane_hight = wire.Int32(type);
+                    break;
+                case 13:
+                    this.foul_lane_width = wire.Int32(type);
+                    break;
+                case 14:
+                    this.match_pre_ready_time = wire.Int32(type);
+                    break;
+                case 15:
+                    this.match_max_time = wire.Int32(type);
+                    break;
+                case 16:
+                    this.match_ready_time = wire.Int32(type);
+                    break;
+                case 17:
+                    this.match_pause_time = wire.Int32(type);
+                    break;
+                case 18:
+                    this.match_fadein_time = wire.Int32(type);
+                    break;
+                case 19:
+                    this.match_black_time = wire.Int32(type);
+                    break;
+                case 20:
+                    this.match_fadeout_time = wire.Int32(type);
+                    break;
+                case 21:
+                    this.match_serve_wait_time = wire.Int32(type);
+                    break;
+                case 22:
+                    this.match_switch_player_time = wire.Int32(type);
+                    break;
+                case 23:
+                    this.match_fadein_time_pve = wire.Int32(type);
+                    break;
+                case 24:
+                    this.max_wait_time = wire.Int32(type);
+                    break;
+                case 25:
+                    this.match_end_delay_time = wire.Int32(type);
+                    break;
+                case 26:
+                    this.auto_defend_delay_time = wire.Int32(type);
+                    break;
+                case 27:
+                    this.match_end_wait_massage_max_time = wire.Int32(type);
+                    break;
+                case 28:
+                    this.matching_animation_change = wire.Int32(type);
+                    break;
+                case 29:
+                    wire.Record(type, this.lay_up_left_hoop_x_greater ??= new global::Vantor.Configuration.Tables.VtVector3());
+                    break;
+                case 30:
+                    wire.Record(type, this.lay_up_left_hoop_x_less ??= new global::Vantor.Configuration.Tables.VtVector3());
+                    break;
+                case 31:
+                    wire.Record(type, this.lay_up_right_hoop_x_greater ??= new global::Vantor.Configuration.Tables.VtVector3());
+                    break;
+                case 32:
+                    wire.Record(type, this.lay_up_right_hoop_x_less ??= new global::Vantor.Configuration.Tables.VtVector3());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "court_time_parameter": its rows in file order.</summary>
 [ProtoContract(Name = "CourtTimeParameterConfig")]
 [ConfigTable("court_time_parameter")]
-public sealed partial class CourtTimeParameterConfig : Extensible
+public sealed partial class CourtTimeParameterConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<CourtTimeParameter> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new CourtTimeParameter();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "fight_add_buff".</summary>
 [ProtoContract(Name = "FightAddBuff")]
-public sealed partial class FightAddBuff : Extensible
+public sealed partial class FightAddBuff : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -733,20 +1570,62 @@ public sealed partial class FightAddBuff : Extensible
     [ProtoMember(4, Name = "buff_id")]
     [RefersTo("player_skill_effect", Key = "effect_group", NoneAtOrBelowZero = true)]
     public List<int> buff_id { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.match_type_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.game_times = wire.Int32(type);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.buff_id);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "fight_add_buff": its rows in file order.</summary>
 [ProtoContract(Name = "FightAddBuffConfig")]
 [ConfigTable("fight_add_buff")]
-public sealed partial class FightAddBuffConfig : Extensible
+public sealed partial class FightAddBuffConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FightAddBuff> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FightAddBuff();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "fight_block_weight".</summary>
 [ProtoContract(Name = "FightBlockWeight")]
-public sealed partial class FightBlockWeight : Extensible
+public sealed partial class FightBlockWeight : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "block_id")]
     public int block_id { get; set; }
@@ -776,20 +1655,71 @@ public sealed partial class FightBlockWeight : Extensible
     /// <summary>Weights for picking the blocked ball's animation from the ball animations of its animation type, same order: a draw r in [0, sum of weights) takes the first animation at which the running sum of weights reaches r (the first animation when none does).</summary>
     [ProtoMember(7, Name = "block")]
     public List<int> block { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.block_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.shoot_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.effect_name1 = wire.String(type);
+                    break;
+                case 4:
+                    this.effect_name2 = wire.String(type);
+                    break;
+                case 5:
+                    this.power_min = wire.Int32(type);
+                    break;
+                case 6:
+                    this.power_max = wire.Int32(type);
+                    break;
+                case 7:
+                    wire.Int32s(type, this.block);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "fight_block_weight": its rows in file order.</summary>
 [ProtoContract(Name = "FightBlockWeightConfig")]
 [ConfigTable("fight_block_weight")]
-public sealed partial class FightBlockWeightConfig : Extensible
+public sealed partial class FightBlockWeightConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FightBlockWeight> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FightBlockWeight();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "fight_const_array".</summary>
 [ProtoContract(Name = "FightConstArray")]
-public sealed partial class FightConstArray : Extensible
+public sealed partial class FightConstArray : Extensible, ITableRecord
 {
     /// <summary>States that a player in an interactive box-out state may switch to at once: a requested state in this list is accepted before any other box-out test.</summary>
     [ProtoMember(1, Name = "boxout_can_change_state_list")]
@@ -801,20 +1731,59 @@ public sealed partial class FightConstArray : Extensible
     /// <summary>Shot states that can make a final-ball shot (`ShootInfo.CheckIsFinalBall`): besides the state, the shooter's team must be level or behind and the shot's points must put it ahead, the match must not be in overtime, and the shot's goal event (or, for a miss, its first collision event, 1 s when there is none) must come after the game time runs out.</summary>
     [ProtoMember(3, Name = "ent_shoot_camera_state_list")]
     public List<int> ent_shoot_camera_state_list { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    wire.Int32s(type, this.boxout_can_change_state_list);
+                    break;
+                case 2:
+                    wire.Int32s(type, this.boxout_can_enter_state_list);
+                    break;
+                case 3:
+                    wire.Int32s(type, this.ent_shoot_camera_state_list);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "fight_const_array": its rows in file order.</summary>
 [ProtoContract(Name = "FightConstArrayConfig")]
 [ConfigTable("fight_const_array")]
-public sealed partial class FightConstArrayConfig : Extensible
+public sealed partial class FightConstArrayConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FightConstArray> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FightConstArray();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "fight_const_parameter".</summary>
 [ProtoContract(Name = "FightConstParameter")]
-public sealed partial class FightConstParameter : Extensible
+public sealed partial class FightConstParameter : Extensible, ITableRecord
 {
     /// <summary>Least time (1/10000 s) in the guard state: the state may be left once the time since entering it exceeds this value.</summary>
     [ProtoMember(1, Name = "guard_min_stay_time")]
@@ -1749,20 +2718,788 @@ public sealed partial class FightConstParameter : Extensible
     /// <summary>Floor distance (1/10000 unit) from the ball within which the change-player button picks the nearest teammate when the ball is loose.</summary>
     [ProtoMember(242, Name = "change_free_radius")]
     public int change_free_radius { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.guard_min_stay_time = wire.Int32(type);
+                    break;
+                case 2:
+                    this.base_collision_radius = wire.Int32(type);
+                    break;
+                case 3:
+                    this.super_shoot = wire.Int32(type);
+                    break;
+                case 4:
+                    this.guard_judge_dist = wire.Int32(type);
+                    break;
+                case 5:
+                    this.lay_up_hoop_radius = wire.Int32(type);
+                    break;
+                case 6:
+                    this.lay_up_anim_scale_min = wire.Int32(type);
+                    break;
+                case 7:
+                    this.lay_up_anim_scale_max = wire.Int32(type);
+                    break;
+                case 8:
+                    this.hit_hoop_effect_offset_parm = wire.Int32(type);
+                    break;
+                case 9:
+                    this.defence_base_radius = wire.Int32(type);
+                    break;
+                case 10:
+                    this.defence_area_inner_radius = wire.Int32(type);
+                    break;
+                case 11:
+                    this.defence_base_angle = wire.Int32(type);
+                    break;
+                case 12:
+                    this.defence_area_offset_distance_rotia = wire.Int32(type);
+                    break;
+                case 13:
+                    this.defence_inner_base_radius = wire.Int32(type);
+                    break;
+                case 14:
+                    this.defence_inner_inner_radius = wire.Int32(type);
+                    break;
+                case 15:
+                    this.defence_inner_angle = wire.Int32(type);
+                    break;
+                case 16:
+                    this.disturb_weight_jump = wire.Int32(type);
+                    break;
+                case 17:
+                    this.disturb_weight_jump_no_disturb = wire.Int32(type);
+                    break;
+                case 18:
+                    this.disturb_weight_no_jump = wire.Int32(type);
+                    break;
+                case 19:
+                    this.disturb_weight_no_jump_no_disturb = wire.Int32(type);
+                    break;
+                case 20:
+                    this.disturb_total_weight_level = wire.Int32(type);
+                    break;
+                case 21:
+                    this.disturb_total_weight_level1 = wire.Int32(type);
+                    break;
+                case 22:
+                    this.disturb_total_weight_level2 = wire.Int32(type);
+                    break;
+                case 23:
+                    wire.Int32s(type, this.disturb_num_levels);
+                    break;
+                case 24:
+                    wire.Int32s(type, this.disturb_num_weight_levels);
+                    break;
+                case 25:
+                    this.box_out_range = wire.Int32(type);
+                    break;
+                case 26:
+                    this.box_out_max_ll = wire.Int32(type);
+                    break;
+                case 27:
+                    this.box_out_move_speed_parm = wire.Int32(type);
+                    break;
+                case 28:
+                    this.box_out_check_interval = wire.Int32(type);
+                    break;
+                case 29:
+                    this.box_out_fire_button_index = wire.Int32(type);
+                    break;
+                case 30:
+                    this.box_out_exit_dis = wire.Int32(type);
+                    break;
+                case 31:
+                    this.box_out_weight_parm = wire.Int32(type);
+                    break;
+                case 32:
+                    this.air_ball_week = wire.Int32(type);
+                    break;
+                case 33:
+                    this.air_ball_super_shot = wire.Int32(type);
+                    break;
+                case 34:
+                    this.skill_energy_increase_per_sec = wire.Int32(type);
+                    break;
+                case 35:
+                    this.opening_show_time = wire.Int32(type);
+                    break;
+                case 36:
+                    this.match_end_point_time = wire.Int32(type);
+                    break;
+                case 37:
+                    this.min_score_turn_the_tide = wire.Int32(type);
+                    break;
+                case 38:
+                    this.quick_attack_judge_z_offset = wire.Int32(type);
+                    break;
+                case 39:
+                    this.pass_min_angle = wire.Int32(type);
+                    break;
+                case 40:
+                    this.pass_near_distance = wire.Int32(type);
+                    break;
+                case 41:
+                    this.pass_safe_distance_1 = wire.Int32(type);
+                    break;
+                case 42:
+                    this.pass_safe_distance_2 = wire.Int32(type);
+                    break;
+                case 43:
+                    this.pick_and_roll_strength_critical_value = wire.Int32(type);
+                    break;
+                case 44:
+                    this.pick_and_roll_forward_angle = wire.Int32(type);
+                    break;
+                case 45:
+                    this.emoji_desplay_time = wire.Int32(type);
+                    break;
+                case 46:
+                    this.emoji_cd = wire.Int32(type);
+                    break;
+                case 47:
+                    this.emoji_chose_desplay_time = wire.Int32(type);
+                    break;
+                case 48:
+                    this.active_defense_judge_time = wire.Int32(type);
+                    break;
+                case 49:
+                    this.no_disturb_shot_judge_distance = wire.Int32(type);
+                    break;
+                case 50:
+                    this.pass_dribble_hold_judge_time = wire.Int32(type);
+                    break;
+                case 51:
+                    this.block_judge_angle = wire.Int32(type);
+                    break;
+                case 52:
+                    this.block_sector_judge_angle = wire.Int32(type);
+                    break;
+                case 53:
+                    this.block_fail_judge_angle_to_ball = wire.Int32(type);
+                    break;
+                case 54:
+                    this.block_judge_distance = wire.Int32(type);
+                    break;
+                case 55:
+                    this.overtime_time_delay = wire.Int32(type);
+                    break;
+                case 56:
+                    wire.Int32s(type, this.overtime_time);
+                    break;
+                case 57:
+                    this.pass_critical_value = wire.Int32(type);
+                    break;
+                case 58:
+                    this.ball_radius = wire.Int32(type);
+                    break;
+                case 59:
+                    this.ball_radius_half = wire.Int32(type);
+                    break;
+                case 60:
+                    this.ball_radius_five = wire.Int32(type);
+                    break;
+                case 61:
+                    this.quick_attack_dis_min = wire.Int32(type);
+                    break;
+                case 62:
+                    this.quick_attack_dis_max = wire.Int32(type);
+                    break;
+                case 63:
+                    this.quick_attack_dis_to_enemy = wire.Int32(type);
+                    break;
+                case 64:
+                    this.morale_max = wire.Int32(type);
+                    break;
+                case 65:
+                    this.morale_decrease_per_second = wire.Int32(type);
+                    break;
+                case 66:
+                    this.morale_decrease_cdbuff = wire.Int32(type);
+                    break;
+                case 67:
+                    this.layup_degree = wire.Int32(type);
+                    break;
+                case 68:
+                    this.team_morale_transition_duration = wire.Int32(type);
+                    break;
+                case 69:
+                    this.assists_asts_time = wire.Int32(type);
+                    break;
+                case 70:
+                    this.block_lowest_height = wire.Int32(type);
+                    break;
+                case 71:
+                    this.surrender_start_time = wire.Int32(type);
+                    break;
+                case 72:
+                    this.surrender_cd = wire.Int32(type);
+                    break;
+                case 73:
+                    this.surrender_duration_time = wire.Int32(type);
+                    break;
+                case 74:
+                    this.surrender_judge_per = wire.Int32(type);
+                    break;
+                case 75:
+                    this.three_point_camera_chance = wire.Int32(type);
+                    break;
+                case 76:
+                    this.throw_ball_camera_time = wire.Int32(type);
+                    break;
+                case 77:
+                    this.throw_ball_judge_distance = wire.Int32(type);
+                    break;
+                case 78:
+                    this.super_pass_ball_judge_distance = wire.Int32(type);
+                    break;
+                case 79:
+                    this.big_lead_score = wire.Int32(type);
+                    break;
+                case 80:
+                    this.turn_around = wire.Int32(type);
+                    break;
+                case 81:
+                    this.stolen_move_chake_chance = wire.Int32(type);
+                    break;
+                case 82:
+                    this.steal_move_chake_chance = wire.Int32(type);
+                    break;
+                case 83:
+                    this.stolen_move_chake_angle = wire.Int32(type);
+                    break;
+                case 84:
+                    this.steal_move_chake_angle = wire.Int32(type);
+                    break;
+                case 85:
+                    this.steal_chake_angle = wire.Int32(type);
+                    break;
+                case 86:
+                    this.steal_false_distance = wire.Int32(type);
+                    break;
+                case 87:
+                    this.face_to_face_judge_angel = wire.Int32(type);
+                    break;
+                case 88:
+                    this.reduce_steal_success_stage_1 = wire.Int32(type);
+                    break;
+                case 89:
+                    this.reduce_steal_success_stage_2 = wire.Int32(type);
+                    break;
+                case 90:
+                    this.reduce_steal_success_per_1 = wire.Int32(type);
+                    break;
+                case 91:
+                    this.reduce_steal_success_per_2 = wire.Int32(type);
+                    break;
+                case 92:
+                    this.break_shake_down_judge_time = wire.Int32(type);
+                    break;
+                case 93:
+                    this.radar_map_para_1 = wire.Int32(type);
+                    break;
+                case 94:
+                    this.radar_map_para_2 = wire.Int32(type);
+                    break;
+                case 95:
+                    this.pick_roll_cd = wire.Int32(type);
+                    break;
+                case 96:
+                    this.pick_up_ball_cd = wire.Int32(type);
+                    break;
+                case 97:
+                    this.throw_ball_max_time = wire.Int32(type);
+                    break;
+                case 98:
+                    this.throw_ball_max_time_cancel = wire.Int32(type);
+                    break;
+                case 99:
+                    this.boxout_offset_ratio = wire.Int32(type);
+                    break;
+                case 100:
+                    this.boxout_search_target_radius = wire.Int32(type);
+                    break;
+                case 101:
+                    this.intervention_ai = wire.Int32(type);
+                    break;
+                case 102:
+                    wire.Int32s(type, this.ai_take_over_time);
+                    break;
+                case 103:
+                    this.pvp_celebrate_duration = wire.Int32(type);
+                    break;
+                case 104:
+                    this.max_equip_celebrate_action_count = wire.Int32(type);
+                    break;
+                case 105:
+                    this.back_down_speed_ratio = wire.Int32(type);
+                    break;
+                case 106:
+                    this.back_down_input_ignore_deg = wire.Int32(type);
+                    break;
+                case 107:
+                    this.back_down_oppose_deg = wire.Int32(type);
+                    break;
+                case 108:
+                    this.be_break_down_back_rate = wire.Int32(type);
+                    break;
+                case 109:
+                    this.lv3_energy_percent = wire.Int32(type);
+                    break;
+                case 110:
+                    this.lv2_energy_percent = wire.Int32(type);
+                    break;
+                case 111:
+                    this.lv1_energy_percent = wire.Int32(type);
+                    break;
+                case 112:
+                    this.state_catch_ignore_time = wire.Int32(type);
+                    break;
+                case 113:
+                    this.pass_ball_lerp_irnore_length = wire.Int32(type);
+                    break;
+                case 114:
+                    wire.Int32s(type, this.replay_speed_list);
+                    break;
+                case 115:
+                    this.ai_be_blocked_x_axis = wire.Int32(type);
+                    break;
+                case 116:
+                    this.ai_be_blocked_z_axis = wire.Int32(type);
+                    break;
+                case 117:
+                    this.fight_h_wq = wire.Int32(type);
+                    break;
+                case 118:
+                    this.fight_h_yq = wire.Int32(type);
+                    break;
+                case 119:
+                    this.inner_area_radius = wire.Int32(type);
+                    break;
+                case 120:
+                    this.lay_up_distance_dead_area_far = wire.Int32(type);
+                    break;
+                case 121:
+                    this.lay_up_distance_dead_area_near = wire.Int32(type);
+                    break;
+                case 122:
+                    this.lay_up_distance_far = wire.Int32(type);
+                    break;
+                case 123:
+                    this.lay_up_distance_near = wire.Int32(type);
+                    break;
+                case 124:
+                    this.cluth_shoot = wire.Int32(type);
+                    break;
+                case 125:
+                    this.cluth_shoot_h = wire.Int32(type);
+                    break;
+                case 126:
+                    this.height_max_pick_ball = wire.Int32(type);
+                    break;
+                case 127:
+                    this.shake_dowm_angle = wire.Int32(type);
+                    break;
+                case 128:
+                    this.shake_dowm_distance = wire.Int32(type);
+                    break;
+                case 129:
+                    wire.Int32s(type, this.match_end_stop_audio);
+                    break;
+                case 130:
+                    wire.Record(type, this.basket_hyaline_color ??= new global::Vantor.Configuration.Tables.VtColor());
+                    break;
+                case 131:
+                    this.trick_fade_out_time = wire.Int32(type);
+                    break;
+                case 132:
+                    this.super_turn_round_angle = wire.Int32(type);
+                    break;
+                case 133:
+                    this.break_hit_down_role_anim_angle = wire.Int32(type);
+                    break;
+                case 134:
+                    this.break_hit_down_ball_anim_angle_1 = wire.Int32(type);
+                    break;
+                case 135:
+                    this.break_hit_down_ball_anim_angle_2 = wire.Int32(type);
+                    break;
+                case 136:
+                    this.match_start_time = wire.Int32(type);
+                    break;
+                case 137:
+                    this.start_jump_ball_time = wire.Int32(type);
+                    break;
+                case 138:
+                    this.qte_static_time = wire.Int32(type);
+                    break;
+                case 139:
+                    wire.Int32s(type, this.openshow_final_eularY_5v5);
+                    break;
+                case 140:
+                {
+                    var item = new global::Vantor.Configuration.Tables.VtVector3();
+                    wire.Record(type, item);
+                    this.openshow_final_eular_position_5v5.Add(item);
+                    break;
+                }
+                case 141:
+                    wire.Int32s(type, this.openshow_final_eularY_3v3);
+                    break;
+                case 142:
+                {
+                    var item = new global::Vantor.Configuration.Tables.VtVector3();
+                    wire.Record(type, item);
+                    this.openshow_final_eular_position_3v3.Add(item);
+                    break;
+                }
+                case 143:
+                    this.oneself_basketball_center_1 = wire.Int32(type);
+                    break;
+                case 144:
+                    this.oneself_defensive_player_amount = wire.Int32(type);
+                    break;
+                case 145:
+                    this.oneself_inner_openning_judge_dis = wire.Int32(type);
+                    break;
+                case 146:
+                    this.intercept_height_para_low = wire.Int32(type);
+                    break;
+                case 147:
+                    this.intercept_height_para_high = wire.Int32(type);
+                    break;
+                case 148:
+                    this.intercept_fire = wire.Int32(type);
+                    break;
+                case 149:
+                    this.JumpBallState2Duration = wire.Int32(type);
+                    break;
+                case 150:
+                    this.JumpBallScreenFadeInTime = wire.Int32(type);
+                    break;
+                case 151:
+                    this.OpenDoorAudioTime = wire.Int32(type);
+                    break;
+                case 152:
+                    this.OpenDoorAudioId = wire.Int32(type);
+                    break;
+                case 153:
+                    this.JumpBallStandAnimName = wire.String(type);
+                    break;
+                case 154:
+                    this.jumpballcameraupAnimName = wire.String(type);
+                    break;
+                case 155:
+                    this.jumpballcameraEndAnimName = wire.String(type);
+                    break;
+                case 156:
+                    this.JumpBallStandTime = wire.Int32(type);
+                    break;
+                case 157:
+                    this.PlayerNameTime = wire.Int32(type);
+                    break;
+                case 158:
+                    this.JumpBall_WlakTime = wire.Int32(type);
+                    break;
+                case 159:
+                    this.JumpBall_WalkAnimName = wire.String(type);
+                    break;
+                case 160:
+                    this.JumpBall_ReadyTime = wire.Int32(type);
+                    break;
+                case 161:
+                    this.JumpBall_ReadyAudio = wire.Int32(type);
+                    break;
+                case 162:
+                    this.JumpBall_CountdownTimeAudio = wire.Int32(type);
+                    break;
+                case 163:
+                    this.JumpBall_CountdownTimeAudio2 = wire.Int32(type);
+                    break;
+                case 164:
+                    this.CountdownTime = wire.Int32(type);
+                    break;
+                case 165:
+                    this.CountdownTimeName1 = wire.String(type);
+                    break;
+                case 166:
+                    this.CountdownTimeName2 = wire.String(type);
+                    break;
+                case 167:
+                    this.CountdownTimeName3 = wire.String(type);
+                    break;
+                case 168:
+                    this.QteEffectname = wire.String(type);
+                    break;
+                case 169:
+                    this.JumpBallQteEffectStartTime = wire.Int32(type);
+                    break;
+                case 170:
+                    this.JumpBallQteEffectStartScale = wire.Int32(type);
+                    break;
+                case 171:
+                    this.JumpBallQteEffectScale1 = wire.Int32(type);
+                    break;
+                case 172:
+                    this.JumpBallQteEffectScale2 = wire.Int32(type);
+                    break;
+                case 173:
+                    this.JumpBallQteEffectScaleFadeTime1 = wire.Int32(type);
+                    break;
+                case 174:
+                    this.JumpBallQteEffectScaleFadeTime2 = wire.Int32(type);
+                    break;
+                case 175:
+                    this.Tips_Begin_Time = wire.Int32(type);
+                    break;
+                case 176:
+                    this.JumpBall_Tips_Name = wire.String(type);
+                    break;
+                case 177:
+                    this.QTE_Start_Action = wire.Int32(type);
+                    break;
+                case 178:
+                    this.QTE_End_Action = wire.Int32(type);
+                    break;
+                case 179:
+                    this.JumpBallWinerAudioId = wire.Int32(type);
+                    break;
+                case 180:
+                    this.Cpovertime = wire.Int32(type);
+                    break;
+                case 181:
+                    this.Cpthrowballtime = wire.Int32(type);
+                    break;
+                case 182:
+                    this.JumpBallAnimFireTime = wire.Int32(type);
+                    break;
+                case 183:
+                    wire.Record(type, this.JumpBallSuccessGetBallPosition ??= new global::Vantor.Configuration.Tables.VtVector3());
+                    break;
+                case 184:
+                    wire.Record(type, this.JumpBallFailedGetBallPosition ??= new global::Vantor.Configuration.Tables.VtVector3());
+                    break;
+                case 185:
+                    this.GameStartTextName = wire.String(type);
+                    break;
+                case 186:
+                    this.JumpBallPassPlayerIndex5v5Left = wire.Int32(type);
+                    break;
+                case 187:
+                    this.JumpBallPassPlayerIndex5v5Right = wire.Int32(type);
+                    break;
+                case 188:
+                    this.JumpBallPassPlayerIndex3v3Left = wire.Int32(type);
+                    break;
+                case 189:
+                    this.JumpBallPassPlayerIndex3v3Right = wire.Int32(type);
+                    break;
+                case 190:
+                    wire.Record(type, this.Balll_position ??= new global::Vantor.Configuration.Tables.VtVector3());
+                    break;
+                case 191:
+                    wire.Record(type, this.HlafBalll_position ??= new global::Vantor.Configuration.Tables.VtVector3());
+                    break;
+                case 192:
+                    this.JumpBallOverTimeAnimName = wire.String(type);
+                    break;
+                case 193:
+                    this.OverTimeLogo = wire.String(type);
+                    break;
+                case 194:
+                    this.OTFadeInTime = wire.Int32(type);
+                    break;
+                case 195:
+                    this.disturb_lv_para1 = wire.Int32(type);
+                    break;
+                case 196:
+                    this.disturb_lv_para2 = wire.Int32(type);
+                    break;
+                case 197:
+                    this.jump_ball_qte_m = wire.Int32(type);
+                    break;
+                case 198:
+                    this.jump_ball_qte_s = wire.Int32(type);
+                    break;
+                case 199:
+                    this.jump_ball_qte_max = wire.Int32(type);
+                    break;
+                case 200:
+                {
+                    var item = new global::Vantor.Configuration.Tables.TimeValue();
+                    wire.Record(type, item);
+                    this.jump_ball_time_values.Add(item);
+                    break;
+                }
+                case 201:
+                    this.jump_ball_content_icon = wire.Int32(type);
+                    break;
+                case 202:
+                    this.jump_ball_wild_icon = wire.Int32(type);
+                    break;
+                case 203:
+                    this.jump_ball_content_name = wire.String(type);
+                    break;
+                case 204:
+                    this.jump_ball_wild_name = wire.String(type);
+                    break;
+                case 205:
+                    this.fight_end_camera_far = wire.String(type);
+                    break;
+                case 206:
+                    this.fight_end_camera_near = wire.String(type);
+                    break;
+                case 207:
+                    this.fight_end_camera_basketry = wire.String(type);
+                    break;
+                case 208:
+                    this.fight_end_camera_judge_distance = wire.Int32(type);
+                    break;
+                case 209:
+                    this.fight_end_camera_far_basketry_time = wire.Int32(type);
+                    break;
+                case 210:
+                    this.fight_end_camera_far_normal_time = wire.Int32(type);
+                    break;
+                case 211:
+                    this.fight_end_camera_near_basketry_time = wire.Int32(type);
+                    break;
+                case 212:
+                    this.fight_end_camera_near_normal_time = wire.Int32(type);
+                    break;
+                case 213:
+                    this.fight_end_camera_abnormal_time = wire.Int32(type);
+                    break;
+                case 214:
+                    this.fight_end_camera_slowmotion_ratio = wire.Int32(type);
+                    break;
+                case 215:
+                    this.fight_end_camera_matting = wire.String(type);
+                    break;
+                case 216:
+                    this.fight_end_camera_half_matting = wire.String(type);
+                    break;
+                case 217:
+                    this.fight_end_camera_matting_time = wire.Int32(type);
+                    break;
+                case 218:
+                    this.fight_end_draw_time = wire.Int32(type);
+                    break;
+                case 219:
+                    this.fight_delay_end_time = wire.Int32(type);
+                    break;
+                case 220:
+                    this.fight_delay_end_surprise_time = wire.Int32(type);
+                    break;
+                case 221:
+                    this.fight_delay_end_action_time = wire.Int32(type);
+                    break;
+                case 222:
+                    this.big_score_behind = wire.Int32(type);
+                    break;
+                case 223:
+                    this.last_time_tips = wire.Int32(type);
+                    break;
+                case 224:
+                    this.double_team_dis = wire.Int32(type);
+                    break;
+                case 225:
+                    this.max_time_block_disturb = wire.Int32(type);
+                    break;
+                case 226:
+                    this.energy_increase_per_second = wire.Int32(type);
+                    break;
+                case 227:
+                    this.oneself_defensive_group = wire.Int32(type);
+                    break;
+                case 228:
+                    this.morale_eruption_our = wire.Int32(type);
+                    break;
+                case 229:
+                    this.morale_eruption_other = wire.Int32(type);
+                    break;
+                case 230:
+                    wire.Record(type, this.attackdefence_LeftPosition ??= new global::Vantor.Configuration.Tables.VtVector3());
+                    break;
+                case 231:
+                    wire.Record(type, this.attackdefence_RightPosition ??= new global::Vantor.Configuration.Tables.VtVector3());
+                    break;
+                case 232:
+                    this.jump_ball_weight_height = wire.Int32(type);
+                    break;
+                case 233:
+                    this.jump_ball_weight_lb = wire.Int32(type);
+                    break;
+                case 234:
+                    this.disturb_judge_angle = wire.Int32(type);
+                    break;
+                case 235:
+                    this.block_ball_half_angle = wire.Int32(type);
+                    break;
+                case 236:
+                    this.disturb_frame_before_fire = wire.Int32(type);
+                    break;
+                case 237:
+                    this.disturb_frame_after_fire = wire.Int32(type);
+                    break;
+                case 238:
+                    this.change_defence_angle = wire.Int32(type);
+                    break;
+                case 239:
+                    this.change_defence_radius = wire.Int32(type);
+                    break;
+                case 240:
+                    this.change_flying_angle = wire.Int32(type);
+                    break;
+                case 241:
+                    this.change_flying_radius = wire.Int32(type);
+                    break;
+                case 242:
+                    this.change_free_radius = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "fight_const_parameter": its rows in file order.</summary>
 [ProtoContract(Name = "FightConstParameterConfig")]
 [ConfigTable("fight_const_parameter")]
-public sealed partial class FightConstParameterConfig : Extensible
+public sealed partial class FightConstParameterConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FightConstParameter> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FightConstParameter();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "fight_jump_ball_pos".</summary>
 [ProtoContract(Name = "FightJumpBallPos")]
-public sealed partial class FightJumpBallPos : Extensible
+public sealed partial class FightJumpBallPos : Extensible, ITableRecord
 {
     /// <summary>Presentation: yaw (1/10000 degree) of the referee model when the jump ball starts on a full court.</summary>
     [ProtoMember(1, Name = "openshow_cp_eularY_5v5")]
@@ -1827,20 +3564,122 @@ public sealed partial class FightJumpBallPos : Extensible
     /// <summary>Final positions, same layout.</summary>
     [ProtoMember(16, Name = "halfopenshow_final_position_3v3")]
     public List<global::Vantor.Configuration.Tables.VtVector3> halfopenshow_final_position_3v3 { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.openshow_cp_eularY_5v5 = wire.Int32(type);
+                    break;
+                case 2:
+                    wire.Record(type, this.openshow_cp_position_5v5 ??= new global::Vantor.Configuration.Tables.VtVector3());
+                    break;
+                case 3:
+                    this.halfopenshow_cp_eularY_3v3 = wire.Int32(type);
+                    break;
+                case 4:
+                    wire.Record(type, this.halfopenshow_cp_position_3v3 ??= new global::Vantor.Configuration.Tables.VtVector3());
+                    break;
+                case 5:
+                    wire.Int32s(type, this.openshow_start_eularY_5v5);
+                    break;
+                case 6:
+                {
+                    var item = new global::Vantor.Configuration.Tables.VtVector3();
+                    wire.Record(type, item);
+                    this.openshow_start_position_5v5.Add(item);
+                    break;
+                }
+                case 7:
+                    wire.Int32s(type, this.openshow_final_eularY_5v5);
+                    break;
+                case 8:
+                {
+                    var item = new global::Vantor.Configuration.Tables.VtVector3();
+                    wire.Record(type, item);
+                    this.openshow_final_position_5v5.Add(item);
+                    break;
+                }
+                case 9:
+                    wire.Int32s(type, this.openshow_start_eularY_3v3);
+                    break;
+                case 10:
+                {
+                    var item = new global::Vantor.Configuration.Tables.VtVector3();
+                    wire.Record(type, item);
+                    this.openshow_start_position_3v3.Add(item);
+                    break;
+                }
+                case 11:
+                    wire.Int32s(type, this.openshow_final_eularY_3v3);
+                    break;
+                case 12:
+                {
+                    var item = new global::Vantor.Configuration.Tables.VtVector3();
+                    wire.Record(type, item);
+                    this.openshow_final_position_3v3.Add(item);
+                    break;
+                }
+                case 13:
+                    wire.Int32s(type, this.halfopenshow_start_eularY_3v3);
+                    break;
+                case 14:
+                {
+                    var item = new global::Vantor.Configuration.Tables.VtVector3();
+                    wire.Record(type, item);
+                    this.halfopenshow_start_position_3v3.Add(item);
+                    break;
+                }
+                case 15:
+                    wire.Int32s(type, this.halfopenshow_final_eularY_3v3);
+                    break;
+                case 16:
+                {
+                    var item = new global::Vantor.Configuration.Tables.VtVector3();
+                    wire.Record(type, item);
+                    this.halfopenshow_final_position_3v3.Add(item);
+                    break;
+                }
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "fight_jump_ball_pos": its rows in file order.</summary>
 [ProtoContract(Name = "FightJumpBallPosConfig")]
 [ConfigTable("fight_jump_ball_pos")]
-public sealed partial class FightJumpBallPosConfig : Extensible
+public sealed partial class FightJumpBallPosConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FightJumpBallPos> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FightJumpBallPos();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "fight_player_audio_tips": a voice line of one character, its trigger and its sounds. Times in 1/10000 s of match time.</summary>
 [ProtoContract(Name = "FightPlayerAudioTips")]
-public sealed partial class FightPlayerAudioTips : Extensible, ICfgItem
+public sealed partial class FightPlayerAudioTips : Extensible, ICfgItem, ITableRecord
 {
     /// <summary>Row key; a player keeps, per row id, when the row last triggered (for cool_down).</summary>
     [ProtoMember(1, Name = "id")]
@@ -1896,22 +3735,91 @@ public sealed partial class FightPlayerAudioTips : Extensible, ICfgItem
     public string audio_group_id_test { get; set; } = "";
 
     public int GetId() => id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.role_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.trigger_type = wire.Int32(type);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.trigger_param);
+                    break;
+                case 5:
+                    this.relation_type = wire.Int32(type);
+                    break;
+                case 6:
+                    this.trigger_rate = wire.Int32(type);
+                    break;
+                case 7:
+                    this.priority = wire.Int32(type);
+                    break;
+                case 8:
+                    this.is_interruptable = wire.Int32(type);
+                    break;
+                case 9:
+                    this.cool_down = wire.Int32(type);
+                    break;
+                case 10:
+                    wire.Int32s(type, this.audio_id_list);
+                    break;
+                case 11:
+                    wire.Int32s(type, this.audios_weight);
+                    break;
+                case 12:
+                    this.audio_group_id = wire.Int32(type);
+                    break;
+                case 13:
+                    this.audio_group_id_test = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "fight_player_audio_tips": its rows in file order.</summary>
 [ProtoContract(Name = "FightPlayerAudioTipsConfig")]
 [ConfigTable("fight_player_audio_tips")]
-public sealed partial class FightPlayerAudioTipsConfig : Extensible, ICftDicContainer<FightPlayerAudioTips>
+public sealed partial class FightPlayerAudioTipsConfig : Extensible, ICftDicContainer<FightPlayerAudioTips>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FightPlayerAudioTips> data { get; } = new();
 
     public List<FightPlayerAudioTips> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FightPlayerAudioTips();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "fight_player_face": a facial expression of one character for a player state or a face event.</summary>
 [ProtoContract(Name = "FightPlayerFace")]
-public sealed partial class FightPlayerFace : Extensible, ICfgItem
+public sealed partial class FightPlayerFace : Extensible, ICfgItem, ITableRecord
 {
     /// <summary>Row key; the face id that a player's frame carries.</summary>
     [ProtoMember(1, Name = "id")]
@@ -1943,22 +3851,73 @@ public sealed partial class FightPlayerFace : Extensible, ICfgItem
     public int priority { get; set; }
 
     public int GetId() => id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.role_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.face_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.trigger_type = wire.Int32(type);
+                    break;
+                case 5:
+                    wire.Int32s(type, this.trigger_params);
+                    break;
+                case 6:
+                    this.duration = wire.Int32(type);
+                    break;
+                case 7:
+                    this.priority = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "fight_player_face": its rows in file order.</summary>
 [ProtoContract(Name = "FightPlayerFaceConfig")]
 [ConfigTable("fight_player_face")]
-public sealed partial class FightPlayerFaceConfig : Extensible, ICftDicContainer<FightPlayerFace>
+public sealed partial class FightPlayerFaceConfig : Extensible, ICftDicContainer<FightPlayerFace>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FightPlayerFace> data { get; } = new();
 
     public List<FightPlayerFace> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FightPlayerFace();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "fight_player_pass".</summary>
 [ProtoContract(Name = "FightPlayerPass")]
-public sealed partial class FightPlayerPass : Extensible
+public sealed partial class FightPlayerPass : Extensible, ITableRecord
 {
     /// <summary>row key; the super pass hands row 100 to the pass state</summary>
     [ProtoMember(1, Name = "id")]
@@ -2004,20 +3963,83 @@ public sealed partial class FightPlayerPass : Extensible
     /// <summary>pass kind handed to the ball when the ball is released</summary>
     [ProtoMember(11, Name = "formulaType")]
     public int formulaType { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.isGuarded = wire.Int32(type);
+                    break;
+                case 3:
+                    this.dirToCatcherMin = wire.Int32(type);
+                    break;
+                case 4:
+                    this.dirToCatcherMax = wire.Int32(type);
+                    break;
+                case 5:
+                    this.distanceToCatcherMin = wire.Int32(type);
+                    break;
+                case 6:
+                    this.distanceToCatcherMax = wire.Int32(type);
+                    break;
+                case 7:
+                    this.dribbleHand = wire.Int32(type);
+                    break;
+                case 8:
+                    this.isHoldBall = wire.Int32(type);
+                    break;
+                case 9:
+                    this.isTurnToCatcher = wire.Int32(type);
+                    break;
+                case 10:
+                    this.passAnim = wire.String(type);
+                    break;
+                case 11:
+                    this.formulaType = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "fight_player_pass": its rows in file order.</summary>
 [ProtoContract(Name = "FightPlayerPassConfig")]
 [ConfigTable("fight_player_pass")]
-public sealed partial class FightPlayerPassConfig : Extensible
+public sealed partial class FightPlayerPassConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FightPlayerPass> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FightPlayerPass();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "fight_player_quick_talk".</summary>
 [ProtoContract(Name = "FightPlayerQuickTalk")]
-public sealed partial class FightPlayerQuickTalk : Extensible, ICfgItem
+public sealed partial class FightPlayerQuickTalk : Extensible, ICfgItem, ITableRecord
 {
     /// <summary>row key (`GetId`)</summary>
     [ProtoMember(1, Name = "id")]
@@ -2044,22 +4066,70 @@ public sealed partial class FightPlayerQuickTalk : Extensible, ICfgItem
     public int priority { get; set; }
 
     public int GetId() => id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.chat_res_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.relation = wire.Int32(type);
+                    break;
+                case 4:
+                    this.trigger_type = wire.Int32(type);
+                    break;
+                case 5:
+                    wire.Int32s(type, this.trigger_params);
+                    break;
+                case 6:
+                    this.priority = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "fight_player_quick_talk": its rows in file order.</summary>
 [ProtoContract(Name = "FightPlayerQuickTalkConfig")]
 [ConfigTable("fight_player_quick_talk")]
-public sealed partial class FightPlayerQuickTalkConfig : Extensible, ICftDicContainer<FightPlayerQuickTalk>
+public sealed partial class FightPlayerQuickTalkConfig : Extensible, ICftDicContainer<FightPlayerQuickTalk>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FightPlayerQuickTalk> data { get; } = new();
 
     public List<FightPlayerQuickTalk> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FightPlayerQuickTalk();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "fight_player_tips".</summary>
 [ProtoContract(Name = "FightPlayerTips")]
-public sealed partial class FightPlayerTips : Extensible
+public sealed partial class FightPlayerTips : Extensible, ITableRecord
 {
     /// <summary>row key; the player-tip id sent with a shot tip</summary>
     [ProtoMember(1, Name = "id")]
@@ -2077,20 +4147,62 @@ public sealed partial class FightPlayerTips : Extensible
     [ProtoMember(4, Name = "skill_id")]
     [RefersTo("player_skill_base", Key = "skill_id", NoneAtOrBelowZero = true)]
     public int skill_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.shoot_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.player_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.skill_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "fight_player_tips": its rows in file order.</summary>
 [ProtoContract(Name = "FightPlayerTipsConfig")]
 [ConfigTable("fight_player_tips")]
-public sealed partial class FightPlayerTipsConfig : Extensible
+public sealed partial class FightPlayerTipsConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FightPlayerTips> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FightPlayerTips();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "fight_shoot_evaluate".</summary>
 [ProtoContract(Name = "FightShootEvaluate")]
-public sealed partial class FightShootEvaluate : Extensible
+public sealed partial class FightShootEvaluate : Extensible, ITableRecord
 {
     /// <summary>row key</summary>
     [ProtoMember(1, Name = "evaluate_id")]
@@ -2120,20 +4232,71 @@ public sealed partial class FightShootEvaluate : Extensible
     [ProtoMember(7, Name = "EvaluateName")]
     [DefaultValue("")]
     public string EvaluateName { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.evaluate_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.normal_shoot_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.hitrate1 = wire.Int32(type);
+                    break;
+                case 4:
+                    this.hitrate2 = wire.Int32(type);
+                    break;
+                case 5:
+                    this.is_goal_type = wire.Int32(type);
+                    break;
+                case 6:
+                    this.is_opening = wire.Int32(type);
+                    break;
+                case 7:
+                    this.EvaluateName = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "fight_shoot_evaluate": its rows in file order.</summary>
 [ProtoContract(Name = "FightShootEvaluateConfig")]
 [ConfigTable("fight_shoot_evaluate")]
-public sealed partial class FightShootEvaluateConfig : Extensible
+public sealed partial class FightShootEvaluateConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FightShootEvaluate> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FightShootEvaluate();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "fight_shoot_hoop_anims".</summary>
 [ProtoContract(Name = "FightShootHoopAnims")]
-public sealed partial class FightShootHoopAnims : Extensible, ICfgItem
+public sealed partial class FightShootHoopAnims : Extensible, ICfgItem, ITableRecord
 {
     /// <summary>row key (`GetId`); the hoop animation id of the view's hoop event</summary>
     [ProtoMember(1, Name = "id")]
@@ -2150,22 +4313,61 @@ public sealed partial class FightShootHoopAnims : Extensible, ICfgItem
     public string anim_name_flip_x { get; set; } = "";
 
     public int GetId() => id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.anim_name_none_flip = wire.String(type);
+                    break;
+                case 3:
+                    this.anim_name_flip_x = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "fight_shoot_hoop_anims": its rows in file order.</summary>
 [ProtoContract(Name = "FightShootHoopAnimsConfig")]
 [ConfigTable("fight_shoot_hoop_anims")]
-public sealed partial class FightShootHoopAnimsConfig : Extensible, ICftDicContainer<FightShootHoopAnims>
+public sealed partial class FightShootHoopAnimsConfig : Extensible, ICftDicContainer<FightShootHoopAnims>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FightShootHoopAnims> data { get; } = new();
 
     public List<FightShootHoopAnims> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FightShootHoopAnims();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "fight_shoot_trail_weight".</summary>
 [ProtoContract(Name = "FightShootTrailWeight")]
-public sealed partial class FightShootTrailWeight : Extensible
+public sealed partial class FightShootTrailWeight : Extensible, ITableRecord
 {
     /// <summary>row key: the name of a shot animation</summary>
     [ProtoMember(1, Name = "id")]
@@ -2175,20 +4377,56 @@ public sealed partial class FightShootTrailWeight : Extensible
     /// <summary>weights (out of 10000) of that shot's normal ball trails, in the order of the trail list</summary>
     [ProtoMember(2, Name = "weights")]
     public List<int> weights { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.String(type);
+                    break;
+                case 2:
+                    wire.Int32s(type, this.weights);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "fight_shoot_trail_weight": its rows in file order.</summary>
 [ProtoContract(Name = "FightShootTrailWeightConfig")]
 [ConfigTable("fight_shoot_trail_weight")]
-public sealed partial class FightShootTrailWeightConfig : Extensible
+public sealed partial class FightShootTrailWeightConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FightShootTrailWeight> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FightShootTrailWeight();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `FightStatisticTips` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "FightStatisticTips")]
-public sealed partial class FightStatisticTips : Extensible
+public sealed partial class FightStatisticTips : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -2205,19 +4443,64 @@ public sealed partial class FightStatisticTips : Extensible
 
     [ProtoMember(5, Name = "tips_bg")]
     public int tips_bg { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.tips_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.num = wire.Int32(type);
+                    break;
+                case 4:
+                    this.tips_describe = wire.String(type);
+                    break;
+                case 5:
+                    this.tips_bg = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="FightStatisticTips"/> rows, in file order.</summary>
 [ProtoContract(Name = "FightStatisticTipsConfig")]
-public sealed partial class FightStatisticTipsConfig : Extensible
+public sealed partial class FightStatisticTipsConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FightStatisticTips> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FightStatisticTips();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "fight_tips".</summary>
 [ProtoContract(Name = "FightTips")]
-public sealed partial class FightTips : Extensible
+public sealed partial class FightTips : Extensible, ITableRecord
 {
     /// <summary>row key; the tip id sent to the menus</summary>
     [ProtoMember(1, Name = "id")]
@@ -2241,20 +4524,68 @@ public sealed partial class FightTips : Extensible
     /// <summary>above 0: the shot kind under which the tip looks up its per-character line in "fight_player_tips"</summary>
     [ProtoMember(6, Name = "parameter3")]
     public int parameter3 { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.type_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.textId = wire.String(type);
+                    break;
+                case 4:
+                    this.parameter1 = wire.Int32(type);
+                    break;
+                case 5:
+                    this.parameter2 = wire.Int32(type);
+                    break;
+                case 6:
+                    this.parameter3 = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "fight_tips": its rows in file order.</summary>
 [ProtoContract(Name = "FightTipsConfig")]
 [ConfigTable("fight_tips")]
-public sealed partial class FightTipsConfig : Extensible
+public sealed partial class FightTipsConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FightTips> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FightTips();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "fight_trail_audio".</summary>
 [ProtoContract(Name = "FightTrailAudio")]
-public sealed partial class FightTrailAudio : Extensible
+public sealed partial class FightTrailAudio : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "trail_id")]
     public int trail_id { get; set; }
@@ -2268,20 +4599,59 @@ public sealed partial class FightTrailAudio : Extensible
     [ProtoMember(3, Name = "audio_id")]
     [RefersTo("res_audio")]
     public int audio_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.trail_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.trail_name = wire.String(type);
+                    break;
+                case 3:
+                    this.audio_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "fight_trail_audio": its rows in file order.</summary>
 [ProtoContract(Name = "FightTrailAudioConfig")]
 [ConfigTable("fight_trail_audio")]
-public sealed partial class FightTrailAudioConfig : Extensible
+public sealed partial class FightTrailAudioConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FightTrailAudio> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FightTrailAudio();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "key_map_new".</summary>
 [ProtoContract(Name = "KeyMapNew")]
-public sealed partial class KeyMapNew : Extensible
+public sealed partial class KeyMapNew : Extensible, ITableRecord
 {
     /// <summary>Row key.</summary>
     [ProtoMember(1, Name = "id")]
@@ -2302,20 +4672,65 @@ public sealed partial class KeyMapNew : Extensible
     [ProtoMember(5, Name = "icon")]
     [DefaultValue("")]
     public string icon { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.key_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.name = wire.String(type);
+                    break;
+                case 4:
+                    this.key_map.Add(wire.String(type));
+                    break;
+                case 5:
+                    this.icon = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "key_map_new": its rows in file order.</summary>
 [ProtoContract(Name = "KeyMapNewConfig")]
 [ConfigTable("key_map_new")]
-public sealed partial class KeyMapNewConfig : Extensible
+public sealed partial class KeyMapNewConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<KeyMapNew> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new KeyMapNew();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "normal_const_parameter".</summary>
 [ProtoContract(Name = "NormalConstParameter")]
-public sealed partial class NormalConstParameter : Extensible
+public sealed partial class NormalConstParameter : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -2975,15 +5390,672 @@ public sealed partial class NormalConstParameter : Extensible
     /// <summary>half width of the anti-repeat window of percent draws of the match random generator; copied into `mRandomDiffer` when the table is read</summary>
     [ProtoMember(209, Name = "rand_parm")]
     public int rand_parm { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.lobby_music_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.home_showplayer_id = wire.String(type);
+                    break;
+                case 4:
+                    this.gamer_name_limited_length = wire.Int32(type);
+                    break;
+                case 5:
+                    this.refresh_time_daily_task = wire.Int32(type);
+                    break;
+                case 6:
+                    this.refresh_time_special = wire.Int32(type);
+                    break;
+                case 7:
+                    this.recommend_quality_para = wire.Int32(type);
+                    break;
+                case 8:
+                    this.recommendr_lv_para = wire.Int32(type);
+                    break;
+                case 9:
+                    this.recommend_times_para = wire.Int32(type);
+                    break;
+                case 10:
+                    this.recommend_time_para_max = wire.Int32(type);
+                    break;
+                case 11:
+                    this.recommend_0_para_1 = wire.Int32(type);
+                    break;
+                case 12:
+                    this.recommend_1_para_1 = wire.Int32(type);
+                    break;
+                case 13:
+                    this.recommend_1_para_2 = wire.Int32(type);
+                    break;
+                case 14:
+                    this.recommend_2_para_1 = wire.Int32(type);
+                    break;
+                case 15:
+                    this.recommend_2_para_2 = wire.Int32(type);
+                    break;
+                case 16:
+                    this.recommend_3_para_1 = wire.Int32(type);
+                    break;
+                case 17:
+                    this.recommend_3_para_2 = wire.Int32(type);
+                    break;
+                case 18:
+                    this.recommend_defalt_para = wire.Int32(type);
+                    break;
+                case 19:
+                    this.recommend_current_max_energy_per = wire.Int32(type);
+                    break;
+                case 20:
+                    this.message_char_size_max = wire.Int32(type);
+                    break;
+                case 21:
+                    this.message_cd = wire.Int32(type);
+                    break;
+                case 22:
+                    this.message_max_cache_num = wire.Int32(type);
+                    break;
+                case 23:
+                    this.message_push_time_interval = wire.Int32(type);
+                    break;
+                case 24:
+                    this.click_escape_interval = wire.Int32(type);
+                    break;
+                case 25:
+                    this.max_pvp_record_num = wire.Int32(type);
+                    break;
+                case 26:
+                    this.max_mail_num = wire.Int32(type);
+                    break;
+                case 27:
+                    this.scene_train_h_id = wire.Int32(type);
+                    break;
+                case 28:
+                    this.scene_fight_h_id = wire.Int32(type);
+                    break;
+                case 29:
+                    this.scene_train_id = wire.Int32(type);
+                    break;
+                case 30:
+                    this.scene_fight_id = wire.Int32(type);
+                    break;
+                case 31:
+                    this.line_up_para = wire.Int32(type);
+                    break;
+                case 32:
+                    this.line_up_para2 = wire.Int32(type);
+                    break;
+                case 33:
+                    this.select_show_time_para = wire.Int32(type);
+                    break;
+                case 34:
+                    this.thumbs_up_show_time = wire.Int32(type);
+                    break;
+                case 35:
+                    this.matching_success_select_countdown = wire.Int32(type);
+                    break;
+                case 36:
+                    this.matching_success_selectskin_countdown = wire.Int32(type);
+                    break;
+                case 37:
+                    this.matching_invite_cd = wire.Int32(type);
+                    break;
+                case 38:
+                    this.help_task_times = wire.Int32(type);
+                    break;
+                case 39:
+                    this.help_task_reward = wire.Int32(type);
+                    break;
+                case 40:
+                    this.npc_select_time_min = wire.Int32(type);
+                    break;
+                case 41:
+                    this.npc_select_time_max = wire.Int32(type);
+                    break;
+                case 42:
+                    this.proficiency_k = wire.Int32(type);
+                    break;
+                case 43:
+                    this.friend_list_max = wire.Int32(type);
+                    break;
+                case 44:
+                    this.black_list_max = wire.Int32(type);
+                    break;
+                case 45:
+                    this.apply_list_max = wire.Int32(type);
+                    break;
+                case 46:
+                    this.recent_contacts_list_max = wire.Int32(type);
+                    break;
+                case 47:
+                    this.recent_team_list_max = wire.Int32(type);
+                    break;
+                case 48:
+                    this.recommend_friend_num = wire.Int32(type);
+                    break;
+                case 49:
+                    this.group_ownernum_max = wire.Int32(type);
+                    break;
+                case 50:
+                    this.group_addnum_max = wire.Int32(type);
+                    break;
+                case 51:
+                    this.group_member_num_max = wire.Int32(type);
+                    break;
+                case 52:
+                    wire.Record(type, this.give_gifts ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 53:
+                    this.gifts_day_num_max = wire.Int32(type);
+                    break;
+                case 54:
+                    this.single_give_num = wire.Int32(type);
+                    break;
+                case 55:
+                    this.give_player_num = wire.Int32(type);
+                    break;
+                case 56:
+                    this.give_gifts_max_num = wire.Int32(type);
+                    break;
+                case 57:
+                    this.tap_fame = wire.Int32(type);
+                    break;
+                case 58:
+                    this.state_fame = wire.Int32(type);
+                    break;
+                case 59:
+                    this.tap_num_max = wire.Int32(type);
+                    break;
+                case 60:
+                    this.message_save_num_max = wire.Int32(type);
+                    break;
+                case 61:
+                    this.give_coin = wire.Int32(type);
+                    break;
+                case 62:
+                    this.receive_coin = wire.Int32(type);
+                    break;
+                case 63:
+                    wire.Record(type, this.give_gold ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 64:
+                    this.voice_message_time_min = wire.Int32(type);
+                    break;
+                case 65:
+                    this.voice_message_time_max = wire.Int32(type);
+                    break;
+                case 66:
+                    this.message_send_cd = wire.Int32(type);
+                    break;
+                case 67:
+                    this.message_off_line_num_max = wire.Int32(type);
+                    break;
+                case 68:
+                    this.message_save_time = wire.Int32(type);
+                    break;
+                case 69:
+                    this.mvp_para_goal = wire.Int32(type);
+                    break;
+                case 70:
+                    this.mvp_para_rebound = wire.Int32(type);
+                    break;
+                case 71:
+                    this.mvp_para_steal = wire.Int32(type);
+                    break;
+                case 72:
+                    this.mvp_para_block = wire.Int32(type);
+                    break;
+                case 73:
+                    this.mvp_para_assit = wire.Int32(type);
+                    break;
+                case 74:
+                    this.mvp_para_amend = wire.Int32(type);
+                    break;
+                case 75:
+                    this.mvp_para_goal_amend = wire.Int32(type);
+                    break;
+                case 76:
+                    this.mvp_para_extra_amend = wire.Int32(type);
+                    break;
+                case 77:
+                    this.team_rank_para = wire.Int32(type);
+                    break;
+                case 78:
+                    this.team_win_rate_para = wire.Int32(type);
+                    break;
+                case 79:
+                    this.change_name_cd = wire.Int32(type);
+                    break;
+                case 80:
+                    this.head_icon = wire.Int32(type);
+                    break;
+                case 81:
+                    this.head_frame = wire.Int32(type);
+                    break;
+                case 82:
+                    this.skill_show_bg_dz = wire.Int32(type);
+                    break;
+                case 83:
+                    this.skill_show_bg_zd = wire.Int32(type);
+                    break;
+                case 84:
+                    this.skill_show_bg_bd = wire.Int32(type);
+                    break;
+                case 85:
+                    this.birthday_start_year = wire.Int32(type);
+                    break;
+                case 86:
+                    this.autograph_maxsize = wire.Int32(type);
+                    break;
+                case 87:
+                    this.loading_send_cd = wire.Int32(type);
+                    break;
+                case 88:
+                    this.item_shop_refresh_time = wire.Int32(type);
+                    break;
+                case 89:
+                    this.item_shop_buy_maxnum = wire.Int32(type);
+                    break;
+                case 90:
+                    this.version_num = wire.String(type);
+                    break;
+                case 91:
+                    this.male_image = wire.Int32(type);
+                    break;
+                case 92:
+                    this.female_image = wire.Int32(type);
+                    break;
+                case 93:
+                    this.toplist_image_1 = wire.Int32(type);
+                    break;
+                case 94:
+                    this.toplist_image_2 = wire.Int32(type);
+                    break;
+                case 95:
+                    this.toplist_image_3 = wire.Int32(type);
+                    break;
+                case 96:
+                    wire.Int32s(type, this.quick_item);
+                    break;
+                case 97:
+                    this.fight_prepare_time = wire.Int32(type);
+                    break;
+                case 98:
+                    this.is_use_tourist = wire.Int32(type);
+                    break;
+                case 99:
+                    this.player_lvup_item = wire.Int32(type);
+                    break;
+                case 100:
+                    this.player_lvup_item_exp = wire.Int32(type);
+                    break;
+                case 101:
+                    this.max_level_player = wire.Int32(type);
+                    break;
+                case 102:
+                    this.evaluation_const = wire.Int32(type);
+                    break;
+                case 103:
+                    this.select_slip_x = wire.Int32(type);
+                    break;
+                case 104:
+                    this.select_slip_y = wire.Int32(type);
+                    break;
+                case 105:
+                    this.select_public_max = wire.Int32(type);
+                    break;
+                case 106:
+                    this.select_shop_number = wire.Int32(type);
+                    break;
+                case 107:
+                    this.creat_guild_use = wire.Int32(type);
+                    break;
+                case 108:
+                    this.guild_rank_limit = wire.Int32(type);
+                    break;
+                case 109:
+                    this.guild_initial_people = wire.Int32(type);
+                    break;
+                case 110:
+                    this.max_level_guild = wire.Int32(type);
+                    break;
+                case 111:
+                    this.guild_release_cd = wire.Int32(type);
+                    break;
+                case 112:
+                    this.guild_penalty_cd = wire.Int32(type);
+                    break;
+                case 113:
+                    this.guild_people_buy = wire.Int32(type);
+                    break;
+                case 114:
+                    this.guild_people_cost = wire.Int32(type);
+                    break;
+                case 115:
+                    this.change_guild_name_use = wire.Int32(type);
+                    break;
+                case 116:
+                    this.change_guild_icon_use = wire.Int32(type);
+                    break;
+                case 117:
+                    this.guild_refresh_cd = wire.Int32(type);
+                    break;
+                case 118:
+                    this.guild_mail_cd = wire.Int32(type);
+                    break;
+                case 119:
+                    this.guild_mail_name = wire.Int32(type);
+                    break;
+                case 120:
+                    this.challenge_num = wire.Int32(type);
+                    break;
+                case 121:
+                    this.challenge_cost = wire.Int32(type);
+                    break;
+                case 122:
+                    this.cost_num = wire.Int32(type);
+                    break;
+                case 123:
+                    this.warmbattle_time_min = wire.Int32(type);
+                    break;
+                case 124:
+                    this.warmbattle_time_max = wire.Int32(type);
+                    break;
+                case 125:
+                    this.hangup_time = wire.Int32(type);
+                    break;
+                case 126:
+                    this.hangup_reward_percent = wire.Int32(type);
+                    break;
+                case 127:
+                    this.vantor_star = wire.Int32(type);
+                    break;
+                case 128:
+                    this.guild_mail_id = wire.Int32(type);
+                    break;
+                case 129:
+                    this.history_winRate_send_cd = wire.Int32(type);
+                    break;
+                case 130:
+                    this.player_redpoint_levelup = wire.Int32(type);
+                    break;
+                case 131:
+                    this.player_redpoint_talent = wire.Int32(type);
+                    break;
+                case 132:
+                    this.potency_name_long = wire.Int32(type);
+                    break;
+                case 133:
+                    this.record_type = wire.String(type);
+                    break;
+                case 134:
+                    this.eff_battle_lv_start = wire.Int32(type);
+                    break;
+                case 135:
+                    this.eff_battle_lv_end = wire.Int32(type);
+                    break;
+                case 136:
+                    this.eff_rank_lv_start = wire.Int32(type);
+                    break;
+                case 137:
+                    this.eff_rank_lv_end = wire.Int32(type);
+                    break;
+                case 138:
+                    this.creat_name_audio = wire.Int32(type);
+                    break;
+                case 139:
+                    wire.Record(type, this.tourist_camera_position ??= new global::Vantor.Configuration.Tables.VtVector3());
+                    break;
+                case 140:
+                    wire.Record(type, this.tourist_camera_rotation ??= new global::Vantor.Configuration.Tables.VtVector3());
+                    break;
+                case 141:
+                    this.tourist_player = wire.Int32(type);
+                    break;
+                case 142:
+                    wire.Int32s(type, this.player_opentime);
+                    break;
+                case 143:
+                    this.pve_barrage = wire.String(type);
+                    break;
+                case 144:
+                    wire.Record(type, this.battlepass_base_price ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 145:
+                    wire.Record(type, this.battlepass_advance_price ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 146:
+                    this.battlepass_advance_exp = wire.Int32(type);
+                    break;
+                case 147:
+                    this.battlepass_level_max = wire.Int32(type);
+                    break;
+                case 148:
+                    wire.Record(type, this.battlepass_onelevel_price ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 149:
+                    wire.Record(type, this.battlepass_taskcd_price ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 150:
+                    this.battlepass_taskcd_limit = wire.Int32(type);
+                    break;
+                case 151:
+                    this.battlepass_levelmin_price = wire.Int32(type);
+                    break;
+                case 152:
+                    this.battlepass_tenlevel_price = wire.Int32(type);
+                    break;
+                case 153:
+                    this.battlepass_twolevel_price = wire.Int32(type);
+                    break;
+                case 154:
+                    this.battlepass_task_2 = wire.Int32(type);
+                    break;
+                case 155:
+                    this.battlepass_task_3 = wire.Int32(type);
+                    break;
+                case 156:
+                    this.first_recharge_video_id = wire.Int32(type);
+                    break;
+                case 157:
+                    this.manmachine_pve_times_perday = wire.Int32(type);
+                    break;
+                case 158:
+                    this.manmachine_pve_player_buff = wire.Int32(type);
+                    break;
+                case 159:
+                    this.manmachine_pvp_times_perday = wire.Int32(type);
+                    break;
+                case 160:
+                    this.manmachine_pvp_player_buff = wire.Int32(type);
+                    break;
+                case 161:
+                    this.joystickroot_offset_min = wire.Int32(type);
+                    break;
+                case 162:
+                    this.joystickroot_offset_max = wire.Int32(type);
+                    break;
+                case 163:
+                    this.skillbtnsroot_offset_min = wire.Int32(type);
+                    break;
+                case 164:
+                    this.skillbtnsroot_offset_max = wire.Int32(type);
+                    break;
+                case 165:
+                    this.battle_voice_text = wire.String(type);
+                    break;
+                case 166:
+                    this.newplayer_mix_level = wire.Int32(type);
+                    break;
+                case 167:
+                    this.renamecard_id = wire.Int32(type);
+                    break;
+                case 168:
+                    this.renamecard_id_price = wire.Int32(type);
+                    break;
+                case 169:
+                    this.renamecard_id_num = wire.Int32(type);
+                    break;
+                case 170:
+                    this.firstrecharge_id = wire.Int32(type);
+                    break;
+                case 171:
+                    this.fightmessage_clean_time = wire.Int32(type);
+                    break;
+                case 172:
+                    this.base_rank_score = wire.Int32(type);
+                    break;
+                case 173:
+                    this.denfenceline_time = wire.Int32(type);
+                    break;
+                case 174:
+                    this.firstCharge_show_times = wire.Int32(type);
+                    break;
+                case 175:
+                    this.contact_tips_time = wire.Int32(type);
+                    break;
+                case 176:
+                    this.lbsset_time = wire.Int32(type);
+                    break;
+                case 177:
+                    this.subscription_item_id = wire.Int32(type);
+                    break;
+                case 178:
+                    this.subscription_time = wire.Int32(type);
+                    break;
+                case 179:
+                    this.subscription_sale_item = wire.Int32(type);
+                    break;
+                case 180:
+                    this.hide_player_icon = wire.Int32(type);
+                    break;
+                case 181:
+                    this.hide_rank_icon = wire.Int32(type);
+                    break;
+                case 182:
+                    this.commonly_record_type = wire.String(type);
+                    break;
+                case 183:
+                    this.tv_savebiggest = wire.Int32(type);
+                    break;
+                case 184:
+                    this.help_prompt_time = wire.Int32(type);
+                    break;
+                case 185:
+                    this.help_ask_time = wire.Int32(type);
+                    break;
+                case 186:
+                    this.help_chat_time = wire.Int32(type);
+                    break;
+                case 187:
+                    this.report_time = wire.Int32(type);
+                    break;
+                case 188:
+                    this.newplayer_show_times = wire.Int32(type);
+                    break;
+                case 189:
+                    this.lbs_prove_time = wire.Int32(type);
+                    break;
+                case 190:
+                    this.lbs_guide = wire.Int32(type);
+                    break;
+                case 191:
+                    this.activity_rebate_type = wire.Int32(type);
+                    break;
+                case 192:
+                    this.speaker_big = wire.String(type);
+                    break;
+                case 193:
+                    this.speaker_small = wire.String(type);
+                    break;
+                case 194:
+                    this.creditscore_base = wire.Int32(type);
+                    break;
+                case 195:
+                    this.subscriptionandroid_item_id = wire.Int32(type);
+                    break;
+                case 196:
+                    this.subscriptionandroid_time = wire.Int32(type);
+                    break;
+                case 197:
+                    this.subscriptionandroid_sale_item = wire.Int32(type);
+                    break;
+                case 198:
+                    this.sever_contact_time = wire.Int32(type);
+                    break;
+                case 199:
+                    this.player_select_come = wire.Int32(type);
+                    break;
+                case 200:
+                    this.chat_speaker = wire.Int32(type);
+                    break;
+                case 201:
+                    this.lbs_top_icon = wire.Int32(type);
+                    break;
+                case 202:
+                    wire.Int32s(type, this.monthcard_item_id);
+                    break;
+                case 203:
+                    wire.Int32s(type, this.monthcard_buy_max_day);
+                    break;
+                case 204:
+                    wire.Int32s(type, this.monthcard_id);
+                    break;
+                case 205:
+                    this.lbs_top_text = wire.String(type);
+                    break;
+                case 206:
+                    this.lbc_rank_cd = wire.Int32(type);
+                    break;
+                case 207:
+                    this.rank_list_cd = wire.Int32(type);
+                    break;
+                case 208:
+                    this.change_page_cd = wire.Int32(type);
+                    break;
+                case 209:
+                    this.rand_parm = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "normal_const_parameter": its rows in file order.</summary>
 [ProtoContract(Name = "NormalConstParameterConfig")]
 [ConfigTable("normal_const_parameter")]
-public sealed partial class NormalConstParameterConfig : Extensible
+public sealed partial class NormalConstParameterConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<NormalConstParameter> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new NormalConstParameter();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>
@@ -2991,7 +6063,7 @@ public sealed partial class NormalConstParameterConfig : Extensible
 /// overtime entries, which are already in the match clock's 1/10000 s.
 /// </summary>
 [ProtoContract(Name = "PvpConfig")]
-public sealed partial class PvpConfig : Extensible
+public sealed partial class PvpConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -3071,20 +6143,122 @@ public sealed partial class PvpConfig : Extensible
 
     [ProtoMember(24, Name = "is_save_video")]
     public int is_save_video { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.type = wire.String(type);
+                    break;
+                case 3:
+                    this.match_time = wire.Int32(type);
+                    break;
+                case 4:
+                    this.violation_time = wire.Int32(type);
+                    break;
+                case 5:
+                    this.team_players_count = wire.Int32(type);
+                    break;
+                case 6:
+                    this.match_court_type = wire.Int32(type);
+                    break;
+                case 7:
+                    this.court_type = wire.String(type);
+                    break;
+                case 8:
+                    this.match_type = wire.String(type);
+                    break;
+                case 9:
+                    this.full_match_type = wire.String(type);
+                    break;
+                case 10:
+                    this.fight_mode_type = wire.String(type);
+                    break;
+                case 11:
+                    this.room_type = wire.Int32(type);
+                    break;
+                case 12:
+                    this.thumbs_up_max_time = wire.Int32(type);
+                    break;
+                case 13:
+                    this.is_check_star = wire.Int32(type);
+                    break;
+                case 14:
+                    this.match_name = wire.String(type);
+                    break;
+                case 15:
+                    this.match_team_des = wire.String(type);
+                    break;
+                case 16:
+                    this.proficiency = wire.Int32(type);
+                    break;
+                case 17:
+                    this.win_friendly = wire.Int32(type);
+                    break;
+                case 18:
+                    this.lose_friendly = wire.Int32(type);
+                    break;
+                case 19:
+                    this.pvp_out_loading = wire.Int32(type);
+                    break;
+                case 20:
+                    wire.Int32s(type, this.overtime_time);
+                    break;
+                case 21:
+                    this.court_type_num = wire.Int32(type);
+                    break;
+                case 22:
+                    this.energy_increase_per_second = wire.Int32(type);
+                    break;
+                case 23:
+                    this.hangup_open = wire.Int32(type);
+                    break;
+                case 24:
+                    this.is_save_video = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_config": its rows in file order.</summary>
 [ProtoContract(Name = "PvpConfigConfig")]
 [ConfigTable("pvp_config")]
-public sealed partial class PvpConfigConfig : Extensible
+public sealed partial class PvpConfigConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpConfig> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpConfig();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "pvp_pos"; the registry keeps the table whole and nothing reads its rows.</summary>
 [ProtoContract(Name = "PvpPos")]
-public sealed partial class PvpPos : Extensible
+public sealed partial class PvpPos : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -3106,20 +6280,71 @@ public sealed partial class PvpPos : Extensible
 
     [ProtoMember(7, Name = "rotZ")]
     public int rotZ { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.posX = wire.Int32(type);
+                    break;
+                case 3:
+                    this.posY = wire.Int32(type);
+                    break;
+                case 4:
+                    this.posZ = wire.Int32(type);
+                    break;
+                case 5:
+                    this.rotX = wire.Int32(type);
+                    break;
+                case 6:
+                    this.rotY = wire.Int32(type);
+                    break;
+                case 7:
+                    this.rotZ = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_pos": its rows in file order.</summary>
 [ProtoContract(Name = "PvpPosConfig")]
 [ConfigTable("pvp_pos")]
-public sealed partial class PvpPosConfig : Extensible
+public sealed partial class PvpPosConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpPos> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpPos();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "vt_key_mapping".</summary>
 [ProtoContract(Name = "VtKeyMapping")]
-public sealed partial class VtKeyMapping : Extensible
+public sealed partial class VtKeyMapping : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -3146,13 +6371,67 @@ public sealed partial class VtKeyMapping : Extensible
     [ProtoMember(8, Name = "name")]
     [DefaultValue("")]
     public string name { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.state_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.player_state_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.player_special_state_id = wire.Int32(type);
+                    break;
+                case 5:
+                    this.match_area_state_id = wire.Int32(type);
+                    break;
+                case 6:
+                    this.key_id = wire.Int32(type);
+                    break;
+                case 7:
+                    this.skill_id = wire.Int32(type);
+                    break;
+                case 8:
+                    this.name = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "vt_key_mapping": its rows in file order.</summary>
 [ProtoContract(Name = "VtKeyMappingConfig")]
 [ConfigTable("vt_key_mapping")]
-public sealed partial class VtKeyMappingConfig : Extensible
+public sealed partial class VtKeyMappingConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtKeyMapping> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtKeyMapping();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

@@ -10,26 +10,62 @@ using Vantor.Configuration;
 namespace Vantor.Configuration.Tables;
 
 [ProtoContract(Name = "CelebrateActionCfg")]
-public sealed partial class CelebrateActionCfg : Extensible
+public sealed partial class CelebrateActionCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "celebrate_cfg_id")]
     public int celebrate_cfg_id { get; set; }
 
     [ProtoMember(2, Name = "celebrate_action_package")]
     public List<int> celebrate_action_package { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.celebrate_cfg_id = wire.Int32(type);
+                    break;
+                case 2:
+                    wire.Int32s(type, this.celebrate_action_package);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "celebrate_action_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "CelebrateActionCfgConfig")]
 [ConfigTable("celebrate_action_cfg")]
-public sealed partial class CelebrateActionCfgConfig : Extensible
+public sealed partial class CelebrateActionCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<CelebrateActionCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new CelebrateActionCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "CelebrateActionPackage")]
-public sealed partial class CelebrateActionPackage : Extensible
+public sealed partial class CelebrateActionPackage : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "action_package_id")]
     public int action_package_id { get; set; }
@@ -37,19 +73,55 @@ public sealed partial class CelebrateActionPackage : Extensible
     [ProtoMember(2, Name = "action_id")]
     [RefersTo("celebrate_action_base", Key = "action_id")]
     public List<int> action_id { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.action_package_id = wire.Int32(type);
+                    break;
+                case 2:
+                    wire.Int32s(type, this.action_id);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "celebrate_action_package": its rows in file order.</summary>
 [ProtoContract(Name = "CelebrateActionPackageConfig")]
 [ConfigTable("celebrate_action_package")]
-public sealed partial class CelebrateActionPackageConfig : Extensible
+public sealed partial class CelebrateActionPackageConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<CelebrateActionPackage> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new CelebrateActionPackage();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "CelebrateActionSlot")]
-public sealed partial class CelebrateActionSlot : Extensible
+public sealed partial class CelebrateActionSlot : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -62,19 +134,61 @@ public sealed partial class CelebrateActionSlot : Extensible
 
     [ProtoMember(4, Name = "unlock_diamond_max")]
     public global::Vantor.Configuration.Tables.ItemConfig? unlock_diamond_max { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.celebrate_action_num = wire.Int32(type);
+                    break;
+                case 3:
+                    this.unlock_player_lv = wire.Int32(type);
+                    break;
+                case 4:
+                    wire.Record(type, this.unlock_diamond_max ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "celebrate_action_slot": its rows in file order.</summary>
 [ProtoContract(Name = "CelebrateActionSlotConfig")]
 [ConfigTable("celebrate_action_slot")]
-public sealed partial class CelebrateActionSlotConfig : Extensible
+public sealed partial class CelebrateActionSlotConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<CelebrateActionSlot> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new CelebrateActionSlot();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ItemShopBasePlayer")]
-public sealed partial class ItemShopBasePlayer : Extensible
+public sealed partial class ItemShopBasePlayer : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "player_id")]
     public int player_id { get; set; }
@@ -109,19 +223,86 @@ public sealed partial class ItemShopBasePlayer : Extensible
 
     [ProtoMember(11, Name = "is_hot_sale")]
     public int is_hot_sale { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.player_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.shop_sub_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.sell_type = wire.Int32(type);
+                    break;
+                case 4:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemPrice();
+                    wire.Record(type, item);
+                    this.price.Add(item);
+                    break;
+                }
+                case 5:
+                    this.get_way_tips = wire.String(type);
+                    break;
+                case 6:
+                    this.get_way_enum = wire.Int32(type);
+                    break;
+                case 7:
+                    this.limit_start_time = wire.Int32(type);
+                    break;
+                case 8:
+                    this.limit_end_time = wire.Int32(type);
+                    break;
+                case 9:
+                    this.discount = wire.Int32(type);
+                    break;
+                case 10:
+                    this.is_recommend = wire.Int32(type);
+                    break;
+                case 11:
+                    this.is_hot_sale = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "item_shop_base_player": its rows in file order.</summary>
 [ProtoContract(Name = "ItemShopBasePlayerConfig")]
 [ConfigTable("item_shop_base_player")]
-public sealed partial class ItemShopBasePlayerConfig : Extensible
+public sealed partial class ItemShopBasePlayerConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ItemShopBasePlayer> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ItemShopBasePlayer();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ItemShopBaseSkin")]
-public sealed partial class ItemShopBaseSkin : Extensible
+public sealed partial class ItemShopBaseSkin : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -156,19 +337,86 @@ public sealed partial class ItemShopBaseSkin : Extensible
 
     [ProtoMember(11, Name = "is_hot_sale")]
     public int is_hot_sale { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.shop_sub_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.sell_type = wire.Int32(type);
+                    break;
+                case 4:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemPrice();
+                    wire.Record(type, item);
+                    this.price.Add(item);
+                    break;
+                }
+                case 5:
+                    this.get_way_tips = wire.String(type);
+                    break;
+                case 6:
+                    this.get_way_enum = wire.Int32(type);
+                    break;
+                case 7:
+                    this.limit_start_time = wire.Int32(type);
+                    break;
+                case 8:
+                    this.limit_end_time = wire.Int32(type);
+                    break;
+                case 9:
+                    this.discount = wire.Int32(type);
+                    break;
+                case 10:
+                    this.is_recommend = wire.Int32(type);
+                    break;
+                case 11:
+                    this.is_hot_sale = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "item_shop_base_skin": its rows in file order.</summary>
 [ProtoContract(Name = "ItemShopBaseSkinConfig")]
 [ConfigTable("item_shop_base_skin")]
-public sealed partial class ItemShopBaseSkinConfig : Extensible
+public sealed partial class ItemShopBaseSkinConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ItemShopBaseSkin> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ItemShopBaseSkin();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ItemPrice")]
-public sealed partial class ItemPrice : Extensible
+public sealed partial class ItemPrice : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "currency_type")]
     public int currency_type { get; set; }
@@ -178,10 +426,32 @@ public sealed partial class ItemPrice : Extensible
 
     [ProtoMember(3, Name = "original_price")]
     public int original_price { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.currency_type = wire.Int32(type);
+                    break;
+                case 2:
+                    this.actual_price = wire.Int32(type);
+                    break;
+                case 3:
+                    this.original_price = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "MonthlyCardTypes")]
-public sealed partial class MonthlyCardTypes : Extensible
+public sealed partial class MonthlyCardTypes : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "use_result_value")]
     public int use_result_value { get; set; }
@@ -203,19 +473,70 @@ public sealed partial class MonthlyCardTypes : Extensible
 
     [ProtoMember(7, Name = "activity_id")]
     public int activity_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.use_result_value = wire.Int32(type);
+                    break;
+                case 2:
+                    this.monthcard_item_id = wire.Int32(type);
+                    break;
+                case 3:
+                    wire.Record(type, this.item_use ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 4:
+                    this.experience_time_card = wire.Int32(type);
+                    break;
+                case 5:
+                    this.monthcard_buy_max_day = wire.Int32(type);
+                    break;
+                case 6:
+                    this.monthcard_id = wire.Int32(type);
+                    break;
+                case 7:
+                    this.activity_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "monthly_card_types": its rows in file order.</summary>
 [ProtoContract(Name = "MonthlyCardTypesConfig")]
 [ConfigTable("monthly_card_types")]
-public sealed partial class MonthlyCardTypesConfig : Extensible
+public sealed partial class MonthlyCardTypesConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<MonthlyCardTypes> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new MonthlyCardTypes();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpParameter")]
-public sealed partial class PvpParameter : Extensible
+public sealed partial class PvpParameter : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -228,38 +549,116 @@ public sealed partial class PvpParameter : Extensible
 
     [ProtoMember(4, Name = "elo_max")]
     public int elo_max { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.elo_init = wire.Int32(type);
+                    break;
+                case 3:
+                    this.elo_min = wire.Int32(type);
+                    break;
+                case 4:
+                    this.elo_max = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_parameter": its rows in file order.</summary>
 [ProtoContract(Name = "PvpParameterConfig")]
 [ConfigTable("pvp_parameter")]
-public sealed partial class PvpParameterConfig : Extensible
+public sealed partial class PvpParameterConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpParameter> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpParameter();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpPenalty")]
-public sealed partial class PvpPenalty : Extensible
+public sealed partial class PvpPenalty : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
 
     [ProtoMember(2, Name = "match_penalty_time")]
     public int match_penalty_time { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.match_penalty_time = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_penalty": its rows in file order.</summary>
 [ProtoContract(Name = "PvpPenaltyConfig")]
 [ConfigTable("pvp_penalty")]
-public sealed partial class PvpPenaltyConfig : Extensible
+public sealed partial class PvpPenaltyConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpPenalty> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpPenalty();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpPickrankConst")]
-public sealed partial class PvpPickrankConst : Extensible
+public sealed partial class PvpPickrankConst : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -272,19 +671,61 @@ public sealed partial class PvpPickrankConst : Extensible
 
     [ProtoMember(4, Name = "preparation_time")]
     public int preparation_time { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.primary_select_time = wire.Int32(type);
+                    break;
+                case 3:
+                    wire.Int32s(type, this.selectplayer_time);
+                    break;
+                case 4:
+                    this.preparation_time = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_pickrank_const": its rows in file order.</summary>
 [ProtoContract(Name = "PvpPickrankConstConfig")]
 [ConfigTable("pvp_pickrank_const")]
-public sealed partial class PvpPickrankConstConfig : Extensible
+public sealed partial class PvpPickrankConstConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpPickrankConst> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpPickrankConst();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpMatchingDiameter")]
-public sealed partial class PvpMatchingDiameter : Extensible
+public sealed partial class PvpMatchingDiameter : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "rank_pool_id")]
     public int rank_pool_id { get; set; }
@@ -317,19 +758,79 @@ public sealed partial class PvpMatchingDiameter : Extensible
 
     [ProtoMember(10, Name = "pickrank_opentype")]
     public int pickrank_opentype { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.rank_pool_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.rank_lower_limit = wire.Int32(type);
+                    break;
+                case 3:
+                    this.rank_upper_limit = wire.Int32(type);
+                    break;
+                case 4:
+                    this.rank_npc_time_lower = wire.Int32(type);
+                    break;
+                case 5:
+                    this.rank_npc_time_upper = wire.Int32(type);
+                    break;
+                case 6:
+                    this.npc_num_cfg_id = wire.Int32(type);
+                    break;
+                case 7:
+                    this.is_auto_chose = wire.Int32(type);
+                    break;
+                case 8:
+                    this.is_off_line_allow = wire.Int32(type);
+                    break;
+                case 9:
+                    this.lower_grade_id = wire.Int32(type);
+                    break;
+                case 10:
+                    this.pickrank_opentype = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_matching_diameter": its rows in file order.</summary>
 [ProtoContract(Name = "PvpMatchingDiameterConfig")]
 [ConfigTable("pvp_matching_diameter")]
-public sealed partial class PvpMatchingDiameterConfig : Extensible
+public sealed partial class PvpMatchingDiameterConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpMatchingDiameter> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpMatchingDiameter();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpEloMatchingDiameter")]
-public sealed partial class PvpEloMatchingDiameter : Extensible
+public sealed partial class PvpEloMatchingDiameter : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "elo_pool_id")]
     public int elo_pool_id { get; set; }
@@ -362,19 +863,79 @@ public sealed partial class PvpEloMatchingDiameter : Extensible
     [ProtoMember(10, Name = "lower_grade_id")]
     [RefersTo("pvp_matching_lower_grade", Key = "lower_grade_id", NoneAtOrBelowZero = true)]
     public int lower_grade_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.elo_pool_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.elo_lower_limit = wire.Int32(type);
+                    break;
+                case 3:
+                    this.elo_upper_limit = wire.Int32(type);
+                    break;
+                case 4:
+                    this.elo_k = wire.Int32(type);
+                    break;
+                case 5:
+                    this.elo_npc_time_lower = wire.Int32(type);
+                    break;
+                case 6:
+                    this.elo_npc_time_upper = wire.Int32(type);
+                    break;
+                case 7:
+                    this.npc_num_cfg_id = wire.Int32(type);
+                    break;
+                case 8:
+                    this.is_auto_chose = wire.Int32(type);
+                    break;
+                case 9:
+                    this.is_off_line_allow = wire.Int32(type);
+                    break;
+                case 10:
+                    this.lower_grade_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_elo_matching_diameter": its rows in file order.</summary>
 [ProtoContract(Name = "PvpEloMatchingDiameterConfig")]
 [ConfigTable("pvp_elo_matching_diameter")]
-public sealed partial class PvpEloMatchingDiameterConfig : Extensible
+public sealed partial class PvpEloMatchingDiameterConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpEloMatchingDiameter> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpEloMatchingDiameter();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpMatchingLowerGrade")]
-public sealed partial class PvpMatchingLowerGrade : Extensible
+public sealed partial class PvpMatchingLowerGrade : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -390,38 +951,123 @@ public sealed partial class PvpMatchingLowerGrade : Extensible
 
     [ProtoMember(5, Name = "time_max")]
     public int time_max { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.lower_grade_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.team_len = wire.Int32(type);
+                    break;
+                case 4:
+                    this.time_min = wire.Int32(type);
+                    break;
+                case 5:
+                    this.time_max = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_matching_lower_grade": its rows in file order.</summary>
 [ProtoContract(Name = "PvpMatchingLowerGradeConfig")]
 [ConfigTable("pvp_matching_lower_grade")]
-public sealed partial class PvpMatchingLowerGradeConfig : Extensible
+public sealed partial class PvpMatchingLowerGradeConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpMatchingLowerGrade> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpMatchingLowerGrade();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpMatchingNpcCfg")]
-public sealed partial class PvpMatchingNpcCfg : Extensible
+public sealed partial class PvpMatchingNpcCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "npc_num_cfg_id")]
     public int npc_num_cfg_id { get; set; }
 
     [ProtoMember(2, Name = "pvp_npc_num")]
     public List<global::Vantor.Configuration.Tables.PvpTypeNpcNum> pvp_npc_num { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.npc_num_cfg_id = wire.Int32(type);
+                    break;
+                case 2:
+                {
+                    var item = new global::Vantor.Configuration.Tables.PvpTypeNpcNum();
+                    wire.Record(type, item);
+                    this.pvp_npc_num.Add(item);
+                    break;
+                }
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_matching_npc_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "PvpMatchingNpcCfgConfig")]
 [ConfigTable("pvp_matching_npc_cfg")]
-public sealed partial class PvpMatchingNpcCfgConfig : Extensible
+public sealed partial class PvpMatchingNpcCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpMatchingNpcCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpMatchingNpcCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpTypeNpcNum")]
-public sealed partial class PvpTypeNpcNum : Extensible
+public sealed partial class PvpTypeNpcNum : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "pvptype")]
     public int pvptype { get; set; }
@@ -461,10 +1107,62 @@ public sealed partial class PvpTypeNpcNum : Extensible
 
     [ProtoMember(13, Name = "max_defeat_repeat")]
     public int max_defeat_repeat { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.pvptype = wire.Int32(type);
+                    break;
+                case 2:
+                    this.npcnum = wire.Int32(type);
+                    break;
+                case 3:
+                    this.expansion_time_lower = wire.Int32(type);
+                    break;
+                case 4:
+                    this.expansion_time_upper = wire.Int32(type);
+                    break;
+                case 5:
+                    this.min_win_rate = wire.Int32(type);
+                    break;
+                case 6:
+                    this.min_win_times = wire.Int32(type);
+                    break;
+                case 7:
+                    this.over_time_lower = wire.Int32(type);
+                    break;
+                case 8:
+                    this.over_time_upper = wire.Int32(type);
+                    break;
+                case 9:
+                    this.is_up_pool = wire.Int32(type);
+                    break;
+                case 10:
+                    this.is_down_pool = wire.Int32(type);
+                    break;
+                case 11:
+                    this.max_expansion_times = wire.Int32(type);
+                    break;
+                case 12:
+                    this.is_warm_match = wire.Int32(type);
+                    break;
+                case 13:
+                    this.max_defeat_repeat = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpEloOvertime")]
-public sealed partial class PvpEloOvertime : Extensible
+public sealed partial class PvpEloOvertime : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -477,19 +1175,61 @@ public sealed partial class PvpEloOvertime : Extensible
 
     [ProtoMember(4, Name = "time_upper_limit")]
     public int time_upper_limit { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.search_band = wire.Int32(type);
+                    break;
+                case 3:
+                    this.time_lower_limit = wire.Int32(type);
+                    break;
+                case 4:
+                    this.time_upper_limit = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_elo_overtime": its rows in file order.</summary>
 [ProtoContract(Name = "PvpEloOvertimeConfig")]
 [ConfigTable("pvp_elo_overtime")]
-public sealed partial class PvpEloOvertimeConfig : Extensible
+public sealed partial class PvpEloOvertimeConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpEloOvertime> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpEloOvertime();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpDivisionOvertime")]
-public sealed partial class PvpDivisionOvertime : Extensible
+public sealed partial class PvpDivisionOvertime : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -502,19 +1242,61 @@ public sealed partial class PvpDivisionOvertime : Extensible
 
     [ProtoMember(4, Name = "time_upper_limit")]
     public int time_upper_limit { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.search_band = wire.Int32(type);
+                    break;
+                case 3:
+                    this.time_lower_limit = wire.Int32(type);
+                    break;
+                case 4:
+                    this.time_upper_limit = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_division_overtime": its rows in file order.</summary>
 [ProtoContract(Name = "PvpDivisionOvertimeConfig")]
 [ConfigTable("pvp_division_overtime")]
-public sealed partial class PvpDivisionOvertimeConfig : Extensible
+public sealed partial class PvpDivisionOvertimeConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpDivisionOvertime> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpDivisionOvertime();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveLevelLogicArea")]
-public sealed partial class PveLevelLogicArea : Extensible
+public sealed partial class PveLevelLogicArea : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -527,19 +1309,61 @@ public sealed partial class PveLevelLogicArea : Extensible
 
     [ProtoMember(4, Name = "param")]
     public List<int> param { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.shapeType = wire.Int32(type);
+                    break;
+                case 3:
+                    wire.Record(type, this.pos ??= new global::Vantor.Configuration.Tables.VtVector2());
+                    break;
+                case 4:
+                    wire.Int32s(type, this.param);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_level_logic_area": its rows in file order.</summary>
 [ProtoContract(Name = "PveLevelLogicAreaConfig")]
 [ConfigTable("pve_level_logic_area")]
-public sealed partial class PveLevelLogicAreaConfig : Extensible
+public sealed partial class PveLevelLogicAreaConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveLevelLogicArea> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveLevelLogicArea();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveLevelDescribe")]
-public sealed partial class PveLevelDescribe : Extensible
+public sealed partial class PveLevelDescribe : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "level_talk_id")]
     public int level_talk_id { get; set; }
@@ -551,19 +1375,58 @@ public sealed partial class PveLevelDescribe : Extensible
     [ProtoMember(3, Name = "video_id_end")]
     [RefersTo("res_video", Key = "video_id", NoneAtOrBelowZero = true)]
     public int video_id_end { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.level_talk_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.video_id_start = wire.Int32(type);
+                    break;
+                case 3:
+                    this.video_id_end = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_level_describe": its rows in file order.</summary>
 [ProtoContract(Name = "PveLevelDescribeConfig")]
 [ConfigTable("pve_level_describe")]
-public sealed partial class PveLevelDescribeConfig : Extensible
+public sealed partial class PveLevelDescribeConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveLevelDescribe> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveLevelDescribe();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveLevelSurprise")]
-public sealed partial class PveLevelSurprise : Extensible
+public sealed partial class PveLevelSurprise : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -576,19 +1439,61 @@ public sealed partial class PveLevelSurprise : Extensible
 
     [ProtoMember(4, Name = "surprise_bg")]
     public int surprise_bg { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.surprise_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.surprise_icon = wire.Int32(type);
+                    break;
+                case 4:
+                    this.surprise_bg = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_level_surprise": its rows in file order.</summary>
 [ProtoContract(Name = "PveLevelSurpriseConfig")]
 [ConfigTable("pve_level_surprise")]
-public sealed partial class PveLevelSurpriseConfig : Extensible
+public sealed partial class PveLevelSurpriseConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveLevelSurprise> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveLevelSurprise();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveChapterCfg")]
-public sealed partial class PveChapterCfg : Extensible
+public sealed partial class PveChapterCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "pve_chapter_id")]
     public int pve_chapter_id { get; set; }
@@ -663,19 +1568,115 @@ public sealed partial class PveChapterCfg : Extensible
 
     [ProtoMember(22, Name = "hide_chapter_id")]
     public int hide_chapter_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.pve_chapter_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.pve_module_id = wire.Int32(type);
+                    break;
+                case 3:
+                    wire.Record(type, this.pve_start_end ??= new global::Vantor.Configuration.Tables.StartEndValue());
+                    break;
+                case 4:
+                    wire.Int32s(type, this.open_chapter_id);
+                    break;
+                case 5:
+                    this.video_id = wire.Int32(type);
+                    break;
+                case 6:
+                    this.chapter_type = wire.Int32(type);
+                    break;
+                case 7:
+                    this.chapter_num = wire.Int32(type);
+                    break;
+                case 8:
+                    this.previous_chapter = wire.Int32(type);
+                    break;
+                case 9:
+                    this.chapter_num_str = wire.String(type);
+                    break;
+                case 10:
+                    this.chapter_title = wire.String(type);
+                    break;
+                case 11:
+                    this.chapter_name = wire.String(type);
+                    break;
+                case 12:
+                    this.chapter_desc = wire.String(type);
+                    break;
+                case 13:
+                    this.resources_id = wire.Int32(type);
+                    break;
+                case 14:
+                    this.unlock_type = wire.Int32(type);
+                    break;
+                case 15:
+                    this.unlock_value = wire.Int32(type);
+                    break;
+                case 16:
+                    wire.Int32s(type, this.star_num);
+                    break;
+                case 17:
+                    wire.Int32s(type, this.star_reward);
+                    break;
+                case 18:
+                    this.chapter_img_id = wire.Int32(type);
+                    break;
+                case 19:
+                    this.is_available = wire.Int32(type);
+                    break;
+                case 20:
+                    this.chapter_com_id = wire.Int32(type);
+                    break;
+                case 21:
+                    this.chapter_title_id = wire.Int32(type);
+                    break;
+                case 22:
+                    this.hide_chapter_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_chapter_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "PveChapterCfgConfig")]
 [ConfigTable("pve_chapter_cfg")]
-public sealed partial class PveChapterCfgConfig : Extensible
+public sealed partial class PveChapterCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveChapterCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveChapterCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveChapterPage")]
-public sealed partial class PveChapterPage : Extensible
+public sealed partial class PveChapterPage : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -691,35 +1692,110 @@ public sealed partial class PveChapterPage : Extensible
     [ProtoMember(4, Name = "route_id")]
     [RefersTo("pve_chapter_page_route", NoneAtOrBelowZero = true)]
     public int route_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.page_name = wire.String(type);
+                    break;
+                case 3:
+                    this.chapter_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.route_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_chapter_page": its rows in file order.</summary>
 [ProtoContract(Name = "PveChapterPageConfig")]
 [ConfigTable("pve_chapter_page")]
-public sealed partial class PveChapterPageConfig : Extensible
+public sealed partial class PveChapterPageConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveChapterPage> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveChapterPage();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveChapterPageRoute")]
-public sealed partial class PveChapterPageRoute : Extensible
+public sealed partial class PveChapterPageRoute : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_chapter_page_route": its rows in file order.</summary>
 [ProtoContract(Name = "PveChapterPageRouteConfig")]
 [ConfigTable("pve_chapter_page_route")]
-public sealed partial class PveChapterPageRouteConfig : Extensible
+public sealed partial class PveChapterPageRouteConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveChapterPageRoute> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveChapterPageRoute();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveModule")]
-public sealed partial class PveModule : Extensible
+public sealed partial class PveModule : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "pve_module_id")]
     public int pve_module_id { get; set; }
@@ -743,19 +1819,70 @@ public sealed partial class PveModule : Extensible
 
     [ProtoMember(7, Name = "is_available")]
     public int is_available { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.pve_module_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.school_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.module_name = wire.String(type);
+                    break;
+                case 4:
+                    this.unlock_type = wire.Int32(type);
+                    break;
+                case 5:
+                    this.unlock_value = wire.Int32(type);
+                    break;
+                case 6:
+                    this.bg_resources_id = wire.Int32(type);
+                    break;
+                case 7:
+                    this.is_available = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_module": its rows in file order.</summary>
 [ProtoContract(Name = "PveModuleConfig")]
 [ConfigTable("pve_module")]
-public sealed partial class PveModuleConfig : Extensible
+public sealed partial class PveModuleConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveModule> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveModule();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveDownload")]
-public sealed partial class PveDownload : Extensible
+public sealed partial class PveDownload : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "download_id")]
     public int download_id { get; set; }
@@ -789,19 +1916,79 @@ public sealed partial class PveDownload : Extensible
 
     [ProtoMember(10, Name = "video_id_jp")]
     public List<string> video_id_jp { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.download_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.pve_chapter = wire.String(type);
+                    break;
+                case 3:
+                    this.pve_chapter_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.level = wire.Int32(type);
+                    break;
+                case 5:
+                    this.level_start = wire.Int32(type);
+                    break;
+                case 6:
+                    this.level_end = wire.Int32(type);
+                    break;
+                case 7:
+                    this.check_id = wire.Int32(type);
+                    break;
+                case 8:
+                    this.video_id.Add(wire.String(type));
+                    break;
+                case 9:
+                    this.res_img = wire.String(type);
+                    break;
+                case 10:
+                    this.video_id_jp.Add(wire.String(type));
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_download": its rows in file order.</summary>
 [ProtoContract(Name = "PveDownloadConfig")]
 [ConfigTable("pve_download")]
-public sealed partial class PveDownloadConfig : Extensible
+public sealed partial class PveDownloadConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveDownload> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveDownload();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveEvent")]
-public sealed partial class PveEvent : Extensible
+public sealed partial class PveEvent : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -889,19 +2076,122 @@ public sealed partial class PveEvent : Extensible
     [ProtoMember(23, Name = "param_18")]
     [DefaultValue("")]
     public string param_18 { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.event_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.black = wire.Int32(type);
+                    break;
+                case 4:
+                    this.param_1 = wire.String(type);
+                    break;
+                case 5:
+                    this.param_2 = wire.String(type);
+                    break;
+                case 6:
+                    this.param_3 = wire.String(type);
+                    break;
+                case 7:
+                    this.param_4 = wire.String(type);
+                    break;
+                case 8:
+                    this.param_5 = wire.String(type);
+                    break;
+                case 9:
+                    this.param_6 = wire.String(type);
+                    break;
+                case 10:
+                    this.param_7 = wire.String(type);
+                    break;
+                case 11:
+                    this.param_8 = wire.String(type);
+                    break;
+                case 12:
+                    this.param_9 = wire.String(type);
+                    break;
+                case 13:
+                    this.param_10 = wire.String(type);
+                    break;
+                case 14:
+                    this.param_11 = wire.String(type);
+                    break;
+                case 15:
+                    this.param_12 = wire.String(type);
+                    break;
+                case 16:
+                    this.param_13 = wire.String(type);
+                    break;
+                case 17:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.rewards.Add(item);
+                    break;
+                }
+                case 18:
+                    this.text_event = wire.Int32(type);
+                    break;
+                case 19:
+                    this.param_14 = wire.String(type);
+                    break;
+                case 20:
+                    this.param_15 = wire.String(type);
+                    break;
+                case 21:
+                    this.param_16 = wire.String(type);
+                    break;
+                case 22:
+                    this.param_17 = wire.String(type);
+                    break;
+                case 23:
+                    this.param_18 = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_event": its rows in file order.</summary>
 [ProtoContract(Name = "PveEventConfig")]
 [ConfigTable("pve_event")]
-public sealed partial class PveEventConfig : Extensible
+public sealed partial class PveEventConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveEvent> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveEvent();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveEventGame")]
-public sealed partial class PveEventGame : Extensible
+public sealed partial class PveEventGame : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -973,29 +2263,139 @@ public sealed partial class PveEventGame : Extensible
     [ProtoMember(19, Name = "param_14")]
     [DefaultValue("")]
     public string param_14 { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.event_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.black = wire.Int32(type);
+                    break;
+                case 4:
+                    this.param_1 = wire.String(type);
+                    break;
+                case 5:
+                    this.param_2 = wire.String(type);
+                    break;
+                case 6:
+                    this.param_3 = wire.String(type);
+                    break;
+                case 7:
+                    this.param_4 = wire.String(type);
+                    break;
+                case 8:
+                    this.param_5 = wire.String(type);
+                    break;
+                case 9:
+                    this.param_6 = wire.String(type);
+                    break;
+                case 10:
+                    this.param_7 = wire.String(type);
+                    break;
+                case 11:
+                    this.param_8 = wire.String(type);
+                    break;
+                case 12:
+                    this.param_9 = wire.String(type);
+                    break;
+                case 13:
+                    this.param_10 = wire.String(type);
+                    break;
+                case 14:
+                    this.param_11 = wire.String(type);
+                    break;
+                case 15:
+                    this.param_12 = wire.String(type);
+                    break;
+                case 16:
+                    this.param_13 = wire.String(type);
+                    break;
+                case 17:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.rewards.Add(item);
+                    break;
+                }
+                case 18:
+                    this.text_event = wire.Int32(type);
+                    break;
+                case 19:
+                    this.param_14 = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_event_game": its rows in file order.</summary>
 [ProtoContract(Name = "PveEventGameConfig")]
 [ConfigTable("pve_event_game")]
-public sealed partial class PveEventGameConfig : Extensible
+public sealed partial class PveEventGameConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveEventGame> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveEventGame();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "StoryActorData")]
-public sealed partial class StoryActorData : Extensible
+public sealed partial class StoryActorData : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "type")]
     public int type { get; set; }
 
     [ProtoMember(2, Name = "id")]
     public int id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.type = wire.Int32(type);
+                    break;
+                case 2:
+                    this.id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveBubble")]
-public sealed partial class PveBubble : Extensible
+public sealed partial class PveBubble : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "bubble_id")]
     public int bubble_id { get; set; }
@@ -1005,19 +2405,58 @@ public sealed partial class PveBubble : Extensible
 
     [ProtoMember(3, Name = "content")]
     public int content { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.bubble_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.content = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_bubble": its rows in file order.</summary>
 [ProtoContract(Name = "PveBubbleConfig")]
 [ConfigTable("pve_bubble")]
-public sealed partial class PveBubbleConfig : Extensible
+public sealed partial class PveBubbleConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveBubble> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveBubble();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveTalkBg")]
-public sealed partial class PveTalkBg : Extensible
+public sealed partial class PveTalkBg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -1031,19 +2470,61 @@ public sealed partial class PveTalkBg : Extensible
     [ProtoMember(4, Name = "bg_effect_name")]
     [DefaultValue("")]
     public string bg_effect_name { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.type = wire.Int32(type);
+                    break;
+                case 3:
+                    wire.Record(type, this.color ??= new global::Vantor.Configuration.Tables.VtColor());
+                    break;
+                case 4:
+                    this.bg_effect_name = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_talk_bg": its rows in file order.</summary>
 [ProtoContract(Name = "PveTalkBgConfig")]
 [ConfigTable("pve_talk_bg")]
-public sealed partial class PveTalkBgConfig : Extensible
+public sealed partial class PveTalkBgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveTalkBg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveTalkBg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveTalkData")]
-public sealed partial class PveTalkData : Extensible
+public sealed partial class PveTalkData : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "talk_id")]
     public int talk_id { get; set; }
@@ -1089,19 +2570,91 @@ public sealed partial class PveTalkData : Extensible
 
     [ProtoMember(14, Name = "event")]
     public int @event { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.talk_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.talk_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.talk_data_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.talk_data_jp_id = wire.Int32(type);
+                    break;
+                case 5:
+                    this.talk_group = wire.Int32(type);
+                    break;
+                case 6:
+                    this.transition_id = wire.Int32(type);
+                    break;
+                case 7:
+                    this.hide_exit = wire.Int32(type);
+                    break;
+                case 8:
+                    this.Preview = wire.Int32(type);
+                    break;
+                case 9:
+                    this.play_audio_id = wire.Int32(type);
+                    break;
+                case 10:
+                    this.stop_audio_id = wire.Int32(type);
+                    break;
+                case 11:
+                    this.enter_pve_title = wire.String(type);
+                    break;
+                case 12:
+                    this.talk_framing = wire.Int32(type);
+                    break;
+                case 13:
+                    this.talk_framing_jp = wire.Int32(type);
+                    break;
+                case 14:
+                    this.@event = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_talk_data": its rows in file order.</summary>
 [ProtoContract(Name = "PveTalkDataConfig")]
 [ConfigTable("pve_talk_data")]
-public sealed partial class PveTalkDataConfig : Extensible
+public sealed partial class PveTalkDataConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveTalkData> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveTalkData();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveTalkFraming")]
-public sealed partial class PveTalkFraming : Extensible
+public sealed partial class PveTalkFraming : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -1123,19 +2676,70 @@ public sealed partial class PveTalkFraming : Extensible
 
     [ProtoMember(7, Name = "text_time")]
     public int text_time { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.group_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.group_in_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.framing = wire.Int32(type);
+                    break;
+                case 5:
+                    this.talk = wire.Int32(type);
+                    break;
+                case 6:
+                    this.text_fade = wire.Int32(type);
+                    break;
+                case 7:
+                    this.text_time = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_talk_framing": its rows in file order.</summary>
 [ProtoContract(Name = "PveTalkFramingConfig")]
 [ConfigTable("pve_talk_framing")]
-public sealed partial class PveTalkFramingConfig : Extensible
+public sealed partial class PveTalkFramingConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveTalkFraming> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveTalkFraming();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveTalkNormalData")]
-public sealed partial class PveTalkNormalData : Extensible
+public sealed partial class PveTalkNormalData : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -1176,19 +2780,92 @@ public sealed partial class PveTalkNormalData : Extensible
 
     [ProtoMember(13, Name = "img_jump")]
     public int img_jump { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.group_type = wire.Int32(type);
+                    break;
+                case 3:
+                {
+                    var item = new global::Vantor.Configuration.Tables.SpineData();
+                    wire.Record(type, item);
+                    this.spine_data.Add(item);
+                    break;
+                }
+                case 4:
+                    wire.Int32s(type, this.spine_ani_enter_data);
+                    break;
+                case 5:
+                    wire.Int32s(type, this.spine_ani_exit_data);
+                    break;
+                case 6:
+                    this.spine_delay_time = wire.Int32(type);
+                    break;
+                case 7:
+                    this.talk_backdrop = wire.Int32(type);
+                    break;
+                case 8:
+                    this.talk_text_frame = wire.Int32(type);
+                    break;
+                case 9:
+                    this.emoji_type = wire.String(type);
+                    break;
+                case 10:
+                    this.emoji_pos = wire.Int32(type);
+                    break;
+                case 11:
+                    this.emoji_time = wire.Int32(type);
+                    break;
+                case 12:
+                    this.talk_Special = wire.Int32(type);
+                    break;
+                case 13:
+                    this.img_jump = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_talk_normal_data": its rows in file order.</summary>
 [ProtoContract(Name = "PveTalkNormalDataConfig")]
 [ConfigTable("pve_talk_normal_data")]
-public sealed partial class PveTalkNormalDataConfig : Extensible
+public sealed partial class PveTalkNormalDataConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveTalkNormalData> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveTalkNormalData();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ProficiencyExp")]
-public sealed partial class ProficiencyExp : Extensible
+public sealed partial class ProficiencyExp : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -1216,19 +2893,76 @@ public sealed partial class ProficiencyExp : Extensible
 
     [ProtoMember(9, Name = "time_pram")]
     public int time_pram { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.proficiency_group_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.proficiency_lv = wire.Int32(type);
+                    break;
+                case 4:
+                    this.proficiency_exp_win = wire.Int32(type);
+                    break;
+                case 5:
+                    this.proficiency_exp_lose = wire.Int32(type);
+                    break;
+                case 6:
+                    this.proficiency_exp_svp = wire.Int32(type);
+                    break;
+                case 7:
+                    this.proficiency_exp_mvp = wire.Int32(type);
+                    break;
+                case 8:
+                    this.mvp_parm = wire.Int32(type);
+                    break;
+                case 9:
+                    this.time_pram = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "proficiency_exp": its rows in file order.</summary>
 [ProtoContract(Name = "ProficiencyExpConfig")]
 [ConfigTable("proficiency_exp")]
-public sealed partial class ProficiencyExpConfig : Extensible
+public sealed partial class ProficiencyExpConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ProficiencyExp> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ProficiencyExp();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ProficiencyLevel")]
-public sealed partial class ProficiencyLevel : Extensible
+public sealed partial class ProficiencyLevel : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "proficiency_id")]
     public int proficiency_id { get; set; }
@@ -1255,19 +2989,73 @@ public sealed partial class ProficiencyLevel : Extensible
     [ProtoMember(8, Name = "proficiency_show")]
     [DefaultValue("")]
     public string proficiency_show { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.proficiency_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.proficiency_lv = wire.Int32(type);
+                    break;
+                case 3:
+                    this.proficiency_need_exp = wire.Int32(type);
+                    break;
+                case 4:
+                    this.proficiency_image_small = wire.Int32(type);
+                    break;
+                case 5:
+                    this.proficiency_image = wire.Int32(type);
+                    break;
+                case 6:
+                    this.proficiency_image_shadow = wire.Int32(type);
+                    break;
+                case 7:
+                    this.proficiency_name = wire.String(type);
+                    break;
+                case 8:
+                    this.proficiency_show = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "proficiency_level": its rows in file order.</summary>
 [ProtoContract(Name = "ProficiencyLevelConfig")]
 [ConfigTable("proficiency_level")]
-public sealed partial class ProficiencyLevelConfig : Extensible
+public sealed partial class ProficiencyLevelConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ProficiencyLevel> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ProficiencyLevel();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveBattleCopy")]
-public sealed partial class PveBattleCopy : Extensible
+public sealed partial class PveBattleCopy : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -1322,19 +3110,108 @@ public sealed partial class PveBattleCopy : Extensible
 
     [ProtoMember(17, Name = "cfg_level_tips")]
     public int cfg_level_tips { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.pve_chapter_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.sys_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.is_available = wire.Int32(type);
+                    break;
+                case 5:
+                    this.level_id_num = wire.Int32(type);
+                    break;
+                case 6:
+                    this.resources_out = wire.Int32(type);
+                    break;
+                case 7:
+                    this.resources_inside = wire.Int32(type);
+                    break;
+                case 8:
+                    this.level_overimg_id = wire.String(type);
+                    break;
+                case 9:
+                    this.cfg_title = wire.String(type);
+                    break;
+                case 10:
+                    this.into_loading = wire.Int32(type);
+                    break;
+                case 11:
+                    this.out_loading = wire.Int32(type);
+                    break;
+                case 12:
+                    wire.Int32s(type, this.cfg_fight_id);
+                    break;
+                case 13:
+                    wire.Int32s(type, this.cfg_choice);
+                    break;
+                case 14:
+                    wire.Int32s(type, this.cfg_task);
+                    break;
+                case 15:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.cfg_gold.Add(item);
+                    break;
+                }
+                case 16:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.cfg_epx.Add(item);
+                    break;
+                }
+                case 17:
+                    this.cfg_level_tips = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_battle_copy": its rows in file order.</summary>
 [ProtoContract(Name = "PveBattleCopyConfig")]
 [ConfigTable("pve_battle_copy")]
-public sealed partial class PveBattleCopyConfig : Extensible
+public sealed partial class PveBattleCopyConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveBattleCopy> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveBattleCopy();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveBattleTask")]
-public sealed partial class PveBattleTask : Extensible
+public sealed partial class PveBattleTask : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "task_id")]
     public int task_id { get; set; }
@@ -1347,19 +3224,61 @@ public sealed partial class PveBattleTask : Extensible
 
     [ProtoMember(4, Name = "scale_num")]
     public int scale_num { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.task_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.task_room = wire.Int32(type);
+                    break;
+                case 3:
+                    this.task_group = wire.Int32(type);
+                    break;
+                case 4:
+                    this.scale_num = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_battle_task": its rows in file order.</summary>
 [ProtoContract(Name = "PveBattleTaskConfig")]
 [ConfigTable("pve_battle_task")]
-public sealed partial class PveBattleTaskConfig : Extensible
+public sealed partial class PveBattleTaskConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveBattleTask> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveBattleTask();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveBattleStars")]
-public sealed partial class PveBattleStars : Extensible
+public sealed partial class PveBattleStars : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "pve_achieve_type")]
     public int pve_achieve_type { get; set; }
@@ -1393,19 +3312,83 @@ public sealed partial class PveBattleStars : Extensible
     [ProtoMember(10, Name = "desc3")]
     [DefaultValue("")]
     public string desc3 { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.pve_achieve_type = wire.Int32(type);
+                    break;
+                case 2:
+                    this.delay_finish_time = wire.Int32(type);
+                    break;
+                case 3:
+                    this.star_type_1 = wire.Int32(type);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.param_1);
+                    break;
+                case 5:
+                    this.star_type_2 = wire.Int32(type);
+                    break;
+                case 6:
+                    wire.Int32s(type, this.param_2);
+                    break;
+                case 7:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.star_reward.Add(item);
+                    break;
+                }
+                case 8:
+                    this.desc = wire.String(type);
+                    break;
+                case 9:
+                    this.desc2 = wire.String(type);
+                    break;
+                case 10:
+                    this.desc3 = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_battle_stars": its rows in file order.</summary>
 [ProtoContract(Name = "PveBattleStarsConfig")]
 [ConfigTable("pve_battle_stars")]
-public sealed partial class PveBattleStarsConfig : Extensible
+public sealed partial class PveBattleStarsConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveBattleStars> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveBattleStars();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveAchieveType")]
-public sealed partial class PveAchieveType : Extensible
+public sealed partial class PveAchieveType : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "pve_achieve_type")]
     public int pve_achieve_type { get; set; }
@@ -1425,19 +3408,67 @@ public sealed partial class PveAchieveType : Extensible
     [ProtoMember(6, Name = "desc")]
     [DefaultValue("")]
     public string desc { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.pve_achieve_type = wire.Int32(type);
+                    break;
+                case 2:
+                    this.delay_finish_time = wire.Int32(type);
+                    break;
+                case 3:
+                    this.use_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.star_type = wire.Int32(type);
+                    break;
+                case 5:
+                    wire.Int32s(type, this.param);
+                    break;
+                case 6:
+                    this.desc = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_achieve_type": its rows in file order.</summary>
 [ProtoContract(Name = "PveAchieveTypeConfig")]
 [ConfigTable("pve_achieve_type")]
-public sealed partial class PveAchieveTypeConfig : Extensible
+public sealed partial class PveAchieveTypeConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveAchieveType> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveAchieveType();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveBattleReward")]
-public sealed partial class PveBattleReward : Extensible
+public sealed partial class PveBattleReward : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -1450,19 +3481,65 @@ public sealed partial class PveBattleReward : Extensible
 
     [ProtoMember(4, Name = "star_reward")]
     public List<global::Vantor.Configuration.Tables.ItemConfig> star_reward { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.pve_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.star_num = wire.Int32(type);
+                    break;
+                case 4:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.star_reward.Add(item);
+                    break;
+                }
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_battle_reward": its rows in file order.</summary>
 [ProtoContract(Name = "PveBattleRewardConfig")]
 [ConfigTable("pve_battle_reward")]
-public sealed partial class PveBattleRewardConfig : Extensible
+public sealed partial class PveBattleRewardConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveBattleReward> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveBattleReward();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PveBarrage")]
-public sealed partial class PveBarrage : Extensible
+public sealed partial class PveBarrage : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -1488,19 +3565,73 @@ public sealed partial class PveBarrage : Extensible
     [ProtoMember(8, Name = "barrage_title")]
     [DefaultValue("")]
     public string barrage_title { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.pve_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.barrage_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.barrage_type_jp = wire.Int32(type);
+                    break;
+                case 5:
+                    this.barrgae_time = wire.Int32(type);
+                    break;
+                case 6:
+                    this.barrgae_time_jp = wire.Int32(type);
+                    break;
+                case 7:
+                    this.barrgae_type = wire.Int32(type);
+                    break;
+                case 8:
+                    this.barrage_title = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_barrage": its rows in file order.</summary>
 [ProtoContract(Name = "PveBarrageConfig")]
 [ConfigTable("pve_barrage")]
-public sealed partial class PveBarrageConfig : Extensible
+public sealed partial class PveBarrageConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveBarrage> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveBarrage();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpDivision")]
-public sealed partial class PvpDivision : Extensible
+public sealed partial class PvpDivision : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "sub_division_id")]
     public int sub_division_id { get; set; }
@@ -1582,38 +3713,182 @@ public sealed partial class PvpDivision : Extensible
 
     [ProtoMember(26, Name = "open_rank_icon")]
     public int open_rank_icon { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.sub_division_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.division_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.division_name = wire.String(type);
+                    break;
+                case 4:
+                    this.division_evaluate = wire.String(type);
+                    break;
+                case 5:
+                    this.division_name_icon = wire.Int32(type);
+                    break;
+                case 6:
+                    this.division_icon = wire.Int32(type);
+                    break;
+                case 7:
+                    this.star_sum_lower = wire.Int32(type);
+                    break;
+                case 8:
+                    this.star_sum_upper = wire.Int32(type);
+                    break;
+                case 9:
+                    this.create_team_invite_star_min = wire.Int32(type);
+                    break;
+                case 10:
+                    this.create_team_invite_star_max = wire.Int32(type);
+                    break;
+                case 11:
+                    this.sub_division_star = wire.Int32(type);
+                    break;
+                case 12:
+                    this.is_down_division = wire.Int32(type);
+                    break;
+                case 13:
+                    this.is_down_star = wire.Int32(type);
+                    break;
+                case 14:
+                    this.lowest_elo = wire.Int32(type);
+                    break;
+                case 15:
+                    this.protect_points_star = wire.Int32(type);
+                    break;
+                case 16:
+                    this.brave_points_star = wire.Int32(type);
+                    break;
+                case 17:
+                    this.division_reward = wire.Int32(type);
+                    break;
+                case 18:
+                    this.win_reward = wire.Int32(type);
+                    break;
+                case 19:
+                    this.lose_reward = wire.Int32(type);
+                    break;
+                case 20:
+                    this.division_rank = wire.Int32(type);
+                    break;
+                case 21:
+                    this.max_rank_score = wire.Int32(type);
+                    break;
+                case 22:
+                    this.rank_score_win = wire.Int32(type);
+                    break;
+                case 23:
+                    this.rank_score_lose = wire.Int32(type);
+                    break;
+                case 24:
+                    this.pickrank_opentype = wire.Int32(type);
+                    break;
+                case 25:
+                    this.open_player_icon = wire.Int32(type);
+                    break;
+                case 26:
+                    this.open_rank_icon = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_division": its rows in file order.</summary>
 [ProtoContract(Name = "PvpDivisionConfig")]
 [ConfigTable("pvp_division")]
-public sealed partial class PvpDivisionConfig : Extensible
+public sealed partial class PvpDivisionConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpDivision> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpDivision();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpDivisionBase")]
-public sealed partial class PvpDivisionBase : Extensible
+public sealed partial class PvpDivisionBase : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "division_id")]
     public int division_id { get; set; }
 
     [ProtoMember(2, Name = "rank_score_max")]
     public int rank_score_max { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.division_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.rank_score_max = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_division_base": its rows in file order.</summary>
 [ProtoContract(Name = "PvpDivisionBaseConfig")]
 [ConfigTable("pvp_division_base")]
-public sealed partial class PvpDivisionBaseConfig : Extensible
+public sealed partial class PvpDivisionBaseConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpDivisionBase> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpDivisionBase();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpDivisionInvit")]
-public sealed partial class PvpDivisionInvit : Extensible
+public sealed partial class PvpDivisionInvit : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "sub_division_id")]
     public int sub_division_id { get; set; }
@@ -1629,19 +3904,64 @@ public sealed partial class PvpDivisionInvit : Extensible
 
     [ProtoMember(5, Name = "create_team_invite_star_max")]
     public int create_team_invite_star_max { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.sub_division_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.star_sum_lower = wire.Int32(type);
+                    break;
+                case 3:
+                    this.star_sum_upper = wire.Int32(type);
+                    break;
+                case 4:
+                    this.create_team_invite_star_min = wire.Int32(type);
+                    break;
+                case 5:
+                    this.create_team_invite_star_max = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_division_invit": its rows in file order.</summary>
 [ProtoContract(Name = "PvpDivisionInvitConfig")]
 [ConfigTable("pvp_division_invit")]
-public sealed partial class PvpDivisionInvitConfig : Extensible
+public sealed partial class PvpDivisionInvitConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpDivisionInvit> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpDivisionInvit();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpDivisionStarExtends")]
-public sealed partial class PvpDivisionStarExtends : Extensible
+public sealed partial class PvpDivisionStarExtends : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -1654,19 +3974,61 @@ public sealed partial class PvpDivisionStarExtends : Extensible
 
     [ProtoMember(4, Name = "star_extend")]
     public int star_extend { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.star_sum_lower = wire.Int32(type);
+                    break;
+                case 3:
+                    this.star_sum_upper = wire.Int32(type);
+                    break;
+                case 4:
+                    this.star_extend = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_division_star_extends": its rows in file order.</summary>
 [ProtoContract(Name = "PvpDivisionStarExtendsConfig")]
 [ConfigTable("pvp_division_star_extends")]
-public sealed partial class PvpDivisionStarExtendsConfig : Extensible
+public sealed partial class PvpDivisionStarExtendsConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpDivisionStarExtends> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpDivisionStarExtends();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpGloryScore")]
-public sealed partial class PvpGloryScore : Extensible
+public sealed partial class PvpGloryScore : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -1684,19 +4046,64 @@ public sealed partial class PvpGloryScore : Extensible
     [ProtoMember(5, Name = "score_describe")]
     [DefaultValue("")]
     public string score_describe { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.res_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.score_constant = wire.String(type);
+                    break;
+                case 4:
+                    this.score_number = wire.Int32(type);
+                    break;
+                case 5:
+                    this.score_describe = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_glory_score": its rows in file order.</summary>
 [ProtoContract(Name = "PvpGloryScoreConfig")]
 [ConfigTable("pvp_glory_score")]
-public sealed partial class PvpGloryScoreConfig : Extensible
+public sealed partial class PvpGloryScoreConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpGloryScore> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpGloryScore();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpMedal")]
-public sealed partial class PvpMedal : Extensible
+public sealed partial class PvpMedal : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -1723,19 +4130,73 @@ public sealed partial class PvpMedal : Extensible
 
     [ProtoMember(8, Name = "statistics_pvp_module")]
     public List<int> statistics_pvp_module { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.event_name = wire.String(type);
+                    break;
+                case 3:
+                    wire.Int32s(type, this.statistic_type);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.statistic_value);
+                    break;
+                case 5:
+                    this.priority = wire.Int32(type);
+                    break;
+                case 6:
+                    this.content = wire.String(type);
+                    break;
+                case 7:
+                    this.bg_img = wire.Int32(type);
+                    break;
+                case 8:
+                    wire.Int32s(type, this.statistics_pvp_module);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_medal": its rows in file order.</summary>
 [ProtoContract(Name = "PvpMedalConfig")]
 [ConfigTable("pvp_medal")]
-public sealed partial class PvpMedalConfig : Extensible
+public sealed partial class PvpMedalConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpMedal> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpMedal();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpOpenReward")]
-public sealed partial class PvpOpenReward : Extensible
+public sealed partial class PvpOpenReward : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id_1")]
     public int id_1 { get; set; }
@@ -1786,13 +4247,92 @@ public sealed partial class PvpOpenReward : Extensible
     [ProtoMember(15, Name = "pvp_name")]
     [DefaultValue("")]
     public string pvp_name { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id_1 = wire.Int32(type);
+                    break;
+                case 2:
+                    wire.Int32s(type, this.pvp_open_weekday);
+                    break;
+                case 3:
+                    this.pvp_open_time = wire.Int32(type);
+                    break;
+                case 4:
+                    this.pvp_close_time = wire.Int32(type);
+                    break;
+                case 5:
+                    this.pvp_reward_cdtype = wire.Int32(type);
+                    break;
+                case 6:
+                    this.pvp_reward_type = wire.Int32(type);
+                    break;
+                case 7:
+                    this.pvp_reward_type1 = wire.Int32(type);
+                    break;
+                case 8:
+                    this.pvp_reward_type2 = wire.Int32(type);
+                    break;
+                case 9:
+                    this.pvp_reward_type3 = wire.Int32(type);
+                    break;
+                case 10:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.reward.Add(item);
+                    break;
+                }
+                case 11:
+                    this.reward_1_des = wire.String(type);
+                    break;
+                case 12:
+                    this.reward_2_des = wire.String(type);
+                    break;
+                case 13:
+                    this.reward_3_des = wire.String(type);
+                    break;
+                case 14:
+                    this.reward_mail_id = wire.Int32(type);
+                    break;
+                case 15:
+                    this.pvp_name = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_open_reward": its rows in file order.</summary>
 [ProtoContract(Name = "PvpOpenRewardConfig")]
 [ConfigTable("pvp_open_reward")]
-public sealed partial class PvpOpenRewardConfig : Extensible
+public sealed partial class PvpOpenRewardConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpOpenReward> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpOpenReward();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

@@ -11,7 +11,7 @@ namespace Vantor.Configuration.Tables;
 
 /// <summary>A per-match-type override of the computer take-over behaviour of a character.</summary>
 [ProtoContract(Name = "ManagedAI")]
-public sealed partial class ManagedAI : Extensible
+public sealed partial class ManagedAI : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "pvp_type")]
     public int pvp_type { get; set; }
@@ -19,11 +19,30 @@ public sealed partial class ManagedAI : Extensible
     [ProtoMember(2, Name = "ai_id")]
     [RefersTo("training_ai", NoneAtOrBelowZero = true)]
     public int ai_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.pvp_type = wire.Int32(type);
+                    break;
+                case 2:
+                    this.ai_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "manmachine_pve_levelconfig".</summary>
 [ProtoContract(Name = "ManmachinePveLevelconfig")]
-public sealed partial class ManmachinePveLevelconfig : Extensible
+public sealed partial class ManmachinePveLevelconfig : Extensible, ITableRecord
 {
     /// <summary>Row key; the menu passes it as `levelId` when it starts the match.</summary>
     [ProtoMember(1, Name = "level_id")]
@@ -74,20 +93,89 @@ public sealed partial class ManmachinePveLevelconfig : Extensible
     [ProtoMember(13, Name = "bmggroup_id")]
     [RefersTo("random_audio_group", NoneAtOrBelowZero = true)]
     public int bmggroup_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.level_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.is_open = wire.Int32(type);
+                    break;
+                case 3:
+                    this.is_need_cost = wire.Int32(type);
+                    break;
+                case 4:
+                    this.robot_buff_pool = wire.Int32(type);
+                    break;
+                case 5:
+                    this.level_name = wire.String(type);
+                    break;
+                case 6:
+                    this.level_describe = wire.String(type);
+                    break;
+                case 7:
+                    this.robot_name = wire.String(type);
+                    break;
+                case 8:
+                    wire.Int32s(type, this.award_id);
+                    break;
+                case 9:
+                    this.npc_teamid = wire.Int32(type);
+                    break;
+                case 10:
+                    this.start_mode = wire.Int32(type);
+                    break;
+                case 11:
+                    this.start_mode_param = wire.Int32(type);
+                    break;
+                case 12:
+                    this.start_mode_param_change = wire.Int32(type);
+                    break;
+                case 13:
+                    this.bmggroup_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "manmachine_pve_levelconfig": its rows in file order.</summary>
 [ProtoContract(Name = "ManmachinePveLevelconfigConfig")]
 [ConfigTable("manmachine_pve_levelconfig")]
-public sealed partial class ManmachinePveLevelconfigConfig : Extensible
+public sealed partial class ManmachinePveLevelconfigConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ManmachinePveLevelconfig> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ManmachinePveLevelconfig();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "manmachine_pve_npc_team".</summary>
 [ProtoContract(Name = "ManmachinePveNpcTeam")]
-public sealed partial class ManmachinePveNpcTeam : Extensible
+public sealed partial class ManmachinePveNpcTeam : Extensible, ITableRecord
 {
     /// <summary>Row key, named by `ManmachinePveLevelconfig.npc_teamid`.</summary>
     [ProtoMember(1, Name = "id")]
@@ -97,20 +185,56 @@ public sealed partial class ManmachinePveNpcTeam : Extensible
     [ProtoMember(2, Name = "npc_team_id")]
     [RefersTo("npc_team", Key = "npc_team_id")]
     public List<int> npc_team_id { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    wire.Int32s(type, this.npc_team_id);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "manmachine_pve_npc_team": its rows in file order.</summary>
 [ProtoContract(Name = "ManmachinePveNpcTeamConfig")]
 [ConfigTable("manmachine_pve_npc_team")]
-public sealed partial class ManmachinePveNpcTeamConfig : Extensible
+public sealed partial class ManmachinePveNpcTeamConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ManmachinePveNpcTeam> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ManmachinePveNpcTeam();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `ManmachinePvpLevelconfig` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "ManmachinePvpLevelconfig")]
-public sealed partial class ManmachinePvpLevelconfig : Extensible
+public sealed partial class ManmachinePvpLevelconfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "level_id")]
     public int level_id { get; set; }
@@ -144,19 +268,79 @@ public sealed partial class ManmachinePvpLevelconfig : Extensible
 
     [ProtoMember(10, Name = "npc_teamid_1")]
     public int npc_teamid_1 { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.level_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.is_open = wire.Int32(type);
+                    break;
+                case 3:
+                    this.is_need_cost = wire.Int32(type);
+                    break;
+                case 4:
+                    this.robot_buff_pool = wire.Int32(type);
+                    break;
+                case 5:
+                    this.level_name = wire.String(type);
+                    break;
+                case 6:
+                    this.level_describe = wire.String(type);
+                    break;
+                case 7:
+                    this.robot_name = wire.String(type);
+                    break;
+                case 8:
+                    wire.Int32s(type, this.award_id);
+                    break;
+                case 9:
+                    this.npc_teamid = wire.Int32(type);
+                    break;
+                case 10:
+                    this.npc_teamid_1 = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="ManmachinePvpLevelconfig"/> rows, in file order.</summary>
 [ProtoContract(Name = "ManmachinePvpLevelconfigConfig")]
-public sealed partial class ManmachinePvpLevelconfigConfig : Extensible
+public sealed partial class ManmachinePvpLevelconfigConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ManmachinePvpLevelconfig> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ManmachinePvpLevelconfig();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "matching_player_position".</summary>
 [ProtoContract(Name = "MatchingPlayerPosition")]
-public sealed partial class MatchingPlayerPosition : Extensible
+public sealed partial class MatchingPlayerPosition : Extensible, ITableRecord
 {
     /// <summary>Row key; named by `MatchingPlayerPositionRandomGroup.positions`.</summary>
     [ProtoMember(1, Name = "id")]
@@ -173,20 +357,62 @@ public sealed partial class MatchingPlayerPosition : Extensible
     /// <summary>Facing of the player, a turn about the vertical axis in 1/10000 of a degree.</summary>
     [ProtoMember(4, Name = "rotate_y")]
     public int rotate_y { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.pox_x = wire.Int32(type);
+                    break;
+                case 3:
+                    this.pos_z = wire.Int32(type);
+                    break;
+                case 4:
+                    this.rotate_y = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "matching_player_position": its rows in file order.</summary>
 [ProtoContract(Name = "MatchingPlayerPositionConfig")]
 [ConfigTable("matching_player_position")]
-public sealed partial class MatchingPlayerPositionConfig : Extensible
+public sealed partial class MatchingPlayerPositionConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<MatchingPlayerPosition> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new MatchingPlayerPosition();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "matching_player_position_random_group".</summary>
 [ProtoContract(Name = "MatchingPlayerPositionRandomGroup")]
-public sealed partial class MatchingPlayerPositionRandomGroup : Extensible
+public sealed partial class MatchingPlayerPositionRandomGroup : Extensible, ITableRecord
 {
     /// <summary>Row key; the display record of a character (`VtPlayerBaseDisplay`) names one group per side and line-up: `matching_random_position_group_id` (left side, five-player line-up), `matching_random_position_group_id_3` (left side, three-player line-up), `matching_random_position_group_id_r` and `matching_random_position_group_id_3_r` (right side).</summary>
     [ProtoMember(1, Name = "id")]
@@ -200,20 +426,59 @@ public sealed partial class MatchingPlayerPositionRandomGroup : Extensible
     [ProtoMember(3, Name = "effect_name")]
     [DefaultValue("")]
     public string effect_name { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    wire.Int32s(type, this.positions);
+                    break;
+                case 3:
+                    this.effect_name = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "matching_player_position_random_group": its rows in file order.</summary>
 [ProtoContract(Name = "MatchingPlayerPositionRandomGroupConfig")]
 [ConfigTable("matching_player_position_random_group")]
-public sealed partial class MatchingPlayerPositionRandomGroupConfig : Extensible
+public sealed partial class MatchingPlayerPositionRandomGroupConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<MatchingPlayerPositionRandomGroup> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new MatchingPlayerPositionRandomGroup();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `MatchingPlayerUiPosition` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "MatchingPlayerUiPosition")]
-public sealed partial class MatchingPlayerUiPosition : Extensible
+public sealed partial class MatchingPlayerUiPosition : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -226,19 +491,61 @@ public sealed partial class MatchingPlayerUiPosition : Extensible
 
     [ProtoMember(4, Name = "rotate_y")]
     public int rotate_y { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.pos_x = wire.Int32(type);
+                    break;
+                case 3:
+                    this.pos_y = wire.Int32(type);
+                    break;
+                case 4:
+                    this.rotate_y = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="MatchingPlayerUiPosition"/> rows, in file order.</summary>
 [ProtoContract(Name = "MatchingPlayerUiPositionConfig")]
-public sealed partial class MatchingPlayerUiPositionConfig : Extensible
+public sealed partial class MatchingPlayerUiPositionConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<MatchingPlayerUiPosition> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new MatchingPlayerUiPosition();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `MatchingPlayerUiPositionRandomGroup` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "MatchingPlayerUiPositionRandomGroup")]
-public sealed partial class MatchingPlayerUiPositionRandomGroup : Extensible
+public sealed partial class MatchingPlayerUiPositionRandomGroup : Extensible, ITableRecord
 {
     /// <summary>Row key; the display record of a character (`VtPlayerBaseDisplay`) names one group per side and line-up: `matching_random_position_group_id` (left side, five-player line-up), `matching_random_position_group_id_3` (left side, three-player line-up), `matching_random_position_group_id_r` and `matching_random_position_group_id_3_r` (right side).</summary>
     [ProtoMember(1, Name = "id")]
@@ -252,19 +559,58 @@ public sealed partial class MatchingPlayerUiPositionRandomGroup : Extensible
     [ProtoMember(3, Name = "effect_name")]
     [DefaultValue("")]
     public string effect_name { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    wire.Int32s(type, this.positions);
+                    break;
+                case 3:
+                    this.effect_name = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="MatchingPlayerUiPositionRandomGroup"/> rows, in file order.</summary>
 [ProtoContract(Name = "MatchingPlayerUiPositionRandomGroupConfig")]
-public sealed partial class MatchingPlayerUiPositionRandomGroupConfig : Extensible
+public sealed partial class MatchingPlayerUiPositionRandomGroupConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<MatchingPlayerUiPositionRandomGroup> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new MatchingPlayerUiPositionRandomGroup();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `NpcEloNpcIndex` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "NpcEloNpcIndex")]
-public sealed partial class NpcEloNpcIndex : Extensible
+public sealed partial class NpcEloNpcIndex : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "elo_pool_id")]
     public int elo_pool_id { get; set; }
@@ -272,19 +618,55 @@ public sealed partial class NpcEloNpcIndex : Extensible
     [ProtoMember(2, Name = "npc_team_id")]
     [RefersTo("npc_team", Key = "npc_team_id", NoneAtOrBelowZero = true)]
     public List<int> npc_team_id { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.elo_pool_id = wire.Int32(type);
+                    break;
+                case 2:
+                    wire.Int32s(type, this.npc_team_id);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="NpcEloNpcIndex"/> rows, in file order.</summary>
 [ProtoContract(Name = "NpcEloNpcIndexConfig")]
-public sealed partial class NpcEloNpcIndexConfig : Extensible
+public sealed partial class NpcEloNpcIndexConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<NpcEloNpcIndex> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new NpcEloNpcIndex();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `NpcEloNpcIndexNew` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "NpcEloNpcIndexNew")]
-public sealed partial class NpcEloNpcIndexNew : Extensible
+public sealed partial class NpcEloNpcIndexNew : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -306,19 +688,67 @@ public sealed partial class NpcEloNpcIndexNew : Extensible
     [ProtoMember(6, Name = "simple_npc_team_id")]
     [RefersTo("npc_team", Key = "npc_team_id", NoneAtOrBelowZero = true)]
     public List<int> simple_npc_team_id { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.elo_pool_id = wire.Int32(type);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.npc_team_id);
+                    break;
+                case 5:
+                    wire.Int32s(type, this.normal_npc_team_id);
+                    break;
+                case 6:
+                    wire.Int32s(type, this.simple_npc_team_id);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="NpcEloNpcIndexNew"/> rows, in file order.</summary>
 [ProtoContract(Name = "NpcEloNpcIndexNewConfig")]
-public sealed partial class NpcEloNpcIndexNewConfig : Extensible
+public sealed partial class NpcEloNpcIndexNewConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<NpcEloNpcIndexNew> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new NpcEloNpcIndexNew();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `NpcEloTeamIndexNew` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "NpcEloTeamIndexNew")]
-public sealed partial class NpcEloTeamIndexNew : Extensible
+public sealed partial class NpcEloTeamIndexNew : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -340,19 +770,67 @@ public sealed partial class NpcEloTeamIndexNew : Extensible
     [ProtoMember(6, Name = "simple_npc_team_id")]
     [RefersTo("npc_team", Key = "npc_team_id", NoneAtOrBelowZero = true)]
     public List<int> simple_npc_team_id { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.elo_pool_id = wire.Int32(type);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.npc_team_id);
+                    break;
+                case 5:
+                    wire.Int32s(type, this.normal_npc_team_id);
+                    break;
+                case 6:
+                    wire.Int32s(type, this.simple_npc_team_id);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="NpcEloTeamIndexNew"/> rows, in file order.</summary>
 [ProtoContract(Name = "NpcEloTeamIndexNewConfig")]
-public sealed partial class NpcEloTeamIndexNewConfig : Extensible
+public sealed partial class NpcEloTeamIndexNewConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<NpcEloTeamIndexNew> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new NpcEloTeamIndexNew();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "npc_main".</summary>
 [ProtoContract(Name = "NpcMain")]
-public sealed partial class NpcMain : Extensible
+public sealed partial class NpcMain : Extensible, ITableRecord
 {
     /// <summary>Row key; named by `NpcTeam.player` and by the NPC slots of the story levels (`PveNpcDate.npc_id`).</summary>
     [ProtoMember(1, Name = "id")]
@@ -407,20 +885,89 @@ public sealed partial class NpcMain : Extensible
     [ProtoMember(13, Name = "talent_ids")]
     [RefersTo("player_skill_talent", Key = "talent_id")]
     public List<int> talent_ids { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.player_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.default_skin = wire.Int32(type);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.npc_skin);
+                    break;
+                case 5:
+                    this.player_opentype = wire.Int32(type);
+                    break;
+                case 6:
+                    this.npc_star = wire.Int32(type);
+                    break;
+                case 7:
+                    this.player_level = wire.Int32(type);
+                    break;
+                case 8:
+                    this.player_proficiency = wire.Int32(type);
+                    break;
+                case 9:
+                    this.ai_id = wire.Int32(type);
+                    break;
+                case 10:
+                    this.ai_id_half = wire.Int32(type);
+                    break;
+                case 11:
+                    this.ai_npcname = wire.String(type);
+                    break;
+                case 12:
+                    wire.Int32s(type, this.skillmark);
+                    break;
+                case 13:
+                    wire.Int32s(type, this.talent_ids);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "npc_main": its rows in file order.</summary>
 [ProtoContract(Name = "NpcMainConfig")]
 [ConfigTable("npc_main")]
-public sealed partial class NpcMainConfig : Extensible
+public sealed partial class NpcMainConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<NpcMain> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new NpcMain();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `NpcRankMatching` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "NpcRankMatching")]
-public sealed partial class NpcRankMatching : Extensible
+public sealed partial class NpcRankMatching : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "rank_pool_id")]
     public int rank_pool_id { get; set; }
@@ -439,19 +986,67 @@ public sealed partial class NpcRankMatching : Extensible
 
     [ProtoMember(6, Name = "npc_ascription")]
     public int npc_ascription { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.rank_pool_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.rank_lower_limit = wire.Int32(type);
+                    break;
+                case 3:
+                    this.rank_upper_limit = wire.Int32(type);
+                    break;
+                case 4:
+                    this.star_lower_limit = wire.Int32(type);
+                    break;
+                case 5:
+                    this.star_upper_limit = wire.Int32(type);
+                    break;
+                case 6:
+                    this.npc_ascription = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="NpcRankMatching"/> rows, in file order.</summary>
 [ProtoContract(Name = "NpcRankMatchingConfig")]
-public sealed partial class NpcRankMatchingConfig : Extensible
+public sealed partial class NpcRankMatchingConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<NpcRankMatching> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new NpcRankMatching();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `NpcStarIndex` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "NpcStarIndex")]
-public sealed partial class NpcStarIndex : Extensible
+public sealed partial class NpcStarIndex : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "rank_pool_id")]
     public int rank_pool_id { get; set; }
@@ -459,19 +1054,55 @@ public sealed partial class NpcStarIndex : Extensible
     [ProtoMember(2, Name = "npc_team_id")]
     [RefersTo("npc_team", Key = "npc_team_id", NoneAtOrBelowZero = true)]
     public List<int> npc_team_id { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.rank_pool_id = wire.Int32(type);
+                    break;
+                case 2:
+                    wire.Int32s(type, this.npc_team_id);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="NpcStarIndex"/> rows, in file order.</summary>
 [ProtoContract(Name = "NpcStarIndexConfig")]
-public sealed partial class NpcStarIndexConfig : Extensible
+public sealed partial class NpcStarIndexConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<NpcStarIndex> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new NpcStarIndex();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `NpcStarIndexNew` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "NpcStarIndexNew")]
-public sealed partial class NpcStarIndexNew : Extensible
+public sealed partial class NpcStarIndexNew : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -493,19 +1124,67 @@ public sealed partial class NpcStarIndexNew : Extensible
     [ProtoMember(6, Name = "simple_npc_team_id")]
     [RefersTo("npc_team", Key = "npc_team_id", NoneAtOrBelowZero = true)]
     public List<int> simple_npc_team_id { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.rank_pool_id = wire.Int32(type);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.npc_team_id);
+                    break;
+                case 5:
+                    wire.Int32s(type, this.normal_npc_team_id);
+                    break;
+                case 6:
+                    wire.Int32s(type, this.simple_npc_team_id);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="NpcStarIndexNew"/> rows, in file order.</summary>
 [ProtoContract(Name = "NpcStarIndexNewConfig")]
-public sealed partial class NpcStarIndexNewConfig : Extensible
+public sealed partial class NpcStarIndexNewConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<NpcStarIndexNew> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new NpcStarIndexNew();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "npc_team".</summary>
 [ProtoContract(Name = "NpcTeam")]
-public sealed partial class NpcTeam : Extensible
+public sealed partial class NpcTeam : Extensible, ITableRecord
 {
     /// <summary>Row key. At match set-up a computer-controlled participant whose gamer id equals this id counts as a member of this NPC team (see `npc_name_battle`).</summary>
     [ProtoMember(1, Name = "npc_team_id")]
@@ -562,32 +1241,149 @@ public sealed partial class NpcTeam : Extensible
 
     [ProtoMember(17, Name = "module_6")]
     public int module_6 { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.npc_team_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.npc_team_name = wire.String(type);
+                    break;
+                case 3:
+                    this.npc_team_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.npc_name_battle = wire.Int32(type);
+                    break;
+                case 5:
+                    this.frame_id = wire.Int32(type);
+                    break;
+                case 6:
+                    this.sex_type = wire.Int32(type);
+                    break;
+                case 7:
+                    this.npc_team_lv = wire.Int32(type);
+                    break;
+                case 8:
+                    this.head_icon = wire.Int32(type);
+                    break;
+                case 9:
+                    this.num_elo = wire.Int32(type);
+                    break;
+                case 10:
+                    this.num_star = wire.Int32(type);
+                    break;
+                case 11:
+                    wire.Int32s(type, this.player);
+                    break;
+                case 12:
+                    wire.Int32s(type, this.module);
+                    break;
+                case 13:
+                    this.module_2 = wire.Int32(type);
+                    break;
+                case 14:
+                    this.module_3 = wire.Int32(type);
+                    break;
+                case 15:
+                    this.module_4 = wire.Int32(type);
+                    break;
+                case 16:
+                    this.module_5 = wire.Int32(type);
+                    break;
+                case 17:
+                    this.module_6 = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "npc_team": its rows in file order.</summary>
 [ProtoContract(Name = "NpcTeamConfig")]
 [ConfigTable("npc_team")]
-public sealed partial class NpcTeamConfig : Extensible
+public sealed partial class NpcTeamConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<NpcTeam> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new NpcTeam();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `NpcTeamUserDefined` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "NpcTeamUserDefined")]
-public sealed partial class NpcTeamUserDefined : Extensible
+public sealed partial class NpcTeamUserDefined : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
 
     [ProtoMember(2, Name = "npc_team_id")]
     public List<int> npc_team_id { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    wire.Int32s(type, this.npc_team_id);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="NpcTeamUserDefined"/> rows, in file order.</summary>
 [ProtoContract(Name = "NpcTeamUserDefinedConfig")]
-public sealed partial class NpcTeamUserDefinedConfig : Extensible
+public sealed partial class NpcTeamUserDefinedConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<NpcTeamUserDefined> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new NpcTeamUserDefined();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

@@ -10,7 +10,7 @@ using Vantor.Configuration;
 namespace Vantor.Configuration.Tables;
 
 [ProtoContract(Name = "PlayModeInf")]
-public sealed partial class PlayModeInf : Extensible
+public sealed partial class PlayModeInf : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -43,19 +43,79 @@ public sealed partial class PlayModeInf : Extensible
 
     [ProtoMember(10, Name = "single_manifesto")]
     public List<string> single_manifesto { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.is_limit_rank = wire.Int32(type);
+                    break;
+                case 3:
+                    this.lower_limit = wire.Int32(type);
+                    break;
+                case 4:
+                    this.upper_limit = wire.Int32(type);
+                    break;
+                case 5:
+                    this.team_inf = wire.String(type);
+                    break;
+                case 6:
+                    this.is_team_full = wire.Int32(type);
+                    break;
+                case 7:
+                    this.team_manifesto.Add(wire.String(type));
+                    break;
+                case 8:
+                    this.is_show_rank = wire.Int32(type);
+                    break;
+                case 9:
+                    this.single_inf = wire.String(type);
+                    break;
+                case 10:
+                    this.single_manifesto.Add(wire.String(type));
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "play_mode_inf": its rows in file order.</summary>
 [ProtoContract(Name = "PlayModeInfConfig")]
 [ConfigTable("play_mode_inf")]
-public sealed partial class PlayModeInfConfig : Extensible
+public sealed partial class PlayModeInfConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayModeInf> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayModeInf();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PlayModeTier")]
-public sealed partial class PlayModeTier : Extensible
+public sealed partial class PlayModeTier : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "index")]
     public int index { get; set; }
@@ -80,19 +140,70 @@ public sealed partial class PlayModeTier : Extensible
     [ProtoMember(7, Name = "node_info")]
     [DefaultValue("")]
     public string node_info { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.index = wire.Int32(type);
+                    break;
+                case 2:
+                    this.id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.is_father = wire.Int32(type);
+                    break;
+                case 4:
+                    this.father_id = wire.Int32(type);
+                    break;
+                case 5:
+                    this.pvp_type_id = wire.Int32(type);
+                    break;
+                case 6:
+                    this.node_name = wire.String(type);
+                    break;
+                case 7:
+                    this.node_info = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "play_mode_tier": its rows in file order.</summary>
 [ProtoContract(Name = "PlayModeTierConfig")]
 [ConfigTable("play_mode_tier")]
-public sealed partial class PlayModeTierConfig : Extensible
+public sealed partial class PlayModeTierConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayModeTier> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayModeTier();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PresetChat")]
-public sealed partial class PresetChat : Extensible
+public sealed partial class PresetChat : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -102,19 +213,58 @@ public sealed partial class PresetChat : Extensible
 
     [ProtoMember(3, Name = "content_id")]
     public int content_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.content_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "preset_chat": its rows in file order.</summary>
 [ProtoContract(Name = "PresetChatConfig")]
 [ConfigTable("preset_chat")]
-public sealed partial class PresetChatConfig : Extensible
+public sealed partial class PresetChatConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PresetChat> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PresetChat();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PresetChatUserDefined")]
-public sealed partial class PresetChatUserDefined : Extensible
+public sealed partial class PresetChatUserDefined : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -124,19 +274,58 @@ public sealed partial class PresetChatUserDefined : Extensible
 
     [ProtoMember(3, Name = "content_id")]
     public int content_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.content_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "preset_chat_user_defined": its rows in file order.</summary>
 [ProtoContract(Name = "PresetChatUserDefinedConfig")]
 [ConfigTable("preset_chat_user_defined")]
-public sealed partial class PresetChatUserDefinedConfig : Extensible
+public sealed partial class PresetChatUserDefinedConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PresetChatUserDefined> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PresetChatUserDefined();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PushSystemContent")]
-public sealed partial class PushSystemContent : Extensible
+public sealed partial class PushSystemContent : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "push_id")]
     public int push_id { get; set; }
@@ -169,13 +358,73 @@ public sealed partial class PushSystemContent : Extensible
 
     [ProtoMember(10, Name = "send_time")]
     public int send_time { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.push_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.type_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.push_name = wire.String(type);
+                    break;
+                case 4:
+                    this.push_describe = wire.String(type);
+                    break;
+                case 5:
+                    this.push_time_open = wire.Int32(type);
+                    break;
+                case 6:
+                    this.push_time_delay = wire.Int32(type);
+                    break;
+                case 7:
+                    this.push_player_level = wire.Int32(type);
+                    break;
+                case 8:
+                    this.image_number = wire.Int32(type);
+                    break;
+                case 9:
+                    this.switch__send = wire.Int32(type);
+                    break;
+                case 10:
+                    this.send_time = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "push_system_content": its rows in file order.</summary>
 [ProtoContract(Name = "PushSystemContentConfig")]
 [ConfigTable("push_system_content")]
-public sealed partial class PushSystemContentConfig : Extensible
+public sealed partial class PushSystemContentConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PushSystemContent> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PushSystemContent();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

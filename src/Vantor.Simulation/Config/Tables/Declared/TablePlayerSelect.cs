@@ -10,7 +10,7 @@ using Vantor.Configuration;
 namespace Vantor.Configuration.Tables;
 
 [ProtoContract(Name = "PlayerSelect")]
-public sealed partial class PlayerSelect : Extensible
+public sealed partial class PlayerSelect : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "select_id")]
     public int select_id { get; set; }
@@ -147,19 +147,183 @@ public sealed partial class PlayerSelect : Extensible
 
     [ProtoMember(42, Name = "sp_normal_package")]
     public List<global::Vantor.Configuration.Tables.ProbabilityCorrection> sp_normal_package { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.select_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.select_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.select_name = wire.String(type);
+                    break;
+                case 4:
+                    this.select_describe = wire.String(type);
+                    break;
+                case 5:
+                    this.open_requirement = wire.Int32(type);
+                    break;
+                case 6:
+                    this.requirement_value = wire.Int32(type);
+                    break;
+                case 7:
+                    this.free_times_everyday = wire.Int32(type);
+                    break;
+                case 8:
+                    this.free_cd = wire.Int32(type);
+                    break;
+                case 9:
+                    this.select_num = wire.Int32(type);
+                    break;
+                case 10:
+                    wire.Record(type, this.select_bunus ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 11:
+                    this.floor_times = wire.Int32(type);
+                    break;
+                case 12:
+                    this.floor_package = wire.Int32(type);
+                    break;
+                case 13:
+                    this.free_select_package = wire.Int32(type);
+                    break;
+                case 14:
+                    this.first_select_pack_id = wire.Int32(type);
+                    break;
+                case 15:
+                    this.mormal_pack_id = wire.Int32(type);
+                    break;
+                case 16:
+                    this.lucky_num = wire.Int32(type);
+                    break;
+                case 17:
+                    this.lucky_select_pack_id = wire.Int32(type);
+                    break;
+                case 18:
+                    this.special_num = wire.Int32(type);
+                    break;
+                case 19:
+                    this.select_pack = wire.Int32(type);
+                    break;
+                case 20:
+                    this.hotspot_pack = wire.Int32(type);
+                    break;
+                case 21:
+                    this.hotspot_odds = wire.Int32(type);
+                    break;
+                case 22:
+                    this.hotspot_increased_odds = wire.Int32(type);
+                    break;
+                case 23:
+                    this.hotspot_lucky_num = wire.Int32(type);
+                    break;
+                case 24:
+                    this.select_img_id = wire.Int32(type);
+                    break;
+                case 25:
+                    this.select_player_img_id = wire.Int32(type);
+                    break;
+                case 26:
+                    this.select_player_open = wire.Int32(type);
+                    break;
+                case 27:
+                    this.select_player_img_id2 = wire.Int32(type);
+                    break;
+                case 28:
+                    this.open_time = wire.Int32(type);
+                    break;
+                case 29:
+                    this.duration_time = wire.Int32(type);
+                    break;
+                case 30:
+                    this.server_on_off = wire.Int32(type);
+                    break;
+                case 31:
+                    wire.Record(type, this.need_select_item ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 32:
+                    this.item_shop_base = wire.Int32(type);
+                    break;
+                case 33:
+                    this.is_show = wire.Int32(type);
+                    break;
+                case 34:
+                    this.limited_times = wire.Int32(type);
+                    break;
+                case 35:
+                    this.employ_spine_name = wire.String(type);
+                    break;
+                case 36:
+                    this.reporter_body_icon = wire.Int32(type);
+                    break;
+                case 37:
+                    this.spine_audio_id = wire.Int32(type);
+                    break;
+                case 38:
+                    this.is_show_crossing = wire.Int32(type);
+                    break;
+                case 39:
+                    wire.Int32s(type, this.crossing_pool_item);
+                    break;
+                case 40:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ProbabilityCorrection();
+                    wire.Record(type, item);
+                    this.small_probability_corrections.Add(item);
+                    break;
+                }
+                case 41:
+                    this.small_probability = wire.Int32(type);
+                    break;
+                case 42:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ProbabilityCorrection();
+                    wire.Record(type, item);
+                    this.sp_normal_package.Add(item);
+                    break;
+                }
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_select": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerSelectConfig")]
 [ConfigTable("player_select")]
-public sealed partial class PlayerSelectConfig : Extensible
+public sealed partial class PlayerSelectConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSelect> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSelect();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PlayerSelectPackage")]
-public sealed partial class PlayerSelectPackage : Extensible
+public sealed partial class PlayerSelectPackage : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "index")]
     public int index { get; set; }
@@ -169,32 +333,111 @@ public sealed partial class PlayerSelectPackage : Extensible
 
     [ProtoMember(3, Name = "item_config")]
     public global::Vantor.Configuration.Tables.ItemConfig? item_config { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.index = wire.Int32(type);
+                    break;
+                case 2:
+                    this.package_id = wire.Int32(type);
+                    break;
+                case 3:
+                    wire.Record(type, this.item_config ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_select_package": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerSelectPackageConfig")]
 [ConfigTable("player_select_package")]
-public sealed partial class PlayerSelectPackageConfig : Extensible
+public sealed partial class PlayerSelectPackageConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSelectPackage> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSelectPackage();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PlayerSelectPackWeight")]
-public sealed partial class PlayerSelectPackWeight : Extensible
+public sealed partial class PlayerSelectPackWeight : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "package_id")]
     public int package_id { get; set; }
 
     [ProtoMember(2, Name = "pack_weight")]
     public List<global::Vantor.Configuration.Tables.PackageWeight> pack_weight { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.package_id = wire.Int32(type);
+                    break;
+                case 2:
+                {
+                    var item = new global::Vantor.Configuration.Tables.PackageWeight();
+                    wire.Record(type, item);
+                    this.pack_weight.Add(item);
+                    break;
+                }
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_select_pack_weight": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerSelectPackWeightConfig")]
 [ConfigTable("player_select_pack_weight")]
-public sealed partial class PlayerSelectPackWeightConfig : Extensible
+public sealed partial class PlayerSelectPackWeightConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSelectPackWeight> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSelectPackWeight();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

@@ -11,7 +11,7 @@ namespace Vantor.Configuration.Tables;
 
 /// <summary>One timed event of a skill-state animation (an element of its `anim_event_list`).</summary>
 [ProtoContract(Name = "PlayerAnimationEventData")]
-public sealed partial class PlayerAnimationEventData : Extensible
+public sealed partial class PlayerAnimationEventData : Extensible, ITableRecord
 {
     /// <summary>event type: 401, 402 and 403 change the player's head model; other types are ignored</summary>
     [ProtoMember(1, Name = "type", IsRequired = true)]
@@ -24,11 +24,33 @@ public sealed partial class PlayerAnimationEventData : Extensible
     /// <summary>event parameter: for the head-model change, the index of the head to show</summary>
     [ProtoMember(3, Name = "para", IsRequired = true)]
     public int para { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.type = wire.Int32(type);
+                    break;
+                case 2:
+                    this.time = wire.Int32(type);
+                    break;
+                case 3:
+                    this.para = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `PlayerExperienceBase` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "PlayerExperienceBase")]
-public sealed partial class PlayerExperienceBase : Extensible
+public sealed partial class PlayerExperienceBase : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "experience_id")]
     public int experience_id { get; set; }
@@ -66,19 +88,85 @@ public sealed partial class PlayerExperienceBase : Extensible
 
     [ProtoMember(12, Name = "talent_id")]
     public List<int> talent_id { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.experience_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.player_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.experience_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.type = wire.Int32(type);
+                    break;
+                case 5:
+                    this.level_up = wire.Int32(type);
+                    break;
+                case 6:
+                    this.talent_up = wire.Int32(type);
+                    break;
+                case 7:
+                    this.card_time_open = wire.Int32(type);
+                    break;
+                case 8:
+                    this.card_time_close = wire.Int32(type);
+                    break;
+                case 9:
+                    wire.Int32s(type, this.experience_typ);
+                    break;
+                case 10:
+                    this.player_level = wire.Int32(type);
+                    break;
+                case 11:
+                    this.player_grade = wire.Int32(type);
+                    break;
+                case 12:
+                    wire.Int32s(type, this.talent_id);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="PlayerExperienceBase"/> rows, in file order.</summary>
 [ProtoContract(Name = "PlayerExperienceBaseConfig")]
-public sealed partial class PlayerExperienceBaseConfig : Extensible
+public sealed partial class PlayerExperienceBaseConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerExperienceBase> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerExperienceBase();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "player_model".</summary>
 [ProtoContract(Name = "PlayerModel")]
-public sealed partial class PlayerModel : Extensible
+public sealed partial class PlayerModel : Extensible, ITableRecord
 {
     /// <summary>row key; skins name their model by this id</summary>
     [ProtoMember(1, Name = "id")]
@@ -152,39 +240,162 @@ public sealed partial class PlayerModel : Extensible
 
     [ProtoMember(19, Name = "preload_res_list")]
     public List<string> preload_res_list { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.is_fight_character = wire.Int32(type);
+                    break;
+                case 3:
+                    this.modetype = wire.String(type);
+                    break;
+                case 4:
+                    this.modeName = wire.String(type);
+                    break;
+                case 5:
+                    wire.Record(type, this.head_color ??= new global::Vantor.Configuration.Tables.VtColor());
+                    break;
+                case 6:
+                    wire.Record(type, this.body_color ??= new global::Vantor.Configuration.Tables.VtColor());
+                    break;
+                case 7:
+                    wire.Record(type, this.outline_color ??= new global::Vantor.Configuration.Tables.VtColor());
+                    break;
+                case 8:
+                    this.scale = wire.Int32(type);
+                    break;
+                case 9:
+                    this.scale_half = wire.Int32(type);
+                    break;
+                case 10:
+                    this.five_vs_five_scale = wire.Int32(type);
+                    break;
+                case 11:
+                    this.head_ui_height = wire.Int32(type);
+                    break;
+                case 12:
+                    this.identification = wire.String(type);
+                    break;
+                case 13:
+                    this.head_model_names.Add(wire.String(type));
+                    break;
+                case 14:
+                    this.ref_res_list.Add(wire.String(type));
+                    break;
+                case 15:
+                    this.action_base = wire.Int32(type);
+                    break;
+                case 16:
+                    this.action_override = wire.Int32(type);
+                    break;
+                case 17:
+                    this.action_pve = wire.Int32(type);
+                    break;
+                case 18:
+                    this.specialAnimation.Add(wire.String(type));
+                    break;
+                case 19:
+                    this.preload_res_list.Add(wire.String(type));
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_model": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerModelConfig")]
 [ConfigTable("player_model")]
-public sealed partial class PlayerModelConfig : Extensible
+public sealed partial class PlayerModelConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerModel> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerModel();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `PlayerModelActionGroup` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "PlayerModelActionGroup")]
-public sealed partial class PlayerModelActionGroup : Extensible
+public sealed partial class PlayerModelActionGroup : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
 
     [ProtoMember(2, Name = "specialAnimation")]
     public List<string> specialAnimation { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.specialAnimation.Add(wire.String(type));
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="PlayerModelActionGroup"/> rows, in file order.</summary>
 [ProtoContract(Name = "PlayerModelActionGroupConfig")]
-public sealed partial class PlayerModelActionGroupConfig : Extensible
+public sealed partial class PlayerModelActionGroupConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerModelActionGroup> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerModelActionGroup();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "player_property".</summary>
 [ProtoContract(Name = "PlayerProperty")]
-public sealed partial class PlayerProperty : Extensible
+public sealed partial class PlayerProperty : Extensible, ITableRecord
 {
     /// <summary>row key: the attribute id</summary>
     [ProtoMember(1, Name = "property_id")]
@@ -215,20 +426,74 @@ public sealed partial class PlayerProperty : Extensible
     [ProtoMember(8, Name = "units")]
     [DefaultValue("")]
     public string units { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.property_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.property_name = wire.String(type);
+                    break;
+                case 3:
+                    this.is_sp_property = wire.Int32(type);
+                    break;
+                case 4:
+                    this.property_type = wire.Int32(type);
+                    break;
+                case 5:
+                    this.property_enum = wire.String(type);
+                    break;
+                case 6:
+                    this.property_type_sub = wire.Int32(type);
+                    break;
+                case 7:
+                    this.property_name_simple = wire.String(type);
+                    break;
+                case 8:
+                    this.units = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_property": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerPropertyConfig")]
 [ConfigTable("player_property")]
-public sealed partial class PlayerPropertyConfig : Extensible
+public sealed partial class PlayerPropertyConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerProperty> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerProperty();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `PlayerPropertyPreview` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "PlayerPropertyPreview")]
-public sealed partial class PlayerPropertyPreview : Extensible
+public sealed partial class PlayerPropertyPreview : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -248,19 +513,67 @@ public sealed partial class PlayerPropertyPreview : Extensible
 
     [ProtoMember(6, Name = "property_a")]
     public int property_a { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.name = wire.String(type);
+                    break;
+                case 3:
+                    this.property_max = wire.Int32(type);
+                    break;
+                case 4:
+                    this.property_ss = wire.Int32(type);
+                    break;
+                case 5:
+                    this.property_s = wire.Int32(type);
+                    break;
+                case 6:
+                    this.property_a = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="PlayerPropertyPreview"/> rows, in file order.</summary>
 [ProtoContract(Name = "PlayerPropertyPreviewConfig")]
-public sealed partial class PlayerPropertyPreviewConfig : Extensible
+public sealed partial class PlayerPropertyPreviewConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerPropertyPreview> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerPropertyPreview();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `PlayerPropertyQuality` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "PlayerPropertyQuality")]
-public sealed partial class PlayerPropertyQuality : Extensible
+public sealed partial class PlayerPropertyQuality : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "property_id")]
     public int property_id { get; set; }
@@ -297,19 +610,82 @@ public sealed partial class PlayerPropertyQuality : Extensible
     [ProtoMember(11, Name = "property_special_color_text")]
     [DefaultValue("")]
     public string property_special_color_text { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.property_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.property_name = wire.String(type);
+                    break;
+                case 3:
+                    this.type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.preview_property = wire.Int32(type);
+                    break;
+                case 5:
+                    this.property_type = wire.Int32(type);
+                    break;
+                case 6:
+                    this.property_max = wire.Int32(type);
+                    break;
+                case 7:
+                    this.property_ss = wire.Int32(type);
+                    break;
+                case 8:
+                    this.property_s = wire.Int32(type);
+                    break;
+                case 9:
+                    this.property_a = wire.Int32(type);
+                    break;
+                case 10:
+                    this.property_special_color_image = wire.String(type);
+                    break;
+                case 11:
+                    this.property_special_color_text = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="PlayerPropertyQuality"/> rows, in file order.</summary>
 [ProtoContract(Name = "PlayerPropertyQualityConfig")]
-public sealed partial class PlayerPropertyQualityConfig : Extensible
+public sealed partial class PlayerPropertyQualityConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerPropertyQuality> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerPropertyQuality();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `PlayerPropertyType` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "PlayerPropertyType")]
-public sealed partial class PlayerPropertyType : Extensible
+public sealed partial class PlayerPropertyType : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -323,19 +699,61 @@ public sealed partial class PlayerPropertyType : Extensible
 
     [ProtoMember(4, Name = "max")]
     public int max { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.name = wire.String(type);
+                    break;
+                case 3:
+                    this.para = wire.Int32(type);
+                    break;
+                case 4:
+                    this.max = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="PlayerPropertyType"/> rows, in file order.</summary>
 [ProtoContract(Name = "PlayerPropertyTypeConfig")]
-public sealed partial class PlayerPropertyTypeConfig : Extensible
+public sealed partial class PlayerPropertyTypeConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerPropertyType> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerPropertyType();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `PlayerPropertyTypeAll` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "PlayerPropertyTypeAll")]
-public sealed partial class PlayerPropertyTypeAll : Extensible
+public sealed partial class PlayerPropertyTypeAll : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -343,19 +761,55 @@ public sealed partial class PlayerPropertyTypeAll : Extensible
     [ProtoMember(2, Name = "name")]
     [DefaultValue("")]
     public string name { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.name = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="PlayerPropertyTypeAll"/> rows, in file order.</summary>
 [ProtoContract(Name = "PlayerPropertyTypeAllConfig")]
-public sealed partial class PlayerPropertyTypeAllConfig : Extensible
+public sealed partial class PlayerPropertyTypeAllConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerPropertyTypeAll> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerPropertyTypeAll();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `PlayerRestrictionBase` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "PlayerRestrictionBase")]
-public sealed partial class PlayerRestrictionBase : Extensible
+public sealed partial class PlayerRestrictionBase : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "experience_id")]
     public int experience_id { get; set; }
@@ -394,19 +848,85 @@ public sealed partial class PlayerRestrictionBase : Extensible
     [ProtoMember(12, Name = "skin_id")]
     [RefersTo("vt_player_skin", NoneAtOrBelowZero = true)]
     public List<int> skin_id { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.experience_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.player_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.level_up = wire.Int32(type);
+                    break;
+                case 5:
+                    this.talent_up = wire.Int32(type);
+                    break;
+                case 6:
+                    this.card_time_open = wire.Int32(type);
+                    break;
+                case 7:
+                    this.card_time_close = wire.Int32(type);
+                    break;
+                case 8:
+                    wire.Int32s(type, this.experience_typ);
+                    break;
+                case 9:
+                    this.player_level = wire.Int32(type);
+                    break;
+                case 10:
+                    this.player_grade = wire.Int32(type);
+                    break;
+                case 11:
+                    wire.Int32s(type, this.talent_id);
+                    break;
+                case 12:
+                    wire.Int32s(type, this.skin_id);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="PlayerRestrictionBase"/> rows, in file order.</summary>
 [ProtoContract(Name = "PlayerRestrictionBaseConfig")]
-public sealed partial class PlayerRestrictionBaseConfig : Extensible
+public sealed partial class PlayerRestrictionBaseConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerRestrictionBase> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerRestrictionBase();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>Parts of generated names. No table of the game reads it.</summary>
 [ProtoContract(Name = "VtNameLibrary")]
-public sealed partial class VtNameLibrary : Extensible
+public sealed partial class VtNameLibrary : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -422,19 +942,61 @@ public sealed partial class VtNameLibrary : Extensible
     [ProtoMember(4, Name = "ming")]
     [DefaultValue("")]
     public string ming { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.xing = wire.String(type);
+                    break;
+                case 3:
+                    this.adorn = wire.String(type);
+                    break;
+                case 4:
+                    this.ming = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="VtNameLibrary"/> rows, in file order.</summary>
 [ProtoContract(Name = "VtNameLibraryConfig")]
-public sealed partial class VtNameLibraryConfig : Extensible
+public sealed partial class VtNameLibraryConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtNameLibrary> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtNameLibrary();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "vt_player_action".</summary>
 [ProtoContract(Name = "VtPlayerAction")]
-public sealed partial class VtPlayerAction : Extensible
+public sealed partial class VtPlayerAction : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "action_id")]
     public int action_id { get; set; }
@@ -534,20 +1096,143 @@ public sealed partial class VtPlayerAction : Extensible
     [ProtoMember(31, Name = "state_enter_effect_name")]
     [DefaultValue("")]
     public string state_enter_effect_name { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.action_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.action = wire.String(type);
+                    break;
+                case 3:
+                    this.energy_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.is_setshotinfo_type = wire.Int32(type);
+                    break;
+                case 5:
+                    this.disturb_effect_bind_type = wire.Int32(type);
+                    break;
+                case 6:
+                    this.shoot_type = wire.Int32(type);
+                    break;
+                case 7:
+                    this.energy_num = wire.Int32(type);
+                    break;
+                case 8:
+                    this.energy_cut_dowm = wire.Int32(type);
+                    break;
+                case 9:
+                    this.is_ailable_deadarea = wire.Int32(type);
+                    break;
+                case 10:
+                    this.is_ailable_slow_motion = wire.Int32(type);
+                    break;
+                case 11:
+                    this.slow_motion_ratio = wire.Int32(type);
+                    break;
+                case 12:
+                    this.is_ailable_close_up = wire.Int32(type);
+                    break;
+                case 13:
+                    this.camera_close_up_type = wire.Int32(type);
+                    break;
+                case 14:
+                    this.close_up_name = wire.String(type);
+                    break;
+                case 15:
+                    this.close_up_name_half = wire.String(type);
+                    break;
+                case 16:
+                    this.close_up_name_vertical_full = wire.String(type);
+                    break;
+                case 17:
+                    this.need_reset_camera = wire.Int32(type);
+                    break;
+                case 18:
+                    this.need_reset_camera_on_goal = wire.Int32(type);
+                    break;
+                case 19:
+                    wire.Int32s(type, this.enter_add_buff_list);
+                    break;
+                case 20:
+                    this.shake_camera_animation_name = wire.String(type);
+                    break;
+                case 21:
+                    this.use_common_audio_logic = wire.Int32(type);
+                    break;
+                case 22:
+                    this.audio_effect_target = wire.Int32(type);
+                    break;
+                case 23:
+                    wire.Int32s(type, this.combo_actions);
+                    break;
+                case 24:
+                    this.is_available_no_energy = wire.Int32(type);
+                    break;
+                case 25:
+                    this.collision_ratio = wire.Int32(type);
+                    break;
+                case 26:
+                    this.action_type = wire.Int32(type);
+                    break;
+                case 27:
+                    this.cast_force = wire.Int32(type);
+                    break;
+                case 28:
+                    this.receive_force = wire.Int32(type);
+                    break;
+                case 29:
+                    this.priority = wire.Int32(type);
+                    break;
+                case 30:
+                    this.ghost_duration_time = wire.Int32(type);
+                    break;
+                case 31:
+                    this.state_enter_effect_name = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "vt_player_action": its rows in file order.</summary>
 [ProtoContract(Name = "VtPlayerActionConfig")]
 [ConfigTable("vt_player_action")]
-public sealed partial class VtPlayerActionConfig : Extensible
+public sealed partial class VtPlayerActionConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtPlayerAction> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtPlayerAction();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "vt_player_action_group".</summary>
 [ProtoContract(Name = "VtPlayerActionGroup")]
-public sealed partial class VtPlayerActionGroup : Extensible
+public sealed partial class VtPlayerActionGroup : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -555,20 +1240,56 @@ public sealed partial class VtPlayerActionGroup : Extensible
     [ProtoMember(2, Name = "player_action_ids")]
     [RefersTo("vt_player_action", Key = "action_id")]
     public List<int> player_action_ids { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    wire.Int32s(type, this.player_action_ids);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "vt_player_action_group": its rows in file order.</summary>
 [ProtoContract(Name = "VtPlayerActionGroupConfig")]
 [ConfigTable("vt_player_action_group")]
-public sealed partial class VtPlayerActionGroupConfig : Extensible
+public sealed partial class VtPlayerActionGroupConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtPlayerActionGroup> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtPlayerActionGroup();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "vt_player_base".</summary>
 [ProtoContract(Name = "VtPlayerBase")]
-public sealed partial class VtPlayerBase : Extensible, ICfgItem
+public sealed partial class VtPlayerBase : Extensible, ICfgItem, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -695,22 +1416,184 @@ public sealed partial class VtPlayerBase : Extensible, ICfgItem
     public List<int> get_way { get; } = new();
 
     public int GetId() => id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.display_conf_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.skill_conf_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.ai_npcname = wire.String(type);
+                    break;
+                case 5:
+                    this.talent_group_id = wire.Int32(type);
+                    break;
+                case 6:
+                    this.player_lv_up_id = wire.Int32(type);
+                    break;
+                case 7:
+                    this.energy_weak_effect = wire.Int32(type);
+                    break;
+                case 8:
+                    this.player_quality = wire.Int32(type);
+                    break;
+                case 9:
+                    this.star_min = wire.Int32(type);
+                    break;
+                case 10:
+                    this.star_max = wire.Int32(type);
+                    break;
+                case 11:
+                    this.player_star_id = wire.Int32(type);
+                    break;
+                case 12:
+                    this.player_property_id = wire.Int32(type);
+                    break;
+                case 13:
+                    this.take_over_ai_id = wire.Int32(type);
+                    break;
+                case 14:
+                    this.take_over_ai_id_half = wire.Int32(type);
+                    break;
+                case 15:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ManagedAI();
+                    wire.Record(type, item);
+                    this.take_over_ai.Add(item);
+                    break;
+                }
+                case 16:
+                    this.team_ai_id = wire.Int32(type);
+                    break;
+                case 17:
+                    this.school_id = wire.Int32(type);
+                    break;
+                case 18:
+                    this.player_speciality_config_id = wire.Int32(type);
+                    break;
+                case 19:
+                    this.base_lv_player = wire.Int32(type);
+                    break;
+                case 20:
+                    this.base_exp_player = wire.Int32(type);
+                    break;
+                case 21:
+                    this.player_unique_id = wire.Int32(type);
+                    break;
+                case 22:
+                    this.is_available = wire.Int32(type);
+                    break;
+                case 23:
+                    this.fragment_id = wire.Int32(type);
+                    break;
+                case 24:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.auto_exchange.Add(item);
+                    break;
+                }
+                case 25:
+                    wire.Record(type, this.unusable_exchange ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 26:
+                    this.celebrate_cfg_id = wire.Int32(type);
+                    break;
+                case 27:
+                    wire.Int32s(type, this.celebrate_slot_default);
+                    break;
+                case 28:
+                    wire.Int32s(type, this.celebrate_action_default);
+                    break;
+                case 29:
+                    wire.Int32s(type, this.default_skin);
+                    break;
+                case 30:
+                    wire.Int32s(type, this.skin_id);
+                    break;
+                case 31:
+                {
+                    var item = new global::Vantor.Configuration.Tables.PropertyIdValue();
+                    wire.Record(type, item);
+                    this.star2_property.Add(item);
+                    break;
+                }
+                case 32:
+                {
+                    var item = new global::Vantor.Configuration.Tables.PropertyIdValue();
+                    wire.Record(type, item);
+                    this.star3_property.Add(item);
+                    break;
+                }
+                case 33:
+                {
+                    var item = new global::Vantor.Configuration.Tables.PropertyIdValue();
+                    wire.Record(type, item);
+                    this.star4_property.Add(item);
+                    break;
+                }
+                case 34:
+                {
+                    var item = new global::Vantor.Configuration.Tables.PropertyIdValue();
+                    wire.Record(type, item);
+                    this.star5_property.Add(item);
+                    break;
+                }
+                case 35:
+                    this.player_grade.Add(wire.String(type));
+                    break;
+                case 36:
+                    wire.Int32s(type, this.get_way);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "vt_player_base": its rows in file order.</summary>
 [ProtoContract(Name = "VtPlayerBaseConfig")]
 [ConfigTable("vt_player_base")]
-public sealed partial class VtPlayerBaseConfig : Extensible, ICftDicContainer<VtPlayerBase>
+public sealed partial class VtPlayerBaseConfig : Extensible, ICftDicContainer<VtPlayerBase>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtPlayerBase> data { get; } = new();
 
     public List<VtPlayerBase> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtPlayerBase();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "vt_player_base_display".</summary>
 [ProtoContract(Name = "VtPlayerBaseDisplay")]
-public sealed partial class VtPlayerBaseDisplay : Extensible, ICfgItem
+public sealed partial class VtPlayerBaseDisplay : Extensible, ICfgItem, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -864,22 +1747,178 @@ public sealed partial class VtPlayerBaseDisplay : Extensible, ICfgItem
     public string ai_identification { get; set; } = "";
 
     public int GetId() => id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.position_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.target_parm = wire.Int32(type);
+                    break;
+                case 4:
+                    this.name = wire.String(type);
+                    break;
+                case 5:
+                    this.grade_class = wire.String(type);
+                    break;
+                case 6:
+                    this.@class = wire.String(type);
+                    break;
+                case 7:
+                    this.english_name = wire.String(type);
+                    break;
+                case 8:
+                    this.cv_name_japanese = wire.String(type);
+                    break;
+                case 9:
+                    this.player_quality = wire.Int32(type);
+                    break;
+                case 10:
+                    this.height_num = wire.Int32(type);
+                    break;
+                case 11:
+                    this.height = wire.String(type);
+                    break;
+                case 12:
+                    this.weight = wire.String(type);
+                    break;
+                case 13:
+                    this.difficulty_key = wire.String(type);
+                    break;
+                case 14:
+                    this.difficulty = wire.Int32(type);
+                    break;
+                case 15:
+                    this.player_title = wire.String(type);
+                    break;
+                case 16:
+                    this.player_special_des = wire.String(type);
+                    break;
+                case 17:
+                    this.player_strong_point.Add(wire.String(type));
+                    break;
+                case 18:
+                    this.emoji_id = wire.Int32(type);
+                    break;
+                case 19:
+                    this.player_speciality_config_id = wire.Int32(type);
+                    break;
+                case 20:
+                    this.player_describe = wire.String(type);
+                    break;
+                case 21:
+                    this.matching_random_position_group_id = wire.Int32(type);
+                    break;
+                case 22:
+                    this.matching_random_position_group_id_r = wire.Int32(type);
+                    break;
+                case 23:
+                    this.serve_priority = wire.Int32(type);
+                    break;
+                case 24:
+                    this.matching_random_position_group_id_3 = wire.Int32(type);
+                    break;
+                case 25:
+                    this.matching_random_position_group_id_3_r = wire.Int32(type);
+                    break;
+                case 26:
+                    this.potency_player_recommend = wire.Int32(type);
+                    break;
+                case 27:
+                    this.num = wire.Int32(type);
+                    break;
+                case 28:
+                    wire.Int32s(type, this.num_icon);
+                    break;
+                case 29:
+                    this.select_original_painting = wire.Int32(type);
+                    break;
+                case 30:
+                    this.select_lihui = wire.String(type);
+                    break;
+                case 31:
+                    this.select_lihui_bg = wire.String(type);
+                    break;
+                case 32:
+                    this.select_lihui_time = wire.Int32(type);
+                    break;
+                case 33:
+                    this.special_get_show_bg = wire.String(type);
+                    break;
+                case 34:
+                    this.special_get_show_video = wire.Int32(type);
+                    break;
+                case 35:
+                    this.special_select_show = wire.String(type);
+                    break;
+                case 36:
+                    this.special_select_bg_type = wire.Int32(type);
+                    break;
+                case 37:
+                    wire.Int32s(type, this.outstanding_property);
+                    break;
+                case 38:
+                    wire.Record(type, this.bg_color ??= new global::Vantor.Configuration.Tables.VtColor());
+                    break;
+                case 39:
+                    this.team_morale_head_icon = wire.Int32(type);
+                    break;
+                case 40:
+                    this.select_slogan = wire.String(type);
+                    break;
+                case 41:
+                    this.player_position = wire.Int32(type);
+                    break;
+                case 42:
+                    this.ai_identification = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "vt_player_base_display": its rows in file order.</summary>
 [ProtoContract(Name = "VtPlayerBaseDisplayConfig")]
 [ConfigTable("vt_player_base_display")]
-public sealed partial class VtPlayerBaseDisplayConfig : Extensible, ICftDicContainer<VtPlayerBaseDisplay>
+public sealed partial class VtPlayerBaseDisplayConfig : Extensible, ICftDicContainer<VtPlayerBaseDisplay>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtPlayerBaseDisplay> data { get; } = new();
 
     public List<VtPlayerBaseDisplay> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtPlayerBaseDisplay();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "vt_player_emoji".</summary>
 [ProtoContract(Name = "VtPlayerEmoji")]
-public sealed partial class VtPlayerEmoji : Extensible
+public sealed partial class VtPlayerEmoji : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "emoji_id")]
     public int emoji_id { get; set; }
@@ -903,20 +1942,71 @@ public sealed partial class VtPlayerEmoji : Extensible
 
     [ProtoMember(7, Name = "emoji_index")]
     public int emoji_index { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.emoji_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.emoji_pack_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.emoji_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.emoji_icon = wire.Int32(type);
+                    break;
+                case 5:
+                    this.emoji_describe1 = wire.String(type);
+                    break;
+                case 6:
+                    this.emoji_describe2 = wire.String(type);
+                    break;
+                case 7:
+                    this.emoji_index = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "vt_player_emoji": its rows in file order.</summary>
 [ProtoContract(Name = "VtPlayerEmojiConfig")]
 [ConfigTable("vt_player_emoji")]
-public sealed partial class VtPlayerEmojiConfig : Extensible
+public sealed partial class VtPlayerEmojiConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtPlayerEmoji> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtPlayerEmoji();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "vt_player_energy".</summary>
 [ProtoContract(Name = "VtPlayerEnergy")]
-public sealed partial class VtPlayerEnergy : Extensible
+public sealed partial class VtPlayerEnergy : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "property_id")]
     [RefersTo("player_property", Key = "property_id")]
@@ -933,20 +2023,65 @@ public sealed partial class VtPlayerEnergy : Extensible
 
     [ProtoMember(5, Name = "property_dowm_1")]
     public int property_dowm_1 { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.property_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.player_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.property_dowm_3 = wire.Int32(type);
+                    break;
+                case 4:
+                    this.property_dowm_2 = wire.Int32(type);
+                    break;
+                case 5:
+                    this.property_dowm_1 = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "vt_player_energy": its rows in file order.</summary>
 [ProtoContract(Name = "VtPlayerEnergyConfig")]
 [ConfigTable("vt_player_energy")]
-public sealed partial class VtPlayerEnergyConfig : Extensible
+public sealed partial class VtPlayerEnergyConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtPlayerEnergy> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtPlayerEnergy();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>Characters free to play for a period. No table of the game reads it.</summary>
 [ProtoContract(Name = "VtPlayerFreeWeek")]
-public sealed partial class VtPlayerFreeWeek : Extensible
+public sealed partial class VtPlayerFreeWeek : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -960,19 +2095,61 @@ public sealed partial class VtPlayerFreeWeek : Extensible
     [ProtoMember(4, Name = "player_id")]
     [RefersTo("vt_player_base")]
     public List<int> player_id { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.limit_star = wire.Int32(type);
+                    break;
+                case 3:
+                    this.limit_end = wire.Int32(type);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.player_id);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="VtPlayerFreeWeek"/> rows, in file order.</summary>
 [ProtoContract(Name = "VtPlayerFreeWeekConfig")]
-public sealed partial class VtPlayerFreeWeekConfig : Extensible
+public sealed partial class VtPlayerFreeWeekConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtPlayerFreeWeek> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtPlayerFreeWeek();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "vt_player_level_up".</summary>
 [ProtoContract(Name = "VtPlayerLevelUp")]
-public sealed partial class VtPlayerLevelUp : Extensible
+public sealed partial class VtPlayerLevelUp : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -1014,21 +2191,90 @@ public sealed partial class VtPlayerLevelUp : Extensible
 
     [ProtoMember(13, Name = "manager_lv")]
     public int manager_lv { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.player_lv_up_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.player_lv = wire.Int32(type);
+                    break;
+                case 4:
+                    this.player_lv_exp = wire.Int32(type);
+                    break;
+                case 5:
+                    this.player_lv_up_property_id = wire.Int32(type);
+                    break;
+                case 6:
+                    wire.Record(type, this.crit_parameter ??= new global::Vantor.Configuration.Tables.CritPara());
+                    break;
+                case 7:
+                    this.lv_crit = wire.Int32(type);
+                    break;
+                case 8:
+                    wire.Record(type, this.lv_crit_exp ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 9:
+                    wire.Record(type, this.requre_gold ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 10:
+                    wire.Record(type, this.lv_up_requre_exp ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 11:
+                    this.is_need_gold = wire.Int32(type);
+                    break;
+                case 12:
+                    this.is_need_material = wire.Int32(type);
+                    break;
+                case 13:
+                    this.manager_lv = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "vt_player_level_up": its rows in file order.</summary>
 [ProtoContract(Name = "VtPlayerLevelUpConfig")]
 [ConfigTable("vt_player_level_up")]
 [UniqueKey("player_lv_up_id", "player_lv")]
-public sealed partial class VtPlayerLevelUpConfig : Extensible
+public sealed partial class VtPlayerLevelUpConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtPlayerLevelUp> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtPlayerLevelUp();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "vt_player_lv_up".</summary>
 [ProtoContract(Name = "VtPlayerLvUp")]
-public sealed partial class VtPlayerLvUp : Extensible
+public sealed partial class VtPlayerLvUp : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -1093,20 +2339,110 @@ public sealed partial class VtPlayerLvUp : Extensible
 
     [ProtoMember(20, Name = "sum_lv")]
     public int sum_lv { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.player_lv_up_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.train_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.train_type_name = wire.String(type);
+                    break;
+                case 5:
+                    this.train_img = wire.Int32(type);
+                    break;
+                case 6:
+                    this.train_type_des = wire.String(type);
+                    break;
+                case 7:
+                    this.position = wire.Int32(type);
+                    break;
+                case 8:
+                    this.train_lv = wire.Int32(type);
+                    break;
+                case 9:
+                    this.star_condition = wire.Int32(type);
+                    break;
+                case 10:
+                    wire.Record(type, this.lv_condition ??= new global::Vantor.Configuration.Tables.TrainLv());
+                    break;
+                case 11:
+                    this.unlock = wire.String(type);
+                    break;
+                case 12:
+                    this.player_lv_up_property_id = wire.Int32(type);
+                    break;
+                case 13:
+                    wire.Record(type, this.crit_parameter ??= new global::Vantor.Configuration.Tables.CritPara());
+                    break;
+                case 14:
+                    this.lv_crit = wire.Int32(type);
+                    break;
+                case 15:
+                    wire.Record(type, this.lv_crit_exp ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 16:
+                    wire.Record(type, this.requre_gold ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 17:
+                    wire.Record(type, this.lv_up_requre_exp ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 18:
+                    this.is_need_gold = wire.Int32(type);
+                    break;
+                case 19:
+                    wire.Record(type, this.lv_material ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 20:
+                    this.sum_lv = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "vt_player_lv_up": its rows in file order.</summary>
 [ProtoContract(Name = "VtPlayerLvUpConfig")]
 [ConfigTable("vt_player_lv_up")]
-public sealed partial class VtPlayerLvUpConfig : Extensible
+public sealed partial class VtPlayerLvUpConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtPlayerLvUp> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtPlayerLvUp();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "vt_player_lv_up_property".</summary>
 [ProtoContract(Name = "VtPlayerLvUpProperty")]
-public sealed partial class VtPlayerLvUpProperty : Extensible
+public sealed partial class VtPlayerLvUpProperty : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "player_lv_up_property_id")]
     public int player_lv_up_property_id { get; set; }
@@ -1120,21 +2456,67 @@ public sealed partial class VtPlayerLvUpProperty : Extensible
 
     [ProtoMember(4, Name = "value")]
     public List<global::Vantor.Configuration.Tables.PropertyValue> value { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.player_lv_up_property_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.player_lv_up_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.player_lv = wire.Int32(type);
+                    break;
+                case 4:
+                {
+                    var item = new global::Vantor.Configuration.Tables.PropertyValue();
+                    wire.Record(type, item);
+                    this.value.Add(item);
+                    break;
+                }
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "vt_player_lv_up_property": its rows in file order.</summary>
 [ProtoContract(Name = "VtPlayerLvUpPropertyConfig")]
 [ConfigTable("vt_player_lv_up_property")]
 [UniqueKey("player_lv_up_id", "player_lv")]
-public sealed partial class VtPlayerLvUpPropertyConfig : Extensible
+public sealed partial class VtPlayerLvUpPropertyConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtPlayerLvUpProperty> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtPlayerLvUpProperty();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "vt_player_main_skill".</summary>
 [ProtoContract(Name = "VtPlayerMainSkill")]
-public sealed partial class VtPlayerMainSkill : Extensible
+public sealed partial class VtPlayerMainSkill : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -1146,20 +2528,59 @@ public sealed partial class VtPlayerMainSkill : Extensible
     [ProtoMember(3, Name = "skill")]
     [RefersTo("player_skill_base", Key = "skill_id")]
     public List<int> skill { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.sp_skill_icon_atlas = wire.String(type);
+                    break;
+                case 3:
+                    wire.Int32s(type, this.skill);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "vt_player_main_skill": its rows in file order.</summary>
 [ProtoContract(Name = "VtPlayerMainSkillConfig")]
 [ConfigTable("vt_player_main_skill")]
-public sealed partial class VtPlayerMainSkillConfig : Extensible
+public sealed partial class VtPlayerMainSkillConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtPlayerMainSkill> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtPlayerMainSkill();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>A place in the roster overview. No table of the game reads it.</summary>
 [ProtoContract(Name = "VtPlayerOverviewSequence")]
-public sealed partial class VtPlayerOverviewSequence : Extensible
+public sealed partial class VtPlayerOverviewSequence : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "sequence")]
     public int sequence { get; set; }
@@ -1171,19 +2592,58 @@ public sealed partial class VtPlayerOverviewSequence : Extensible
     [ProtoMember(3, Name = "position_id")]
     [RefersTo("vt_player_position", Key = "position_id", NoneAtOrBelowZero = true)]
     public int position_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.sequence = wire.Int32(type);
+                    break;
+                case 2:
+                    this.school_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.position_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="VtPlayerOverviewSequence"/> rows, in file order.</summary>
 [ProtoContract(Name = "VtPlayerOverviewSequenceConfig")]
-public sealed partial class VtPlayerOverviewSequenceConfig : Extensible
+public sealed partial class VtPlayerOverviewSequenceConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtPlayerOverviewSequence> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtPlayerOverviewSequence();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "vt_player_position".</summary>
 [ProtoContract(Name = "VtPlayerPosition")]
-public sealed partial class VtPlayerPosition : Extensible
+public sealed partial class VtPlayerPosition : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "position_id")]
     public int position_id { get; set; }
@@ -1225,20 +2685,86 @@ public sealed partial class VtPlayerPosition : Extensible
     [ProtoMember(12, Name = "position_name_ch")]
     [DefaultValue("")]
     public string position_name_ch { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.position_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.position_name = wire.String(type);
+                    break;
+                case 3:
+                    this.position_icon = wire.Int32(type);
+                    break;
+                case 4:
+                    this.pandect_position_icon = wire.Int32(type);
+                    break;
+                case 5:
+                    this.position_type = wire.Int32(type);
+                    break;
+                case 6:
+                    this.position_type_name = wire.String(type);
+                    break;
+                case 7:
+                    this.position_type_recommond = wire.Int32(type);
+                    break;
+                case 8:
+                    this.position_type_load_img = wire.Int32(type);
+                    break;
+                case 9:
+                    this.position_icon_home_window = wire.Int32(type);
+                    break;
+                case 10:
+                    this.position_wordcolor = wire.String(type);
+                    break;
+                case 11:
+                    this.position_frame_wordcolor = wire.String(type);
+                    break;
+                case 12:
+                    this.position_name_ch = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "vt_player_position": its rows in file order.</summary>
 [ProtoContract(Name = "VtPlayerPositionConfig")]
 [ConfigTable("vt_player_position")]
-public sealed partial class VtPlayerPositionConfig : Extensible
+public sealed partial class VtPlayerPositionConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtPlayerPosition> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtPlayerPosition();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "vt_player_position_type".</summary>
 [ProtoContract(Name = "VtPlayerPositionType")]
-public sealed partial class VtPlayerPositionType : Extensible
+public sealed partial class VtPlayerPositionType : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "position_type")]
     public int position_type { get; set; }
@@ -1249,20 +2775,59 @@ public sealed partial class VtPlayerPositionType : Extensible
 
     [ProtoMember(3, Name = "position_type_img")]
     public int position_type_img { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.position_type = wire.Int32(type);
+                    break;
+                case 2:
+                    this.position_type_name = wire.String(type);
+                    break;
+                case 3:
+                    this.position_type_img = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "vt_player_position_type": its rows in file order.</summary>
 [ProtoContract(Name = "VtPlayerPositionTypeConfig")]
 [ConfigTable("vt_player_position_type")]
-public sealed partial class VtPlayerPositionTypeConfig : Extensible
+public sealed partial class VtPlayerPositionTypeConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtPlayerPositionType> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtPlayerPositionType();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "vt_player_property".</summary>
 [ProtoContract(Name = "VtPlayerProperty")]
-public sealed partial class VtPlayerProperty : Extensible
+public sealed partial class VtPlayerProperty : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -1514,20 +3079,299 @@ public sealed partial class VtPlayerProperty : Extensible
 
     [ProtoMember(83, Name = "base_pass_dis")]
     public int base_pass_dis { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.position = wire.String(type);
+                    break;
+                case 3:
+                    this.name = wire.String(type);
+                    break;
+                case 4:
+                    this.high = wire.Int32(type);
+                    break;
+                case 5:
+                    this.energy_base = wire.Int32(type);
+                    break;
+                case 6:
+                    this.energy_base_init = wire.Int32(type);
+                    break;
+                case 7:
+                    this.energy_recovery = wire.Int32(type);
+                    break;
+                case 8:
+                    this.baseJT = wire.Int32(type);
+                    break;
+                case 9:
+                    this.baseZT = wire.Int32(type);
+                    break;
+                case 10:
+                    this.baseSF = wire.Int32(type);
+                    break;
+                case 11:
+                    this.baseKL = wire.Int32(type);
+                    break;
+                case 12:
+                    this.baseSL = wire.Int32(type);
+                    break;
+                case 13:
+                    this.baseDW = wire.Int32(type);
+                    break;
+                case 14:
+                    this.baseCQ = wire.Int32(type);
+                    break;
+                case 15:
+                    this.baseKQ = wire.Int32(type);
+                    break;
+                case 16:
+                    this.baseLB = wire.Int32(type);
+                    break;
+                case 17:
+                    this.baseGM = wire.Int32(type);
+                    break;
+                case 18:
+                    this.baseLL = wire.Int32(type);
+                    break;
+                case 19:
+                    this.baseMJ = wire.Int32(type);
+                    break;
+                case 20:
+                    this.baseGR = wire.Int32(type);
+                    break;
+                case 21:
+                    this.baseKGR = wire.Int32(type);
+                    break;
+                case 22:
+                    this.baseTT = wire.Int32(type);
+                    break;
+                case 23:
+                    this.baseQD = wire.Int32(type);
+                    break;
+                case 24:
+                    this.baseWQ = wire.Int32(type);
+                    break;
+                case 25:
+                    this.baseYQ = wire.Int32(type);
+                    break;
+                case 26:
+                    this.baseKQ_original = wire.Int32(type);
+                    break;
+                case 27:
+                    this.baseJTMZ = wire.Int32(type);
+                    break;
+                case 28:
+                    this.baseZTMZ = wire.Int32(type);
+                    break;
+                case 29:
+                    this.baseSFMZ = wire.Int32(type);
+                    break;
+                case 30:
+                    this.baseSLMZ = wire.Int32(type);
+                    break;
+                case 31:
+                    this.baseKLMZ = wire.Int32(type);
+                    break;
+                case 32:
+                    this.amendJT = wire.Int32(type);
+                    break;
+                case 33:
+                    this.amendZT = wire.Int32(type);
+                    break;
+                case 34:
+                    this.amendSF = wire.Int32(type);
+                    break;
+                case 35:
+                    this.amendSL = wire.Int32(type);
+                    break;
+                case 36:
+                    this.amendKL = wire.Int32(type);
+                    break;
+                case 37:
+                    this.amendHD = wire.Int32(type);
+                    break;
+                case 38:
+                    this.amendStealOut = wire.Int32(type);
+                    break;
+                case 39:
+                    this.amendStealHoldBall = wire.Int32(type);
+                    break;
+                case 40:
+                    this.amendStealHitDribble = wire.Int32(type);
+                    break;
+                case 41:
+                    this.shootJT = wire.Int32(type);
+                    break;
+                case 42:
+                    this.shootZT = wire.Int32(type);
+                    break;
+                case 43:
+                    this.shootSF = wire.Int32(type);
+                    break;
+                case 44:
+                    this.shootSL = wire.Int32(type);
+                    break;
+                case 45:
+                    this.shootKL = wire.Int32(type);
+                    break;
+                case 46:
+                    this.defence_base_angle = wire.Int32(type);
+                    break;
+                case 47:
+                    this.defence_base_radius = wire.Int32(type);
+                    break;
+                case 48:
+                    this.speed_over = wire.Int32(type);
+                    break;
+                case 49:
+                    this.speed_straight = wire.Int32(type);
+                    break;
+                case 50:
+                    this.speed_down = wire.Int32(type);
+                    break;
+                case 51:
+                    this.defence_area_offset_distance_rotia = wire.Int32(type);
+                    break;
+                case 52:
+                    this.defence_area_inner_radius = wire.Int32(type);
+                    break;
+                case 53:
+                    this.dunk_judge_angle = wire.Int32(type);
+                    break;
+                case 54:
+                    this.dunk_judge_width = wire.Int32(type);
+                    break;
+                case 55:
+                    this.dunk_judge_length = wire.Int32(type);
+                    break;
+                case 56:
+                    this.stand_dunk_distance = wire.Int32(type);
+                    break;
+                case 57:
+                    this.pickup_hand_to_ball_a = wire.Int32(type);
+                    break;
+                case 58:
+                    this.pickup_hand_to_ball_b = wire.Int32(type);
+                    break;
+                case 59:
+                    this.pickup_ignore_ball_height = wire.Int32(type);
+                    break;
+                case 60:
+                    this.pickup_body_to_ball_a = wire.Int32(type);
+                    break;
+                case 61:
+                    this.pickup_body_to_ball_b = wire.Int32(type);
+                    break;
+                case 62:
+                    this.base_dunk_range = wire.Int32(type);
+                    break;
+                case 63:
+                    this.base_lay_up_range = wire.Int32(type);
+                    break;
+                case 64:
+                    this.base_block_range = wire.Int32(type);
+                    break;
+                case 65:
+                    this.speciality_property_min = wire.Int32(type);
+                    break;
+                case 66:
+                    this.speciality_property_max = wire.Int32(type);
+                    break;
+                case 67:
+                    this.rebound_delay_time = wire.Int32(type);
+                    break;
+                case 68:
+                    this.extra_energy_per = wire.Int32(type);
+                    break;
+                case 69:
+                    this.base_steal_hold_per = wire.Int32(type);
+                    break;
+                case 70:
+                    this.base_interception_height = wire.Int32(type);
+                    break;
+                case 71:
+                    this.base_interception_radius = wire.Int32(type);
+                    break;
+                case 72:
+                    this.base_interception_hold_per = wire.Int32(type);
+                    break;
+                case 73:
+                    this.base_break_run_down_per = wire.Int32(type);
+                    break;
+                case 74:
+                    this.base_dive_len = wire.Int32(type);
+                    break;
+                case 75:
+                    this.base_dive_radius = wire.Int32(type);
+                    break;
+                case 76:
+                    this.base_dive_height = wire.Int32(type);
+                    break;
+                case 77:
+                    this.base_dash_time = wire.Int32(type);
+                    break;
+                case 78:
+                    this.base_steal_move_chake_chance = wire.Int32(type);
+                    break;
+                case 79:
+                    this.base_rebound_radius = wire.Int32(type);
+                    break;
+                case 80:
+                    this.base_rebound_height = wire.Int32(type);
+                    break;
+                case 81:
+                    this.extra_disturb_parm = wire.Int32(type);
+                    break;
+                case 82:
+                    this.extra_stand_disturb_parm = wire.Int32(type);
+                    break;
+                case 83:
+                    this.base_pass_dis = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "vt_player_property": its rows in file order.</summary>
 [ProtoContract(Name = "VtPlayerPropertyConfig")]
 [ConfigTable("vt_player_property")]
-public sealed partial class VtPlayerPropertyConfig : Extensible
+public sealed partial class VtPlayerPropertyConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtPlayerProperty> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtPlayerProperty();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "vt_player_school".</summary>
 [ProtoContract(Name = "VtPlayerSchool")]
-public sealed partial class VtPlayerSchool : Extensible
+public sealed partial class VtPlayerSchool : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "school_id")]
     public int school_id { get; set; }
@@ -1632,20 +3476,134 @@ public sealed partial class VtPlayerSchool : Extensible
     [ProtoMember(28, Name = "train_school_color")]
     [DefaultValue("")]
     public string train_school_color { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.school_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.school_name = wire.String(type);
+                    break;
+                case 3:
+                    this.school_name_en = wire.String(type);
+                    break;
+                case 4:
+                    this.school_icon = wire.Int32(type);
+                    break;
+                case 5:
+                    this.school_co = wire.Int32(type);
+                    break;
+                case 6:
+                    this.school_bg = wire.Int32(type);
+                    break;
+                case 7:
+                    this.school_shop_icon = wire.Int32(type);
+                    break;
+                case 8:
+                    this.is_show = wire.Int32(type);
+                    break;
+                case 9:
+                    wire.Int32s(type, this.main_force_painting);
+                    break;
+                case 10:
+                    wire.Int32s(type, this.substitute_painting);
+                    break;
+                case 11:
+                    this.school_select_bg3 = wire.String(type);
+                    break;
+                case 12:
+                    this.school_img_name_bg = wire.String(type);
+                    break;
+                case 13:
+                    this.school_img_small = wire.String(type);
+                    break;
+                case 14:
+                    this.school_img_bg_2 = wire.String(type);
+                    break;
+                case 15:
+                    this.school_img_bg_1 = wire.String(type);
+                    break;
+                case 16:
+                    this.school_img_image_1 = wire.String(type);
+                    break;
+                case 17:
+                    this.school_txt_vt_1 = wire.String(type);
+                    break;
+                case 18:
+                    this.school_txt_vt_2 = wire.String(type);
+                    break;
+                case 19:
+                    this.school_txt_vt_3 = wire.String(type);
+                    break;
+                case 20:
+                    this.school_select_bg = wire.String(type);
+                    break;
+                case 21:
+                    this.school_select_bg2 = wire.String(type);
+                    break;
+                case 22:
+                    this.school_select_name1 = wire.String(type);
+                    break;
+                case 23:
+                    this.school_select_name2 = wire.String(type);
+                    break;
+                case 24:
+                    this.train_bg_color_2 = wire.String(type);
+                    break;
+                case 25:
+                    this.train_bg_color_1 = wire.String(type);
+                    break;
+                case 26:
+                    this.train_wavepoint_color = wire.String(type);
+                    break;
+                case 27:
+                    this.train_stroke_color = wire.String(type);
+                    break;
+                case 28:
+                    this.train_school_color = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "vt_player_school": its rows in file order.</summary>
 [ProtoContract(Name = "VtPlayerSchoolConfig")]
 [ConfigTable("vt_player_school")]
-public sealed partial class VtPlayerSchoolConfig : Extensible
+public sealed partial class VtPlayerSchoolConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtPlayerSchool> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtPlayerSchool();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "vt_player_skin".</summary>
 [ProtoContract(Name = "VtPlayerSkin")]
-public sealed partial class VtPlayerSkin : Extensible, ICfgItem
+public sealed partial class VtPlayerSkin : Extensible, ICfgItem, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -1775,22 +3733,177 @@ public sealed partial class VtPlayerSkin : Extensible, ICfgItem
     public int Skin_audio { get; set; }
 
     public int GetId() => id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.vt_player_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.modeId = wire.Int32(type);
+                    break;
+                case 4:
+                    this.identification = wire.String(type);
+                    break;
+                case 5:
+                    this.skin_quality = wire.Int32(type);
+                    break;
+                case 6:
+                    this.is_default = wire.Int32(type);
+                    break;
+                case 7:
+                    this.skin_type = wire.Int32(type);
+                    break;
+                case 8:
+                    this.is_available = wire.Int32(type);
+                    break;
+                case 9:
+                    this.skin_tag = wire.Int32(type);
+                    break;
+                case 10:
+                    this.player_icon = wire.Int32(type);
+                    break;
+                case 11:
+                    this.player_icon_small = wire.Int32(type);
+                    break;
+                case 12:
+                    this.player_team_uniform = wire.Int32(type);
+                    break;
+                case 13:
+                    this.player_team_uniform_small = wire.Int32(type);
+                    break;
+                case 14:
+                    this.player_original_painting = wire.Int32(type);
+                    break;
+                case 15:
+                    this.player_original_painting_skill = wire.Int32(type);
+                    break;
+                case 16:
+                    this.player_original_painting_skill_large = wire.Int32(type);
+                    break;
+                case 17:
+                    this.player_half_length = wire.Int32(type);
+                    break;
+                case 18:
+                    this.player_half_length_stand = wire.Int32(type);
+                    break;
+                case 19:
+                    this.player_sitting_photo = wire.Int32(type);
+                    break;
+                case 20:
+                    this.player_big_skill_prefab = wire.Int32(type);
+                    break;
+                case 21:
+                    this.limit_select_playershow = wire.Int32(type);
+                    break;
+                case 22:
+                    this.player_second_name = wire.String(type);
+                    break;
+                case 23:
+                    this.show_action_name = wire.String(type);
+                    break;
+                case 24:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.auto_exchange.Add(item);
+                    break;
+                }
+                case 25:
+                    this.shop_item_id = wire.Int32(type);
+                    break;
+                case 26:
+                    this.select_lihui = wire.String(type);
+                    break;
+                case 27:
+                    this.select_lihui_time = wire.Int32(type);
+                    break;
+                case 28:
+                    this.trick_main_tex_name = wire.String(type);
+                    break;
+                case 29:
+                    this.trick_main_res_name = wire.String(type);
+                    break;
+                case 30:
+                    this.trick_main_res_sp_name = wire.String(type);
+                    break;
+                case 31:
+                    this.trick_surprise_tex_name = wire.String(type);
+                    break;
+                case 32:
+                    this.IP_show_half = wire.Int32(type);
+                    break;
+                case 33:
+                    this.player_prefab_position = wire.Int32(type);
+                    break;
+                case 34:
+                    wire.Record(type, this.player_prefab_position2 ??= new global::Vantor.Configuration.Tables.VtVector2());
+                    break;
+                case 35:
+                {
+                    var item = new global::Vantor.Configuration.Tables.PropertyValue();
+                    wire.Record(type, item);
+                    this.Skin_effect.Add(item);
+                    break;
+                }
+                case 36:
+                    this.movie_id = wire.Int32(type);
+                    break;
+                case 37:
+                    this.getway = wire.Int32(type);
+                    break;
+                case 38:
+                    this.Skin_show_des.Add(wire.String(type));
+                    break;
+                case 39:
+                    this.Skin_audio = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "vt_player_skin": its rows in file order.</summary>
 [ProtoContract(Name = "VtPlayerSkinConfig")]
 [ConfigTable("vt_player_skin")]
-public sealed partial class VtPlayerSkinConfig : Extensible, ICftDicContainer<VtPlayerSkin>
+public sealed partial class VtPlayerSkinConfig : Extensible, ICftDicContainer<VtPlayerSkin>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtPlayerSkin> data { get; } = new();
 
     public List<VtPlayerSkin> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtPlayerSkin();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>The conditions of one star step of a star track. No table of the game reads it.</summary>
 [ProtoContract(Name = "VtPlayerStar")]
-public sealed partial class VtPlayerStar : Extensible
+public sealed partial class VtPlayerStar : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -1820,19 +3933,76 @@ public sealed partial class VtPlayerStar : Extensible
 
     [ProtoMember(9, Name = "is_notice")]
     public int is_notice { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.player_star_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.star_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.star_title = wire.String(type);
+                    break;
+                case 5:
+                    this.star_content = wire.String(type);
+                    break;
+                case 6:
+                    this.is_or = wire.Int32(type);
+                    break;
+                case 7:
+                    wire.Int32s(type, this.achievement_id);
+                    break;
+                case 8:
+                    this.or_achievement_id = wire.Int32(type);
+                    break;
+                case 9:
+                    this.is_notice = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="VtPlayerStar"/> rows, in file order.</summary>
 [ProtoContract(Name = "VtPlayerStarConfig")]
-public sealed partial class VtPlayerStarConfig : Extensible
+public sealed partial class VtPlayerStarConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtPlayerStar> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtPlayerStar();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "vt_player_star_improve".</summary>
 [ProtoContract(Name = "VtPlayerStarImprove")]
-public sealed partial class VtPlayerStarImprove : Extensible
+public sealed partial class VtPlayerStarImprove : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -1855,21 +4025,80 @@ public sealed partial class VtPlayerStarImprove : Extensible
 
     [ProtoMember(7, Name = "value")]
     public List<global::Vantor.Configuration.Tables.PropertyValue> value { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.star_lvup = wire.Int32(type);
+                    break;
+                case 3:
+                    this.star_num = wire.Int32(type);
+                    break;
+                case 4:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.need_besides.Add(item);
+                    break;
+                }
+                case 5:
+                    this.max_lv = wire.Int32(type);
+                    break;
+                case 6:
+                    this.star_name = wire.String(type);
+                    break;
+                case 7:
+                {
+                    var item = new global::Vantor.Configuration.Tables.PropertyValue();
+                    wire.Record(type, item);
+                    this.value.Add(item);
+                    break;
+                }
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "vt_player_star_improve": its rows in file order.</summary>
 [ProtoContract(Name = "VtPlayerStarImproveConfig")]
 [ConfigTable("vt_player_star_improve")]
 [UniqueKey("star_lvup", "star_num")]
-public sealed partial class VtPlayerStarImproveConfig : Extensible
+public sealed partial class VtPlayerStarImproveConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtPlayerStarImprove> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtPlayerStarImprove();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>A task behind a star condition. No table of the game reads it.</summary>
 [ProtoContract(Name = "VtPlayerStarTask")]
-public sealed partial class VtPlayerStarTask : Extensible
+public sealed partial class VtPlayerStarTask : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "task_id")]
     public int task_id { get; set; }
@@ -1901,19 +4130,79 @@ public sealed partial class VtPlayerStarTask : Extensible
 
     [ProtoMember(10, Name = "special_limit_value")]
     public int special_limit_value { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.task_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.follow_up_task = wire.Int32(type);
+                    break;
+                case 3:
+                    this.achievement_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.achievement_value = wire.Int32(type);
+                    break;
+                case 5:
+                    this.achievement_progress = wire.Int32(type);
+                    break;
+                case 6:
+                    this.statistics_type = wire.Int32(type);
+                    break;
+                case 7:
+                    this.task_des = wire.String(type);
+                    break;
+                case 8:
+                    wire.Int32s(type, this.statistics_pvp_module);
+                    break;
+                case 9:
+                    this.special_limit_type = wire.Int32(type);
+                    break;
+                case 10:
+                    this.special_limit_value = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="VtPlayerStarTask"/> rows, in file order.</summary>
 [ProtoContract(Name = "VtPlayerStarTaskConfig")]
-public sealed partial class VtPlayerStarTaskConfig : Extensible
+public sealed partial class VtPlayerStarTaskConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtPlayerStarTask> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtPlayerStarTask();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "vt_quality_main".</summary>
 [ProtoContract(Name = "VtQualityMain")]
-public sealed partial class VtQualityMain : Extensible
+public sealed partial class VtQualityMain : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "quality_type")]
     public int quality_type { get; set; }
@@ -2033,13 +4322,142 @@ public sealed partial class VtQualityMain : Extensible
     [ProtoMember(33, Name = "ai_level")]
     [DefaultValue("")]
     public string ai_level { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.quality_type = wire.Int32(type);
+                    break;
+                case 2:
+                    this.rgb = wire.String(type);
+                    break;
+                case 3:
+                    this.player_quality = wire.Int32(type);
+                    break;
+                case 4:
+                    this.pandect_player_quality = wire.Int32(type);
+                    break;
+                case 5:
+                    this.player_qualitybg = wire.Int32(type);
+                    break;
+                case 6:
+                    this.player_qualitybg_small = wire.Int32(type);
+                    break;
+                case 7:
+                    this.item_qualitybg = wire.Int32(type);
+                    break;
+                case 8:
+                    this.item_qualitybg_no_num = wire.Int32(type);
+                    break;
+                case 9:
+                    this.item_quality_fram_color = wire.String(type);
+                    break;
+                case 10:
+                    this.item_quality_bg_color = wire.String(type);
+                    break;
+                case 11:
+                    this.quality_name = wire.String(type);
+                    break;
+                case 12:
+                    this.player_qualitybg2 = wire.Int32(type);
+                    break;
+                case 13:
+                    this.grade_name = wire.String(type);
+                    break;
+                case 14:
+                    this.grade_level = wire.String(type);
+                    break;
+                case 15:
+                    this.playerlist_icon = wire.Int32(type);
+                    break;
+                case 16:
+                    this.grade_icon = wire.Int32(type);
+                    break;
+                case 17:
+                    this.grade_small_icon = wire.Int32(type);
+                    break;
+                case 18:
+                    this.grade_bg = wire.Int32(type);
+                    break;
+                case 19:
+                    this.bg_rgb_one = wire.String(type);
+                    break;
+                case 20:
+                    this.bg_rgb_two = wire.String(type);
+                    break;
+                case 21:
+                    this.bg_rgb_three = wire.String(type);
+                    break;
+                case 22:
+                    this.bg_rgb_four = wire.String(type);
+                    break;
+                case 23:
+                    this.bg_rgb_five = wire.String(type);
+                    break;
+                case 24:
+                    this.miaobianyanse = wire.String(type);
+                    break;
+                case 25:
+                    this.bg_rgb2_one = wire.String(type);
+                    break;
+                case 26:
+                    this.bg_rgb2_two = wire.String(type);
+                    break;
+                case 27:
+                    this.bg_rgb2_three = wire.String(type);
+                    break;
+                case 28:
+                    this.bg_rgb_school = wire.String(type);
+                    break;
+                case 29:
+                    this.bg_rgb_name = wire.String(type);
+                    break;
+                case 30:
+                    this.bg_rgb_card = wire.String(type);
+                    break;
+                case 31:
+                    this.bg_rgb_card2 = wire.String(type);
+                    break;
+                case 32:
+                    this.quality_card = wire.Int32(type);
+                    break;
+                case 33:
+                    this.ai_level = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "vt_quality_main": its rows in file order.</summary>
 [ProtoContract(Name = "VtQualityMainConfig")]
 [ConfigTable("vt_quality_main")]
-public sealed partial class VtQualityMainConfig : Extensible
+public sealed partial class VtQualityMainConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VtQualityMain> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VtQualityMain();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

@@ -11,7 +11,7 @@ namespace Vantor.Configuration.Tables;
 
 /// <summary>One row of the table "potency_base".</summary>
 [ProtoContract(Name = "PotencyBase")]
-public sealed partial class PotencyBase : Extensible
+public sealed partial class PotencyBase : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "potency_id")]
     public int potency_id { get; set; }
@@ -77,21 +77,115 @@ public sealed partial class PotencyBase : Extensible
 
     [ProtoMember(20, Name = "potency_score")]
     public int potency_score { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.potency_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.potency_group_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.potency_name = wire.String(type);
+                    break;
+                case 4:
+                    this.potency_describe = wire.String(type);
+                    break;
+                case 5:
+                    this.is_show = wire.Int32(type);
+                    break;
+                case 6:
+                    this.potency_quality = wire.Int32(type);
+                    break;
+                case 7:
+                    this.type = wire.Int32(type);
+                    break;
+                case 8:
+                    this.is_special = wire.Int32(type);
+                    break;
+                case 9:
+                    wire.Record(type, this.speciality_effect ??= new global::Vantor.Configuration.Tables.PropertyValue());
+                    break;
+                case 10:
+                    this.speciality_des = wire.String(type);
+                    break;
+                case 11:
+                {
+                    var item = new global::Vantor.Configuration.Tables.PropertyValue();
+                    wire.Record(type, item);
+                    this.potency_effect.Add(item);
+                    break;
+                }
+                case 12:
+                    this.item_id = wire.Int32(type);
+                    break;
+                case 13:
+                    wire.Record(type, this.potency_exchange ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 14:
+                    wire.Record(type, this.potency_update ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 15:
+                    wire.Record(type, this.potency_downdate ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 16:
+                    this.potency_levelup_id = wire.Int32(type);
+                    break;
+                case 17:
+                    this.potency_levelup_des = wire.String(type);
+                    break;
+                case 18:
+                    wire.Int32s(type, this.property_type_sub);
+                    break;
+                case 19:
+                    this.priority = wire.Int32(type);
+                    break;
+                case 20:
+                    this.potency_score = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "potency_base": its rows in file order.</summary>
 [ProtoContract(Name = "PotencyBaseConfig")]
 [ConfigTable("potency_base")]
 [UniqueKey("potency_id")]
-public sealed partial class PotencyBaseConfig : Extensible
+public sealed partial class PotencyBaseConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PotencyBase> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PotencyBase();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>A potency page that a user can unlock. No table of the game reads it.</summary>
 [ProtoContract(Name = "PotencyPageData")]
-public sealed partial class PotencyPageData : Extensible
+public sealed partial class PotencyPageData : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "page_id")]
     public int page_id { get; set; }
@@ -105,19 +199,61 @@ public sealed partial class PotencyPageData : Extensible
 
     [ProtoMember(4, Name = "page_unlock_cost")]
     public global::Vantor.Configuration.Tables.ItemConfig? page_unlock_cost { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.page_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.page_name = wire.String(type);
+                    break;
+                case 3:
+                    this.potency_page_unlock = wire.Int32(type);
+                    break;
+                case 4:
+                    wire.Record(type, this.page_unlock_cost ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="PotencyPageData"/> rows, in file order.</summary>
 [ProtoContract(Name = "PotencyPageDataConfig")]
-public sealed partial class PotencyPageDataConfig : Extensible
+public sealed partial class PotencyPageDataConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PotencyPageData> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PotencyPageData();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>A recommended potency set of a character group. No table of the game reads it.</summary>
 [ProtoContract(Name = "PotencyPlayerRecommend")]
-public sealed partial class PotencyPlayerRecommend : Extensible
+public sealed partial class PotencyPlayerRecommend : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -131,38 +267,120 @@ public sealed partial class PotencyPlayerRecommend : Extensible
 
     [ProtoMember(4, Name = "potency_group_id")]
     public List<global::Vantor.Configuration.Tables.ItemConfig> potency_group_id { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.player_recommend_group_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.player_recommend_name = wire.String(type);
+                    break;
+                case 4:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.potency_group_id.Add(item);
+                    break;
+                }
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="PotencyPlayerRecommend"/> rows, in file order.</summary>
 [ProtoContract(Name = "PotencyPlayerRecommendConfig")]
-public sealed partial class PotencyPlayerRecommendConfig : Extensible
+public sealed partial class PotencyPlayerRecommendConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PotencyPlayerRecommend> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PotencyPlayerRecommend();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>A sub-kind of potency properties. No table of the game reads it.</summary>
 [ProtoContract(Name = "PotencyPropertyTypeSub")]
-public sealed partial class PotencyPropertyTypeSub : Extensible
+public sealed partial class PotencyPropertyTypeSub : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "sub_type")]
     public int sub_type { get; set; }
 
     [ProtoMember(2, Name = "sub")]
     public List<string> sub { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.sub_type = wire.Int32(type);
+                    break;
+                case 2:
+                    this.sub.Add(wire.String(type));
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="PotencyPropertyTypeSub"/> rows, in file order.</summary>
 [ProtoContract(Name = "PotencyPropertyTypeSubConfig")]
-public sealed partial class PotencyPropertyTypeSubConfig : Extensible
+public sealed partial class PotencyPropertyTypeSubConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PotencyPropertyTypeSub> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PotencyPropertyTypeSub();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One way to draw potencies. No table of the game reads it.</summary>
 [ProtoContract(Name = "PotencySelect")]
-public sealed partial class PotencySelect : Extensible
+public sealed partial class PotencySelect : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "select_id")]
     public int select_id { get; set; }
@@ -236,19 +454,122 @@ public sealed partial class PotencySelect : Extensible
 
     [ProtoMember(23, Name = "small_probability_corrections")]
     public List<global::Vantor.Configuration.Tables.ProbabilityCorrection> small_probability_corrections { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.select_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.select_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.select_name = wire.String(type);
+                    break;
+                case 4:
+                    this.select_describe = wire.String(type);
+                    break;
+                case 5:
+                    this.open_requirement = wire.Int32(type);
+                    break;
+                case 6:
+                    this.requirement_value = wire.Int32(type);
+                    break;
+                case 7:
+                    this.free_times_everyday = wire.Int32(type);
+                    break;
+                case 8:
+                    this.free_cd = wire.Int32(type);
+                    break;
+                case 9:
+                    this.select_num = wire.Int32(type);
+                    break;
+                case 10:
+                    wire.Record(type, this.select_bunus ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 11:
+                    this.free_select_package = wire.Int32(type);
+                    break;
+                case 12:
+                    this.first_select_pack_id = wire.Int32(type);
+                    break;
+                case 13:
+                    this.normal_pack_id = wire.Int32(type);
+                    break;
+                case 14:
+                    this.lucky_num = wire.Int32(type);
+                    break;
+                case 15:
+                    this.lucky_select_pack_id = wire.Int32(type);
+                    break;
+                case 16:
+                    this.special_num = wire.Int32(type);
+                    break;
+                case 17:
+                    this.select_pack = wire.Int32(type);
+                    break;
+                case 18:
+                    wire.Record(type, this.need_select_item ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 19:
+                    this.limited_times = wire.Int32(type);
+                    break;
+                case 20:
+                    this.employ_spine_name = wire.String(type);
+                    break;
+                case 21:
+                    this.reporter_body_icon = wire.Int32(type);
+                    break;
+                case 22:
+                    this.spine_audio_id = wire.Int32(type);
+                    break;
+                case 23:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ProbabilityCorrection();
+                    wire.Record(type, item);
+                    this.small_probability_corrections.Add(item);
+                    break;
+                }
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="PotencySelect"/> rows, in file order.</summary>
 [ProtoContract(Name = "PotencySelectConfig")]
-public sealed partial class PotencySelectConfig : Extensible
+public sealed partial class PotencySelectConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PotencySelect> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PotencySelect();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One item of a potency draw package. No table of the game reads it.</summary>
 [ProtoContract(Name = "PotencySelectPackage")]
-public sealed partial class PotencySelectPackage : Extensible
+public sealed partial class PotencySelectPackage : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "index")]
     public int index { get; set; }
@@ -261,38 +582,120 @@ public sealed partial class PotencySelectPackage : Extensible
 
     [ProtoMember(4, Name = "effect_index")]
     public int effect_index { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.index = wire.Int32(type);
+                    break;
+                case 2:
+                    this.package_id = wire.Int32(type);
+                    break;
+                case 3:
+                    wire.Record(type, this.item_config ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 4:
+                    this.effect_index = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="PotencySelectPackage"/> rows, in file order.</summary>
 [ProtoContract(Name = "PotencySelectPackageConfig")]
-public sealed partial class PotencySelectPackageConfig : Extensible
+public sealed partial class PotencySelectPackageConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PotencySelectPackage> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PotencySelectPackage();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>The weighted packages of a potency draw. No table of the game reads it.</summary>
 [ProtoContract(Name = "PotencySelectPackWeight")]
-public sealed partial class PotencySelectPackWeight : Extensible
+public sealed partial class PotencySelectPackWeight : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "package_id")]
     public int package_id { get; set; }
 
     [ProtoMember(2, Name = "pack_weight")]
     public List<global::Vantor.Configuration.Tables.PackageWeight> pack_weight { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.package_id = wire.Int32(type);
+                    break;
+                case 2:
+                {
+                    var item = new global::Vantor.Configuration.Tables.PackageWeight();
+                    wire.Record(type, item);
+                    this.pack_weight.Add(item);
+                    break;
+                }
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="PotencySelectPackWeight"/> rows, in file order.</summary>
 [ProtoContract(Name = "PotencySelectPackWeightConfig")]
-public sealed partial class PotencySelectPackWeightConfig : Extensible
+public sealed partial class PotencySelectPackWeightConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PotencySelectPackWeight> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PotencySelectPackWeight();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One slot of a potency page. No table of the game reads it.</summary>
 [ProtoContract(Name = "PotencySlots")]
-public sealed partial class PotencySlots : Extensible
+public sealed partial class PotencySlots : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "slot_id")]
     public int slot_id { get; set; }
@@ -317,12 +720,66 @@ public sealed partial class PotencySlots : Extensible
 
     [ProtoMember(8, Name = "manual_unlock_need_per_lv")]
     public global::Vantor.Configuration.Tables.ItemConfig? manual_unlock_need_per_lv { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.slot_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.slot_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.slot_pro = wire.Int32(type);
+                    break;
+                case 4:
+                    this.slot_sub_type = wire.Int32(type);
+                    break;
+                case 5:
+                    this.unlock_type = wire.Int32(type);
+                    break;
+                case 6:
+                    this.unlock_para = wire.Int32(type);
+                    break;
+                case 7:
+                    this.is_manual_unlock = wire.Int32(type);
+                    break;
+                case 8:
+                    wire.Record(type, this.manual_unlock_need_per_lv ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="PotencySlots"/> rows, in file order.</summary>
 [ProtoContract(Name = "PotencySlotsConfig")]
-public sealed partial class PotencySlotsConfig : Extensible
+public sealed partial class PotencySlotsConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PotencySlots> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PotencySlots();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

@@ -11,7 +11,7 @@ namespace Vantor.Configuration.Tables;
 
 /// <summary>One row of the table "font_cfg".</summary>
 [ProtoContract(Name = "FontCfg")]
-public sealed partial class FontCfg : Extensible
+public sealed partial class FontCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     [DefaultValue("")]
@@ -19,20 +19,56 @@ public sealed partial class FontCfg : Extensible
 
     [ProtoMember(2, Name = "font_value")]
     public List<string> font_value { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.String(type);
+                    break;
+                case 2:
+                    this.font_value.Add(wire.String(type));
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "font_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "FontCfgConfig")]
 [ConfigTable("font_cfg")]
-public sealed partial class FontCfgConfig : Extensible
+public sealed partial class FontCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<FontCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new FontCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>A background of the home screen. The game defines its layout and loads no table of it.</summary>
 [ProtoContract(Name = "HomeBackgroundValue")]
-public sealed partial class HomeBackgroundValue : Extensible
+public sealed partial class HomeBackgroundValue : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -43,30 +79,92 @@ public sealed partial class HomeBackgroundValue : Extensible
 
     [ProtoMember(3, Name = "group_value")]
     public List<global::Vantor.Configuration.Tables.HomeBgValue> group_value { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.package_name = wire.String(type);
+                    break;
+                case 3:
+                {
+                    var item = new global::Vantor.Configuration.Tables.HomeBgValue();
+                    wire.Record(type, item);
+                    this.group_value.Add(item);
+                    break;
+                }
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="HomeBackgroundValue"/> rows, in file order.</summary>
 [ProtoContract(Name = "HomeBackgroundValueConfig")]
-public sealed partial class HomeBackgroundValueConfig : Extensible
+public sealed partial class HomeBackgroundValueConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<HomeBackgroundValue> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new HomeBackgroundValue();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>A point of a home-screen background (no table of its own).</summary>
 [ProtoContract(Name = "HomeBgValue")]
-public sealed partial class HomeBgValue : Extensible
+public sealed partial class HomeBgValue : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "x")]
     public int x { get; set; }
 
     [ProtoMember(2, Name = "y")]
     public int y { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.x = wire.Int32(type);
+                    break;
+                case 2:
+                    this.y = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "ip_show_base".</summary>
 [ProtoContract(Name = "IpShowBase")]
-public sealed partial class IpShowBase : Extensible
+public sealed partial class IpShowBase : Extensible, ITableRecord
 {
     /// <summary>Row key.</summary>
     [ProtoMember(1, Name = "id")]
@@ -97,20 +195,77 @@ public sealed partial class IpShowBase : Extensible
 
     [ProtoMember(9, Name = "display_time")]
     public int display_time { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.declaration_enum = wire.Int32(type);
+                    break;
+                case 3:
+                    this.declaration_desc = wire.String(type);
+                    break;
+                case 4:
+                    this.priority = wire.Int32(type);
+                    break;
+                case 5:
+                    this.weight = wire.Int32(type);
+                    break;
+                case 6:
+                    this.weight_min = wire.Int32(type);
+                    break;
+                case 7:
+                    this.num_max = wire.Int32(type);
+                    break;
+                case 8:
+                    this.content_template_id = wire.Int32(type);
+                    break;
+                case 9:
+                    this.display_time = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "ip_show_base": its rows in file order.</summary>
 [ProtoContract(Name = "IpShowBaseConfig")]
 [ConfigTable("ip_show_base")]
-public sealed partial class IpShowBaseConfig : Extensible
+public sealed partial class IpShowBaseConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<IpShowBase> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new IpShowBase();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `IpShowContentTemplate` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "IpShowContentTemplate")]
-public sealed partial class IpShowContentTemplate : Extensible
+public sealed partial class IpShowContentTemplate : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -127,19 +282,64 @@ public sealed partial class IpShowContentTemplate : Extensible
     [ProtoMember(5, Name = "content_key")]
     [DefaultValue("")]
     public string content_key { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.content_template_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.para_min = wire.Int32(type);
+                    break;
+                case 4:
+                    this.para_max = wire.Int32(type);
+                    break;
+                case 5:
+                    this.content_key = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="IpShowContentTemplate"/> rows, in file order.</summary>
 [ProtoContract(Name = "IpShowContentTemplateConfig")]
-public sealed partial class IpShowContentTemplateConfig : Extensible
+public sealed partial class IpShowContentTemplateConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<IpShowContentTemplate> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new IpShowContentTemplate();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One text of a language file ("Language" + the language style): a numeric text id and its text.</summary>
 [ProtoContract(Name = "LanguageData")]
-public sealed partial class LanguageData : Extensible
+public sealed partial class LanguageData : Extensible, ITableRecord
 {
     /// <summary>Text id, the key; unique within one file.</summary>
     [ProtoMember(1, Name = "id")]
@@ -148,6 +348,25 @@ public sealed partial class LanguageData : Extensible
     [ProtoMember(2, Name = "content")]
     [DefaultValue("")]
     public string content { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.content = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of the tables "LanguageChinese", "LanguageComplexFont", "LanguageEnglish", "LanguageThai": its rows in file order.</summary>
@@ -157,15 +376,32 @@ public sealed partial class LanguageData : Extensible
 [ConfigTable("LanguageEnglish")]
 [ConfigTable("LanguageThai")]
 [UniqueKey("id")]
-public sealed partial class LanguageDataConfig : Extensible
+public sealed partial class LanguageDataConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<LanguageData> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new LanguageData();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of a table of `LoadingCfg` rows; the game logic loads no such table, the type fixes its format.</summary>
 [ProtoContract(Name = "LoadingCfg")]
-public sealed partial class LoadingCfg : Extensible
+public sealed partial class LoadingCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -178,19 +414,61 @@ public sealed partial class LoadingCfg : Extensible
 
     [ProtoMember(4, Name = "quanzhong")]
     public int quanzhong { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.loading_group = wire.Int32(type);
+                    break;
+                case 3:
+                    this.loading_pic = wire.Int32(type);
+                    break;
+                case 4:
+                    this.quanzhong = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="LoadingCfg"/> rows, in file order.</summary>
 [ProtoContract(Name = "LoadingCfgConfig")]
-public sealed partial class LoadingCfgConfig : Extensible
+public sealed partial class LoadingCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<LoadingCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new LoadingCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the tables "locale_ch", "locale_en", "locale_cnt" and "updatetxt_ch": a text key and its text.</summary>
 [ProtoContract(Name = "LocaleData")]
-public sealed partial class LocaleData : Extensible
+public sealed partial class LocaleData : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "key")]
     [DefaultValue("")]
@@ -199,6 +477,25 @@ public sealed partial class LocaleData : Extensible
     [ProtoMember(2, Name = "value")]
     [DefaultValue("")]
     public string value { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.key = wire.String(type);
+                    break;
+                case 2:
+                    this.value = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of the tables "locale_ch", "locale_en", "locale_cnt", "updatetxt_ch": its rows in file order.</summary>
@@ -207,15 +504,32 @@ public sealed partial class LocaleData : Extensible
 [ConfigTable("locale_en")]
 [ConfigTable("locale_cnt")]
 [ConfigTable("updatetxt_ch")]
-public sealed partial class LocaleDataConfig : Extensible
+public sealed partial class LocaleDataConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<LocaleData> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new LocaleData();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "phone_adaptation": the screen margins of a phone model that the platform does not report. Each size goes to another side of the cut-out rectangle, copied as it stands.</summary>
 [ProtoContract(Name = "PhoneAdaptation")]
-public sealed partial class PhoneAdaptation : Extensible
+public sealed partial class PhoneAdaptation : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -240,20 +554,68 @@ public sealed partial class PhoneAdaptation : Extensible
     /// <summary>Becomes its left.</summary>
     [ProtoMember(6, Name = "down_size")]
     public int down_size { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.phone_model = wire.String(type);
+                    break;
+                case 3:
+                    this.left_size = wire.Int32(type);
+                    break;
+                case 4:
+                    this.right_size = wire.Int32(type);
+                    break;
+                case 5:
+                    this.up_size = wire.Int32(type);
+                    break;
+                case 6:
+                    this.down_size = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "phone_adaptation": its rows in file order.</summary>
 [ProtoContract(Name = "PhoneAdaptationConfig")]
 [ConfigTable("phone_adaptation")]
-public sealed partial class PhoneAdaptationConfig : Extensible
+public sealed partial class PhoneAdaptationConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PhoneAdaptation> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PhoneAdaptation();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "random_audio_group": sounds grouped for a random choice (a scene's music, music lists).</summary>
 [ProtoContract(Name = "RandomAudioGroup")]
-public sealed partial class RandomAudioGroup : Extensible
+public sealed partial class RandomAudioGroup : Extensible, ITableRecord
 {
     /// <summary>Group id; random play accepts only ids above 1000.</summary>
     [ProtoMember(1, Name = "id")]
@@ -271,20 +633,59 @@ public sealed partial class RandomAudioGroup : Extensible
     [ProtoMember(3, Name = "audio_list")]
     [RefersTo("res_audio")]
     public List<int> audio_list { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.RandomRecordEnable = wire.Int32(type);
+                    break;
+                case 3:
+                    wire.Int32s(type, this.audio_list);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "random_audio_group": its rows in file order.</summary>
 [ProtoContract(Name = "RandomAudioGroupConfig")]
 [ConfigTable("random_audio_group")]
-public sealed partial class RandomAudioGroupConfig : Extensible
+public sealed partial class RandomAudioGroupConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<RandomAudioGroup> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new RandomAudioGroup();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "region_config": the languages offered in a region; read afresh on each request.</summary>
 [ProtoContract(Name = "RegionConfig")]
-public sealed partial class RegionConfig : Extensible
+public sealed partial class RegionConfig : Extensible, ITableRecord
 {
     /// <summary>Name of a region: "None", "Chinese", "Taiwan", "SoutheastAsia".</summary>
     [ProtoMember(1, Name = "RegionStyle")]
@@ -295,20 +696,56 @@ public sealed partial class RegionConfig : Extensible
     [ProtoMember(2, Name = "LanguageStyle")]
     [DefaultValue("")]
     public string LanguageStyle { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.RegionStyle = wire.String(type);
+                    break;
+                case 2:
+                    this.LanguageStyle = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "region_config": its rows in file order.</summary>
 [ProtoContract(Name = "RegionConfigConfig")]
 [ConfigTable("region_config")]
-public sealed partial class RegionConfigConfig : Extensible
+public sealed partial class RegionConfigConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<RegionConfig> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new RegionConfig();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "res_audio": a sound, its kind, clip names, volume, looping and fades. Volumes in 1/10000, fade times in 1/10000 s.</summary>
 [ProtoContract(Name = "ResAudio")]
-public sealed partial class ResAudio : Extensible
+public sealed partial class ResAudio : Extensible, ITableRecord
 {
     /// <summary>Sound id; key.</summary>
     [ProtoMember(1, Name = "id")]
@@ -376,20 +813,101 @@ public sealed partial class ResAudio : Extensible
     /// <summary>By how much, in percent.</summary>
     [ProtoMember(17, Name = "reduceBgPer")]
     public int reduceBgPer { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.audioName = wire.String(type);
+                    break;
+                case 4:
+                    this.audioName_jp = wire.String(type);
+                    break;
+                case 5:
+                    this.volume = wire.Int32(type);
+                    break;
+                case 6:
+                    this.loop = wire.Int32(type);
+                    break;
+                case 7:
+                    this.useFadein = wire.Int32(type);
+                    break;
+                case 8:
+                    this.intime = wire.Int32(type);
+                    break;
+                case 9:
+                    this.useFadeout = wire.Int32(type);
+                    break;
+                case 10:
+                    this.outtime = wire.Int32(type);
+                    break;
+                case 11:
+                    this.forceReplay = wire.Int32(type);
+                    break;
+                case 12:
+                    this.backvolume = wire.Int32(type);
+                    break;
+                case 13:
+                    this.duration = wire.Int32(type);
+                    break;
+                case 14:
+                    this.durationjp = wire.Int32(type);
+                    break;
+                case 15:
+                    this.LongTime = wire.Int32(type);
+                    break;
+                case 16:
+                    this.isReduceBg = wire.Int32(type);
+                    break;
+                case 17:
+                    this.reduceBgPer = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "res_audio": its rows in file order.</summary>
 [ProtoContract(Name = "ResAudioConfig")]
 [ConfigTable("res_audio")]
-public sealed partial class ResAudioConfig : Extensible
+public sealed partial class ResAudioConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ResAudio> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ResAudio();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>A 2D character resource. The game defines its layout and loads no table of it.</summary>
 [ProtoContract(Name = "ResLive2d")]
-public sealed partial class ResLive2d : Extensible
+public sealed partial class ResLive2d : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -406,19 +924,64 @@ public sealed partial class ResLive2d : Extensible
 
     [ProtoMember(5, Name = "model_head_height")]
     public int model_head_height { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.res_name = wire.String(type);
+                    break;
+                case 3:
+                    wire.Record(type, this.bg_color_1 ??= new global::Vantor.Configuration.Tables.VtColor());
+                    break;
+                case 4:
+                    wire.Record(type, this.bg_color_2 ??= new global::Vantor.Configuration.Tables.VtColor());
+                    break;
+                case 5:
+                    this.model_head_height = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="ResLive2d"/> rows, in file order.</summary>
 [ProtoContract(Name = "ResLive2dConfig")]
-public sealed partial class ResLive2dConfig : Extensible
+public sealed partial class ResLive2dConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ResLive2d> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ResLive2d();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "resources_img".</summary>
 [ProtoContract(Name = "ResourcesImg")]
-public sealed partial class ResourcesImg : Extensible
+public sealed partial class ResourcesImg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "image_id")]
     public int image_id { get; set; }
@@ -434,20 +997,62 @@ public sealed partial class ResourcesImg : Extensible
 
     [ProtoMember(4, Name = "img_type")]
     public int img_type { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.image_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.img_name = wire.String(type);
+                    break;
+                case 3:
+                    this.atlas_name = wire.String(type);
+                    break;
+                case 4:
+                    this.img_type = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "resources_img": its rows in file order.</summary>
 [ProtoContract(Name = "ResourcesImgConfig")]
 [ConfigTable("resources_img")]
-public sealed partial class ResourcesImgConfig : Extensible
+public sealed partial class ResourcesImgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ResourcesImg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ResourcesImg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>A named resource. The game defines its layout and loads no table of it.</summary>
 [ProtoContract(Name = "ResourcesPrefab")]
-public sealed partial class ResourcesPrefab : Extensible
+public sealed partial class ResourcesPrefab : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "image_id")]
     public int image_id { get; set; }
@@ -455,19 +1060,55 @@ public sealed partial class ResourcesPrefab : Extensible
     [ProtoMember(2, Name = "img_name")]
     [DefaultValue("")]
     public string img_name { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.image_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.img_name = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="ResourcesPrefab"/> rows, in file order.</summary>
 [ProtoContract(Name = "ResourcesPrefabConfig")]
-public sealed partial class ResourcesPrefabConfig : Extensible
+public sealed partial class ResourcesPrefabConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ResourcesPrefab> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ResourcesPrefab();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "res_video": a video file and its fades, in milliseconds.</summary>
 [ProtoContract(Name = "ResVideo")]
-public sealed partial class ResVideo : Extensible
+public sealed partial class ResVideo : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "video_id")]
     public int video_id { get; set; }
@@ -499,20 +1140,74 @@ public sealed partial class ResVideo : Extensible
     [ProtoMember(8, Name = "video_descride")]
     [DefaultValue("")]
     public string video_descride { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.video_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.video_name = wire.String(type);
+                    break;
+                case 3:
+                    this.video_time = wire.Int32(type);
+                    break;
+                case 4:
+                    this.fadein_time = wire.Int32(type);
+                    break;
+                case 5:
+                    this.fadeout_time = wire.Int32(type);
+                    break;
+                case 6:
+                    this.transition_name = wire.String(type);
+                    break;
+                case 7:
+                    this.transition_time = wire.Int32(type);
+                    break;
+                case 8:
+                    this.video_descride = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "res_video": its rows in file order.</summary>
 [ProtoContract(Name = "ResVideoConfig")]
 [ConfigTable("res_video")]
-public sealed partial class ResVideoConfig : Extensible
+public sealed partial class ResVideoConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ResVideo> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ResVideo();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>A court offered for selection. The game defines its layout and loads no table of it.</summary>
 [ProtoContract(Name = "SceneBase")]
-public sealed partial class SceneBase : Extensible
+public sealed partial class SceneBase : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -551,19 +1246,85 @@ public sealed partial class SceneBase : Extensible
 
     [ProtoMember(12, Name = "unlock_condition")]
     public int unlock_condition { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.sence_name = wire.String(type);
+                    break;
+                case 3:
+                    this.sence_icon = wire.Int32(type);
+                    break;
+                case 4:
+                    this.sence_select_icon = wire.Int32(type);
+                    break;
+                case 5:
+                    wire.Int32s(type, this.sence_id);
+                    break;
+                case 6:
+                    this.describe = wire.String(type);
+                    break;
+                case 7:
+                    wire.Int32s(type, this.sence_effect);
+                    break;
+                case 8:
+                    wire.Record(type, this.park_price ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 9:
+                    this.get_way = wire.Int32(type);
+                    break;
+                case 10:
+                    this.get_text = wire.Int32(type);
+                    break;
+                case 11:
+                    this.lock_type = wire.Int32(type);
+                    break;
+                case 12:
+                    this.unlock_condition = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="SceneBase"/> rows, in file order.</summary>
 [ProtoContract(Name = "SceneBaseConfig")]
-public sealed partial class SceneBaseConfig : Extensible
+public sealed partial class SceneBaseConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SceneBase> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SceneBase();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "scene_bg_npc": a background figure of a court's special-skill show.</summary>
 [ProtoContract(Name = "SceneBgNpc")]
-public sealed partial class SceneBgNpc : Extensible, ICfgItem
+public sealed partial class SceneBgNpc : Extensible, ICfgItem, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -578,22 +1339,61 @@ public sealed partial class SceneBgNpc : Extensible, ICfgItem
     public string res_expression { get; set; } = "";
 
     public int GetId() => id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.npc_name = wire.String(type);
+                    break;
+                case 3:
+                    this.res_expression = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "scene_bg_npc": its rows in file order.</summary>
 [ProtoContract(Name = "SceneBgNpcConfig")]
 [ConfigTable("scene_bg_npc")]
-public sealed partial class SceneBgNpcConfig : Extensible, ICftDicContainer<SceneBgNpc>
+public sealed partial class SceneBgNpcConfig : Extensible, ICftDicContainer<SceneBgNpc>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SceneBgNpc> data { get; } = new();
 
     public List<SceneBgNpc> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SceneBgNpc();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "scene_model": a court scene with its music group, camera background, bloom, floor reflection, player-shader inputs, referee and the background figures of the special-skill show. Values "× 1/10000" are divided by 10000 where they are applied.</summary>
 [ProtoContract(Name = "SceneModel")]
-public sealed partial class SceneModel : Extensible
+public sealed partial class SceneModel : Extensible, ITableRecord
 {
     /// <summary>Scene id; rows with id 0 are not indexed.</summary>
     [ProtoMember(1, Name = "id")]
@@ -751,13 +1551,178 @@ public sealed partial class SceneModel : Extensible
 
     [ProtoMember(45, Name = "low_light")]
     public int low_light { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.sceneName = wire.String(type);
+                    break;
+                case 3:
+                    this.scene_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.lut_texture_name = wire.String(type);
+                    break;
+                case 5:
+                    wire.Record(type, this.camera_background_color ??= new global::Vantor.Configuration.Tables.VtColor());
+                    break;
+                case 6:
+                    this.camera_solid_background = wire.Int32(type);
+                    break;
+                case 7:
+                    this.bgm_random_list_id = wire.Int32(type);
+                    break;
+                case 8:
+                    this.use_bloom = wire.Int32(type);
+                    break;
+                case 9:
+                    this.bloom_threshold = wire.Int32(type);
+                    break;
+                case 10:
+                    this.bloom_intensity = wire.Int32(type);
+                    break;
+                case 11:
+                    this.bloom_blur_size = wire.Int32(type);
+                    break;
+                case 12:
+                    this.bloom_blur_iterations = wire.Int32(type);
+                    break;
+                case 13:
+                    this.use_mirror_reflection = wire.Int32(type);
+                    break;
+                case 14:
+                    this.scene_refscale = wire.Int32(type);
+                    break;
+                case 15:
+                    this.scene_reffadeoffset = wire.Int32(type);
+                    break;
+                case 16:
+                    this.scene_reffadescale = wire.Int32(type);
+                    break;
+                case 17:
+                    this.scene_mainscale = wire.Int32(type);
+                    break;
+                case 18:
+                    this.scene_xscale = wire.Int32(type);
+                    break;
+                case 19:
+                    this.scene_yscale = wire.Int32(type);
+                    break;
+                case 20:
+                    this.is_use_fog = wire.Int32(type);
+                    break;
+                case 21:
+                    wire.Record(type, this.fog_color ??= new global::Vantor.Configuration.Tables.VtColor());
+                    break;
+                case 22:
+                    this.start_distance = wire.Int32(type);
+                    break;
+                case 23:
+                    this.end_distance = wire.Int32(type);
+                    break;
+                case 24:
+                    wire.Record(type, this.flow_color ??= new global::Vantor.Configuration.Tables.VtColor());
+                    break;
+                case 25:
+                    this.flow_cycle = wire.Int32(type);
+                    break;
+                case 26:
+                    this.flow_decay = wire.Int32(type);
+                    break;
+                case 27:
+                    this.flow_speed_x = wire.Int32(type);
+                    break;
+                case 28:
+                    this.flow_speed_y = wire.Int32(type);
+                    break;
+                case 29:
+                    this.flow_speed_z = wire.Int32(type);
+                    break;
+                case 30:
+                    this.flow_speed_w = wire.Int32(type);
+                    break;
+                case 31:
+                    this.flow_tex_name = wire.String(type);
+                    break;
+                case 32:
+                    this.scene_ramp_tex_name = wire.String(type);
+                    break;
+                case 33:
+                    this.scene_flow_mask_tex_name = wire.String(type);
+                    break;
+                case 34:
+                    this.scene_rect_x = wire.Int32(type);
+                    break;
+                case 35:
+                    this.scene_rect_y = wire.Int32(type);
+                    break;
+                case 36:
+                    this.scene_rect_width = wire.Int32(type);
+                    break;
+                case 37:
+                    this.scene_rect_height = wire.Int32(type);
+                    break;
+                case 38:
+                    wire.Record(type, this.scene_role_highlight ??= new global::Vantor.Configuration.Tables.VtColor());
+                    break;
+                case 39:
+                    this.scene_role_diffuse_intensity = wire.Int32(type);
+                    break;
+                case 40:
+                    this.res_scene_super_skill_bg = wire.String(type);
+                    break;
+                case 41:
+                    wire.Int32s(type, this.npc_ids);
+                    break;
+                case 42:
+                    this.cp_skin_id = wire.Int32(type);
+                    break;
+                case 43:
+                    this.open_door_effect = wire.String(type);
+                    break;
+                case 44:
+                    this.enable_hdr_texture = wire.Int32(type);
+                    break;
+                case 45:
+                    this.low_light = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "scene_model": its rows in file order.</summary>
 [ProtoContract(Name = "SceneModelConfig")]
 [ConfigTable("scene_model")]
-public sealed partial class SceneModelConfig : Extensible
+public sealed partial class SceneModelConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SceneModel> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SceneModel();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

@@ -11,7 +11,7 @@ namespace Vantor.Configuration.Tables;
 
 /// <summary>One row of the table "recoder_movie_ball_action": one step of the ball. Positions and speeds in 1/10000 engine unit (per second), times in 1/10000 s.</summary>
 [ProtoContract(Name = "RecoderMovieBallAction")]
-public sealed partial class RecoderMovieBallAction : Extensible
+public sealed partial class RecoderMovieBallAction : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -58,20 +58,92 @@ public sealed partial class RecoderMovieBallAction : Extensible
     /// <summary>Movie player that receives a pass, or starts the rebound after a shot.</summary>
     [ProtoMember(14, Name = "movie_ball_action_target")]
     public int movie_ball_action_target { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.ball_action = wire.Int32(type);
+                    break;
+                case 3:
+                    this.movie_ball_action_time = wire.Int32(type);
+                    break;
+                case 4:
+                    this.movie_ball_action_start_x = wire.Int32(type);
+                    break;
+                case 5:
+                    this.movie_ball_action_start_y = wire.Int32(type);
+                    break;
+                case 6:
+                    this.movie_ball_action_start_z = wire.Int32(type);
+                    break;
+                case 7:
+                    this.movie_ball_action_speed_x = wire.Int32(type);
+                    break;
+                case 8:
+                    this.movie_ball_action_speed_y = wire.Int32(type);
+                    break;
+                case 9:
+                    this.movie_ball_action_speed_z = wire.Int32(type);
+                    break;
+                case 10:
+                    this.movie_ball_action_move_type = wire.Int32(type);
+                    break;
+                case 11:
+                    this.movie_ball_action_move_trail = wire.String(type);
+                    break;
+                case 12:
+                    this.movie_ball_action_move_formula = wire.Int32(type);
+                    break;
+                case 13:
+                    this.movie_ball_action_from = wire.Int32(type);
+                    break;
+                case 14:
+                    this.movie_ball_action_target = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "recoder_movie_ball_action": its rows in file order.</summary>
 [ProtoContract(Name = "RecoderMovieBallActionConfig")]
 [ConfigTable("recoder_movie_ball_action")]
-public sealed partial class RecoderMovieBallActionConfig : Extensible
+public sealed partial class RecoderMovieBallActionConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<RecoderMovieBallAction> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new RecoderMovieBallAction();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "recoder_movie_ball_action_list": the steps of the ball.</summary>
 [ProtoContract(Name = "RecoderMovieBallActionList")]
-public sealed partial class RecoderMovieBallActionList : Extensible
+public sealed partial class RecoderMovieBallActionList : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -80,20 +152,56 @@ public sealed partial class RecoderMovieBallActionList : Extensible
     [ProtoMember(2, Name = "movie_ball_action_id")]
     [RefersTo("recoder_movie_ball_action")]
     public List<int> movie_ball_action_id { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    wire.Int32s(type, this.movie_ball_action_id);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "recoder_movie_ball_action_list": its rows in file order.</summary>
 [ProtoContract(Name = "RecoderMovieBallActionListConfig")]
 [ConfigTable("recoder_movie_ball_action_list")]
-public sealed partial class RecoderMovieBallActionListConfig : Extensible
+public sealed partial class RecoderMovieBallActionListConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<RecoderMovieBallActionList> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new RecoderMovieBallActionList();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "recoder_movie_list": one movie, the action lists of its players and ball, and its length.</summary>
 [ProtoContract(Name = "RecoderMovieList")]
-public sealed partial class RecoderMovieList : Extensible
+public sealed partial class RecoderMovieList : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -120,20 +228,68 @@ public sealed partial class RecoderMovieList : Extensible
     /// <summary>Length in whole seconds.</summary>
     [ProtoMember(6, Name = "movie_time")]
     public int movie_time { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.action_name = wire.String(type);
+                    break;
+                case 3:
+                    this.movie_player_action_list_id_lead = wire.Int32(type);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.movie_player_action_list_id);
+                    break;
+                case 5:
+                    this.movie_ball_action_list_id = wire.Int32(type);
+                    break;
+                case 6:
+                    this.movie_time = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "recoder_movie_list": its rows in file order.</summary>
 [ProtoContract(Name = "RecoderMovieListConfig")]
 [ConfigTable("recoder_movie_list")]
-public sealed partial class RecoderMovieListConfig : Extensible
+public sealed partial class RecoderMovieListConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<RecoderMovieList> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new RecoderMovieList();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "recoder_movie_player_action": one step of a movie player. Positions and speeds in 1/10000 engine unit (per second), times in 1/10000 s.</summary>
 [ProtoContract(Name = "RecoderMoviePlayerAction")]
-public sealed partial class RecoderMoviePlayerAction : Extensible
+public sealed partial class RecoderMoviePlayerAction : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -199,20 +355,104 @@ public sealed partial class RecoderMoviePlayerAction : Extensible
     /// <summary>Index of the movie player the step acts on.</summary>
     [ProtoMember(18, Name = "action_target")]
     public int action_target { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.movie_player_action_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.movie_player_action_showname = wire.String(type);
+                    break;
+                case 4:
+                    this.movie_player_action_name = wire.String(type);
+                    break;
+                case 5:
+                    this.movie_player_action_name_2 = wire.String(type);
+                    break;
+                case 6:
+                    this.movie_player_action_ishold = wire.Int32(type);
+                    break;
+                case 7:
+                    this.movie_player_action_start_x = wire.Int32(type);
+                    break;
+                case 8:
+                    this.movie_player_action_start_z = wire.Int32(type);
+                    break;
+                case 9:
+                    this.movie_player_action_start_direction = wire.Int32(type);
+                    break;
+                case 10:
+                    this.ignore_input_type = wire.Int32(type);
+                    break;
+                case 11:
+                    this.movie_player_action_speed_x = wire.Int32(type);
+                    break;
+                case 12:
+                    this.movie_player_action_speed_z = wire.Int32(type);
+                    break;
+                case 13:
+                    this.movie_player_action_end_direction = wire.Int32(type);
+                    break;
+                case 14:
+                    this.movie_player_action_show_type = wire.Int32(type);
+                    break;
+                case 15:
+                    this.movie_player_action_show_time = wire.Int32(type);
+                    break;
+                case 16:
+                    this.send_event_type = wire.Int32(type);
+                    break;
+                case 17:
+                    this.send_event_value = wire.Int32(type);
+                    break;
+                case 18:
+                    this.action_target = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "recoder_movie_player_action": its rows in file order.</summary>
 [ProtoContract(Name = "RecoderMoviePlayerActionConfig")]
 [ConfigTable("recoder_movie_player_action")]
-public sealed partial class RecoderMoviePlayerActionConfig : Extensible
+public sealed partial class RecoderMoviePlayerActionConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<RecoderMoviePlayerAction> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new RecoderMoviePlayerAction();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "recoder_movie_player_action_list": the steps of one movie player.</summary>
 [ProtoContract(Name = "RecoderMoviePlayerActionList")]
-public sealed partial class RecoderMoviePlayerActionList : Extensible
+public sealed partial class RecoderMoviePlayerActionList : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -229,20 +469,62 @@ public sealed partial class RecoderMoviePlayerActionList : Extensible
     [ProtoMember(4, Name = "movie_player_action_id")]
     [RefersTo("recoder_movie_player_action")]
     public List<int> movie_player_action_id { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.movie_player_index = wire.Int32(type);
+                    break;
+                case 3:
+                    this.movie_player_info_id = wire.Int32(type);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.movie_player_action_id);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "recoder_movie_player_action_list": its rows in file order.</summary>
 [ProtoContract(Name = "RecoderMoviePlayerActionListConfig")]
 [ConfigTable("recoder_movie_player_action_list")]
-public sealed partial class RecoderMoviePlayerActionListConfig : Extensible
+public sealed partial class RecoderMoviePlayerActionListConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<RecoderMoviePlayerActionList> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new RecoderMoviePlayerActionList();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "recoder_movie_player_info": the character of a movie player.</summary>
 [ProtoContract(Name = "RecoderMoviePlayerInfo")]
-public sealed partial class RecoderMoviePlayerInfo : Extensible
+public sealed partial class RecoderMoviePlayerInfo : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -254,20 +536,59 @@ public sealed partial class RecoderMoviePlayerInfo : Extensible
 
     [ProtoMember(3, Name = "movie_player_info_show_type")]
     public int movie_player_info_show_type { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.vt_player_main_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.movie_player_info_show_type = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "recoder_movie_player_info": its rows in file order.</summary>
 [ProtoContract(Name = "RecoderMoviePlayerInfoConfig")]
 [ConfigTable("recoder_movie_player_info")]
-public sealed partial class RecoderMoviePlayerInfoConfig : Extensible
+public sealed partial class RecoderMoviePlayerInfoConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<RecoderMoviePlayerInfo> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new RecoderMoviePlayerInfo();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "recoder_output": a list of animation-record movies played one after another.</summary>
 [ProtoContract(Name = "RecoderOutput")]
-public sealed partial class RecoderOutput : Extensible
+public sealed partial class RecoderOutput : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -285,13 +606,55 @@ public sealed partial class RecoderOutput : Extensible
     [ProtoMember(4, Name = "movie")]
     [RefersTo("recoder_movie_list")]
     public List<int> movie { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.output_name = wire.String(type);
+                    break;
+                case 3:
+                    this.action_name = wire.String(type);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.movie);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "recoder_output": its rows in file order.</summary>
 [ProtoContract(Name = "RecoderOutputConfig")]
 [ConfigTable("recoder_output")]
-public sealed partial class RecoderOutputConfig : Extensible
+public sealed partial class RecoderOutputConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<RecoderOutput> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new RecoderOutput();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

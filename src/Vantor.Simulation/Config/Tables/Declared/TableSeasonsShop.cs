@@ -10,7 +10,7 @@ using Vantor.Configuration;
 namespace Vantor.Configuration.Tables;
 
 [ProtoContract(Name = "PvpSeasonInfo")]
-public sealed partial class PvpSeasonInfo : Extensible
+public sealed partial class PvpSeasonInfo : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "season_id")]
     public int season_id { get; set; }
@@ -51,19 +51,92 @@ public sealed partial class PvpSeasonInfo : Extensible
     [ProtoMember(13, Name = "achievement_season_desc")]
     [DefaultValue("")]
     public string achievement_season_desc { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.season_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.season_index = wire.Int32(type);
+                    break;
+                case 3:
+                    this.season_name_icon = wire.Int32(type);
+                    break;
+                case 4:
+                    this.season_image = wire.Int32(type);
+                    break;
+                case 5:
+                    this.season_theme = wire.Int32(type);
+                    break;
+                case 6:
+                    this.season_start_time = wire.Int32(type);
+                    break;
+                case 7:
+                    this.season_end_time = wire.Int32(type);
+                    break;
+                case 8:
+                    this.season_close_time = wire.Int32(type);
+                    break;
+                case 9:
+                    this.achievement_desc.Add(wire.String(type));
+                    break;
+                case 10:
+                    wire.Int32s(type, this.achievement_type);
+                    break;
+                case 11:
+                    wire.Int32s(type, this.achievement_value);
+                    break;
+                case 12:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.achievement_reward.Add(item);
+                    break;
+                }
+                case 13:
+                    this.achievement_season_desc = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_season_info": its rows in file order.</summary>
 [ProtoContract(Name = "PvpSeasonInfoConfig")]
 [ConfigTable("pvp_season_info")]
-public sealed partial class PvpSeasonInfoConfig : Extensible
+public sealed partial class PvpSeasonInfoConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpSeasonInfo> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpSeasonInfo();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpSeasonReward")]
-public sealed partial class PvpSeasonReward : Extensible
+public sealed partial class PvpSeasonReward : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "season_reward_index")]
     public int season_reward_index { get; set; }
@@ -84,19 +157,67 @@ public sealed partial class PvpSeasonReward : Extensible
 
     [ProtoMember(6, Name = "reward_id")]
     public int reward_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.season_reward_index = wire.Int32(type);
+                    break;
+                case 2:
+                    this.season_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.sub_division_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.star_sum_lower = wire.Int32(type);
+                    break;
+                case 5:
+                    this.star_sum_upper = wire.Int32(type);
+                    break;
+                case 6:
+                    this.reward_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_season_reward": its rows in file order.</summary>
 [ProtoContract(Name = "PvpSeasonRewardConfig")]
 [ConfigTable("pvp_season_reward")]
-public sealed partial class PvpSeasonRewardConfig : Extensible
+public sealed partial class PvpSeasonRewardConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpSeasonReward> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpSeasonReward();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpSeasonTask")]
-public sealed partial class PvpSeasonTask : Extensible
+public sealed partial class PvpSeasonTask : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "season_reward_index")]
     public int season_reward_index { get; set; }
@@ -121,19 +242,70 @@ public sealed partial class PvpSeasonTask : Extensible
 
     [ProtoMember(7, Name = "task_count")]
     public int task_count { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.season_reward_index = wire.Int32(type);
+                    break;
+                case 2:
+                    this.season_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.sub_division_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.star_sum_lower = wire.Int32(type);
+                    break;
+                case 5:
+                    this.star_sum_upper = wire.Int32(type);
+                    break;
+                case 6:
+                    this.taskpool_id = wire.Int32(type);
+                    break;
+                case 7:
+                    this.task_count = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_season_task": its rows in file order.</summary>
 [ProtoContract(Name = "PvpSeasonTaskConfig")]
 [ConfigTable("pvp_season_task")]
-public sealed partial class PvpSeasonTaskConfig : Extensible
+public sealed partial class PvpSeasonTaskConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpSeasonTask> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpSeasonTask();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpSeasonTaskpool")]
-public sealed partial class PvpSeasonTaskpool : Extensible
+public sealed partial class PvpSeasonTaskpool : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -146,19 +318,61 @@ public sealed partial class PvpSeasonTaskpool : Extensible
 
     [ProtoMember(4, Name = "probability")]
     public int probability { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.taskpool_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.task_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.probability = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_season_taskpool": its rows in file order.</summary>
 [ProtoContract(Name = "PvpSeasonTaskpoolConfig")]
 [ConfigTable("pvp_season_taskpool")]
-public sealed partial class PvpSeasonTaskpoolConfig : Extensible
+public sealed partial class PvpSeasonTaskpoolConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpSeasonTaskpool> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpSeasonTaskpool();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpTeamEloMatchingDiameter")]
-public sealed partial class PvpTeamEloMatchingDiameter : Extensible
+public sealed partial class PvpTeamEloMatchingDiameter : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "team_elo_pool_id")]
     public int team_elo_pool_id { get; set; }
@@ -191,19 +405,79 @@ public sealed partial class PvpTeamEloMatchingDiameter : Extensible
     [ProtoMember(10, Name = "lower_grade_id")]
     [RefersTo("pvp_matching_lower_grade", Key = "lower_grade_id", NoneAtOrBelowZero = true)]
     public int lower_grade_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.team_elo_pool_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.team_elo_lower_limit = wire.Int32(type);
+                    break;
+                case 3:
+                    this.team_elo_upper_limit = wire.Int32(type);
+                    break;
+                case 4:
+                    this.team_elo_k = wire.Int32(type);
+                    break;
+                case 5:
+                    this.team_elo_npc_time_lower = wire.Int32(type);
+                    break;
+                case 6:
+                    this.team_elo_npc_time_upper = wire.Int32(type);
+                    break;
+                case 7:
+                    this.npc_num_cfg_id = wire.Int32(type);
+                    break;
+                case 8:
+                    this.is_auto_chose = wire.Int32(type);
+                    break;
+                case 9:
+                    this.is_off_line_allow = wire.Int32(type);
+                    break;
+                case 10:
+                    this.lower_grade_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_team_elo_matching_diameter": its rows in file order.</summary>
 [ProtoContract(Name = "PvpTeamEloMatchingDiameterConfig")]
 [ConfigTable("pvp_team_elo_matching_diameter")]
-public sealed partial class PvpTeamEloMatchingDiameterConfig : Extensible
+public sealed partial class PvpTeamEloMatchingDiameterConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpTeamEloMatchingDiameter> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpTeamEloMatchingDiameter();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpTeamEloOvertime")]
-public sealed partial class PvpTeamEloOvertime : Extensible
+public sealed partial class PvpTeamEloOvertime : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "team_elo_id")]
     public int team_elo_id { get; set; }
@@ -216,19 +490,61 @@ public sealed partial class PvpTeamEloOvertime : Extensible
 
     [ProtoMember(4, Name = "team_elo_time_upper_limit")]
     public int team_elo_time_upper_limit { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.team_elo_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.team_elo_search_band = wire.Int32(type);
+                    break;
+                case 3:
+                    this.team_elo_time_lower_limit = wire.Int32(type);
+                    break;
+                case 4:
+                    this.team_elo_time_upper_limit = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_team_elo_overtime": its rows in file order.</summary>
 [ProtoContract(Name = "PvpTeamEloOvertimeConfig")]
 [ConfigTable("pvp_team_elo_overtime")]
-public sealed partial class PvpTeamEloOvertimeConfig : Extensible
+public sealed partial class PvpTeamEloOvertimeConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpTeamEloOvertime> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpTeamEloOvertime();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpRadar")]
-public sealed partial class PvpRadar : Extensible
+public sealed partial class PvpRadar : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "index")]
     public int index { get; set; }
@@ -252,19 +568,70 @@ public sealed partial class PvpRadar : Extensible
 
     [ProtoMember(7, Name = "grade_icon")]
     public int grade_icon { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.index = wire.Int32(type);
+                    break;
+                case 2:
+                    this.id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.pvp_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.name = wire.String(type);
+                    break;
+                case 5:
+                    this.num = wire.Int32(type);
+                    break;
+                case 6:
+                    this.grade = wire.String(type);
+                    break;
+                case 7:
+                    this.grade_icon = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_radar": its rows in file order.</summary>
 [ProtoContract(Name = "PvpRadarConfig")]
 [ConfigTable("pvp_radar")]
-public sealed partial class PvpRadarConfig : Extensible
+public sealed partial class PvpRadarConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpRadar> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpRadar();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpResultTapPraise")]
-public sealed partial class PvpResultTapPraise : Extensible
+public sealed partial class PvpResultTapPraise : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "tap_num")]
     public int tap_num { get; set; }
@@ -278,19 +645,61 @@ public sealed partial class PvpResultTapPraise : Extensible
 
     [ProtoMember(4, Name = "tap_content")]
     public List<string> tap_content { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.tap_num = wire.Int32(type);
+                    break;
+                case 2:
+                    this.num_size = wire.Int32(type);
+                    break;
+                case 3:
+                    this.num_color = wire.String(type);
+                    break;
+                case 4:
+                    this.tap_content.Add(wire.String(type));
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_result_tap_praise": its rows in file order.</summary>
 [ProtoContract(Name = "PvpResultTapPraiseConfig")]
 [ConfigTable("pvp_result_tap_praise")]
-public sealed partial class PvpResultTapPraiseConfig : Extensible
+public sealed partial class PvpResultTapPraiseConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpResultTapPraise> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpResultTapPraise();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpTitleCfg")]
-public sealed partial class PvpTitleCfg : Extensible
+public sealed partial class PvpTitleCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -304,19 +713,61 @@ public sealed partial class PvpTitleCfg : Extensible
 
     [ProtoMember(4, Name = "title_player_licon")]
     public int title_player_licon { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.title_name = wire.String(type);
+                    break;
+                case 3:
+                    this.title_player = wire.Int32(type);
+                    break;
+                case 4:
+                    this.title_player_licon = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_title_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "PvpTitleCfgConfig")]
 [ConfigTable("pvp_title_cfg")]
-public sealed partial class PvpTitleCfgConfig : Extensible
+public sealed partial class PvpTitleCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpTitleCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpTitleCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "PvpVsTips")]
-public sealed partial class PvpVsTips : Extensible
+public sealed partial class PvpVsTips : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -334,19 +785,64 @@ public sealed partial class PvpVsTips : Extensible
     [ProtoMember(5, Name = "tips_weight")]
     [DefaultValue("")]
     public string tips_weight { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.tips_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.tips_param = wire.Int32(type);
+                    break;
+                case 4:
+                    this.tips_content = wire.String(type);
+                    break;
+                case 5:
+                    this.tips_weight = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pvp_vs_tips": its rows in file order.</summary>
 [ProtoContract(Name = "PvpVsTipsConfig")]
 [ConfigTable("pvp_vs_tips")]
-public sealed partial class PvpVsTipsConfig : Extensible
+public sealed partial class PvpVsTipsConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvpVsTips> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvpVsTips();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "RechargeCfg")]
-public sealed partial class RechargeCfg : Extensible
+public sealed partial class RechargeCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "shop_item_id")]
     public int shop_item_id { get; set; }
@@ -392,19 +888,91 @@ public sealed partial class RechargeCfg : Extensible
 
     [ProtoMember(14, Name = "sku")]
     public List<string> sku { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.shop_item_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.library_id = wire.Int32(type);
+                    break;
+                case 3:
+                    wire.Record(type, this.sale_item ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 4:
+                    this.icon_id = wire.Int32(type);
+                    break;
+                case 5:
+                    this.sell_type = wire.Int32(type);
+                    break;
+                case 6:
+                    this.goods_price = wire.Int32(type);
+                    break;
+                case 7:
+                    this.shop_tag = wire.String(type);
+                    break;
+                case 8:
+                    this.discount_info = wire.String(type);
+                    break;
+                case 9:
+                    this.first_sale_value = wire.Int32(type);
+                    break;
+                case 10:
+                    this.doubles_start_time = wire.Int32(type);
+                    break;
+                case 11:
+                    this.double_end_time = wire.Int32(type);
+                    break;
+                case 12:
+                    this.sale_value = wire.Int32(type);
+                    break;
+                case 13:
+                    this.isShow = wire.Int32(type);
+                    break;
+                case 14:
+                    this.sku.Add(wire.String(type));
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "recharge_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "RechargeCfgConfig")]
 [ConfigTable("recharge_cfg")]
-public sealed partial class RechargeCfgConfig : Extensible
+public sealed partial class RechargeCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<RechargeCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new RechargeCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "RechargeRebateCbt2")]
-public sealed partial class RechargeRebateCbt2 : Extensible
+public sealed partial class RechargeRebateCbt2 : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -431,19 +999,73 @@ public sealed partial class RechargeRebateCbt2 : Extensible
 
     [ProtoMember(8, Name = "return_amount")]
     public int return_amount { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.player_lid = wire.String(type);
+                    break;
+                case 3:
+                    this.player_channel = wire.String(type);
+                    break;
+                case 4:
+                    this.recharge_amount = wire.Int32(type);
+                    break;
+                case 5:
+                    this.beyond_money = wire.Int32(type);
+                    break;
+                case 6:
+                    this.point_coupon_1 = wire.Int32(type);
+                    break;
+                case 7:
+                    this.point_coupon_2 = wire.Int32(type);
+                    break;
+                case 8:
+                    this.return_amount = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "recharge_rebate_cbt2": its rows in file order.</summary>
 [ProtoContract(Name = "RechargeRebateCbt2Config")]
 [ConfigTable("recharge_rebate_cbt2")]
-public sealed partial class RechargeRebateCbt2Config : Extensible
+public sealed partial class RechargeRebateCbt2Config : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<RechargeRebateCbt2> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new RechargeRebateCbt2();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "RewardOverAll")]
-public sealed partial class RewardOverAll : Extensible
+public sealed partial class RewardOverAll : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "reward_id")]
     public int reward_id { get; set; }
@@ -461,19 +1083,68 @@ public sealed partial class RewardOverAll : Extensible
     [ProtoMember(5, Name = "reward_describe")]
     [DefaultValue("")]
     public string reward_describe { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.reward_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.reward_name = wire.String(type);
+                    break;
+                case 3:
+                    this.reward_type = wire.Int32(type);
+                    break;
+                case 4:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.reward_item.Add(item);
+                    break;
+                }
+                case 5:
+                    this.reward_describe = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "reward_over_all": its rows in file order.</summary>
 [ProtoContract(Name = "RewardOverAllConfig")]
 [ConfigTable("reward_over_all")]
-public sealed partial class RewardOverAllConfig : Extensible
+public sealed partial class RewardOverAllConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<RewardOverAll> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new RewardOverAll();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "QuickToBuy")]
-public sealed partial class QuickToBuy : Extensible
+public sealed partial class QuickToBuy : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "system_id")]
     public int system_id { get; set; }
@@ -486,19 +1157,69 @@ public sealed partial class QuickToBuy : Extensible
 
     [ProtoMember(4, Name = "is_have")]
     public int is_have { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.system_id = wire.Int32(type);
+                    break;
+                case 2:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.buy_item.Add(item);
+                    break;
+                }
+                case 3:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.cost.Add(item);
+                    break;
+                }
+                case 4:
+                    this.is_have = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "quick_to_buy": its rows in file order.</summary>
 [ProtoContract(Name = "QuickToBuyConfig")]
 [ConfigTable("quick_to_buy")]
-public sealed partial class QuickToBuyConfig : Extensible
+public sealed partial class QuickToBuyConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<QuickToBuy> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new QuickToBuy();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "QuickChat")]
-public sealed partial class QuickChat : Extensible
+public sealed partial class QuickChat : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -519,13 +1240,61 @@ public sealed partial class QuickChat : Extensible
     [ProtoMember(6, Name = "imoji")]
     [DefaultValue("")]
     public string imoji { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.content = wire.String(type);
+                    break;
+                case 4:
+                    this.content_index = wire.Int32(type);
+                    break;
+                case 5:
+                    this.priority = wire.Int32(type);
+                    break;
+                case 6:
+                    this.imoji = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "quick_chat": its rows in file order.</summary>
 [ProtoContract(Name = "QuickChatConfig")]
 [ConfigTable("quick_chat")]
-public sealed partial class QuickChatConfig : Extensible
+public sealed partial class QuickChatConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<QuickChat> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new QuickChat();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

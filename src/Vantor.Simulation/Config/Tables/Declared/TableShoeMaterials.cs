@@ -10,7 +10,7 @@ using Vantor.Configuration;
 namespace Vantor.Configuration.Tables;
 
 [ProtoContract(Name = "ShoeMaterialBase")]
-public sealed partial class ShoeMaterialBase : Extensible, ICfgItem
+public sealed partial class ShoeMaterialBase : Extensible, ICfgItem, ITableRecord
 {
     [ProtoMember(1, Name = "material_id")]
     public int material_id { get; set; }
@@ -54,21 +54,94 @@ public sealed partial class ShoeMaterialBase : Extensible, ICfgItem
     public int priority { get; set; }
 
     public int GetId() => material_id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.material_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.material_name = wire.String(type);
+                    break;
+                case 3:
+                    this.material_describe = wire.String(type);
+                    break;
+                case 4:
+                    this.material_quality = wire.Int32(type);
+                    break;
+                case 5:
+                    this.type = wire.Int32(type);
+                    break;
+                case 6:
+                    this.is_special = wire.Int32(type);
+                    break;
+                case 7:
+                {
+                    var item = new global::Vantor.Configuration.Tables.MaterialEffect();
+                    wire.Record(type, item);
+                    this.material_effect.Add(item);
+                    break;
+                }
+                case 8:
+                    this.item_id = wire.Int32(type);
+                    break;
+                case 9:
+                    wire.Record(type, this.material_buy ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 10:
+                    wire.Record(type, this.material_sell ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 11:
+                    wire.Int32s(type, this.property_type_sub);
+                    break;
+                case 12:
+                    wire.Int32s(type, this.shoe_replace_item);
+                    break;
+                case 13:
+                    this.priority = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "shoe_material_base": its rows in file order.</summary>
 [ProtoContract(Name = "ShoeMaterialBaseConfig")]
 [ConfigTable("shoe_material_base")]
-public sealed partial class ShoeMaterialBaseConfig : Extensible, ICftDicContainer<ShoeMaterialBase>
+public sealed partial class ShoeMaterialBaseConfig : Extensible, ICftDicContainer<ShoeMaterialBase>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ShoeMaterialBase> data { get; } = new();
 
     public List<ShoeMaterialBase> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ShoeMaterialBase();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ShoeMaterialPlayerRecommend")]
-public sealed partial class ShoeMaterialPlayerRecommend : Extensible
+public sealed partial class ShoeMaterialPlayerRecommend : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -87,19 +160,67 @@ public sealed partial class ShoeMaterialPlayerRecommend : Extensible
 
     [ProtoMember(6, Name = "lv_five")]
     public List<int> lv_five { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    wire.Int32s(type, this.lv_one);
+                    break;
+                case 3:
+                    wire.Int32s(type, this.lv_two);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.lv_three);
+                    break;
+                case 5:
+                    wire.Int32s(type, this.lv_four);
+                    break;
+                case 6:
+                    wire.Int32s(type, this.lv_five);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "shoe_material_player_recommend": its rows in file order.</summary>
 [ProtoContract(Name = "ShoeMaterialPlayerRecommendConfig")]
 [ConfigTable("shoe_material_player_recommend")]
-public sealed partial class ShoeMaterialPlayerRecommendConfig : Extensible
+public sealed partial class ShoeMaterialPlayerRecommendConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ShoeMaterialPlayerRecommend> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ShoeMaterialPlayerRecommend();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ShoeMaterialSelect")]
-public sealed partial class ShoeMaterialSelect : Extensible
+public sealed partial class ShoeMaterialSelect : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "select_id")]
     public int select_id { get; set; }
@@ -167,19 +288,109 @@ public sealed partial class ShoeMaterialSelect : Extensible
     [ProtoMember(20, Name = "spine_audio_id")]
     [RefersTo("res_audio", NoneAtOrBelowZero = true)]
     public int spine_audio_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.select_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.select_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.select_name = wire.String(type);
+                    break;
+                case 4:
+                    this.select_describe = wire.String(type);
+                    break;
+                case 5:
+                    this.open_requirement = wire.Int32(type);
+                    break;
+                case 6:
+                    this.requirement_value = wire.Int32(type);
+                    break;
+                case 7:
+                    this.free_times_everyday = wire.Int32(type);
+                    break;
+                case 8:
+                    this.free_cd = wire.Int32(type);
+                    break;
+                case 9:
+                    this.select_num = wire.Int32(type);
+                    break;
+                case 10:
+                    wire.Record(type, this.select_bunus ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 11:
+                    this.free_select_package = wire.Int32(type);
+                    break;
+                case 12:
+                    this.first_select_pack_id = wire.Int32(type);
+                    break;
+                case 13:
+                    this.normal_pack_id = wire.Int32(type);
+                    break;
+                case 14:
+                    this.lucky_num = wire.Int32(type);
+                    break;
+                case 15:
+                    this.lucky_select_pack_id = wire.Int32(type);
+                    break;
+                case 16:
+                    wire.Record(type, this.need_select_item ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 17:
+                    this.limited_times = wire.Int32(type);
+                    break;
+                case 18:
+                    this.employ_spine_name = wire.String(type);
+                    break;
+                case 19:
+                    this.reporter_body_icon = wire.Int32(type);
+                    break;
+                case 20:
+                    this.spine_audio_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "shoe_material_select": its rows in file order.</summary>
 [ProtoContract(Name = "ShoeMaterialSelectConfig")]
 [ConfigTable("shoe_material_select")]
-public sealed partial class ShoeMaterialSelectConfig : Extensible
+public sealed partial class ShoeMaterialSelectConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ShoeMaterialSelect> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ShoeMaterialSelect();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ShoeMaterialSelectPackage")]
-public sealed partial class ShoeMaterialSelectPackage : Extensible
+public sealed partial class ShoeMaterialSelectPackage : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "index")]
     public int index { get; set; }
@@ -189,19 +400,58 @@ public sealed partial class ShoeMaterialSelectPackage : Extensible
 
     [ProtoMember(3, Name = "item_config")]
     public global::Vantor.Configuration.Tables.ItemConfig? item_config { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.index = wire.Int32(type);
+                    break;
+                case 2:
+                    this.package_id = wire.Int32(type);
+                    break;
+                case 3:
+                    wire.Record(type, this.item_config ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "shoe_material_select_package": its rows in file order.</summary>
 [ProtoContract(Name = "ShoeMaterialSelectPackageConfig")]
 [ConfigTable("shoe_material_select_package")]
-public sealed partial class ShoeMaterialSelectPackageConfig : Extensible
+public sealed partial class ShoeMaterialSelectPackageConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ShoeMaterialSelectPackage> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ShoeMaterialSelectPackage();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ShoeMaterialSelectPackWeight")]
-public sealed partial class ShoeMaterialSelectPackWeight : Extensible
+public sealed partial class ShoeMaterialSelectPackWeight : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "package_id")]
     public int package_id { get; set; }
@@ -241,19 +491,88 @@ public sealed partial class ShoeMaterialSelectPackWeight : Extensible
 
     [ProtoMember(13, Name = "weight_6")]
     public int weight_6 { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.package_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.pack_1 = wire.Int32(type);
+                    break;
+                case 3:
+                    this.weight_1 = wire.Int32(type);
+                    break;
+                case 4:
+                    this.pack_2 = wire.Int32(type);
+                    break;
+                case 5:
+                    this.weight_2 = wire.Int32(type);
+                    break;
+                case 6:
+                    this.pack_3 = wire.Int32(type);
+                    break;
+                case 7:
+                    this.weight_3 = wire.Int32(type);
+                    break;
+                case 8:
+                    this.pack_4 = wire.Int32(type);
+                    break;
+                case 9:
+                    this.weight_4 = wire.Int32(type);
+                    break;
+                case 10:
+                    this.pack_5 = wire.Int32(type);
+                    break;
+                case 11:
+                    this.weight_5 = wire.Int32(type);
+                    break;
+                case 12:
+                    this.pack_6 = wire.Int32(type);
+                    break;
+                case 13:
+                    this.weight_6 = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "shoe_material_select_pack_weight": its rows in file order.</summary>
 [ProtoContract(Name = "ShoeMaterialSelectPackWeightConfig")]
 [ConfigTable("shoe_material_select_pack_weight")]
-public sealed partial class ShoeMaterialSelectPackWeightConfig : Extensible
+public sealed partial class ShoeMaterialSelectPackWeightConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ShoeMaterialSelectPackWeight> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ShoeMaterialSelectPackWeight();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ShoeMaterialSlots")]
-public sealed partial class ShoeMaterialSlots : Extensible
+public sealed partial class ShoeMaterialSlots : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "slot_id")]
     public int slot_id { get; set; }
@@ -275,13 +594,64 @@ public sealed partial class ShoeMaterialSlots : Extensible
 
     [ProtoMember(7, Name = "manual_unlock_need_per_lv")]
     public global::Vantor.Configuration.Tables.ItemConfig? manual_unlock_need_per_lv { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.slot_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.slot_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.slot_sub_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.unlock_type = wire.Int32(type);
+                    break;
+                case 5:
+                    this.unlock_para = wire.Int32(type);
+                    break;
+                case 6:
+                    this.is_manual_unlock = wire.Int32(type);
+                    break;
+                case 7:
+                    wire.Record(type, this.manual_unlock_need_per_lv ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "shoe_material_slots": its rows in file order.</summary>
 [ProtoContract(Name = "ShoeMaterialSlotsConfig")]
 [ConfigTable("shoe_material_slots")]
-public sealed partial class ShoeMaterialSlotsConfig : Extensible
+public sealed partial class ShoeMaterialSlotsConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ShoeMaterialSlots> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ShoeMaterialSlots();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

@@ -12,7 +12,7 @@ namespace Vantor.Configuration.Tables;
 /// <summary>One buff entry of a skill: a buff group and its chance out of 10000.</summary>
 #pragma warning disable CS8981
 [ProtoContract(Name = "effect")]
-public sealed partial class effect : Extensible
+public sealed partial class effect : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "effect_id")]
     [RefersTo("player_skill_effect", Key = "effect_group")]
@@ -23,12 +23,34 @@ public sealed partial class effect : Extensible
 
     [ProtoMember(3, Name = "effect_type")]
     public int effect_type { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.effect_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.odds = wire.Int32(type);
+                    break;
+                case 3:
+                    this.effect_type = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 #pragma warning restore CS8981
 
 /// <summary>A description value of a rune level and of the next level.</summary>
 [ProtoContract(Name = "MarkDescribe")]
-public sealed partial class MarkDescribe : Extensible
+public sealed partial class MarkDescribe : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "mark_des_id")]
     public int mark_des_id { get; set; }
@@ -40,11 +62,33 @@ public sealed partial class MarkDescribe : Extensible
     [ProtoMember(3, Name = "des_value_next")]
     [DefaultValue("")]
     public string des_value_next { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.mark_des_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.des_value = wire.String(type);
+                    break;
+                case 3:
+                    this.des_value_next = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>One change that a talent or a rune makes to its skill: the kind and two values.</summary>
 [ProtoContract(Name = "MarkEffect")]
-public sealed partial class MarkEffect : Extensible
+public sealed partial class MarkEffect : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "MarkEffectType")]
     public int MarkEffectType { get; set; }
@@ -54,11 +98,33 @@ public sealed partial class MarkEffect : Extensible
 
     [ProtoMember(3, Name = "MarkEffectTarget")]
     public int MarkEffectTarget { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.MarkEffectType = wire.Int32(type);
+                    break;
+                case 2:
+                    this.MarkEffectValue = wire.Int32(type);
+                    break;
+                case 3:
+                    this.MarkEffectTarget = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "player_skill_area_condition".</summary>
 [ProtoContract(Name = "PlayerSkillAreaCondition")]
-public sealed partial class PlayerSkillAreaCondition : Extensible
+public sealed partial class PlayerSkillAreaCondition : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -75,20 +141,65 @@ public sealed partial class PlayerSkillAreaCondition : Extensible
 
     [ProtoMember(5, Name = "fw")]
     public List<int> fw { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.area_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.area_tyep = wire.Int32(type);
+                    break;
+                case 4:
+                    this.area_name = wire.String(type);
+                    break;
+                case 5:
+                    wire.Int32s(type, this.fw);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_skill_area_condition": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerSkillAreaConditionConfig")]
 [ConfigTable("player_skill_area_condition")]
-public sealed partial class PlayerSkillAreaConditionConfig : Extensible
+public sealed partial class PlayerSkillAreaConditionConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillAreaCondition> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillAreaCondition();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "player_skill_base".</summary>
 [ProtoContract(Name = "PlayerSkillBase")]
-public sealed partial class PlayerSkillBase : Extensible
+public sealed partial class PlayerSkillBase : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "skill_id")]
     public int skill_id { get; set; }
@@ -285,20 +396,225 @@ public sealed partial class PlayerSkillBase : Extensible
 
     [ProtoMember(57, Name = "skill_unlock_level")]
     public int skill_unlock_level { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.skill_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.player_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.skill_name = wire.String(type);
+                    break;
+                case 4:
+                    this.is_base_skill = wire.Int32(type);
+                    break;
+                case 5:
+                    this.is_finial_skill = wire.Int32(type);
+                    break;
+                case 6:
+                    this.is_default_equip = wire.Int32(type);
+                    break;
+                case 7:
+                    this.show_skill_type = wire.Int32(type);
+                    break;
+                case 8:
+                    this.skill_show_type1 = wire.String(type);
+                    break;
+                case 9:
+                    this.skill_show_type2 = wire.String(type);
+                    break;
+                case 10:
+                    this.skill_guide_type = wire.Int32(type);
+                    break;
+                case 11:
+                    this.key_id = wire.Int32(type);
+                    break;
+                case 12:
+                    this.skill_group = wire.Int32(type);
+                    break;
+                case 13:
+                    this.show_type = wire.Int32(type);
+                    break;
+                case 14:
+                    this.unlock_type = wire.Int32(type);
+                    break;
+                case 15:
+                    this.unlock_value = wire.Int32(type);
+                    break;
+                case 16:
+                    this.need_player_lv = wire.Int32(type);
+                    break;
+                case 17:
+                    this.combine_skill_id = wire.Int32(type);
+                    break;
+                case 18:
+                    this.skill_type = wire.Int32(type);
+                    break;
+                case 19:
+                    this.skill_lv = wire.Int32(type);
+                    break;
+                case 20:
+                    this.init_times = wire.Int32(type);
+                    break;
+                case 21:
+                    this.init_energy = wire.Int32(type);
+                    break;
+                case 22:
+                    this.max_times = wire.Int32(type);
+                    break;
+                case 23:
+                    this.max_energy = wire.Int32(type);
+                    break;
+                case 24:
+                    this.skill_cd = wire.Int32(type);
+                    break;
+                case 25:
+                    this.second_joystick_cfg = wire.Int32(type);
+                    break;
+                case 26:
+                    this.action_id = wire.Int32(type);
+                    break;
+                case 27:
+                    this.skill_trigger = wire.Int32(type);
+                    break;
+                case 28:
+                    this.constant_id = wire.Int32(type);
+                    break;
+                case 29:
+                {
+                    var item = new global::Vantor.Configuration.Tables.effect();
+                    wire.Record(type, item);
+                    this.effect.Add(item);
+                    break;
+                }
+                case 30:
+                    this.skill_combo_type = wire.Int32(type);
+                    break;
+                case 31:
+                    this.skill_describe = wire.String(type);
+                    break;
+                case 32:
+                    this.skill_use_state_des = wire.String(type);
+                    break;
+                case 33:
+                    this.skill_equip_change_des = wire.String(type);
+                    break;
+                case 34:
+                    this.skill_operation_describe = wire.String(type);
+                    break;
+                case 35:
+                    this.skill_icon_id = wire.Int32(type);
+                    break;
+                case 36:
+                    this.skill_video_id = wire.Int32(type);
+                    break;
+                case 37:
+                    this.key_map_id = wire.Int32(type);
+                    break;
+                case 38:
+                    this.fight_icon = wire.String(type);
+                    break;
+                case 39:
+                    this.skill_icon_effect_name = wire.String(type);
+                    break;
+                case 40:
+                    this.skill_cd_type = wire.Int32(type);
+                    break;
+                case 41:
+                    this.relevant_buff_id = wire.Int32(type);
+                    break;
+                case 42:
+                    this.enable_type = wire.Int32(type);
+                    break;
+                case 43:
+                    this.skill_audio_id = wire.Int32(type);
+                    break;
+                case 44:
+                    this.skill_screen_effect_show_type = wire.Int32(type);
+                    break;
+                case 45:
+                    this.skill_screen_middle_effect_name = wire.String(type);
+                    break;
+                case 46:
+                    this.skill_screen_left_effect_name = wire.String(type);
+                    break;
+                case 47:
+                    this.skill_screen_right_effect_name = wire.String(type);
+                    break;
+                case 48:
+                    this.skill_effect_visible_target = wire.Int32(type);
+                    break;
+                case 49:
+                    this.skill_effect_trigger_type = wire.Int32(type);
+                    break;
+                case 50:
+                    this.skill_tips_type.Add(wire.String(type));
+                    break;
+                case 51:
+                    this.skill_tips_operation.Add(wire.String(type));
+                    break;
+                case 52:
+                    this.skill_area_name = wire.Int32(type);
+                    break;
+                case 53:
+                    this.btn_effect_id = wire.Int32(type);
+                    break;
+                case 54:
+                    this.super_skill_model_effect = wire.String(type);
+                    break;
+                case 55:
+                    this.surper_skill_animation_id = wire.Int32(type);
+                    break;
+                case 56:
+                    wire.Int32s(type, this.acquiring_way);
+                    break;
+                case 57:
+                    this.skill_unlock_level = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_skill_base": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerSkillBaseConfig")]
 [ConfigTable("player_skill_base")]
-public sealed partial class PlayerSkillBaseConfig : Extensible
+public sealed partial class PlayerSkillBaseConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillBase> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillBase();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "player_skill_button_effect".</summary>
 [ProtoContract(Name = "PlayerSkillButtonEffect")]
-public sealed partial class PlayerSkillButtonEffect : Extensible
+public sealed partial class PlayerSkillButtonEffect : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -341,40 +657,142 @@ public sealed partial class PlayerSkillButtonEffect : Extensible
     [ProtoMember(12, Name = "refer_skill")]
     [RefersTo("player_skill_base", Key = "skill_id", NoneAtOrBelowZero = true)]
     public int refer_skill { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.effect_group_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.check_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.replace_icon = wire.Int32(type);
+                    break;
+                case 5:
+                    this.skill_icon_effect_name = wire.String(type);
+                    break;
+                case 6:
+                    this.replace_name = wire.String(type);
+                    break;
+                case 7:
+                    this.shake_effect = wire.String(type);
+                    break;
+                case 8:
+                    this.icon_effect = wire.String(type);
+                    break;
+                case 9:
+                    this.b_gray = wire.Int32(type);
+                    break;
+                case 10:
+                    this.action_id = wire.Int32(type);
+                    break;
+                case 11:
+                    this.second_joystick_cfg = wire.Int32(type);
+                    break;
+                case 12:
+                    this.refer_skill = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_skill_button_effect": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerSkillButtonEffectConfig")]
 [ConfigTable("player_skill_button_effect")]
-public sealed partial class PlayerSkillButtonEffectConfig : Extensible
+public sealed partial class PlayerSkillButtonEffectConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillButtonEffect> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillButtonEffect();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "player_skill_constant_para".</summary>
 [ProtoContract(Name = "PlayerSkillConstantPara")]
-public sealed partial class PlayerSkillConstantPara : Extensible
+public sealed partial class PlayerSkillConstantPara : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "skill_id")]
     public int skill_id { get; set; }
 
     [ProtoMember(2, Name = "para")]
     public List<int> para { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.skill_id = wire.Int32(type);
+                    break;
+                case 2:
+                    wire.Int32s(type, this.para);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_skill_constant_para": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerSkillConstantParaConfig")]
 [ConfigTable("player_skill_constant_para")]
-public sealed partial class PlayerSkillConstantParaConfig : Extensible
+public sealed partial class PlayerSkillConstantParaConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillConstantPara> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillConstantPara();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "player_skill_dynamic_background": the full-screen background behind a special skill's caster.</summary>
 [ProtoContract(Name = "PlayerSkillDynamicBackground")]
-public sealed partial class PlayerSkillDynamicBackground : Extensible, ICfgItem
+public sealed partial class PlayerSkillDynamicBackground : Extensible, ICfgItem, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -402,22 +820,70 @@ public sealed partial class PlayerSkillDynamicBackground : Extensible, ICfgItem
     public global::Vantor.Configuration.Tables.ViewVector3? bg_scale { get; set; }
 
     public int GetId() => id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.dynamic_background_name_left = wire.String(type);
+                    break;
+                case 3:
+                    this.dynamic_background_name_right = wire.String(type);
+                    break;
+                case 4:
+                    wire.Record(type, this.bg_position ??= new global::Vantor.Configuration.Tables.ViewVector3());
+                    break;
+                case 5:
+                    wire.Record(type, this.bg_rotation ??= new global::Vantor.Configuration.Tables.ViewVector3());
+                    break;
+                case 6:
+                    wire.Record(type, this.bg_scale ??= new global::Vantor.Configuration.Tables.ViewVector3());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_skill_dynamic_background": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerSkillDynamicBackgroundConfig")]
 [ConfigTable("player_skill_dynamic_background")]
-public sealed partial class PlayerSkillDynamicBackgroundConfig : Extensible, ICftDicContainer<PlayerSkillDynamicBackground>
+public sealed partial class PlayerSkillDynamicBackgroundConfig : Extensible, ICftDicContainer<PlayerSkillDynamicBackground>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillDynamicBackground> data { get; } = new();
 
     public List<PlayerSkillDynamicBackground> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillDynamicBackground();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "player_skill_effect".</summary>
 [ProtoContract(Name = "PlayerSkillEffect")]
-public sealed partial class PlayerSkillEffect : Extensible
+public sealed partial class PlayerSkillEffect : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "effect_id")]
     public int effect_id { get; set; }
@@ -458,20 +924,89 @@ public sealed partial class PlayerSkillEffect : Extensible
 
     [ProtoMember(13, Name = "max_overlay")]
     public int max_overlay { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.effect_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.effect_group = wire.Int32(type);
+                    break;
+                case 3:
+                    this.effect_name = wire.String(type);
+                    break;
+                case 4:
+                    this.target_type = wire.Int32(type);
+                    break;
+                case 5:
+                    this.effect_type = wire.Int32(type);
+                    break;
+                case 6:
+                    this.effect_code = wire.Int32(type);
+                    break;
+                case 7:
+                    this.effect_value = wire.Int32(type);
+                    break;
+                case 8:
+                    this.effect_param = wire.Int32(type);
+                    break;
+                case 9:
+                    this.effect_1_dtype = wire.Int32(type);
+                    break;
+                case 10:
+                    this.effect_1_duration = wire.Int32(type);
+                    break;
+                case 11:
+                    this.effect_refer = wire.Int32(type);
+                    break;
+                case 12:
+                    this.is_overlay = wire.Int32(type);
+                    break;
+                case 13:
+                    this.max_overlay = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_skill_effect": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerSkillEffectConfig")]
 [ConfigTable("player_skill_effect")]
-public sealed partial class PlayerSkillEffectConfig : Extensible
+public sealed partial class PlayerSkillEffectConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillEffect> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillEffect();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "player_skill_effect_ai".</summary>
 [ProtoContract(Name = "PlayerSkillEffectAi")]
-public sealed partial class PlayerSkillEffectAi : Extensible
+public sealed partial class PlayerSkillEffectAi : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -485,20 +1020,62 @@ public sealed partial class PlayerSkillEffectAi : Extensible
     [ProtoMember(4, Name = "effect_id")]
     [RefersTo("player_skill_effect", Key = "effect_group")]
     public int effect_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.min_score = wire.Int32(type);
+                    break;
+                case 3:
+                    this.max_score = wire.Int32(type);
+                    break;
+                case 4:
+                    this.effect_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_skill_effect_ai": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerSkillEffectAiConfig")]
 [ConfigTable("player_skill_effect_ai")]
-public sealed partial class PlayerSkillEffectAiConfig : Extensible
+public sealed partial class PlayerSkillEffectAiConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillEffectAi> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillEffectAi();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>A row of a buff pool: a buff group that the pool can yield with its chance. No table of the game reads it.</summary>
 [ProtoContract(Name = "PlayerSkillEffectRandompool")]
-public sealed partial class PlayerSkillEffectRandompool : Extensible
+public sealed partial class PlayerSkillEffectRandompool : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "buff_cfg_id")]
     public int buff_cfg_id { get; set; }
@@ -520,19 +1097,67 @@ public sealed partial class PlayerSkillEffectRandompool : Extensible
     [ProtoMember(6, Name = "desc")]
     [DefaultValue("")]
     public string desc { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.buff_cfg_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.buffpool_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.buff_group_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.probability = wire.Int32(type);
+                    break;
+                case 5:
+                    this.buff_group_name = wire.String(type);
+                    break;
+                case 6:
+                    this.desc = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="PlayerSkillEffectRandompool"/> rows, in file order.</summary>
 [ProtoContract(Name = "PlayerSkillEffectRandompoolConfig")]
-public sealed partial class PlayerSkillEffectRandompoolConfig : Extensible
+public sealed partial class PlayerSkillEffectRandompoolConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillEffectRandompool> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillEffectRandompool();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "player_skill_effect_view".</summary>
 [ProtoContract(Name = "PlayerSkillEffectView")]
-public sealed partial class PlayerSkillEffectView : Extensible
+public sealed partial class PlayerSkillEffectView : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "effect_group")]
     [RefersTo("player_skill_effect", Key = "effect_group")]
@@ -559,20 +1184,71 @@ public sealed partial class PlayerSkillEffectView : Extensible
 
     [ProtoMember(7, Name = "morale_decrease_per_second")]
     public int morale_decrease_per_second { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.effect_group = wire.Int32(type);
+                    break;
+                case 2:
+                    this.icon_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.icon_id_left = wire.Int32(type);
+                    break;
+                case 4:
+                    this.effect_name = wire.String(type);
+                    break;
+                case 5:
+                    this.effect_describe = wire.String(type);
+                    break;
+                case 6:
+                    wire.Int32s(type, this.effect_list);
+                    break;
+                case 7:
+                    this.morale_decrease_per_second = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_skill_effect_view": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerSkillEffectViewConfig")]
 [ConfigTable("player_skill_effect_view")]
-public sealed partial class PlayerSkillEffectViewConfig : Extensible
+public sealed partial class PlayerSkillEffectViewConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillEffectView> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillEffectView();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>The runes available to one skill. No table of the game reads it.</summary>
 [ProtoContract(Name = "PlayerSkillMark")]
-public sealed partial class PlayerSkillMark : Extensible
+public sealed partial class PlayerSkillMark : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "skill_id")]
     [RefersTo("player_skill_base", Key = "skill_id")]
@@ -590,19 +1266,64 @@ public sealed partial class PlayerSkillMark : Extensible
 
     [ProtoMember(5, Name = "att_des_id")]
     public List<int> att_des_id { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.skill_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.skill_name = wire.String(type);
+                    break;
+                case 3:
+                    this.mark_available_num_limit = wire.Int32(type);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.skillmark);
+                    break;
+                case 5:
+                    wire.Int32s(type, this.att_des_id);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="PlayerSkillMark"/> rows, in file order.</summary>
 [ProtoContract(Name = "PlayerSkillMarkConfig")]
-public sealed partial class PlayerSkillMarkConfig : Extensible
+public sealed partial class PlayerSkillMarkConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillMark> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillMark();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>A description line of rune values at one level. No table of the game reads it.</summary>
 [ProtoContract(Name = "PlayerSkillMarkAttDes")]
-public sealed partial class PlayerSkillMarkAttDes : Extensible
+public sealed partial class PlayerSkillMarkAttDes : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -620,19 +1341,64 @@ public sealed partial class PlayerSkillMarkAttDes : Extensible
     [ProtoMember(5, Name = "att_color_des")]
     [DefaultValue("")]
     public string att_color_des { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.des_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.lv_num = wire.Int32(type);
+                    break;
+                case 4:
+                    this.att_des = wire.String(type);
+                    break;
+                case 5:
+                    this.att_color_des = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="PlayerSkillMarkAttDes"/> rows, in file order.</summary>
 [ProtoContract(Name = "PlayerSkillMarkAttDesConfig")]
-public sealed partial class PlayerSkillMarkAttDesConfig : Extensible
+public sealed partial class PlayerSkillMarkAttDesConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillMarkAttDes> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillMarkAttDes();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "player_skill_mark_base".</summary>
 [ProtoContract(Name = "PlayerSkillMarkBase")]
-public sealed partial class PlayerSkillMarkBase : Extensible
+public sealed partial class PlayerSkillMarkBase : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "mark_id")]
     public int mark_id { get; set; }
@@ -707,20 +1473,132 @@ public sealed partial class PlayerSkillMarkBase : Extensible
 
     [ProtoMember(22, Name = "total_att")]
     public List<int> total_att { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.mark_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.mark_name = wire.String(type);
+                    break;
+                case 3:
+                    this.mark_group_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.mark_lv = wire.Int32(type);
+                    break;
+                case 5:
+                    this.mark_show_lv = wire.Int32(type);
+                    break;
+                case 6:
+                    this.skill_id = wire.Int32(type);
+                    break;
+                case 7:
+                    this.mark_quality = wire.Int32(type);
+                    break;
+                case 8:
+                    this.mark_icon = wire.Int32(type);
+                    break;
+                case 9:
+                {
+                    var item = new global::Vantor.Configuration.Tables.MarkEffect();
+                    wire.Record(type, item);
+                    this.skill_mark_effect.Add(item);
+                    break;
+                }
+                case 10:
+                    this.mark_max_lv_describe = wire.String(type);
+                    break;
+                case 11:
+                    this.unlock_type = wire.Int32(type);
+                    break;
+                case 12:
+                    wire.Record(type, this.unlock_require_item ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 13:
+                    this.unlock_way_describe = wire.String(type);
+                    break;
+                case 14:
+                    this.unlock_way_enum = wire.String(type);
+                    break;
+                case 15:
+                    this.item_id = wire.Int32(type);
+                    break;
+                case 16:
+                    this.skill_mark_type = wire.Int32(type);
+                    break;
+                case 17:
+                    this.skill_area_name = wire.String(type);
+                    break;
+                case 18:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.auto_exchange.Add(item);
+                    break;
+                }
+                case 19:
+                    wire.Record(type, this.cost_item_coin ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 20:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.cost_item.Add(item);
+                    break;
+                }
+                case 21:
+                {
+                    var item = new global::Vantor.Configuration.Tables.MarkDescribe();
+                    wire.Record(type, item);
+                    this.att_value.Add(item);
+                    break;
+                }
+                case 22:
+                    wire.Int32s(type, this.total_att);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_skill_mark_base": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerSkillMarkBaseConfig")]
 [ConfigTable("player_skill_mark_base")]
-public sealed partial class PlayerSkillMarkBaseConfig : Extensible
+public sealed partial class PlayerSkillMarkBaseConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillMarkBase> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillMarkBase();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "player_skill_sp_camera".</summary>
 [ProtoContract(Name = "PlayerSkillSpCamera")]
-public sealed partial class PlayerSkillSpCamera : Extensible, ICfgItem
+public sealed partial class PlayerSkillSpCamera : Extensible, ICfgItem, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -739,22 +1617,64 @@ public sealed partial class PlayerSkillSpCamera : Extensible, ICfgItem
     public string camera_cfg_name_vertical_full { get; set; } = "";
 
     public int GetId() => id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.camera_cfg_name = wire.String(type);
+                    break;
+                case 3:
+                    this.camera_cfg_name_half = wire.String(type);
+                    break;
+                case 4:
+                    this.camera_cfg_name_vertical_full = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_skill_sp_camera": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerSkillSpCameraConfig")]
 [ConfigTable("player_skill_sp_camera")]
-public sealed partial class PlayerSkillSpCameraConfig : Extensible, ICftDicContainer<PlayerSkillSpCamera>
+public sealed partial class PlayerSkillSpCameraConfig : Extensible, ICftDicContainer<PlayerSkillSpCamera>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillSpCamera> data { get; } = new();
 
     public List<PlayerSkillSpCamera> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillSpCamera();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "player_skill_sp_text_effect": the text effect of a slogan or special-skill name, per side.</summary>
 [ProtoContract(Name = "PlayerSkillSpTextEffect")]
-public sealed partial class PlayerSkillSpTextEffect : Extensible, ICfgItem
+public sealed partial class PlayerSkillSpTextEffect : Extensible, ICfgItem, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -774,17 +1694,59 @@ public sealed partial class PlayerSkillSpTextEffect : Extensible, ICfgItem
     public string text_effect_right { get; set; } = "";
 
     public int GetId() => id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.text_effect = wire.String(type);
+                    break;
+                case 3:
+                    this.text_effect_left = wire.String(type);
+                    break;
+                case 4:
+                    this.text_effect_right = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_skill_sp_text_effect": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerSkillSpTextEffectConfig")]
 [ConfigTable("player_skill_sp_text_effect")]
-public sealed partial class PlayerSkillSpTextEffectConfig : Extensible, ICftDicContainer<PlayerSkillSpTextEffect>
+public sealed partial class PlayerSkillSpTextEffectConfig : Extensible, ICftDicContainer<PlayerSkillSpTextEffect>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillSpTextEffect> data { get; } = new();
 
     public List<PlayerSkillSpTextEffect> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillSpTextEffect();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>
@@ -792,7 +1754,7 @@ public sealed partial class PlayerSkillSpTextEffectConfig : Extensible, ICftDicC
 /// in 1/10000 s from the frame of the cast; an id or time of -1 switches its event off.
 /// </summary>
 [ProtoContract(Name = "PlayerSkillStateAnimation")]
-public sealed partial class PlayerSkillStateAnimation : Extensible, ICfgItem
+public sealed partial class PlayerSkillStateAnimation : Extensible, ICfgItem, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -851,22 +1813,101 @@ public sealed partial class PlayerSkillStateAnimation : Extensible, ICfgItem
     public List<global::Vantor.Configuration.Tables.PlayerAnimationEventData> anim_event_list { get; } = new();
 
     public int GetId() => id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.special_camera_end = wire.Int32(type);
+                    break;
+                case 3:
+                    this.full_screen_effect_begin = wire.Int32(type);
+                    break;
+                case 4:
+                    this.full_screen_effect_end = wire.Int32(type);
+                    break;
+                case 5:
+                    this.sp_skill_trick_id = wire.Int32(type);
+                    break;
+                case 6:
+                    this.sp_skill_trick_time = wire.Int32(type);
+                    break;
+                case 7:
+                    this.play_sp_effect_bg_id = wire.Int32(type);
+                    break;
+                case 8:
+                    this.play_sp_effect_bg_time = wire.Int32(type);
+                    break;
+                case 9:
+                    this.sp_skill_player_slogan_id = wire.Int32(type);
+                    break;
+                case 10:
+                    this.sp_skill_player_slogan_time = wire.Int32(type);
+                    break;
+                case 11:
+                    this.sp_skill_camera_change1_id = wire.Int32(type);
+                    break;
+                case 12:
+                    this.sp_skill_camera_change1_time = wire.Int32(type);
+                    break;
+                case 13:
+                    this.sp_skill_camera_change2_id = wire.Int32(type);
+                    break;
+                case 14:
+                    this.sp_skill_camera_change2_time = wire.Int32(type);
+                    break;
+                case 15:
+                {
+                    var item = new global::Vantor.Configuration.Tables.PlayerAnimationEventData();
+                    wire.Record(type, item);
+                    this.anim_event_list.Add(item);
+                    break;
+                }
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_skill_state_animation": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerSkillStateAnimationConfig")]
 [ConfigTable("player_skill_state_animation")]
-public sealed partial class PlayerSkillStateAnimationConfig : Extensible, ICftDicContainer<PlayerSkillStateAnimation>
+public sealed partial class PlayerSkillStateAnimationConfig : Extensible, ICftDicContainer<PlayerSkillStateAnimation>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillStateAnimation> data { get; } = new();
 
     public List<PlayerSkillStateAnimation> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillStateAnimation();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "player_skill_talent".</summary>
 [ProtoContract(Name = "PlayerSkillTalent")]
-public sealed partial class PlayerSkillTalent : Extensible
+public sealed partial class PlayerSkillTalent : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -943,21 +1984,132 @@ public sealed partial class PlayerSkillTalent : Extensible
     [ProtoMember(23, Name = "talent_describe_show")]
     [DefaultValue("")]
     public string talent_describe_show { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.talent_group_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.talent_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.relation_skill = wire.Int32(type);
+                    break;
+                case 5:
+                    this.relation_skill_show = wire.Int32(type);
+                    break;
+                case 6:
+                    this.talent_name = wire.String(type);
+                    break;
+                case 7:
+                    this.is_initial = wire.Int32(type);
+                    break;
+                case 8:
+                    this.pre_talent_id = wire.Int32(type);
+                    break;
+                case 9:
+                {
+                    var item = new global::Vantor.Configuration.Tables.PostTalent();
+                    wire.Record(type, item);
+                    this.post_talent_ids.Add(item);
+                    break;
+                }
+                case 10:
+                    wire.Int32s(type, this.route_ids);
+                    break;
+                case 11:
+                {
+                    var item = new global::Vantor.Configuration.Tables.MarkEffect();
+                    wire.Record(type, item);
+                    this.talent_effects.Add(item);
+                    break;
+                }
+                case 12:
+                    this.talent_type = wire.Int32(type);
+                    break;
+                case 13:
+                    this.talent_icon = wire.Int32(type);
+                    break;
+                case 14:
+                    this.talent_icon_sp = wire.Int32(type);
+                    break;
+                case 15:
+                    this.unlock_type = wire.Int32(type);
+                    break;
+                case 16:
+                    this.unlock_value = wire.Int32(type);
+                    break;
+                case 17:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.need_items.Add(item);
+                    break;
+                }
+                case 18:
+                    this.talent_small_group = wire.Int32(type);
+                    break;
+                case 19:
+                    this.talent_describe = wire.String(type);
+                    break;
+                case 20:
+                    this.talent_describe_prop = wire.String(type);
+                    break;
+                case 21:
+                    this.talent_video = wire.Int32(type);
+                    break;
+                case 22:
+                    this.talent_area_name = wire.String(type);
+                    break;
+                case 23:
+                    this.talent_describe_show = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_skill_talent": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerSkillTalentConfig")]
 [ConfigTable("player_skill_talent")]
 [UniqueKey("talent_group_id", "talent_id", IgnoreBelow = 1)]
-public sealed partial class PlayerSkillTalentConfig : Extensible
+public sealed partial class PlayerSkillTalentConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillTalent> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillTalent();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "player_skill_talent_enum".</summary>
 [ProtoContract(Name = "PlayerSkillTalentEnum")]
-public sealed partial class PlayerSkillTalentEnum : Extensible
+public sealed partial class PlayerSkillTalentEnum : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -969,20 +2121,59 @@ public sealed partial class PlayerSkillTalentEnum : Extensible
     [ProtoMember(3, Name = "talent_id")]
     [RefersTo("player_skill_talent", Key = "talent_id")]
     public int talent_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.talent_group_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.talent_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_skill_talent_enum": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerSkillTalentEnumConfig")]
 [ConfigTable("player_skill_talent_enum")]
-public sealed partial class PlayerSkillTalentEnumConfig : Extensible
+public sealed partial class PlayerSkillTalentEnumConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillTalentEnum> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillTalentEnum();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>The layout of one kind of connecting line of the talent tree. No table of the game reads it.</summary>
 [ProtoContract(Name = "PlayerSkillTalentPath")]
-public sealed partial class PlayerSkillTalentPath : Extensible
+public sealed partial class PlayerSkillTalentPath : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -1010,19 +2201,76 @@ public sealed partial class PlayerSkillTalentPath : Extensible
 
     [ProtoMember(9, Name = "line_type_h_new")]
     public int line_type_h_new { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.origin_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.target_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.icon_to_icon_distance_h = wire.Int32(type);
+                    break;
+                case 5:
+                    this.icon_to_icon_distance_v = wire.Int32(type);
+                    break;
+                case 6:
+                    this.icon_to_line_distance_h = wire.Int32(type);
+                    break;
+                case 7:
+                    this.icon_to_line_distance_v = wire.Int32(type);
+                    break;
+                case 8:
+                    this.line_type_v_new = wire.Int32(type);
+                    break;
+                case 9:
+                    this.line_type_h_new = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A whole table of <see cref="PlayerSkillTalentPath"/> rows, in file order.</summary>
 [ProtoContract(Name = "PlayerSkillTalentPathConfig")]
-public sealed partial class PlayerSkillTalentPathConfig : Extensible
+public sealed partial class PlayerSkillTalentPathConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillTalentPath> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillTalentPath();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "player_skill_transition_time": a transition length per shot type after a special-skill goal.</summary>
 [ProtoContract(Name = "PlayerSkillTransitionTime")]
-public sealed partial class PlayerSkillTransitionTime : Extensible, ICfgItem
+public sealed partial class PlayerSkillTransitionTime : Extensible, ICfgItem, ITableRecord
 {
     /// <summary>The key: a shot type.</summary>
     [ProtoMember(1, Name = "id")]
@@ -1032,22 +2280,58 @@ public sealed partial class PlayerSkillTransitionTime : Extensible, ICfgItem
     public int transition_time { get; set; }
 
     public int GetId() => id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.transition_time = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_skill_transition_time": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerSkillTransitionTimeConfig")]
 [ConfigTable("player_skill_transition_time")]
-public sealed partial class PlayerSkillTransitionTimeConfig : Extensible, ICftDicContainer<PlayerSkillTransitionTime>
+public sealed partial class PlayerSkillTransitionTimeConfig : Extensible, ICftDicContainer<PlayerSkillTransitionTime>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillTransitionTime> data { get; } = new();
 
     public List<PlayerSkillTransitionTime> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillTransitionTime();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "player_skill_trick": a presentation object shown around a special skill's caster.</summary>
 [ProtoContract(Name = "PlayerSkillTrick")]
-public sealed partial class PlayerSkillTrick : Extensible, ICfgItem
+public sealed partial class PlayerSkillTrick : Extensible, ICfgItem, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -1071,22 +2355,67 @@ public sealed partial class PlayerSkillTrick : Extensible, ICfgItem
     public int fade_out_mask_tex_scale_size { get; set; }
 
     public int GetId() => id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.trick_prefab_name = wire.String(type);
+                    break;
+                case 3:
+                    this.surprise_num = wire.Int32(type);
+                    break;
+                case 4:
+                    this.fade_out_mask_tex_name = wire.String(type);
+                    break;
+                case 5:
+                    this.fade_out_mask_tex_scale_size = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_skill_trick": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerSkillTrickConfig")]
 [ConfigTable("player_skill_trick")]
-public sealed partial class PlayerSkillTrickConfig : Extensible, ICftDicContainer<PlayerSkillTrick>
+public sealed partial class PlayerSkillTrickConfig : Extensible, ICftDicContainer<PlayerSkillTrick>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillTrick> data { get; } = new();
 
     public List<PlayerSkillTrick> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillTrick();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "player_skill_trick_container": a trick event names a container, the container names the trick.</summary>
 [ProtoContract(Name = "PlayerSkillTrickContainer")]
-public sealed partial class PlayerSkillTrickContainer : Extensible, ICfgItem
+public sealed partial class PlayerSkillTrickContainer : Extensible, ICfgItem, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -1101,22 +2430,61 @@ public sealed partial class PlayerSkillTrickContainer : Extensible, ICfgItem
     public int sp_trick_id { get; set; }
 
     public int GetId() => id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.base_trick_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.sp_trick_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "player_skill_trick_container": its rows in file order.</summary>
 [ProtoContract(Name = "PlayerSkillTrickContainerConfig")]
 [ConfigTable("player_skill_trick_container")]
-public sealed partial class PlayerSkillTrickContainerConfig : Extensible, ICftDicContainer<PlayerSkillTrickContainer>
+public sealed partial class PlayerSkillTrickContainerConfig : Extensible, ICftDicContainer<PlayerSkillTrickContainer>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PlayerSkillTrickContainer> data { get; } = new();
 
     public List<PlayerSkillTrickContainer> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PlayerSkillTrickContainer();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>A talent that follows another in the talent tree, with its place.</summary>
 [ProtoContract(Name = "PostTalent")]
-public sealed partial class PostTalent : Extensible
+public sealed partial class PostTalent : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "talentid")]
     [RefersTo("player_skill_talent", Key = "talent_id")]
@@ -1124,4 +2492,23 @@ public sealed partial class PostTalent : Extensible
 
     [ProtoMember(2, Name = "postion")]
     public int postion { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.talentid = wire.Int32(type);
+                    break;
+                case 2:
+                    this.postion = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }

@@ -11,7 +11,7 @@ namespace Vantor.Configuration.Tables;
 
 /// <summary>One row of the table "practice_section".</summary>
 [ProtoContract(Name = "PracticeSection")]
-public sealed partial class PracticeSection : Extensible
+public sealed partial class PracticeSection : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -34,15 +34,70 @@ public sealed partial class PracticeSection : Extensible
 
     [ProtoMember(7, Name = "initial_step")]
     public int initial_step { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.type = wire.Int32(type);
+                    break;
+                case 3:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.reward.Add(item);
+                    break;
+                }
+                case 4:
+                    wire.Int32s(type, this.steps);
+                    break;
+                case 5:
+                    this.startMode = wire.Int32(type);
+                    break;
+                case 6:
+                    this.cort = wire.Int32(type);
+                    break;
+                case 7:
+                    this.initial_step = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "practice_section": its rows in file order.</summary>
 [ProtoContract(Name = "PracticeSectionConfig")]
 [ConfigTable("practice_section")]
-public sealed partial class PracticeSectionConfig : Extensible
+public sealed partial class PracticeSectionConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PracticeSection> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PracticeSection();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>
@@ -52,7 +107,7 @@ public sealed partial class PracticeSectionConfig : Extensible
 /// its lock type as the pause switch. The JSON rows name fields, not tags, so they compile unchanged.
 /// </summary>
 [ProtoContract(Name = "PracticeStep")]
-public sealed partial class PracticeStep : Extensible
+public sealed partial class PracticeStep : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -103,20 +158,99 @@ public sealed partial class PracticeStep : Extensible
     [ProtoMember(15, Name = "teach_video_id")]
     [RefersTo("res_video", Key = "video_id", NoneAtOrBelowZero = true)]
     public int teach_video_id { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.reward.Add(item);
+                    break;
+                }
+                case 3:
+                    this.time = wire.Int32(type);
+                    break;
+                case 4:
+                    this.achieve_conditions.Add(wire.String(type));
+                    break;
+                case 5:
+                    this.initial_conditions.Add(wire.String(type));
+                    break;
+                case 6:
+                    this.@params.Add(wire.String(type));
+                    break;
+                case 7:
+                    this.active_controls.Add(wire.String(type));
+                    break;
+                case 8:
+                    this.inactive_controls.Add(wire.String(type));
+                    break;
+                case 9:
+                    this.describe_text = wire.String(type);
+                    break;
+                case 10:
+                    this.practice_icon_id = wire.Int32(type);
+                    break;
+                case 11:
+                    this.practice_name = wire.String(type);
+                    break;
+                case 12:
+                    this.pause_game = wire.Int32(type);
+                    break;
+                case 13:
+                    this.lock_type = wire.Int32(type);
+                    break;
+                case 14:
+                    this.lock_condition = wire.Int32(type);
+                    break;
+                case 15:
+                    this.teach_video_id = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "practice_step": its rows in file order.</summary>
 [ProtoContract(Name = "PracticeStepConfig")]
 [ConfigTable("practice_step")]
-public sealed partial class PracticeStepConfig : Extensible
+public sealed partial class PracticeStepConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PracticeStep> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PracticeStep();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "practice_tips".</summary>
 [ProtoContract(Name = "PracticeTips")]
-public sealed partial class PracticeTips : Extensible
+public sealed partial class PracticeTips : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -138,20 +272,68 @@ public sealed partial class PracticeTips : Extensible
     [ProtoMember(6, Name = "tipPic")]
     [DefaultValue("")]
     public string tipPic { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.textId = wire.String(type);
+                    break;
+                case 3:
+                    this.textPos = wire.String(type);
+                    break;
+                case 4:
+                    this.fingerPos.Add(wire.String(type));
+                    break;
+                case 5:
+                    this.arrowPos.Add(wire.String(type));
+                    break;
+                case 6:
+                    this.tipPic = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "practice_tips": its rows in file order.</summary>
 [ProtoContract(Name = "PracticeTipsConfig")]
 [ConfigTable("practice_tips")]
-public sealed partial class PracticeTipsConfig : Extensible
+public sealed partial class PracticeTipsConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PracticeTips> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PracticeTips();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "pve_effect_event_full_screen": a full-screen effect that holds a running story a while.</summary>
 [ProtoContract(Name = "PveEffectEventFullScreen")]
-public sealed partial class PveEffectEventFullScreen : Extensible, ICfgItem
+public sealed partial class PveEffectEventFullScreen : Extensible, ICfgItem, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -172,22 +354,67 @@ public sealed partial class PveEffectEventFullScreen : Extensible, ICfgItem
     public global::Vantor.Configuration.Tables.VtVector3? effect_position { get; set; }
 
     public int GetId() => id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.duration_time = wire.Int32(type);
+                    break;
+                case 3:
+                    this.full_screen_type = wire.Int32(type);
+                    break;
+                case 4:
+                    this.ui_effect_name = wire.String(type);
+                    break;
+                case 5:
+                    wire.Record(type, this.effect_position ??= new global::Vantor.Configuration.Tables.VtVector3());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_effect_event_full_screen": its rows in file order.</summary>
 [ProtoContract(Name = "PveEffectEventFullScreenConfig")]
 [ConfigTable("pve_effect_event_full_screen")]
-public sealed partial class PveEffectEventFullScreenConfig : Extensible, ICftDicContainer<PveEffectEventFullScreen>
+public sealed partial class PveEffectEventFullScreenConfig : Extensible, ICftDicContainer<PveEffectEventFullScreen>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveEffectEventFullScreen> data { get; } = new();
 
     public List<PveEffectEventFullScreen> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveEffectEventFullScreen();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "pve_level": one level of the story map. The game reads its key and its setups.</summary>
 [ProtoContract(Name = "PveLevel")]
-public sealed partial class PveLevel : Extensible
+public sealed partial class PveLevel : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "level_id")]
     public int level_id { get; set; }
@@ -337,20 +564,186 @@ public sealed partial class PveLevel : Extensible
 
     [ProtoMember(44, Name = "barrage")]
     public int barrage { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.level_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.chapter_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.page_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.level_type = wire.Int32(type);
+                    break;
+                case 5:
+                    this.level_style = wire.Int32(type);
+                    break;
+                case 6:
+                    this.level_unlock_desc = wire.String(type);
+                    break;
+                case 7:
+                    this.level_title_bar_id = wire.String(type);
+                    break;
+                case 8:
+                    this.level_name = wire.String(type);
+                    break;
+                case 9:
+                    this.level_desc = wire.String(type);
+                    break;
+                case 10:
+                    this.level_index = wire.String(type);
+                    break;
+                case 11:
+                    this.player_id = wire.Int32(type);
+                    break;
+                case 12:
+                    this.resources_id = wire.Int32(type);
+                    break;
+                case 13:
+                    this.level_court_picture = wire.Int32(type);
+                    break;
+                case 14:
+                    this.unlock_type = wire.Int32(type);
+                    break;
+                case 15:
+                    this.unlock_value = wire.Int32(type);
+                    break;
+                case 16:
+                    this.player_level = wire.Int32(type);
+                    break;
+                case 17:
+                    this.queue_no = wire.Int32(type);
+                    break;
+                case 18:
+                    wire.Record(type, this.start_end ??= new global::Vantor.Configuration.Tables.StartEndValue());
+                    break;
+                case 19:
+                    wire.Int32s(type, this.achieve_type);
+                    break;
+                case 20:
+                    this.video_id_1 = wire.Int32(type);
+                    break;
+                case 21:
+                    this.video_id_2 = wire.Int32(type);
+                    break;
+                case 22:
+                    this.video_id_3 = wire.Int32(type);
+                    break;
+                case 23:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ItemConfig();
+                    wire.Record(type, item);
+                    this.level_reward.Add(item);
+                    break;
+                }
+                case 24:
+                    this.item_draw_id = wire.Int32(type);
+                    break;
+                case 25:
+                    this.level_img_bg_id = wire.Int32(type);
+                    break;
+                case 26:
+                    this.level_img_id = wire.Int32(type);
+                    break;
+                case 27:
+                    this.level_overimg_id = wire.String(type);
+                    break;
+                case 28:
+                    this.level_describe = wire.String(type);
+                    break;
+                case 29:
+                    this.level_talk_type = wire.Int32(type);
+                    break;
+                case 30:
+                    this.level_talk_id = wire.Int32(type);
+                    break;
+                case 31:
+                    this.level_plot_id = wire.Int32(type);
+                    break;
+                case 32:
+                    wire.Int32s(type, this.level_cfg_id);
+                    break;
+                case 33:
+                    this.level_plot_end_id = wire.Int32(type);
+                    break;
+                case 34:
+                    this.levelend_talk_ids_2 = wire.Int32(type);
+                    break;
+                case 35:
+                    this.hide_level_id = wire.Int32(type);
+                    break;
+                case 36:
+                    this.conditions_id = wire.Int32(type);
+                    break;
+                case 37:
+                    this.level_aim = wire.Int32(type);
+                    break;
+                case 38:
+                    this.achievement_id = wire.Int32(type);
+                    break;
+                case 39:
+                    this.is_world_show = wire.Int32(type);
+                    break;
+                case 40:
+                    this.into_loading = wire.Int32(type);
+                    break;
+                case 41:
+                    this.out_loading = wire.Int32(type);
+                    break;
+                case 42:
+                    this.achieve_index = wire.Int32(type);
+                    break;
+                case 43:
+                    this.level_time = wire.Int32(type);
+                    break;
+                case 44:
+                    this.barrage = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_level": its rows in file order.</summary>
 [ProtoContract(Name = "PveLevelConfig")]
 [ConfigTable("pve_level")]
-public sealed partial class PveLevelConfig : Extensible
+public sealed partial class PveLevelConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveLevel> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveLevel();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "pve_level_cfg": the setup of one match against the computer.</summary>
 [ProtoContract(Name = "PveLevelCfg")]
-public sealed partial class PveLevelCfg : Extensible
+public sealed partial class PveLevelCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "level_cfg_id")]
     public int level_cfg_id { get; set; }
@@ -446,15 +839,137 @@ public sealed partial class PveLevelCfg : Extensible
 
     [ProtoMember(28, Name = "enemy")]
     public List<global::Vantor.Configuration.Tables.PveNpcDate> enemy { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.level_cfg_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.scene_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.gb_audio_id = wire.Int32(type);
+                    break;
+                case 4:
+                    this.tie_num = wire.Int32(type);
+                    break;
+                case 5:
+                    this.is_limited_left_court = wire.Int32(type);
+                    break;
+                case 6:
+                    this.switch_type = wire.Int32(type);
+                    break;
+                case 7:
+                    this.is_trigger24_violation = wire.Int32(type);
+                    break;
+                case 8:
+                    this.violation_time = wire.Int32(type);
+                    break;
+                case 9:
+                    this.is_use_full_camera = wire.Int32(type);
+                    break;
+                case 10:
+                    this.is_use_ui = wire.Int32(type);
+                    break;
+                case 11:
+                    this.is_change_position = wire.Int32(type);
+                    break;
+                case 12:
+                    this.start_mode = wire.Int32(type);
+                    break;
+                case 13:
+                    this.is_change_court = wire.Int32(type);
+                    break;
+                case 14:
+                    this.start_mode_param = wire.Int32(type);
+                    break;
+                case 15:
+                    this.start_mode_param_change = wire.Int32(type);
+                    break;
+                case 16:
+                    wire.Record(type, this.ball_init_pos ??= new global::Vantor.Configuration.Tables.VtVector3());
+                    break;
+                case 17:
+                    this.left_time = wire.Int32(type);
+                    break;
+                case 18:
+                    this.start_score_left = wire.Int32(type);
+                    break;
+                case 19:
+                    this.start_score_right = wire.Int32(type);
+                    break;
+                case 20:
+                    this.left_team_name = wire.String(type);
+                    break;
+                case 21:
+                    this.right_team_name = wire.String(type);
+                    break;
+                case 22:
+                    this.ball_owner_is_self_team = wire.Int32(type);
+                    break;
+                case 23:
+                    this.ball_owner_index = wire.Int32(type);
+                    break;
+                case 24:
+                    this.main_player_index = wire.Int32(type);
+                    break;
+                case 25:
+                    this.my_team_is_right = wire.Int32(type);
+                    break;
+                case 26:
+                {
+                    var item = new global::Vantor.Configuration.Tables.PveNpcDate();
+                    wire.Record(type, item);
+                    this.teammate.Add(item);
+                    break;
+                }
+                case 27:
+                    wire.Int32s(type, this.is_out_court);
+                    break;
+                case 28:
+                {
+                    var item = new global::Vantor.Configuration.Tables.PveNpcDate();
+                    wire.Record(type, item);
+                    this.enemy.Add(item);
+                    break;
+                }
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_level_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "PveLevelCfgConfig")]
 [ConfigTable("pve_level_cfg")]
-public sealed partial class PveLevelCfgConfig : Extensible
+public sealed partial class PveLevelCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveLevelCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveLevelCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>
@@ -462,7 +977,7 @@ public sealed partial class PveLevelCfgConfig : Extensible
 /// The lists run in pair order; a team's x list decides how many of its pairs are placed.
 /// </summary>
 [ProtoContract(Name = "PveLevelTransformMode")]
-public sealed partial class PveLevelTransformMode : Extensible, ICfgItem
+public sealed partial class PveLevelTransformMode : Extensible, ICfgItem, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -486,22 +1001,73 @@ public sealed partial class PveLevelTransformMode : Extensible, ICfgItem
     public List<int> opposite_yaw { get; } = new();
 
     public int GetId() => id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    wire.Int32s(type, this.teammates_pos_x);
+                    break;
+                case 3:
+                    wire.Int32s(type, this.teammates_pos_z);
+                    break;
+                case 4:
+                    wire.Int32s(type, this.teammates_yaw);
+                    break;
+                case 5:
+                    wire.Int32s(type, this.opposite_pos_x);
+                    break;
+                case 6:
+                    wire.Int32s(type, this.opposite_pos_z);
+                    break;
+                case 7:
+                    wire.Int32s(type, this.opposite_yaw);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_level_transform_mode": its rows in file order.</summary>
 [ProtoContract(Name = "PveLevelTransformModeConfig")]
 [ConfigTable("pve_level_transform_mode")]
-public sealed partial class PveLevelTransformModeConfig : Extensible, ICftDicContainer<PveLevelTransformMode>
+public sealed partial class PveLevelTransformModeConfig : Extensible, ICftDicContainer<PveLevelTransformMode>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveLevelTransformMode> data { get; } = new();
 
     public List<PveLevelTransformMode> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveLevelTransformMode();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One character slot of a level setup: the NPC and the pair numbers (from 1) of the opponents it attacks and guards.</summary>
 [ProtoContract(Name = "PveNpcDate")]
-public sealed partial class PveNpcDate : Extensible
+public sealed partial class PveNpcDate : Extensible, ITableRecord
 {
     /// <summary>Row of "npc_main"; 0 in a teammate slot leaves the whole pair out.</summary>
     [ProtoMember(1, Name = "npc_id")]
@@ -513,11 +1079,33 @@ public sealed partial class PveNpcDate : Extensible
 
     [ProtoMember(3, Name = "npc_attack_target_index")]
     public int npc_attack_target_index { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.npc_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.npc_guard_target_index = wire.Int32(type);
+                    break;
+                case 3:
+                    this.npc_attack_target_index = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "pve_play_effect_event": a particle effect a running story starts by id.</summary>
 [ProtoContract(Name = "PvePlayEffectEvent")]
-public sealed partial class PvePlayEffectEvent : Extensible, ICfgItem
+public sealed partial class PvePlayEffectEvent : Extensible, ICfgItem, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -538,22 +1126,67 @@ public sealed partial class PvePlayEffectEvent : Extensible, ICfgItem
     public global::Vantor.Configuration.Tables.VtVector3? scale { get; set; }
 
     public int GetId() => id;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.effect_name = wire.String(type);
+                    break;
+                case 3:
+                    wire.Record(type, this.position ??= new global::Vantor.Configuration.Tables.VtVector3());
+                    break;
+                case 4:
+                    wire.Record(type, this.rotation ??= new global::Vantor.Configuration.Tables.VtVector3());
+                    break;
+                case 5:
+                    wire.Record(type, this.scale ??= new global::Vantor.Configuration.Tables.VtVector3());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_play_effect_event": its rows in file order.</summary>
 [ProtoContract(Name = "PvePlayEffectEventConfig")]
 [ConfigTable("pve_play_effect_event")]
-public sealed partial class PvePlayEffectEventConfig : Extensible, ICftDicContainer<PvePlayEffectEvent>
+public sealed partial class PvePlayEffectEventConfig : Extensible, ICftDicContainer<PvePlayEffectEvent>, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PvePlayEffectEvent> data { get; } = new();
 
     public List<PvePlayEffectEvent> GetDatas() => data;
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PvePlayEffectEvent();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 /// <summary>One row of the table "pve_story_data": a story sequence played on the court of a match against the computer.</summary>
 [ProtoContract(Name = "PveStoryData")]
-public sealed partial class PveStoryData : Extensible
+public sealed partial class PveStoryData : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -570,13 +1203,59 @@ public sealed partial class PveStoryData : Extensible
     /// <summary>Where the story object is placed, in 1/10000 engine unit.</summary>
     [ProtoMember(4, Name = "prefab_position")]
     public global::Vantor.Configuration.Tables.ViewVector3? prefab_position { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.story_asset_name = wire.String(type);
+                    break;
+                case 3:
+                {
+                    var item = new global::Vantor.Configuration.Tables.StoryActorData();
+                    wire.Record(type, item);
+                    this.storys.Add(item);
+                    break;
+                }
+                case 4:
+                    wire.Record(type, this.prefab_position ??= new global::Vantor.Configuration.Tables.ViewVector3());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "pve_story_data": its rows in file order.</summary>
 [ProtoContract(Name = "PveStoryDataConfig")]
 [ConfigTable("pve_story_data")]
-public sealed partial class PveStoryDataConfig : Extensible
+public sealed partial class PveStoryDataConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<PveStoryData> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new PveStoryData();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }

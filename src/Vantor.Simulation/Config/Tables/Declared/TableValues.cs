@@ -11,7 +11,7 @@ namespace Vantor.Configuration.Tables;
 
 /// <summary>Critical-gain parameters of levelling.</summary>
 [ProtoContract(Name = "CritPara")]
-public sealed partial class CritPara : Extensible
+public sealed partial class CritPara : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "min")]
     public int min { get; set; }
@@ -24,88 +24,246 @@ public sealed partial class CritPara : Extensible
 
     [ProtoMember(4, Name = "variance")]
     public int variance { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.min = wire.Int32(type);
+                    break;
+                case 2:
+                    this.max = wire.Int32(type);
+                    break;
+                case 3:
+                    this.expected = wire.Int32(type);
+                    break;
+                case 4:
+                    this.variance = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>An item and its count, shared by many table records.</summary>
 [ProtoContract(Name = "ItemConfig")]
-public sealed partial class ItemConfig : Extensible
+public sealed partial class ItemConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
 
     [ProtoMember(2, Name = "number")]
     public int number { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.number = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>One condition of a speciality.</summary>
 [ProtoContract(Name = "LimitCondition")]
-public sealed partial class LimitCondition : Extensible
+public sealed partial class LimitCondition : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "limittype")]
     public int limittype { get; set; }
 
     [ProtoMember(2, Name = "limitvalue")]
     public int limitvalue { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.limittype = wire.Int32(type);
+                    break;
+                case 2:
+                    this.limitvalue = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>One attribute effect of a shoe material.</summary>
 [ProtoContract(Name = "MaterialEffect")]
-public sealed partial class MaterialEffect : Extensible
+public sealed partial class MaterialEffect : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "propertytype")]
     public int propertytype { get; set; }
 
     [ProtoMember(2, Name = "propertyValue")]
     public int propertyValue { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.propertytype = wire.Int32(type);
+                    break;
+                case 2:
+                    this.propertyValue = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A draw package with its weight.</summary>
 [ProtoContract(Name = "PackageWeight")]
-public sealed partial class PackageWeight : Extensible
+public sealed partial class PackageWeight : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "packageid")]
     public int packageid { get; set; }
 
     [ProtoMember(2, Name = "weight")]
     public int weight { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.packageid = wire.Int32(type);
+                    break;
+                case 2:
+                    this.weight = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A chance that goes with a number of draws.</summary>
 [ProtoContract(Name = "ProbabilityCorrection")]
-public sealed partial class ProbabilityCorrection : Extensible
+public sealed partial class ProbabilityCorrection : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "times")]
     public int times { get; set; }
 
     [ProtoMember(2, Name = "probability")]
     public int probability { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.times = wire.Int32(type);
+                    break;
+                case 2:
+                    this.probability = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>An attribute type and an amount, under the names the character table uses for star bonuses.</summary>
 [ProtoContract(Name = "PropertyIdValue")]
-public sealed partial class PropertyIdValue : Extensible
+public sealed partial class PropertyIdValue : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "PropertyId")]
     public int PropertyId { get; set; }
 
     [ProtoMember(2, Name = "PropertyValue")]
     public int PropertyValue { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.PropertyId = wire.Int32(type);
+                    break;
+                case 2:
+                    this.PropertyValue = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>One change of one player attribute: the attribute type and the amount added to it.</summary>
 [ProtoContract(Name = "PropertyValue")]
-public sealed partial class PropertyValue : Extensible
+public sealed partial class PropertyValue : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "propertytype")]
     public int propertytype { get; set; }
 
     [ProtoMember(2, Name = "propertyvalue")]
     public int propertyvalue { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.propertytype = wire.Int32(type);
+                    break;
+                case 2:
+                    this.propertyvalue = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A relation of two statistics that count side by side.</summary>
 [ProtoContract(Name = "StatisticsAppose")]
-public sealed partial class StatisticsAppose : Extensible
+public sealed partial class StatisticsAppose : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "statistics_id_1")]
     [RefersTo("battle_statistics_extend_base", NoneAtOrBelowZero = true)]
@@ -114,11 +272,30 @@ public sealed partial class StatisticsAppose : Extensible
     [ProtoMember(2, Name = "statistics_id_2")]
     [RefersTo("battle_statistics_extend_base", NoneAtOrBelowZero = true)]
     public int statistics_id_2 { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.statistics_id_1 = wire.Int32(type);
+                    break;
+                case 2:
+                    this.statistics_id_2 = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A relation of two statistics that follow each other within a time.</summary>
 [ProtoContract(Name = "StatisticsSequence")]
-public sealed partial class StatisticsSequence : Extensible
+public sealed partial class StatisticsSequence : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "statistics_id_1")]
     [RefersTo("battle_statistics_extend_base")]
@@ -136,22 +313,69 @@ public sealed partial class StatisticsSequence : Extensible
 
     [ProtoMember(5, Name = "is_appose_2")]
     public int is_appose_2 { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.statistics_id_1 = wire.Int32(type);
+                    break;
+                case 2:
+                    this.is_appose_1 = wire.Int32(type);
+                    break;
+                case 3:
+                    this.duration_time = wire.Int32(type);
+                    break;
+                case 4:
+                    this.statistics_id_2 = wire.Int32(type);
+                    break;
+                case 5:
+                    this.is_appose_2 = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A training kind and a level.</summary>
 [ProtoContract(Name = "TrainLv")]
-public sealed partial class TrainLv : Extensible
+public sealed partial class TrainLv : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "train_type")]
     public int train_type { get; set; }
 
     [ProtoMember(2, Name = "lv")]
     public int lv { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.train_type = wire.Int32(type);
+                    break;
+                case 2:
+                    this.lv = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A colour of four 8-bit channels (0-255 each; alpha 255 is opaque).</summary>
 [ProtoContract(Name = "VtColor")]
-public sealed partial class VtColor : Extensible
+public sealed partial class VtColor : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "R")]
     public int R { get; set; }
@@ -164,22 +388,66 @@ public sealed partial class VtColor : Extensible
 
     [ProtoMember(4, Name = "A")]
     public int A { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.R = wire.Int32(type);
+                    break;
+                case 2:
+                    this.G = wire.Int32(type);
+                    break;
+                case 3:
+                    this.B = wire.Int32(type);
+                    break;
+                case 4:
+                    this.A = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A point on the court floor in 1/10000 engine unit; the match reads it as (x, 0, y).</summary>
 [ProtoContract(Name = "VtVector2")]
-public sealed partial class VtVector2 : Extensible
+public sealed partial class VtVector2 : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "x", IsRequired = true)]
     public int x { get; set; }
 
     [ProtoMember(2, Name = "y", IsRequired = true)]
     public int y { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.x = wire.Int32(type);
+                    break;
+                case 2:
+                    this.y = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>A position in 1/10000 engine unit, or an Euler rotation in 1/10000 degree.</summary>
 [ProtoContract(Name = "VtVector3")]
-public sealed partial class VtVector3 : Extensible
+public sealed partial class VtVector3 : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "x", IsRequired = true)]
     public int x { get; set; }
@@ -189,4 +457,26 @@ public sealed partial class VtVector3 : Extensible
 
     [ProtoMember(3, Name = "z", IsRequired = true)]
     public int z { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.x = wire.Int32(type);
+                    break;
+                case 2:
+                    this.y = wire.Int32(type);
+                    break;
+                case 3:
+                    this.z = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }

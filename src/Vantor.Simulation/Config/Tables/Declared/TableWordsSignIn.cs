@@ -10,24 +10,57 @@ using Vantor.Configuration;
 namespace Vantor.Configuration.Tables;
 
 [ProtoContract(Name = "Sensitives")]
-public sealed partial class Sensitives : Extensible
+public sealed partial class Sensitives : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "key")]
     [DefaultValue("")]
     public string key { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.key = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "sensitives": its rows in file order.</summary>
 [ProtoContract(Name = "SensitivesConfig")]
 [ConfigTable("sensitives")]
-public sealed partial class SensitivesConfig : Extensible
+public sealed partial class SensitivesConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<Sensitives> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new Sensitives();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SensitiveName")]
-public sealed partial class SensitiveName : Extensible
+public sealed partial class SensitiveName : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "sensitive_name_id")]
     public int sensitive_name_id { get; set; }
@@ -35,19 +68,55 @@ public sealed partial class SensitiveName : Extensible
     [ProtoMember(2, Name = "sensitive_name_name")]
     [DefaultValue("")]
     public string sensitive_name_name { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.sensitive_name_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.sensitive_name_name = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "sensitive_name": its rows in file order.</summary>
 [ProtoContract(Name = "SensitiveNameConfig")]
 [ConfigTable("sensitive_name")]
-public sealed partial class SensitiveNameConfig : Extensible
+public sealed partial class SensitiveNameConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SensitiveName> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SensitiveName();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SensitivePlayername")]
-public sealed partial class SensitivePlayername : Extensible
+public sealed partial class SensitivePlayername : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "sensitive_name_id")]
     public int sensitive_name_id { get; set; }
@@ -55,19 +124,55 @@ public sealed partial class SensitivePlayername : Extensible
     [ProtoMember(2, Name = "sensitive_name_name")]
     [DefaultValue("")]
     public string sensitive_name_name { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.sensitive_name_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.sensitive_name_name = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "sensitive_playername": its rows in file order.</summary>
 [ProtoContract(Name = "SensitivePlayernameConfig")]
 [ConfigTable("sensitive_playername")]
-public sealed partial class SensitivePlayernameConfig : Extensible
+public sealed partial class SensitivePlayernameConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SensitivePlayername> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SensitivePlayername();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ServerConstParameter")]
-public sealed partial class ServerConstParameter : Extensible
+public sealed partial class ServerConstParameter : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -95,19 +200,76 @@ public sealed partial class ServerConstParameter : Extensible
 
     [ProtoMember(9, Name = "rank_var")]
     public int rank_var { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.elo_win_w = wire.Int32(type);
+                    break;
+                case 3:
+                    this.elo_lose_w = wire.Int32(type);
+                    break;
+                case 4:
+                    this.off_line_message_max = wire.Int32(type);
+                    break;
+                case 5:
+                    this.time_free_select_refresh = wire.Int32(type);
+                    break;
+                case 6:
+                    this.player_grade_para_1 = wire.Int32(type);
+                    break;
+                case 7:
+                    this.player_grade_para_2 = wire.Int32(type);
+                    break;
+                case 8:
+                    this.rank_exp = wire.Int32(type);
+                    break;
+                case 9:
+                    this.rank_var = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "server_const_parameter": its rows in file order.</summary>
 [ProtoContract(Name = "ServerConstParameterConfig")]
 [ConfigTable("server_const_parameter")]
-public sealed partial class ServerConstParameterConfig : Extensible
+public sealed partial class ServerConstParameterConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ServerConstParameter> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ServerConstParameter();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SetOpenTips")]
-public sealed partial class SetOpenTips : Extensible
+public sealed partial class SetOpenTips : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "id")]
     public int id { get; set; }
@@ -129,19 +291,70 @@ public sealed partial class SetOpenTips : Extensible
 
     [ProtoMember(7, Name = "tips_title_2")]
     public int tips_title_2 { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.tips_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.tips_content = wire.Int32(type);
+                    break;
+                case 4:
+                    this.tips_content_1 = wire.Int32(type);
+                    break;
+                case 5:
+                    this.tips_content_2 = wire.Int32(type);
+                    break;
+                case 6:
+                    this.tips_title_1 = wire.Int32(type);
+                    break;
+                case 7:
+                    this.tips_title_2 = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "set_open_tips": its rows in file order.</summary>
 [ProtoContract(Name = "SetOpenTipsConfig")]
 [ConfigTable("set_open_tips")]
-public sealed partial class SetOpenTipsConfig : Extensible
+public sealed partial class SetOpenTipsConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SetOpenTips> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SetOpenTips();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ShareImg")]
-public sealed partial class ShareImg : Extensible
+public sealed partial class ShareImg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "way_id")]
     public int way_id { get; set; }
@@ -155,19 +368,61 @@ public sealed partial class ShareImg : Extensible
 
     [ProtoMember(4, Name = "show_switch")]
     public int show_switch { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.way_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.image_id = wire.Int32(type);
+                    break;
+                case 3:
+                    this.share_switch = wire.Int32(type);
+                    break;
+                case 4:
+                    this.show_switch = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "share_img": its rows in file order.</summary>
 [ProtoContract(Name = "ShareImgConfig")]
 [ConfigTable("share_img")]
-public sealed partial class ShareImgConfig : Extensible
+public sealed partial class ShareImgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ShareImg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ShareImg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ShopluckydishAwardCfg")]
-public sealed partial class ShopluckydishAwardCfg : Extensible
+public sealed partial class ShopluckydishAwardCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "shoplucky_id")]
     public int shoplucky_id { get; set; }
@@ -192,19 +447,77 @@ public sealed partial class ShopluckydishAwardCfg : Extensible
 
     [ProtoMember(8, Name = "shoplucky_award_max")]
     public int shoplucky_award_max { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.shoplucky_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.shoplucky_type = wire.Int32(type);
+                    break;
+                case 3:
+                    this.shoplucky_type_number = wire.Int32(type);
+                    break;
+                case 4:
+                    wire.Record(type, this.shoplucky_award ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 5:
+                    this.shopluck_award_pro = wire.Int32(type);
+                    break;
+                case 6:
+                {
+                    var item = new global::Vantor.Configuration.Tables.ProbabilityCorrection();
+                    wire.Record(type, item);
+                    this.shopluck_award_prolimit.Add(item);
+                    break;
+                }
+                case 7:
+                    this.shoplucky_award_type = wire.Int32(type);
+                    break;
+                case 8:
+                    this.shoplucky_award_max = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "shopluckydish_award_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "ShopluckydishAwardCfgConfig")]
 [ConfigTable("shopluckydish_award_cfg")]
-public sealed partial class ShopluckydishAwardCfgConfig : Extensible
+public sealed partial class ShopluckydishAwardCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ShopluckydishAwardCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ShopluckydishAwardCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "ShopluckydishBaseCfg")]
-public sealed partial class ShopluckydishBaseCfg : Extensible
+public sealed partial class ShopluckydishBaseCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "shoplucky_type")]
     public int shoplucky_type { get; set; }
@@ -259,19 +572,103 @@ public sealed partial class ShopluckydishBaseCfg : Extensible
 
     [ProtoMember(18, Name = "shoplucky_week_award5")]
     public global::Vantor.Configuration.Tables.ItemConfig? shoplucky_week_award5 { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.shoplucky_type = wire.Int32(type);
+                    break;
+                case 2:
+                    wire.Record(type, this.shoplucky_base_price1 ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 3:
+                    wire.Record(type, this.shoplucky_base_price2 ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 4:
+                    this.shoplucky_time_limit = wire.Int32(type);
+                    break;
+                case 5:
+                    this.shoplucky_lucky_up = wire.Int32(type);
+                    break;
+                case 6:
+                    this.shoplucky_freetimes_everyday = wire.Int32(type);
+                    break;
+                case 7:
+                    this.shoplucky_free_cd = wire.Int32(type);
+                    break;
+                case 8:
+                    this.shoplucky_lucky_exp = wire.Int32(type);
+                    break;
+                case 9:
+                    this.shoplucky_week_number1 = wire.Int32(type);
+                    break;
+                case 10:
+                    wire.Record(type, this.shoplucky_week_award1 ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 11:
+                    this.shoplucky_week_number2 = wire.Int32(type);
+                    break;
+                case 12:
+                    wire.Record(type, this.shoplucky_week_award2 ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 13:
+                    this.shoplucky_week_number3 = wire.Int32(type);
+                    break;
+                case 14:
+                    wire.Record(type, this.shoplucky_week_award3 ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 15:
+                    this.shoplucky_week_number4 = wire.Int32(type);
+                    break;
+                case 16:
+                    wire.Record(type, this.shoplucky_week_award4 ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                case 17:
+                    this.shoplucky_week_number5 = wire.Int32(type);
+                    break;
+                case 18:
+                    wire.Record(type, this.shoplucky_week_award5 ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "shopluckydish_base_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "ShopluckydishBaseCfgConfig")]
 [ConfigTable("shopluckydish_base_cfg")]
-public sealed partial class ShopluckydishBaseCfgConfig : Extensible
+public sealed partial class ShopluckydishBaseCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<ShopluckydishBaseCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new ShopluckydishBaseCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SignInAdd")]
-public sealed partial class SignInAdd : Extensible
+public sealed partial class SignInAdd : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "add_id")]
     public int add_id { get; set; }
@@ -281,19 +678,58 @@ public sealed partial class SignInAdd : Extensible
 
     [ProtoMember(3, Name = "sign_in_reward")]
     public global::Vantor.Configuration.Tables.ItemConfig? sign_in_reward { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.add_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.sign_in_add = wire.Int32(type);
+                    break;
+                case 3:
+                    wire.Record(type, this.sign_in_reward ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "sign_in_add": its rows in file order.</summary>
 [ProtoContract(Name = "SignInAddConfig")]
 [ConfigTable("sign_in_add")]
-public sealed partial class SignInAddConfig : Extensible
+public sealed partial class SignInAddConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SignInAdd> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SignInAdd();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SignInWeek")]
-public sealed partial class SignInWeek : Extensible
+public sealed partial class SignInWeek : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "sign_in_date")]
     [DefaultValue("")]
@@ -307,19 +743,61 @@ public sealed partial class SignInWeek : Extensible
 
     [ProtoMember(4, Name = "sign_in_reward")]
     public global::Vantor.Configuration.Tables.ItemConfig? sign_in_reward { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.sign_in_date = wire.String(type);
+                    break;
+                case 2:
+                    this.sign_in_week = wire.Int32(type);
+                    break;
+                case 3:
+                    this.sign_in_day_num = wire.Int32(type);
+                    break;
+                case 4:
+                    wire.Record(type, this.sign_in_reward ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "sign_in_week": its rows in file order.</summary>
 [ProtoContract(Name = "SignInWeekConfig")]
 [ConfigTable("sign_in_week")]
-public sealed partial class SignInWeekConfig : Extensible
+public sealed partial class SignInWeekConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SignInWeek> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SignInWeek();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SignInMonth")]
-public sealed partial class SignInMonth : Extensible
+public sealed partial class SignInMonth : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "sign_in_date")]
     [DefaultValue("")]
@@ -327,19 +805,55 @@ public sealed partial class SignInMonth : Extensible
 
     [ProtoMember(2, Name = "sign_in_reward")]
     public global::Vantor.Configuration.Tables.ItemConfig? sign_in_reward { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.sign_in_date = wire.String(type);
+                    break;
+                case 2:
+                    wire.Record(type, this.sign_in_reward ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "sign_in_month": its rows in file order.</summary>
 [ProtoContract(Name = "SignInMonthConfig")]
 [ConfigTable("sign_in_month")]
-public sealed partial class SignInMonthConfig : Extensible
+public sealed partial class SignInMonthConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SignInMonth> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SignInMonth();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SignInMonthReward")]
-public sealed partial class SignInMonthReward : Extensible
+public sealed partial class SignInMonthReward : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "sign_id")]
     public int sign_id { get; set; }
@@ -355,19 +869,64 @@ public sealed partial class SignInMonthReward : Extensible
 
     [ProtoMember(5, Name = "sign_month_reward")]
     public global::Vantor.Configuration.Tables.ItemConfig? sign_month_reward { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.sign_id = wire.Int32(type);
+                    break;
+                case 2:
+                    this.sign_year = wire.Int32(type);
+                    break;
+                case 3:
+                    this.sign_month = wire.Int32(type);
+                    break;
+                case 4:
+                    this.sign_in_time = wire.Int32(type);
+                    break;
+                case 5:
+                    wire.Record(type, this.sign_month_reward ??= new global::Vantor.Configuration.Tables.ItemConfig());
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "sign_in_month_reward": its rows in file order.</summary>
 [ProtoContract(Name = "SignInMonthRewardConfig")]
 [ConfigTable("sign_in_month_reward")]
-public sealed partial class SignInMonthRewardConfig : Extensible
+public sealed partial class SignInMonthRewardConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SignInMonthReward> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SignInMonthReward();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "SignInMonthRewardCfg")]
-public sealed partial class SignInMonthRewardCfg : Extensible
+public sealed partial class SignInMonthRewardCfg : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "sign_num")]
     public int sign_num { get; set; }
@@ -381,19 +940,61 @@ public sealed partial class SignInMonthRewardCfg : Extensible
     [ProtoMember(4, Name = "subtitle_text")]
     [DefaultValue("")]
     public string subtitle_text { get; set; } = "";
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.sign_num = wire.Int32(type);
+                    break;
+                case 2:
+                    this.icon_close = wire.Int32(type);
+                    break;
+                case 3:
+                    this.icon_open = wire.Int32(type);
+                    break;
+                case 4:
+                    this.subtitle_text = wire.String(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "sign_in_month_reward_cfg": its rows in file order.</summary>
 [ProtoContract(Name = "SignInMonthRewardCfgConfig")]
 [ConfigTable("sign_in_month_reward_cfg")]
-public sealed partial class SignInMonthRewardCfgConfig : Extensible
+public sealed partial class SignInMonthRewardCfgConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<SignInMonthRewardCfg> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new SignInMonthRewardCfg();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
 
 [ProtoContract(Name = "VantorGameVersion")]
-public sealed partial class VantorGameVersion : Extensible
+public sealed partial class VantorGameVersion : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "check")]
     [DefaultValue("")]
@@ -401,13 +1002,49 @@ public sealed partial class VantorGameVersion : Extensible
 
     [ProtoMember(2, Name = "resource")]
     public int resource { get; set; }
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            switch (field)
+            {
+                case 1:
+                    this.check = wire.String(type);
+                    break;
+                case 2:
+                    this.resource = wire.Int32(type);
+                    break;
+                default:
+                    wire.Unknown(type, this);
+                    break;
+            }
+        }
+    }
 }
 
 /// <summary>The whole table "vantor_game_version": its rows in file order.</summary>
 [ProtoContract(Name = "VantorGameVersionConfig")]
 [ConfigTable("vantor_game_version")]
-public sealed partial class VantorGameVersionConfig : Extensible
+public sealed partial class VantorGameVersionConfig : Extensible, ITableRecord
 {
     [ProtoMember(1, Name = "data")]
     public List<VantorGameVersion> data { get; } = new();
+
+    void ITableRecord.ReadFields(ref TableWire wire)
+    {
+        while (wire.Next(out var field, out var type))
+        {
+            if (field == 1)
+            {
+                var row = new VantorGameVersion();
+                wire.Record(type, row);
+                this.data.Add(row);
+            }
+            else
+            {
+                wire.Unknown(type, this);
+            }
+        }
+    }
 }
