@@ -669,6 +669,24 @@ public sealed class ViewMatchTests
         Assert.Equal(EShowState.None, rig.View.RightHoop.CurShowState);
     }
 
+    // The shooting ball raises its meeting the hoop with one record of its own and fills it anew for the next shot
+    // (whose start names no team), a dunking hand likewise: the hoop a waiting handler shakes is the one the shot
+    // was raised for, though the next shot starts before the main thread's turn (a put-back, or several match
+    // steps in one drawn frame).
+    [Theory]
+    [InlineData("BALL_HIT_HOOP", Vantor.Match.Ball.EShootType.ShootNormal, ETeam.Right, "board_middle", "")]
+    [InlineData("HAND_HIT_HOOP", Vantor.Match.Ball.EShootType.PutbackDunk, ETeam.Left, "", "dunk_01")]
+    public void A_hoop_hit_shakes_its_own_shots_hoop_though_the_record_is_filled_anew_before_the_frame(string evt, Vantor.Match.Ball.EShootType shot, ETeam team, string left, string right)
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        var record = new Vantor.Match.Ball.ShootEvent { shootType = shot, fakeScore = 3, teamId = (int)team };
+        EventDispatchCenter.Instance.Dispatch(evt, record);
+        (record.shootType, record.fakeScore, record.teamId) = (Vantor.Match.Ball.EShootType.ShootNormal, 2, (int)ETeam.None);
+        rig.World.Step(1f / 30);
+        Assert.Equal((left, right), (rig.View.LeftHoop.Playing, rig.View.RightHoop.Playing));
+    }
+
     [Theory]
     [InlineData(2, ECourtType.VerticalFull, 0f, true)]
     [InlineData(1, ECourtType.VerticalFull, 1f, false)]
