@@ -931,6 +931,42 @@ public sealed class ViewMatchTests
         }
     }
 
+    // The match raises a skill's interface effect in one pair that it empties as soon as it has raised it: the
+    // menus still get the effect at the next frame, at its place and with the player's skin, the forced show of a
+    // move (its own row, refilled for the next) likewise.
+    [Theory]
+    [InlineData(Vantor.Match.PlayerStates.ESkillVerticalDrawingShowType.Middle, 4, "_mid")]
+    [InlineData(Vantor.Match.PlayerStates.ESkillVerticalDrawingShowType.Right, 3, "_right")]
+    public void A_super_skills_interface_effect_raised_in_the_matchs_emptied_pair_shows_at_the_next_frame(Vantor.Match.PlayerStates.ESkillVerticalDrawingShowType type, int id, string effect)
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        var shown = new List<object?>();
+        Action<object?> listen = shown.Add;
+        EventDispatchCenter.Instance.Registry(VTEvents.V2L_PLAY_UI_EFFECT, listen, true);
+        try
+        {
+            var player = ModelMatch.Instance.AllPlayer[0];
+            Vantor.Match.PlayerStates.StateHelper.TryDoForceSuperSkillEffect(player, new Vantor.Match.PlayerStates.ForcePlaySuperSkillEffect
+            {
+                ShowType = type, MiddleEffectName = "mid", RightEffectName = "right", LeftEffectName = "left",
+            });
+            Vantor.Match.PlayerStates.StateHelper.TryDoForceSuperSkillEffect(player, new Vantor.Match.PlayerStates.ForcePlaySuperSkillEffect
+            {
+                ShowType = Vantor.Match.PlayerStates.ESkillVerticalDrawingShowType.Middle, MiddleEffectName = "next",
+            });
+            Assert.Empty(shown);
+            rig.World.Step(1f / 30);
+            var skin = Vantor.Configuration.Config.GetVtPlayerSkin(player.currentSkinId)?.identification ?? "";
+            Assert.Equal(new[] { $"{id} {skin}{effect}", $"4 {skin}_next" },
+                shown.Select(o => Assert.IsType<object?[]>(o)).Select(a => $"{a[0]} {a[1]}").ToArray());
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.V2L_PLAY_UI_EFFECT, listen);
+        }
+    }
+
     [Fact]
     public void The_interface_clocks_move_with_the_match()
     {
