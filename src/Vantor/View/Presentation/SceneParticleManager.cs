@@ -97,7 +97,10 @@ public sealed class SceneParticleManager : ISceneParticleManager
     public SceneParticleManager()
     {
         _sceneEffectRoot = EngineWorld.Current?.Create("SceneEffectRoot");
-        _eventContainer.BindEvent(VTEvents.OnBlockShot, OnBlockShoot, false);
+        // A block state fills its one record anew for its next block: the effect and the ball's place are copied
+        // as they are raised.
+        _blocks = new RaisedCopies<(string Effect, Vector3 At)>(b => PlayOnShotParticle(b.Effect, b.At, null));
+        _eventContainer.BindEvent(VTEvents.OnBlockShot, OnBlockShoot, true);
         _eventContainer.BindEvent(VTEvents.C2V_STEAL_EVENT, OnSteal, false);
         // The shooting ball raises its start, its meeting the hoop and its goal with one record that it fills anew
         // for the next shot (whose start names no team): what each effect needs is copied as it is raised.
@@ -159,6 +162,7 @@ public sealed class SceneParticleManager : ISceneParticleManager
         _lastPlayed.Clear();
         _shots.Clear();
         _typedEffects.Clear();
+        _blocks.Clear();
     }
 
     private static ECourtType Court => ModelMatch.Instance.MatchLogic?.CourtType ?? ECourtType.FULL;
@@ -355,11 +359,14 @@ public sealed class SceneParticleManager : ISceneParticleManager
 
     // ---- handlers
 
+    private readonly RaisedCopies<(string Effect, Vector3 At)> _blocks;
+
+    // Inside the dispatch.
     private void OnBlockShoot(object? arg)
     {
         if (arg is BlockParticalEvent e)
         {
-            PlayOnShotParticle(e.blockEffectName, ViewSpace.ToView(e.currentBallPos), null);
+            _blocks.Post((e.blockEffectName, ViewSpace.ToView(e.currentBallPos)));
         }
     }
 

@@ -136,6 +136,22 @@ public sealed class SceneEffectsTests
         AssertNear(at, play.At);
     }
 
+    // A block state fills its one record anew for its next block: two blocks before a frame each play where their
+    // own ball was.
+    [Fact]
+    public void Two_blocks_raised_with_one_record_before_a_frame_each_play_at_their_ball()
+    {
+        using var rig = new Rig();
+        var record = new Vantor.Match.PlayerStates.BlockParticalEvent { blockEffectName = "block_a", currentBallPos = new IVector3(10000, 20000, 30000) };
+        EventDispatchCenter.Instance.Dispatch(VTEvents.OnBlockShot, record);
+        (record.blockEffectName, record.currentBallPos) = ("block_b", new IVector3(0, 10000, 0));
+        EventDispatchCenter.Instance.Dispatch(VTEvents.OnBlockShot, record);
+        rig.Steps(1);
+        Assert.Equal(new[] { "block_a", "block_b" }, rig.Plays.Select(p => p.Name).ToArray());
+        AssertNear(new Vector3(-1f, 2f, 3f), rig.Plays[0].At);
+        AssertNear(new Vector3(0f, 1f, 0f), rig.Plays[1].At);
+    }
+
     private static readonly Quaternion Half = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
 
     public static TheoryData<string, ECourtType, Action<Rig>, string[], Vector3?, bool> Triggers => new()
