@@ -68,8 +68,11 @@ public sealed partial class ViewMatch
 
     private void BindHoopEvents()
     {
-        _eventDataList.BindEvent(VTEvents.BALL_HIT_HOOP, OnBallHitHoop, false);
-        _eventDataList.BindEvent(VTEvents.HAND_HIT_HOOP, OnHandHitHoop, false);
+        _hoopHits = new RaisedCopies<(int ShooterTeam, string Anim)>(hit => PlayOnShootersHoop(hit.ShooterTeam, hit.Anim));
+        // The shooting ball fills its one record anew for the next shot (whose start names no team), a dunk its own
+        // for the next hand on the rim: the hoop's side and state are copied as the match raises them.
+        _eventDataList.BindEvent(VTEvents.BALL_HIT_HOOP, OnBallHitHoopHeard, true);
+        _eventDataList.BindEvent(VTEvents.HAND_HIT_HOOP, OnHandHitHoopHeard, true);
         _eventDataList.BindEvent(VTEvents.BALL_GOAL_EVENT, OnGoalEvent, false);
         _eventDataList.BindEvent(VTEvents.C2V_CHANGE_HOOP_CHANGE_SHADER, OnSpHoopShaderChange, false);
         _eventDataList.BindEvent(VTEvents.C2V_CHANGE_HOOP_RESET_SHADER, OnResetHoopShader, false);
@@ -81,19 +84,22 @@ public sealed partial class ViewMatch
     private void PlayOnShootersHoop(int shooterTeamId, string animName) =>
         PlayHoopAnim(UsesLeftHoop((ETeam)shooterTeamId, CurrentCourt), animName);
 
-    private void OnBallHitHoop(object? arg)
+    private RaisedCopies<(int ShooterTeam, string Anim)>? _hoopHits;
+
+    // Inside the dispatch, on whichever thread runs the match.
+    private void OnBallHitHoopHeard(object? arg)
     {
         if (arg is ShootEvent e && BallHitHoopAnim(e.shootType, e.fakeScore) is { } anim)
         {
-            PlayOnShootersHoop(e.teamId, anim);
+            _hoopHits?.Post((e.teamId, anim));
         }
     }
 
-    private void OnHandHitHoop(object? arg)
+    private void OnHandHitHoopHeard(object? arg)
     {
         if (arg is ShootEvent e)
         {
-            PlayOnShootersHoop(e.teamId, HandHitHoopAnim(e.shootType));
+            _hoopHits?.Post((e.teamId, HandHitHoopAnim(e.shootType)));
         }
     }
 

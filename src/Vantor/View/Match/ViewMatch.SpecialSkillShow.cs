@@ -21,7 +21,10 @@ public sealed partial class ViewMatch
     private void BindSpecialSkillShow()
     {
         _trickData = new ViewTrickEntity();
-        _eventDataList.BindEvent(VTEvents.C2V_SUPER_SKILL_EFFECT, StartShowSuperSkillEffect, false);
+        // The match raises a skill's start in one pair that it empties right after (and a cue of a move's clip in
+        // the pair its trigger keeps): what the effect needs is copied as it is raised, shown on the main thread.
+        _superSkillShows = new RaisedCopies<SuperSkillShow>(ShowSuperSkillEffect);
+        _eventDataList.BindEvent(VTEvents.C2V_SUPER_SKILL_EFFECT, StartShowSuperSkillEffect, true);
         _eventDataList.BindEvent(VTEvents.C2V_PLAY_SP_SKILL_TRICK, OnPlaySpSkillTrick, false);
         _eventDataList.BindEvent(VTEvents.C2V_PLAY_SP_SKILL_SLOGAN, OnPlaySpSkillSlogan, false);
         _eventDataList.BindEvent(VTEvents.C2V_PLAY_SP_SKILL_NAME, OnPlaySpSkillName, false);
@@ -31,11 +34,17 @@ public sealed partial class ViewMatch
     {
         _trickData?.Clear();
         _trickData = null;
+        _superSkillShows?.Clear();
     }
 
+    /// <summary>A super skill's interface effect as the match raised it: the player's side, place and skin, the skill's show.</summary>
+    private readonly record struct SuperSkillShow(bool LeftTeam, Vector3 At, int SkinId, int ShowType, string Left, string Middle, string Right);
+
+    private RaisedCopies<SuperSkillShow>? _superSkillShows;
+
     /// <summary>
-    /// A super skill's interface effect: the pair (player, skill) becomes (screen position id, "{skin}_{effect}")
-    /// in the same array, for the menus. Any other argument shows nothing.
+    /// Inside the dispatch: a super skill's interface effect, from the pair (player, skill). Any other argument
+    /// shows nothing.
     /// </summary>
     public void StartShowSuperSkillEffect(object? o)
     {
@@ -43,21 +52,33 @@ public sealed partial class ViewMatch
         {
             return;
         }
-        var (id, effect) = ChooseSuperSkillScreen(skill, player.isLeftTeam,
-            () => _viewCamera?.CheckIsLeftPoint(new Vector3(player.lastFrame.position.x * 1e-4f, player.lastFrame.position.y * 1e-4f, player.lastFrame.position.z * 1e-4f)) ?? false);
-        args[0] = id;
-        args[1] = (Config.GetVtPlayerSkin(player.currentSkinId)?.identification ?? "") + "_" + effect;
-        EventDispatchCenter.Instance.Dispatch(VTEvents.V2L_PLAY_UI_EFFECT, args);
+        var p = player.lastFrame.position;
+        _superSkillShows?.Post(new SuperSkillShow(player.isLeftTeam, new Vector3(p.x * 1e-4f, p.y * 1e-4f, p.z * 1e-4f), player.currentSkinId,
+            skill.skill_screen_effect_show_type, skill.skill_screen_left_effect_name, skill.skill_screen_middle_effect_name, skill.skill_screen_right_effect_name));
+    }
+
+    // On the main thread: the menus get the pair (screen position id, "{skin}_{effect}") in an array of the view's
+    // own, which they may keep.
+    private void ShowSuperSkillEffect(SuperSkillShow show)
+    {
+        var (id, effect) = ChooseSuperSkillScreen(show.ShowType, show.Left, show.Middle, show.Right, show.LeftTeam,
+            () => _viewCamera?.CheckIsLeftPoint(show.At) ?? false);
+        var name = (Config.GetVtPlayerSkin(show.SkinId)?.identification ?? "") + "_" + effect;
+        EventDispatchCenter.Instance.Dispatch(VTEvents.V2L_PLAY_UI_EFFECT, new object?[] { id, name });
     }
 
     /// <summary>The screen position id and effect of a skill's show type; types other than 0, 1, 3 ask where the player is drawn.</summary>
     public static (int Id, string Effect) ChooseSuperSkillScreen(PlayerSkillBase skill, bool leftTeam, Func<bool> drawnOnTheLeft) =>
-        skill.skill_screen_effect_show_type switch
+        ChooseSuperSkillScreen(skill.skill_screen_effect_show_type, skill.skill_screen_left_effect_name, skill.skill_screen_middle_effect_name,
+            skill.skill_screen_right_effect_name, leftTeam, drawnOnTheLeft);
+
+    private static (int Id, string Effect) ChooseSuperSkillScreen(int showType, string left, string middle, string right, bool leftTeam, Func<bool> drawnOnTheLeft) =>
+        showType switch
         {
-            1 => (4, skill.skill_screen_middle_effect_name),
-            0 => leftTeam ? (2, skill.skill_screen_left_effect_name) : (3, skill.skill_screen_right_effect_name),
-            3 => (3, skill.skill_screen_right_effect_name),
-            _ => drawnOnTheLeft() ? (3, skill.skill_screen_right_effect_name) : (2, skill.skill_screen_left_effect_name),
+            1 => (4, middle),
+            0 => leftTeam ? (2, left) : (3, right),
+            3 => (3, right),
+            _ => drawnOnTheLeft() ? (3, right) : (2, left),
         };
 
     /// <summary>Whether a trick may still be shown: not in overtime, not with less than the show's delay left.</summary>

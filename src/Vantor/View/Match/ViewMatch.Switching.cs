@@ -22,6 +22,7 @@ public sealed partial class ViewMatch
         // The match hands every head change in one record of its own that it fills anew for the next: the pair is
         // copied as it is raised, so that two changes before the main thread's next turn (two players in one step,
         // or several steps in one drawn frame) both show, and not the last one twice.
+        _headChanges = new RaisedCopies<(int Guid, int HeadIndex)>(ApplyHeadChange);
         _eventDataList.BindEvent(VTEvents.C2L_CHANGE_PLAYER_HEAD_MODEL, OnChangeHeadHeard, true);
         _eventDataList.BindEvent(VTEvents.C2V_ACTIVE_DEFENCE, OnActiveDefence, false);
     }
@@ -130,39 +131,22 @@ public sealed partial class ViewMatch
         SetEnemyGrayInfo(_curNotGray);
     }
 
-    private readonly Queue<(int Guid, int HeadIndex)> _headChanges = new();
-    private Action<object?>? _applyHeadChanges;
+    private RaisedCopies<(int Guid, int HeadIndex)>? _headChanges;
 
     private void OnChangeHeadHeard(object? o)
     {
-        if (o is not StateHelper.ChangeHeadEventData e)
+        if (o is StateHelper.ChangeHeadEventData e)
         {
-            return;
+            _headChanges?.Post((e.PlayerGuid, e.HeadIndex));
         }
-        lock (_headChanges)
-        {
-            _headChanges.Enqueue((e.PlayerGuid, e.HeadIndex));
-        }
-        Loom.QueueOnMainThread(_applyHeadChanges ??= _ => ApplyHeadChanges(), null);
     }
 
     // On the main thread: the head variants in the order they were raised.
-    private void ApplyHeadChanges()
+    private void ApplyHeadChange((int Guid, int HeadIndex) change)
     {
-        while (true)
+        if (_viewPlayers.TryGetValue(change.Guid, out var view))
         {
-            (int Guid, int HeadIndex) change;
-            lock (_headChanges)
-            {
-                if (!_headChanges.TryDequeue(out change))
-                {
-                    return;
-                }
-            }
-            if (_viewPlayers.TryGetValue(change.Guid, out var view))
-            {
-                view.RenderData.SetCurShowHeadIndex(change.HeadIndex, false);
-            }
+            view.RenderData.SetCurShowHeadIndex(change.HeadIndex, false);
         }
     }
 }

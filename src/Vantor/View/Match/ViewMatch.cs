@@ -628,6 +628,8 @@ public sealed partial class ViewMatch : Component
         ClearThreeMarks();
         ClearTouristMarkers();
         ClearSpecialSkillShow();
+        _hoopHits?.Clear();
+        _headChanges?.Clear();
         _skeletalFigures.Holder = null;
         PlayerFBXManager.Clear();
         _fightControl?.Clear();

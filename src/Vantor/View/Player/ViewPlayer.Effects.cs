@@ -113,7 +113,10 @@ public sealed partial class ViewPlayer
         InitEffect();
         _effectEvents.BindEvent(VTEvents.CONTINUE_EFFECT_CHANGE, _OnContinueEffectChange, false);
         _effectEvents.BindEvent(VTEvents.PLAY_EFFECT_ON_PLAYER, _OnPlayEffect, false);
-        _effectEvents.BindEvent(VTEvents.C2V_CREATE_CHARACTER_GHOST, OnCreateGhost, false);
+        // The afterimage's life is the player's state's when the match raises the cue: read from the queue later,
+        // the state may have ended in the same step (or, on the logic thread, steps ago), so it is copied at once.
+        _leftGhosts ??= new RaisedCopies<float>(CreateLeftGhost);
+        _effectEvents.BindEvent(VTEvents.C2V_CREATE_CHARACTER_GHOST, OnCreateGhost, true);
         _effectEvents.BindEvent(VTEvents.C2V_SHOW_PLAYER_BLINK, OnShowPlayerBlink, false);
         _effectEvents.BindEvent(VTEvents.OnBreakReady, OnBreakReady, false);
         _effectEvents.BindEvent(VTEvents.OnBreakStart, OnBreakStart, false);
@@ -134,6 +137,7 @@ public sealed partial class ViewPlayer
         }
         _effectsReady = false;
         _effectEvents.UnRegistAll();
+        _leftGhosts?.Clear();
         _ghost?.Clear();
     }
 
@@ -784,11 +788,14 @@ public sealed partial class ViewPlayer
         }
     }
 
+    private RaisedCopies<float>? _leftGhosts;
+
+    // Inside the dispatch.
     private void OnCreateGhost(object? sender)
     {
-        if (IsMe(sender))
+        if (IsMe(sender) && sender is ModelPlayer p)
         {
-            OnLeaveGhost();
+            _leftGhosts?.Post(GhostLife(p));
         }
     }
 
@@ -969,11 +976,16 @@ public sealed partial class ViewPlayer
     }
 
     /// <summary>One plain afterimage whose life is the current player state's ghost time.</summary>
-    public void OnLeaveGhost()
+    public void OnLeaveGhost() => CreateLeftGhost(GhostLife(Model));
+
+    // The current state's afterimage life, 0.3 s when it names none.
+    private static float GhostLife(ModelPlayer model)
     {
-        var life = (Model.currentPlayerState?.GhostContinueTime ?? 0) * 1e-4f;
-        EnsureGhost().CreateGhost(life > 0f ? life : 0.3f);
+        var life = (model.currentPlayerState?.GhostContinueTime ?? 0) * 1e-4f;
+        return life > 0f ? life : 0.3f;
     }
+
+    private void CreateLeftGhost(float life) => EnsureGhost().CreateGhost(life);
 
     public GhostData? CreateGhostBetter(float life, bool additive, Vector4 offset, Vector4 start, Vector4 end) =>
         EnsureGhost().CreateGhostBetter(life, additive, offset, start, end);

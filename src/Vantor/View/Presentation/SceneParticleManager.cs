@@ -97,14 +97,21 @@ public sealed class SceneParticleManager : ISceneParticleManager
     public SceneParticleManager()
     {
         _sceneEffectRoot = EngineWorld.Current?.Create("SceneEffectRoot");
-        _eventContainer.BindEvent(VTEvents.OnBlockShot, OnBlockShoot, false);
+        // A block state fills its one record anew for its next block: the effect and the ball's place are copied
+        // as they are raised.
+        _blocks = new RaisedCopies<(string Effect, Vector3 At)>(b => PlayOnShotParticle(b.Effect, b.At, null));
+        _eventContainer.BindEvent(VTEvents.OnBlockShot, OnBlockShoot, true);
         _eventContainer.BindEvent(VTEvents.C2V_STEAL_EVENT, OnSteal, false);
-        _eventContainer.BindEvent(VTEvents.BALL_GOAL_EVENT, OnBallGoal, false);
-        _eventContainer.BindEvent(VTEvents.OnBallShootStart, OnBallShootStart, false);
+        // The shooting ball raises its start, its meeting the hoop and its goal with one record that it fills anew
+        // for the next shot (whose start names no team): what each effect needs is copied as it is raised.
+        _shots = new RaisedCopies<Shot>(PlayShot);
+        _eventContainer.BindEvent(VTEvents.BALL_GOAL_EVENT, o => CopyShot(ShotMoment.Goal, o), true);
+        _eventContainer.BindEvent(VTEvents.OnBallShootStart, o => CopyShot(ShotMoment.Start, o), true);
         // The match raises these in one shared record that it empties right after: its pair is copied as it is
         // raised and played on the main thread (read from the queue later, the record held nothing any more).
+        _typedEffects = new RaisedCopies<(int Type, object? Obj)>(e => OnPlayEffectByType(e.Type, e.Obj));
         _eventContainer.BindEvent(VTEvents.PLAY_EFFECT_BY_TYPE, OnPlayEffectByTypeHeard, true);
-        _eventContainer.BindEvent(VTEvents.BALL_HIT_HOOP, OnHitHoop, false);
+        _eventContainer.BindEvent(VTEvents.BALL_HIT_HOOP, o => CopyShot(ShotMoment.HitHoop, o), true);
         _eventContainer.BindEvent(VTEvents.SCORE_UPDATE, OnUpdateScore, false);
         _eventContainer.BindEvent(VTEvents.C2V_KONGWEITOULAN_EFFECT, KongWeiToulan, false);
         _eventContainer.BindEvent(VTEvents.C2V_BLOCKCATCH_EFFECT, BlockCatch, false);
@@ -153,6 +160,9 @@ public sealed class SceneParticleManager : ISceneParticleManager
         _sceneEffectRoot = null;
         _cachedOneTimeParticleGo.Clear();
         _lastPlayed.Clear();
+        _shots.Clear();
+        _typedEffects.Clear();
+        _blocks.Clear();
     }
 
     private static ECourtType Court => ModelMatch.Instance.MatchLogic?.CourtType ?? ECourtType.FULL;
@@ -349,11 +359,14 @@ public sealed class SceneParticleManager : ISceneParticleManager
 
     // ---- handlers
 
+    private readonly RaisedCopies<(string Effect, Vector3 At)> _blocks;
+
+    // Inside the dispatch.
     private void OnBlockShoot(object? arg)
     {
         if (arg is BlockParticalEvent e)
         {
-            PlayOnShotParticle(e.blockEffectName, ViewSpace.ToView(e.currentBallPos), null);
+            _blocks.Post((e.blockEffectName, ViewSpace.ToView(e.currentBallPos)));
         }
     }
 
@@ -365,33 +378,80 @@ public sealed class SceneParticleManager : ISceneParticleManager
         }
     }
 
-    private void OnBallGoal(object? arg)
+    private enum ShotMoment
+    {
+        Start,
+        HitHoop,
+        Goal,
+    }
+
+    /// <summary>
+    /// One shot event as the match raised it: the record's values, and at the start the shooter's side, whether he
+    /// shot from his far-shot state and the ball's shot-quality text, all of which change with the next shot.
+    /// </summary>
+    private readonly record struct Shot(ShotMoment Moment, EShootType ShootType, int GoalScore, int FakeScore, int TeamId,
+        bool HasShooter, bool ShooterIsLeft, bool FarShoot, string? PhaseEffect)
+    {
+        public bool IsGoal => GoalScore != 0;
+
+        public bool IsFakeThreePoint => FakeScore == 3;
+    }
+
+    private readonly RaisedCopies<Shot> _shots;
+
+    // Inside the dispatch, on whichever thread runs the match.
+    private void CopyShot(ShotMoment moment, object? arg)
     {
         if (arg is not ShootEvent e)
         {
             return;
         }
-        var p = GetHoopEffectPosByTeamId(e.teamId);
-        var rotation = e.teamId == 1 ? Quaternion.Identity : Turned;
-        if (ShootTypeHelper.IsShoot(e.shootType) || ShootTypeHelper.IsLayup(e.shootType))
+        var shooter = e.ShootPlayer;
+        var start = moment == ShotMoment.Start;
+        _shots.Post(new Shot(moment, e.shootType, e.goalScore, e.fakeScore, e.teamId, shooter != null,
+            shooter?.isLeftTeam ?? false, start && shooter?.currentFsmState == PlayerState.FarShoot.value,
+            start ? ModelMatch.Instance.ModelBall?.shootInfo.shootPahseEffectName : null));
+    }
+
+    private void PlayShot(Shot shot)
+    {
+        switch (shot.Moment)
+        {
+            case ShotMoment.Start:
+                OnBallShootStart(shot);
+                break;
+            case ShotMoment.HitHoop:
+                OnHitHoop(shot);
+                break;
+            default:
+                OnBallGoal(shot);
+                break;
+        }
+    }
+
+    private void OnBallGoal(in Shot e)
+    {
+        var p = GetHoopEffectPosByTeamId(e.TeamId);
+        var rotation = e.TeamId == 1 ? Quaternion.Identity : Turned;
+        if (ShootTypeHelper.IsShoot(e.ShootType) || ShootTypeHelper.IsLayup(e.ShootType))
         {
             PlaySound(NetSound);
             if (e.IsFakeThreePoint)
             {
-                var name = e.shootType == EShootType.TREV_TimeStopShoot ? TREVTimeStopEffectName : SanFenEffectName;
-                PlayOnShotParticle(name, GetHoopTextEffectPosByTeamId(e.teamId), rotation, false, null);
+                var name = e.ShootType == EShootType.TREV_TimeStopShoot ? TREVTimeStopEffectName : SanFenEffectName;
+                PlayOnShotParticle(name, GetHoopTextEffectPosByTeamId(e.TeamId), rotation, false, null);
             }
-            else if (!ShootTypeHelper.IsLayup(e.shootType))
+            else if (!ShootTypeHelper.IsLayup(e.ShootType))
             {
                 PlayOnShotParticle("Shoot_putong", p + new Vector3(0f, -0.25f, 0f), rotation, false, null);
             }
             return;
         }
-        if (!ShootTypeHelper.IsDunk(e.shootType) || !e.IsGoal)
+        if (!ShootTypeHelper.IsDunk(e.ShootType) || !e.IsGoal)
         {
             return;
         }
-        switch ((int)e.shootType)
+        switch ((int)e.ShootType)
         {
             case 1001:
                 PlayOnShotParticle("ulm_tens_tomahawk_dunk_fx", p, null);
@@ -410,27 +470,26 @@ public sealed class SceneParticleManager : ISceneParticleManager
                 PlayOnShotParticle("_Fx_FightText_dunk_gold_mild_character", p, null);
                 break;
         }
-        PlaySound(ShootTypeHelper.IsRoleDunk(e.shootType) ? 48 : 47);
+        PlaySound(ShootTypeHelper.IsRoleDunk(e.ShootType) ? 48 : 47);
     }
 
-    private void OnHitHoop(object? arg)
+    private void OnHitHoop(in Shot e)
     {
-        if (arg is ShootEvent e && ShootTypeHelper.IsDunk(e.shootType) && !e.IsGoal)
+        if (ShootTypeHelper.IsDunk(e.ShootType) && !e.IsGoal)
         {
-            PlayOnShotParticle(DunkNoGoalName, GetHoopEffectPosByTeamId(e.teamId), null);
+            PlayOnShotParticle(DunkNoGoalName, GetHoopEffectPosByTeamId(e.TeamId), null);
         }
     }
 
-    private void OnBallShootStart(object? arg)
+    private void OnBallShootStart(in Shot e)
     {
         // The shot's evaluation text waits for the shot-phase moment of this shot.
-        ShootPhaseEffectName = ModelMatch.Instance.ModelBall?.shootInfo.shootPahseEffectName ?? "";
-        if (arg is not ShootEvent { ShootPlayer: { } shooter } e || !e.IsFakeThreePoint
-            || shooter.currentFsmState == PlayerState.FarShoot.value)
+        ShootPhaseEffectName = e.PhaseEffect ?? "";
+        if (!e.HasShooter || !e.IsFakeThreePoint || e.FarShoot)
         {
             return;
         }
-        if (shooter.isLeftTeam && Court != ECourtType.HALF)
+        if (e.ShooterIsLeft && Court != ECourtType.HALF)
         {
             PlayOnShotParticle("sanfenxian_right", Vector3.Zero, Turned, false, null);
         }
@@ -440,35 +499,13 @@ public sealed class SceneParticleManager : ISceneParticleManager
         }
     }
 
-    private readonly Queue<(int Type, object? Obj)> _typedEffects = new();
-    private Action<object?>? _playTypedEffects;
+    private readonly RaisedCopies<(int Type, object? Obj)> _typedEffects;
 
     private void OnPlayEffectByTypeHeard(object? arg)
     {
-        if (arg is not PlayEffectData d)
+        if (arg is PlayEffectData d)
         {
-            return;
-        }
-        lock (_typedEffects)
-        {
-            _typedEffects.Enqueue((d.type, d.obj));
-        }
-        Loom.QueueOnMainThread(_playTypedEffects ??= _ => PlayTypedEffects(), null);
-    }
-
-    private void PlayTypedEffects()
-    {
-        while (true)
-        {
-            (int Type, object? Obj) e;
-            lock (_typedEffects)
-            {
-                if (!_typedEffects.TryDequeue(out e))
-                {
-                    return;
-                }
-            }
-            OnPlayEffectByType(e.Type, e.Obj);
+            _typedEffects.Post((d.type, d.obj));
         }
     }
 

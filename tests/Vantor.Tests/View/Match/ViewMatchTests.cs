@@ -669,6 +669,24 @@ public sealed class ViewMatchTests
         Assert.Equal(EShowState.None, rig.View.RightHoop.CurShowState);
     }
 
+    // The shooting ball raises its meeting the hoop with one record of its own and fills it anew for the next shot
+    // (whose start names no team), a dunking hand likewise: the hoop a waiting handler shakes is the one the shot
+    // was raised for, though the next shot starts before the main thread's turn (a put-back, or several match
+    // steps in one drawn frame).
+    [Theory]
+    [InlineData("BALL_HIT_HOOP", Vantor.Match.Ball.EShootType.ShootNormal, ETeam.Right, "board_middle", "")]
+    [InlineData("HAND_HIT_HOOP", Vantor.Match.Ball.EShootType.PutbackDunk, ETeam.Left, "", "dunk_01")]
+    public void A_hoop_hit_shakes_its_own_shots_hoop_though_the_record_is_filled_anew_before_the_frame(string evt, Vantor.Match.Ball.EShootType shot, ETeam team, string left, string right)
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        var record = new Vantor.Match.Ball.ShootEvent { shootType = shot, fakeScore = 3, teamId = (int)team };
+        EventDispatchCenter.Instance.Dispatch(evt, record);
+        (record.shootType, record.fakeScore, record.teamId) = (Vantor.Match.Ball.EShootType.ShootNormal, 2, (int)ETeam.None);
+        rig.World.Step(1f / 30);
+        Assert.Equal((left, right), (rig.View.LeftHoop.Playing, rig.View.RightHoop.Playing));
+    }
+
     [Theory]
     [InlineData(2, ECourtType.VerticalFull, 0f, true)]
     [InlineData(1, ECourtType.VerticalFull, 1f, false)]
@@ -906,6 +924,42 @@ public sealed class ViewMatchTests
             var sent = Assert.IsType<object?[]>(Assert.Single(shown));
             Assert.Equal(4, sent[0]);
             Assert.EndsWith("_mid", (string)sent[1]!);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.V2L_PLAY_UI_EFFECT, listen);
+        }
+    }
+
+    // The match raises a skill's interface effect in one pair that it empties as soon as it has raised it: the
+    // menus still get the effect at the next frame, at its place and with the player's skin, the forced show of a
+    // move (its own row, refilled for the next) likewise.
+    [Theory]
+    [InlineData(Vantor.Match.PlayerStates.ESkillVerticalDrawingShowType.Middle, 4, "_mid")]
+    [InlineData(Vantor.Match.PlayerStates.ESkillVerticalDrawingShowType.Right, 3, "_right")]
+    public void A_super_skills_interface_effect_raised_in_the_matchs_emptied_pair_shows_at_the_next_frame(Vantor.Match.PlayerStates.ESkillVerticalDrawingShowType type, int id, string effect)
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        var shown = new List<object?>();
+        Action<object?> listen = shown.Add;
+        EventDispatchCenter.Instance.Registry(VTEvents.V2L_PLAY_UI_EFFECT, listen, true);
+        try
+        {
+            var player = ModelMatch.Instance.AllPlayer[0];
+            Vantor.Match.PlayerStates.StateHelper.TryDoForceSuperSkillEffect(player, new Vantor.Match.PlayerStates.ForcePlaySuperSkillEffect
+            {
+                ShowType = type, MiddleEffectName = "mid", RightEffectName = "right", LeftEffectName = "left",
+            });
+            Vantor.Match.PlayerStates.StateHelper.TryDoForceSuperSkillEffect(player, new Vantor.Match.PlayerStates.ForcePlaySuperSkillEffect
+            {
+                ShowType = Vantor.Match.PlayerStates.ESkillVerticalDrawingShowType.Middle, MiddleEffectName = "next",
+            });
+            Assert.Empty(shown);
+            rig.World.Step(1f / 30);
+            var skin = Vantor.Configuration.Config.GetVtPlayerSkin(player.currentSkinId)?.identification ?? "";
+            Assert.Equal(new[] { $"{id} {skin}{effect}", $"4 {skin}_next" },
+                shown.Select(o => Assert.IsType<object?[]>(o)).Select(a => $"{a[0]} {a[1]}").ToArray());
         }
         finally
         {

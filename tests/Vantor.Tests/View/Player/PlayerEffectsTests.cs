@@ -92,6 +92,30 @@ public sealed class PlayerEffectsTests
         Assert.Equal(0, view.Ghost.Count);
     }
 
+    // The match's afterimage cue names the player; the afterimage lives as long as his state at the cue says,
+    // though that state ends in the same step, before the main thread's turn.
+    [Fact]
+    public void An_afterimage_cue_lives_its_states_time_though_the_state_changes_before_the_frame()
+    {
+        var (rig, view, now) = Player();
+        using var _ = rig;
+        now[0] = 5.0;
+        var state = Assert.IsAssignableFrom<Vantor.Match.PlayerStates.PlayerStateBase>(view.Model.currentPlayerState);
+        var kept = state.GhostContinueTime;
+        try
+        {
+            state.GhostContinueTime = 5000;
+            ModelMatch.Instance.Dispatch(VTEvents.C2V_CREATE_CHARACTER_GHOST, view.Model);
+            state.GhostContinueTime = 0;
+            rig.Steps(1);
+            Assert.Equal(0.5f, Assert.Single(view.Ghost!.Images).Duration);
+        }
+        finally
+        {
+            state.GhostContinueTime = kept;
+        }
+    }
+
     [Fact]
     public void The_automatic_mode_makes_at_most_one_afterimage_per_frame_and_only_while_the_player_moves()
     {

@@ -101,6 +101,57 @@ public sealed class SceneEffectsTests
         Assert.Equal((effect, 0.64f), (name, at.Y));
     }
 
+    // The shooting ball raises its shot's start, its meeting the hoop and its goal with one record of its own and
+    // fills it anew for the next shot: an effect waiting in the main-thread queue plays for the shot it was raised
+    // for, though the next one starts before the frame (a put-back, or several match steps in one drawn frame).
+    public static TheoryData<string, string, Func<ShootEvent>, string, Vector3> OwnShots => new()
+    {
+        {
+            "a missed dunk", VTEvents.BALL_HIT_HOOP, () => new ShootEvent { shootType = EShootType.DunkNormal, teamId = 1 },
+            SceneParticleManager.DunkNoGoalName, SceneParticleManager.LeftHoopEffectPos
+        },
+        {
+            "a three", VTEvents.BALL_GOAL_EVENT, () => new ShootEvent { shootType = EShootType.ShootNormal, goalScore = 3, fakeScore = 3, teamId = 1 },
+            SceneParticleManager.SanFenEffectName, new Vector3(1.61f, 3.8f, -12.29f)
+        },
+        {
+            "a three's start by the left team", VTEvents.OnBallShootStart,
+            () => new ShootEvent { ShootPlayer = ModelMatch.Instance.AllPlayer.First(p => p.isLeftTeam), shootType = EShootType.ShootNormal, fakeScore = 3 },
+            "sanfenxian_right", Vector3.Zero
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(OwnShots))]
+    public void A_shots_effect_plays_for_its_own_shot_though_the_record_is_filled_anew_before_the_frame(string _, string evt, Func<ShootEvent> raised, string effect, Vector3 at)
+    {
+        using var rig = new Rig();
+        var record = raised();
+        EventDispatchCenter.Instance.Dispatch(evt, record);
+        // The next shot's start, as the ball fills the record: a two with no team.
+        (record.ShootPlayer, record.shootType, record.goalScore, record.fakeScore, record.teamId) = (null, EShootType.ShootNormal, 0, 2, 0);
+        rig.Steps(1);
+        var play = Assert.Single(rig.Plays);
+        Assert.Equal(effect, play.Name);
+        AssertNear(at, play.At);
+    }
+
+    // A block state fills its one record anew for its next block: two blocks before a frame each play where their
+    // own ball was.
+    [Fact]
+    public void Two_blocks_raised_with_one_record_before_a_frame_each_play_at_their_ball()
+    {
+        using var rig = new Rig();
+        var record = new Vantor.Match.PlayerStates.BlockParticalEvent { blockEffectName = "block_a", currentBallPos = new IVector3(10000, 20000, 30000) };
+        EventDispatchCenter.Instance.Dispatch(VTEvents.OnBlockShot, record);
+        (record.blockEffectName, record.currentBallPos) = ("block_b", new IVector3(0, 10000, 0));
+        EventDispatchCenter.Instance.Dispatch(VTEvents.OnBlockShot, record);
+        rig.Steps(1);
+        Assert.Equal(new[] { "block_a", "block_b" }, rig.Plays.Select(p => p.Name).ToArray());
+        AssertNear(new Vector3(-1f, 2f, 3f), rig.Plays[0].At);
+        AssertNear(new Vector3(0f, 1f, 0f), rig.Plays[1].At);
+    }
+
     private static readonly Quaternion Half = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
 
     public static TheoryData<string, ECourtType, Action<Rig>, string[], Vector3?, bool> Triggers => new()
