@@ -39,7 +39,37 @@ public sealed partial class ViewCamera
         _events.BindEvent(VTEvents.L2C_FADE_OUT_CAMERA, OnFadeOutCamera, false);
         _events.BindEvent(VTEvents.C2V_STORY_SCREEN_FADE, OnStoryScreenFade, false);
         _events.BindEvent(VTEvents.C2V_ON_SHOW_COMMON_FULL_SCREEN_EFFECT, OnShowCommonFullScreenEffect, false);
-        _events.BindEvent(VTEvents.C2V_PLAY_SP_EFFECT_BG, OnPlaySpEffectBg, false);
+        // The match raises the background with a pair it clears (or refills for the next cast) right after raising
+        // it: what the show needs, the row and the caster, is copied in the dispatch and shown on the main thread.
+        _spEffectBgs = new RaisedCopies<(int Id, int CasterGuid)>(b => ShowSpEffectBg(b.Id, PlayerTransform(b.CasterGuid)));
+        _events.BindEvent(VTEvents.C2V_PLAY_SP_EFFECT_BG, OnSpEffectBgRaised, true);
+    }
+
+    private RaisedCopies<(int Id, int CasterGuid)>? _spEffectBgs;
+
+    private static Transform? PlayerTransform(int guid) => guid == 0 ? null : ViewMatch.Instance?.GetViewPlayerByGuid(guid)?.Transform;
+
+    // In the dispatch, on whichever thread runs the match.
+    private void OnSpEffectBgRaised(object? o)
+    {
+        switch (o)
+        {
+            case int id:
+                _spEffectBgs?.Post((id, 0));
+                break;
+            case object?[] { Length: >= 1 } pair when pair[0] is int id:
+                var caster = pair.Length > 1 ? pair[1] : null;
+                if (caster is ModelPlayer or int or null)
+                {
+                    _spEffectBgs?.Post((id, caster is ModelPlayer p ? p.guid : caster is int g ? g : 0));
+                }
+                else
+                {
+                    // A view object (the story's own caller on the main thread): shown at once.
+                    OnPlaySpEffectBg(o);
+                }
+                break;
+        }
     }
 
     /// <summary>The bloom of the scene row; none at the lowest picture quality.</summary>
@@ -213,13 +243,20 @@ public sealed partial class ViewCamera
                     Transform t => t,
                     SceneObject so => so.Transform,
                     Component c => c.Transform,
-                    int guid => ViewMatch.Instance?.GetViewPlayerByGuid(guid)?.Transform,
+                    int guid => PlayerTransform(guid),
+                    ModelPlayer caster => PlayerTransform(caster.guid),
                     _ => null,
                 };
                 break;
             default:
                 return;
         }
+        ShowSpEffectBg(id, player);
+    }
+
+    // The skill's dynamic background, on the side of the screen away from its caster.
+    private void ShowSpEffectBg(int id, Transform? player)
+    {
         if (!Config.PlayerSkillDynamicBackgroundDic.TryGetValue(id, out var row))
         {
             return;

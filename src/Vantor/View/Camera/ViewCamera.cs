@@ -558,6 +558,7 @@ public sealed partial class ViewCamera : Component
     {
         ClearScreenEffects();
         _events.UnRegistAll();
+        _spEffectBgs?.Clear();
         _eventsBound = false;
         foreach (var l in _animLogicDict.Values)
         {

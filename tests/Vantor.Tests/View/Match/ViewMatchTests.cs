@@ -967,6 +967,47 @@ public sealed class ViewMatchTests
         }
     }
 
+    // A final skill's dynamic background stands on the side away from its caster. The match raises it with a pair
+    // holding the caster that it clears right after raising, and the camera's handler ran later from the queue:
+    // it found no caster and always showed the left background.
+    [Fact]
+    public void A_skills_background_raised_in_the_matchs_cleared_pair_is_placed_by_its_caster()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        const int id = 987656;
+        Vantor.Configuration.Config.PlayerSkillDynamicBackgroundDic[id] = new Vantor.Configuration.Tables.PlayerSkillDynamicBackground
+        {
+            id = id, dynamic_background_name_left = "bg_left", dynamic_background_name_right = "bg_right",
+        };
+        try
+        {
+            var camera = rig.View.MainCamera!;
+            var made = new List<string>();
+            camera.EffectSource = name =>
+            {
+                made.Add(name);
+                return rig.World.Create(name);
+            };
+            // The caster stands left of the camera, where the right background goes; the view holds the figures.
+            rig.View.DrivenByStage = true;
+            var caster = ModelMatch.Instance.AllPlayer[0];
+            var eye = camera.RenderCamera.Transform.Position;
+            var forward = camera.RenderCamera.Target - eye;
+            rig.View.GetViewPlayerByGuid(caster.guid)!.Transform.Position = eye + forward - Vector3.Cross(forward, Vector3.UnitY) * 0.5f;
+            var pair = new object?[] { id, caster };
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAY_SP_EFFECT_BG, pair);
+            pair[1] = null;
+            Assert.Empty(made);
+            rig.World.Step(1f / 30);
+            Assert.Equal(new[] { "bg_right" }, made);
+        }
+        finally
+        {
+            Vantor.Configuration.Config.PlayerSkillDynamicBackgroundDic.Remove(id);
+        }
+    }
+
     [Fact]
     public void The_interface_clocks_move_with_the_match()
     {
