@@ -162,9 +162,21 @@ public sealed partial class ViewCamera : Component
             {
                 return "base";
             }
+            // A computer match set up for the full camera, and a tutorial section that opens on the full court,
+            // play the half court under the full court's camera: the joystick maps the screen's axes straight
+            // onto the court for them, and the camera must show the court the way the joystick reads it.
+            var fullCameraOnHalf = ViewInputSeam.UseScreenAxesOnHalfCourt();
+            if (fullCameraOnHalf && !Vantor.Modes.Practice.PracticeHelper.Instance.IsInPractice)
+            {
+                return "base";
+            }
             if (Vantor.Modes.Practice.PracticeHelper.Instance.IsInPractice && _animCfgDict.ContainsKey("half_base_train"))
             {
                 return "half_base_train";
+            }
+            if (fullCameraOnHalf)
+            {
+                return "base";
             }
             return HalfCameraDistance == 0 && isCanChangeCamera ? "half_base2" : "half_base";
         }
