@@ -316,7 +316,9 @@ public sealed partial class ViewCamera : Component
         {
             return;
         }
-        if (forceMove && _court != ECourtType.HALF && _curCameraAnim != null && PlayerTarget != null)
+        // A half court under the full camera follows with the full court's record: that record's camera is placed
+        // at once too (the rig has no start pose of its own for it, and would fly in from the court's centre).
+        if (forceMove && (_court != ECourtType.HALF || _curCameraAnim is CameraAnimationFullFollow) && _curCameraAnim != null && PlayerTarget != null)
         {
             UpdateRig(true);
         }

@@ -217,9 +217,16 @@ public sealed class CameraRigTests : IDisposable
     public void A_half_court_under_the_full_camera_follows_with_the_full_courts_record(bool fullCamera, string first, string afterDelay)
     {
         using var facts = Vantor.Core.Composition.Need<IViewInputFacts>.Replace(new Vantor.Tests.Support.TestInputFacts { ScreenAxesOnHalfCourt = () => fullCamera });
+        PlacePlayer(new Vector3(2, 0, -5));
         _camera.SetCourt(ECourtType.HALF, false);
-        _camera.StartFollow(false);
+        _camera.StartFollow(true);
         Assert.Equal(first, _camera.CurrentRecord!.keyWord);
+        if (fullCamera)
+        {
+            // Placed at once where the full court's record puts it, not flown in from the court's centre.
+            Assert.True(Vector3.Distance(Rig.Position, _camera.CurCameraAnim!.ExpectPos) < 1e-3f, "at " + Rig.Position + ", heading for " + _camera.CurCameraAnim!.ExpectPos);
+            Assert.True(Rig.Position.Length() > 1f, "at " + Rig.Position);
+        }
         // The half court's start delay re-applies the base record: the full camera stays.
         for (var i = 0; i < 75; i++)
         {
