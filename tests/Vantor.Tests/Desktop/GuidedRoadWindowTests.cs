@@ -87,7 +87,10 @@ public sealed class GuidedRoadWindowTests : IDisposable
         Assert.Matches(@"probe learning: court HALF .* players 6 ", run.StdOut);
         var learning = PngImage.Load(Shot("learning"));
         var lowerFloor = Count(learning, 0, 360, 1280, 720, static (r, g, b) => r > 200 && g > 150 && g < 210 && b > 90 && b < 160);
-        Assert.True(lowerFloor > 1280 * 360 / 3, "floor in the lower half " + lowerFloor);
+        // A quarter: the far camera, the settings' own distance unless the player picks the near one, shows the
+        // floor over a third of the lower half less a few pixels (153,597 of 153,600). The third was measured
+        // under the near camera, which the half court showed whatever the setting said.
+        Assert.True(lowerFloor > 1280 * 360 / 4, "floor in the lower half " + lowerFloor);
         var keys = Count(learning, 960, 480, 1280, 720, static (r, g, b) => !(r > 200 && g > 150 && g < 210 && b > 90 && b < 160));
         Assert.True(keys > 10_000, "skill keys in the bottom-right " + keys);
 

@@ -162,9 +162,21 @@ public sealed partial class ViewCamera : Component
             {
                 return "base";
             }
+            // A computer match set up for the full camera, and a tutorial section that opens on the full court,
+            // play the half court under the full court's camera: the joystick maps the screen's axes straight
+            // onto the court for them, and the camera must show the court the way the joystick reads it.
+            var fullCameraOnHalf = ViewInputSeam.UseScreenAxesOnHalfCourt();
+            if (fullCameraOnHalf && !Vantor.Modes.Practice.PracticeHelper.Instance.IsInPractice)
+            {
+                return "base";
+            }
             if (Vantor.Modes.Practice.PracticeHelper.Instance.IsInPractice && _animCfgDict.ContainsKey("half_base_train"))
             {
                 return "half_base_train";
+            }
+            if (fullCameraOnHalf)
+            {
+                return "base";
             }
             return HalfCameraDistance == 0 && isCanChangeCamera ? "half_base2" : "half_base";
         }
@@ -304,7 +316,9 @@ public sealed partial class ViewCamera : Component
         {
             return;
         }
-        if (forceMove && _court != ECourtType.HALF && _curCameraAnim != null && PlayerTarget != null)
+        // A half court under the full camera follows with the full court's record: that record's camera is placed
+        // at once too (the rig has no start pose of its own for it, and would fly in from the court's centre).
+        if (forceMove && (_court != ECourtType.HALF || _curCameraAnim is CameraAnimationFullFollow) && _curCameraAnim != null && PlayerTarget != null)
         {
             UpdateRig(true);
         }

@@ -211,6 +211,7 @@ public sealed partial class ViewMatch : Component
             view.IsControlled = true;
             _controlledGuid = controlled.guid;
             _viewCamera = ViewCamera.Create(World, SceneObject, view.viewPlayerTrans, _viewBall.BallTrans);
+            _viewCamera.HalfCameraDistance = UserCameraDistance();
             _viewCamera.SetCourt(match.MatchLogic?.CourtType ?? ECourtType.FULL, controlled.teamId != (int)ETeam.Left);
             _viewCamera.StartFollow(true);
             // Raised by the match, possibly on its logic thread: the camera queues them for its next frame.
@@ -225,6 +226,7 @@ public sealed partial class ViewMatch : Component
             // A court with nobody to control (a custom room waiting for its players): the camera watches the
             // ball's spot, so the empty court is shown rather than nothing.
             _viewCamera = ViewCamera.Create(World, SceneObject, _viewBall.BallTrans, _viewBall.BallTrans);
+            _viewCamera.HalfCameraDistance = UserCameraDistance();
             _viewCamera.SetCourt(match.MatchLogic?.CourtType ?? ECourtType.FULL, false);
             _viewCamera.StartFollow(true);
         }
@@ -348,6 +350,10 @@ public sealed partial class ViewMatch : Component
     }
 
     private void OnGameStart(object? _) => _viewCamera?.StartFollow(false);
+
+    // The settings' camera distance on one basket (0 near, 1 far): the half-court camera starts from it, and the
+    // match's camera button toggles it for this match only. Unread settings leave the near camera.
+    private static int UserCameraDistance() => SettingMan.Instance.GetSettingsOrNull()?.cameraDistance == 1 ? 1 : 0;
 
     private void OnPvePrepareBegin(object? o)
     {

@@ -211,6 +211,33 @@ public sealed class CameraRigTests : IDisposable
         Assert.True(Vector3.Distance(Rig.Position, rig.ExpectPos) > 0.5f, "smooths again");
     }
 
+    [Theory]
+    [InlineData(true, "base", "base")] // a computer match with the full camera, a tutorial section opening on the full court
+    [InlineData(false, "half_base", "half_base2")]
+    public void A_half_court_under_the_full_camera_follows_with_the_full_courts_record(bool fullCamera, string first, string afterDelay)
+    {
+        using var facts = Vantor.Core.Composition.Need<IViewInputFacts>.Replace(new Vantor.Tests.Support.TestInputFacts { ScreenAxesOnHalfCourt = () => fullCamera });
+        PlacePlayer(new Vector3(2, 0, -5));
+        _camera.SetCourt(ECourtType.HALF, false);
+        _camera.StartFollow(true);
+        Assert.Equal(first, _camera.CurrentRecord!.keyWord);
+        if (fullCamera)
+        {
+            // Placed at once where the full court's record puts it, not flown in from the court's centre.
+            Assert.True(Vector3.Distance(Rig.Position, _camera.CurCameraAnim!.ExpectPos) < 1e-3f, "at " + Rig.Position + ", heading for " + _camera.CurCameraAnim!.ExpectPos);
+            Assert.True(Rig.Position.Length() > 1f, "at " + Rig.Position);
+        }
+        // The half court's start delay re-applies the base record: the full camera stays.
+        for (var i = 0; i < 75; i++)
+        {
+            _world.Step(1f / 30f);
+            _camera.ViewUpdate(1f / 30f);
+        }
+        Assert.True(_camera.isCanChangeCamera);
+        Assert.Equal(afterDelay, _camera.CurrentRecord!.keyWord);
+        Assert.Equal(fullCamera, _camera.CurCameraAnim is CameraAnimationFullFollow);
+    }
+
     public static TheoryData<bool, float> FullOrbits => new()
     {
         { false, 10f }, { false, -10f }, { false, 16f }, { false, -25f },

@@ -275,6 +275,44 @@ public sealed class ViewMatchTests
         Assert.Same(rig.View.LeftHoop, rig.View.RightHoop);
     }
 
+    // The settings' camera distance on one basket reaches the half court's camera: far (1) keeps the far record
+    // after the start delay, near (0) comes closer; the match's camera button toggles from the setting.
+    [Theory]
+    [InlineData(1, "half_base")]
+    [InlineData(0, "half_base2")]
+    public void The_half_court_camera_starts_from_the_settings_camera_distance(int distance, string afterDelay)
+    {
+        using var rig = new Rig(court: ECourtType.HALF);
+        var settingMan = Vantor.App.SettingMan.Instance;
+        if (!settingMan.IsLoaded)
+        {
+            settingMan.LoadSettingData(rig.World);
+        }
+        var settings = settingMan.GetSettings();
+        var kept = settings.cameraDistance;
+        try
+        {
+            settings.cameraDistance = distance;
+            rig.View.Init(rig.Control, logicThreaded: false);
+            var camera = rig.View.MainCamera!;
+            Assert.Equal(distance, camera.HalfCameraDistance);
+            Assert.Equal("half_base", camera.CurrentRecord!.keyWord);
+            for (var i = 0; i < 75; i++)
+            {
+                rig.World.Step(1f / 30);
+                camera.ViewUpdate(1f / 30);
+            }
+            Assert.True(camera.isCanChangeCamera);
+            Assert.Equal(afterDelay, camera.CurrentRecord!.keyWord);
+            camera.OnUIChangeCameraConfig(null);
+            Assert.Equal(1 - distance, camera.HalfCameraDistance);
+        }
+        finally
+        {
+            settings.cameraDistance = kept;
+        }
+    }
+
     // The goal that ends a match can be booked after its last applied frame; the result screen reads the match's
     // score, and the board must not stay a goal behind it.
     [Fact]
