@@ -157,6 +157,45 @@ public sealed class ComputerOwnMovesWholeMatchTests
         Assert.True(Count(PlayerState.TASKA_SHOOTBLOCKADE) > 0, "TASKA never smothered a shot in her shoot blockade");
     }
 
+    // A rebound move of his own is pressed when the jump would reach the ball, as the tree's plain rebound is: pressed
+    // while the shot still rose, every one of PVO's assault rebounds was a jump that could not win the ball, and the
+    // shot from the rebound area its won rebound opens never came up.
+    [Fact]
+    public void Pvos_assault_rebound_wins_the_ball_and_goes_on_into_his_shot_from_the_rebound_area()
+    {
+        using var tables = WholeComputerMatch.LoadShippedTables();
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        var jumps = 0;
+        var won = 0;
+        var shots = 0;
+        foreach (var seed in new[] { 1, 2 })
+        {
+            var last = new Dictionary<int, int>();
+            WholeComputerMatch.Play(seed, 6, trees, lineUp: [1010], trace: (match, _) =>
+            {
+                foreach (var p in match.AllPlayer)
+                {
+                    var s = p.currentFsmState;
+                    if (last.TryGetValue(p.guid, out var was) && was == s)
+                    {
+                        continue;
+                    }
+                    last[p.guid] = s;
+                    if (p.CurrentState is PS_PVO_AssaultRebound rebound)
+                    {
+                        jumps++;
+                        won += rebound.IsSuccess ? 1 : 0;
+                    }
+                    shots += was == PlayerState.PVO_ASSAULT_REBOUND.value && s == PlayerState.PVO_ARRIVE_BACKSHOOT.value ? 1 : 0;
+                }
+            });
+        }
+        _output.WriteLine($"{jumps} assault rebounds, {won} reached the ball, {shots} went on into the shot");
+        Assert.True(jumps > 0, "PVO never went up in his assault rebound");
+        Assert.True(won * 2 > jumps, $"only {won} of {jumps} assault rebounds reached the ball");
+        Assert.True(shots > 0, "no won assault rebound went on into the shot from the rebound area");
+    }
+
     /// <summary>
     /// Plays each seed on the shipped tables and trees, the line-up's characters in every seat, and reports each
     /// state a player enters: (the state he left, or null for his first, the state entered).
