@@ -103,6 +103,13 @@ public static partial class AgentHelper
     public static bool IsCallWaitingForPass(AgentPlayer agent) =>
         agent.ModelPlayer is { CurrentState: BaseStateAskBall { Catched: false } } p && ReferenceEquals(ModelMatch.Instance.ModelBall?.PassCatcher, p);
 
+    /// <summary>
+    /// The player calls for the ball, not yet taken, with the call that button started: a call lasts only while
+    /// its button is held, so the tree that pressed it keeps it held.
+    /// </summary>
+    public static bool IsCallOnButton(AgentPlayer agent, EFireButton button) =>
+        agent.ModelPlayer is { CurrentState: BaseStateAskBall { Catched: false } call } && call.EnterFireKey == (int)button;
+
     /// <summary>No owner, and the ball is not on its way between two players.</summary>
     public static bool IsBallOwnedByNobodyExceptPassState(AgentPlayer agent) =>
         ModelMatch.Instance.BallOwner == null && GetBallCurrState(agent) != AgentBallState.Pass;

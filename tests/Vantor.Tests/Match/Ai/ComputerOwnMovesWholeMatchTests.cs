@@ -40,7 +40,9 @@ public sealed class ComputerOwnMovesWholeMatchTests
         var movingPostUps = 0;
         var postUpMoves = 0;
         var callFrames = 0;
-        foreach (var seed in new[] { 2, 3 })
+        // Four matches: in two, the post-up checks rested on a single back-down, which any change of play elsewhere
+        // (PVO holding his final skill's call) could take away.
+        foreach (var seed in new[] { 2, 3, 4, 5 })
         {
             var last = new Dictionary<int, int>();
             WholeComputerMatch.Play(seed, 6, trees, lineUp: LineUp, trace: (match, frame) =>
@@ -107,6 +109,7 @@ public sealed class ComputerOwnMovesWholeMatchTests
     [Theory]
     [InlineData(1006, 229, 231)] // DORN: a pass from the middle distance becomes his cut-in
     [InlineData(1015, 1457, 1458)] // BELO: a pass of the right length becomes his catch-and-layup
+    [InlineData(1010, 388, 390)] // PVO: his final skill's call, let go of at once before, makes any pass caught his turnaround dunk
     public void A_call_for_the_ball_held_through_the_pass_turns_the_catch_into_the_callers_move(int character, int call, int move)
     {
         var calls = 0;
