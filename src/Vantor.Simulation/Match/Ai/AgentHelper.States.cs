@@ -104,11 +104,17 @@ public static partial class AgentHelper
         agent.ModelPlayer is { CurrentState: BaseStateAskBall { Catched: false } } p && ReferenceEquals(ModelMatch.Instance.ModelBall?.PassCatcher, p);
 
     /// <summary>
-    /// The player calls for the ball, not yet taken, with the call that button started: a call lasts only while
-    /// its button is held, so the tree that pressed it keeps it held.
+    /// The player is in a move that button started and that lasts only while it is held, so the tree that pressed
+    /// it keeps it held: a call for the ball not yet taken, or the wind-up of a shot of his own (a released one
+    /// stays a fake; the plain shot's wind-up, QORN's fake, is left to the shot button's own hold).
     /// </summary>
-    public static bool IsCallOnButton(AgentPlayer agent, EFireButton button) =>
-        agent.ModelPlayer is { CurrentState: BaseStateAskBall { Catched: false } call } && call.EnterFireKey == (int)button;
+    public static bool IsHeldMoveOnButton(AgentPlayer agent, EFireButton button) =>
+        agent.ModelPlayer?.currentPlayerState is { } s && s.EnterFireKey == (int)button && s switch
+        {
+            BaseStateAskBall call => !call.Catched,
+            BaseStateShootReady windUp => windUp.HeldShot != PlayerState.CommonNormalShoot,
+            _ => false,
+        };
 
     /// <summary>No owner, and the ball is not on its way between two players.</summary>
     public static bool IsBallOwnedByNobodyExceptPassState(AgentPlayer agent) =>

@@ -125,6 +125,25 @@ public sealed class ComputerOwnMovesWholeMatchTests
         Assert.True(moves > 0, $"none of {calls} calls turned the catch into the move");
     }
 
+    // The character in every seat, the wind-up of a shot of his own on button 4 and the shot it goes into when the
+    // button is still held at its fire moment: pressed once and let go of, every wind-up stayed a fake.
+    [Theory]
+    [InlineData(1018, 406, 407)] // SOLN: the shoot-pass wind-up, then the shot he passes out of
+    [InlineData(1017, 550, 551)] // GALO: his green-light shot
+    public void A_wind_up_of_a_shot_of_his_own_is_held_into_the_shot(int character, int windUp, int shot)
+    {
+        var windUps = 0;
+        var shots = 0;
+        PlayStateChanges([1, 2], [character], (was, s) =>
+        {
+            windUps += was != null && s == windUp ? 1 : 0;
+            shots += was == windUp && s == shot ? 1 : 0;
+        });
+        _output.WriteLine($"{windUps} wind-ups, {shots} went on into the shot");
+        Assert.True(windUps > 0, "the wind-up never came up");
+        Assert.True(shots > 0, $"none of {windUps} wind-ups went on into the shot");
+    }
+
     // KOR's flash break offers its pass on button 2 and its reverse crossover on 4 (the button that started it);
     // CORV's crotch break its second break on 5 and its pass, fade-away and layup on others; DUR's turning break its
     // layup on 3 beside its jumpers. Each follow-up here sits on a button above another one offered at the same time.
