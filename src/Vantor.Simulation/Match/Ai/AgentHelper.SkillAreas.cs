@@ -125,7 +125,13 @@ public static partial class AgentHelper
             return false;
         }
         var state = player.GetPlayerBaseStateByID(ready);
-        return state != null && state.IsValidChange(player.CurrentState, frame);
+        if (state == null || !state.IsValidChange(player.CurrentState, frame))
+        {
+            return false;
+        }
+        // A rebound move jumps at once: it starts now only as a person presses it, when the jump would reach the
+        // ball, not while the shot still rises (a jump that cannot win it, so that its catch never came up).
+        return state is not BaseStateRebound rebound || rebound.WouldReachNow(frame);
     }
 
     /// <summary>The player state a skill of the player enters, or null when the player lacks the skill or its state.</summary>

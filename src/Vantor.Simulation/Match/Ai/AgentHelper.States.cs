@@ -103,6 +103,19 @@ public static partial class AgentHelper
     public static bool IsCallWaitingForPass(AgentPlayer agent) =>
         agent.ModelPlayer is { CurrentState: BaseStateAskBall { Catched: false } } p && ReferenceEquals(ModelMatch.Instance.ModelBall?.PassCatcher, p);
 
+    /// <summary>
+    /// The player is in a move that button started and that lasts only while it is held, so the tree that pressed
+    /// it keeps it held: a call for the ball not yet taken, or the wind-up of a shot of his own (a released one
+    /// stays a fake; the plain shot's wind-up, QORN's fake, is left to the shot button's own hold).
+    /// </summary>
+    public static bool IsHeldMoveOnButton(AgentPlayer agent, EFireButton button) =>
+        agent.ModelPlayer?.currentPlayerState is { } s && s.EnterFireKey == (int)button && s switch
+        {
+            BaseStateAskBall call => !call.Catched,
+            BaseStateShootReady windUp => windUp.HeldShot != PlayerState.CommonNormalShoot,
+            _ => false,
+        };
+
     /// <summary>No owner, and the ball is not on its way between two players.</summary>
     public static bool IsBallOwnedByNobodyExceptPassState(AgentPlayer agent) =>
         ModelMatch.Instance.BallOwner == null && GetBallCurrState(agent) != AgentBallState.Pass;

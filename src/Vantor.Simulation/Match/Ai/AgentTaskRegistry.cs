@@ -30,6 +30,7 @@ public static class AgentTaskRegistry
         r.Register<IsBeGuarded>();
         r.Register<IsBallOwnedByTeamMates>();
         r.Register<IsCallWaitingForPass>();
+        r.Register<IsHeldMoveOnButton>();
         r.Register<IsBallOwnedBySelf>();
         r.Register<IsBallOwnedByOpposite>();
         r.Register<IsBallOwnedByNobody>();

@@ -40,7 +40,9 @@ public sealed class ComputerOwnMovesWholeMatchTests
         var movingPostUps = 0;
         var postUpMoves = 0;
         var callFrames = 0;
-        foreach (var seed in new[] { 2, 3 })
+        // Four matches: in two, the post-up checks rested on a single back-down, which any change of play elsewhere
+        // (PVO holding his final skill's call) could take away.
+        foreach (var seed in new[] { 2, 3, 4, 5 })
         {
             var last = new Dictionary<int, int>();
             WholeComputerMatch.Play(seed, 6, trees, lineUp: LineUp, trace: (match, frame) =>
@@ -107,6 +109,7 @@ public sealed class ComputerOwnMovesWholeMatchTests
     [Theory]
     [InlineData(1006, 229, 231)] // DORN: a pass from the middle distance becomes his cut-in
     [InlineData(1015, 1457, 1458)] // BELO: a pass of the right length becomes his catch-and-layup
+    [InlineData(1010, 388, 390)] // PVO: his final skill's call, let go of at once before, makes any pass caught his turnaround dunk
     public void A_call_for_the_ball_held_through_the_pass_turns_the_catch_into_the_callers_move(int character, int call, int move)
     {
         var calls = 0;
@@ -120,6 +123,25 @@ public sealed class ComputerOwnMovesWholeMatchTests
         Assert.True(calls > 0, "nobody called for the ball");
         // A call let go of as the pass leaves the passer's hands ends before the ball comes, and the catch is a plain one.
         Assert.True(moves > 0, $"none of {calls} calls turned the catch into the move");
+    }
+
+    // The character in every seat, the wind-up of a shot of his own on button 4 and the shot it goes into when the
+    // button is still held at its fire moment: pressed once and let go of, every wind-up stayed a fake.
+    [Theory]
+    [InlineData(1018, 406, 407)] // SOLN: the shoot-pass wind-up, then the shot he passes out of
+    [InlineData(1017, 550, 551)] // GALO: his green-light shot
+    public void A_wind_up_of_a_shot_of_his_own_is_held_into_the_shot(int character, int windUp, int shot)
+    {
+        var windUps = 0;
+        var shots = 0;
+        PlayStateChanges([1, 2], [character], (was, s) =>
+        {
+            windUps += was != null && s == windUp ? 1 : 0;
+            shots += was == windUp && s == shot ? 1 : 0;
+        });
+        _output.WriteLine($"{windUps} wind-ups, {shots} went on into the shot");
+        Assert.True(windUps > 0, "the wind-up never came up");
+        Assert.True(shots > 0, $"none of {windUps} wind-ups went on into the shot");
     }
 
     // KOR's flash break offers its pass on button 2 and its reverse crossover on 4 (the button that started it);
@@ -155,6 +177,45 @@ public sealed class ComputerOwnMovesWholeMatchTests
         Assert.True(Count(PlayerState.TASKA_VOLLEYBALL_BLOCK) > 0, "TASKA never went up in her volleyball block");
         Assert.True(Count(PlayerState.TASKA_FLASH_BLOCK) > 0, "TASKA never went up in her flash block");
         Assert.True(Count(PlayerState.TASKA_SHOOTBLOCKADE) > 0, "TASKA never smothered a shot in her shoot blockade");
+    }
+
+    // A rebound move of his own is pressed when the jump would reach the ball, as the tree's plain rebound is: pressed
+    // while the shot still rose, every one of PVO's assault rebounds was a jump that could not win the ball, and the
+    // shot from the rebound area its won rebound opens never came up.
+    [Fact]
+    public void Pvos_assault_rebound_wins_the_ball_and_goes_on_into_his_shot_from_the_rebound_area()
+    {
+        using var tables = WholeComputerMatch.LoadShippedTables();
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        var jumps = 0;
+        var won = 0;
+        var shots = 0;
+        foreach (var seed in new[] { 1, 2 })
+        {
+            var last = new Dictionary<int, int>();
+            WholeComputerMatch.Play(seed, 6, trees, lineUp: [1010], trace: (match, _) =>
+            {
+                foreach (var p in match.AllPlayer)
+                {
+                    var s = p.currentFsmState;
+                    if (last.TryGetValue(p.guid, out var was) && was == s)
+                    {
+                        continue;
+                    }
+                    last[p.guid] = s;
+                    if (p.CurrentState is PS_PVO_AssaultRebound rebound)
+                    {
+                        jumps++;
+                        won += rebound.IsSuccess ? 1 : 0;
+                    }
+                    shots += was == PlayerState.PVO_ASSAULT_REBOUND.value && s == PlayerState.PVO_ARRIVE_BACKSHOOT.value ? 1 : 0;
+                }
+            });
+        }
+        _output.WriteLine($"{jumps} assault rebounds, {won} reached the ball, {shots} went on into the shot");
+        Assert.True(jumps > 0, "PVO never went up in his assault rebound");
+        Assert.True(won * 2 > jumps, $"only {won} of {jumps} assault rebounds reached the ball");
+        Assert.True(shots > 0, "no won assault rebound went on into the shot from the rebound area");
     }
 
     /// <summary>

@@ -167,6 +167,31 @@ public abstract class BaseStateRebound : PlayerStateBase
         return _IsInReboundDistance(frame, ballPosition, playerPosition);
     }
 
+    /// <summary>
+    /// Whether a jump started now would reach the ball at the default clip's catch: nobody holds it, it may be
+    /// rebounded, and where it will be then lies within his reach from where the clip's root motion takes him,
+    /// turned toward it. Nothing is changed; a computer player asks it before he presses a rebound move of his
+    /// own, which pressed while the shot still rises is a jump that cannot win the ball.
+    /// </summary>
+    public bool WouldReachNow(PlayerFrame frame)
+    {
+        var match = ModelMatch.Instance;
+        var ball = match.ModelBall;
+        if (match.BallOwner != null || ball == null || !ball.IsValidRebound(frame.time))
+        {
+            return false;
+        }
+        var clip = Model.Animations.AnimationMgr.Instance.GetPlayerAnimation(_defaultName);
+        var fire = clip?.FindEvent(EPlayerEvent.FIRE)?.Time ?? 0;
+        var at = ball.GetPosition(frame.time + fire);
+        var to = (at - frame.position).YZero();
+        var yaw = to.IsZero() ? frame.EularY : AirRules.YawOf(to);
+        var root = clip?.GetRootPosition(fire) ?? IVector3.zero;
+        var catchPos = IntTransformTools.LocalToWorldPoint(frame.position, yaw, root);
+        var (h, r) = ReachSource(Owner);
+        return (new IVector3(catchPos.x, h, catchPos.z) - at).magnitude <= r;
+    }
+
     /// <summary>Fight tips of a failed rebound: the ball too far, too high, too low.</summary>
     public const int BallTooFarTip = 9;
     public const int BallTooHighTip = 10;

@@ -210,7 +210,10 @@ public abstract class BaseStateShootReady : PlayerStateBase
         return right ? "shoot_u_a_fake_1_a_r" : "shoot_u_a_fake_1_a_l";
     }
 
-    /// <summary>The shot that follows a released wind-up.</summary>
+    /// <summary>The shot this wind-up goes into when its key is still held at the fire moment; nothing is changed.</summary>
+    public PlayerState HeldShot => _GetNextState();
+
+    /// <summary>The shot that follows a wind-up held to its fire moment.</summary>
     protected virtual PlayerState _GetNextState()
     {
         if (AreaType is EShootAreaType.OTHER or EShootAreaType.FORWARD
