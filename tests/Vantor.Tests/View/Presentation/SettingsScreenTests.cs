@@ -190,6 +190,27 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_resolution_list_offers_only_the_options_this_screen_is_tall_enough_for()
+    {
+        using var f = new MenuFixture(prefs: new FilePrefs(PrefsFile));
+        var man = SettingMan.Instance;
+        // This screen (720 lines on a machine of the top grade) takes only the lowest option: a choice of a taller
+        // one would be stepped down to it at the save while the list went on showing the taller one.
+        var fitting = Enumerable.Range(0, 3).Where(man.CanSetResolution).ToArray();
+        Assert.InRange(fitting.Length, 1, 2);
+        string[] names = ["[LID:341]", "[LID:339]", "[LID:342]"];
+        var expected = fitting.Select(i => (string)f.Lua($"return CS.UI.Translate('{names[i]}')")!).ToArray();
+        f.Click("login.guest");
+        f.Click("lobby.settings");
+        f.Frames(3);
+        Press(f, Tabs[2]);
+        var list = Node("picture.mResolutionOptionIndex").GetComponent<CustomDropdown>()!;
+        Assert.Equal(expected, list.dropdownList);
+        // The list shows the option the record keeps.
+        Assert.Equal(expected[Array.IndexOf(fitting, man.GetSettings().mResolutionOptionIndex)], list.GetCurrContent());
+    }
+
+    [Fact]
     public void A_volume_slider_sets_its_sounds_level_at_once()
     {
         using var f = new MenuFixture(prefs: new FilePrefs(PrefsFile));
