@@ -148,6 +148,39 @@ public sealed class SettingsScreenTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(2, "picture.Quality", "[LID:341]", nameof(SettingData.Quality), 0)]
+    [InlineData(2, "picture.cameraType", "[LID:344]", nameof(SettingData.cameraType), 0)]
+    [InlineData(2, "picture.cameraDistance", "[LID:346]", nameof(SettingData.cameraDistance), 0)]
+    [InlineData(4, "language.fightAudioLanguage", "[LID:349]", nameof(SettingData.fightAudioLanguage), 1)]
+    public void A_list_choice_is_kept_at_the_next_start_and_the_picture_level_applied_again(int tab, string list, string textKey, string field, int value)
+    {
+        static int Field(string name) => (int)typeof(SettingData).GetField(name, BindingFlags.Public | BindingFlags.Instance)!.GetValue(SettingMan.Instance.GetSettings())!;
+        using (var f = new MenuFixture(prefs: new FilePrefs(PrefsFile)))
+        {
+            Assert.NotEqual(value, Field(field));
+            f.Click("login.guest");
+            f.Click("lobby.settings");
+            f.Frames(3);
+            Press(f, Tabs[tab]);
+            Choose(f, list, textKey);
+            Assert.Equal(value, Field(field));
+        }
+        using (var f = new MenuFixture(prefs: new FilePrefs(PrefsFile)))
+        {
+            Assert.Equal(value, Field(field));
+            // The start-up applies the stored picture level: the engine's preset and the figures' model names.
+            var quality = SettingMan.Instance.GetSettings().Quality;
+            Assert.Equal(quality, Vantor.Platform.Device.EngineEnvironment.Of(f.World).Graphics.QualityLevel);
+            Assert.Equal(quality == 0 ? "{0}_l" : quality == 2 ? "{0}_h" : quality == 3 ? "{0}_p" : "{0}", SettingMan.Instance.ModelNameFormat);
+            f.Click("login.guest");
+            f.Click("lobby.settings");
+            f.Frames(3);
+            Press(f, Tabs[tab]);
+            Assert.Equal((string)f.Lua($"return CS.UI.Translate('{textKey}')")!, Node(list).GetComponent<CustomDropdown>()!.GetCurrContent());
+        }
+    }
+
     [Fact]
     public void The_layout_of_the_match_controls_is_edited_on_the_screen_and_kept_at_the_next_start()
     {
