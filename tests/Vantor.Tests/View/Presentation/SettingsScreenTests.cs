@@ -25,6 +25,7 @@ public sealed class SettingsScreenTests : IDisposable
     private static readonly (int Tab, int X, int Y, string Field)[] Switches =
     [
         (0, 500, 250, nameof(SettingData.SoundBgmEnable)),
+        (0, 500, 315, nameof(SettingData.SoundEffectEnable)),
         (0, 500, 380, nameof(SettingData.SoundCvEnable)),
         (1, 500, 250, nameof(SettingData.UseSkillJoy)),
         (1, 500, 380, nameof(SettingData.IsJoyStickFix)),
@@ -116,6 +117,9 @@ public sealed class SettingsScreenTests : IDisposable
             Press(f, Tabs[1]);
             Choose(f, "controls.AiTakeOver", "[LID:340]");
             Assert.Equal(2, SettingMan.Instance.GetSettings().AiTakeOver);
+            // The switch-over position at 70 of its 0 to 100.
+            Press(f, ScreenAt(Node("controls.ChangePos")) + new Vector2(0.2f * 220, 0));
+            Assert.Equal(70, SettingMan.Instance.GetSettings().ChangePos);
             Press(f, Tabs[4]);
             Choose(f, "language.mainStoryLanguage", "[LID:349]");
             Assert.Equal(1, SettingMan.Instance.GetSettings().mainStoryLanguage);
@@ -133,7 +137,7 @@ public sealed class SettingsScreenTests : IDisposable
                 Assert.True(value == Flag(field), field + " was not kept");
             }
             var settings = SettingMan.Instance.GetSettings();
-            Assert.Equal((2, 1), (settings.AiTakeOver, settings.mainStoryLanguage));
+            Assert.Equal((2, 1, 70), (settings.AiTakeOver, settings.mainStoryLanguage, settings.ChangePos));
             // Applied before any screen asks: the music at its stored level (while music is switched off, the
             // factor reads 0; the level itself stands in the stored field) and the mute.
             Assert.Equal(0f, AudioManager.GlobalAudioVolumeFactor);
