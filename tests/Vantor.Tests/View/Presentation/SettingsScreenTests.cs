@@ -186,6 +186,41 @@ public sealed class SettingsScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_display_language_chosen_on_the_screen_is_the_one_the_next_start_shows()
+    {
+        string chinese;
+        using (var f = new MenuFixture(prefs: new FilePrefs(PrefsFile)))
+        {
+            f.Click("login.guest");
+            f.Click("lobby.settings");
+            f.Frames(3);
+            chinese = (string)f.Lua("return CS.UI.Translate('[LID:300]')")!;
+            Press(f, Tabs[4]);
+            Choose(f, "language.language", "English");
+            Assert.Equal(2L, f.Lua("return CS.UI.LanguageStyle()"));
+        }
+        using (var f = new MenuFixture(prefs: new FilePrefs(PrefsFile)))
+        {
+            try
+            {
+                Assert.Equal(2L, f.Lua("return CS.UI.LanguageStyle()"));
+                var english = (string)f.Lua("return CS.UI.Translate('[LID:300]')")!;
+                Assert.NotEqual(chinese, english);
+                f.Click("login.guest");
+                f.Click("lobby.settings");
+                f.Frames(3);
+                Press(f, Tabs[4]);
+                Assert.Equal("English", Node("language.language").GetComponent<CustomDropdown>()!.GetCurrContent());
+            }
+            finally
+            {
+                // The later tests read the screens in the game's own language.
+                f.Lua("CS.UI.SetLanguage(0)");
+            }
+        }
+    }
+
+    [Fact]
     public void The_layout_of_the_match_controls_is_edited_on_the_screen_and_kept_at_the_next_start()
     {
         Vantor.Ui.FireBtnSetWindow.defaultSetting = null;
