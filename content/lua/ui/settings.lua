@@ -58,7 +58,8 @@ M.pages = {
   },
   picture = {
     { 1, 1, "choice", "[LID:322]", field = "Quality", event = "L2C_ON_SETTING_CHANGED_QUALITY", choices = quality },
-    { 1, 3, "choice", "[LID:323]", field = "mResolutionOptionIndex", event = "L2C_ON_SETTING_CHANGED_RESOLUTION", choices = resolution },
+    { 1, 3, "choice", "[LID:323]", field = "mResolutionOptionIndex", event = "L2C_ON_SETTING_CHANGED_RESOLUTION", choices = resolution,
+      fits = function(v) return CS.Settings.CanSetResolution(v) end },
     { 1, 5, "choice", "[LID:324]", field = "cameraType", event = "L2C_ON_SETTING_CHANGED_CAMERA_TYPE", choices = camera },
     { 2, 1, "choice", "[LID:325]", field = "cameraDistance", event = "L2C_ON_SETTING_CHANGED_CAMERA_DISTANCE", choices = distance },
     { 2, 3, "switch", "[LID:326]", field = "HighFrameRates", event = "L2C_ON_SETTING_CHANGED_HIGHFRAMERATES" },
@@ -185,14 +186,24 @@ local function build_row(page, parent, pageName, row)
     label(open, "caption", x, y, M.choiceSize.w, M.choiceSize.h, "[LID:351]", 20)
   elseif kind == "choice" or kind == "language" then
     local current = kind == "language" and CS.UI.LanguageStyle() or value(row.field)
-    local texts = choice_texts(row.choices)
+    -- A list whose values this device cannot take all (a resolution taller than the screen) offers only those
+    -- it can: the game would step such a choice down at the save, and the list would show what is not kept.
+    local choices = row.choices
+    if row.fits ~= nil then
+      choices = {}
+      for _, c in ipairs(row.choices) do
+        if row.fits(c[2]) then choices[#choices + 1] = c end
+      end
+      if #choices == 0 then choices = { row.choices[1] } end
+    end
+    local texts = choice_texts(choices)
     local shown = texts[1]
-    for i, c in ipairs(row.choices) do
+    for i, c in ipairs(choices) do
       if c[2] == current then shown = texts[i] end
     end
     local s = M.choiceSize
     CS.UI.Dropdown(parent, name, x, y, s.w, s.h, texts, shown, function(_, index)
-      local c = row.choices[index + 1]
+      local c = choices[index + 1]
       if c == nil then return end
       if kind == "language" then
         -- The language manager keeps the style with the stored settings; the screen shows itself in it.

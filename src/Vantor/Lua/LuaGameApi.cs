@@ -150,7 +150,7 @@ public static class LuaGameApi
     /// <summary>CS.Game: the event bus and the log.</summary>
     internal static class GameFacade
     {
-        public static void Dispatch(string eventId, object? arg) => EventDispatchCenter.Instance.Dispatch(eventId, arg);
+        public static void Dispatch(string eventId, object? arg) => EventDispatchCenter.Instance.Dispatch(eventId, ScriptResourceRequests.Wrap(eventId, arg));
 
         /// <summary>Calls <paramref name="f"/> with the event's argument each time the event is raised (on the main thread).</summary>
         public static void AddListener(string eventId, LuaFunction f)

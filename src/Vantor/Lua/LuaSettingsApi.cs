@@ -79,6 +79,13 @@ internal static class SettingsFacade
         return true;
     }
 
+    /// <summary>
+    /// Whether this screen is tall enough for a resolution option (0 to 2): a taller one would be stepped down to
+    /// the screen at the save. False before the settings are loaded.
+    /// </summary>
+    public static bool CanSetResolution(double index) =>
+        SettingMan.LastLoaded is { } man && man.GetSettingsOrNull() != null && double.IsFinite(index) && man.CanSetResolution((int)index);
+
     /// <summary>Whether the player muted every sound.</summary>
     public static bool Muted() => World is { } world && world.Prefs.HasKey(MuteKey) && world.Prefs.GetInt(MuteKey, 0) == 1;
 

@@ -135,6 +135,33 @@ public class LuaAndEffectsTests
     }
 
     [Fact]
+    public void A_scripts_own_requests_reach_the_pools_and_call_its_functions_with_the_names_loaded()
+    {
+        using var r = new Rig();
+        ResourcePoolManager.Instance!.Alloc("panel");
+        using var lua = new Vantor.Tests.Lua.LuaScriptFixture(new() { ["Main"] = "function Main() end function Update() end" });
+        var s = lua.Start();
+        // Written as a script writes them: the single request as a list or with its keys as texts, the list request
+        // with its own keys.
+        s.DoString(@"
+            atOnce, later = nil, nil
+            CS.Game.Dispatch('L2C_LOAD_RESOURCE', { 'bg', 'texture', function(name) atOnce = name end, false })
+            answered = atOnce
+            CS.Game.Dispatch('L2C_LOAD_RESOURCE', { ['1'] = 'spark', ['3'] = function(name) later = name end })
+            CS.Game.Dispatch('L2C_LOAD_RES_LIST_REQUEST', { index = 7, sourceName = { 'panel', 'nothing_here' } })");
+        // The texture asked for without the asynchronous path was answered before its request returned.
+        Assert.Equal("bg", s.DoString("return answered").FirstOrDefault());
+        Assert.Null(s.DoString("return later").FirstOrDefault());
+        for (var i = 0; i < 3; i++)
+        {
+            r.F.Reader.CompleteAll();
+            r.Frame();
+        }
+        Assert.Equal("spark", s.DoString("return later").FirstOrDefault());
+        Assert.Equal(new[] { "process 0.00", "process 1.00", "complete 7" }, r.Events);
+    }
+
+    [Fact]
     public void A_request_that_is_not_a_table_is_a_type_error()
     {
         using var r = new Rig();

@@ -25,6 +25,7 @@ public sealed class SettingsScreenTests : IDisposable
     private static readonly (int Tab, int X, int Y, string Field)[] Switches =
     [
         (0, 500, 250, nameof(SettingData.SoundBgmEnable)),
+        (0, 500, 315, nameof(SettingData.SoundEffectEnable)),
         (0, 500, 380, nameof(SettingData.SoundCvEnable)),
         (1, 500, 250, nameof(SettingData.UseSkillJoy)),
         (1, 500, 380, nameof(SettingData.IsJoyStickFix)),
@@ -116,6 +117,9 @@ public sealed class SettingsScreenTests : IDisposable
             Press(f, Tabs[1]);
             Choose(f, "controls.AiTakeOver", "[LID:340]");
             Assert.Equal(2, SettingMan.Instance.GetSettings().AiTakeOver);
+            // The switch-over position at 70 of its 0 to 100.
+            Press(f, ScreenAt(Node("controls.ChangePos")) + new Vector2(0.2f * 220, 0));
+            Assert.Equal(70, SettingMan.Instance.GetSettings().ChangePos);
             Press(f, Tabs[4]);
             Choose(f, "language.mainStoryLanguage", "[LID:349]");
             Assert.Equal(1, SettingMan.Instance.GetSettings().mainStoryLanguage);
@@ -133,7 +137,7 @@ public sealed class SettingsScreenTests : IDisposable
                 Assert.True(value == Flag(field), field + " was not kept");
             }
             var settings = SettingMan.Instance.GetSettings();
-            Assert.Equal((2, 1), (settings.AiTakeOver, settings.mainStoryLanguage));
+            Assert.Equal((2, 1, 70), (settings.AiTakeOver, settings.mainStoryLanguage, settings.ChangePos));
             // Applied before any screen asks: the music at its stored level (while music is switched off, the
             // factor reads 0; the level itself stands in the stored field) and the mute.
             Assert.Equal(0f, AudioManager.GlobalAudioVolumeFactor);
@@ -145,6 +149,74 @@ public sealed class SettingsScreenTests : IDisposable
             Assert.False(Node("sound.SoundBgmEnable").GetComponent<Toggle>()!.isOn);
             Assert.Equal(70f, Node("sound.music").GetComponent<Slider>()!.value);
             Assert.True(Node("sound.mute").GetComponent<Toggle>()!.isOn);
+        }
+    }
+
+    [Theory]
+    [InlineData(2, "picture.Quality", "[LID:341]", nameof(SettingData.Quality), 0)]
+    [InlineData(2, "picture.cameraType", "[LID:344]", nameof(SettingData.cameraType), 0)]
+    [InlineData(2, "picture.cameraDistance", "[LID:346]", nameof(SettingData.cameraDistance), 0)]
+    [InlineData(4, "language.fightAudioLanguage", "[LID:349]", nameof(SettingData.fightAudioLanguage), 1)]
+    public void A_list_choice_is_kept_at_the_next_start_and_the_picture_level_applied_again(int tab, string list, string textKey, string field, int value)
+    {
+        static int Field(string name) => (int)typeof(SettingData).GetField(name, BindingFlags.Public | BindingFlags.Instance)!.GetValue(SettingMan.Instance.GetSettings())!;
+        using (var f = new MenuFixture(prefs: new FilePrefs(PrefsFile)))
+        {
+            Assert.NotEqual(value, Field(field));
+            f.Click("login.guest");
+            f.Click("lobby.settings");
+            f.Frames(3);
+            Press(f, Tabs[tab]);
+            Choose(f, list, textKey);
+            Assert.Equal(value, Field(field));
+        }
+        using (var f = new MenuFixture(prefs: new FilePrefs(PrefsFile)))
+        {
+            Assert.Equal(value, Field(field));
+            // The start-up applies the stored picture level: the engine's preset and the figures' model names.
+            var quality = SettingMan.Instance.GetSettings().Quality;
+            Assert.Equal(quality, Vantor.Platform.Device.EngineEnvironment.Of(f.World).Graphics.QualityLevel);
+            Assert.Equal(quality == 0 ? "{0}_l" : quality == 2 ? "{0}_h" : quality == 3 ? "{0}_p" : "{0}", SettingMan.Instance.ModelNameFormat);
+            f.Click("login.guest");
+            f.Click("lobby.settings");
+            f.Frames(3);
+            Press(f, Tabs[tab]);
+            Assert.Equal((string)f.Lua($"return CS.UI.Translate('{textKey}')")!, Node(list).GetComponent<CustomDropdown>()!.GetCurrContent());
+        }
+    }
+
+    [Fact]
+    public void The_display_language_chosen_on_the_screen_is_the_one_the_next_start_shows()
+    {
+        string chinese;
+        using (var f = new MenuFixture(prefs: new FilePrefs(PrefsFile)))
+        {
+            f.Click("login.guest");
+            f.Click("lobby.settings");
+            f.Frames(3);
+            chinese = (string)f.Lua("return CS.UI.Translate('[LID:300]')")!;
+            Press(f, Tabs[4]);
+            Choose(f, "language.language", "English");
+            Assert.Equal(2L, f.Lua("return CS.UI.LanguageStyle()"));
+        }
+        using (var f = new MenuFixture(prefs: new FilePrefs(PrefsFile)))
+        {
+            try
+            {
+                Assert.Equal(2L, f.Lua("return CS.UI.LanguageStyle()"));
+                var english = (string)f.Lua("return CS.UI.Translate('[LID:300]')")!;
+                Assert.NotEqual(chinese, english);
+                f.Click("login.guest");
+                f.Click("lobby.settings");
+                f.Frames(3);
+                Press(f, Tabs[4]);
+                Assert.Equal("English", Node("language.language").GetComponent<CustomDropdown>()!.GetCurrContent());
+            }
+            finally
+            {
+                // The later tests read the screens in the game's own language.
+                f.Lua("CS.UI.SetLanguage(0)");
+            }
         }
     }
 
@@ -187,6 +259,27 @@ public sealed class SettingsScreenTests : IDisposable
         {
             Vantor.Ui.FireBtnSetWindow.defaultSetting = null;
         }
+    }
+
+    [Fact]
+    public void The_resolution_list_offers_only_the_options_this_screen_is_tall_enough_for()
+    {
+        using var f = new MenuFixture(prefs: new FilePrefs(PrefsFile));
+        var man = SettingMan.Instance;
+        // This screen (720 lines on a machine of the top grade) takes only the lowest option: a choice of a taller
+        // one would be stepped down to it at the save while the list went on showing the taller one.
+        var fitting = Enumerable.Range(0, 3).Where(man.CanSetResolution).ToArray();
+        Assert.InRange(fitting.Length, 1, 2);
+        string[] names = ["[LID:341]", "[LID:339]", "[LID:342]"];
+        var expected = fitting.Select(i => (string)f.Lua($"return CS.UI.Translate('{names[i]}')")!).ToArray();
+        f.Click("login.guest");
+        f.Click("lobby.settings");
+        f.Frames(3);
+        Press(f, Tabs[2]);
+        var list = Node("picture.mResolutionOptionIndex").GetComponent<CustomDropdown>()!;
+        Assert.Equal(expected, list.dropdownList);
+        // The list shows the option the record keeps.
+        Assert.Equal(expected[Array.IndexOf(fitting, man.GetSettings().mResolutionOptionIndex)], list.GetCurrContent());
     }
 
     [Fact]
