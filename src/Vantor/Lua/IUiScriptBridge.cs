@@ -94,6 +94,9 @@ public interface IUiScriptBridge
 
     long ShownItemCount(long list);
 
+    /// <summary>The list's row at the top of its view now (moved by a drag or by <see cref="ListScrollTo"/>); -1 when empty.</summary>
+    long ListTop(long list);
+
     /// <summary>A dropdown: a label with the current choice and a panel of the choices; onChange(text, index).</summary>
     object? Dropdown(long parent, string name, double x, double y, double w, double h, LuaTable choices, string current, LuaFunction? onChange);
 
