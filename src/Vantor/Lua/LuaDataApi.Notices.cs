@@ -35,7 +35,8 @@ internal static partial class LuaDataApi
     private static int Points(int value) => Math.Max(0, value) / StaminaPerPoint;
 
     /// <summary>
-    /// The team-mates' final-skill keys as the match view last read them, one "name: ready" or "name: N s" each,
+    /// The team-mates' final-skill keys as the match view last read them, one "name: ready", "name: N s" or
+    /// "name: charging" (no charge of energy yet) each,
     /// joined by ", " in guid order; "" before a match or without team-mates.
     /// </summary>
     public static string TeammateFinalSkills()
@@ -59,8 +60,11 @@ internal static partial class LuaDataApi
                 text.Append(", ");
             }
             text.Append(name).Append(": ");
-            // The cool-down is kept in ten-thousandths of a second, rounded up to whole seconds.
-            text.Append(key.IntCDValue > 0 ? (key.IntCDValue / 10000).ToString(CultureInfo.InvariantCulture) + " s" : "ready");
+            // The cool-down is kept in ten-thousandths of a second, rounded up to whole seconds. Out of its cool-down
+            // a final skill is ready only with a charge of energy (the match view's feed says which); until then it
+            // is charging.
+            text.Append(key.IntCDValue > 0 ? (key.IntCDValue / 10000).ToString(CultureInfo.InvariantCulture) + " s"
+                : key.status == Vantor.Match.Skills.ESkillStatus.Ready ? "ready" : "charging");
         }
         return text.ToString();
     }

@@ -133,15 +133,19 @@ public sealed class MenuNoticesTests
             Assert.Equal("Stamina 399/1000", f.Canvas.Find("overlay.energy")?.Text);
             keys[998] = new Vantor.Match.Skills.PlayerSkillInputData(0);
             keys[998].SetCDTime(30000, 100000);
-            keys[999] = new Vantor.Match.Skills.PlayerSkillInputData(0);
+            keys[999] = new Vantor.Match.Skills.PlayerSkillInputData(0) { status = Vantor.Match.Skills.ESkillStatus.Ready };
+            // Out of its cool-down but without a charge of energy, as every final skill starts a match: not ready
+            // (it read "ready" from a match's first frame).
+            keys[1000] = new Vantor.Match.Skills.PlayerSkillInputData(0) { status = Vantor.Match.Skills.ESkillStatus.InCd };
             Tell(f, "C2L_TEAMMATE_SKILL_DATA_CHANGED", null);
-            Assert.Equal("Final skills: Team-mate: 3 s, Team-mate: ready", f.Canvas.Find("overlay.mates")?.Text);
+            Assert.Equal("Final skills: Team-mate: 3 s, Team-mate: ready, Team-mate: charging", f.Canvas.Find("overlay.mates")?.Text);
         }
         finally
         {
             Vantor.Match.Model.Teams.PlayerInfo.PlayerInfos = infos;
             keys.Remove(998);
             keys.Remove(999);
+            keys.Remove(1000);
         }
     }
 
