@@ -175,6 +175,9 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
         {
             _originScale = layout[index].scale;
         }
+        // The key stands at its stored size at once: the layout window's size is what the user sees from the
+        // match's first frame, not only once a press and its release have put it back to it.
+        Transform.LocalScale = _originScale;
         _index = index;
         _currentShowTime = 0;
         _cdOk = false;

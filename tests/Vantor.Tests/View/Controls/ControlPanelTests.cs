@@ -197,6 +197,29 @@ public sealed class ControlPanelTests : IDisposable
         Assert.Equal(Vector3.One, Key(1).Transform.LocalScale);
     }
 
+    // A key sized in the settings' layout window stands at that size from the match's first frame, not only
+    // after it was first pressed and let go; a press gives under the finger from there.
+    [Fact]
+    public void A_key_sized_in_the_stored_layout_shows_its_size_from_the_start()
+    {
+        SettingMan.Instance.LoadSettingData(_world);
+        var layout = new FireBtnSetting[7];
+        for (var i = 0; i < layout.Length; i++)
+        {
+            layout[i] = new FireBtnSetting { scale = Vector3.One };
+        }
+        layout[1].scale = new Vector3(1.4f);
+        SettingMan.Instance.GetSettings().fireBtns = layout;
+        Open();
+        Assert.Equal(new Vector3(1.4f), Key(1).Transform.LocalScale);
+        Assert.Equal(Vector3.One, Key(2).Transform.LocalScale);
+        var at = FightControlWindow.KeyCentre(1);
+        Down(at);
+        Assert.Equal(1.4f * 1.1f, Key(1).Transform.LocalScale.X, 4);
+        Up(at);
+        Assert.Equal(new Vector3(1.4f), Key(1).Transform.LocalScale);
+    }
+
     [Fact]
     public void The_sixth_key_is_on_screen_and_fires_only_while_the_situation_puts_a_skill_on_it()
     {
