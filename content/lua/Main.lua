@@ -311,16 +311,17 @@ function GL.Data.SkillRuneData.Refresh()
 end
 GL.Data.SkillRuneData.Refresh()
 
--- A control event a window passes on: the object, the event's kind (a UIBaseEventType number) and its value.
--- The screen shown gets the node's number; an event no screen takes is dropped.
+-- A control event a window passes on: the node's number, the event's kind (a UIBaseEventType number) and its
+-- value (a number, a flag, or { x, y } for a pointer's screen position and a scroll position). The screen shown
+-- gets the node's number; an event no screen takes is dropped.
 function GL.File.UIEventCenter.CallFunc(object, event_type, value)
   local screen = GL.UI.Screens[GL.UI.UIStack.current]
   if screen == nil or screen.on_control == nil then return end
   screen.on_control(CS.UI.EventNode(), event_type, value)
 end
 
--- A click on a tab of a group the scripts decide: the tab object's number, the group's name, the button and its
--- index. The screen answers on the bus ("L2C_TAB_<number>_<group>") when it takes the change.
+-- A click on a tab of a group the scripts decide: the tab object's number, the group's name, the button's number
+-- and its index. The screen answers on the bus ("L2C_TAB_<number>_<group>") when it takes the change.
 function GL.File.UIEventCenter.CallTabPageFunc(tab_id, group, button, index)
   local screen = GL.UI.Screens[GL.UI.UIStack.current]
   if screen == nil or screen.on_tab == nil then return end

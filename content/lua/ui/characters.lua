@@ -280,10 +280,13 @@ function M.show(id)
     end
   end
   -- The arrows move the list a row a click; held, a row every STEP_HOLD seconds. The click that ends a hold that
-  -- already moved it moves it no further.
+  -- already moved it moves it no further. A step goes on from the row at the top of the view as it stands, so
+  -- that after a drag of the list the arrows move it on from where the finger left it.
   for _, a in ipairs(M.arrows) do
     local held = false
     local function step()
+      local top = CS.UI.ListTop(list)
+      if top >= 0 then M.top = top end
       M.top = math.max(0, math.min(#M.shown - 1, M.top + a.step))
       CS.UI.ListScrollTo(list, M.top, #M.shown)
     end

@@ -120,11 +120,12 @@ local function bind_highlights()
   CS.Game.AddListener("C2L_GAME_OVER_RESULT", function() CS.Game.Dispatch("L2C_STOP_AUDIO_IMM", overlay.HIGHLIGHT_SOUND) end)
 end
 
--- The user's player: his energy, the skill area's arrows at the screen's edges, the team-mates' final skills.
+-- The user's player: his stamina (the points his actions cost, not the final skill's energy), the skill area's
+-- arrows at the screen's edges, the team-mates' final skills.
 local function bind_user()
   CS.Game.AddListener("C2L_PLAYER_AP_CHG", function(pos)
-    local energy = CS.Data.PlayerEnergy(pos)
-    overlay.line("overlay.energy", 20, 244, energy ~= "" and ("Energy " .. energy) or "")
+    local stamina = CS.Data.PlayerEnergy(pos)
+    overlay.line("overlay.energy", 20, 244, stamina ~= "" and ("Stamina " .. stamina) or "")
   end)
   -- { left arrow, shown }: the skill's area is off the screen on that side.
   CS.Game.AddListener("C2L_SKILL_AREA_ARROW_VISIBLE", function(a)

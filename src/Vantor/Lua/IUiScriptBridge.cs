@@ -94,6 +94,9 @@ public interface IUiScriptBridge
 
     long ShownItemCount(long list);
 
+    /// <summary>The list's row at the top of its view now (moved by a drag or by <see cref="ListScrollTo"/>); -1 when empty.</summary>
+    long ListTop(long list);
+
     /// <summary>A dropdown: a label with the current choice and a panel of the choices; onChange(text, index).</summary>
     object? Dropdown(long parent, string name, double x, double y, double w, double h, LuaTable choices, string current, LuaFunction? onChange);
 
@@ -191,6 +194,12 @@ public interface IUiScriptBridge
 
     /// <summary>Puts the node in its named arrangement, and with <paramref name="below"/> the nodes under it that have one of that name.</summary>
     bool SetStatus(long node, string key, bool below);
+
+    /// <summary>
+    /// The number by which the scripts know a node (the one every CS.UI call takes): what the game hands the scripts
+    /// in place of the node itself, whose .NET members a script must not reach.
+    /// </summary>
+    long NodeNumber(Vantor.Platform.Scene.SceneObject node);
 
     /// <summary>The node whose control event the event centre is handed now, else 0.</summary>
     long EventNode();

@@ -7,8 +7,9 @@ namespace Vantor.Lua;
 internal static partial class LuaDataApi
 {
     /// <summary>
-    /// The energy of the match player at a line-up position as "current/most" ("" when no such player): what the
-    /// overlay shows when the user's player's energy changes.
+    /// The stamina of the match player at a line-up position as "current/most" in whole points ("" when no such
+    /// player): what the overlay shows when the user's player's stamina changes. The match counts it in 1/10000 of
+    /// a point (actions cost whole points, recovery comes in fractions of one); the player reads points.
     /// </summary>
     public static string PlayerEnergy(long position)
     {
@@ -21,14 +22,21 @@ internal static partial class LuaDataApi
         {
             if (info != null && info.playerPos == position)
             {
-                return info.CurrApValue.ToString(CultureInfo.InvariantCulture) + "/" + info.MaxApValue.ToString(CultureInfo.InvariantCulture);
+                return Points(info.CurrApValue).ToString(CultureInfo.InvariantCulture) + "/" + Points(info.MaxApValue).ToString(CultureInfo.InvariantCulture);
             }
         }
         return "";
     }
 
+    /// <summary>Stamina units in one point (the roster's "energy_base" of 10000000 is 1000 points).</summary>
+    public const int StaminaPerPoint = 10000;
+
+    // Whole points of a stamina value, a part of a point dropped (the points are never below 0).
+    private static int Points(int value) => Math.Max(0, value) / StaminaPerPoint;
+
     /// <summary>
-    /// The team-mates' final-skill keys as the match view last read them, one "name: ready" or "name: N s" each,
+    /// The team-mates' final-skill keys as the match view last read them, one "name: ready", "name: N s" or
+    /// "name: charging" (no charge of energy yet) each,
     /// joined by ", " in guid order; "" before a match or without team-mates.
     /// </summary>
     public static string TeammateFinalSkills()
@@ -52,8 +60,11 @@ internal static partial class LuaDataApi
                 text.Append(", ");
             }
             text.Append(name).Append(": ");
-            // The cool-down is kept in ten-thousandths of a second, rounded up to whole seconds.
-            text.Append(key.IntCDValue > 0 ? (key.IntCDValue / 10000).ToString(CultureInfo.InvariantCulture) + " s" : "ready");
+            // The cool-down is kept in ten-thousandths of a second, rounded up to whole seconds. Out of its cool-down
+            // a final skill is ready only with a charge of energy (the match view's feed says which); until then it
+            // is charging.
+            text.Append(key.IntCDValue > 0 ? (key.IntCDValue / 10000).ToString(CultureInfo.InvariantCulture) + " s"
+                : key.status == Vantor.Match.Skills.ESkillStatus.Ready ? "ready" : "charging");
         }
         return text.ToString();
     }

@@ -20,8 +20,10 @@ public static class LuaDataTools
         _ => 0,
     };
 
-    /// <summary>A floating-point Lua number narrowed to single precision; anything else is a cast error.</summary>
-    /// <summary>A script number as a float: Lua 5.4 hands whole numbers over as integers, fractions as doubles.</summary>
+    /// <summary>
+    /// A script number narrowed to single precision: Lua 5.4 hands whole numbers over as integers and fractions as
+    /// doubles, so both are taken; anything else is a cast error.
+    /// </summary>
     public static float GetLuaFloat(object? o) => o is long l ? l : (float)(double)o!;
 
     public static List<int>? GetLuaIntArray(LuaTable? o)

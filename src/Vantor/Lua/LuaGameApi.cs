@@ -398,6 +398,8 @@ public static class LuaGameApi
 
         public static long ShownItemCount(long list) => Bridge.ShownItemCount(list);
 
+        public static long ListTop(long list) => Bridge.ListTop(list);
+
         public static object? Dropdown(long parent, string name, double x, double y, double w, double h, LuaTable choices, string current, LuaFunction? onChange) =>
             Bridge.Dropdown(parent, name, x, y, w, h, choices, current, onChange);
 

@@ -236,10 +236,14 @@ public class UIBase : Component, IUIDepthDataEntry
             return;
         }
         var outer = Forwarding;
-        Forwarding = go as SceneObject;
+        var node = go as SceneObject;
+        Forwarding = node;
         try
         {
-            XLuaStart.Env.Call(uiEventCallFunc, go, (long)typeToInt, value);
+            // The scripts get plain values only: the node's number (as every CS.UI call takes it) and the event's
+            // value as numbers, a flag or a table. Handed over as they are, the node and the pointer record would
+            // let a script call their .NET members (GetType, and through it the whole runtime).
+            XLuaStart.Env.Call(uiEventCallFunc, node != null ? ScriptNumber(node) : null, (long)typeToInt, ScriptValue(value));
         }
         catch (Exception e)
         {
@@ -249,6 +253,29 @@ public class UIBase : Component, IUIDepthDataEntry
         {
             Forwarding = outer;
         }
+    }
+
+    /// <summary>The number by which the scripts know the node.</summary>
+    internal static long ScriptNumber(SceneObject node) => Vantor.Core.Composition.Need<IUiScriptBridge>.Answer.NodeNumber(node);
+
+    /// <summary>
+    /// An event's value as the scripts get it: a slider's number and a toggle's flag as they are, a scroll
+    /// position as { x, y }, a pointer record as its screen position { x, y }, anything else as nil.
+    /// </summary>
+    internal static object? ScriptValue(object? value) => value switch
+    {
+        float or bool => value,
+        Vector2 v => Pair(v),
+        PointerEventData e => Pair(e.position),
+        _ => null,
+    };
+
+    private static LuaTable Pair(Vector2 v)
+    {
+        var t = XLuaStart.Env.NewTable();
+        t[1] = (double)v.X;
+        t[2] = (double)v.Y;
+        return t;
     }
 
     public void DisposeUIEvent()

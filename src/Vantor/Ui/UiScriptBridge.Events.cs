@@ -136,6 +136,8 @@ public sealed partial class UiScriptBridge
         return true;
     }
 
+    public long NodeNumber(SceneObject node) => (long)Keep(node);
+
     public long EventNode() => UIBase.Forwarding is { Destroyed: false } go ? (long)Keep(go) : 0;
 
     public bool Pages(long window, string controller, LuaTable pages)

@@ -447,6 +447,8 @@ public sealed partial class UiScriptBridge : IUiScriptBridge
 
     public long ShownItemCount(long list) => List("ShownItemCount", list)?.ShownItemCount ?? 0;
 
+    public long ListTop(long list) => List("ListTop", list)?.TopItemIndex ?? -1;
+
     public object? Dropdown(long parent, string name, double x, double y, double w, double h, LuaTable choices, string current, LuaFunction? onChange)
     {
         if (Node("Dropdown", parent, name, x, y, w, h) is not { } go)

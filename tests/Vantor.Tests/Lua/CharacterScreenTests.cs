@@ -291,6 +291,42 @@ public sealed class CharacterScreenTests
         Assert.Equal(0L, Top());
     }
 
+    // A drag of the roster moves its view; the arrows then step on from the row the drag left at the top, not from
+    // the row they last scrolled to themselves (which sent the list back up on a press of "Down").
+    [Fact]
+    public void After_a_drag_of_the_roster_the_arrows_step_on_from_the_row_at_the_top()
+    {
+        using var f = Open();
+        var window = Window()!;
+        var list = window.Find("roster")!.GetComponent<LoopListView2>()!;
+        var scroll = list.ScrollRect!;
+        long Top() => (long)f.Lua("return GL.UI.Screens.characters.top")!;
+        Assert.Equal(0L, Top());
+        Assert.Equal(0, list.TopItemIndex);
+
+        // The finger pulls the rows up by five and a half of them, and lets go.
+        var row = Convert.ToSingle(f.Lua("local l = GL.UI.Screens.characters.list return l.row + 2"), System.Globalization.CultureInfo.InvariantCulture);
+        var press = new PointerEventData(EventSystem.Of(f.World)) { button = PointerButton.Left };
+        scroll.OnBeginDrag(press);
+        scroll.SetContentPosition(new System.Numerics.Vector2(0, -5.5f * row));
+        f.Frames(2);
+        scroll.OnEndDrag(press);
+        scroll.StopMovement();
+        f.Frames(2);
+        var dragged = list.TopItemIndex;
+        Assert.Equal(5, dragged);
+
+        var down = window.Find("roster.down")!;
+        var up = window.Find("roster.up")!;
+        Press(f, down);
+        Assert.Equal(dragged + 1, Top());
+        Assert.Equal(dragged + 1, list.TopItemIndex);
+        Press(f, up);
+        Press(f, up);
+        Assert.Equal(dragged - 1, Top());
+        Assert.Equal(dragged - 1, list.TopItemIndex);
+    }
+
     [Fact]
     public void A_buttons_moments_are_heard_only_on_a_button_for_a_moment_it_has()
     {

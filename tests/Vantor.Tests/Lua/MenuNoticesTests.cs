@@ -116,7 +116,8 @@ public sealed class MenuNoticesTests
         Assert.Equal("Say", f.Canvas.Find("overlay.talk.say")?.Text);
     }
 
-    // The user's energy and the team-mates' final skills read the match's own records.
+    // The user's stamina and the team-mates' final skills read the match's own records; the stamina, which the match
+    // counts in 1/10000 of a point, shows in whole points (it showed "10000000/10000000" at a match's start).
     [Fact]
     public void The_energy_and_the_team_mates_final_skills_show_the_match_records()
     {
@@ -125,22 +126,26 @@ public sealed class MenuNoticesTests
         var keys = Vantor.Lua.LuaDataAgent.FightData.TeammateFire5SkillDataDic;
         try
         {
-            var info = new Vantor.Match.Model.Teams.PlayerInfo(1, 4, 999, "x", 0) { MaxApValue = 100 };
-            info.CurrApValue = 40;
+            var info = new Vantor.Match.Model.Teams.PlayerInfo(1, 4, 999, "x", 0) { MaxApValue = 10_000_000 };
+            info.CurrApValue = 3_999_999;
             Vantor.Match.Model.Teams.PlayerInfo.PlayerInfos = [info];
             Tell(f, "C2L_PLAYER_AP_CHG", 4);
-            Assert.Equal("Energy 40/100", f.Canvas.Find("overlay.energy")?.Text);
+            Assert.Equal("Stamina 399/1000", f.Canvas.Find("overlay.energy")?.Text);
             keys[998] = new Vantor.Match.Skills.PlayerSkillInputData(0);
             keys[998].SetCDTime(30000, 100000);
-            keys[999] = new Vantor.Match.Skills.PlayerSkillInputData(0);
+            keys[999] = new Vantor.Match.Skills.PlayerSkillInputData(0) { status = Vantor.Match.Skills.ESkillStatus.Ready };
+            // Out of its cool-down but without a charge of energy, as every final skill starts a match: not ready
+            // (it read "ready" from a match's first frame).
+            keys[1000] = new Vantor.Match.Skills.PlayerSkillInputData(0) { status = Vantor.Match.Skills.ESkillStatus.InCd };
             Tell(f, "C2L_TEAMMATE_SKILL_DATA_CHANGED", null);
-            Assert.Equal("Final skills: Team-mate: 3 s, Team-mate: ready", f.Canvas.Find("overlay.mates")?.Text);
+            Assert.Equal("Final skills: Team-mate: 3 s, Team-mate: ready, Team-mate: charging", f.Canvas.Find("overlay.mates")?.Text);
         }
         finally
         {
             Vantor.Match.Model.Teams.PlayerInfo.PlayerInfos = infos;
             keys.Remove(998);
             keys.Remove(999);
+            keys.Remove(1000);
         }
     }
 

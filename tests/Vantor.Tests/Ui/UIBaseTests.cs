@@ -19,12 +19,14 @@ public sealed class UIBaseTests : IDisposable
     private const string Main = @"
 calls = {}
 objs = {}
+vals = {}
 lookups = 0
 local centre = { CallFunc = function(o, t, v)
     local kind = v == nil and 'nil' or type(v)
     if kind == 'number' or kind == 'boolean' then kind = tostring(v) end
     calls[#calls + 1] = math.floor(t) .. ':' .. kind
     objs[#objs + 1] = o
+    vals[#vals + 1] = v
 end }
 GL = { File = setmetatable({}, { __index = function(_, k) if k == 'UIEventCenter' then lookups = lookups + 1 return centre end end }) }
 function Main() end
@@ -94,7 +96,8 @@ function Update() end";
         button.OnPointerClick(new PointerEventData(EventSystem.Of(_world)));
         Assert.Equal(new[] { "1:nil" }, Calls());
         Assert.Equal(new[] { ((object)go, UIBaseEventType.onClick) }, _guide.Events);
-        Assert.Same(go, ((LuaTable)_start.DoString("return objs")[0])[1]);
+        // The node crosses as its number, the one every CS.UI call takes, not as the object.
+        Assert.Equal((long)go.InstanceId(), ((LuaTable)_start.DoString("return objs")[0])[1]);
     }
 
     [Fact]
@@ -104,7 +107,22 @@ function Update() end";
         _window.AddEventListener(go, (int)UIBaseEventType.onPointerDown);
         _window.AddEventListener(go, (int)UIBaseEventType.onPointerDown);
         EventTriggerListener.Get(go).OnPointerDown(new PointerEventData(EventSystem.Of(_world)));
-        Assert.Equal(new[] { "4:userdata", "4:userdata" }, Calls());
+        Assert.Equal(new[] { "4:table", "4:table" }, Calls());
+    }
+
+    // Nothing of .NET reaches the scripts through a control event: the node is its number and a pointer record its
+    // screen position (handed over as they were, a script could call GetType on them and reach the whole runtime).
+    [Fact]
+    public void A_forwarded_event_hands_the_scripts_plain_values_only()
+    {
+        var go = Item("Area");
+        _window.AddEventListener(go, (int)UIBaseEventType.onPointerUp);
+        EventTriggerListener.Get(go).OnPointerUp(new PointerEventData(EventSystem.Of(_world)) { position = new Vector2(320, 180) });
+        var answer = (string)_start.DoString(@"
+local o, v = objs[1], vals[1]
+local reached = pcall(function() return o:GetType() end) or pcall(function() return v:GetType() end)
+return type(o) .. ' ' .. type(v) .. ' ' .. math.floor(v[1]) .. ',' .. math.floor(v[2]) .. ' ' .. tostring(reached)")[0];
+        Assert.Equal("number table 320,180 false", answer);
     }
 
     [Fact]
@@ -123,7 +141,8 @@ function Update() end";
         s.value = 0.25f;
         t.isOn = true;
         r.normalizedPosition = new Vector2(0.5f, 1f);
-        Assert.Equal(new[] { "19:0.25", "25:true", "26:userdata" }, Calls());
+        Assert.Equal(new[] { "19:0.25", "25:true", "26:table" }, Calls());
+        Assert.Equal(0.5, (double)((LuaTable)((LuaTable)_start.DoString("return vals")[0])[3])[1]);
         Assert.Empty(bare.Components);
     }
 
@@ -136,7 +155,7 @@ function Update() end";
         Assert.Equal(1.0f, b.scaleRate);
         Assert.Equal(Transition.None, b.transition);
         b.OnDrag(new PointerEventData(EventSystem.Of(_world)));
-        Assert.Equal(new[] { "24:userdata" }, Calls());
+        Assert.Equal(new[] { "24:table" }, Calls());
     }
 
     [Fact]

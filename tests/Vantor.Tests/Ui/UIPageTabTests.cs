@@ -19,8 +19,10 @@ public sealed class UIPageTabTests : IDisposable
     // The scripts' event centre records each tab call as "id:group:index".
     private const string Main = @"
 tabcalls = {}
+tabbuttons = {}
 local centre = { CallTabPageFunc = function(id, name, go, index)
     tabcalls[#tabcalls + 1] = math.floor(id) .. ':' .. name .. ':' .. math.floor(index)
+    tabbuttons[#tabbuttons + 1] = go
 end }
 GL = { File = { UIEventCenter = centre } }
 function Main() end
@@ -102,6 +104,8 @@ function Update() end";
         Click(1);
         var id = _tabs.SceneObject.InstanceId();
         Assert.Equal([id + ":Top:1"], TabCalls());
+        // The clicked button crosses as its number, not as the object (whose .NET members a script would reach).
+        Assert.Equal((long)_buttons[1].InstanceId(), ((LuaTable)_start.DoString("return tabbuttons")[0])[1]);
         Assert.Null(_group.CurrTabbutton);
         Assert.Equal(Vector3.One, _buttons[1].Transform.LocalScale);
 

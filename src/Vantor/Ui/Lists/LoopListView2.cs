@@ -425,6 +425,23 @@ public class LoopListView2 : Component
         return _shown[itemIndex - _shown[0].mItemIndex];
     }
 
+    /// <summary>
+    /// The list item at the viewport's leading edge as the list stands now (after a drag as after a scroll from
+    /// code), or -1 for an empty list: where a step of a row a click goes on from.
+    /// </summary>
+    public int TopItemIndex
+    {
+        get
+        {
+            if (mItemTotalCount == 0)
+            {
+                return -1;
+            }
+            var i = Math.Max(0, IndexAt(ScrollOffset));
+            return mItemTotalCount > 0 ? Math.Min(i, mItemTotalCount - 1) : i;
+        }
+    }
+
     /// <summary>The normalised scroll position along the list axis (0 at the start).</summary>
     public float ScrollValue()
     {

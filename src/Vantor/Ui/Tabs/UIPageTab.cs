@@ -120,7 +120,10 @@ public sealed class UIPageTab : Component
         }
         try
         {
-            XLuaStart.Env.Call(tabEventCallFunc, (long)tabInstanceId, tabName, clickGo, (long)index);
+            // The clicked button crosses as its number, as every node does: the object itself would let a script
+            // reach its .NET members.
+            var button = clickGo is SceneObject node ? (object)UIBase.ScriptNumber(node) : null;
+            XLuaStart.Env.Call(tabEventCallFunc, (long)tabInstanceId, tabName, button, (long)index);
         }
         catch (Exception e)
         {

@@ -174,7 +174,16 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
         if (layout != null && layout.Length > 0 && index != ChangePlayerIndex && index >= 0 && index < layout.Length)
         {
             _originScale = layout[index].scale;
+            // Where the user put the key in the layout window: its entries hold the keys' places in the same canvas
+            // pixels as the fight window's (entry 0 is the movement joystick, which places itself).
+            if (index > 0)
+            {
+                Transform.LocalPosition = layout[index].position;
+            }
         }
+        // The key stands at its stored size at once: the layout window's size is what the user sees from the
+        // match's first frame, not only once a press and its release have put it back to it.
+        Transform.LocalScale = _originScale;
         _index = index;
         _currentShowTime = 0;
         _cdOk = false;

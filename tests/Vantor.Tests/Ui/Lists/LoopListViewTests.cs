@@ -115,6 +115,32 @@ public sealed class LoopListViewTests : IDisposable
         Assert.InRange(list.ShownItemCount, 10, 14);
     }
 
+    // The row at the view's leading edge is the list's own position, whoever moved it: a scroll from code or the
+    // content moved as a drag moves it (a menu's arrows step on from it).
+    [Theory]
+    [InlineData(ListItemArrangeType.TopToBottom)]
+    [InlineData(ListItemArrangeType.LeftToRight)]
+    public void The_top_item_is_the_one_at_the_views_leading_edge_however_the_list_was_moved(ListItemArrangeType arrange)
+    {
+        var vertical = arrange == ListItemArrangeType.TopToBottom;
+        var list = List<LoopListView2>(arrange, new Vector2(60, 60), new Vector2(600, 600));
+        list.InitListViewSingle(Render);
+        Assert.Equal(-1, list.TopItemIndex);
+        list.FillSuperList(100);
+        _ui.Frame();
+        Assert.Equal(0, list.TopItemIndex);
+        list.SuperListScrollTo(false, 30, 100);
+        _ui.Frame();
+        Assert.Equal(30, list.TopItemIndex);
+        // Twelve and a half rows in: the twelfth row's second half is still in the view.
+        var offset = 12.5f * 60f;
+        list.ScrollRect!.SetContentPosition(vertical ? new Vector2(0, -offset) : new Vector2(-offset, 0));
+        _ui.Frame();
+        Assert.Equal(12, list.TopItemIndex);
+        list.FillSuperList(0);
+        Assert.Equal(-1, list.TopItemIndex);
+    }
+
     [Fact]
     public void Scrolling_by_the_content_recycles_the_rows_left_behind_and_fills_the_new_ones()
     {

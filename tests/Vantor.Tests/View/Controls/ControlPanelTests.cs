@@ -197,6 +197,39 @@ public sealed class ControlPanelTests : IDisposable
         Assert.Equal(Vector3.One, Key(1).Transform.LocalScale);
     }
 
+    // A key sized and moved in the settings' layout window stands at that size and place from the match's first
+    // frame (it took the size only after a first press and release, and never the place); a press gives under the
+    // finger from there, and the key's old place no longer fires it.
+    [Fact]
+    public void A_key_sized_and_moved_in_the_stored_layout_shows_so_from_the_start()
+    {
+        SettingMan.Instance.LoadSettingData(_world);
+        var layout = new FireBtnSetting[7];
+        layout[0] = new FireBtnSetting { position = new Vector3(190, 560, 0), scale = Vector3.One };
+        for (var n = 1; n < layout.Length; n++)
+        {
+            layout[n] = new FireBtnSetting { position = new Vector3(FightControlWindow.KeyCentre(n), 0), scale = Vector3.One };
+        }
+        var moved = new Vector2(700, 400);
+        layout[1].position = new Vector3(moved, 0);
+        layout[1].scale = new Vector3(1.4f);
+        SettingMan.Instance.GetSettings().fireBtns = layout;
+        Open();
+        Assert.Equal(new Vector3(1.4f), Key(1).Transform.LocalScale);
+        Assert.Equal(new Vector3(moved, 0), Key(1).Transform.LocalPosition);
+        Assert.Equal(Vector3.One, Key(2).Transform.LocalScale);
+        Assert.Equal(new Vector3(FightControlWindow.KeyCentre(2), 0), Key(2).Transform.LocalPosition);
+        Down(FightControlWindow.KeyCentre(1));
+        Assert.False(UiInput.fire1);
+        Up(FightControlWindow.KeyCentre(1));
+        Down(moved);
+        Assert.True(UiInput.fire1);
+        Assert.Equal(1.4f * 1.1f, Key(1).Transform.LocalScale.X, 4);
+        Up(moved);
+        Assert.False(UiInput.fire1);
+        Assert.Equal(new Vector3(1.4f), Key(1).Transform.LocalScale);
+    }
+
     [Fact]
     public void The_sixth_key_is_on_screen_and_fires_only_while_the_situation_puts_a_skill_on_it()
     {
