@@ -364,12 +364,19 @@ public static partial class Config
     // 43 "fight_trail_audio": trail name → audio id
     public static readonly Dictionary<string, int> FightTrailAudioDic = new();
 
+    // The same ids, boxed once as they are read: a swatted ball's sound goes out from the match step, and boxing
+    // the id there made a warm frame allocate.
+    public static readonly Dictionary<string, object> FightTrailAudioBoxed = new();
+
     public static void ReadFightTrailAudioConfig(Stream data)
     {
         var rows = TableReader.Decode<FightTrailAudioConfig>(data).data;
         for (var i = 0; i < rows.Count; i++)
         {
-            FightTrailAudioDic.TryAdd(rows[i].trail_name, rows[i].audio_id);
+            if (FightTrailAudioDic.TryAdd(rows[i].trail_name, rows[i].audio_id))
+            {
+                FightTrailAudioBoxed.Add(rows[i].trail_name, rows[i].audio_id);
+            }
         }
     }
 

@@ -5,13 +5,13 @@ namespace Vantor.Match.Ball;
 
 /// <summary>
 /// Base of the loose-ball flights that start at a point of contact (a swatted shot, a stripped ball, a fumbled
-/// catch, a deflected jump ball): the ball follows a flight curve turned to a direction, may not be picked up
+/// catch, a deflected jump ball): the ball follows a recorded path turned to a direction, may not be picked up
 /// before the pick-up cool-down, and rests (<c>Idle</c>) at the curve's end. The first logic query and the
 /// first view query after an entry show the ball exactly at the contact.
 /// </summary>
 public abstract class BallStateBlockBase : BallStateBase
 {
-    protected BlockFlightCurve? _animation;
+    protected ShootAnimation? _animation;
     protected IQuaternion _rotation = IQuaternion.identity;
     protected IVector3 _startPos;
     protected long _reboundTime = long.MaxValue;
@@ -22,7 +22,7 @@ public abstract class BallStateBlockBase : BallStateBase
     {
     }
 
-    public BlockFlightCurve? Animation => _animation;
+    public ShootAnimation? Animation => _animation;
 
     public IQuaternion Rotation => _rotation;
 
@@ -71,13 +71,13 @@ public abstract class BallStateBlockBase : BallStateBase
     {
     }
 
-    protected void _SetBlockInfo(IQuaternion rotate, BlockFlightCurve anim)
+    protected void _SetBlockInfo(IQuaternion rotate, ShootAnimation anim)
     {
         _animation = anim;
         _rotation = rotate;
-        if (anim.HasReboundEvent)
+        if (anim.reboundEvent is { } rebound)
         {
-            _reboundTime = Ball.currBallFrame.startTime + anim.ReboundTime;
+            _reboundTime = Ball.currBallFrame.startTime + rebound.time;
         }
     }
 
@@ -101,7 +101,9 @@ public abstract class BallStateBlockBase : BallStateBase
             return _startPos;
         }
         var t = unchecked((int)(matchTime - Ball.currBallFrame.startTime));
-        var v = _animation.GetPosition(t, _startPos.y);
+        // The recorded path starts at the contact's height; the shift fades out by its first floor contact, so the
+        // ball still lands where the path was recorded to.
+        var v = _animation.GetPosition(t, new IVector3(0, _startPos.y, 0), ShootAnimation.FLIP_AXIS_TYPE.NONE);
         return ModelMatch.Instance.ClampPlayerPos(_rotation * v + _startPos.YZero());
     }
 
@@ -112,7 +114,7 @@ public abstract class BallStateBlockBase : BallStateBase
             return _rotation;
         }
         var t = unchecked((int)(matchTime - Ball.currBallFrame.startTime));
-        return _rotation * _animation.GetRotation(t);
+        return _rotation * _animation.GetRotation(t, ShootAnimation.FLIP_AXIS_TYPE.NONE);
     }
 
     public override void RefreshBallFrameInfo(BallFrame ballFrame, bool isView)

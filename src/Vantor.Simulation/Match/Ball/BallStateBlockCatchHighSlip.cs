@@ -10,5 +10,5 @@ public sealed class BallStateBlockCatchHighSlip : BallStateBlockBase
     }
 
     protected override void _SetBlockInfo(PlayerFrame frame) =>
-        _SetBlockInfo(frame.rotation, BlockFlightCurve.Get("pass_ball", EBallAnimType.Normal));
+        _SetBlockInfo(frame.rotation, ShootAnimLibrary.Instance.GetRandomBallAnim("pass_ball", EBallAnimType.Normal));
 }

@@ -10,5 +10,5 @@ public sealed class BallStateBlockCatchMiddleSlip : BallStateBlockBase
     }
 
     protected override void _SetBlockInfo(PlayerFrame frame) =>
-        _SetBlockInfo(frame.rotation, BlockFlightCurve.Get("block_steal", Ball.GetRandomBlockLevel()));
+        _SetBlockInfo(frame.rotation, ShootAnimLibrary.Instance.GetRandomBallAnim("block_steal", Ball.GetRandomBlockLevel()));
 }

@@ -12,6 +12,6 @@ public sealed class BallStateBlockHold : BallStateBlockBase
     protected override void _SetBlockInfo(PlayerFrame frame)
     {
         var info = Ball.BlockInfo;
-        _SetBlockInfo(info.Rotate, BlockFlightCurve.Get("block_steal", info.BlockLevel));
+        _SetBlockInfo(info.Rotate, ShootAnimLibrary.Instance.GetRandomBallAnim("block_steal", info.BlockLevel));
     }
 }

@@ -15,7 +15,7 @@ public sealed class BallStateBlockJumpBall : BallStateBlockBase
     }
 
     protected override void _SetBlockInfo(PlayerFrame frame) =>
-        _SetBlockInfo(IQuaternion.EulerYaw(JumpBallYaw(frame)), BlockFlightCurve.Get("block_jumpball", EBallAnimType.BlockLevel1));
+        _SetBlockInfo(IQuaternion.EulerYaw(JumpBallYaw(frame)), ShootAnimLibrary.Instance.GetRandomBallAnim("block_jumpball", EBallAnimType.BlockLevel1));
 
     /// <summary>Yaw of the deflected ball, 1/10000 degree.</summary>
     public static int JumpBallYaw(PlayerFrame frame)

@@ -3,7 +3,7 @@ using Vantor.Match.Model;
 
 namespace Vantor.Match.Ball;
 
-/// <summary>A swatted shot: a block curve of the blocker's level, turned to the block direction.</summary>
+/// <summary>A swatted shot: a recorded block path of the blocker's level (weighted by the block's row), turned to the block direction.</summary>
 public sealed class BallStateBlockShoot : BallStateBlockBase
 {
     public BallStateBlockShoot(ModelBall owner) : base(EBallState.BlockShoot, owner)
@@ -22,17 +22,17 @@ public sealed class BallStateBlockShoot : BallStateBlockBase
             logic.FinalBallData = null;
         }
         var info = Ball.BlockInfo;
-        BlockFlightCurve? anim = null;
+        ShootAnimation? anim = null;
         if (RuntimeConfig.TryGetGuideForceRef(EGuideForceType.ForceBlockAnim, out string? forcedName) && forcedName != null)
         {
-            anim = BlockFlightCurve.Find(forcedName);
+            anim = ShootAnimLibrary.Instance.GetBallAnim(forcedName);
         }
-        anim ??= BlockFlightCurve.Get("block", info.BlockLevel);
+        anim ??= ShootAnimLibrary.Instance.GetBlockRandomBallAnim("block", info.BlockLevel, info.fightBlockWeight);
         var rotate = RuntimeConfig.TryGetGuideForceValue(EGuideForceType.ForceSetBlockDegree, out int degree)
             ? IQuaternion.EulerYaw(degree)
             : info.Rotate;
         _SetBlockInfo(rotate, anim);
-        if (Config.FightTrailAudioDic.TryGetValue(anim.m_Name, out var audio))
+        if (Config.FightTrailAudioBoxed.TryGetValue(anim.m_Name, out var audio))
         {
             ModelMatch.Instance.Dispatch(VTEvents.GAME_BLOCK_BALL_AUDIO, audio);
         }

@@ -146,6 +146,21 @@ public sealed class DefaultContentLookupTests : IDisposable
     }
 
     [Fact]
+    public void Every_shipped_swat_path_has_its_sound()
+    {
+        // The swatted ball's sound is found by its path's name: a row naming no shipped path never sounds.
+        Vantor.Match.Ball.ShootAnimLibrary.Instance.EnsureShipped();
+        for (var kind = Vantor.Match.Ball.EBallAnimType.BlockLevel1; kind <= Vantor.Match.Ball.EBallAnimType.BlockLevel5; kind++)
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var path = Vantor.Match.Ball.ShootAnimLibrary.Instance.GetBlockRandomBallAnim("block", kind, null);
+                Assert.True(Config.FightTrailAudioDic.ContainsKey(path.m_Name), path.m_Name + " has no sound row");
+            }
+        }
+    }
+
+    [Fact]
     public void Every_computer_level_leads_to_buildable_opponents()
     {
         Assert.NotEmpty(Config.manMachinePveLevelconfig);

@@ -2,6 +2,7 @@ using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
+using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
 using Vantor.Platform.BehaviorTree;
 using Vantor.Protocol.pb;
@@ -37,7 +38,7 @@ public sealed class ShippedTreeTests
     private static void Place(int pos, int x, int z) => Match.GetPlayerByPos(pos)!.lastFrame.ForceSetPosition(new IVector3(x, 0, z));
 
     /// <summary>Runs the named tree for the player at pos for a few ticks and returns its agent.</summary>
-    private static AgentPlayer Drive(string tree, int pos, int ticks = 3)
+    private static AgentPlayer Drive(string tree, int pos, int ticks = 3, Action<AgentPlayer, int>? afterTick = null)
     {
         var asset = new BehaviorTreeLibrary(Folder).Get(tree);
         Assert.NotNull(asset);
@@ -52,6 +53,7 @@ public sealed class ShippedTreeTests
         {
             manager.Time = i * 330;
             manager.Tick();
+            afterTick?.Invoke(agent, i);
         }
         return agent;
     }
@@ -87,6 +89,50 @@ public sealed class ShippedTreeTests
             // Heading for the basket at −z: the direction code of a yaw near 180 degrees (k = 30, code 80).
             Assert.InRange(agent.Input.yaw, 74, 86);
         }
+    }
+
+    // The holder 4 units out winds up his jump shot with the shot button (the wind-up lasts on here): the shot
+    // leaves only if the button is still held at the fake's fire moment, 0.76 s in, so once the wind-up has begun
+    // the tree holds the button on every tick, also past the end of its own 0.8 s press when that began before
+    // the wind-up (during a catch, say), and in the tick in which that press lets go of every button. Row: tree,
+    // the tick at which the wind-up begins (the press begins at tick 0).
+    [Theory]
+    [InlineData("player", 0)]
+    [InlineData("player", 3)]
+    [InlineData("strength/player_easy", 3)]
+    [InlineData("role/center_lv1", 5)]
+    public void InTheWindUpOfHisJumpShotTheHolderKeepsTheShotButtonHeldUntilTheBallGoesUp(string tree, int windUpTick)
+    {
+        using var kit = new MatchKit();
+        BeginOffline();
+        Place(0, 0, -ModelPlayer.HoopDistance + 40000);
+        Place(3, 0, 120000);
+        var p = Match.GetPlayerByPos(0)!;
+        Match.ModelBall!.owner = p;
+        // The wind-up sorts the spot by the close-shot distance (2 units here; the kit's tables are put back).
+        Vantor.Configuration.Config.m_battleParameter[132] = new Vantor.Configuration.Tables.BattleParameter { id = 132, multiple_para_1 = 20000 };
+        void WindUp()
+        {
+            Assert.True(p.playerFSM.ChangeState(PlayerState.ShootReady.value, p.lastFrame, null));
+            ((PlayerStateBase)p.CurrentState!).SetEnterFireKey(1);
+        }
+        if (windUpTick == 0)
+        {
+            WindUp();
+        }
+        var let = new List<int>();
+        Drive(tree, 0, 45, (agent, tick) =>
+        {
+            if (tick >= windUpTick && (agent.Input.btn & 1u) == 0)
+            {
+                let.Add(tick);
+            }
+            if (tick + 1 == windUpTick)
+            {
+                WindUp();
+            }
+        });
+        Assert.True(let.Count == 0, "the shot button was let go in the wind-up at ticks " + string.Join(", ", let));
     }
 
     // The holder 5 units out with an opponent beside him. Row: the opponent's offset, whether he backs him down:

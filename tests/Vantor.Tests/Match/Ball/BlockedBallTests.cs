@@ -83,16 +83,96 @@ public sealed class BlockedBallTests
         Assert.Equal(yaw, BallStateBlockJumpBall.JumpBallYaw(DefenceKit.P(pos).lastFrame));
     }
 
-    [Theory]
-    [InlineData(0, 20000, 1200)]
-    [InlineData(1000, 20000, 20000 + 26000 / 10 - 98000 / 2 / 100)]
-    public void The_knocked_away_ball_rises_and_falls_under_gravity_and_never_sinks_below_the_floor(int t, int start, int expectedHeight)
+    private static BallState Of(EBallState id) => id switch
     {
-        var curve = BlockFlightCurve.Get("block", EBallAnimType.BlockLevel1);
-        var p = curve.GetPosition(t, start);
-        // At t = 0 the contact height; afterwards start + up speed × t − g t² / 2 (t in seconds over 10000).
-        Assert.Equal(t == 0 ? start : expectedHeight, p.y);
-        Assert.Equal(curve.ForwardSpeed * (long)t / 10000, p.z);
-        Assert.Equal(BlockFlightCurve.FloorHeight, curve.GetPosition(curve.m_Length, start).y);
+        EBallState.BlockShoot => BallState.BlockShoot,
+        EBallState.BlockHold => BallState.BlockHold,
+        EBallState.CatchMiddleSlip => BallState.CatchMiddleSlip,
+        EBallState.CatchHighSlip => BallState.CatchHighSlip,
+        _ => BallState.BlockJumpBall,
+    };
+
+    [Theory]
+    [InlineData(EBallState.BlockShoot, "block")]
+    [InlineData(EBallState.BlockHold, "block_steal")]
+    [InlineData(EBallState.CatchMiddleSlip, "block_steal")]
+    [InlineData(EBallState.CatchHighSlip, "pass_ball")]
+    [InlineData(EBallState.BlockJumpBall, "block_jumpball")]
+    public void A_loose_ball_flies_a_shipped_recorded_path_from_the_contact_height_and_lands_where_the_path_was_recorded_to(EBallState id, string family)
+    {
+        using var kit = new DefenceKit();
+        var ball = DefenceKit.Match.ModelBall!;
+        ChangeBallStateData.Send(At(1, 1000), BallState.Hold);
+        ball.SetBlockInfo(EBallAnimType.BlockLevel3, IQuaternion.identity, null);
+        ChangeBallStateData.Send(At(0, 2000), Of(id));
+        var state = (BallStateBlockBase)ball.currFsmState!;
+        var path = state.Animation!;
+        Assert.Equal(family, ShootAnimLibrary.GetTypeKey(path.m_Name));
+        Assert.Same(ShootAnimLibrary.Instance.GetBallAnim(path.m_Name), path);
+        var contact = state.StartPos;
+        var floor = contact.YZero();
+        state.GetPosition(2000, false);
+        // At the contact the path starts at the contact's height; by its first floor contact the shift is gone.
+        Assert.Equal(DefenceKit.Match.ClampPlayerPos(state.Rotation * new IVector3(path.GetPosition(0, ShootAnimation.FLIP_AXIS_TYPE.NONE).x, contact.y, path.GetPosition(0, ShootAnimation.FLIP_AXIS_TYPE.NONE).z) + floor), state.GetPosition(2000, false));
+        var land = path.FirstHitGroundEvent!.time;
+        var landed = state.GetPosition(2000 + land, false);
+        Assert.Equal(DefenceKit.Match.ClampPlayerPos(state.Rotation * path.GetPosition(land, ShootAnimation.FLIP_AXIS_TYPE.NONE) + floor), landed);
+        Assert.Equal(1200, landed.y);
+    }
+
+    [Fact]
+    public void A_swatted_shot_takes_the_path_its_block_row_weighs_for_the_level()
+    {
+        using var kit = new DefenceKit();
+        var ball = DefenceKit.Match.ModelBall!;
+        var hard = new Vantor.Configuration.Tables.FightBlockWeight();
+        hard.block.Add(0);
+        hard.block.Add(0);
+        hard.block.Add(100);
+        var hardSwats = 0;
+        Vantor.Core.Randomness.Random.RealInitState(4242);
+        for (var i = 0; i < 8; i++)
+        {
+            ChangeBallStateData.Send(At(1, 1000 + i * 10000), BallState.Hold);
+            ball.SetBlockInfo(EBallAnimType.BlockLevel4, IQuaternion.identity, hard);
+            ChangeBallStateData.Send(At(0, 2000 + i * 10000), BallState.BlockShoot);
+            var path = ((BallStateBlockShoot)ball.currFsmState!).Animation!;
+            Assert.Same(ShootAnimLibrary.Instance.GetShootAnimation(path.m_Name, EBallAnimType.BlockLevel4), path);
+            // The hard swat (the third path of the level's kind); the first only on a draw of 0, which the first
+            // weight reaches, never the second.
+            Assert.Contains(path.m_Name, new[] { "block_10", "block_12" });
+            hardSwats += path.m_Name == "block_12" ? 1 : 0;
+        }
+        Assert.True(hardSwats >= 6, hardSwats + " hard swats of 8");
+    }
+
+    [Fact]
+    public void A_block_of_an_unknown_path_family_flies_the_fallback_family_s_plain_path()
+    {
+        ShootAnimLibrary.Instance.EnsureShipped();
+        var path = ShootAnimLibrary.Instance.GetBlockRandomBallAnim("no_such_block", EBallAnimType.BlockLevel2, null);
+        Assert.Equal(ShootAnimLibrary.DefaultBlockFamily, ShootAnimLibrary.GetTypeKey(path.m_Name));
+        Assert.Equal(EBallAnimType.Normal, path.m_BallAnimType);
+    }
+
+    [Fact]
+    public void Every_shipped_loose_ball_path_stays_above_the_floor_and_rests_on_it_at_its_end()
+    {
+        ShootAnimLibrary.Instance.EnsureShipped();
+        foreach (var (family, kind, count) in new[] { ("block", 8, 3), ("block", 12, 3), ("block_steal", 8, 1), ("block_steal", 12, 1), ("block_jumpball", 8, 1) })
+        {
+            for (var n = 0; n < count; n++)
+            {
+                var path = ShootAnimLibrary.Instance.GetBlockRandomBallAnim(family, (EBallAnimType)kind, null);
+                for (var t = 0; t <= path.m_Length; t += 100)
+                {
+                    // The integer step between two keys truncates a few 1/10000 units even on a straight segment.
+                    var y = path.GetPosition(t, ShootAnimation.FLIP_AXIS_TYPE.NONE).y;
+                    Assert.True(y >= 1200 - 10, path.m_Name + " sinks below the floor at " + t + ": " + y);
+                }
+                Assert.Equal(1200, path.GetPosition(path.m_Length, ShootAnimation.FLIP_AXIS_TYPE.NONE).y);
+                Assert.NotNull(path.FirstHitGroundEvent);
+            }
+        }
     }
 }
