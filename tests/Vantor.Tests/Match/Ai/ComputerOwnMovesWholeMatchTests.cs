@@ -40,7 +40,9 @@ public sealed class ComputerOwnMovesWholeMatchTests
         var movingPostUps = 0;
         var postUpMoves = 0;
         var callFrames = 0;
-        foreach (var seed in new[] { 2, 3 })
+        // Seeds in which a post-up goes on into its move: since the rebound button answers on a loose ball, 2 and 3
+        // have none (of seeds 1 to 16, 5, 8, 11 and 15 have one).
+        foreach (var seed in new[] { 5, 11 })
         {
             var last = new Dictionary<int, int>();
             WholeComputerMatch.Play(seed, 6, trees, lineUp: LineUp, trace: (match, frame) =>
