@@ -30,9 +30,7 @@ public sealed class SkillAreaWholeMatchTests
     private static BehaviorTreeLibrary Trees() => new(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
 
     // Seeds whose user gets the ball beyond the ring with his bar full, so a walk runs and arrives in the dunk
-    // (seed 7 has none that arrives since the computer takes its follow-ups on any button, holds its calls and boxes
-    // out under the hoop; seeds 1, 2, 5, 6 and 8, which had none since the held ball follows the clips and the buffs
-    // count, have one again).
+    // (since the computer boxes out and jumps for rebounds on a loose ball, seeds 1, 2, 5, 6 and 7 have one too).
     [Theory]
     [InlineData(3)]
     [InlineData(4)]
