@@ -82,6 +82,13 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     /// <summary>The kind that clicks "Versus computer": through the lobby server, its pre-match, then its match.</summary>
     public const string VersusComputer = "computer";
 
+    /// <summary>
+    /// A person plays the user's player (a check's stick and keys on the road's own input): the driver then sends no
+    /// input of its own and never hands him to his agent, so the match view's records are his, as in a window with
+    /// somebody at it; a tree the match itself hands him to (a tutorial's demonstration) still plays him.
+    /// </summary>
+    public bool PersonAtControls { get; set; }
+
     /// <summary>Milliseconds each match frame lasts.</summary>
     public int FrameMilliseconds { get; set; } = 33;
 
@@ -325,7 +332,12 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
             Finish(_pendingResult);
             return;
         }
-        if (match.mq is StandaloneMQBase queue)
+        if (match.mq is StandaloneMQBase person && PersonAtControls)
+        {
+            // The agent's choice would take the place of the person's push in every frame the source builds.
+            person.SelfInputFromAgent = false;
+        }
+        else if (match.mq is StandaloneMQBase queue)
         {
             // Nobody sits at the controls: the computer plays the user's player too, pressing what its tree chose
             // (the source puts the agent's choice into each frame it builds). A user without an agent plays the

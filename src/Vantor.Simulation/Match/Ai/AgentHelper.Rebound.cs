@@ -29,6 +29,22 @@ public static partial class AgentHelper
     }
 
     /// <summary>
+    /// The fight for position under the hoop: a shot (or the ball off the rim) is in the air, nobody holds it, and
+    /// the player stands inside the box-out area around the hoop it goes to, where the box-out stance would start.
+    /// </summary>
+    public static bool IsInBoxoutArea(AgentPlayer agent)
+    {
+        var p = agent.ModelPlayer;
+        var match = ModelMatch.Instance;
+        var ball = match.ModelBall;
+        if (p == null || ball == null || match.BallOwner != null || (Vantor.Match.Ball.EBallState)ball.currFsmStateId != Vantor.Match.Ball.EBallState.Shoot)
+        {
+            return false;
+        }
+        return BoxoutHelper.CheckIsInBoxoutArea(p.lastFrame);
+    }
+
+    /// <summary>
     /// Walks under the ball until within the radius; then true once the ball, in its rebound flight, no longer
     /// rises (the highest height seen is kept in <see cref="AgentPlayer.lastBallPosY"/>).
     /// </summary>

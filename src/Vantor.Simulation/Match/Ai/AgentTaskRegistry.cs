@@ -115,6 +115,7 @@ public static class AgentTaskRegistry
         r.Register<IsPlayerInArrayAction>();
         r.Register<GetMarkTargetState>();
         r.Register<ShouldRebound>();
+        r.Register<IsInBoxoutArea>();
         r.Register<GetBallCanBeRebound>();
         r.Register<IsCanRebound>();
         r.Register<SetPassTargetByPos>();

@@ -111,8 +111,10 @@ public sealed class GuidedRoadTests : IDisposable
         var self = match.GetPlayerById(match.SelfGuid)!;
         ModlePlayerStateTrigger.Dispatch(match.ControlData!.ControlPlayer!, ETutorialPlayerState.Pickup);
         RunUntil(() => _road.Lua("return #GL.Data.Tutorial.nodes") is long n && n >= 2, 30, "node 2 was not entered");
-        // Node 2: the stick pushes the user's player at the half court's hoop (on this road nobody sits at the
-        // controls, and the road's driver lets his agent play him too) until he stands in the paint.
+        // Node 2: the stick pushes the user's player at the half court's hoop until he stands in the paint. Somebody
+        // sits at the controls from here: were the road's driver to let his agent play him, he would reach the paint
+        // only where the computer's play happened to take him.
+        _road.Driver.PersonAtControls = true;
         var view = Vantor.View.ViewMatch.Instance!;
         var camera = Vantor.Desktop.MatchProbe.DrawingCamera(_road.World)!;
         var hoop = Vantor.FixMath.View.IntToViewTools.ToViewVector3(ModelCourt.AttackedHoopFloor(self.isLeftTeam));

@@ -68,6 +68,8 @@ public sealed class WaitingMatchStageTests
 
         public World World => _road.World;
 
+        public Vantor.App.AutoMatchDriver Driver => _road.Driver;
+
         public VantorMain Root => VantorMain.Instance!;
 
         public EStage Stage => (EStage)(VantorMain.Instance?.FSM.currState?.id ?? -1);

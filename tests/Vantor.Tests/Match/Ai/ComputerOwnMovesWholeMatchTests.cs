@@ -40,9 +40,9 @@ public sealed class ComputerOwnMovesWholeMatchTests
         var movingPostUps = 0;
         var postUpMoves = 0;
         var callFrames = 0;
-        // Four matches: in two, the post-up checks rested on a single back-down, which any change of play elsewhere
-        // (PVO holding his final skill's call) could take away.
-        foreach (var seed in new[] { 2, 3, 4, 5 })
+        // Seeds in which a post-up goes on into its move. Their checks rest on few back-downs, which any change of
+        // play elsewhere can take away (PVO holding his final skill's call; the rebound button on a loose ball).
+        foreach (var seed in new[] { 2, 3, 4, 5, 11 })
         {
             var last = new Dictionary<int, int>();
             WholeComputerMatch.Play(seed, 6, trees, lineUp: LineUp, trace: (match, frame) =>

@@ -115,7 +115,14 @@ public sealed class RosterKeyMapTests : IDisposable
     [InlineData(1001, 4, 4, 1, 2, 1, 60)] // the shot button with the ball: the shot request
     [InlineData(1001, 3, 1, 1, 2, 1, 15)] // the same button against the holder: block
     [InlineData(1001, 3, 1, 2, 2, 2, 17)] // steal, in the special mode as well
-    [InlineData(1001, 3, 1, 1, 2, 3, 380)] // against the holder button 3 boxes out
+    [InlineData(1001, 12, 1, 1, 2, 2, 380)] // a loose ball (a shot in the air): the box-out, on the button its contest reads
+    [InlineData(1001, 13, 1, 1, 2, 2, 380)]
+    [InlineData(1001, 7, 1, 1, 2, 2, 380)] // in a block window too
+    [InlineData(1009, 12, 1, 1, 2, 2, 320)] // ULM's low box-out takes its place
+    [InlineData(1001, 3, 1, 1, 2, 2, 17)] // against the holder button 2 stays the steal
+    [InlineData(1001, 12, 1, 1, 2, 3, 19)] // a loose ball: button 3 the rebound
+    [InlineData(1001, 13, 1, 1, 4, 3, 19)]
+    [InlineData(1001, 7, 1, 1, 2, 3, 19)] // in a block window too
     // ULM's (1009) and PVO's (1010) moves: button 4 by situation (the post-up's moving start, base state 23, has a
     // map of its own), the final skill on button 5.
     [InlineData(1009, 4, 4, 1, 2, 4, 318)] // in the lane with the ball: the turn hook

@@ -30,11 +30,11 @@ public sealed class SkillAreaWholeMatchTests
     private static BehaviorTreeLibrary Trees() => new(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
 
     // Seeds whose user gets the ball beyond the ring with his bar full, so a walk runs and arrives in the dunk
-    // (seeds 1, 2, 5, 6 and 8 have none that arrives since the held ball follows the clips and the buffs count;
-    // 5 and 6 had one before; 7 had one until the computer took its follow-ups on any button and held its calls).
+    // (since the computer boxes out and jumps for rebounds on a loose ball, seeds 1, 2, 5, 6 and 7 have one too).
     [Theory]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(8)]
     [InlineData(9)]
     [InlineData(10)]
     public void A_match_in_which_the_walk_ran_replays_to_the_same_frames_from_its_sent_inputs_with_the_walk_on_or_off(int seed)

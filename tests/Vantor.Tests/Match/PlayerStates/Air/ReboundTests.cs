@@ -229,8 +229,10 @@ public sealed class ReboundTests
     public void A_jump_under_a_rising_shot_takes_nothing_and_leaves_the_shot_in_flight()
     {
         using var kit = new AirKit(Count);
-        using var reachPin = Pins.StateRules(reboundReach: static _ => (28000, 400000));
+        // Held by the kit, so undone after the reach below: undone before it, it would put the reach's pin back
+        // for every later match in the process (rebounds won from anywhere).
         AirKit.Hold(Pins.StateRules(shooterRates: static _ => default));
+        using var reachPin = Pins.StateRules(reboundReach: static _ => (28000, 400000));
         var shooter = AirKit.P(0);
         var hoop = shooter.oppositeHoop;
         AirKit.Place(0, 0, hoop.z > 0 ? hoop.z - 50000 : hoop.z + 50000);
