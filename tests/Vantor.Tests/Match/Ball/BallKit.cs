@@ -17,19 +17,33 @@ internal sealed class BallKit : IDisposable
     private readonly MatchKit _kit = new(new Vantor.Configuration.Tables.FightConstParameter { state_catch_ignore_time = 500 });
     private readonly List<(string Name, Action<object?> Handler)> _handlers = new();
 
+    // What the kit puts in place of the process's rows and clips, given back at its end: a later test of the same
+    // process that plays on the shipped tables (a whole computer match) met the kit's catches, 1000 into a 4000
+    // clip, in place of the shipped ones, and played another match.
+    private readonly List<(int Id, BattleParameter? Row)> _rows = new();
+    private readonly List<(string Name, Vantor.Match.Model.Animations.PlayerAnimation? Clip)> _clips = new();
+
+    private void SetRow(BattleParameter row)
+    {
+        _rows.Add((row.id, Config.m_battleParameter.TryGetValue(row.id, out var kept) ? kept : null));
+        Config.m_battleParameter[row.id] = row;
+    }
+
     public BallKit()
     {
         // The judging rows weigh every loose-ball candidate 100 whatever his travel.
-        Config.m_battleParameter[207] = new BattleParameter { id = 207, multiple_para_1 = 10000, multiple_para_2 = 1, multiple_para_3 = 10000, base_para_1 = 100 };
+        SetRow(new BattleParameter { id = 207, multiple_para_1 = 10000, multiple_para_2 = 1, multiple_para_3 = 10000, base_para_1 = 100 });
         for (var id = 208; id <= 210; id++)
         {
-            Config.m_battleParameter[id] = new BattleParameter { id = id, multiple_para_1 = 10000, multiple_para_2 = 1, multiple_para_3 = 10000, multiple_para_4 = 1, base_para_1 = 100 };
+            SetRow(new BattleParameter { id = id, multiple_para_1 = 10000, multiple_para_2 = 1, multiple_para_3 = 10000, multiple_para_4 = 1, base_para_1 = 100 });
         }
-        Config.m_battleParameter[551] = new BattleParameter { id = 551, multiple_para_1 = 10000, base_para_1 = 10000 };
+        SetRow(new BattleParameter { id = 551, multiple_para_1 = 10000, base_para_1 = 10000 });
         // Every catch takes the ball 1000 into its animation.
+        var clips = Vantor.Match.Model.Animations.AnimationMgr.Instance;
         foreach (var name in new[] { "stand_passin_f", "stand_passin_l", "stand_passin_r", "run_passin_f", "run_passin_l", "run_passin_r", "stand_passin_over_f" })
         {
-            Vantor.Match.Model.Animations.AnimationMgr.Instance.Register(new Vantor.Match.Model.Animations.PlayerAnimation(name, 4000).AddEvent(EPlayerEvent.FIRE, 1000));
+            _clips.Add((name, clips.TryGetPlayerAnimation(name, out var kept) ? kept : null));
+            clips.Register(new Vantor.Match.Model.Animations.PlayerAnimation(name, 4000).AddEvent(EPlayerEvent.FIRE, 1000));
         }
         MatchKit.BeginPvp(6);
         // The kit steps the ball outside the match's frame step, which reseeds both generators before anything of
@@ -91,6 +105,31 @@ internal sealed class BallKit : IDisposable
             Match.UnRegistry(name, h);
         }
         _kit.Dispose();
+        for (var i = _rows.Count - 1; i >= 0; i--)
+        {
+            var (id, row) = _rows[i];
+            if (row == null)
+            {
+                Config.m_battleParameter.Remove(id);
+            }
+            else
+            {
+                Config.m_battleParameter[id] = row;
+            }
+        }
+        var clips = Vantor.Match.Model.Animations.AnimationMgr.Instance;
+        for (var i = _clips.Count - 1; i >= 0; i--)
+        {
+            var (name, clip) = _clips[i];
+            if (clip == null)
+            {
+                clips.Remove(name);
+            }
+            else
+            {
+                clips.Register(clip);
+            }
+        }
     }
 
     internal sealed class Counter

@@ -143,22 +143,25 @@ public sealed class VesaMoveTests
     // steal-failed then her key-steal-failed passive; a steal the holder's stance kept from him her steal-failed
     // passive and then, on his team's top scorer still holding the ball, the shutdown. A passive's draw is found
     // from its odds (the least odds that fire it) and placed in its frame's record.
+    // A ball knocked away (not taken by her thief's talent) flies one of its recorded strip paths, drawn in the fire's
+    // frame: the ball's draw, not hers.
     [Theory]
-    [InlineData(EStealResult.FAILED, 0, false, 1, new[] { StealFail, KeyFail })]
-    [InlineData(EStealResult.FAILED, StateVESAKeySteal.VESA_KeySteal_Thief, false, 1, new[] { StealFail, KeyFail })]
-    [InlineData(EStealResult.FLY, 0, false, 2, new int[0])]
-    [InlineData(EStealResult.FLY, StateVESAKeySteal.VESA_KeySteal_Thief, false, 2, new int[0])]
-    [InlineData(EStealResult.ON_HAND, StateVESAKeySteal.VESA_KeySteal_Shutdown, false, 1, new int[0])]
-    [InlineData(EStealResult.ON_HAND, StateVESAKeySteal.VESA_KeySteal_Shutdown, true, 1, new[] { StealFail, Shutdown })]
-    [InlineData(EStealResult.ON_HAND, 0, true, 1, new[] { StealFail })]
-    public void A_key_steal_draws_its_roll_then_the_passives_of_its_outcome_in_order(EStealResult sure, int talent, bool protect, int atEntry, int[] passives)
+    [InlineData(EStealResult.FAILED, 0, false, 1, new[] { StealFail, KeyFail }, 0)]
+    [InlineData(EStealResult.FAILED, StateVESAKeySteal.VESA_KeySteal_Thief, false, 1, new[] { StealFail, KeyFail }, 0)]
+    [InlineData(EStealResult.FLY, 0, false, 2, new int[0], 1)]
+    [InlineData(EStealResult.FLY, StateVESAKeySteal.VESA_KeySteal_Thief, false, 2, new int[0], 0)]
+    [InlineData(EStealResult.ON_HAND, StateVESAKeySteal.VESA_KeySteal_Shutdown, false, 1, new int[0], 0)]
+    [InlineData(EStealResult.ON_HAND, StateVESAKeySteal.VESA_KeySteal_Shutdown, true, 1, new[] { StealFail, Shutdown }, 0)]
+    [InlineData(EStealResult.ON_HAND, 0, true, 1, new[] { StealFail }, 0)]
+    public void A_key_steal_draws_its_roll_then_the_passives_of_its_outcome_in_order(EStealResult sure, int talent, bool protect, int atEntry, int[] passives, int ballPath)
     {
         var counts = KeyStealDrawCounts(sure, talent, protect, out var frames, out var fired);
         Assert.Equal(passives.OrderBy(t => t), fired.OrderBy(t => t));
         Assert.Equal(atEntry, counts[0]);
         // Nothing else of hers draws: the passives all fire in one frame, the fire.
         var later = counts.Select((c, i) => (c, i)).Where(x => x.i > 0 && x.c != 0).ToList();
-        Assert.True(passives.Length == 0 ? later.Count == 0 : later.Count == 1 && later[0].c == passives.Length, $"draws per frame [{string.Join(", ", counts)}]");
+        var atFire = passives.Length + ballPath;
+        Assert.True(atFire == 0 ? later.Count == 0 : later.Count == 1 && later[0].c == atFire, $"draws per frame [{string.Join(", ", counts)}]");
         if (passives.Length == 0)
         {
             return;
@@ -555,9 +558,10 @@ public sealed class VesaMoveTests
     }
 
     // Neither the shot steal (its result is always a knock-away) nor the slide draws anything of its own; the
-    // slide's hit-stop passive is one draw, in the frame it fires.
+    // slide's hit-stop passive is one draw, in the frame it fires. The shot steal's knocked ball draws the recorded
+    // strip path it flies.
     [Theory]
-    [InlineData("VESA_SHOOT_STEAL", false, 0)]
+    [InlineData("VESA_SHOOT_STEAL", false, 1)]
     [InlineData("VESA_MOVE_GUARD", false, 0)]
     [InlineData("VESA_MOVE_GUARD", true, 1)]
     public void Her_shot_steal_and_slide_draw_only_their_passives(string move, bool hitStop, int draws)

@@ -57,7 +57,8 @@ public sealed class StealFireTests
             {
                 Assert.Empty(shown);
             }
-            Assert.Equal(1 + 2, draws);
+            // And a knocked ball's draw of the recorded strip path it flies.
+            Assert.Equal(1 + 2 + (result == EStealResult.FLY ? 1 : 0), draws);
         }
         finally
         {
