@@ -90,6 +90,9 @@ public sealed class ComputerOwnMovesWholeMatchTests
     // opens, while a later follow-up of the same button is offered from that moment on.
     [Theory]
     [InlineData(1015, 1452, 1453)] // BELO: the back break's shot (from its fire-shoot moment), then the reverse break
+    // DORN: the cut-in's change of hands (from its break delay); the break dunk on the same button, asked for until
+    // the later fire-shoot moment, stood above it and took the button for the whole of the change's time
+    [InlineData(1006, 231, 375)]
     public void A_follow_up_asked_for_before_its_window_is_taken_when_the_window_opens(int character, int from, int followUp)
     {
         var moves = 0;
