@@ -221,8 +221,9 @@ public class FightStage : BaseStage
                 if (steppedClock)
                 {
                     // An engine frame on a stepped clock costs no real time, so nothing paces this loop but the
-                    // logic thread: two inputs ahead keep both threads busy without the loop running away.
-                    standalone.HoldWhileAhead(2, 100);
+                    // logic thread: up to eight inputs ahead keep both threads busy without the loop running away,
+                    // and the loop, once held, runs again only when the logic is down to two.
+                    standalone.HoldWhileAhead(8, 2, 100);
                 }
                 return EMatchStepRunner.QueueThread;
             }
