@@ -237,8 +237,9 @@ public sealed class OfflineSourceTests
             // Never more than the hold's eight (and the one it was sent with) ahead: the logic is to take inputs
             // again any moment, and every one queued beyond that it would step while this loop sleeps, its view
             // calls piling up in the main-thread queue with nobody to run them.
+            SpinWait.SpinUntil(() => done.IsSet || source.QueuedInputCount >= 9, TimeSpan.FromSeconds(30));
             done.Wait(TimeSpan.FromSeconds(1));
-            Assert.InRange(source.QueuedInputCount, 1, 9);
+            Assert.Equal(9, source.QueuedInputCount);
             Volatile.Write(ref armed, false);
             gate.Set();
             Assert.True(done.Wait(TimeSpan.FromSeconds(30)), "the main loop was still held after the logic went on");
