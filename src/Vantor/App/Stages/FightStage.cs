@@ -221,8 +221,12 @@ public class FightStage : BaseStage
                 if (steppedClock)
                 {
                     // An engine frame on a stepped clock costs no real time, so nothing paces this loop but the
-                    // logic thread: two inputs ahead keep both threads busy without the loop running away.
-                    standalone.HoldWhileAhead(2, 100);
+                    // logic thread: up to 32 inputs ahead keep both threads busy without the loop running away,
+                    // and the loop, once held, runs again only when the logic is down to four, so each thread sleeps
+                    // and wakes once every thirty-odd frames instead of every few. The view calls of those frames
+                    // (ten to twenty a frame) wait for this loop's next run in the main-thread queue, far below
+                    // what it holds.
+                    standalone.HoldWhileAhead(32, 4, 100);
                 }
                 return EMatchStepRunner.QueueThread;
             }

@@ -183,4 +183,78 @@ public sealed class OfflineSourceTests
             Match.MatchLogic?.HoldForMenus(false);
         }
     }
+
+    [Fact]
+    public void A_resume_the_logic_has_not_reached_yet_holds_the_main_loop_instead_of_letting_it_queue_an_input_every_engine_frame()
+    {
+        using var kit = new MatchKit();
+        var clock = new StepClock(33);
+        var source = Begin(clock, ownThread: true, resume: false);
+        using var gate = new ManualResetEventSlim(false);
+        using var entered = new ManualResetEventSlim(false);
+        var armed = true;
+        var before = Match.ExternalPause;
+        // Stops the logic inside a pass, after it has run its hand-overs: the resume below waits for the next one,
+        // as it does while the logic thread is off its core on a loaded machine.
+        Match.ExternalPause = () =>
+        {
+            if (Volatile.Read(ref armed))
+            {
+                entered.Set();
+                gate.Wait();
+            }
+            return false;
+        };
+        const int frames = 20;
+        var sent = 0;
+        using var done = new ManualResetEventSlim(false);
+        var started = false;
+        try
+        {
+            Assert.True(entered.Wait(TimeSpan.FromSeconds(30)), "the logic thread never ran a pass");
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+            // The main loop of a headless match: an input and a hold every engine frame.
+            started = true;
+            _ = System.Threading.Tasks.Task.Run(() =>
+            {
+                try
+                {
+                    for (var i = 0; i < frames; i++)
+                    {
+                        clock.NextEngineFrame();
+                        if (source.Send(new GamerInput { btn = (uint)i }))
+                        {
+                            Interlocked.Increment(ref sent);
+                        }
+                        source.HoldWhileAhead(8, 2, 60_000);
+                    }
+                }
+                finally
+                {
+                    done.Set();
+                }
+            });
+            // Never more than the hold's eight (and the one it was sent with) ahead: the logic is to take inputs
+            // again any moment, and every one queued beyond that it would step while this loop sleeps, its view
+            // calls piling up in the main-thread queue with nobody to run them.
+            SpinWait.SpinUntil(() => done.IsSet || source.QueuedInputCount >= 9, TimeSpan.FromSeconds(30));
+            done.Wait(TimeSpan.FromSeconds(1));
+            Assert.Equal(9, source.QueuedInputCount);
+            Volatile.Write(ref armed, false);
+            gate.Set();
+            Assert.True(done.Wait(TimeSpan.FromSeconds(30)), "the main loop was still held after the logic went on");
+            Assert.Equal(frames, sent);
+        }
+        finally
+        {
+            Volatile.Write(ref armed, false);
+            gate.Set();
+            if (started)
+            {
+                done.Wait(TimeSpan.FromSeconds(30));
+            }
+            source.ForceDisconnect();
+            Match.ExternalPause = before;
+        }
+    }
 }

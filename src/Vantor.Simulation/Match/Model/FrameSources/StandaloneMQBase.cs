@@ -29,8 +29,11 @@ public class StandaloneMQBase : MQBase
     protected volatile bool mIsStart;
     protected int mInputPos;
     protected List<AgentLogicData>? mLitAgentLogicDatas;
-    protected readonly List<GamerInput> mLitGamerInput = new(64);
-    protected readonly List<int> mLitSendIndex = new(64);
+    // The queued inputs as plain values: the main thread copies the user's input in and the thread that runs the
+    // match makes the pooled input from it, so the input pool is only ever touched by that thread (a pooled copy made
+    // on the main thread and returned on the logic thread kept the pool's lock and stack moving between the two cores
+    // every frame).
+    private readonly Queue<QueuedInput> _queued = new(64);
     protected int mSendIndex;
     protected readonly KyEventContainer mEventContainer = new();
     protected int mLastRemoveIndex = -1;
@@ -43,11 +46,18 @@ public class StandaloneMQBase : MQBase
     // Set by each queued input and by a stop: the logic thread sleeps on it while it has nothing to do, so it
     // wakes the moment there is work instead of on a timer (a 1 ms sleep a frame made a match on its own thread
     // several times slower than on the main one).
-    private readonly AutoResetEvent _work = new(false);
+    // Set without a waiter is a flag store, where a kernel-backed event took a lock on every queued input; the
+    // thread clears it before it looks for work again, so a set is never lost. No spinning: a waiter sleeps at once.
+    private readonly ManualResetEventSlim _work = new(false, 0);
 
     // Set by the logic thread each time it takes a queued input: a main loop that would run ahead of it waits on it
     // (see HoldWhileAhead).
-    private readonly ManualResetEventSlim _taken = new(false);
+    // No spinning before the wait: the main loop sleeps while the logic thread works instead of spinning and
+    // yielding on the cores the logic needs.
+    private readonly ManualResetEventSlim _taken = new(false, 0);
+
+    // The queue length at or below which a taken input wakes the held main loop (see HoldWhileAhead).
+    private volatile int _wakeAt = int.MaxValue;
 
     // How long an idle logic thread waits before it steps the match anyway, as the main loop does every engine
     // frame (a pause or a resume can change what a step does even without a new frame).
@@ -138,7 +148,7 @@ public class StandaloneMQBase : MQBase
     }
 
     // Set each time the logic thread has run the hand-overs it found: a caller of RunOnLogicAndWait waits on it.
-    private readonly ManualResetEventSlim _handedOver = new(false);
+    private readonly ManualResetEventSlim _handedOver = new(false, 0);
 
     // How long a waiting caller sleeps between looks at whether the logic thread still runs.
     private const int HandOverLookMilliseconds = 50;
@@ -220,7 +230,7 @@ public class StandaloneMQBase : MQBase
         {
             lock (mThreadLock)
             {
-                return mLitGamerInput.Count;
+                return _queued.Count;
             }
         }
     }
@@ -267,12 +277,10 @@ public class StandaloneMQBase : MQBase
             return false;
         }
         LastFrameCount = frame;
-        var copy = GameInputWriter.CloneGameInput(input);
-        copy.pos = mInputPos;
+        var queued = new QueuedInput(input, mInputPos, mSendIndex);
         lock (mThreadLock)
         {
-            mLitGamerInput.Add(copy);
-            mLitSendIndex.Add(mSendIndex);
+            _queued.Enqueue(queued);
             RecordSendMsgTime(mSendIndex);
             mSendIndex++;
         }
@@ -292,30 +300,39 @@ public class StandaloneMQBase : MQBase
     /// The inputs and their order are the same either way. Returns at once without a running logic thread, on it,
     /// and while the logic takes no inputs (paused, or held by a hint window).
     /// </summary>
-    public void HoldWhileAhead(int ahead, int timeoutMilliseconds)
+    public void HoldWhileAhead(int ahead, int timeoutMilliseconds) => HoldWhileAhead(ahead, ahead, timeoutMilliseconds);
+
+    /// <summary>
+    /// As <see cref="HoldWhileAhead(int, int)"/>, but once held the main loop sleeps until the logic has taken the
+    /// queue down to <paramref name="resumeAt"/> inputs: it then runs that many engine frames in a row instead of
+    /// being woken for every input, and the logic thread rarely finds the queue empty and sleeps (each wake-up is a
+    /// pair of system calls and a switch of threads on both sides).
+    /// </summary>
+    public void HoldWhileAhead(int ahead, int resumeAt, int timeoutMilliseconds)
     {
         if (!mIsOpenThread || !IsThreadRunning || IsOnLogicThread)
         {
             return;
         }
-        // Held for the menus, the logic waits for what this loop runs: holding the loop as well stalled both for the
-        // whole timeout (twice at every match's opening).
+        // Held for the menus, the logic waits for what this loop runs: holding the loop as well would stall both
+        // for the whole timeout (twice at every match's opening).
         if (QueuedInputsAbove(ahead) is false || LogicTakesNoInputs)
         {
             return;
         }
         // Cleared before the count is looked at again: an input taken after this look sets it, and one taken before
         // is seen by the look.
+        _wakeAt = resumeAt;
         _taken.Reset();
-        if (!QueuedInputsAbove(ahead))
+        if (!QueuedInputsAbove(resumeAt))
         {
             return;
         }
-        // Waited in short slices: the logic may stop taking inputs while this loop waits (held for the menus, which
-        // this loop runs), and the whole timeout would then pass for nothing.
+        // Waited in short slices: the logic may stop taking inputs while this loop waits (it is held for the menus,
+        // which this loop runs), and the whole timeout would then pass for nothing.
         for (var waited = 0; waited < timeoutMilliseconds; waited += HoldSliceMilliseconds)
         {
-            if (_taken.Wait(Math.Min(HoldSliceMilliseconds, timeoutMilliseconds - waited)) || LogicTakesNoInputs)
+            if (_taken.Wait(Math.Min(HoldSliceMilliseconds, timeoutMilliseconds - waited)) || LogicTakesNoInputs || !IsThreadRunning)
             {
                 return;
             }
@@ -325,72 +342,78 @@ public class StandaloneMQBase : MQBase
     // How long a held main loop sleeps between looks at whether the logic still takes inputs.
     private const int HoldSliceMilliseconds = 2;
 
-    private bool LogicTakesNoInputs => mIsPause || Need<IMatchModeSteps>.Answer.IsMatchFrozen || IsHeldForMenus;
+    // The pause as this side sees it, the side whose inputs it refuses: the logic's own flag changes only at its next
+    // pass, and between a resume and that pass the loop was let go at once while its inputs were taken again, so it
+    // queued one every engine frame for as long as the logic thread was off its core. The logic then stepped the
+    // whole backlog while the held loop slept, and the view calls those frames posted (ten to twenty a frame) filled
+    // the main-thread queue.
+    private bool LogicTakesNoInputs => _inputsPaused || Need<IMatchModeSteps>.Answer.IsMatchFrozen || IsHeldForMenus;
 
     private bool QueuedInputsAbove(int ahead)
     {
         lock (mThreadLock)
         {
-            return mLitGamerInput.Count > ahead;
+            return _queued.Count > ahead;
         }
     }
 
     /// <summary>The oldest queued input and its send index, or null.</summary>
     public virtual GamerInput? GetGamerInput(out int sendIndex)
     {
+        QueuedInput queued;
+        int left;
         lock (mThreadLock)
         {
             sendIndex = 0;
-            if (mLitGamerInput.Count == 0)
+            if (!_queued.TryDequeue(out queued))
             {
                 return null;
             }
-            var input = mLitGamerInput[0];
-            sendIndex = mLitSendIndex[0];
-            mLitGamerInput.RemoveAt(0);
-            mLitSendIndex.RemoveAt(0);
-            if (mIsOpenThread)
+            left = _queued.Count;
+        }
+        if (mIsOpenThread && left <= _wakeAt)
+        {
+            _taken.Set();
+        }
+        sendIndex = queued.SendIndex;
+        var input = queued.ToPooled(FightDataPoolEntity.Instance);
+        var logic = mModelMatch.MatchLogic;
+        // In the five-a-side match the user's player under computer control is played by its agent; elsewhere
+        // only when nobody sits at the controls or the player was handed to his tree (a tutorial's
+        // demonstration).
+        if (logic != null && logic.IsSelfAgent && (logic.CurPvpType == PVPType.TP5V5 || SelfInputFromAgent || logic.IsSelfHandedOver)
+            && logic.TryGetPlayerAgent(mModelMatch.SelfGuid, out var agent) && agent != null)
+        {
+            var agentInput = agent.AgentPlayer.Input;
+            input.yaw = agentInput.yaw;
+            input.dyaw = agentInput.dyaw;
+            input.btn = agentInput.btn;
+            if (SelfInputFromAgent)
             {
-                _taken.Set();
-            }
-            var logic = mModelMatch.MatchLogic;
-            // In the five-a-side match the user's player under computer control is played by its agent; elsewhere
-            // only when nobody sits at the controls or the player was handed to his tree (a tutorial's
-            // demonstration).
-            if (logic != null && logic.IsSelfAgent && (logic.CurPvpType == PVPType.TP5V5 || SelfInputFromAgent || logic.IsSelfHandedOver)
-                && logic.TryGetPlayerAgent(mModelMatch.SelfGuid, out var agent) && agent != null)
-            {
-                var agentInput = agent.AgentPlayer.Input;
-                input.yaw = agentInput.yaw;
-                input.dyaw = agentInput.dyaw;
-                input.btn = agentInput.btn;
-                if (SelfInputFromAgent)
+                // Nobody at the controls: the agent's request to change player is the user's too. The queued
+                // input is pooled, so it carries a pooled copy: the agent's own record must never be recycled.
+                var own = input.changePlayer;
+                var wanted = agentInput.changePlayer;
+                if (wanted == null)
                 {
-                    // Nobody at the controls: the agent's request to change player is the user's too. The queued
-                    // input is pooled, so it carries a pooled copy: the agent's own record must never be recycled.
-                    var own = input.changePlayer;
-                    var wanted = agentInput.changePlayer;
-                    if (wanted == null)
+                    if (own != null)
                     {
-                        if (own != null)
-                        {
-                            input.changePlayer = null;
-                            own.bef = 0;
-                            own.aft = 0;
-                            FightDataPoolEntity.Instance.StoreGamerInputChangePlayer(own);
-                        }
-                    }
-                    else
-                    {
-                        own ??= FightDataPoolEntity.Instance.NewGamerInputChangePlayer();
-                        own.bef = wanted.bef;
-                        own.aft = wanted.aft;
-                        input.changePlayer = own;
+                        input.changePlayer = null;
+                        own.bef = 0;
+                        own.aft = 0;
+                        FightDataPoolEntity.Instance.StoreGamerInputChangePlayer(own);
                     }
                 }
+                else
+                {
+                    own ??= FightDataPoolEntity.Instance.NewGamerInputChangePlayer();
+                    own.bef = wanted.bef;
+                    own.aft = wanted.aft;
+                    input.changePlayer = own;
+                }
             }
-            return input;
         }
+        return input;
     }
 
     private bool IsHeldForMenus => mModelMatch.MatchLogic is { IsHeldForMenus: true };
@@ -537,7 +560,8 @@ public class StandaloneMQBase : MQBase
                 LateLogic();
                 if (!produced && !token.Stop)
                 {
-                    _work.WaitOne(IdleStepMilliseconds);
+                    _work.Wait(IdleStepMilliseconds);
+                    _work.Reset();
                 }
             }
             VTDebug.Log_Force("===ThreadUpdate End===");
@@ -635,12 +659,60 @@ public class StandaloneMQBase : MQBase
         mEventContainer.UnRegistAll();
         lock (mThreadLock)
         {
-            for (var i = 0; i < mLitGamerInput.Count; i++)
+            _queued.Clear();
+        }
+    }
+
+    /// <summary>
+    /// A queued input: the fields a pooled copy of the user's input carried (its position, buttons, id, talk,
+    /// direction and position change), and its send index.
+    /// </summary>
+    private readonly struct QueuedInput
+    {
+        private readonly int _id;
+        private readonly int _pos;
+        private readonly uint _btn;
+        private readonly int _talk;
+        private readonly int _yaw;
+        private readonly int _dyaw;
+        private readonly bool _hasChange;
+        private readonly int _changeBef;
+        private readonly int _changeAft;
+
+        public QueuedInput(GamerInput input, int pos, int sendIndex)
+        {
+            _id = input.id;
+            _pos = pos;
+            _btn = input.btn;
+            _talk = input.talk;
+            _yaw = input.yaw;
+            _dyaw = input.dyaw;
+            var change = input.changePlayer;
+            _hasChange = change != null;
+            _changeBef = change?.bef ?? 0;
+            _changeAft = change?.aft ?? 0;
+            SendIndex = sendIndex;
+        }
+
+        public int SendIndex { get; }
+
+        public GamerInput ToPooled(FightDataPoolEntity pools)
+        {
+            var copy = pools.NewGamerInput();
+            copy.pos = _pos;
+            copy.btn = _btn;
+            copy.id = _id;
+            copy.talk = _talk;
+            copy.yaw = _yaw;
+            copy.dyaw = _dyaw;
+            if (_hasChange)
             {
-                GameInputWriter.StoreGameInput(mLitGamerInput[i]);
+                var change = pools.NewGamerInputChangePlayer();
+                change.bef = _changeBef;
+                change.aft = _changeAft;
+                copy.changePlayer = change;
             }
-            mLitGamerInput.Clear();
-            mLitSendIndex.Clear();
+            return copy;
         }
     }
 
