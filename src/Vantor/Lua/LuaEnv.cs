@@ -1064,7 +1064,7 @@ return run, newenv, length, wrapat, seal, get
         // A function called often is called through a typed call made for it: the reflected call boxes its result
         // (a flag, a number) every time. Made only for those, since making one costs more than a few calls.
         private const int TypedAfter = 16;
-        private Func<object?, LuaEnv, KeraLua.Lua, object?[], int>? _typed;
+        private TypedCall.Invoker? _typed;
         private bool _typedTried;
         private int _calls;
         private readonly Func<long>? _long;

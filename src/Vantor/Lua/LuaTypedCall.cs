@@ -10,10 +10,13 @@ namespace Vantor.Lua;
 /// </summary>
 internal static class TypedCall
 {
+    /// <summary>The call: pushes the answer's "true" and the results on the calling thread's stack, gives their count.</summary>
+    public delegate int Invoker(object? target, LuaEnv env, KeraLua.Lua l, object?[] args);
+
     private static readonly MethodInfo Begin = typeof(LuaEnv).GetMethod(nameof(LuaEnv.BeginResults), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     /// <summary>The call, or null when the method is of a kind it does not cover.</summary>
-    public static Func<object?, LuaEnv, KeraLua.Lua, object?[], int>? Make(MethodInfo method)
+    public static Invoker? Make(MethodInfo method)
     {
         var parameters = method.GetParameters();
         if (parameters.Any(static p => p.ParameterType.IsByRef) || method.ReturnType == typeof(object?[]) || method.ReturnType.IsByRef
@@ -62,7 +65,7 @@ internal static class TypedCall
         }
         il.Emit(OpCodes.Ldc_I4, returns ? 2 : 1);
         il.Emit(OpCodes.Ret);
-        return dm.CreateDelegate<Func<object?, LuaEnv, KeraLua.Lua, object?[], int>>();
+        return dm.CreateDelegate<Invoker>();
     }
 
     private static MethodInfo PushFor(Type type)

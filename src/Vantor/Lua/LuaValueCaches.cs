@@ -15,7 +15,7 @@ internal sealed class TextCache
 
     public const int Capacity = 4096;
 
-    private readonly Dictionary<int, Entry> _byHash = new();
+    private readonly Dictionary<int, KeptText> _byHash = new();
     private int _count;
 
     public int Count => _count;
@@ -40,12 +40,12 @@ internal sealed class TextCache
             _count = 0;
             first = null;
         }
-        _byHash[key] = new Entry(bytes.ToArray(), text, first);
+        _byHash[key] = new KeptText(bytes.ToArray(), text, first);
         _count++;
         return text;
     }
 
-    private sealed record Entry(byte[] Bytes, string Text, Entry? Next);
+    private sealed record KeptText(byte[] Bytes, string Text, KeptText? Next);
 }
 
 /// <summary>
