@@ -88,8 +88,8 @@ public sealed class PlayerSkillInput
                 VTDebug.LogError_Force("key_map_new row " + keyMap.id + " has key_id " + keyMap.key_id + ", not 1 to 6");
                 continue;
             }
-            var keys = KeyMapNewHelper.ParseSkillMapCfg(keyMap);
-            for (var k = 0; k < keys.Count; k++)
+            var keys = KeyMapNewHelper.KeysOf(keyMap);
+            for (var k = 0; k < keys.Length; k++)
             {
                 if (!_stateData.TryGetValue(keys[k], out var buttons))
                 {
