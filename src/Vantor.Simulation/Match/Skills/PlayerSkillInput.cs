@@ -68,6 +68,17 @@ public sealed class PlayerSkillInput
         _lastAsked = null;
         var records = new List<SkillDataBase>(owner.skillList);
         records.Sort(static (a, b) => a.skillID.CompareTo(b.skillID));
+        // The keys of the widest row are all among the buttons' keys: room for them at once, not grown to it by
+        // doubling (the rows' keys overlap, so their sum would be far too much).
+        var widest = 0;
+        for (var i = 0; i < records.Count; i++)
+        {
+            if (SkillManager.GetSkillBaseConfigByID(records[i].skillID) is { } r && Config.GetKeyMapById(r.key_map_id) is { } m)
+            {
+                widest = Math.Max(widest, KeyMapNewHelper.KeysOf(m).Length);
+            }
+        }
+        _stateData.EnsureCapacity(widest);
         for (var i = 0; i < records.Count; i++)
         {
             var row = SkillManager.GetSkillBaseConfigByID(records[i].skillID);
