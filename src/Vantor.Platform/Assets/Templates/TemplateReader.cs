@@ -108,10 +108,11 @@ public static class TemplateReader
         {
             throw new InvalidDataException($"template node '{path}': a component needs a \"type\"");
         }
-        var props = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         // One copy of the component outlives the file's document, its values read from it: a copy of each value
-        // was a document of its own (its object, bytes and index), a few thousand of them at every start.
+        // was a document of its own (its object, bytes and index), a few thousand of them at every start. The
+        // table has room for them all at once rather than growing to them.
         var own = e.Clone();
+        var props = new Dictionary<string, JsonElement>(own.GetPropertyCount() - 1, StringComparer.Ordinal);
         foreach (var p in own.EnumerateObject())
         {
             if (p.Name != "type")
