@@ -48,41 +48,69 @@ public readonly struct WavFile
     public static bool TryRead(byte[]? bytes, out WavFile wav, out string? error)
     {
         wav = default;
-        if (bytes == null || bytes.Length < 12)
+        if (bytes == null)
         {
             error = "too short for a WAV file";
             return false;
         }
-        var span = bytes.AsSpan();
-        if (!span[..4].SequenceEqual("RIFF"u8) || !span.Slice(8, 4).SequenceEqual("WAVE"u8))
+        using var stream = new MemoryStream(bytes, writable: false);
+        if (!TryReadLayout(stream, out var layout, out error))
+        {
+            return false;
+        }
+        wav = new WavFile(bytes, layout.Channels, layout.SampleRate, layout.BitsPerSample, layout.DataOffset, layout.DataLength);
+        return true;
+    }
+
+    /// <summary>
+    /// The same checks as <see cref="TryRead"/> on a file's chunk headers alone: what the samples' length and format
+    /// are, or the reason the file is refused, without reading its samples (the sounds of a bundle are checked when it
+    /// opens and their samples read when one is first played).
+    /// </summary>
+    public static bool TryReadHeader(Stream stream, out WavFile wav, out string? error) => TryReadLayout(stream, out wav, out error);
+
+    private static bool TryReadLayout(Stream stream, out WavFile wav, out string? error)
+    {
+        wav = default;
+        var length = stream.Length;
+        Span<byte> head = stackalloc byte[16];
+        if (length < 12 || !ReadAt(stream, 0, head[..12]))
+        {
+            error = "too short for a WAV file";
+            return false;
+        }
+        if (!head[..4].SequenceEqual("RIFF"u8) || !head.Slice(8, 4).SequenceEqual("WAVE"u8))
         {
             error = "not a RIFF/WAVE file";
             return false;
         }
         int channels = 0, rate = 0, bits = 0;
-        var pos = 12;
+        long pos = 12;
         var haveFormat = false;
-        while (pos + 8 <= bytes.Length)
+        while (pos + 8 <= length)
         {
-            var id = span.Slice(pos, 4);
-            var size = BinaryPrimitives.ReadUInt32LittleEndian(span.Slice(pos + 4, 4));
+            ReadAt(stream, pos, head[..8]);
+            var isFormat = head[..4].SequenceEqual("fmt "u8);
+            var isData = head[..4].SequenceEqual("data"u8);
+            var size = BinaryPrimitives.ReadUInt32LittleEndian(head.Slice(4, 4));
             var body = pos + 8;
-            if (size > (uint)(bytes.Length - body))
+            if (size > length - body)
             {
                 error = "a chunk runs past the end of the file";
                 return false;
             }
-            if (id.SequenceEqual("fmt "u8))
+            if (isFormat)
             {
                 if (size < 16)
                 {
                     error = "format chunk too short";
                     return false;
                 }
-                var format = BinaryPrimitives.ReadUInt16LittleEndian(span.Slice(body, 2));
-                channels = BinaryPrimitives.ReadUInt16LittleEndian(span.Slice(body + 2, 2));
-                rate = BinaryPrimitives.ReadInt32LittleEndian(span.Slice(body + 4, 4));
-                bits = BinaryPrimitives.ReadUInt16LittleEndian(span.Slice(body + 14, 2));
+                ReadAt(stream, body, head);
+                var format = BinaryPrimitives.ReadUInt16LittleEndian(head[..2]);
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(head.Slice(2, 2));
+                rate = BinaryPrimitives.ReadInt32LittleEndian(head.Slice(4, 4));
+                bits = BinaryPrimitives.ReadUInt16LittleEndian(head.Slice(14, 2));
                 if (format != 1 || channels is < 1 or > 8 || rate is < 1000 or > 192000 || bits is not (8 or 16))
                 {
                     error = $"unsupported format (code {format}, {channels} channels, {rate} Hz, {bits} bit)";
@@ -90,7 +118,7 @@ public readonly struct WavFile
                 }
                 haveFormat = true;
             }
-            else if (id.SequenceEqual("data"u8))
+            else if (isData)
             {
                 if (!haveFormat)
                 {
@@ -98,15 +126,22 @@ public readonly struct WavFile
                     return false;
                 }
                 var frameBytes = channels * (bits / 8);
-                var length = (int)size - (int)size % frameBytes;
-                wav = new WavFile(bytes, channels, rate, bits, body, length);
+                var dataLength = (int)size - (int)size % frameBytes;
+                wav = new WavFile(null!, channels, rate, bits, (int)body, dataLength);
                 error = null;
                 return true;
             }
             // Chunks are padded to an even size.
-            pos = body + (int)size + (int)(size & 1);
+            pos = body + size + (size & 1);
         }
         error = haveFormat ? "no data chunk" : "no format chunk";
         return false;
+    }
+
+    private static bool ReadAt(Stream stream, long at, Span<byte> into)
+    {
+        stream.Position = at;
+        stream.ReadExactly(into);
+        return true;
     }
 }

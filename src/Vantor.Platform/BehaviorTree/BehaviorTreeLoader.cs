@@ -128,7 +128,7 @@ public static class BehaviorTreeLoader
 
     private static void SetField(Task task, FieldInfo field, JsonElement value, List<SharedVariable> variables, string tree, string taskName)
     {
-        var where = $"tree '{tree}': task '{taskName}', field '{field.Name}'";
+        var where = new Place(tree, taskName, field.Name);
         if (typeof(SharedVariable).IsAssignableFrom(field.FieldType))
         {
             if (value.ValueKind == JsonValueKind.String && value.GetString()!.StartsWith('$'))
@@ -167,9 +167,16 @@ public static class BehaviorTreeLoader
     }
 
     internal static void AssignLiteral(SharedVariable v, JsonElement value, string tree, string name) =>
-        v.SetValue(Convert(value, v.ValueType, $"tree '{tree}': '{name}'"));
+        v.SetValue(Convert(value, v.ValueType, new Place(tree, null, name)));
 
-    private static object? Convert(JsonElement value, Type type, string where)
+    // Where a value is set, for a refusal's text: the text is made only when a value is refused (made for every
+    // field of every tree, it was most of what the trees' loading allocated).
+    private readonly record struct Place(string Tree, string? Task, string Name)
+    {
+        public override string ToString() => Task == null ? $"tree '{Tree}': '{Name}'" : $"tree '{Tree}': task '{Task}', field '{Name}'";
+    }
+
+    private static object? Convert(JsonElement value, Type type, Place where)
     {
         try
         {
@@ -204,7 +211,7 @@ public static class BehaviorTreeLoader
                 return list;
             }
         }
-        catch (Exception e) when (e is InvalidOperationException or FormatException or OverflowException && e.Message.IndexOf(where, StringComparison.Ordinal) < 0)
+        catch (Exception e) when (e is InvalidOperationException or FormatException or OverflowException && e.Message.IndexOf(where.ToString(), StringComparison.Ordinal) < 0)
         {
             throw new FormatException($"{where}: {e.Message}", e);
         }

@@ -23,7 +23,7 @@ public static class ResComponents
         ComponentRegistry.Register<ABLoadManger>();
         ComponentRegistry.Register<ShaderHolder>();
         BundleAssetKinds.Register(".clippack.json", ReadClipPack);
-        BundleAssetKinds.RegisterBinary(".wav", AudioClipAsset.FromWav);
+        BundleAssetKinds.RegisterFile(".wav", AudioClipAsset.FromWavFile);
         BundleAssetKinds.RegisterBinary(".ogg", AudioClipAsset.FromOgg);
     }
 

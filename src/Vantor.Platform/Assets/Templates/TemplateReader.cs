@@ -108,12 +108,16 @@ public static class TemplateReader
         {
             throw new InvalidDataException($"template node '{path}': a component needs a \"type\"");
         }
-        var props = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-        foreach (var p in e.EnumerateObject())
+        // One copy of the component outlives the file's document, its values read from it: a copy of each value
+        // was a document of its own (its object, bytes and index), a few thousand of them at every start. The
+        // table has room for them all at once rather than growing to them.
+        var own = e.Clone();
+        var props = new Dictionary<string, JsonElement>(own.GetPropertyCount() - 1, StringComparer.Ordinal);
+        foreach (var p in own.EnumerateObject())
         {
             if (p.Name != "type")
             {
-                props[p.Name] = p.Value.Clone();
+                props[p.Name] = p.Value;
             }
         }
         return new StoredComponent(type.GetString()!, props);

@@ -41,6 +41,16 @@ public class SmartStateMachine<TOwner> : StateMachine<TOwner> where TOwner : cla
         _prebuilt.Remove(id);
     }
 
+    /// <summary>
+    /// Room for that many registrations at once: a player registers a few hundred, and his tables grown to them by
+    /// doubling were made about twice over, for every player of every match.
+    /// </summary>
+    public void ReserveRegistrations(int count)
+    {
+        _registStates.EnsureCapacity(count);
+        _factories.EnsureCapacity(count);
+    }
+
     // The id a factory's states carry, read from one probe per factory and run: every player of a match registers
     // the same few hundred factories, and building a state for each of them only to read its id was a quarter of
     // what a match's set-up allocated. A factory makes states of one id whoever owns them (the id is the class's).

@@ -13,53 +13,45 @@ namespace Vantor.Match.Ball;
 public static class ShootAnimationRows
 {
     /// <summary>The paths of one file's text, in file order; a malformed file is refused whole with its reason.</summary>
-    public static List<ShootAnimation> Parse(string json)
-    {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(json, ReadOptions);
-        }
-        catch (JsonException e)
-        {
-            throw new InvalidDataException("the path file cannot be read: " + e.Message, e);
-        }
-        return Parse(doc);
-    }
+    public static List<ShootAnimation> Parse(string json) => Parse(System.Text.Encoding.UTF8.GetBytes(json));
 
     /// <summary>
     /// The paths of one file as it lies on disk (UTF-8, with or without its byte-order mark): the shipped files are
     /// read this way at every start, without a copy of their text in UTF-16 and its UTF-8 copy again for the parser.
     /// </summary>
-    public static List<ShootAnimation> ParseFile(string path)
+    public static List<ShootAnimation> ParseFile(string path) => Parse(Vantor.Platform.Storage.Utf8File.Read(path));
+
+    private static readonly JsonReaderOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    // The file is checked whole first, so a fault anywhere refuses it before any path is read, as when the whole
+    // file was one parsed document; each path is then parsed as a document of its own. The whole file's document
+    // held an index of every number of the shipped 400 KB file at every start (1.6 MB), a path's is small and
+    // reused from the pool.
+    private static List<ShootAnimation> Parse(ReadOnlyMemory<byte> utf8)
     {
-        JsonDocument doc;
+        var reader = new Utf8JsonReader(utf8.Span, ReadOptions);
         try
         {
-            doc = JsonDocument.Parse(Vantor.Platform.Storage.Utf8File.Read(path), ReadOptions);
+            while (reader.Read())
+            {
+            }
         }
         catch (JsonException e)
         {
             throw new InvalidDataException("the path file cannot be read: " + e.Message, e);
         }
-        return Parse(doc);
-    }
-
-    private static readonly JsonDocumentOptions ReadOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
-    private static List<ShootAnimation> Parse(JsonDocument document)
-    {
         try
         {
-            using var doc = document;
-            if (!doc.RootElement.TryGetProperty("datas", out var datas) || datas.ValueKind != JsonValueKind.Array)
+            reader = new Utf8JsonReader(utf8.Span, ReadOptions);
+            if (!FindDatas(ref reader))
             {
                 throw new InvalidDataException("the path file has no list \"datas\"");
             }
-            var result = new List<ShootAnimation>(datas.GetArrayLength());
-            foreach (var item in datas.EnumerateArray())
+            var result = new List<ShootAnimation>();
+            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
             {
-                result.Add(ReadItem(item));
+                using var item = JsonDocument.ParseValue(ref reader);
+                result.Add(ReadItem(item.RootElement));
             }
             return result;
         }
@@ -67,6 +59,36 @@ public static class ShootAnimationRows
         {
             throw new InvalidDataException("the path file cannot be read: " + e.Message, e);
         }
+    }
+
+    // Leaves the reader on the start of the root's last "datas" list (the one a parsed document's look-up finds);
+    // false when the root is no object or its last "datas" is no list.
+    private static bool FindDatas(ref Utf8JsonReader reader)
+    {
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+        {
+            if (reader.TokenType is JsonTokenType.StartArray or JsonTokenType.String or JsonTokenType.Number or JsonTokenType.True or JsonTokenType.False or JsonTokenType.Null)
+            {
+                // A parsed document refused a look-up on a root that is no object.
+                throw new InvalidOperationException("the root is no object but " + reader.TokenType);
+            }
+            return false;
+        }
+        var found = false;
+        var at = reader;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var isDatas = reader.ValueTextEquals("datas"u8);
+            reader.Read();
+            if (isDatas)
+            {
+                found = true;
+                at = reader;
+            }
+            reader.Skip();
+        }
+        reader = at;
+        return found && reader.TokenType == JsonTokenType.StartArray;
     }
 
     private static ShootAnimation ReadItem(JsonElement item)

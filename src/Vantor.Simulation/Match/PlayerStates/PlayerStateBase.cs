@@ -43,9 +43,11 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState,
     public IStateSkill? ReferSkill;
     public VtPlayerAction ReferAction;
 
-    // The default row of a state the action table has no row for, made with the state: the table's own look-up
-    // makes a new one on every miss, and a state first looked up late in a match would allocate it inside a frame.
-    private readonly VtPlayerAction _noActionRow = new();
+    // The default row of a state the action table has no row for, one for every state of every player: the table's
+    // own look-up makes a new one on every miss, and a state first looked up late in a match would allocate it
+    // inside a frame. Nothing writes to a state's row, so one shared row serves (a row each was 4 000 rows and
+    // their lists at start for ten players).
+    private static readonly VtPlayerAction _noActionRow = new();
     protected readonly KyEventContainer _eventContainer = new();
     protected bool _ignoreLogicMove;
     protected EEnergyCostType _costType;

@@ -60,19 +60,22 @@ public static class PlayerStateCoverage
             {
                 continue;
             }
-            var user = "the force list of " + state.GetType().Name + " (" + all[i].value + ")";
+            // The users' names are made only for a use found: every state's lists are read at every start.
             var forced = state.ForceChangeList;
             for (var k = 0; k < forced.Count; k++)
             {
-                if (!IsReadyRequest(forced[k]) && !IsForcedByNothing(forced[k]))
+                if (!IsReadyRequest(forced[k]) && !IsForcedByNothing(forced[k]) && IsRefused(forced[k].value, false))
                 {
-                    AddIfUnbuilt(uses, forced[k].value, user, false);
+                    AddIfUnbuilt(uses, forced[k].value, "the force list of " + state.GetType().Name + " (" + all[i].value + ")", false);
                 }
             }
             var checks = state.forceCheckList;
             for (var k = 0; k < checks.Count; k++)
             {
-                AddIfUnbuilt(uses, checks[k], "the forced checks of " + state.GetType().Name + " (" + all[i].value + ")", false);
+                if (IsRefused(checks[k], false))
+                {
+                    AddIfUnbuilt(uses, checks[k], "the forced checks of " + state.GetType().Name + " (" + all[i].value + ")", false);
+                }
             }
         }
         if (Config.skillBaseConfig is { } skills)
@@ -80,14 +83,20 @@ public static class PlayerStateCoverage
             foreach (var row in skills.Values.OrderBy(r => r.skill_id))
             {
                 var id = StateHelper.GetInputActionIdFilterWithReadyState(row.action_id);
-                AddIfUnbuilt(uses, id, "player_skill_base row " + row.skill_id + " (" + row.skill_name + ")", true);
+                if (IsRefused(id, true))
+                {
+                    AddIfUnbuilt(uses, id, "player_skill_base row " + row.skill_id + " (" + row.skill_name + ")", true);
+                }
             }
         }
         if (Config.playerSkillBtnEffect is { } effects)
         {
             for (var i = 0; i < effects.Count; i++)
             {
-                AddIfUnbuilt(uses, effects[i].action_id, "player_skill_button_effect row " + effects[i].id, false);
+                if (IsRefused(effects[i].action_id, false))
+                {
+                    AddIfUnbuilt(uses, effects[i].action_id, "player_skill_button_effect row " + effects[i].id, false);
+                }
             }
         }
         if (Config.FightConstArray is { } arrays)
@@ -110,6 +119,20 @@ public static class PlayerStateCoverage
             return null;
         }
         return "start-up stopped: " + uses.Count + " use(s) of player states without a class: " + string.Join("; ", uses);
+    }
+
+    // Whether a use of the id is one AddIfUnbuilt records.
+    private static bool IsRefused(int id, bool skillMarkerAllowed)
+    {
+        if (id <= 0)
+        {
+            return false;
+        }
+        if (!PlayerState.ValueDict.TryGetValue(id, out var state))
+        {
+            return true;
+        }
+        return !(PlayerStateRegistration.IsBuilt(state) || IsReadyRequest(state) || (skillMarkerAllowed && IsSkillMarker(state)));
     }
 
     private static void AddIfUnbuilt(List<UnbuiltStateUse> uses, int id, string user, bool skillMarkerAllowed)

@@ -132,6 +132,7 @@ public static partial class PlayerStateRegistration
     public static void RegisterAll(SmartStateMachine<ModelPlayer> fsm)
     {
         var all = PlayerState.All;
+        fsm.ReserveRegistrations(_builders.Count);
         for (var i = 0; i < all.Count; i++)
         {
             if (_builders.TryGetValue(all[i].value, out var build))

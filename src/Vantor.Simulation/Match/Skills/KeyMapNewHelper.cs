@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vantor.Match.Skills;
 
 /// <summary>
@@ -18,6 +20,17 @@ public static class KeyMapNewHelper
     };
 
     public static readonly List<int>[] cacheWorkState = { new(), new(), new(), new() };
+
+    // The keys of each row, expanded once for every player and match that reads the row: a reloaded table brings
+    // new rows, which are expanded anew, and the old ones' keys go with them.
+    private static readonly ConditionalWeakTable<KeyMapNew, long[]> _keysOfRow = new();
+
+    /// <summary>
+    /// <see cref="ParseSkillMapCfg"/> of a loaded row, expanded at its first use and shared after it; the row's
+    /// patterns are read then, so a row is not to be changed once read.
+    /// </summary>
+    public static long[] KeysOf(KeyMapNew keyMap) =>
+        _keysOfRow.GetValue(keyMap, static row => ParseSkillMapCfg(row).ToArray());
 
     /// <summary>Every situation key the row's patterns cover, in pattern order (not made unique).</summary>
     public static List<long> ParseSkillMapCfg(KeyMapNew? keyMap)

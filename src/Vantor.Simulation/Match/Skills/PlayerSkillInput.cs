@@ -28,11 +28,21 @@ public sealed class PlayerSkillInput
     private SituationButtons? _lastAsked;
 
     /// <summary>The buttons of one situation key, made when the skills are loaded.</summary>
-    private sealed class SituationButtons(long key)
+    private sealed class SituationButtons(long key, PlayerSkillInputData?[] slots)
     {
         public readonly long Key = key;
-        public readonly PlayerSkillInputData?[] Slots = new PlayerSkillInputData?[KeyCount];
+        public readonly PlayerSkillInputData?[] Slots = slots;
     }
+
+    // The work tables of a load, one load at a time (players are loaded at a match's set-up, whichever thread sets
+    // it up): a key's buttons as one number (the index plus one of each button's skill, ten bits a button) and the
+    // slot array of each such number. Keys whose buttons hold the same skills share one array: of the two thousand
+    // keys of a player only a few dozen differ.
+    private static readonly object s_loading = new();
+    private static readonly Dictionary<long, long> s_buttonsOfKey = new();
+    private static readonly Dictionary<long, PlayerSkillInputData?[]> s_slotsOfButtons = new();
+    private static readonly List<PlayerSkillInputData> s_skills = new();
+    private const int BitsPerButton = 10;
     private readonly Dictionary<int, PlayerSkillBase> _actionSkillDic = new();
 
     public PlayerSkillInput(ModelPlayer p)
@@ -68,6 +78,18 @@ public sealed class PlayerSkillInput
         _lastAsked = null;
         var records = new List<SkillDataBase>(owner.skillList);
         records.Sort(static (a, b) => a.skillID.CompareTo(b.skillID));
+        lock (s_loading)
+        {
+            LoadButtons(records);
+        }
+    }
+
+    private void LoadButtons(List<SkillDataBase> records)
+    {
+        var buttonsOfKey = s_buttonsOfKey;
+        var skills = s_skills;
+        buttonsOfKey.Clear();
+        skills.Clear();
         for (var i = 0; i < records.Count; i++)
         {
             var row = SkillManager.GetSkillBaseConfigByID(records[i].skillID);
@@ -88,17 +110,42 @@ public sealed class PlayerSkillInput
                 VTDebug.LogError_Force("key_map_new row " + keyMap.id + " has key_id " + keyMap.key_id + ", not 1 to 6");
                 continue;
             }
-            var keys = KeyMapNewHelper.ParseSkillMapCfg(keyMap);
-            for (var k = 0; k < keys.Count; k++)
+            skills.Add(data);
+            if (skills.Count >= 1 << BitsPerButton)
             {
-                if (!_stateData.TryGetValue(keys[k], out var buttons))
-                {
-                    buttons = new SituationButtons(keys[k]);
-                    _stateData.Add(keys[k], buttons);
-                }
-                buttons.Slots[keyMap.key_id - 1] = data;
+                throw new InvalidOperationException("a player with more than " + ((1 << BitsPerButton) - 1) + " placed skills");
+            }
+            // A later row puts its skill over an earlier one's on the same button, as it always did.
+            var shift = (keyMap.key_id - 1) * BitsPerButton;
+            var mask = ~(((1L << BitsPerButton) - 1) << shift);
+            var mark = (long)skills.Count << shift;
+            var keys = KeyMapNewHelper.KeysOf(keyMap);
+            for (var k = 0; k < keys.Length; k++)
+            {
+                buttonsOfKey.TryGetValue(keys[k], out var held);
+                buttonsOfKey[keys[k]] = (held & mask) | mark;
             }
         }
+        var slotsOfButtons = s_slotsOfButtons;
+        slotsOfButtons.Clear();
+        _stateData.EnsureCapacity(buttonsOfKey.Count);
+        foreach (var (key, buttons) in buttonsOfKey)
+        {
+            if (!slotsOfButtons.TryGetValue(buttons, out var slots))
+            {
+                slots = new PlayerSkillInputData?[KeyCount];
+                for (var b = 0; b < KeyCount; b++)
+                {
+                    var index = (int)((buttons >> (b * BitsPerButton)) & ((1 << BitsPerButton) - 1));
+                    slots[b] = index == 0 ? null : skills[index - 1];
+                }
+                slotsOfButtons.Add(buttons, slots);
+            }
+            _stateData.Add(key, new SituationButtons(key, slots));
+        }
+        // The work tables hold no player's skills past the load.
+        skills.Clear();
+        slotsOfButtons.Clear();
     }
 
     private void _LoadSkilAreaName()

@@ -29,6 +29,39 @@ public sealed class AudioClipAsset : EngineAsset
     }
 
     /// <summary>
+    /// The asset of a WAV file in a bundle: its chunk headers are checked now, as <see cref="FromWav"/> checks the
+    /// whole file, and the clip reads the bytes when the sound is first played. An opened bundle's 95 sounds were
+    /// 3.4 MB read at every start, and a headless match plays none of them.
+    /// </summary>
+    public static AudioClipAsset FromWavFile(string name, string path)
+    {
+        WavFile wav;
+        string? error;
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1))
+        {
+            if (!WavFile.TryReadHeader(stream, out wav, out error))
+            {
+                return new AudioClipAsset(name, null, $"not a usable WAV file ({error})");
+            }
+        }
+        return new AudioClipAsset(name, new AudioClip(name, wav.Seconds, () => ReadLater(name, path), ".wav"));
+    }
+
+    // A file that went away or became unreadable after its bundle opened leaves its sound silent, said once.
+    private static byte[]? ReadLater(string name, string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            VTDebug.LogWarning("audio: clip '" + name + "' could not be read when first played: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>
     /// The asset of an OGG file's bytes: the window backend decodes it at play time; the manager only needs a
     /// positive length to run it.
     /// </summary>

@@ -77,6 +77,12 @@ public sealed class ShotPathChoiceTests
     [InlineData("{\"datas\": [{\"animName\":\"a_0\",\"animLength\":1,\"position\":[{\"x\":[{\"time\":1,\"value\":0},{\"time\":0.5,\"value\":0}]}]}]}", "back in time")]
     [InlineData("{\"datas\": [{\"animName\":\"a_0\",\"animLength\":1e30}]}", "cannot be read")]
     [InlineData("{\"datas\": [{\"animName\":\"a_0\",\"animLength\":\"long\"}]}", "cannot be read")]
+    // A fault after a broken path still refuses the file for the fault: the file is checked whole before any path.
+    [InlineData("{\"datas\": [{\"animName\":\"\",\"animLength\":1}]} x", "cannot be read")]
+    [InlineData("[{\"animName\":\"a_0\",\"animLength\":1}]", "cannot be read")]
+    [InlineData("{\"datas\": [], \"datas\": 3}", "no list \"datas\"")]
+    [InlineData("{\"datas\": 3, \"datas\": [{\"animName\":\"a_0\",\"animLength\":-1}]}", "negative length")]
+    [InlineData("{\"datas\": [{\"animName\":\"a_0\",\"animLength\":1}, 7]}", "cannot be read")]
     public void A_broken_path_file_is_refused_whole_with_its_reason(string json, string reason)
     {
         var e = Assert.Throws<InvalidDataException>(() => ShootAnimationRows.Parse(json));

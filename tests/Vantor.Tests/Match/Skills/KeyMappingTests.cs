@@ -60,6 +60,31 @@ public sealed class KeyMappingTests
     }
 
     [Fact]
+    public void Situations_whose_buttons_hold_the_same_skills_share_one_slot_array_and_a_reload_gives_the_same_buttons()
+    {
+        // Two thousand situation keys a player, a few dozen kinds of buttons: one array for each kind.
+        using var kit = new SkillKit();
+        Load(kit);
+        var input = SkillKit.P0.inputData;
+        PlayerSkillInputData?[] Buttons(int relation, int baseState, int location)
+        {
+            SkillKit.P0.CurPlayerInputDataKey = SkillManager.CombineKey(relation, baseState, 1, location);
+            return input.GetCurInputDatas();
+        }
+        var still = Buttons(4, 4, 1);
+        Assert.Same(still, Buttons(4, 10, 1));
+        Assert.NotSame(still, Buttons(4, 10, 4));
+        Assert.NotSame(Buttons(3, 12, 2), Buttons(12, 1, 2));
+        var before = new[] { (4, 4, 1), (4, 10, 4), (4, 10, 2), (2, 1, 1), (3, 12, 2), (12, 1, 2), (13, 1, 2) }
+            .Select(s => Buttons(s.Item1, s.Item2, s.Item3).Select(d => d?.SkillId ?? 0).ToArray()).ToList();
+        input.Reload();
+        var after = new[] { (4, 4, 1), (4, 10, 4), (4, 10, 2), (2, 1, 1), (3, 12, 2), (12, 1, 2), (13, 1, 2) }
+            .Select(s => Buttons(s.Item1, s.Item2, s.Item3).Select(d => d?.SkillId ?? 0).ToArray()).ToList();
+        Assert.Equal(before, after);
+        Assert.Equal(new[] { 100104, 0 }, new[] { Buttons(4, 10, 2)[3]?.SkillId ?? 0, Buttons(13, 1, 2)[0]?.SkillId ?? 0 });
+    }
+
+    [Fact]
     public void A_player_whose_situation_changes_from_frame_to_frame_gets_each_situation_s_own_buttons()
     {
         // One player walks through situations and back, with situations no row names between them: the buttons

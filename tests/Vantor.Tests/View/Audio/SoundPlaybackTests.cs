@@ -653,6 +653,65 @@ public sealed class AudioClipFileTests : IDisposable
         Assert.Equal(0.5f, clips.LoadNow("good")!.Length, 3);
     }
 
+    public static TheoryData<string, byte[]> HeaderCases()
+    {
+        var good = Wav(100, 16);
+        // A chunk of 3 bytes (padded to 4) between the format and the samples, as tools write their notes.
+        var noted = good[..36].Concat("LIST"u8.ToArray()).Concat(BitConverter.GetBytes(3)).Concat(new byte[] { 1, 2, 3, 0 }).Concat(good[36..]).ToArray();
+        var shortFormat = (byte[])good.Clone();
+        BitConverter.GetBytes(12).CopyTo(shortFormat, 16);
+        var oddData = (byte[])good.Clone();
+        BitConverter.GetBytes(199).CopyTo(oddData, 40);
+        var data = new TheoryData<string, byte[]>
+        {
+            { "good", good },
+            { "a note chunk", noted },
+            { "format too short", shortFormat },
+            { "an odd data length", oddData },
+            { "data before format", "RIFF"u8.ToArray().Concat(BitConverter.GetBytes(20)).Concat("WAVEdata"u8.ToArray()).Concat(BitConverter.GetBytes(0)).ToArray() },
+            { "a chunk header cut", good[..40] },
+            { "the data header cut", good[..43] },
+        };
+        foreach (var row in BrokenFiles)
+        {
+            data.Add((string)row[0], (byte[])row[1]);
+        }
+        return data;
+    }
+
+    // The bundle checks its sounds from their chunk headers alone; the check must say what the whole file's does.
+    [Theory]
+    [MemberData(nameof(HeaderCases))]
+    public void The_header_check_takes_and_refuses_what_the_whole_file_check_does_with_its_reason(string what, byte[] bytes)
+    {
+        var whole = WavFile.TryRead(bytes, out var a, out var wholeError);
+        using var stream = new MemoryStream(bytes, writable: false);
+        var header = WavFile.TryReadHeader(stream, out var b, out var headerError);
+        Assert.True(whole == header, what);
+        Assert.Equal(wholeError, headerError);
+        Assert.Equal((a.Channels, a.SampleRate, a.BitsPerSample, a.DataOffset, a.DataLength), (b.Channels, b.SampleRate, b.BitsPerSample, b.DataOffset, b.DataLength));
+    }
+
+    [Fact]
+    public void A_bundled_clip_reads_its_samples_when_first_played_and_a_file_gone_by_then_stays_silent_with_a_warning()
+    {
+        var bytes = Wav(8000, 16);
+        File.WriteAllBytes(Path.Combine(Bundle, "kept.wav"), bytes);
+        File.WriteAllBytes(Path.Combine(Bundle, "gone.wav"), bytes);
+        Pools("kept", "gone");
+        var clips = new AudioClipPools();
+        var kept = clips.LoadNow("kept")!;
+        var gone = clips.LoadNow("gone")!;
+        File.Delete(Path.Combine(Bundle, "gone.wav"));
+        using var log = new LogCapture();
+        Assert.Equal(0.5f, gone.Length, 3);
+        Assert.Null(gone.Data);
+        Assert.Null(gone.Data);
+        Assert.Single(log.All, l => l.Contains("audio: clip 'gone' could not be read when first played"));
+        Assert.Empty(log.Errors);
+        Assert.Equal(bytes, kept.Data);
+    }
+
     [Fact]
     public void The_player_loads_a_clip_through_the_pools_in_a_later_frame_once_and_an_item_stopped_meanwhile_stays_silent()
     {
