@@ -626,9 +626,26 @@ internal static class IntMathNative
     /// <summary>The quaternion (× 10000) of Euler angles in 1/10000 degree: z first, then x, then y.</summary>
     public static void cpp_Euler(int x, int y, int z, out int px, out int py, out int pz, out int pw)
     {
-        SinCosQ62(HalfDegreesToPhase(x), out var sx, out var cx);
-        SinCosQ62(HalfDegreesToPhase(y), out var sy, out var cy);
-        SinCosQ62(HalfDegreesToPhase(z), out var sz, out var cz);
+        // PERF: most rotations of the match are a turn about the vertical (a yaw as Euler(0, y, 0)): with no pitch
+        // and no roll the product below is exactly (0, sin y/2, 0, cos y/2), so the yaw's own form gives the same
+        // bits without two series and the wide products.
+        if (x == 0 && z == 0)
+        {
+            cpp_EulerYaw(y, out px, out py, out pz, out pw);
+            return;
+        }
+        EulerProduct(x, y, z, out px, out py, out pz, out pw);
+    }
+
+    /// <summary>
+    /// The general product of <see cref="cpp_Euler"/>, whatever the angles; an angle of 0 is sine 0 and cosine 1
+    /// exactly, so its series is not run.
+    /// </summary>
+    internal static void EulerProduct(int x, int y, int z, out int px, out int py, out int pz, out int pw)
+    {
+        SinCosOfHalf(x, out var sx, out var cx);
+        SinCosOfHalf(y, out var sy, out var cy);
+        SinCosOfHalf(z, out var sz, out var cz);
         // q = qy · qx · qz
         Int128 ax = sx, aw = cx;
         Int128 by = sy, bw = cy;
@@ -647,6 +664,18 @@ internal static class IntMathNative
         py = (int)RoundShift(ry * 10000, 62);
         pz = (int)RoundShift(rz * 10000, 62);
         pw = (int)RoundShift(rw * 10000, 62);
+    }
+
+    // The series at phase 0 gives sine 0 and cosine 2^62 exactly.
+    private static void SinCosOfHalf(int angle, out long sin, out long cos)
+    {
+        if (angle == 0)
+        {
+            sin = 0;
+            cos = OneQ62;
+            return;
+        }
+        SinCosQ62(HalfDegreesToPhase(angle), out sin, out cos);
     }
 
     /// <summary>The quaternion (× 10000) of a turn about the vertical axis; a positive yaw turns +z toward +x.</summary>
