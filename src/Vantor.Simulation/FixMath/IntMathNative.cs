@@ -681,11 +681,114 @@ internal static class IntMathNative
     /// <summary>The quaternion (× 10000) of a turn about the vertical axis; a positive yaw turns +z toward +x.</summary>
     public static void cpp_EulerYaw(int y, out int px, out int py, out int pz, out int pw)
     {
+        // PERF: the players' facings turn every frame, so this is among the match's most called functions. Its
+        // results are the sine and cosine rounded to 1/10000: a table of a quarter turn and two short series give
+        // them within 10^-11 of the full series, and whenever that near value lies closer than 2^-16 of a unit to a
+        // rounding midpoint (a few in a hundred thousand) the full series decides. So the result is the series' own.
+        var phase = HalfDegreesToPhase(y);
+        SinCosQ62Near(phase, out var s, out var c);
+        if (TryRoundTo10000(s, out var sy) && TryRoundTo10000(c, out var cw))
+        {
+            px = 0;
+            py = sy;
+            pz = 0;
+            pw = cw;
+            return;
+        }
+        EulerYawBySeries(y, out px, out py, out pz, out pw);
+    }
+
+    /// <summary><see cref="cpp_EulerYaw"/> by the full series alone: the values it must give.</summary>
+    internal static void EulerYawBySeries(int y, out int px, out int py, out int pz, out int pw)
+    {
         SinCosQ62(HalfDegreesToPhase(y), out var s, out var c);
         px = 0;
         py = (int)RoundShift((Int128)s * 10000, 62);
         pz = 0;
         pw = (int)RoundShift((Int128)c * 10000, 62);
+    }
+
+    private const int NearSteps = 1024;
+    private const int NearShift = 62 - 10;
+
+    /// <summary>Sine and cosine (2^-62) of the 1024 phases i·2^52 of the first quarter, by the full series.</summary>
+    private static readonly long[] NearSin = BuildNear(true);
+    private static readonly long[] NearCos = BuildNear(false);
+
+    private static long[] BuildNear(bool sine)
+    {
+        var table = new long[NearSteps];
+        for (var i = 0; i < NearSteps; i++)
+        {
+            SinCosQ62((ulong)i << NearShift, out var s, out var c);
+            table[i] = sine ? s : c;
+        }
+        return table;
+    }
+
+    /// <summary>
+    /// Sine and cosine of a phase within about 10^-12 of <see cref="SinCosQ62"/>: the table's point below it, turned
+    /// on by the rest d (below π/2048) through sin d ≈ d − d³/6 and cos d ≈ 1 − d²/2 + d⁴/24 (both off by under
+    /// 10^-16); the table's own values are the series' (within 10^-13 of the true ones).
+    /// </summary>
+    internal static void SinCosQ62Near(ulong phase, out long sin, out long cos)
+    {
+        var quadrant = (int)(phase >> 62);
+        var q = phase & ((1UL << 62) - 1);
+        var i = (int)(q >> NearShift);
+        var d = AngleOfQuarterFraction(q) - AngleOfQuarterFraction((ulong)i << NearShift);
+        var d2 = MulShift62(d, d);
+        var sd = d - (MulShift62(d, d2) / 6);
+        var cd = OneQ62 - (d2 >> 1) + (MulShift62(d2, d2) / 24);
+        var si = NearSin[i];
+        var ci = NearCos[i];
+        var s = MulShift62(si, cd) + MulShift62(ci, sd);
+        var c = MulShift62(ci, cd) - MulShift62(si, sd);
+        switch (quadrant)
+        {
+            case 0:
+                sin = s;
+                cos = c;
+                break;
+            case 1:
+                sin = c;
+                cos = -s;
+                break;
+            case 2:
+                sin = -s;
+                cos = -c;
+                break;
+            default:
+                sin = -c;
+                cos = s;
+                break;
+        }
+    }
+
+    /// <summary>2^-16 of a unit of the result, in units of 2^-62 of it: far above the near value's error (10^-8).</summary>
+    private const ulong MidpointMargin = 1UL << 46;
+
+    /// <summary>
+    /// v (2^-62) × 10000 rounded to the nearest whole, halves away from zero, as <see cref="RoundShift"/> does; false
+    /// when the product lies within <see cref="MidpointMargin"/> of a midpoint, where a value this near may round
+    /// otherwise than the exact one.
+    /// </summary>
+    private static bool TryRoundTo10000(long v, out int rounded)
+    {
+        var negative = v < 0;
+        var m = negative ? unchecked((ulong)-v) : (ulong)v;
+        var high = Math.BigMul(m, 10000UL, out var low);
+        const ulong half = 1UL << 61;
+        var fraction = low & ((1UL << 62) - 1);
+        var distance = fraction >= half ? fraction - half : half - fraction;
+        if (distance < MidpointMargin)
+        {
+            rounded = 0;
+            return false;
+        }
+        var whole = (long)((high << 2) | (low >> 62)) + (fraction >= half ? 1 : 0);
+        rounded = (int)(negative ? -whole : whole);
+        return true;
     }
 
     /// <summary>
