@@ -462,7 +462,7 @@ internal static class IntMathNative
     /// <see cref="AtanQ60(Int128, Int128)"/> for 64-bit inputs, without the 128-bit type (same bits: the scaling below
     /// is the same shift of the same values).
     /// </summary>
-    internal static long AtanQ60(long y, long x)
+    internal static long AtanQ60(long y, long x, bool near = false)
     {
         if (y == long.MinValue || x == long.MinValue)
         {
@@ -488,7 +488,7 @@ internal static class IntMathNative
             x >>= -shift;
             y >>= -shift;
         }
-        return AtanRotate(x, y);
+        return near ? AtanRotateNear(x, y) : AtanRotate(x, y);
     }
 
     /// <summary>The vectoring rotations of the atan2 of (vy, vx), the larger magnitude already in 2^58..2^59.</summary>
@@ -528,6 +528,48 @@ internal static class IntMathNative
             z += (steps[i] ^ m) - m;
         }
         return z;
+    }
+
+    private const int NearAtanSteps = 24;
+
+    /// <summary>
+    /// <see cref="AtanRotate"/> within 2^-43 radian: the first 24 rotations as there (the same bits), then the angle
+    /// left, below 2^-23, as vy / vx (atan t = t to 2^-69), the divisor cut to its top 22 bits (2^-44).
+    /// </summary>
+    private static long AtanRotateNear(long vx, long vy)
+    {
+        long z = 0;
+        if (vx < 0)
+        {
+            if (vy >= 0)
+            {
+                (vx, vy) = (vy, -vx);
+                z = PiQ60 / 2;
+            }
+            else
+            {
+                (vx, vy) = (-vy, vx);
+                z = -PiQ60 / 2;
+            }
+        }
+        var steps = AtanSteps;
+        for (var i = 0; i < NearAtanSteps; i++)
+        {
+            if (vy == 0)
+            {
+                return z;
+            }
+            var m = vy >> 63;
+            var dx = vy >> i;
+            var dy = vx >> i;
+            vx += (dx ^ m) - m;
+            vy -= (dy ^ m) - m;
+            z += (steps[i] ^ m) - m;
+        }
+        // vx is now above 2^58 and |vy| below vx · 2^-23 (under 2^37), so vy · 2^23 fits and the quotient is the
+        // rest in units of 2^-60.
+        var divisor = vx >> 37;
+        return divisor <= 0 ? z : z + ((vy << 23) / divisor);
     }
 
     private static long[] BuildAtanSteps()
@@ -958,7 +1000,7 @@ internal static class IntMathNative
     /// product is then at most 2^60 and each sum at most 2^62, so the same values and the same arithmetic shifts fit
     /// 64 bits and give the same bits without the 128-bit type.
     /// </summary>
-    private static long AngleQ60Narrow(int ax, int ay, int az, int bx, int by, int bz)
+    private static long AngleQ60Narrow(int ax, int ay, int az, int bx, int by, int bz, bool near = false)
     {
         var cx = (long)ay * bz - (long)az * by;
         var cy = (long)az * bx - (long)ax * bz;
@@ -978,18 +1020,56 @@ internal static class IntMathNative
         // along y alone; the root of its square is then its magnitude, with no Newton steps.
         if (cx == 0 && cz == 0)
         {
-            return AtanQ60(cy < 0 ? -cy : cy, dot);
+            return AtanQ60(cy < 0 ? -cy : cy, dot, near);
         }
         var c2 = (ulong)(cx * cx) + (ulong)(cy * cy) + (ulong)(cz * cz);
-        return AtanQ60((long)cpp_Sqrt64(c2), dot);
+        return AtanQ60((long)cpp_Sqrt64(c2), dot, near);
     }
 
     private static ulong Abs64(long v) => (ulong)(v < 0 ? -v : v);
 
     private static UInt128 Abs128(Int128 v) => (UInt128)(v < 0 ? -v : v);
 
-    public static long cpp_IVector3_AngleInt(int ax, int ay, int az, int bx, int by, int bz) =>
+    public static long cpp_IVector3_AngleInt(int ax, int ay, int az, int bx, int by, int bz)
+    {
+        // PERF: the players' facings and the sector checks ask for this many times a frame. Its result is rounded to
+        // 1/10000 degree: a short rotation (below) gives the angle within 2^-43 radian (3·10^-8 of a unit) of the
+        // full one, and whenever that lies closer than 2^-16 of a unit to a rounding midpoint the full rotation
+        // decides. So the result is the full rotation's own.
+        if (Below2To30(ax) && Below2To30(ay) && Below2To30(az) && Below2To30(bx) && Below2To30(by) && Below2To30(bz)
+            && TryRoundDegrees(AngleQ60Narrow(ax, ay, az, bx, by, bz, near: true), out var degrees))
+        {
+            return degrees;
+        }
+        return RadiansQ60ToDegrees(AngleQ60(ax, ay, az, bx, by, bz));
+    }
+
+    /// <summary><see cref="cpp_IVector3_AngleInt"/> by the full rotation alone: the values it must give.</summary>
+    internal static long AngleIntByFullRotation(int ax, int ay, int az, int bx, int by, int bz) =>
         RadiansQ60ToDegrees(AngleQ60(ax, ay, az, bx, by, bz));
+
+    /// <summary>
+    /// <see cref="RadiansQ60ToDegrees"/> of a near angle; false when the product lies within 2^-16 of a unit of a
+    /// rounding midpoint (the test is on its bits from 2^36 up, so it refuses a hair more than that).
+    /// </summary>
+    private static bool TryRoundDegrees(long a, out long degrees)
+    {
+        var negative = a < 0;
+        var m = negative ? unchecked((ulong)-a) : (ulong)a;
+        // m · DegreesPerRadianQ40 in units of 2^-100 of a result unit: the whole above bit 100, the fraction below.
+        var high = Math.BigMul(m, (ulong)DegreesPerRadianQ40, out var low);
+        var fraction = ((high & ((1UL << 36) - 1)) << 28) | (low >> 36);
+        const ulong half = 1UL << 63;
+        var distance = fraction >= half ? fraction - half : half - fraction;
+        if (distance <= 1UL << 48)
+        {
+            degrees = 0;
+            return false;
+        }
+        var whole = (long)(high >> 36) + (fraction >= half ? 1 : 0);
+        degrees = negative ? -whole : whole;
+        return true;
+    }
 
     /// <summary>
     /// <c>cpp_IVector3_AngleInt(a, b) &lt; limit</c>. PERF: the match's sector tests only compare the angle of two flat
