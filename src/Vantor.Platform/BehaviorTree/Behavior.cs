@@ -242,11 +242,15 @@ public class Behavior : Component
 
     private static void End(Task task)
     {
-        if (task is ParentTask parent)
+        // PERF: a restart ends the whole tree, often within a frame: the parent is read from the task's own field,
+        // not found by a type test, and its children from the list itself.
+        var parent = task.AsParentTask;
+        if (parent != null)
         {
-            for (var i = 0; i < parent.Children.Count; i++)
+            var children = parent.ChildList;
+            for (var i = 0; i < children.Count; i++)
             {
-                End(parent.Children[i]);
+                End(children[i]);
             }
         }
         if (task.IsStarted)

@@ -462,7 +462,7 @@ internal static class IntMathNative
     /// <see cref="AtanQ60(Int128, Int128)"/> for 64-bit inputs, without the 128-bit type (same bits: the scaling below
     /// is the same shift of the same values).
     /// </summary>
-    internal static long AtanQ60(long y, long x)
+    internal static long AtanQ60(long y, long x, bool near = false)
     {
         if (y == long.MinValue || x == long.MinValue)
         {
@@ -488,7 +488,7 @@ internal static class IntMathNative
             x >>= -shift;
             y >>= -shift;
         }
-        return AtanRotate(x, y);
+        return near ? AtanRotateNear(x, y) : AtanRotate(x, y);
     }
 
     /// <summary>The vectoring rotations of the atan2 of (vy, vx), the larger magnitude already in 2^58..2^59.</summary>
@@ -528,6 +528,48 @@ internal static class IntMathNative
             z += (steps[i] ^ m) - m;
         }
         return z;
+    }
+
+    private const int NearAtanSteps = 24;
+
+    /// <summary>
+    /// <see cref="AtanRotate"/> within 2^-43 radian: the first 24 rotations as there (the same bits), then the angle
+    /// left, below 2^-23, as vy / vx (atan t = t to 2^-69), the divisor cut to its top 22 bits (2^-44).
+    /// </summary>
+    private static long AtanRotateNear(long vx, long vy)
+    {
+        long z = 0;
+        if (vx < 0)
+        {
+            if (vy >= 0)
+            {
+                (vx, vy) = (vy, -vx);
+                z = PiQ60 / 2;
+            }
+            else
+            {
+                (vx, vy) = (-vy, vx);
+                z = -PiQ60 / 2;
+            }
+        }
+        var steps = AtanSteps;
+        for (var i = 0; i < NearAtanSteps; i++)
+        {
+            if (vy == 0)
+            {
+                return z;
+            }
+            var m = vy >> 63;
+            var dx = vy >> i;
+            var dy = vx >> i;
+            vx += (dx ^ m) - m;
+            vy -= (dy ^ m) - m;
+            z += (steps[i] ^ m) - m;
+        }
+        // vx is now above 2^58 and |vy| below vx · 2^-23 (under 2^37), so vy · 2^23 fits and the quotient is the
+        // rest in units of 2^-60.
+        var divisor = vx >> 37;
+        return divisor <= 0 ? z : z + ((vy << 23) / divisor);
     }
 
     private static long[] BuildAtanSteps()
@@ -626,9 +668,26 @@ internal static class IntMathNative
     /// <summary>The quaternion (× 10000) of Euler angles in 1/10000 degree: z first, then x, then y.</summary>
     public static void cpp_Euler(int x, int y, int z, out int px, out int py, out int pz, out int pw)
     {
-        SinCosQ62(HalfDegreesToPhase(x), out var sx, out var cx);
-        SinCosQ62(HalfDegreesToPhase(y), out var sy, out var cy);
-        SinCosQ62(HalfDegreesToPhase(z), out var sz, out var cz);
+        // PERF: most rotations of the match are a turn about the vertical (a yaw as Euler(0, y, 0)): with no pitch
+        // and no roll the product below is exactly (0, sin y/2, 0, cos y/2), so the yaw's own form gives the same
+        // bits without two series and the wide products.
+        if (x == 0 && z == 0)
+        {
+            cpp_EulerYaw(y, out px, out py, out pz, out pw);
+            return;
+        }
+        EulerProduct(x, y, z, out px, out py, out pz, out pw);
+    }
+
+    /// <summary>
+    /// The general product of <see cref="cpp_Euler"/>, whatever the angles; an angle of 0 is sine 0 and cosine 1
+    /// exactly, so its series is not run.
+    /// </summary>
+    internal static void EulerProduct(int x, int y, int z, out int px, out int py, out int pz, out int pw)
+    {
+        SinCosOfHalf(x, out var sx, out var cx);
+        SinCosOfHalf(y, out var sy, out var cy);
+        SinCosOfHalf(z, out var sz, out var cz);
         // q = qy · qx · qz
         Int128 ax = sx, aw = cx;
         Int128 by = sy, bw = cy;
@@ -649,14 +708,129 @@ internal static class IntMathNative
         pw = (int)RoundShift(rw * 10000, 62);
     }
 
+    // The series at phase 0 gives sine 0 and cosine 2^62 exactly.
+    private static void SinCosOfHalf(int angle, out long sin, out long cos)
+    {
+        if (angle == 0)
+        {
+            sin = 0;
+            cos = OneQ62;
+            return;
+        }
+        SinCosQ62(HalfDegreesToPhase(angle), out sin, out cos);
+    }
+
     /// <summary>The quaternion (× 10000) of a turn about the vertical axis; a positive yaw turns +z toward +x.</summary>
     public static void cpp_EulerYaw(int y, out int px, out int py, out int pz, out int pw)
+    {
+        // PERF: the players' facings turn every frame, so this is among the match's most called functions. Its
+        // results are the sine and cosine rounded to 1/10000: a table of a quarter turn and two short series give
+        // them within 10^-11 of the full series, and whenever that near value lies closer than 2^-16 of a unit to a
+        // rounding midpoint (a few in a hundred thousand) the full series decides. So the result is the series' own.
+        var phase = HalfDegreesToPhase(y);
+        SinCosQ62Near(phase, out var s, out var c);
+        if (TryRoundTo10000(s, out var sy) && TryRoundTo10000(c, out var cw))
+        {
+            px = 0;
+            py = sy;
+            pz = 0;
+            pw = cw;
+            return;
+        }
+        EulerYawBySeries(y, out px, out py, out pz, out pw);
+    }
+
+    /// <summary><see cref="cpp_EulerYaw"/> by the full series alone: the values it must give.</summary>
+    internal static void EulerYawBySeries(int y, out int px, out int py, out int pz, out int pw)
     {
         SinCosQ62(HalfDegreesToPhase(y), out var s, out var c);
         px = 0;
         py = (int)RoundShift((Int128)s * 10000, 62);
         pz = 0;
         pw = (int)RoundShift((Int128)c * 10000, 62);
+    }
+
+    private const int NearSteps = 1024;
+    private const int NearShift = 62 - 10;
+
+    /// <summary>Sine and cosine (2^-62) of the 1024 phases i·2^52 of the first quarter, by the full series.</summary>
+    private static readonly long[] NearSin = BuildNear(true);
+    private static readonly long[] NearCos = BuildNear(false);
+
+    private static long[] BuildNear(bool sine)
+    {
+        var table = new long[NearSteps];
+        for (var i = 0; i < NearSteps; i++)
+        {
+            SinCosQ62((ulong)i << NearShift, out var s, out var c);
+            table[i] = sine ? s : c;
+        }
+        return table;
+    }
+
+    /// <summary>
+    /// Sine and cosine of a phase within about 10^-12 of <see cref="SinCosQ62"/>: the table's point below it, turned
+    /// on by the rest d (below π/2048) through sin d ≈ d − d³/6 and cos d ≈ 1 − d²/2 + d⁴/24 (both off by under
+    /// 10^-16); the table's own values are the series' (within 10^-13 of the true ones).
+    /// </summary>
+    internal static void SinCosQ62Near(ulong phase, out long sin, out long cos)
+    {
+        var quadrant = (int)(phase >> 62);
+        var q = phase & ((1UL << 62) - 1);
+        var i = (int)(q >> NearShift);
+        var d = AngleOfQuarterFraction(q) - AngleOfQuarterFraction((ulong)i << NearShift);
+        var d2 = MulShift62(d, d);
+        var sd = d - (MulShift62(d, d2) / 6);
+        var cd = OneQ62 - (d2 >> 1) + (MulShift62(d2, d2) / 24);
+        var si = NearSin[i];
+        var ci = NearCos[i];
+        var s = MulShift62(si, cd) + MulShift62(ci, sd);
+        var c = MulShift62(ci, cd) - MulShift62(si, sd);
+        switch (quadrant)
+        {
+            case 0:
+                sin = s;
+                cos = c;
+                break;
+            case 1:
+                sin = c;
+                cos = -s;
+                break;
+            case 2:
+                sin = -s;
+                cos = -c;
+                break;
+            default:
+                sin = -c;
+                cos = s;
+                break;
+        }
+    }
+
+    /// <summary>2^-16 of a unit of the result, in units of 2^-62 of it: far above the near value's error (10^-8).</summary>
+    private const ulong MidpointMargin = 1UL << 46;
+
+    /// <summary>
+    /// v (2^-62) × 10000 rounded to the nearest whole, halves away from zero, as <see cref="RoundShift"/> does; false
+    /// when the product lies within <see cref="MidpointMargin"/> of a midpoint, where a value this near may round
+    /// otherwise than the exact one.
+    /// </summary>
+    private static bool TryRoundTo10000(long v, out int rounded)
+    {
+        var negative = v < 0;
+        var m = negative ? unchecked((ulong)-v) : (ulong)v;
+        var high = Math.BigMul(m, 10000UL, out var low);
+        const ulong half = 1UL << 61;
+        var fraction = low & ((1UL << 62) - 1);
+        var distance = fraction >= half ? fraction - half : half - fraction;
+        if (distance < MidpointMargin)
+        {
+            rounded = 0;
+            return false;
+        }
+        var whole = (long)((high << 2) | (low >> 62)) + (fraction >= half ? 1 : 0);
+        rounded = (int)(negative ? -whole : whole);
+        return true;
     }
 
     /// <summary>
@@ -826,7 +1000,7 @@ internal static class IntMathNative
     /// product is then at most 2^60 and each sum at most 2^62, so the same values and the same arithmetic shifts fit
     /// 64 bits and give the same bits without the 128-bit type.
     /// </summary>
-    private static long AngleQ60Narrow(int ax, int ay, int az, int bx, int by, int bz)
+    private static long AngleQ60Narrow(int ax, int ay, int az, int bx, int by, int bz, bool near = false)
     {
         var cx = (long)ay * bz - (long)az * by;
         var cy = (long)az * bx - (long)ax * bz;
@@ -846,18 +1020,56 @@ internal static class IntMathNative
         // along y alone; the root of its square is then its magnitude, with no Newton steps.
         if (cx == 0 && cz == 0)
         {
-            return AtanQ60(cy < 0 ? -cy : cy, dot);
+            return AtanQ60(cy < 0 ? -cy : cy, dot, near);
         }
         var c2 = (ulong)(cx * cx) + (ulong)(cy * cy) + (ulong)(cz * cz);
-        return AtanQ60((long)cpp_Sqrt64(c2), dot);
+        return AtanQ60((long)cpp_Sqrt64(c2), dot, near);
     }
 
     private static ulong Abs64(long v) => (ulong)(v < 0 ? -v : v);
 
     private static UInt128 Abs128(Int128 v) => (UInt128)(v < 0 ? -v : v);
 
-    public static long cpp_IVector3_AngleInt(int ax, int ay, int az, int bx, int by, int bz) =>
+    public static long cpp_IVector3_AngleInt(int ax, int ay, int az, int bx, int by, int bz)
+    {
+        // PERF: the players' facings and the sector checks ask for this many times a frame. Its result is rounded to
+        // 1/10000 degree: a short rotation (below) gives the angle within 2^-43 radian (3·10^-8 of a unit) of the
+        // full one, and whenever that lies closer than 2^-16 of a unit to a rounding midpoint the full rotation
+        // decides. So the result is the full rotation's own.
+        if (Below2To30(ax) && Below2To30(ay) && Below2To30(az) && Below2To30(bx) && Below2To30(by) && Below2To30(bz)
+            && TryRoundDegrees(AngleQ60Narrow(ax, ay, az, bx, by, bz, near: true), out var degrees))
+        {
+            return degrees;
+        }
+        return RadiansQ60ToDegrees(AngleQ60(ax, ay, az, bx, by, bz));
+    }
+
+    /// <summary><see cref="cpp_IVector3_AngleInt"/> by the full rotation alone: the values it must give.</summary>
+    internal static long AngleIntByFullRotation(int ax, int ay, int az, int bx, int by, int bz) =>
         RadiansQ60ToDegrees(AngleQ60(ax, ay, az, bx, by, bz));
+
+    /// <summary>
+    /// <see cref="RadiansQ60ToDegrees"/> of a near angle; false when the product lies within 2^-16 of a unit of a
+    /// rounding midpoint (the test is on its bits from 2^36 up, so it refuses a hair more than that).
+    /// </summary>
+    private static bool TryRoundDegrees(long a, out long degrees)
+    {
+        var negative = a < 0;
+        var m = negative ? unchecked((ulong)-a) : (ulong)a;
+        // m · DegreesPerRadianQ40 in units of 2^-100 of a result unit: the whole above bit 100, the fraction below.
+        var high = Math.BigMul(m, (ulong)DegreesPerRadianQ40, out var low);
+        var fraction = ((high & ((1UL << 36) - 1)) << 28) | (low >> 36);
+        const ulong half = 1UL << 63;
+        var distance = fraction >= half ? fraction - half : half - fraction;
+        if (distance <= 1UL << 48)
+        {
+            degrees = 0;
+            return false;
+        }
+        var whole = (long)(high >> 36) + (fraction >= half ? 1 : 0);
+        degrees = negative ? -whole : whole;
+        return true;
+    }
 
     /// <summary>
     /// <c>cpp_IVector3_AngleInt(a, b) &lt; limit</c>. PERF: the match's sector tests only compare the angle of two flat

@@ -51,6 +51,7 @@ public class FixMathSweepTests
         { "sincosQ62", 0xf3576e5c89f5cbbbUL },
         { "euler", 0x9149c4316caf6823UL },
         { "eulerYaw", 0xcfab48d77ed573d9UL },
+        { "eulerWithZeros", 0x169e117c88ce0279UL },
         { "eulerAngles", 0xea07e34d28e6dc9dUL },
         { "multiQV", 0x5b24ac81735cf846UL },
         { "multiQQ", 0xaf2257411d0e9427UL },
@@ -155,6 +156,25 @@ public class FixMathSweepTests
                 {
                     IntMathNative.cpp_Euler((int)(a[i] * 97), (int)a[(i * 7) % a.Length], (int)a[(i * 11) % a.Length], out var px, out var py, out var pz, out var pw);
                     h = Fold(Fold(Fold(Fold(h, px), py), pz), pw);
+                }
+                break;
+            }
+            case "eulerWithZeros":
+            {
+                // The usual rotations have no pitch, no roll or neither: every pattern of zero angles, the other
+                // angles over the sweep (multiples of a whole turn, which are not 0, among them).
+                var a = Table(3000, 40000, 11);
+                for (var i = 0; i < a.Length; i++)
+                {
+                    var x = (int)a[i];
+                    var y = (int)a[(i * 7) % a.Length];
+                    var z = (int)a[(i * 13) % a.Length];
+                    for (var zeros = 0; zeros < 8; zeros++)
+                    {
+                        IntMathNative.cpp_Euler((zeros & 1) == 0 ? x : 0, (zeros & 2) == 0 ? y : 0, (zeros & 4) == 0 ? z : 0,
+                            out var px, out var py, out var pz, out var pw);
+                        h = Fold(Fold(Fold(Fold(h, px), py), pz), pw);
+                    }
                 }
                 break;
             }

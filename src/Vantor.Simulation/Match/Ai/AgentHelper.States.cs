@@ -100,8 +100,11 @@ public static partial class AgentHelper
     /// The player calls for the ball and the pass to him flies, not yet taken by the call: the call's move takes
     /// the catch only if the call still stands when the ball comes within reach.
     /// </summary>
+    // PERF: asked every frame for every computer player; the pass's catcher (nobody, mostly) is read before the
+    // type test of the state, which walks the state's long class chain when it fails.
     public static bool IsCallWaitingForPass(AgentPlayer agent) =>
-        agent.ModelPlayer is { CurrentState: BaseStateAskBall { Catched: false } } p && ReferenceEquals(ModelMatch.Instance.ModelBall?.PassCatcher, p);
+        agent.ModelPlayer is { } p && ReferenceEquals(ModelMatch.Instance.ModelBall?.PassCatcher, p)
+        && p.CurrentState is BaseStateAskBall { Catched: false };
 
     /// <summary>
     /// The player is in a move that button started and that lasts only while it is held, so the tree that pressed

@@ -24,6 +24,12 @@ public sealed class MatchPlayerData
     private int _guidBase;
     private const int MaxGuidSpan = 64;
 
+    // PERF: a match against the computer gives its players the guids -1 to -9 beside the user's own id, too wide a
+    // run for the array: up to 16 players, the guids are then a short list read through in order, not the map.
+    private const int MaxScannedGuids = 16;
+    private int[]? _scanGuids;
+    private ModelPlayer?[] _scanPlayers = [];
+
     public int PlayerCount => AllPlayer.Count;
 
     /// <summary>The player of that guid, or null.</summary>
@@ -35,11 +41,29 @@ public sealed class MatchPlayerData
         {
             return byGuid[i];
         }
-        return byGuid.Length > 0 || DicGuid2Player.Count == 0 ? null : DicGuid2Player.GetValueOrDefault(guid);
+        if (byGuid.Length > 0 || DicGuid2Player.Count == 0)
+        {
+            return null;
+        }
+        var guids = _scanGuids;
+        if (guids != null)
+        {
+            for (var k = 0; k < guids.Length; k++)
+            {
+                if (guids[k] == guid)
+                {
+                    return _scanPlayers[k];
+                }
+            }
+            return null;
+        }
+        return DicGuid2Player.GetValueOrDefault(guid);
     }
 
     private void IndexGuids()
     {
+        _scanGuids = null;
+        _scanPlayers = [];
         if (DicGuid2Player.Count == 0)
         {
             _byGuid = [];
@@ -54,6 +78,20 @@ public sealed class MatchPlayerData
         if ((long)high - low >= MaxGuidSpan)
         {
             _byGuid = [];
+            if (DicGuid2Player.Count <= MaxScannedGuids)
+            {
+                var guids = new int[DicGuid2Player.Count];
+                var players = new ModelPlayer?[guids.Length];
+                var k = 0;
+                foreach (var (guid, player) in DicGuid2Player)
+                {
+                    guids[k] = guid;
+                    players[k] = player;
+                    k++;
+                }
+                _scanPlayers = players;
+                _scanGuids = guids;
+            }
             return;
         }
         var byGuid = new ModelPlayer?[high - low + 1];

@@ -59,4 +59,32 @@ public sealed class MatchPlayerDataTests
         Assert.Null(MatchKit.Match.GetPlayerById(MatchKit.SelfGuid));
         Assert.Same(all, data.GetAllPlayer());
     }
+
+    [Fact]
+    public void The_guids_of_a_match_against_the_computer_each_find_their_player()
+    {
+        // The computer's players are numbered -1, -2, ... beside the user's own id: far too wide a run for an array.
+        using var kit = new MatchKit();
+        MatchKit.Match.InitMatch(MatchKit.SelfGuid);
+        Assert.True(MatchKit.Match.MatchBegin(MatchKit.Notice(6), false));
+        var data = MatchKit.Match.m_playerData;
+        for (var pos = 1; pos < 6; pos++)
+        {
+            data.ChangePlayerGuid(MatchKit.SelfGuid + pos, -pos);
+        }
+        Assert.Same(data.DicPos2Player[0], MatchKit.Match.GetPlayerById(MatchKit.SelfGuid));
+        for (var pos = 1; pos < 6; pos++)
+        {
+            Assert.Same(data.DicPos2Player[pos], MatchKit.Match.GetPlayerById(-pos));
+            Assert.Null(MatchKit.Match.GetPlayerById(MatchKit.SelfGuid + pos));
+        }
+        Assert.Null(MatchKit.Match.GetPlayerById(0));
+        Assert.Null(MatchKit.Match.GetPlayerById(-6));
+        // A guid moved back into a close run is found by it again, and the one it left is not.
+        data.ChangePlayerGuid(-3, MatchKit.SelfGuid + 3);
+        Assert.Same(data.DicPos2Player[3], MatchKit.Match.GetPlayerById(MatchKit.SelfGuid + 3));
+        Assert.Null(MatchKit.Match.GetPlayerById(-3));
+        data.Clear();
+        Assert.Null(MatchKit.Match.GetPlayerById(-1));
+    }
 }

@@ -25,10 +25,44 @@ public static class ModelPlayerEx
         [PlayerState.BELO_CATCHBALL_LAYUP_ASKBALL.value] = PlayerState.AskBall.value,
     };
 
+    internal static IReadOnlyDictionary<int, int> NoEnterReplaceStateMap => _NoEnterReplaceStateMap;
+
+    // PERF: every player's input is filtered every frame, and nearly every action has no generic one: the special
+    // actions are marked in an array by id, and only a marked one (or one the array cannot hold) asks the map.
+    private static readonly bool[] _NoEnterReplaceById = MarkIds(_NoEnterReplaceStateMap.Keys);
+
+    private static bool[] MarkIds(IEnumerable<int> ids)
+    {
+        var max = -1;
+        foreach (var id in ids)
+        {
+            if (id >= 0 && id < 1 << 16)
+            {
+                max = Math.Max(max, id);
+            }
+        }
+        var marks = new bool[max + 1];
+        foreach (var id in ids)
+        {
+            if (id >= 0 && id <= max)
+            {
+                marks[id] = true;
+            }
+        }
+        return marks;
+    }
+
+    /// <summary>True when the action may have a generic one to fall back to (the map has the last word).</summary>
+    internal static bool MayHaveNoEnterReplace(int actionId)
+    {
+        var marks = _NoEnterReplaceById;
+        return (uint)actionId < (uint)marks.Length ? marks[actionId] : actionId < 0 || actionId >= 1 << 16;
+    }
+
     /// <summary>The action an input asks for, or the generic one for a special action the player cannot enter now.</summary>
     public static int GetInputActionIdFilterWithNoEnter(ModelPlayer player, int actionId, PlayerFrame frame)
     {
-        if (!_NoEnterReplaceStateMap.TryGetValue(actionId, out var generic))
+        if (!MayHaveNoEnterReplace(actionId) || !_NoEnterReplaceStateMap.TryGetValue(actionId, out var generic))
         {
             return actionId;
         }
