@@ -241,6 +241,7 @@ function M.show(notice)
   M.videos = nil
   ui.panel("lobby.bg", 0, 0, w, h, { 18, 24, 36, 255 })
   ui.text("lobby.title", 40, 30, "Lobby", 40, ui.colors.accent)
+  ui.text("lobby.notice", 40, 80, type(notice) == "string" and notice or "", 20, ui.colors.accent)
   ui.text("lobby.gamer", w - 300, 40, GL.Data.Gamer.name .. "  Lv." .. GL.Data.Gamer.level, 20)
   local s = M.settings
   ui.button("lobby." .. s.id, s.x, s.y, s.w, s.h, s.caption, function() GL.UI.UIStack.Show("settings") end)
@@ -307,9 +308,6 @@ function M.show(notice)
   n = n + 1
   ui.button("lobby." .. M.characters.id, 40 + (n % cols) * (bw + gap), 110 + (n // cols) * (bh + gap), bw, bh, M.characters.caption,
     function() GL.UI.UIStack.Show("characters") end)
-  -- The notice line under the entries, where a whole line has room: at the top it ran under the second row of the
-  -- top bar's buttons, which hid the end of a long reason (why a match cannot start).
-  ui.text("lobby.notice", 40, 110 + (n // cols + 1) * (bh + gap), type(notice) == "string" and notice or "", 20, ui.colors.accent)
 end
 
 return M

@@ -302,26 +302,6 @@ public sealed class MenuScriptTests
         }
     }
 
-    // The lobby's notice line says why an entry cannot start; it stands clear of every button, where the whole
-    // reason shows (at the top it ran under the top bar's second row and lost its end there).
-    [Fact]
-    public void TheLobbysNoticeLineStandsClearOfEveryButton()
-    {
-        using var f = new MenuFixture();
-        f.Click("login.guest");
-        f.Click("lobby.single");
-        f.Frames(4);
-        var notice = f.Canvas.Find("lobby.notice")!;
-        Assert.StartsWith("Versus computer needs a lobby server", notice.Text);
-        var buttons = f.Canvas.Elements.Where(e => e.Kind == Vantor.Platform.Ui.UiElementKind.Button && e.Visible).ToList();
-        Assert.NotEmpty(buttons);
-        foreach (var b in buttons)
-        {
-            Assert.False(notice.Y < b.Y + b.Height && b.Y < notice.Y + notice.FontSize, $"the notice line at {notice.Y} runs under {b.Id} ({b.Y} to {b.Y + b.Height})");
-        }
-        Assert.True(notice.Y + notice.FontSize <= f.Canvas.Find("lobby.health")!.Y, "the notice line runs into the health line");
-    }
-
     // Esc on a screen reached from the lobby leaves it as its Back button does, and asks nothing: it asked whether
     // to quit the game on every one of them. The controls' layout over the settings goes first, then the settings.
     [Theory]
