@@ -363,10 +363,6 @@ end
 
 function Update()
   frames = frames + 1
-  -- Esc, the platform's back key, leaves a screen as its Back button does. A screen with no way back of its own
-  -- (the login, the lobby) leaves it to the game, which asks whether to quit; a match stage answers it itself.
-  local screen = GL.UI.Screens[GL.UI.UIStack.current]
-  if screen ~= nil and screen.leave ~= nil and CS.Game.TakeEscape() then screen.leave() end
   if GL.UI.UIStack.current == "overlay" then
     overlay.update()
     notices.update()

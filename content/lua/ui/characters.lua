@@ -220,12 +220,6 @@ local function skills_page(parent, id)
     { file = "guard", mode = "loop", list = { { "idle", true, 1.5 }, { "dribble", true, 2 } } })
 end
 
--- Back, and Esc: the lobby again.
-function M.leave()
-  M.close_window()
-  GL.UI.UIStack.Show("lobby")
-end
-
 function M.show(id)
   M.close_window()
   local ids = CS.Data.RosterIds()
@@ -244,7 +238,10 @@ function M.show(id)
   CS.UI.SetGradient(title, "#FFE080", 0, "#FF9A30", 1)
   CS.UI.SetOutline(title, "#3A2000", 2, 2)
   local b = M.back
-  local back = CS.UI.Press(window, "back", b.x, b.y, 140, 50, 120, 40, 40, 255, M.leave)
+  local back = CS.UI.Press(window, "back", b.x, b.y, 140, 50, 120, 40, 40, 255, function()
+    M.close_window()
+    GL.UI.UIStack.Show("lobby")
+  end)
   label(back, "caption", b.x, b.y, 140, 50, "Back", 22)
 
   -- The roster, one row a character; a row's click comes back through the event centre. The search field above

@@ -54,12 +54,6 @@ function M.close_window()
   end
 end
 
--- Back, and Esc: the lobby again.
-function M.leave()
-  M.close_window()
-  GL.UI.UIStack.Show("lobby")
-end
-
 function M.show()
   M.close_window()
   window = CS.UI.Window("MatchSystem", M.layer)
@@ -85,7 +79,10 @@ function M.show()
   end)
   label(play, "caption", p.x, p.y, 200, 56, "Play", 24)
   local b = M.back
-  local back = CS.UI.Press(window, "back", b.x, b.y, 140, 50, 120, 40, 40, 255, M.leave)
+  local back = CS.UI.Press(window, "back", b.x, b.y, 140, 50, 120, 40, 40, 255, function()
+    M.close_window()
+    GL.UI.UIStack.Show("lobby")
+  end)
   label(back, "caption", b.x, b.y, 140, 50, "Back", 22)
 
   local w = M.wipe

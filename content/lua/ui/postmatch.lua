@@ -253,11 +253,6 @@ function M.burst()
   end
 end
 
--- Esc leaves the result screen as its Back does.
-function M.leave()
-  M.back()
-end
-
 function M.show(result)
   local w, h = ui.width(), ui.height()
   M.saved = false

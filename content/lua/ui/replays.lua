@@ -85,18 +85,13 @@ function M.fill(list)
   end
 end
 
--- "Back to lobby", and Esc.
-function M.leave()
-  GL.UI.UIStack.Show("lobby")
-end
-
 function M.show()
   local w = ui.width()
   ui.panel("replays.bg", 0, 0, w, ui.height(), { 18, 24, 36, 255 })
   ui.text("replays.title", 40, 30, "Replays", 40, ui.colors.accent)
   ui.text("replays.notice", 300, 42, M.notice, 20, ui.colors.accent)
   ui.text("replays.status", 40, 80, "Reading the recordings...", 20)
-  ui.button("replays.back", w - 260, 30, 220, 48, "Back to lobby", M.leave)
+  ui.button("replays.back", w - 260, 30, 220, 48, "Back to lobby", function() GL.UI.UIStack.Show("lobby") end)
   M.notice = ""
   CS.Game.Dispatch("L2C_LIST_FIGHT_VIDEO", nil)
 end

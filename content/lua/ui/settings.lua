@@ -234,17 +234,6 @@ function M.open_layout()
   label(back, "caption", b.x, b.y, 140, 50, "[LID:301]", 22)
 end
 
--- Esc: the layout's Back while the controls' layout is open, else the screen's (its save, then the lobby).
-function M.leave()
-  if layout ~= nil then
-    M.close_layout()
-    return
-  end
-  CS.Game.Dispatch("L2C_ON_SAVE_SETTING_CFG", nil)
-  M.close_window()
-  GL.UI.UIStack.Show("lobby")
-end
-
 function M.close_layout()
   if layout ~= nil then
     CS.UI.CloseWindow(layout)

@@ -41,12 +41,6 @@ function M.close_window()
   end
 end
 
--- Back, and Esc: the interface test it was opened from.
-function M.leave()
-  M.close_window()
-  GL.UI.UIStack.Show("uitest")
-end
-
 function M.show()
   M.close_window()
   window = CS.UI.Window("UIGallery", M.layer)
@@ -55,7 +49,10 @@ function M.show()
   end
   CS.UI.Box(window, "bg", 640, 360, 1280, 720, 20, 24, 36, 255)
   label(window, "title", 640, 60, 600, 50, "UI gallery", 34)
-  local back = CS.UI.Press(window, "back", M.back.x, M.back.y, 140, 50, 120, 40, 40, 255, M.leave)
+  local back = CS.UI.Press(window, "back", M.back.x, M.back.y, 140, 50, 120, 40, 40, 255, function()
+    M.close_window()
+    GL.UI.UIStack.Show("uitest")
+  end)
   label(back, "caption", M.back.x, M.back.y, 140, 50, "Back", 22)
 
   local g = M.glow

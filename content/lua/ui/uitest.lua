@@ -81,12 +81,6 @@ function M.widgets(page)
   CS.Game.Dispatch("typewriter_start", "Typed one by one.[1]@2.00")
 end
 
--- Its close button, and Esc: the lobby again.
-function M.leave()
-  M.close_window()
-  GL.UI.UIStack.Show("lobby")
-end
-
 function M.show()
   M.close_window()
   window = CS.UI.Window("UITest", M.layer)
@@ -95,7 +89,10 @@ function M.show()
   end
   CS.UI.Box(window, "bg", 640, 360, 1280, 720, 16, 28, 40, 255)
   label(window, "title", 640, 60, 600, 50, "[LID:1]", 36)
-  local close = press(window, "close", M.close.x, M.close.y, 140, 50, { 120, 40, 40, 255 }, M.leave)
+  local close = press(window, "close", M.close.x, M.close.y, 140, 50, { 120, 40, 40, 255 }, function()
+    M.close_window()
+    GL.UI.UIStack.Show("lobby")
+  end)
   label(close, "caption", M.close.x, M.close.y, 140, 50, "[LID:6]", 22)
   -- The widgets and characters window, in a file of its own.
   local wb = M.widgets_button

@@ -302,40 +302,6 @@ public sealed class MenuScriptTests
         }
     }
 
-    // Esc on a screen reached from the lobby leaves it as its Back button does, and asks nothing: it asked whether
-    // to quit the game on every one of them. The controls' layout over the settings goes first, then the settings.
-    [Theory]
-    [InlineData("lobby.settings", "settings", 1)]
-    [InlineData("lobby.characters", "characters", 1)]
-    [InlineData("lobby.replay", "replays", 1)]
-    [InlineData("lobby.matchsystem", "matchsystem", 1)]
-    [InlineData("lobby.settings", "settings", 2)]
-    public void EscOnAScreenOfTheLobbyLeavesItForTheLobby(string entry, string screen, int presses)
-    {
-        using var f = new MenuFixture();
-        f.Click("login.guest");
-        f.Click(entry);
-        f.Frames(2);
-        Assert.Equal(screen, f.Lua("return GL.UI.UIStack.current"));
-        if (presses == 2)
-        {
-            f.Lua("GL.UI.Screens.settings.open_layout()");
-        }
-        var input = f.World.Input;
-        for (var i = 0; i < presses; i++)
-        {
-            Assert.Equal(screen, f.Lua("return GL.UI.UIStack.current"));
-            input.SetKey(Vantor.Platform.Backend.Key.Escape, true);
-            f.Frames(1);
-            input.BeginFrame();
-            input.SetKey(Vantor.Platform.Backend.Key.Escape, false);
-            f.Frames(2);
-        }
-        Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.current"));
-        Assert.Null(f.Canvas.Find("dialog.title"));
-        Assert.Equal(EStage.Hall, f.Stage);
-    }
-
     // Esc in the lobby: the game's own dialog in the locale's words over a shade that keeps the lobby's buttons from
     // the clicks; cancel closes it and the lobby stays, confirm quits through the host's stop.
     [Theory]
