@@ -10,7 +10,7 @@ namespace Vantor.Tests.Desktop;
 /// choice is in the stored settings after the run; its sound page's mute switch fades its sound mark to grey and back.
 /// Then the lobby's character screen shows each character's attribute radar, its title's dressing (a plate with a
 /// running light, a mirrored crest, a glowing mark) and on its skills page a moving figure and a backing fitted to the
-/// list; Esc there leads back to the lobby, where it puts the screen behind frosted glass under the game's dialog. The lobby's account pages and the match's voice chat say in words that they are the phone's.
+/// list; Esc there puts the screen behind frosted glass under the game's dialog. The lobby's account pages and the match's voice chat say in words that they are the phone's.
 /// </summary>
 [OwnProcesses]
 [Trait("Category", "Window")]
@@ -56,11 +56,10 @@ public sealed class ShopWindowTests : IDisposable
             "click lobby.characters", "wait-frames 5", "shot " + Shot("chars"), "probe-boxes chars",
             "click-at " + CharacterRow3.X + " " + CharacterRow3.Y, "wait-frames 5", "shot " + Shot("chars3"), "probe-boxes chars3",
             "click-at " + SkillsTab.X + " " + SkillsTab.Y, "wait-frames 5", "shot " + Shot("skills"), "probe-boxes skills", "wait-time 1.2", "shot " + Shot("skills2"),
-            // Esc leads back to the lobby, as the screen's Back does; in the lobby it asks with the game's dialog over
-            // the screen, which goes to frosted glass behind it, and clears again.
-            "press Escape", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby"),
+            // Esc asks with the game's dialog over the screen, which goes to frosted glass behind it, and clears again.
             "press Escape", "wait-ui dialog.cancel 300", "wait-frames 2", "shot " + Shot("frosted"), "probe-boxes frosted",
-            "click dialog.cancel", "wait-frames 3", "shot " + Shot("cleared"), "probe-boxes cleared", "quit",
+            "click dialog.cancel", "wait-frames 3", "shot " + Shot("cleared"), "probe-boxes cleared",
+            "click-at " + CharactersBack.X + " " + CharactersBack.Y, "wait-ui lobby.pve 600", "quit",
         });
         var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "5"], TimeSpan.FromMinutes(3), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
@@ -184,14 +183,14 @@ public sealed class ShopWindowTests : IDisposable
             longest = Math.Max(longest, streak);
         }
         Assert.True(longest > 2 * 30, "the skills list's backing is drawn " + longest + " pixels tall");
-        // Under the dialog the lobby lies behind frosted glass, read where the glass covers the left column of its
-        // entries (left of the dialog's panel): the dialog's shade alone keeps 105/255 of their contrast, the glass
-        // blurs the buttons' edges and captions away; once the dialog is answered the glass is gone and the entries
-        // are as sharp as before.
+        // Under the dialog the screen lies behind frosted glass, read where the glass covers the roster (left of
+        // the dialog's panel): the dialog's shade alone keeps 105/255 of the rows' contrast (about 8 of 19.5), the
+        // glass blurs the rows' edges and captions away (measured 4.9); once the dialog is answered the glass is
+        // gone and the rows are as sharp as before.
         var glass = ScreenBoxes.Read(run.StdOut, "frosted").Effect("glass", "GroundGlass");
         Assert.False(ScreenBoxes.Read(run.StdOut, "cleared").Effects.ContainsKey("glass GroundGlass"), "the glass stayed after the dialog");
-        var entries = (X0: Math.Max(glass.X0, 40), Y0: Math.Max(glass.Y0, 160), X1: Math.Min(glass.X1, 300), Y1: Math.Min(glass.Y1, 600));
-        var (sharp, frosted, cleared) = (Contrast(PngImage.Load(Shot("lobby")), entries), Contrast(PngImage.Load(Shot("frosted")), entries), Contrast(PngImage.Load(Shot("cleared")), entries));
+        var roster = (X0: Math.Max(glass.X0, 40), Y0: Math.Max(glass.Y0, 160), X1: Math.Min(glass.X1, 300), Y1: Math.Min(glass.Y1, 680));
+        var (sharp, frosted, cleared) = (Contrast(skills2, roster), Contrast(PngImage.Load(Shot("frosted")), roster), Contrast(PngImage.Load(Shot("cleared")), roster));
         Assert.True(frosted < sharp * 0.41 * 0.8, $"contrast {frosted:F1} behind the dialog, {sharp:F1} without it: no frosted glass");
         Assert.True(cleared > sharp * 0.9, $"contrast {cleared:F1} after the dialog, {sharp:F1} before it: the glass stayed");
         // The skills page's figure is drawn in its box, and moves there: from standing to dribbling a little more
@@ -206,7 +205,7 @@ public sealed class ShopWindowTests : IDisposable
     }
 
     // The character screen's controls (screen pixels, as content/lua/ui/characters.lua lays them out).
-    private static readonly (int X, int Y) CharacterRow3 = (170, 274), SkillsTab = (900, 150);
+    private static readonly (int X, int Y) CharacterRow3 = (170, 274), SkillsTab = (900, 150), CharactersBack = (1170, 60);
 
     // The attribute chart's fill, { 255, 150, 30 }.
     private static bool RadarOrange(int r, int g, int b) => r > 220 && g > 110 && g < 190 && b < 80;
