@@ -29,8 +29,9 @@ public sealed class CommonSDKTests : IDisposable
     [Theory]
     [InlineData(3.0, 4.5, 1)] // 1.5 s apart: the second is a repeated click
     [InlineData(3.0, 5.0, 2)] // exactly 2.0 s apart: only a difference below 2.0 is rejected
-    [InlineData(1.0, 1.9, 0)] // within the first 2 s of the process: the last-request time starts at 0
-    [InlineData(1.9, 2.0, 1)] // the first is too early, the second is the first one 2 s after start
+    [InlineData(1.0, 1.9, 1)] // within the first 2 s of the process: the first request is no repeat of any (a guard
+                              // counted from 0 dropped it, and nothing answered the menus)
+    [InlineData(1.9, 2.0, 1)] // the first passes, the second is its repeat
     public void Sign_in_requests_are_guarded_for_two_seconds_of_real_time(double first, double second, int logins)
     {
         Front._OnInitCallback(true);
@@ -42,7 +43,7 @@ public sealed class CommonSDKTests : IDisposable
     [Theory]
     [InlineData(3.0, 4.5, 1)]
     [InlineData(3.0, 5.0, 2)]
-    [InlineData(1.0, 1.9, 0)]
+    [InlineData(1.0, 1.9, 1)]
     [InlineData(1.9, 2.0, 1)]
     public void Payment_requests_are_guarded_the_same_way_and_need_no_start_up(double first, double second, int payments)
     {

@@ -29,8 +29,10 @@ public sealed class CommonSDK : Component
     private KyEventContainer? _events;
     private volatile SDKGamerData? _gamer;
     private volatile bool _isInitSucc;
-    private float _lastShowLoginTime;
-    private float _lastShowPayTime;
+    // The repeat guard's last requests: none yet. Counted from 0, a first purchase or login asked within the guard's
+    // time of the start was taken for a repeat and dropped, and nothing answered the menus.
+    private float _lastShowLoginTime = float.NegativeInfinity;
+    private float _lastShowPayTime = float.NegativeInfinity;
     private bool _cacheCreateRoleEvent;
 
     /// <summary>The one component; absent before <see cref="Init"/>.</summary>
