@@ -766,8 +766,6 @@ return run, newenv, length, wrapat, seal, get
 
     internal static void PushResult(LuaEnv env, KeraLua.Lua l, float v) => l.PushNumber(v);
 
-    internal static void PushResult(LuaEnv env, KeraLua.Lua l, string? v) => env.Push(l, v);
-
     internal static void PushResult(LuaEnv env, KeraLua.Lua l, object? v) => env.Push(l, v);
 
     // An event's value on the state's stack, as the listeners see it.

@@ -70,7 +70,8 @@ internal static class TypedCall
 
     private static MethodInfo PushFor(Type type)
     {
-        var exact = type == typeof(bool) || type == typeof(long) || type == typeof(int) || type == typeof(double) || type == typeof(float) || type == typeof(string);
+        // A text or any other reference goes as it is, through the reflected road's own push.
+        var exact = type == typeof(bool) || type == typeof(long) || type == typeof(int) || type == typeof(double) || type == typeof(float);
         return typeof(LuaEnv).GetMethod(nameof(LuaEnv.PushResult), BindingFlags.NonPublic | BindingFlags.Static, null,
             [typeof(LuaEnv), typeof(KeraLua.Lua), exact ? type : typeof(object)], null)!;
     }

@@ -18,8 +18,6 @@ internal sealed class TextCache
     private readonly Dictionary<int, KeptText> _byHash = new();
     private int _count;
 
-    public int Count => _count;
-
     public string Get(ReadOnlySpan<byte> bytes)
     {
         var hash = new HashCode();
