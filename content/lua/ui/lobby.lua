@@ -258,15 +258,18 @@ function M.show(notice)
   ui.button("lobby.signout", 540, 26, 130, 44, "Sign out", M.sign_out)
   -- The way out of the game: the platform's account service ends it (on the desktop the window closes).
   ui.button("lobby.quit", 680, 26, 100, 44, "Quit", function() CS.Game.Dispatch("L2C_EXIT_GAME", nil) end)
-  ui.button("lobby.share", w - 500, 72, 140, 32, "Share", function() CS.Game.Dispatch("L2C_ShareSDK_ShareWeChat", nil) end)
-  ui.button("lobby." .. M.saveShot.id, w - 660, 72, 140, 32, M.saveShot.caption, function()
+  -- These three stand in the column right of the entries, so that the notice line keeps the whole width under
+  -- the top bar: a long reason would otherwise run under them.
+  local sx, sw = w - 176, 160
+  ui.button("lobby.share", sx, 150, sw, 32, "Share", function() CS.Game.Dispatch("L2C_ShareSDK_ShareWeChat", nil) end)
+  ui.button("lobby." .. M.saveShot.id, sx, 110, sw, 32, M.saveShot.caption, function()
     if not CS.Data.HasScreenshot() then
       ui.set("lobby.notice", M.noShotToSave)
       return
     end
     CS.Game.Dispatch("L2C_ShareSDK_SaveImageInLocal", nil)
   end)
-  ui.button("lobby.phone_settings", w - 340, 72, 200, 32, "Phone settings", function()
+  ui.button("lobby.phone_settings", sx, 190, sw, 32, "Phone settings", function()
     local why = CS.Data.OpenSettingPanel()
     if why ~= "" then ui.set("lobby.notice", why) end
   end)

@@ -249,6 +249,24 @@ public sealed class MenuScriptTests
         Assert.Equal(button == "lobby.save_shot" && screenshot ? 1 : 0, Copies() - copiesBefore);
     }
 
+    // The notice line runs from the title's left edge to the entries' right edge under the top bar: a reason as long
+    // as the line must not run under a button (the sharing buttons once stood in it, from x 620).
+    [Fact]
+    public void NoLobbyButtonStandsInTheNoticeLine()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        var notice = f.Canvas.Find("lobby.notice")!;
+        float left = notice.X, top = notice.Y, right = 1092, bottom = notice.Y + 26;
+        var inTheLine = f.Canvas.Elements
+            .Where(e => e.Visible && e.Id.StartsWith("lobby.", StringComparison.Ordinal) && e.OnClick != null)
+            .Where(e => e.X < right && e.X + e.Width > left && e.Y < bottom && e.Y + e.Height > top)
+            .Select(e => e.Id + " at " + e.X + "," + e.Y)
+            .ToList();
+        Assert.Empty(inTheLine);
+        Assert.Equal(80f, top);
+    }
+
     // The shop asks the platform's payment service; on a device without it the purchase is refused, the lobby
     // says so and stays, and nothing is bought.
     [Fact]

@@ -46,7 +46,10 @@ public sealed class UiTestMenuTests : IDisposable
     {
         KyDebugHooks.TesterPanelEnabled = true;
         using var log = new LogCapture();
-        using var f = new MenuFixture();
+        // A player who chose Chinese before: the window starts in it and switches to English.
+        var prefs = new Vantor.Platform.Storage.MemoryPrefs();
+        prefs.SetInt("LanguageStyle", (int)LanguageStyle.Chinese);
+        using var f = new MenuFixture(prefs: prefs);
         Assert.Equal(LanguageStyle.Chinese, LanguageManager.mInstance!.mCurLanguageStyle);
         f.Click("login.guest");
         f.Click("lobby.uitest");

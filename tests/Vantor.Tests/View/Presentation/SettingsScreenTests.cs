@@ -188,34 +188,38 @@ public sealed class SettingsScreenTests : IDisposable
     [Fact]
     public void The_display_language_chosen_on_the_screen_is_the_one_the_next_start_shows()
     {
-        string chinese;
+        string english;
         using (var f = new MenuFixture(prefs: new FilePrefs(PrefsFile)))
         {
+            // A first start shows the settings in the lobby's own language: the package names English.
+            Assert.Equal(2L, f.Lua("return CS.UI.LanguageStyle()"));
             f.Click("login.guest");
             f.Click("lobby.settings");
             f.Frames(3);
-            chinese = (string)f.Lua("return CS.UI.Translate('[LID:300]')")!;
+            english = (string)f.Lua("return CS.UI.Translate('[LID:300]')")!;
+            Assert.Equal("Settings", english);
             Press(f, Tabs[4]);
-            Choose(f, "language.language", "English");
-            Assert.Equal(2L, f.Lua("return CS.UI.LanguageStyle()"));
+            Assert.Equal("English", Node("language.language").GetComponent<CustomDropdown>()!.GetCurrContent());
+            Choose(f, "language.language", "中文");
+            Assert.Equal(0L, f.Lua("return CS.UI.LanguageStyle()"));
         }
         using (var f = new MenuFixture(prefs: new FilePrefs(PrefsFile)))
         {
             try
             {
-                Assert.Equal(2L, f.Lua("return CS.UI.LanguageStyle()"));
-                var english = (string)f.Lua("return CS.UI.Translate('[LID:300]')")!;
-                Assert.NotEqual(chinese, english);
+                Assert.Equal(0L, f.Lua("return CS.UI.LanguageStyle()"));
+                var chinese = (string)f.Lua("return CS.UI.Translate('[LID:300]')")!;
+                Assert.NotEqual(english, chinese);
                 f.Click("login.guest");
                 f.Click("lobby.settings");
                 f.Frames(3);
                 Press(f, Tabs[4]);
-                Assert.Equal("English", Node("language.language").GetComponent<CustomDropdown>()!.GetCurrContent());
+                Assert.Equal("中文", Node("language.language").GetComponent<CustomDropdown>()!.GetCurrContent());
             }
             finally
             {
                 // The later tests read the screens in the game's own language.
-                f.Lua("CS.UI.SetLanguage(0)");
+                f.Lua("CS.UI.SetLanguage(2)");
             }
         }
     }
