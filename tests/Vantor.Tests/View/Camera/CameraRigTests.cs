@@ -238,6 +238,36 @@ public sealed class CameraRigTests : IDisposable
         Assert.Equal(fullCamera, _camera.CurCameraAnim is CameraAnimationFullFollow);
     }
 
+    [Theory]
+    // the half court under the full camera, the distance setting, the reset camera, the base it hands back to
+    [InlineData(false, 0, "sp_pdjt_4", "half_base2")] // the near camera resets through the near reset camera
+    [InlineData(false, 1, "sp_pdjt_2", "half_base")] // the far one through the far one
+    [InlineData(true, 0, "sp_pdjt_1", "base")] // under the full camera, through the full court's reset camera
+    public void A_half_courts_reset_after_a_special_skill_goes_through_the_reset_camera_of_its_own_distance(
+        bool fullCamera, int distance, string reset, string back)
+    {
+        using var facts = Vantor.Core.Composition.Need<IViewInputFacts>.Replace(new Vantor.Tests.Support.TestInputFacts { ScreenAxesOnHalfCourt = () => fullCamera });
+        PlacePlayer(new Vector3(2, 0, -5));
+        _camera.HalfCameraDistance = distance;
+        _camera.SetCourt(ECourtType.HALF, false);
+        _camera.StartFollow(true);
+        for (var i = 0; i < 75; i++)
+        {
+            _world.Step(1f / 30f);
+            _camera.ViewUpdate(1f / 30f);
+        }
+        Assert.Equal(back, _camera.CurrentRecord!.keyWord);
+        // What the match asks for on every half court once a special skill's staging is undone.
+        _camera.SwitchView(new CameraSwitchData { m_CurrCameraState = ECameraFollowType.Reset, Parameter = ViewCamera.HalfCourtResetRequest });
+        Assert.Equal(reset, _camera.CurrentRecord!.keyWord);
+        for (var i = 0; i < 150 && _camera.CurrentRecord!.keyWord == reset; i++)
+        {
+            _world.Step(1f / 30f);
+            _camera.ViewUpdate(1f / 30f);
+        }
+        Assert.Equal(back, _camera.CurrentRecord!.keyWord);
+    }
+
     public static TheoryData<bool, float> FullOrbits => new()
     {
         { false, 10f }, { false, -10f }, { false, 16f }, { false, -25f },
