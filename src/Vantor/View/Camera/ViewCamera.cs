@@ -199,7 +199,10 @@ public sealed partial class ViewCamera : Component
     {
         _court = court;
         var match = ModelMatch.Instance;
-        PlaceHalfRigAtStart = match.MatchType is EMatchType.TRAINING or EMatchType.CAMERA_TEST || Vantor.Modes.Practice.PracticeHelper.Instance.IsInPractice;
+        // A match joined again mid-play starts from the record's pose too: the pose the rig holds is whatever the
+        // loading screen left, nowhere near the play.
+        PlaceHalfRigAtStart = match.MatchType is EMatchType.TRAINING or EMatchType.CAMERA_TEST || match.IsFightReconnect
+            || match.MatchLogic?.IsPracticePvp == true || Vantor.Modes.Practice.PracticeHelper.Instance.IsInPractice;
         var record = GetCameraConfig(BaseCameraAnimation);
         if (record is CameraAnimationConfig.FollowBase follow)
         {

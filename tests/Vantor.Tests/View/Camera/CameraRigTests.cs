@@ -268,6 +268,29 @@ public sealed class CameraRigTests : IDisposable
         Assert.Equal(back, _camera.CurrentRecord!.keyWord);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_half_court_joined_again_mid_play_starts_its_follow_from_the_records_pose(bool reconnect)
+    {
+        var match = Vantor.Match.Model.ModelMatch.Instance;
+        match.IsFightReconnect = reconnect;
+        try
+        {
+            _camera.SetCourt(ECourtType.HALF, false);
+            var record = Assert.IsType<CameraAnimationConfig.HalfFollow>(_camera.GetCameraConfig("half_base"));
+            // Wherever the loading or the opening left it.
+            var left = new Vector3(7, 3, -12);
+            Rig.Position = left;
+            _camera.StartFollow(false);
+            Assert.Equal(reconnect ? record._initPos : left, Rig.Position);
+        }
+        finally
+        {
+            match.IsFightReconnect = false;
+        }
+    }
+
     public static TheoryData<bool, float> FullOrbits => new()
     {
         { false, 10f }, { false, -10f }, { false, 16f }, { false, -25f },
