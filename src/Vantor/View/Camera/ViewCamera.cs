@@ -310,7 +310,7 @@ public sealed partial class ViewCamera : Component
         {
             if (applied is ECameraFollowType.Dunk or ECameraFollowType.Reset or ECameraFollowType.Lock || text.Contains("pdjt", StringComparison.Ordinal))
             {
-                key = text == HalfCourtResetRequest && _court == ECourtType.HALF ? HalfCourtResetCamera : text;
+                key = applied == ECameraFollowType.Reset && text == HalfCourtResetRequest && _court == ECourtType.HALF ? HalfCourtResetCamera : text;
             }
         }
         if (_animCfgDict.ContainsKey(key))

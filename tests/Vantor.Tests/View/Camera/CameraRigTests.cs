@@ -266,6 +266,9 @@ public sealed class CameraRigTests : IDisposable
             _camera.ViewUpdate(1f / 30f);
         }
         Assert.Equal(back, _camera.CurrentRecord!.keyWord);
+        // Only the reset request is the match's choice of reset camera: a far-shot request naming one is taken as named.
+        _camera.SwitchView(new CameraSwitchData { m_CurrCameraState = ECameraFollowType.FarShoot, Parameter = "sp_pdjt_2" });
+        Assert.Equal("sp_pdjt_2", _camera.CurrentRecord!.keyWord);
     }
 
     [Theory]
