@@ -183,7 +183,7 @@ public sealed partial class ViewCamera : Component
     }
 
     /// <summary>The reset camera the match asks for after a special skill on a half court.</summary>
-    public const string HalfCourtResetRequest = "sp_pdjt_2";
+    public const string HalfCourtResetRequest = StateHelper.HalfCourtResetCamera;
 
     /// <summary>
     /// The reset camera a half court returns through after a special skill: the match names one reset camera for
