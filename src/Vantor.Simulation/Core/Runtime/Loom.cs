@@ -43,6 +43,27 @@ public sealed class Loom : Component
         }
     }
 
+    /// <summary>Calls posted and not yet run.</summary>
+    public int PendingCount
+    {
+        get
+        {
+            lock (mLockObject)
+            {
+                return _actions.Count;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether this thread is running the queue's posted calls now: a handler reached through a posted call is
+    /// already on the main thread at a frame's safe point, and posting it once more would only run it a frame late.
+    /// </summary>
+    public static bool RunningPosted => Volatile.Read(ref _runningThread) == Environment.CurrentManagedThreadId;
+
+    // The thread that runs posted calls now, 0 between runs (only the main thread runs them).
+    private static int _runningThread;
+
     /// <summary>Makes the queue's scene object "Loom" (kept across scene loads) in the running world, once.</summary>
     public static void Initialize()
     {
@@ -132,17 +153,26 @@ public sealed class Loom : Component
             _actions.Clear();
             _overflowReported = false;
         }
-        for (var i = 0; i < _currentActions.Count; i++)
+        var outer = _runningThread;
+        Volatile.Write(ref _runningThread, Environment.CurrentManagedThreadId);
+        try
         {
-            var item = _currentActions[i];
-            try
+            for (var i = 0; i < _currentActions.Count; i++)
             {
-                item.Action(item.Parameter);
+                var item = _currentActions[i];
+                try
+                {
+                    item.Action(item.Parameter);
+                }
+                catch (Exception e)
+                {
+                    VTDebug.LogError_Force("Loom call failed: " + e);
+                }
             }
-            catch (Exception e)
-            {
-                VTDebug.LogError_Force("Loom call failed: " + e);
-            }
+        }
+        finally
+        {
+            Volatile.Write(ref _runningThread, outer);
         }
         _currentActions.Clear();
     }

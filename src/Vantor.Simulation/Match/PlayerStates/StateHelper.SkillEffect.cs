@@ -142,6 +142,12 @@ public static partial class StateHelper
         match.MatchData.OnSpSkillResetHoopShaderEventTrigger(player?.guid ?? 0);
     }
 
+    /// <summary>
+    /// The reset camera asked for on every half court: which of the half court's reset cameras fits (the near or
+    /// the far one, or the full court's) depends on the camera the user sees, which is the view's to know.
+    /// </summary>
+    public const string HalfCourtResetCamera = "sp_pdjt_2";
+
     /// <summary>The follow camera back to normal, or (with <paramref name="useReset"/>) reset to the court's view.</summary>
     public static void DoResetFollowCamera(bool useReset)
     {
@@ -155,7 +161,7 @@ public static partial class StateHelper
         {
             Rules.ECourtType.FULL => "sp_pdjt_1",
             Rules.ECourtType.VerticalFull => "sp_pdjt_3",
-            _ => "sp_pdjt_2",
+            _ => HalfCourtResetCamera,
         };
         SwitchCamera(VTEvents.C2V_SWITCH_CAMERA_STATE, ECameraFollowType.Reset, name);
     }

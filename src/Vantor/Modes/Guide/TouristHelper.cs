@@ -85,24 +85,13 @@ public sealed partial class TouristHelper
         _onFightControlShow = OnFightControlShow;
         // A player's moves and state changes come many times a frame and matter only while a guide runs: they are
         // looked at where they are raised (always on the main thread, the match hands them over there) and posted
-        // to the queue only then, so a match without a guide posts nothing for them.
+        // to the queue only then, so a match without a guide posts nothing for them. A match on its logic thread
+        // hands them over through the queue already: those are handled as they arrive, not posted a second time.
         Action<object?> playerMove = OnPlayerMove;
         Action<object?> playerStateChange = OnPlayerStateChange;
-        _onPlayerMove = o =>
-        {
-            if (IsInTourist)
-            {
-                Loom.QueueOnMainThread(playerMove, o);
-            }
-        };
+        _onPlayerMove = o => Deliver(playerMove, o);
         _onBallMove = OnBallMove;
-        _onPlayerStateChange = o =>
-        {
-            if (IsInTourist)
-            {
-                Loom.QueueOnMainThread(playerStateChange, o);
-            }
-        };
+        _onPlayerStateChange = o => Deliver(playerStateChange, o);
         // Queued: the timer ticks on a worker thread and match events may come from the logic thread; the bus posts
         // each delivery to the main-thread queue, where the controller's fields are safe to touch.
         var bus = EventDispatchCenter.Instance;
@@ -112,6 +101,22 @@ public sealed partial class TouristHelper
         bus.Registry(GuideEvents.C2V_ON_PLAYER_MOVE, _onPlayerMove, true);
         bus.Registry(GuideEvents.C2V_ON_BALL_MOVE, _onBallMove);
         bus.Registry(GuideEvents.C2V_ON_PLAYER_STAGE_CHANGE, _onPlayerStateChange, true);
+    }
+
+    private void Deliver(Action<object?> handler, object? o)
+    {
+        if (!IsInTourist)
+        {
+            return;
+        }
+        if (Loom.RunningPosted)
+        {
+            handler(o);
+        }
+        else
+        {
+            Loom.QueueOnMainThread(handler, o);
+        }
     }
 
     private void Unregister()

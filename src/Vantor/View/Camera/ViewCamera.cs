@@ -182,12 +182,27 @@ public sealed partial class ViewCamera : Component
         }
     }
 
+    /// <summary>The reset camera the match asks for after a special skill on a half court.</summary>
+    public const string HalfCourtResetRequest = StateHelper.HalfCourtResetCamera;
+
+    /// <summary>
+    /// The reset camera a half court returns through after a special skill: the match names one reset camera for
+    /// every half court, but which one fits is the view's to say: the full court's when the half court plays
+    /// under the full camera, else the near or the far one as the user's distance setting stands, so that the
+    /// camera comes back to the distance it left instead of swinging out to the far one and back in.
+    /// </summary>
+    public string HalfCourtResetCamera =>
+        ViewInputSeam.UseScreenAxesOnHalfCourt() ? "sp_pdjt_1" : HalfCameraDistance == 1 ? "sp_pdjt_2" : "sp_pdjt_4";
+
     /// <summary>Sets the court: the base record's rig is made current and placed at the record's start pose.</summary>
     public void SetCourt(ECourtType court, bool verticalLooksLeft)
     {
         _court = court;
         var match = ModelMatch.Instance;
-        PlaceHalfRigAtStart = match.MatchType is EMatchType.TRAINING or EMatchType.CAMERA_TEST || Vantor.Modes.Practice.PracticeHelper.Instance.IsInPractice;
+        // A match joined again mid-play starts from the record's pose too: the pose the rig holds is whatever the
+        // loading screen left, nowhere near the play.
+        PlaceHalfRigAtStart = match.MatchType is EMatchType.TRAINING or EMatchType.CAMERA_TEST || match.IsFightReconnect
+            || match.MatchLogic?.IsPracticePvp == true || Vantor.Modes.Practice.PracticeHelper.Instance.IsInPractice;
         var record = GetCameraConfig(BaseCameraAnimation);
         if (record is CameraAnimationConfig.FollowBase follow)
         {
@@ -295,7 +310,7 @@ public sealed partial class ViewCamera : Component
         {
             if (applied is ECameraFollowType.Dunk or ECameraFollowType.Reset or ECameraFollowType.Lock || text.Contains("pdjt", StringComparison.Ordinal))
             {
-                key = text;
+                key = applied == ECameraFollowType.Reset && text == HalfCourtResetRequest && _court == ECourtType.HALF ? HalfCourtResetCamera : text;
             }
         }
         if (_animCfgDict.ContainsKey(key))

@@ -532,6 +532,9 @@ public sealed partial class ViewMatch : Component
             // The instant replay moves the scene itself; the match view waits, but its board keeps the live score
             // (a goal scored as the replay starts, or the one that ends the match, is shown at once).
             replay.DoReplay(dt);
+            // The hints judge the live match, which plays on under the replay: a hint whose cause ends meanwhile
+            // ends with it, and one held over the replay counts its time.
+            Vantor.Modes.Guide.TiroTriggerHelper.Instance.Update();
             RefreshBoard();
             AddPing();
             return;

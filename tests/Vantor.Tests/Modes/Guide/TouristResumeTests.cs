@@ -418,4 +418,80 @@ public sealed class TouristResumeTests : GuideFixture
         Assert.Equal(new[] { 1 }, Reported());
         Assert.Equal(2, guide.CurrentStepId);
     }
+    [Fact]
+    public void A_players_state_change_is_told_once_and_achieves_one_step_when_the_next_step_watches_the_same_state()
+    {
+        using var kit = new MatchKit();
+        MatchKit.BeginPvp(6);
+        var self = ModelMatch.Instance.GetPlayerByPos(0)!;
+        var idle = PlayerState.Idle.value;
+        Assert.NotEqual(idle, self.currentFsmState);
+        Step(1, TouristStepType.Fight, "FightWindow", new[] { $"29_0_{idle}" });
+        Step(2, TouristStepType.Fight, "FightWindow", new[] { $"29_0_{idle}" });
+        Step(3, TouristStepType.Fight, "FightWindow");
+        Section(1, 1, 10, false, 1, 2, 3);
+        var guide = Guide();
+        guide.OnWindowOpen("FightWindow", false);
+        Assert.Equal(1, guide.CurrentStepId);
+        var told = 0;
+        Action<object?> count = _ => told++;
+        EventDispatchCenter.Instance.Registry(VTEvents.C2V_ON_PLAYER_STAGE_CHANGE, count, true);
+        try
+        {
+            var r = self.TryEnterState(self.CurrentState!, self.stateFilter, PlayerState.Idle, self.lastFrame, 0, null);
+            Assert.Equal(ModelPlayer.ETryEnterStateResult.EnterTargetState, r);
+            Assert.Equal(idle, self.currentFsmState);
+            Assert.Equal(1, told);
+            World.Step(1f / 30f);
+            World.Step(1f / 30f);
+            // One change, one step: the second step waits for a change of its own.
+            Assert.Equal(new[] { 1 }, Reported());
+            Assert.Equal(2, guide.CurrentStepId);
+            // A choice that keeps the state is told once too.
+            self.TryEnterState(self.CurrentState!, self.stateFilter, PlayerState.Idle, self.lastFrame, 0, null);
+            Assert.Equal(2, told);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2V_ON_PLAYER_STAGE_CHANGE, count);
+        }
+    }
+
+    [Theory]
+    [InlineData("state")]
+    [InlineData("move")]
+    public void A_move_or_state_change_from_the_logic_thread_is_handled_in_the_frame_it_arrives_not_posted_again(string raised)
+    {
+        using var kit = new MatchKit();
+        MatchKit.BeginPvp(6);
+        var match = ModelMatch.Instance;
+        var self = match.GetPlayerByPos(0)!;
+        var at = self.lastFrame.position;
+        var condition = raised == "state"
+            ? $"29_0_{PlayerState.Idle.value}"
+            : $"24_0_({at.x},{at.y},{at.z})_0";
+        Step(1, TouristStepType.Fight, "FightWindow", new[] { condition });
+        Step(2, TouristStepType.Fight, "FightWindow");
+        Section(1, 1, 10, false, 1, 2);
+        var guide = Guide();
+        guide.OnWindowOpen("FightWindow", false);
+        Assert.Equal(1, guide.CurrentStepId);
+        if (raised == "state")
+        {
+            self.playerFSM.ChangeState(PlayerState.Idle.value, self.lastFrame, null);
+        }
+        var loom = Vantor.Core.Runtime.Loom.Current!;
+        World.Step(1f / 30f);
+        Assert.Equal(0, loom.PendingCount);
+        // As the match's logic thread hands them over: through the main-thread queue.
+        var id = raised == "state" ? VTEvents.C2V_ON_PLAYER_STAGE_CHANGE : VTEvents.C2V_ON_PLAYER_MOVE;
+        var logic = new Thread(() => match.DispatchForView(id, self));
+        logic.Start();
+        logic.Join();
+        Assert.Equal(1, loom.PendingCount);
+        World.Step(1f / 30f);
+        Assert.Equal(0, loom.PendingCount);
+        Assert.Equal(new[] { 1 }, Reported());
+        Assert.Equal(2, guide.CurrentStepId);
+    }
 }

@@ -238,6 +238,62 @@ public sealed class CameraRigTests : IDisposable
         Assert.Equal(fullCamera, _camera.CurCameraAnim is CameraAnimationFullFollow);
     }
 
+    [Theory]
+    // the half court under the full camera, the distance setting, the reset camera, the base it hands back to
+    [InlineData(false, 0, "sp_pdjt_4", "half_base2")] // the near camera resets through the near reset camera
+    [InlineData(false, 1, "sp_pdjt_2", "half_base")] // the far one through the far one
+    [InlineData(true, 0, "sp_pdjt_1", "base")] // under the full camera, through the full court's reset camera
+    public void A_half_courts_reset_after_a_special_skill_goes_through_the_reset_camera_of_its_own_distance(
+        bool fullCamera, int distance, string reset, string back)
+    {
+        using var facts = Vantor.Core.Composition.Need<IViewInputFacts>.Replace(new Vantor.Tests.Support.TestInputFacts { ScreenAxesOnHalfCourt = () => fullCamera });
+        PlacePlayer(new Vector3(2, 0, -5));
+        _camera.HalfCameraDistance = distance;
+        _camera.SetCourt(ECourtType.HALF, false);
+        _camera.StartFollow(true);
+        for (var i = 0; i < 75; i++)
+        {
+            _world.Step(1f / 30f);
+            _camera.ViewUpdate(1f / 30f);
+        }
+        Assert.Equal(back, _camera.CurrentRecord!.keyWord);
+        // What the match asks for on every half court once a special skill's staging is undone.
+        _camera.SwitchView(new CameraSwitchData { m_CurrCameraState = ECameraFollowType.Reset, Parameter = ViewCamera.HalfCourtResetRequest });
+        Assert.Equal(reset, _camera.CurrentRecord!.keyWord);
+        for (var i = 0; i < 150 && _camera.CurrentRecord!.keyWord == reset; i++)
+        {
+            _world.Step(1f / 30f);
+            _camera.ViewUpdate(1f / 30f);
+        }
+        Assert.Equal(back, _camera.CurrentRecord!.keyWord);
+        // Only the reset request is the match's choice of reset camera: a far-shot request naming one is taken as named.
+        _camera.SwitchView(new CameraSwitchData { m_CurrCameraState = ECameraFollowType.FarShoot, Parameter = "sp_pdjt_2" });
+        Assert.Equal("sp_pdjt_2", _camera.CurrentRecord!.keyWord);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_half_court_joined_again_mid_play_starts_its_follow_from_the_records_pose(bool reconnect)
+    {
+        var match = Vantor.Match.Model.ModelMatch.Instance;
+        match.IsFightReconnect = reconnect;
+        try
+        {
+            _camera.SetCourt(ECourtType.HALF, false);
+            var record = Assert.IsType<CameraAnimationConfig.HalfFollow>(_camera.GetCameraConfig("half_base"));
+            // Wherever the loading or the opening left it.
+            var left = new Vector3(7, 3, -12);
+            Rig.Position = left;
+            _camera.StartFollow(false);
+            Assert.Equal(reconnect ? record._initPos : left, Rig.Position);
+        }
+        finally
+        {
+            match.IsFightReconnect = false;
+        }
+    }
+
     public static TheoryData<bool, float> FullOrbits => new()
     {
         { false, 10f }, { false, -10f }, { false, 16f }, { false, -25f },

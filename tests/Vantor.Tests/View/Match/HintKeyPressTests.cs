@@ -164,4 +164,43 @@ public sealed class HintKeyPressTests
             TiroTriggerHelper.Instance.Init();
         }
     }
+    // The instant replay holds the match view's own frame step, but the hints judge the live match beneath it.
+    [Fact]
+    public void The_hints_are_judged_through_an_instant_replay()
+    {
+        using var rig = new InputRig(EMatchType.PVP, ECourtType.HALF);
+        var scripts = new RecordingScripts();
+        var view = rig.World.Create("MatchBase").AddComponent<Vantor.View.ViewMatch>();
+        var replay = Vantor.View.ViewReplayManager.instance;
+        try
+        {
+            Config.NormalConstConfig = new NormalConstParameter { newplayer_mix_level = 5 };
+            scripts.Fields["GL.Data.Gamer.level"] = 1L;
+            GuideSeams.Scripts = scripts;
+            var match = ModelMatch.Instance;
+            match.InFight = true;
+            view.DrivenByStage = true;
+            view.Init(rig.Input.Control!, logicThreaded: false);
+            TiroTriggerHelper.Instance.Init();
+            var self = match.GetPlayerById(rig.Input.Control!.ControlPlayer!.guid)!;
+            match.ModelBall!.owner = self;
+            rig.World.Step(1f / 30);
+            view.ViewUpdate();
+            Assert.True(TiroTriggerHelper.Instance.IsActive(TiroTriggerEnum.SELF_GETBALL));
+            replay.StartReplay(0f, 5f);
+            match.ModelBall.owner = null;
+            rig.World.Step(1f / 30);
+            view.ViewUpdate();
+            Assert.True(replay.isInReplay);
+            Assert.False(TiroTriggerHelper.Instance.IsActive(TiroTriggerEnum.SELF_GETBALL));
+        }
+        finally
+        {
+            replay.Clear();
+            view.Clear();
+            GuideSeams.Reset();
+            ModelMatch.Instance.InFight = false;
+            TiroTriggerHelper.Instance.Init();
+        }
+    }
 }

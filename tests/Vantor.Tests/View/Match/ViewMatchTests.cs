@@ -1336,4 +1336,49 @@ public sealed class ViewMatchTests
 
         public static void Run() => Loom.Current!.RunPosted();
     }
+    // A user's special move blocked on a half court: the match asks for the half court's reset camera, and the
+    // camera comes back through the reset camera of the distance the user plays at.
+    [Theory]
+    [InlineData(0, "sp_pdjt_4", "half_base2")]
+    [InlineData(1, "sp_pdjt_2", "half_base")]
+    public void A_half_courts_camera_reset_by_the_match_comes_back_at_the_users_distance(int distance, string reset, string back)
+    {
+        using var rig = new InputRig(EMatchType.PVP, ECourtType.HALF);
+        var view = rig.World.Create("MatchBase").AddComponent<ViewMatch>();
+        try
+        {
+            view.DrivenByStage = true;
+            view.Init(rig.Input.Control!, logicThreaded: false);
+            var camera = view.MainCamera!;
+            camera.HalfCameraDistance = distance;
+            for (var i = 0; i < 75; i++)
+            {
+                rig.World.Step(1f / 30);
+                view.ViewUpdate();
+            }
+            Assert.Equal(back, camera.CurrentRecord!.keyWord);
+            // What the match asks for, as the camera takes it (the rig stands where the reset camera heads, so the
+            // next drawn frame hands back to the base at once).
+            object? asked = null;
+            Action<object?> take = o => asked = o;
+            EventDispatchCenter.Instance.Registry(VTEvents.C2V_SWITCH_CAMERA_STATE, take, true);
+            try
+            {
+                Vantor.Match.PlayerStates.StateHelper.DoResetFollowCamera(true);
+            }
+            finally
+            {
+                EventDispatchCenter.Instance.UnRegistry(VTEvents.C2V_SWITCH_CAMERA_STATE, take);
+            }
+            camera.SwitchView(asked);
+            Assert.Equal(reset, camera.CurrentRecord!.keyWord);
+            rig.World.Step(1f / 30);
+            view.ViewUpdate();
+            Assert.Equal(back, camera.CurrentRecord!.keyWord);
+        }
+        finally
+        {
+            view.Clear();
+        }
+    }
 }

@@ -228,10 +228,11 @@ public partial class ModelPlayer
                 }
                 (playerFSM.currState as PlayerStateBase)?.SetEnterFireKey(fireKey);
                 frame.state = state;
-                ModelMatch.Instance.DispatchForView(VTEvents.C2V_ON_PLAYER_STAGE_CHANGE, this);
-                Need<IMatchModeSteps>.Answer.PracticeReports?.OnPlayerStateChange(this);
             }
         }
+        // One notice per applied choice, whether the state changed or stayed: a change told twice reached the
+        // guide and the practice twice, and a step achieved by the first notice let the second achieve the next
+        // step too when it watched the same state.
         ModelMatch.Instance.DispatchForView(VTEvents.C2V_ON_PLAYER_STAGE_CHANGE, this);
         Need<IMatchModeSteps>.Answer.PracticeReports?.OnPlayerStateChange(this);
         return state == inState ? ETryEnterStateResult.EnterTargetState : ETryEnterStateResult.EnterOtherState;
