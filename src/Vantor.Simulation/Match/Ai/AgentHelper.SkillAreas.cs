@@ -129,6 +129,13 @@ public static partial class AgentHelper
         {
             return false;
         }
+        // A shot's wind-up hears a press only for what it takes at once: the effect rule offers QORN's break out of
+        // a fake in every wind-up that is faking, but only his own shot fake leaves for it.
+        if (effect != null && effect.actionId != -1 && player.currentPlayerState is BaseStateShootReady windUp
+            && !windUp.TakesAtOnce(state.PlayerState))
+        {
+            return false;
+        }
         // A rebound move jumps at once: it starts now only as a person presses it, when the jump would reach the
         // ball, not while the shot still rises (a jump that cannot win it, so that its catch never came up).
         return state is not BaseStateRebound rebound || rebound.WouldReachNow(frame);

@@ -221,6 +221,45 @@ public sealed class ComputerOwnMovesWholeMatchTests
         Assert.True(shots > 0, "no won assault rebound went on into the shot from the rebound area");
     }
 
+    // ALDO's flying rebound sits on his rebound key, which the tree presses for every rebound and loose ball in the
+    // air it goes up for. On button 4 his dive, the higher skill id, held every loose or rebounding ball, and the
+    // flying rebound was left only the other team's block window, while the shot still rises: it never came up.
+    // (Few of these jumps win the ball, as few of the plain rebound's do: the tree's rebound presses go up early.)
+    [Fact]
+    public void Aldos_flying_rebound_comes_up_in_play_beside_his_dive()
+    {
+        using var tables = WholeComputerMatch.LoadShippedTables();
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        var jumps = 0;
+        var won = 0;
+        var dives = 0;
+        foreach (var seed in new[] { 1, 2 })
+        {
+            var last = new Dictionary<int, int>();
+            WholeComputerMatch.Play(seed, 6, trees, lineUp: [1008], trace: (match, _) =>
+            {
+                foreach (var p in match.AllPlayer)
+                {
+                    var s = p.currentFsmState;
+                    if (last.TryGetValue(p.guid, out var was) && was == s)
+                    {
+                        continue;
+                    }
+                    last[p.guid] = s;
+                    if (p.CurrentState is PS_ALDO_FlyRebound rebound)
+                    {
+                        jumps++;
+                        won += rebound.IsSuccess ? 1 : 0;
+                    }
+                    dives += s == PlayerState.ALDO_DIVE.value ? 1 : 0;
+                }
+            });
+        }
+        _output.WriteLine($"{jumps} flying rebounds, {won} reached the ball; {dives} dives");
+        Assert.True(jumps > 0, "ALDO never went up in his flying rebound");
+        Assert.True(dives > 0, "ALDO's dive for a loose ball no longer came up");
+    }
+
     /// <summary>
     /// Plays each seed on the shipped tables and trees, the line-up's characters in every seat, and reports each
     /// state a player enters: (the state he left, or null for his first, the state entered).

@@ -195,6 +195,14 @@ public abstract class BaseStateShootReady : PlayerStateBase
         }
     }
 
+    /// <summary>
+    /// Whether a press for <paramref name="input"/> made now would leave the wind-up for it: the moves that force
+    /// their way in, and a window of its own still open. The plain wind-up finishes only into its shot or back to
+    /// holding the ball, so a move that another wind-up takes at once (QORN's break out of his own fake) goes
+    /// nowhere from it. Nothing is changed.
+    /// </summary>
+    public virtual bool TakesAtOnce(PlayerState input) => _forceChangeList.Contains(input) || (KeyUped && checkNextChangeState(input, false));
+
     /// <summary>How often a defender jumped at this player's fake (the passive fake-jump trigger fires then).</summary>
     public int FakeShootTriggered { get; private set; }
 

@@ -303,7 +303,7 @@ public sealed class ButtonCastTests
         { 1008, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "ALDO_VANTOR", "BackDown" },
         { 1008, Spot.Defends, "Block", "Steal", "-", "ALDO_DEFENSE", "", "-" },
         { 1008, Spot.MateHolds, "-", "AskBall", "-", "", "", "-" },
-        { 1008, Spot.Loose, "-", "BoxoutNew", "Rebound", "ALDO_DIVE", "", "-" },
+        { 1008, Spot.Loose, "-", "BoxoutNew", "ALDO_FLYREBOUND", "ALDO_DIVE", "", "-" },
         { 1009, Spot.Lane, "ShootReady", "SuperPass", "Break", "ULM_TURN_HOOK_SHOOT", "ULM_HOOK_SHOOT", "BackDown" },
         { 1009, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "ULM_POSTBACK_LAYUP", "ULM_HOOK_SHOOT", "BackDown" },
         { 1009, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "ULM_HOOK_SHOOT", "BackDown" },

@@ -42,7 +42,7 @@ public sealed class OffBallAndLooseBallCastTests
 
     public static TheoryData<int, int[], int, string, string, string> LooseBallRows => new()
     {
-        // ALDO's own dive holds button 4 on a loose ball (its skill id above his flying rebound's)
+        // ALDO's own dive holds button 4 on a loose ball (his flying rebound is on the rebound key)
         { Aldo, [], 20000, nameof(PS_ALDO_Dive), "pickup_dive", "" },
         // with his floor-dive talent (row 100813) a dive that missed the ball turns button 4 into the floor dive once he lands
         { Aldo, [100813], 70000, nameof(PS_ALDO_Dive), "pickup_dive", nameof(PS_ALDO_FloorDive) },
@@ -102,18 +102,26 @@ public sealed class OffBallAndLooseBallCastTests
         Assert.True(state == me.CurrentState?.GetType().Name, Trace(me));
     }
 
-    [Fact]
-    public void Button_4_on_a_ball_in_the_block_window_is_ALDOs_flying_rebound()
+    [Theory]
+    // His flying rebound is his rebound key's, wherever a ball may be rebounded: for the other team's shot in its
+    // block window, after it (the ball coming down) and for his own team's; his dive keeps button 4 there.
+    [InlineData(true, 1)]
+    [InlineData(false, 1)]
+    [InlineData(false, 0)]
+    public void Key_3_on_a_ball_that_may_be_rebounded_is_ALDOs_flying_rebound(bool blockWindow, int lastTeamOf)
     {
         using var kit = new CharacterButtonKit(Aldo, [], count: 4);
         var me = Spread(kit, 20000);
-        KeyMapHelper.Facts = new InPlayFacts { BlockWindow = true };
-        Loose(60000, 30000, P(1));
+        KeyMapHelper.Facts = new InPlayFacts { BlockWindow = blockWindow };
+        Loose(60000, 30000, P(lastTeamOf));
         kit.Step();
+        var slots = me.inputData.GetCurInputDatas();
+        Assert.Equal(100802, slots[2]?.SkillId);
+        Assert.Equal(blockWindow ? 0 : 100807, slots[3]?.SkillId ?? 0);
         var fly = (PlayerStateBase)me.GetPlayerBaseStateByID(PlayerState.ALDO_FLYREBOUND.value)!;
         fly.IsContainSkillInputResultType(me.CurrentState, me.lastFrame, out var why);
         var rel = KeyMapHelper.GetPlayerBallRelation(me);
-        kit.Step(B(4));
+        kit.Step(B(3));
         Assert.True(me.CurrentState is PS_ALDO_FlyRebound, Trace(me) + " " + rel + " " + why);
         Assert.StartsWith("flying_rebound_", Clip(me));
     }
@@ -501,10 +509,10 @@ public sealed class OffBallAndLooseBallCastTests
         // Talent row 100806 is enum 99011004.
         using var kit = new CharacterButtonKit(Aldo, [100806], count: 4);
         var me = Spread(kit, 30000);
-        // His team's missed shot; the button still holds the rebound (the dive answers a loose ball at rest).
+        // His team's missed shot, coming down: his rebound key holds the flying rebound (button 4 the dive).
         using (kit.MissedShotComingDownBefore(me))
         {
-            kit.Step(B(4));
+            kit.Step(B(3));
             var seen = new List<string> { Trace(me) };
             for (var i = 0; i < 40 && me.CurrentState is PS_ALDO_FlyRebound; i++)
             {

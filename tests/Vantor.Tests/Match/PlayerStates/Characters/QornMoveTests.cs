@@ -1,7 +1,9 @@
 using Vantor.Core;
 using Vantor.FixMath;
+using Vantor.Match.Ai;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Match.Skills;
 using Vantor.Protocol.pb;
 
 namespace Vantor.Tests.Match.PlayerStates.Characters;
@@ -97,6 +99,35 @@ public sealed class QornMoveTests
         kit.Step(CharacterButtonKit.Button(4));
         WaitLeave(kit, PlayerState.QORN_FAKESHOOT_BREAK.value);
         Assert.IsType<PS_QORN_TurnroundShoot_Turn>(q.CurrentState);
+    }
+
+    [Theory]
+    // The break out of a fake shows on button 4 in every faking wind-up (the button's rule asks no more), but only
+    // his own shot fake leaves for it: a computer QORN is offered it there and not in the plain jump shot's fake,
+    // where his press would go nowhere.
+    [InlineData(4, true)]
+    [InlineData(1, false)]
+    public void The_computer_is_offered_the_break_out_of_a_fake_only_where_the_fake_takes_it(int button, bool offered)
+    {
+        using var kit = new CharacterButtonKit(1003, [FakeBreak]);
+        var q = Holder(kit, 50000);
+        q.lastFrame.isBallHitGround = false;
+        kit.Step(CharacterButtonKit.Button(button));
+        var windUp = Assert.IsAssignableFrom<BaseStateShootReady>(q.CurrentState);
+        Assert.Equal(button == 4, windUp is PS_QORN_FakeShootReady);
+        for (var i = 0; i < 30 && !windUp.isFake; i++)
+        {
+            kit.Step();
+        }
+        Assert.True(windUp.isFake);
+        kit.Step();
+        kit.Step();
+        kit.Step();
+        Assert.Same(windUp, q.CurrentState);
+        Assert.Equal(PlayerState.QORN_FAKESHOOT_BREAK.value, BtnEffectTrigger.CheckButtonEffect(q, 100303)?.actionId);
+        var agent = new AgentPlayer(q, 0);
+        Assert.Equal(offered ? EFireButton.Btn_4_i : EFireButton.Empty, AgentHelper.FollowUpButton(agent));
+        Assert.Equal(offered, AgentHelper.IsSkillOnButton(agent, EFireButton.Btn_4_i));
     }
 
     [Theory]

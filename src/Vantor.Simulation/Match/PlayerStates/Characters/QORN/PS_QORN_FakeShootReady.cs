@@ -14,6 +14,8 @@ public class PS_QORN_FakeShootReady : BaseStateShootReady
     public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey) =>
         input == PlayerState.QORN_FAKESHOOT_BREAK ? input : base.InputCheck(input, frame, fireKey);
 
+    public override bool TakesAtOnce(PlayerState input) => input == PlayerState.QORN_FAKESHOOT_BREAK || base.TakesAtOnce(input);
+
     protected override string _SelectFakeAnim(PlayerFrame frame) =>
         AreaType == EShootAreaType.DEAD ? (_isAtHoopLeft(frame) ? "shoot_u_a_fake_1_a_r" : "shoot_u_a_fake_1_a_l") : "sp_shoot_fake";
 }
