@@ -8,4 +8,6 @@ internal sealed class FixedTutorialSkillRules : ITutorialSkillRules
     public bool IsInTourist { get; set; }
 
     public bool PracticeKeepsArea { get; set; }
+
+    public bool PracticeFreesSkills { get; set; }
 }

@@ -143,6 +143,25 @@ public sealed class SkillManagerTests
         Assert.Equal(remaining, s.cdTime - s.GetPassedTime());
     }
 
+    // The practice of the player's own advanced drills frees the skills as training does: a final skill without a
+    // charge to start with is ready, holds a full bar and no maximum of charges.
+    [Theory]
+    [InlineData(false, ESkillStatus.InCd, 20000, 0)]
+    [InlineData(true, ESkillStatus.Ready, 0, 2000)]
+    public void An_advanced_drill_practice_starts_a_final_skill_as_training_does(bool advancedPractice, ESkillStatus status, int maxCharges, int energy)
+    {
+        using var kit = new SkillKit();
+        var row = kit.Skill(1002, key: 2, final: true);
+        row.max_times = 20000;
+        row.max_energy = 2000;
+        kit.Load(1, 1002);
+        using var rules = Vantor.Core.Composition.Need<Vantor.Match.Skills.Areas.ITutorialSkillRules>.Replace(
+            new Vantor.Tests.Support.FixedTutorialSkillRules { PracticeFreesSkills = advancedPractice });
+        MatchKit.BeginPvp(2);
+        var s = Status(1002);
+        Assert.Equal((status, maxCharges, energy), (s.status, s.StorageMaxTimes, s.CurrentEnergyNum));
+    }
+
     // A buff's fixed cool-down is set as it is given and cleared as it ends, inside the match step.
     [Fact]
     public void Once_warm_a_fixed_cool_down_is_set_and_cleared_without_allocating()

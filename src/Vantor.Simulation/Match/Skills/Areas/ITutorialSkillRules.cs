@@ -4,8 +4,9 @@ namespace Vantor.Match.Skills.Areas;
 
 /// <summary>
 /// What the skill areas ask of the new-player guide and the practice above them: whether the guide runs (then
-/// every area is the guide's to show, even a repeated one, and the view shows the areas of every player), and
-/// whether a practice step keeps its own area on screen (then other areas neither show nor hide).
+/// every area is the guide's to show, even a repeated one, and the view shows the areas of every player), whether
+/// a practice step keeps its own area on screen (then other areas neither show nor hide), and whether a practice
+/// frees the skills as training does.
 /// </summary>
 [UpwardNeed]
 public interface ITutorialSkillRules
@@ -15,4 +16,10 @@ public interface ITutorialSkillRules
 
     /// <summary>The current practice step keeps its skill area on screen.</summary>
     bool PracticeKeepsArea { get; }
+
+    /// <summary>
+    /// A practice of the player's own advanced drills runs: as in training, its players' skills have no cool-down
+    /// charges to wait for and start with full energy.
+    /// </summary>
+    bool PracticeFreesSkills { get; }
 }
