@@ -13,4 +13,6 @@ internal sealed class TutorialSkillRules : ITutorialSkillRules
     public bool PracticeKeepsArea => PracticeHelper.Instance.IsPlayerAdvance && PracticeHelper.Instance.CurrentStepContionShowArea;
 
     public bool PracticeFreesSkills => PracticeHelper.Instance.IsPlayerAdvance;
+
+    public int LearningStepSkill(int button) => TouristHelper.Intance.LearningStepSkill(button);
 }

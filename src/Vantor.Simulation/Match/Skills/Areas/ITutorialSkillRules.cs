@@ -5,8 +5,8 @@ namespace Vantor.Match.Skills.Areas;
 /// <summary>
 /// What the skill areas ask of the new-player guide and the practice above them: whether the guide runs (then
 /// every area is the guide's to show, even a repeated one, and the view shows the areas of every player), whether
-/// a practice step keeps its own area on screen (then other areas neither show nor hide), and whether a practice
-/// frees the skills as training does.
+/// a practice step keeps its own area on screen (then other areas neither show nor hide), whether a practice
+/// frees the skills as training does, and which skills a learning step puts on the user's buttons.
 /// </summary>
 [UpwardNeed]
 public interface ITutorialSkillRules
@@ -22,4 +22,10 @@ public interface ITutorialSkillRules
     /// charges to wait for and start with full energy.
     /// </summary>
     bool PracticeFreesSkills { get; }
+
+    /// <summary>
+    /// In the guide's learning stage, the skill its current step puts on the local user's skill button
+    /// <paramref name="button"/> (the step's last pair for that button); 0 when the step names none.
+    /// </summary>
+    int LearningStepSkill(int button);
 }
