@@ -233,8 +233,7 @@ public sealed class PlayerSkillInput
                 continue;
             }
             realActionId = action;
-            // The guide's learning step may put another skill on the user's button: the press casts that one
-            // (the state entered stays the button's own).
+            // The step's skill is cast from its button even where a button effect swapped in another skill.
             if (owner.isSelfPlayer && LearningStepSkill(k) is > 0 and var stepSkill)
             {
                 skill = stepSkill;
