@@ -11,4 +11,8 @@ internal sealed class TutorialSkillRules : ITutorialSkillRules
 
     // An advanced drill whose step names an area holds that area: both must hold.
     public bool PracticeKeepsArea => PracticeHelper.Instance.IsPlayerAdvance && PracticeHelper.Instance.CurrentStepContionShowArea;
+
+    public bool PracticeFreesSkills => PracticeHelper.Instance.IsPlayerAdvance;
+
+    public int LearningStepSkill(int button) => TouristHelper.Intance.LearningStepSkill(button);
 }

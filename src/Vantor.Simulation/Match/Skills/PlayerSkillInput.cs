@@ -1,4 +1,6 @@
+using Vantor.Core.Composition;
 using Vantor.Match.Model;
+using Vantor.Match.Skills.Areas;
 
 namespace Vantor.Match.Skills;
 
@@ -76,6 +78,7 @@ public sealed class PlayerSkillInput
         _actionSkillDic.Clear();
         _stateData.Clear();
         _lastAsked = null;
+        _learningSlots?.Clear();
         var records = new List<SkillDataBase>(owner.skillList);
         records.Sort(static (a, b) => a.skillID.CompareTo(b.skillID));
         lock (s_loading)
@@ -196,6 +199,11 @@ public sealed class PlayerSkillInput
         {
             return (0, 0);
         }
+        if (owner.isSelfPlayer && Need<ITutorialSkillRules>.Answer.IsInTourist)
+        {
+            // The buttons as the user sees them: a learning step's skill is pressed with its own state.
+            slots = WithLearningStep(slots);
+        }
         var manager = SkillManager.Instance;
         for (var k = 1; k <= KeyCount; k++)
         {
@@ -225,13 +233,57 @@ public sealed class PlayerSkillInput
                 continue;
             }
             realActionId = action;
+            // The step's skill is cast from its button even where a button effect swapped in another skill.
+            if (owner.isSelfPlayer && LearningStepSkill(k) is > 0 and var stepSkill)
+            {
+                skill = stepSkill;
+            }
             return (skill, k);
         }
         return (0, 0);
     }
 
-    /// <summary>The six buttons of the current situation key, or the empty buttons.</summary>
-    public PlayerSkillInputData?[] GetCurInputDatas() => SlotsOf(owner.CurPlayerInputDataKey) ?? emptySkills;
+    /// <summary>
+    /// The six buttons of the current situation key, or the empty buttons; in the guide's learning stage the
+    /// user's buttons carry the skills its current step puts on them.
+    /// </summary>
+    public PlayerSkillInputData?[] GetCurInputDatas()
+    {
+        var slots = SlotsOf(owner.CurPlayerInputDataKey) ?? emptySkills;
+        return owner.isSelfPlayer && Need<ITutorialSkillRules>.Answer.IsInTourist ? WithLearningStep(slots) : slots;
+    }
+
+    // The learning step's skills over the key's buttons, in a copy kept per key array: the key arrays are shared by
+    // the keys whose buttons agree (the empty one by every player), so writing into them would put the step's
+    // skills on other keys and players, and each key keeps one copy so a new key still reads as a new list.
+    private Dictionary<PlayerSkillInputData?[], PlayerSkillInputData?[]>? _learningSlots;
+
+    private PlayerSkillInputData?[] WithLearningStep(PlayerSkillInputData?[] slots)
+    {
+        PlayerSkillInputData?[]? copy = null;
+        for (var k = 1; k <= KeyCount; k++)
+        {
+            var stepSkill = LearningStepSkill(k);
+            if (stepSkill <= 0)
+            {
+                continue;
+            }
+            if (copy == null)
+            {
+                _learningSlots ??= new Dictionary<PlayerSkillInputData?[], PlayerSkillInputData?[]>();
+                if (!_learningSlots.TryGetValue(slots, out copy))
+                {
+                    copy = new PlayerSkillInputData?[KeyCount];
+                    _learningSlots.Add(slots, copy);
+                }
+                Array.Copy(slots, copy, KeyCount);
+            }
+            copy[k - 1] = GetSkillInputData(stepSkill);
+        }
+        return copy ?? slots;
+    }
+
+    private static int LearningStepSkill(int button) => Need<ITutorialSkillRules>.Answer.LearningStepSkill(button);
 
     private PlayerSkillInputData?[]? SlotsOf(long key)
     {

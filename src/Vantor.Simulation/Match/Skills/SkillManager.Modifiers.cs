@@ -6,23 +6,6 @@ namespace Vantor.Match.Skills;
 // bars, gains and charges. A skill id of -1 selects every final skill of the player.
 public sealed partial class SkillManager
 {
-    private void ForSelected(ModelPlayer player, int skillId, Action<SkillStatus, SkillDataBase> change)
-    {
-        var list = GetPlayerStatusList(player);
-        if (list == null)
-        {
-            return;
-        }
-        for (var i = 0; i < player.skillList.Count; i++)
-        {
-            var record = player.skillList[i];
-            if (SelectedStatus(list, record, skillId) is { } s)
-            {
-                change(s, record);
-            }
-        }
-    }
-
     // The record's status when the selection takes the record (every final skill for -1, else the one id).
     private static SkillStatus? SelectedStatus(List<SkillStatus> list, SkillDataBase record, int skillId) =>
         (skillId == -1 ? record.playerSkillBase?.is_finial_skill == 1 : record.skillID == skillId) ? FindStatus(list, record.skillID) : null;
@@ -102,20 +85,38 @@ public sealed partial class SkillManager
 
     public void ReduceSkillCdLimitPer(ModelPlayer player, int value, int skillId) => _reduceSkillCd(player, value, CdType.LimitPer, skillId);
 
-    public void ReduceSkillCdToFixedValue(ModelPlayer player, int value, bool isIgnoreLess, int skillId) =>
-        ForSelected(player, skillId, (s, _) =>
+    // Plain loops, as the cuts above: a fixed cool-down comes from a buff given in play, which must not allocate.
+    public void ReduceSkillCdToFixedValue(ModelPlayer player, int value, bool isIgnoreLess, int skillId)
+    {
+        var list = GetPlayerStatusList(player);
+        if (list == null)
         {
-            if (isIgnoreLess && value >= s.cdTime)
+            return;
+        }
+        for (var i = 0; i < player.skillList.Count; i++)
+        {
+            if (SelectedStatus(list, player.skillList[i], skillId) is not { } s || (isIgnoreLess && value >= s.cdTime))
             {
-                return;
+                continue;
             }
             s.fixedCdTime = value;
-        });
+        }
+    }
 
     /// <summary>Ends a fixed cool-down; the time still to wait may drop, never rise.</summary>
-    public void ClearFixedSkillCd(ModelPlayer player, int skillId) =>
-        ForSelected(player, skillId, (s, _) =>
+    public void ClearFixedSkillCd(ModelPlayer player, int skillId)
+    {
+        var list = GetPlayerStatusList(player);
+        if (list == null)
         {
+            return;
+        }
+        for (var i = 0; i < player.skillList.Count; i++)
+        {
+            if (SelectedStatus(list, player.skillList[i], skillId) is not { } s)
+            {
+                continue;
+            }
             var f = s.cdTime;
             var a = s.GetPassedTime();
             s._fixedCdTime = -1;
@@ -126,7 +127,8 @@ public sealed partial class SkillManager
             {
                 s.lastTime = MatchPassedTime + (f - a) - n;
             }
-        });
+        }
+    }
 
     public void IncreaseTimeAddEnergyRate(ModelPlayer player, int value)
     {

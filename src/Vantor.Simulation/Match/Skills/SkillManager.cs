@@ -142,8 +142,10 @@ public sealed partial class SkillManager
         return s;
     }
 
+    // The practice of the player's own advanced drills plays its skills as training does.
     private static bool IsTrainingLike() =>
-        ModelMatch.Instance.MatchType is EMatchType.PRE_MATCH or EMatchType.TRAINING or EMatchType.CAMERA_TEST;
+        ModelMatch.Instance.MatchType is EMatchType.PRE_MATCH or EMatchType.TRAINING or EMatchType.CAMERA_TEST
+        || Vantor.Core.Composition.Need<Areas.ITutorialSkillRules>.Answer.PracticeFreesSkills;
 
     /// <summary>The player's statuses, or null before they were built.</summary>
     /// <remarks>

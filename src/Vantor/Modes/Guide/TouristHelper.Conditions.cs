@@ -325,6 +325,27 @@ public sealed partial class TouristHelper
         return -1;
     }
 
+    /// <summary>
+    /// In the learning stage, the skill the current step puts on skill button <paramref name="button"/>: the
+    /// step's last pair for the button, 0 for none (the match asks it for the user's buttons and presses).
+    /// </summary>
+    public int LearningStepSkill(int button)
+    {
+        if (!IsInTourist || !IsTouristLearnStage || CurTouristStep?.Params.GetValueOrDefault(ParamType.Skill) is not List<(int value1, int value2)> skills)
+        {
+            return 0;
+        }
+        var id = 0;
+        foreach (var (b, skill) in skills)
+        {
+            if (b == button)
+            {
+                id = skill;
+            }
+        }
+        return id > 0 ? id : 0;
+    }
+
     // ---- controls
 
     public void _SetControls()

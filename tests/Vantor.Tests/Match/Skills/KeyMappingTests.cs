@@ -122,4 +122,36 @@ public sealed class KeyMappingTests
         p.inputData.GetInputSkillId(new PlayerFrame { input = new GamerInput { btn = 8 } }, ref action);
         Assert.Equal(310, action);
     }
+
+    // The guide's learning step puts its skill on the user's button: the button shows it and a press casts it.
+    // Only the user's own buttons change, and only while the guide runs; the later pair of a button counts.
+    [Fact]
+    public void In_the_guides_learning_step_the_users_button_shows_and_casts_the_steps_skill()
+    {
+        using var kit = new SkillKit();
+        kit.Skill(1001, key: 1, cd: 30000);
+        kit.Skill(1003, key: 2, cd: 30000);
+        kit.Load(1, 1001, 1003);
+        var rules = new Vantor.Tests.Support.FixedTutorialSkillRules { IsInTourist = true };
+        rules.StepSkills.Add((1, 1002));
+        rules.StepSkills.Add((1, 1003));
+        using var slot = Vantor.Core.Composition.Need<Vantor.Match.Skills.Areas.ITutorialSkillRules>.Replace(rules);
+        MatchKit.BeginPvp(2);
+        SkillKit.Step(0);
+        var self = SkillKit.P0;
+        var other = MatchKit.Match.GetPlayerByPos(1)!;
+        var keys = self.inputData.GetCurInputDatas();
+        Assert.Equal((1003, 1003), (keys[0]!.SkillId, keys[1]!.SkillId));
+        Assert.Same(keys, self.inputData.GetCurInputDatas());
+        Assert.NotEqual(1003, other.inputData.GetCurInputDatas()[0]?.SkillId ?? 0);
+        Assert.Equal(0, PlayerSkillInput.emptySkills[0].SkillId);
+        SkillKit.Step(1, 1);
+        var manager = SkillManager.Instance;
+        Assert.Equal((1000, 0), (manager.GetSkillStatus(self, 1003)!.lastTime, manager.GetSkillStatus(self, 1001)!.lastTime));
+        rules.IsInTourist = false;
+        Assert.Equal(1001, self.inputData.GetCurInputDatas()[0]!.SkillId);
+        SkillKit.Step(2, 0);
+        SkillKit.Step(3, 1);
+        Assert.Equal((1000, 3000), (manager.GetSkillStatus(self, 1003)!.lastTime, manager.GetSkillStatus(self, 1001)!.lastTime));
+    }
 }

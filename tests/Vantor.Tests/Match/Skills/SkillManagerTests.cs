@@ -143,6 +143,55 @@ public sealed class SkillManagerTests
         Assert.Equal(remaining, s.cdTime - s.GetPassedTime());
     }
 
+    // The practice of the player's own advanced drills frees the skills as training does: a final skill without a
+    // charge to start with is ready, holds a full bar and no maximum of charges.
+    [Theory]
+    [InlineData(false, ESkillStatus.InCd, 20000, 0)]
+    [InlineData(true, ESkillStatus.Ready, 0, 2000)]
+    public void An_advanced_drill_practice_starts_a_final_skill_as_training_does(bool advancedPractice, ESkillStatus status, int maxCharges, int energy)
+    {
+        using var kit = new SkillKit();
+        var row = kit.Skill(1002, key: 2, final: true);
+        row.max_times = 20000;
+        row.max_energy = 2000;
+        kit.Load(1, 1002);
+        using var rules = Vantor.Core.Composition.Need<Vantor.Match.Skills.Areas.ITutorialSkillRules>.Replace(
+            new Vantor.Tests.Support.FixedTutorialSkillRules { PracticeFreesSkills = advancedPractice });
+        MatchKit.BeginPvp(2);
+        var s = Status(1002);
+        Assert.Equal((status, maxCharges, energy), (s.status, s.StorageMaxTimes, s.CurrentEnergyNum));
+    }
+
+    // A buff's fixed cool-down is set as it is given and cleared as it ends, inside the match step.
+    [Fact]
+    public void Once_warm_a_fixed_cool_down_is_set_and_cleared_without_allocating()
+    {
+        using var kit = new SkillKit();
+        kit.Skill(1001, key: 1, cd: 100000, final: true);
+        kit.Skill(1002, key: 2, cd: 100000);
+        kit.Load(1, 1001, 1002);
+        MatchKit.BeginPvp(2);
+        SkillKit.Step(0);
+        var manager = SkillManager.Instance;
+        void Cycle(int value)
+        {
+            manager.ReduceSkillCdToFixedValue(SkillKit.P0, value, true, -1);
+            manager.ReduceSkillCdToFixedValue(SkillKit.P0, value, false, 1002);
+            manager.ClearFixedSkillCd(SkillKit.P0, -1);
+            manager.ClearFixedSkillCd(SkillKit.P0, 1002);
+        }
+        Cycle(30000);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            Cycle(30000 + i);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        manager.ReduceSkillCdToFixedValue(SkillKit.P0, 30000, true, -1);
+        Assert.Equal(30000, Status(1001).cdTime);
+        Assert.Equal(100000, Status(1002).cdTime);
+    }
+
     [Theory]
     [InlineData(12345, 20000)]
     [InlineData(10000, 10000)]

@@ -305,6 +305,26 @@ public sealed class TouristHelperTests : GuideFixture
             Vantor.View.ViewInputSeam.DefaultIsControlInactive("JoystickRoot"), Vantor.View.ViewInputSeam.DefaultIsControlInactive("_Btn_Fire2")));
     }
 
+    // A step's skill pairs ("2_button_skill") put skills on the user's buttons, the last pair of a button counting,
+    // and only in the learning match while the guide runs it.
+    [Theory]
+    [InlineData(true, (int)Vantor.App.EStage.TouristMatch, 1, 1005)]
+    [InlineData(true, (int)Vantor.App.EStage.TouristMatch, 3, 1004)]
+    [InlineData(true, (int)Vantor.App.EStage.TouristMatch, 2, 0)]
+    [InlineData(true, (int)Vantor.App.EStage.Hall, 1, 0)]
+    [InlineData(false, (int)Vantor.App.EStage.TouristMatch, 1, 0)]
+    public void A_learning_steps_skill_pairs_put_the_last_skill_of_each_button_on_it(bool started, int stage, int button, int skill)
+    {
+        AddStep(1, "W", new[] { "2_A" }, "2_1_1003", "2_3_1004", "2_1_1005");
+        AddSection(1, 1);
+        if (started)
+        {
+            Start("W");
+        }
+        Facts.Stage = () => stage;
+        Assert.Equal(skill, Need<Vantor.Match.Skills.Areas.ITutorialSkillRules>.Answer.LearningStepSkill(button));
+    }
+
     [Fact]
     public void Skill_button_names_map_both_ways()
     {

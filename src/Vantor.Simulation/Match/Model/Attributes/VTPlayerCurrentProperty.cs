@@ -134,20 +134,8 @@ public sealed class VTPlayerCurrentProperty
         return sum;
     }
 
-    /// <summary>The skin's additions by property type; empty without a skin row.</summary>
-    public static Dictionary<int, int> GetSkinProperty(PVPMatchInfo? player)
-    {
-        var map = new Dictionary<int, int>();
-        if (player == null || !Config.VtPlayerSkinDic.TryGetValue(player.skin, out var skin))
-        {
-            return map;
-        }
-        for (var i = 0; i < skin.Skin_effect.Count; i++)
-        {
-            map[skin.Skin_effect[i].propertytype] = skin.Skin_effect[i].propertyvalue;
-        }
-        return map;
-    }
+    /// <summary>The skin's additions by property type; empty without a skin row (the skills' one reader of skins).</summary>
+    public static Dictionary<int, int> GetSkinProperty(PVPMatchInfo? player) => Vantor.Match.Skills.SkinDataHelper.GetSkinProperty(player);
 
     private static int SumOfType(List<PropertyValue> values, int type)
     {
