@@ -169,11 +169,43 @@ public class Behavior : Component
         if (!task.IsStarted)
         {
             task.IsStarted = true;
-            task.OnStart();
+            if (task.HasOnStart)
+            {
+                task.OnStart();
+            }
         }
         TaskStatus status;
         var parent = task.AsParentTask;
-        if (parent != null)
+        if (parent == null)
+        {
+            status = task.OnUpdate();
+        }
+        else if (parent.AsInOrder is { } inOrder)
+        {
+            // PERF: selectors and sequences are most of a tree's parents; their sealed walk is stepped here in
+            // place of four virtual calls a child.
+            var children = inOrder.ChildList;
+            var stopsOn = inOrder._stopsOn;
+            while (inOrder._last != stopsOn && (uint)inOrder._index < (uint)children.Count)
+            {
+                var childStatus = Run(children[inOrder._index]);
+                if (childStatus == TaskStatus.Running)
+                {
+                    return TaskStatus.Running;
+                }
+                inOrder._index++;
+                inOrder._last = childStatus;
+            }
+            status = inOrder._last == stopsOn ? stopsOn : stopsOn == TaskStatus.Success ? TaskStatus.Failure : TaskStatus.Success;
+            if (status != TaskStatus.Running)
+            {
+                inOrder.IsStarted = false;
+                inOrder._index = 0;
+                inOrder._last = TaskStatus.Inactive;
+            }
+            return status;
+        }
+        else
         {
             var children = parent.ChildList;
             while (parent.CanExecute())
@@ -192,14 +224,13 @@ public class Behavior : Component
             }
             status = parent.OnUpdate();
         }
-        else
-        {
-            status = task.OnUpdate();
-        }
         if (status != TaskStatus.Running)
         {
             task.IsStarted = false;
-            task.OnEnd();
+            if (task.HasOnEnd)
+            {
+                task.OnEnd();
+            }
         }
         return status;
     }

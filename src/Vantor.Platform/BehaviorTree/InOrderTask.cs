@@ -3,20 +3,25 @@ namespace Vantor.Platform.BehaviorTree;
 /// <summary>
 /// A composite that runs its children one after the other until one ends with the status that stops it (success
 /// for a selector, failure for a sequence), and then ends with that status; with none so ending, with the other.
+/// The walk is sealed here because the runner steps it without calling these methods (<see cref="Behavior"/>).
 /// </summary>
 public abstract class InOrderTask : CompositeTask
 {
-    private readonly TaskStatus _stopsOn;
-    private int _index;
-    private TaskStatus _last = TaskStatus.Inactive;
+    internal readonly TaskStatus _stopsOn;
+    internal int _index;
+    internal TaskStatus _last = TaskStatus.Inactive;
 
-    protected InOrderTask(TaskStatus stopsOn) => _stopsOn = stopsOn;
+    protected InOrderTask(TaskStatus stopsOn)
+    {
+        _stopsOn = stopsOn;
+        AsInOrder = this;
+    }
 
-    public override int CurrentChildIndex() => _index;
+    public sealed override int CurrentChildIndex() => _index;
 
-    public override bool CanExecute() => _index < Children.Count && _last != _stopsOn;
+    public sealed override bool CanExecute() => _index < ChildList.Count && _last != _stopsOn;
 
-    public override void OnChildExecuted(TaskStatus childStatus)
+    public sealed override void OnChildExecuted(TaskStatus childStatus)
     {
         _index++;
         _last = childStatus;
@@ -28,10 +33,10 @@ public abstract class InOrderTask : CompositeTask
         _last = TaskStatus.Inactive;
     }
 
-    public override TaskStatus OnUpdate() =>
+    public sealed override TaskStatus OnUpdate() =>
         _last == _stopsOn ? _stopsOn : _stopsOn == TaskStatus.Success ? TaskStatus.Failure : TaskStatus.Success;
 
-    public override void OnEnd() => RestartWalk();
+    public sealed override void OnEnd() => RestartWalk();
 
     /// <summary>Back to the first child, with nothing run yet.</summary>
     protected void RestartWalk()

@@ -19,6 +19,9 @@ public abstract class ParentTask : Task
     /// <summary>The children as the list itself, so the runner's per-frame walk makes no interface calls.</summary>
     internal List<Task> ChildList => _children;
 
+    /// <summary>This task as a selector or sequence, whose walk the runner does itself; null for other parents.</summary>
+    internal InOrderTask? AsInOrder { get; private protected set; }
+
     public void AddChild(Task child) => _children.Add(child);
 
     /// <summary>Drops every child (a task that builds its children at run time replaces them).</summary>

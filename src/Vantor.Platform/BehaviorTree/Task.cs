@@ -19,6 +19,18 @@ public abstract class Task
     // that without a type check.
     internal ParentTask? AsParentTask { get; private protected set; }
 
+    // PERF: nearly every task of a computer player's tree starts and ends on every frame, and most of them keep the
+    // empty OnStart and OnEnd of this class; the runner calls those only for a class that gives them a body.
+    internal readonly bool HasOnStart;
+    internal readonly bool HasOnEnd;
+
+    protected Task()
+    {
+        var hooks = TaskHooks.Of(GetType());
+        HasOnStart = (hooks & TaskHooks.Start) != 0;
+        HasOnEnd = (hooks & TaskHooks.End) != 0;
+    }
+
     public virtual void OnAwake()
     {
     }

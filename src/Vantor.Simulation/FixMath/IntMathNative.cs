@@ -128,23 +128,33 @@ internal static class IntMathNative
         {
             return n;
         }
-        // PERF: Newton's steps from above end on exactly the largest r with r² ≤ n from any start at or above
-        // it; starting just above it (from the root of n's top eight bits, by table) instead of at the next power
-        // of two saves most of the steps and their divisions.
+        // PERF: a Newton step ⌊(x + ⌊n/x⌋)/2⌋ from any x ≥ 1 lands at or above the answer (the mean is at least the
+        // root). From the start here (from the root of n's top eight bits, by table: above the root and within
+        // 2^-8 of it) one step brings a root below 2^16 within one unit of it, and two steps any root; what is left
+        // is found by a product and a step down, not by the divisions of a loop to a fixed point.
         var bits = 64 - System.Numerics.BitOperations.LeadingZeroCount(n);
         var shift = bits > 8 ? bits - 8 : 0;
         var top = (int)(n >> shift);
         var x = ((shift & 1) == 0 ? SqrtStartEven[top] << (shift >> 1) : SqrtStartOdd[top] << (shift >> 1)) >> 16;
         x++;
-        while (true)
+        if (n <= uint.MaxValue)
         {
-            var y = (x + n / x) >> 1;
-            if (y >= x)
+            var n32 = (uint)n;
+            var x32 = (uint)x;
+            x32 = (x32 + (n32 / x32)) >> 1;
+            while ((ulong)x32 * x32 > n)
             {
-                return x;
+                x32--;
             }
-            x = y;
+            return x32;
         }
+        x = (x + (n / x)) >> 1;
+        x = (x + (n / x)) >> 1;
+        while (x > uint.MaxValue || x * x > n)
+        {
+            x--;
+        }
+        return x;
     }
 
     // For a top t (n = t·2^s + a rest below 2^s): √n < √(t + 1)·2^(s/2), so ⌈√(t + 1)·2^16⌉ for an even s and
@@ -946,7 +956,8 @@ internal static class IntMathNative
         px = (int)cpp_Divide64(((long)x * 10000) << k, len);
         py = (int)cpp_Divide64(((long)y * 10000) << k, len);
         pz = (int)cpp_Divide64(((long)z * 10000) << k, len);
-        return (long)cpp_Sqrt64(s);
+        // r² ≤ s < (r + 1)² gives (r·2^k)² ≤ s·4^k < ((r + 1)·2^k)², so the scaled root shifted back is s's own.
+        return len >> k;
     }
 
     public static long cpp_IVector3_Normalize(int x, int y, int z, out int px, out int py, out int pz) =>

@@ -107,6 +107,47 @@ public class BehaviorTreeTests
         Assert.Equal(TaskStatus.Success, t2.ExecutionStatus);
     }
 
+    /// <summary>A leaf whose start and end come from its base class; it gives only its answer.</summary>
+    private sealed class InheritsHooks : HookedBase
+    {
+        public override TaskStatus OnUpdate()
+        {
+            Log.Add("update");
+            return TaskStatus.Failure;
+        }
+    }
+
+    private abstract class HookedBase : ActionTask
+    {
+        public List<string> Log = new();
+
+        public override void OnStart() => Log.Add("start");
+
+        public override void OnEnd() => Log.Add("end");
+    }
+
+    [Fact]
+    public void StartAndEndGivenByABaseClassRunEveryTimeANestedWalkStartsAgain()
+    {
+        // The runner skips the empty hooks of a task class; a class that has them from its base must keep them,
+        // and a selector inside a sequence must begin again at its first child after it ended.
+        var leaf = new InheritsHooks();
+        var log = new List<string>();
+        var sel = new Selector();
+        sel.AddChild(leaf);
+        sel.AddChild(Leaf(log, "b", TaskStatus.Success));
+        var seq = new Sequence();
+        seq.AddChild(sel);
+        seq.AddChild(Leaf(log, "c", TaskStatus.Failure));
+        var (tree, manager) = Run(seq);
+        manager.Tick();
+        manager.Tick();
+        Assert.Equal(TaskStatus.Failure, tree.ExecutionStatus);
+        Assert.Equal(new[] { "start", "update", "end", "start", "update", "end" }, leaf.Log);
+        Assert.Equal(2, log.Count(l => l == "b:end"));
+        Assert.Equal(2, log.Count(l => l == "c:end"));
+    }
+
     [Fact]
     public void ManagerTicksTreesInTheOrderTheyWereEnabledAndSkipsDisabledOnes()
     {

@@ -177,6 +177,57 @@ public sealed class EventBusTests : IDisposable
     }
 
     [Fact]
+    public void A_name_sent_before_it_had_handlers_and_the_same_name_made_at_run_time_reach_the_handlers_registered_later()
+    {
+        // The lists are remembered by the name's string: a name sent while nobody listened must not stay "nobody"
+        // once a handler comes, and an equal name that is another string must find the same handlers.
+        Bus.Dispatch(Id, 0);
+        Bus.Registry(Id, Handler("i"), true);
+        Bus.Registry(Id, Handler("q"));
+        Bus.Dispatch(Id, 1);
+        Bus.Dispatch(new string(Id.AsSpan()), 2);
+        _world.Step(1f / 30f);
+        Assert.Equal(["i:1", "i:2", "q:1", "q:2"], _calls);
+
+        KyEventCenter.ClearNotify(Id, false);
+        Bus.Dispatch(Id, 3);
+        _world.Step(1f / 30f);
+        Assert.Equal(["i:1", "i:2", "q:1", "q:2", "q:3"], _calls);
+    }
+
+    [Fact]
+    public void The_queued_handlers_are_the_ones_registered_when_the_immediate_ones_have_run()
+    {
+        // An immediate handler that gives a new name its first queued handler, and sends a thousand other names
+        // on the way, must not make the dispatch deliver a list of another name, or none, to the queued side.
+        const string fresh = "TEST_EVENT_FIRST_QUEUED";
+        var q = Handler("q");
+        Action<object?> first = arg =>
+        {
+            for (var i = 0; i < 1000; i++)
+            {
+                Bus.Dispatch("TEST_OTHER_" + i, null);
+            }
+            if (!KyEventCenter.HasHandlers(fresh) || KyEventCenter.HandlerCount(fresh, true) == 0)
+            {
+                Bus.Registry(fresh, q);
+            }
+        };
+        Bus.Registry(fresh, first, true);
+        for (var i = 0; i < 1000; i += 7)
+        {
+            Bus.Registry("TEST_OTHER_" + i, Handler("other" + i));
+        }
+        Bus.Dispatch(fresh, 1);
+        Bus.Dispatch(fresh, 2);
+        _world.Step(1f / 30f);
+        Assert.Equal(["q:1", "q:2"], _calls.Where(c => c.StartsWith("q:")));
+        // Each other name's handler got its own two sends (with no argument), never the fresh name's.
+        Assert.Equal(2 * 143, _calls.Count(c => c.StartsWith("other") && c.EndsWith(':')));
+        Assert.Equal(2 * 143 + 2, _calls.Count);
+    }
+
+    [Fact]
     public void Warm_immediate_dispatch_allocates_nothing()
     {
         var count = 0;

@@ -178,6 +178,41 @@ public class IntMathNativeTests
     }
 
     [Fact]
+    public void Sqrt_rounds_down_for_every_value_within_two_to_the_twenty_of_two_to_the_thirty_two()
+    {
+        // Below 2^32 the root takes one step in 32 bits, above it two in 64: both sides of the switch, every value.
+        const ulong from = (1UL << 32) - (1UL << 20);
+        ulong r = 65000;
+        while ((r + 1) * (r + 1) <= from)
+        {
+            r++;
+        }
+        for (var n = from; n < (1UL << 32) + (1UL << 20); n++)
+        {
+            while ((r + 1) * (r + 1) <= n)
+            {
+                r++;
+            }
+            Assert.Equal(r, IntMathNative.cpp_Sqrt64(n));
+        }
+    }
+
+    [Fact]
+    public void Normalized_returns_the_root_of_the_square_sum_at_every_size()
+    {
+        // The length comes from the scaled root shifted back; it must be the plain root of x² + y² + z².
+        var rnd = new System.Random(5);
+        for (var i = 0; i < 200000; i++)
+        {
+            int Part() => (int)(rnd.NextInt64(int.MinValue, (long)int.MaxValue + 1) >> rnd.Next(0, 32));
+            int x = Part(), y = i % 3 == 0 ? 0 : Part(), z = Part();
+            var s = (BigInteger)x * x + (BigInteger)y * y + (BigInteger)z * z;
+            var len = IntMathNative.cpp_IVector3_Normalized(x, y, z, out _, out _, out _);
+            Assert.True((BigInteger)len * len <= s && (BigInteger)(len + 1) * (len + 1) > s, $"({x}, {y}, {z}): {len}");
+        }
+    }
+
+    [Fact]
     public void Sin_cos_of_radians_match_a_floating_reference_over_four_turns()
     {
         // Every 1/10000 radian over ±2 turns; an exact tie in ×10000 cannot occur here.

@@ -12,6 +12,13 @@ public static class KyEventCenter
     private static readonly Dictionary<string, HandlerList> _eventMap = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, HandlerList> _queneEventMap = new(StringComparer.Ordinal);
 
+    // Counts every change of either table's names (a list added or taken out); a thread's name cache holds only
+    // while it was filled under the current count.
+    private static int _namesVersion;
+
+    // Each sending thread's own name cache, by its managed id (threads of higher ids look up the tables).
+    private static readonly NameCache?[] _namesByThread = new NameCache?[64];
+
     public static void Regist(string notifyID, Action<object?> action) => Regist(notifyID, action, false);
 
     public static void Regist(string notifyID, Action<object?> action, bool inQuene)
@@ -25,6 +32,7 @@ public static class KyEventCenter
         {
             list = new HandlerList();
             table.Add(notifyID, list);
+            NamesChanged();
         }
         list.Add(action);
     }
@@ -49,6 +57,7 @@ public static class KyEventCenter
         if (table.TryGetValue(notifyID, out var list) && list.Remove(action) && list.LiveCount == 0 && list.Walking)
         {
             table.Remove(notifyID);
+            NamesChanged();
         }
     }
 
@@ -58,6 +67,31 @@ public static class KyEventCenter
         {
             return;
         }
+        // PERF: a match frame sends the same few dozen names, each from a constant: the lists are found by the
+        // name's reference in a small cache of the sending thread's own, not by hashing the name into both tables.
+        var thread = Environment.CurrentManagedThreadId;
+        if ((uint)thread >= (uint)_namesByThread.Length)
+        {
+            SendUncached(notifyID, obj);
+            return;
+        }
+        var names = _namesByThread[thread] ??= new NameCache();
+        var slot = NameCache.SlotOf(notifyID);
+        if (!names.Holds(slot, notifyID))
+        {
+            names.Fill(slot, notifyID);
+        }
+        names.Immediate[slot]?.Deliver(obj, false);
+        // The handlers just run may have changed the tables, or sent other names through the same slot.
+        if (!names.Holds(slot, notifyID))
+        {
+            names.Fill(slot, notifyID);
+        }
+        names.Queued[slot]?.Deliver(obj, ENABLE_THREAD);
+    }
+
+    private static void SendUncached(string notifyID, object? obj)
+    {
         if (_eventMap.TryGetValue(notifyID, out var immediate))
         {
             immediate.Deliver(obj, false);
@@ -68,7 +102,15 @@ public static class KyEventCenter
         }
     }
 
-    public static void ClearNotify(string notifyID, bool inQuene) => (inQuene ? _queneEventMap : _eventMap).Remove(notifyID);
+    public static void ClearNotify(string notifyID, bool inQuene)
+    {
+        if ((inQuene ? _queneEventMap : _eventMap).Remove(notifyID))
+        {
+            NamesChanged();
+        }
+    }
+
+    private static void NamesChanged() => Interlocked.Increment(ref _namesVersion);
 
     public static void ClearNotify(string notifyID)
     {
@@ -94,6 +136,7 @@ public static class KyEventCenter
             if (list.Walking)
             {
                 table.Remove(id);
+                NamesChanged();
             }
             else
             {
@@ -122,6 +165,47 @@ public static class KyEventCenter
     }
 
     private static void DoActionInQuene(Action<object?> action, object? obj) => Loom.QueueOnMainThread(action, obj);
+
+    /// <summary>
+    /// One thread's names last sent and their two lists (null: none in that table), by a slot from the name's
+    /// length and letters; a name is held only by the very string it was sent with, so an equal name made at run
+    /// time is looked up in the tables and takes the slot over. Any change of the tables' names empties it.
+    /// </summary>
+    private sealed class NameCache
+    {
+        private const int Size = 128;
+        public readonly string?[] Names = new string?[Size];
+        public readonly HandlerList?[] Immediate = new HandlerList?[Size];
+        public readonly HandlerList?[] Queued = new HandlerList?[Size];
+        private int _version = Volatile.Read(ref _namesVersion);
+
+        public static int SlotOf(string name)
+        {
+            var n = name.Length;
+            return n == 0 ? 0 : (int)((uint)(n * 31 + (name[n - 1] * 7) + (name[n >> 1] * 3) + name[(n * 3) >> 2]) % Size);
+        }
+
+        public bool Holds(int slot, string name)
+        {
+            var version = Volatile.Read(ref _namesVersion);
+            if (version != _version)
+            {
+                Array.Clear(Names);
+                Array.Clear(Immediate);
+                Array.Clear(Queued);
+                _version = version;
+                return false;
+            }
+            return ReferenceEquals(Names[slot], name);
+        }
+
+        public void Fill(int slot, string name)
+        {
+            Names[slot] = name;
+            Immediate[slot] = _eventMap.GetValueOrDefault(name);
+            Queued[slot] = _queneEventMap.GetValueOrDefault(name);
+        }
+    }
 
     /// <summary>
     /// The handlers of one name, in registration order. A handler removed while the list is being walked leaves
