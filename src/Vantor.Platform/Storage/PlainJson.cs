@@ -308,6 +308,9 @@ public static class PlainJson
             Type memberType;
             switch (m)
             {
+                case FieldInfo { IsInitOnly: true } readOnly when rules.IncludeFields || readOnly.IsDefined(typeof(JsonIncludeAttribute), true):
+                    // A read-only field: the serializer's own handling.
+                    return false;
                 case FieldInfo f when rules.IncludeFields || f.IsDefined(typeof(JsonIncludeAttribute), true):
                     field = f;
                     memberType = f.FieldType;
@@ -357,9 +360,9 @@ public static class PlainJson
             {
                 continue;
             }
-            // Members the serializer writes but cannot set (no public setter, a read-only field) take no value: it
-            // skips them, whatever the file holds there.
-            var settable = field != null ? !field.IsInitOnly && !field.IsLiteral : property!.SetMethod?.IsPublic == true;
+            // A property the serializer writes but cannot set (no public setter) takes no value: it skips it,
+            // whatever the file holds there.
+            var settable = field != null || property!.SetMethod?.IsPublic == true;
             var member = new Member
             {
                 Name = name,
