@@ -66,14 +66,8 @@ public sealed class FilePrefs : MemoryPrefs
         w.WriteStartObject();
         w.WriteNumber("version", FormatVersion);
         w.WriteStartObject("values");
-        // The keys in order, sorted as plain texts: ordering the pairs themselves compiles the ordering's generic
-        // code over the pair at the first save of every start.
-        var keys = new string[Values.Count];
-        Values.Keys.CopyTo(keys, 0);
-        Array.Sort(keys, StringComparer.Ordinal);
-        foreach (var key in keys)
+        foreach (var (key, value) in Values.OrderBy(static kv => kv.Key, StringComparer.Ordinal))
         {
-            var value = Values[key];
             w.WriteStartObject(key);
             switch (value.Kind)
             {

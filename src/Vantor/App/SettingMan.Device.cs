@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Vantor.Platform.Device;
 using Vantor.Res;
 
@@ -13,23 +14,7 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
     public const string TrialShaderFormat = "OrlenShader/VFShader/CharacterNew/VFToonChar_{0}_Trial";
     public const int mFPSBufferLength = 60;
 
-    // The first run of digits at or after a place, digits as a pattern's \d reads them (any script's decimal
-    // digits; one the invariant parse then refuses falls back like any other failure). A pattern object was built
-    // for this at every start.
-    internal static string? FirstDigits(string line, int from)
-    {
-        var start = from;
-        while (start < line.Length && !char.IsDigit(line[start]))
-        {
-            start++;
-        }
-        var end = start;
-        while (end < line.Length && char.IsDigit(line[end]))
-        {
-            end++;
-        }
-        return end > start ? line[start..end] : null;
-    }
+    private static readonly Regex MemDigits = new(@"(\d+)", RegexOptions.CultureInvariant);
 
     // Rows: CPU level. Column 0 marks the high-frame-rate default (2 = on), 1 the normal rate, 2 the high rate.
     private readonly int[,] mTargetFrameRateOfCpuLv =
@@ -199,9 +184,10 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
                 var at = line.IndexOf("MemTotal:", StringComparison.Ordinal);
                 if (at >= 0)
                 {
-                    if (FirstDigits(line, at) is { } digits)
+                    var m = MemDigits.Match(line, at);
+                    if (m.Success)
                     {
-                        return int.Parse(digits, System.Globalization.CultureInfo.InvariantCulture) / 1024;
+                        return int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) / 1024;
                     }
                 }
             }

@@ -280,17 +280,4 @@ public class SettingManTests
         s.AiTakeOver = 3;
         Assert.Equal(100000, f.Man.GetSelfAgentTime(new[] { 10, 20, 30 }));
     }
-
-    [Theory]
-    [InlineData("MemTotal:       16318476 kB", 0)]
-    [InlineData("MemTotal: kB", 0)]
-    [InlineData("xx MemTotal:\t12 34", 3)]
-    [InlineData("MemTotal: \u0663\u0662 kB", 0)]
-    [InlineData("MemTotal: 99999999999999 kB", 0)]
-    [InlineData("", 0)]
-    public void The_memory_line_s_digits_are_the_first_run_a_digit_pattern_finds(string line, int from)
-    {
-        var m = new System.Text.RegularExpressions.Regex(@"(\d+)", System.Text.RegularExpressions.RegexOptions.CultureInvariant).Match(line, from);
-        Assert.Equal(m.Success ? m.Groups[1].Value : null, SettingMan.FirstDigits(line, from));
-    }
 }
