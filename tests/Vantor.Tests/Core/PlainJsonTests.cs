@@ -154,6 +154,32 @@ public sealed class PlainJsonTests
         Assert.Empty(notPlain);
     }
 
+    [Theory]
+    [InlineData(typeof(int), "\"3\"")]
+    [InlineData(typeof(int), "3.5")]
+    [InlineData(typeof(int), "null")]
+    [InlineData(typeof(int), "4294967296")]
+    [InlineData(typeof(float), "\"1\"")]
+    [InlineData(typeof(bool), "1")]
+    [InlineData(typeof(string), "7")]
+    [InlineData(typeof(System.Numerics.Vector3), "[1, 2]")]
+    [InlineData(typeof(System.Numerics.Vector3), "[1, 2, \"3\"]")]
+    [InlineData(typeof(Vantor.Platform.Rendering.Rgba), "[256, 0, 0]")]
+    [InlineData(typeof(Vantor.Platform.Rendering.Rgba), "[1, 2]")]
+    [InlineData(typeof(Vantor.Platform.Assets.Material), "{\"colour\": [1, 2, 3]}")]
+    [InlineData(typeof(Vantor.Platform.Assets.Material), "{\"floats\": {\"_Glow\": \"high\"}}")]
+    [InlineData(typeof(Vantor.Platform.Rendering.PrimitiveShape), "\"NoSuchShape\"")]
+    [InlineData(typeof(Vantor.Res.Pools.ResourcePoolConfigGroup[]), "[{\"mResourceType\": {}}]")]
+    [InlineData(typeof(List<Vantor.Res.Scenes.PrefabInstanceData>), "[{\"transData\": [1]}]")]
+    public void A_bad_value_is_refused_with_the_serializer_s_own_reason(Type type, string json)
+    {
+        using var doc = JsonDocument.Parse(json);
+        var theirs = Assert.ThrowsAny<Exception>(() => doc.RootElement.Deserialize(type, TemplateJson.Options));
+        var mine = Assert.ThrowsAny<Exception>(() => PlainJson.Read(doc.RootElement, type, TemplateJson.Plain));
+        Assert.Equal(theirs.GetType(), mine.GetType());
+        Assert.Equal(theirs.Message, mine.Message);
+    }
+
     [Fact]
     public void Faulty_template_values_are_refused_or_read_as_the_serializer_does()
     {
