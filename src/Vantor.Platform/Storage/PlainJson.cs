@@ -48,9 +48,10 @@ public sealed class PlainJsonRules
 /// precompiled images cannot hold); this walk is the same code for every type. It reads what the serializer would,
 /// by the same rules (public members by name, a public constructor without parameters, strict numbers, null only
 /// where a reference or a nullable value goes, <see cref="JsonIgnoreAttribute"/> and <see cref="JsonPropertyNameAttribute"/>
-/// honoured) and refuses what it would refuse, with the member's path in the reason. A type it does not know how to
-/// read as the serializer does (other attributes, constructors with parameters, maps, abstract types, ...) is read
-/// by the serializer itself with the rules' options.
+/// honoured). A value the walk refuses is read again by the serializer with the rules' options, so a refusal is the
+/// serializer's own (its exception, its words, its path) and nothing the serializer would take is refused; a type the
+/// walk does not know how to read as the serializer does (other attributes, constructors with parameters, maps,
+/// abstract types, read-only fields, ...) is read by the serializer itself.
 /// </summary>
 public static class PlainJson
 {
@@ -80,7 +81,7 @@ public static class PlainJson
         {
             return ReadValue(value, PlanOf(type, rules), rules);
         }
-        catch (Exception e) when (e is PathException or JsonException or FormatException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             // A value the walk refuses is read again by the serializer, whose refusal (its words, its path) is the
             // one given; a value it would take after all is taken. Only a faulty file pays for the second reading.
@@ -155,14 +156,6 @@ public static class PlainJson
                 Property!.SetValue(target, value);
             }
         }
-    }
-
-    // A refusal on its way out, gathering the path of members and places it came through.
-    private sealed class PathException : Exception
-    {
-        public string Path;
-
-        public PathException(string message, string path, Exception? inner = null) : base(message, inner) => Path = path;
     }
 
     private static Plan PlanOf(Type type, PlainJsonRules rules)
@@ -472,7 +465,7 @@ public static class PlainJson
         var i = 0;
         foreach (var item in e.EnumerateArray())
         {
-            array.SetValue(Place(item, plan.Element, rules, i), i);
+            array.SetValue(ReadValue(item, plan.Element, rules), i);
             i++;
         }
         return array;
@@ -485,29 +478,11 @@ public static class PlainJson
             throw Refuse(e, plan);
         }
         var list = (IList)Activator.CreateInstance(plan.Type, e.GetArrayLength())!;
-        var i = 0;
         foreach (var item in e.EnumerateArray())
         {
-            list.Add(Place(item, plan.Element!, rules, i));
-            i++;
+            list.Add(ReadValue(item, plan.Element!, rules));
         }
         return list;
-    }
-
-    private static object? Place(JsonElement item, Plan plan, PlainJsonRules rules, int index)
-    {
-        try
-        {
-            return ReadValue(item, plan, rules);
-        }
-        catch (PathException p)
-        {
-            throw new PathException(p.Message, $"[{index}]{p.Path}", p.InnerException);
-        }
-        catch (Exception x) when (x is JsonException or FormatException or InvalidOperationException)
-        {
-            throw new PathException(x.Message, $"[{index}]", x);
-        }
     }
 
     private static object ReadObject(JsonElement e, Plan plan, PlainJsonRules rules)
@@ -523,7 +498,7 @@ public static class PlainJson
             {
                 if (rules.RefuseUnknownMembers)
                 {
-                    throw new PathException($"{plan.Type.Name} has no member '{p.Name}'", "." + p.Name);
+                    throw new JsonException($"{plan.Type.Name} has no member '{p.Name}'");
                 }
                 continue;
             }
@@ -531,25 +506,13 @@ public static class PlainJson
             {
                 continue;
             }
-            object? value;
-            try
-            {
-                value = ReadValue(p.Value, member.Plan, rules);
-            }
-            catch (PathException x)
-            {
-                throw new PathException(x.Message, "." + p.Name + x.Path, x.InnerException);
-            }
-            catch (Exception x) when (x is JsonException or FormatException or InvalidOperationException)
-            {
-                throw new PathException(x.Message, "." + p.Name, x);
-            }
-            member.Set(target, value);
+            member.Set(target, ReadValue(p.Value, member.Plan, rules));
         }
         return target;
     }
 
-    private static PathException Refuse(JsonElement e, Plan plan)
+    // The walk's own refusal, never shown: the serializer reads the value again and gives its own.
+    private static JsonException Refuse(JsonElement e, Plan plan)
     {
         var what = e.ValueKind switch
         {
@@ -560,7 +523,7 @@ public static class PlainJson
             JsonValueKind.Null => "null",
             _ => e.GetRawText(),
         };
-        return new PathException($"{what} is no {Describe(plan)}", "");
+        return new JsonException($"{what} is no {Describe(plan)}");
     }
 
     private static string Describe(Plan plan) => plan.Kind switch
