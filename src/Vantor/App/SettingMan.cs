@@ -25,6 +25,15 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
         PropertyNameCaseInsensitive = false,
     };
 
+    // The same rules for the plain reader, the buttons' vectors as the members' converter reads them; what it
+    // refuses is read again through the options above.
+    private static readonly PlainJsonRules PlainRules = new()
+    {
+        Fallback = new(() => JsonOptions),
+        IncludeFields = true,
+        Converters = { [typeof(SettingVector3Converter)] = SettingVector3Converter.ReadElement },
+    };
+
     private SettingData? _settings;
     private bool nowRegistNoticePushState;
     private bool mIsChangeResolution;
@@ -113,7 +122,7 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
         }
         try
         {
-            return JsonSerializer.Deserialize<SettingData>(text, JsonOptions);
+            return PlainJson.Parse<SettingData>(text, PlainRules);
         }
         catch (Exception)
         {

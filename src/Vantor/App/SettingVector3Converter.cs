@@ -41,6 +41,32 @@ public sealed class SettingVector3Converter : JsonConverter<Vector3>
         return v;
     }
 
+    /// <summary>The same reading over a parsed value, for the plain reader of the settings.</summary>
+    public static object ReadElement(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonException("a vector must be a JSON object");
+        }
+        var v = Vector3.Zero;
+        foreach (var p in e.EnumerateObject())
+        {
+            switch (p.Name)
+            {
+                case "x":
+                    v.X = p.Value.GetSingle();
+                    break;
+                case "y":
+                    v.Y = p.Value.GetSingle();
+                    break;
+                case "z":
+                    v.Z = p.Value.GetSingle();
+                    break;
+            }
+        }
+        return v;
+    }
+
     public override void Write(Utf8JsonWriter writer, Vector3 value, JsonSerializerOptions options)
     {
         writer.WriteStartObject();

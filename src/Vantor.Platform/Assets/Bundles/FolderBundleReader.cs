@@ -116,7 +116,7 @@ public sealed class FolderBundleReader : IBundleReader
         if (fileName.EndsWith(".tex.json", StringComparison.Ordinal))
         {
             var name = fileName[..^".tex.json".Length];
-            var stored = JsonSerializer.Deserialize<TextureFile>(File.ReadAllText(file), TemplateJson.Options) ?? new TextureFile();
+            var stored = Storage.PlainJson.Parse<TextureFile>(File.ReadAllText(file), TemplateJson.Plain) ?? new TextureFile();
             return new Texture2D(name) { Width = stored.Width, Height = stored.Height, Color = stored.Color };
         }
         if (fileName.EndsWith(".png", StringComparison.Ordinal))
@@ -126,7 +126,7 @@ public sealed class FolderBundleReader : IBundleReader
         if (fileName.EndsWith(".clip.json", StringComparison.Ordinal))
         {
             var name = fileName[..^".clip.json".Length];
-            var stored = JsonSerializer.Deserialize<ClipFile>(File.ReadAllText(file), TemplateJson.Options) ?? new ClipFile();
+            var stored = Storage.PlainJson.Parse<ClipFile>(File.ReadAllText(file), TemplateJson.Plain) ?? new ClipFile();
             return new AnimationClip(name, stored.Length);
         }
         var bare = Path.GetFileNameWithoutExtension(fileName);
@@ -151,7 +151,7 @@ public sealed class FolderBundleReader : IBundleReader
     private static void ReadAtlas(string file, List<EngineAsset> assets)
     {
         var fileName = Path.GetFileName(file);
-        var stored = JsonSerializer.Deserialize<AtlasFile>(File.ReadAllText(file), TemplateJson.Options) ?? new AtlasFile();
+        var stored = Storage.PlainJson.Parse<AtlasFile>(File.ReadAllText(file), TemplateJson.Plain) ?? new AtlasFile();
         Texture2D? texture = null;
         foreach (var a in assets)
         {
@@ -185,7 +185,7 @@ public sealed class FolderBundleReader : IBundleReader
 
     private static AssetBundleManifest ReadManifest(string json)
     {
-        var stored = JsonSerializer.Deserialize<ManifestFile>(json, TemplateJson.Options)
+        var stored = Storage.PlainJson.Parse<ManifestFile>(json, TemplateJson.Plain)
             ?? throw new InvalidDataException("empty bundle manifest");
         var manifest = new AssetBundleManifest();
         foreach (var b in stored.Bundles)

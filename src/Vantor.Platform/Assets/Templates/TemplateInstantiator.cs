@@ -103,7 +103,7 @@ public static class TemplateInstantiator
             object? value;
             try
             {
-                value = p.Value.Deserialize(valueType, TemplateJson.Options);
+                value = Vantor.Platform.Storage.PlainJson.Read(p.Value, valueType, TemplateJson.Plain);
             }
             catch (JsonException e)
             {

@@ -13,7 +13,118 @@ namespace Vantor.Platform.Assets.Templates;
 /// </summary>
 public static class TemplateJson
 {
-    public static readonly JsonSerializerOptions Options = Create();
+    /// <summary>
+    /// The serializer's options for these rules, made at their first use: the start reads through <see cref="Plain"/>
+    /// and meets them only for a faulty value.
+    /// </summary>
+    public static JsonSerializerOptions Options => LazyOptions.Value;
+
+    private static readonly Lazy<JsonSerializerOptions> LazyOptions = new(Create);
+
+    /// <summary>
+    /// The same rules for the plain reader (<see cref="Vantor.Platform.Storage.PlainJson"/>), which the start uses:
+    /// vectors, colours and materials read by the walks below, the same checks as the converters'; anything they
+    /// refuse is read again through <see cref="Options"/>, whose refusal is the one given.
+    /// </summary>
+    public static readonly Vantor.Platform.Storage.PlainJsonRules Plain = new()
+    {
+        Fallback = LazyOptions,
+        Document = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true },
+        IncludeFields = true,
+        CaseInsensitive = true,
+        EnumNames = true,
+        Kinds =
+        {
+            [typeof(Vector2)] = e => { Span<float> a = stackalloc float[2]; Floats(e, a); return new Vector2(a[0], a[1]); },
+            [typeof(Vector3)] = e => { Span<float> a = stackalloc float[3]; Floats(e, a); return new Vector3(a[0], a[1], a[2]); },
+            [typeof(Vector4)] = e => { Span<float> a = stackalloc float[4]; Floats(e, a); return new Vector4(a[0], a[1], a[2], a[3]); },
+            [typeof(Rgba)] = e => ReadRgba(e),
+            [typeof(Vantor.Platform.Assets.Material)] = ReadMaterial,
+        },
+    };
+
+    /// <summary>A vector as exactly as many numbers as it has parts.</summary>
+    public static void Floats(JsonElement e, Span<float> values)
+    {
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != values.Length)
+        {
+            throw new JsonException($"expected an array of {values.Length} numbers");
+        }
+        var i = 0;
+        foreach (var v in e.EnumerateArray())
+        {
+            values[i++] = v.GetSingle();
+        }
+    }
+
+    private static Rgba ReadRgba(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() is < 3 or > 4)
+        {
+            throw new JsonException("expected a colour [r, g, b] or [r, g, b, a]");
+        }
+        Span<byte> c = stackalloc byte[4] { 0, 0, 0, 255 };
+        var i = 0;
+        foreach (var v in e.EnumerateArray())
+        {
+            c[i++] = v.GetByte();
+        }
+        return new Rgba(c[0], c[1], c[2], c[3]);
+    }
+
+    private static object ReadMaterial(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonException("expected a material object");
+        }
+        var m = new Vantor.Platform.Assets.Material((Vantor.Platform.Assets.Shader?)null);
+        Span<float> a = stackalloc float[4];
+        foreach (var p in e.EnumerateObject())
+        {
+            switch (p.Name)
+            {
+                case "name":
+                    m.Name = p.Value.GetString() ?? string.Empty;
+                    break;
+                case "color":
+                    m.Color = ReadRgba(p.Value);
+                    break;
+                case "renderQueue":
+                    m.RenderQueue = p.Value.GetInt32();
+                    break;
+                case "colors":
+                case "vectors":
+                case "floats":
+                    if (p.Value.ValueKind != JsonValueKind.Object)
+                    {
+                        throw new JsonException("expected an object of material properties");
+                    }
+                    foreach (var q in p.Value.EnumerateObject())
+                    {
+                        if (p.Name == "floats")
+                        {
+                            m.SetFloat(q.Name, q.Value.GetSingle());
+                            continue;
+                        }
+                        Floats(q.Value, a);
+                        var v = new Vector4(a[0], a[1], a[2], a[3]);
+                        if (p.Name == "colors")
+                        {
+                            m.SetColor(q.Name, v);
+                        }
+                        else
+                        {
+                            m.SetVector(q.Name, v);
+                        }
+                    }
+                    break;
+                default:
+                    throw new JsonException($"unknown material key '{p.Name}'");
+            }
+        }
+        return m;
+    }
 
     private static JsonSerializerOptions Create()
     {

@@ -50,6 +50,10 @@ public static class TemplateReader
         }
     }
 
+    // By the templates' rules (three numbers), the serializer's refusal for anything else.
+    private static System.Numerics.Vector3 Vector3Of(JsonElement e) =>
+        (System.Numerics.Vector3)Vantor.Platform.Storage.PlainJson.Read(e, typeof(System.Numerics.Vector3), TemplateJson.Plain)!;
+
     private static TemplateNode ReadNode(JsonElement e, string path)
     {
         if (e.ValueKind != JsonValueKind.Object)
@@ -71,13 +75,13 @@ public static class TemplateReader
                     node.Active = p.Value.GetBoolean();
                     break;
                 case "position":
-                    node.Position = p.Value.Deserialize<System.Numerics.Vector3>(TemplateJson.Options);
+                    node.Position = Vector3Of(p.Value);
                     break;
                 case "euler":
-                    node.Euler = p.Value.Deserialize<System.Numerics.Vector3>(TemplateJson.Options);
+                    node.Euler = Vector3Of(p.Value);
                     break;
                 case "scale":
-                    node.Scale = p.Value.Deserialize<System.Numerics.Vector3>(TemplateJson.Options);
+                    node.Scale = Vector3Of(p.Value);
                     break;
                 case "components":
                     foreach (var c in p.Value.EnumerateArray())

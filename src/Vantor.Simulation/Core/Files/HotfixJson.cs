@@ -15,6 +15,10 @@ public static class HotfixJson
         DefaultIgnoreCondition = JsonIgnoreCondition.Never,
     };
 
+    // The same rules for the plain reader (enumerations as numbers); what it refuses is read again through the
+    // options above.
+    private static readonly Vantor.Platform.Storage.PlainJsonRules Plain = new() { Fallback = new(() => Options), IncludeFields = true };
+
     /// <summary>The text without surrounding white space and without a leading byte-order mark.</summary>
     public static string Clean(string? text)
     {
@@ -35,7 +39,7 @@ public static class HotfixJson
         }
         try
         {
-            return JsonSerializer.Deserialize<T>(clean, Options);
+            return Vantor.Platform.Storage.PlainJson.Parse<T>(clean, Plain);
         }
         catch (JsonException)
         {

@@ -13,6 +13,9 @@ public static class PkgHelper
     public const string CONFIG_NAME = "PkgInfo.json";
 
     private static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true, TypeInfoResolver = Vantor.Platform.Storage.JsonReflection.Resolver };
+
+    // The same rules for the plain reader; what it refuses is read again through the options above.
+    private static readonly Vantor.Platform.Storage.PlainJsonRules PlainRead = new() { Fallback = new(() => ReadOptions), IncludeFields = true };
     private static PkgInfo? _info;
 
     /// <summary>The writable data folder; when unset, the running world's, and empty (no writable folder) without one.</summary>
@@ -115,7 +118,7 @@ public static class PkgHelper
         }
         try
         {
-            return JsonSerializer.Deserialize<PkgInfo>(text, ReadOptions) ?? new PkgInfo();
+            return Vantor.Platform.Storage.PlainJson.Parse<PkgInfo>(text, PlainRead) ?? new PkgInfo();
         }
         catch (JsonException)
         {

@@ -283,7 +283,7 @@ public sealed class CommonSDK : Component
                 VoiceMessaging.Login(current.roleId, "", static _ => { });
             }
         }
-        VTDebug.LogFormat_Force("---SDK Event, TrackEvent: {0}, User: {1}---", type.ToString(), JsonSerializer.Serialize(gamer, Json));
+        VTDebug.LogFormat_Force("---SDK Event, TrackEvent: {0}, User: {1}---", type.ToString(), SDKGamerData.ToJson(gamer));
         imp?.TrackEvent(type, extData);
     }
 

@@ -19,10 +19,20 @@ public static class OpeningShowJson
         Converters = { new JsonStringEnumConverter<EOpeningShowAnim>(allowIntegerValues: false) },
     };
 
+    // The same rules for the plain reader the start uses; what it refuses is read again through the options above.
+    private static readonly Vantor.Platform.Storage.PlainJsonRules Plain = new()
+    {
+        Fallback = new(() => Options),
+        Document = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true },
+        EnumNames = true,
+        EnumNamesOnly = true,
+        RefuseUnknownMembers = true,
+    };
+
     /// <summary>The shows of the text; a fault in it raises a <see cref="JsonException"/> with its line and position.</summary>
     public static OpeningShowAnimation Parse(string json)
     {
-        var file = JsonSerializer.Deserialize<FileForm>(json, Options) ?? throw new JsonException("the opening show data is empty");
+        var file = Vantor.Platform.Storage.PlainJson.Parse<FileForm>(json, Plain) ?? throw new JsonException("the opening show data is empty");
         var shows = new List<OpeningShowAnimation.OpeningShowAnim>(file.shows.Count);
         foreach (var s in file.shows)
         {
