@@ -18,6 +18,13 @@ public static partial class AgentHelper
     public static bool IsSkillOnButton(AgentPlayer agent, EFireButton button) => MoveOnButton(agent, button, false);
 
     /// <summary>
+    /// Whether the button, pressed now, would start a block of the player's own that meets the shot: the man with
+    /// the ball has gone up (his clip is inside its block window), as a person presses a block, not at a dribble.
+    /// </summary>
+    public static bool IsBlockOnButton(AgentPlayer agent, EFireButton button) =>
+        MoveOnButton(agent, button, false, out var state) && state is BaseStateBlock;
+
+    /// <summary>
     /// The button, of 1 to 5, whose effect rule right now offers a follow-up move that would start: the window of
     /// the move the player is in, where a person's second press turns it into the next move. When several buttons
     /// offer one (a break that chains into a pass on one button and a second break on another), the computer
@@ -77,8 +84,12 @@ public static partial class AgentHelper
         agent.ModelPlayer?.currentPlayerState is { NextState: { } next } state
         && (state.checkNextChangeState(next, false) || state.checkNextChangeState(next, true));
 
-    private static bool MoveOnButton(AgentPlayer agent, EFireButton button, bool followUpOnly)
+    private static bool MoveOnButton(AgentPlayer agent, EFireButton button, bool followUpOnly) => MoveOnButton(agent, button, followUpOnly, out _);
+
+    /// <summary>As above, with the state the press would enter (null when it enters none or none would start).</summary>
+    private static bool MoveOnButton(AgentPlayer agent, EFireButton button, bool followUpOnly, out PlayerStateBase? entered)
     {
+        entered = null;
         var player = agent.ModelPlayer;
         var k = (int)button;
         if (player == null || k < 1 || k > PlayerSkillInput.KeyCount)
@@ -136,9 +147,22 @@ public static partial class AgentHelper
         {
             return false;
         }
+        // A block move of his own is decided as it starts: pressed at a pass in flight, at a man who only holds or
+        // dribbles the ball, or at a shot outside its block window, it is refused whatever its reach and odds, so
+        // that its swat never came up. It starts now only while the shot can be blocked, as a person presses it.
+        // (A follow-up out of a block is the block's own business: its shot may be swatted already.)
+        if (!followUpOnly && state is BaseStateBlock block && !block.CanMeetShotAt(frame))
+        {
+            return false;
+        }
         // A rebound move jumps at once: it starts now only as a person presses it, when the jump would reach the
         // ball, not while the shot still rises (a jump that cannot win it, so that its catch never came up).
-        return state is not BaseStateRebound rebound || rebound.WouldReachNow(frame);
+        if (state is BaseStateRebound rebound && !rebound.WouldReachNow(frame))
+        {
+            return false;
+        }
+        entered = state;
+        return true;
     }
 
     /// <summary>The player state a skill of the player enters, or null when the player lacks the skill or its state.</summary>

@@ -129,6 +129,7 @@ public static class AgentTaskRegistry
         r.Register<DstToTarget>();
         r.Register<IsPlayerInSkillArea>();
         r.Register<IsSkillOnButton>();
+        r.Register<IsBlockOnButton>();
         r.Register<SetFollowUpButton>();
         r.Register<IsFollowUpOnButton>();
         r.Register<GetJumpMaxHeight>();

@@ -35,7 +35,9 @@ public sealed class BoxoutWholeMatchTests
         using var tables = WholeComputerMatch.LoadShippedTables();
         var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
         var entered = new Dictionary<int, int>();
-        foreach (var seed in new[] { 1, 2 })
+        // Which seeds hold the shoving loop moves with any change of play: since computer players block only shots
+        // that can be blocked (no longer every pass in flight), seeds 1 and 2 have none of it, seed 3 has two.
+        foreach (var seed in new[] { 1, 2, 3 })
         {
             var last = new Dictionary<int, int>();
             WholeComputerMatch.Play(seed, 6, trees, lineUp: LineUp, trace: (match, frame) =>

@@ -1,4 +1,5 @@
 using Vantor.Match.Ai;
+using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Xunit.Abstractions;
 
@@ -260,11 +261,43 @@ public sealed class ComputerOwnMovesWholeMatchTests
         Assert.True(dives > 0, "ALDO's dive for a loose ball no longer came up");
     }
 
+    // A block is decided as it starts. SARN's series block and WILD's cruel block sit on button 4 against the man
+    // with the ball, and pressed whenever that button offered them (at a pass in flight, at a man who only held or
+    // dribbled) some 200 of each went up in three matches, half of them with nobody to block, and one or two
+    // swatted the ball. Pressed while the man's shot can be blocked, each goes up at a shot and some swat it.
+    [Theory]
+    [InlineData(1025, 169)] // SARN: the series block, whose swat fires his trigger and marks the ball
+    [InlineData(1007, 351)] // WILD: the cruel block
+    public void A_block_of_his_own_goes_up_at_a_shot_that_can_be_blocked(int character, int block)
+    {
+        var jumps = 0;
+        var atNobody = 0;
+        var swats = 0;
+        PlayStateChanges([1, 2, 3], [character], (player, was, s) =>
+        {
+            if (s != block || player.CurrentState is not BaseStateBlock b)
+            {
+                return;
+            }
+            jumps++;
+            atNobody += b.Shooter == null ? 1 : 0;
+            swats += b.IsBlockSucceed ? 1 : 0;
+        });
+        _output.WriteLine($"{jumps} blocks, {atNobody} with nobody to block, {swats} swats");
+        Assert.True(jumps > 0, "the block never went up");
+        Assert.True(atNobody == 0, $"{atNobody} of {jumps} blocks went up with nobody to block (a pass in flight)");
+        Assert.True(swats > 0, $"none of {jumps} blocks swatted the ball");
+    }
+
     /// <summary>
     /// Plays each seed on the shipped tables and trees, the line-up's characters in every seat, and reports each
     /// state a player enters: (the state he left, or null for his first, the state entered).
     /// </summary>
-    private static void PlayStateChanges(int[] seeds, int[] lineUp, Action<int?, int> entered)
+    private static void PlayStateChanges(int[] seeds, int[] lineUp, Action<int?, int> entered) =>
+        PlayStateChanges(seeds, lineUp, (_, was, s) => entered(was, s));
+
+    /// <summary>As above, with the player who entered the state (read in the frame of his entry).</summary>
+    private static void PlayStateChanges(int[] seeds, int[] lineUp, Action<ModelPlayer, int?, int> entered)
     {
         using var tables = WholeComputerMatch.LoadShippedTables();
         var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
@@ -280,7 +313,7 @@ public sealed class ComputerOwnMovesWholeMatchTests
                     if (!known || was != s)
                     {
                         last[p.guid] = s;
-                        entered(known ? was : null, s);
+                        entered(p, known ? was : null, s);
                     }
                 }
             });

@@ -202,9 +202,7 @@ public abstract class BaseStateBlock : PlayerStateBase
         var force = RuntimeConfig.CheckHasForceSetAttr(EGuideForceType.ForceBlock);
         var sAni = shooter.lastFrame.aniInfo;
         var sData = sAni?.data;
-        var evStart = sData?.FindEvent(BLOCKSTART);
-        var evEnd = sData?.FindEvent(BLOCKEND);
-        if (evStart == null && evEnd == null && !force)
+        if (!_GetBlockWindow(shooter, out var windowStart, out var windowEnd) && !force)
         {
             return false;
         }
@@ -213,9 +211,6 @@ public abstract class BaseStateBlock : PlayerStateBase
             ModelPlayerHelper.TriggerByType(Owner, DefenceTriggers.BLOCK_TARGET_NO_MARKTARGET);
         }
         var start = sAni?.startTime ?? 0;
-        var len = sAni?.length ?? 0;
-        var windowStart = start + (evStart?.Time ?? 0) + Math.Clamp(BuffManager.GetAllBuffValue(Owner, EPropType.OFFSET_BLOCK_START_TIME, true), 0, Math.Max(len, 0));
-        var windowEnd = start + (evEnd?.Time ?? 0) + Math.Clamp(BuffManager.GetAllBuffValue(Owner, EPropType.OFFSET_BLOCK_END_TIME, true), 0, Math.Max(len, 0));
         var t = frame.time;
         var self = (frame.model ?? Owner).isSelfPlayer;
         if (!force && (t < windowStart || t > windowEnd))
@@ -260,6 +255,41 @@ public abstract class BaseStateBlock : PlayerStateBase
             }
         }
         return force | (IsBlockAngleLimit() && _CheckBlockDistance(frame, _blockType, _blockBallPos, shooter));
+    }
+
+    /// <summary>
+    /// The match times between which the shooter's current clip may be blocked by this blocker (its block events,
+    /// moved by the blocker's buffs); false when the clip has neither event, so that nothing in it can be blocked.
+    /// </summary>
+    private bool _GetBlockWindow(ModelPlayer shooter, out long windowStart, out long windowEnd)
+    {
+        var sAni = shooter.lastFrame.aniInfo;
+        var sData = sAni?.data;
+        var evStart = sData?.FindEvent(BLOCKSTART);
+        var evEnd = sData?.FindEvent(BLOCKEND);
+        var start = sAni?.startTime ?? 0;
+        var len = sAni?.length ?? 0;
+        windowStart = start + (evStart?.Time ?? 0) + Math.Clamp(BuffManager.GetAllBuffValue(Owner, EPropType.OFFSET_BLOCK_START_TIME, true), 0, Math.Max(len, 0));
+        windowEnd = start + (evEnd?.Time ?? 0) + Math.Clamp(BuffManager.GetAllBuffValue(Owner, EPropType.OFFSET_BLOCK_END_TIME, true), 0, Math.Max(len, 0));
+        return evStart != null || evEnd != null;
+    }
+
+    /// <summary>
+    /// Whether a block started at <paramref name="frame"/>'s time would meet a shot at all: there is a shooter
+    /// (the ball owner, else the shooter of a ball in flight), the ball may still be blocked by this player, and the
+    /// shooter's clip is inside its block window. Outside it (a pass in flight, a man who holds or dribbles, a shot
+    /// before its window or after it) the block is refused on entry whatever its reach and odds. Reads only: no
+    /// draw, trigger or tip.
+    /// </summary>
+    public bool CanMeetShotAt(PlayerFrame frame)
+    {
+        var ball = ModelMatch.Instance.ModelBall;
+        var shooter = GetShooter();
+        if (ball == null || shooter == null || ball.ballJudgeData.isBlocked || !ball.IsValidBlock(frame))
+        {
+            return false;
+        }
+        return _GetBlockWindow(shooter, out var windowStart, out var windowEnd) && frame.time >= windowStart && frame.time <= windowEnd;
     }
 
     private int _BlockFireTime(PlayerFrame frame, EBlockType type)

@@ -118,6 +118,34 @@ public sealed class BlockTests
         }
     }
 
+    // What the computer asks before it presses a block: would one started now meet a shot at all? The same shot
+    // window as the block's own entry (1000..5000 after the shot's start, frames 330 apart), read without a tip.
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    [InlineData(15, true)]
+    [InlineData(16, false)]
+    public void A_block_would_meet_the_shot_only_inside_its_window(int frame, bool meets)
+    {
+        using var scene = new Scene(80, 0);
+        var start = 0L;
+        for (var n = 0; n <= frame; n++)
+        {
+            DefenceKit.Step(n, 2);
+            if (n == 0)
+            {
+                start = Scene.Shooter.lastFrame.aniInfo!.startTime;
+            }
+        }
+        DefenceTips.Reset();
+        var f = Scene.Blocker.lastFrame;
+        Assert.Equal(330L * frame, f.time - start);
+        var block = (BaseStateBlock)Scene.Blocker.GetPlayerBaseStateByID(PlayerState.Block.value)!;
+        Assert.Equal(meets, block.CanMeetShotAt(f));
+        Assert.Equal(0, DefenceTips.LastTip);
+        Assert.NotEqual(PlayerState.Block.value, Scene.Blocker.currentFsmState);
+    }
+
     // A side block whose hand reaches wide to one side of the body (the clip's ball point 6000 to the side): the
     // blocker turns so that the hand, not his chest, points at the ball 6000 away. Facing the ball would put the
     // hand 8500 from it, beyond his reach of 8000.
