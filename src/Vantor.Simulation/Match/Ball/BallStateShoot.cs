@@ -33,6 +33,9 @@ public sealed class BallStateShoot : BallStateBase
     // The knock flash's argument: true for the hoop (the backboard's is false), boxed once.
     private static readonly object KnockOnHoop = true;
 
+    // The change-player button's argument while nobody holds the ball, boxed once.
+    private static readonly object ButtonShown = true;
+
     public const int FEN_KEYPOINT_GOAL = 66;
     // Passive trigger kinds of a shot's flight: a miss seen at the top of the arc, and the kinds of a goal.
     public const int TIP_GOAL_FAILED = 26;
@@ -85,6 +88,11 @@ public sealed class BallStateShoot : BallStateBase
         _event.Fill(Info);
         _event.teamId = 0;
         ModelMatch.Instance.Dispatch(VTEvents.OnBallShootStart, _event);
+        if (BallControlFacts.IsTeamControl())
+        {
+            // Nobody holds the ball in the air: under team control the change-player button shows.
+            ModelMatch.Instance.Dispatch(VTEvents.C2V_SET_CHANGE_PLAYER_BTN_VISIBLE, ButtonShown);
+        }
         if (_shooterPlayer is { isSelfPlayer: true } self)
         {
             Need<IMatchModeSteps>.Answer.PracticeReports?.OnPlayerShoot(Info);
@@ -186,6 +194,11 @@ public sealed class BallStateShoot : BallStateBase
             PlayerStates.StateHelper.TrySendBallShootCameraEndEvent(Info);
         }
         RefreshBallFrameInfo(frame, false);
+        if (frame.isShowFallPoint && BallControlFacts.IsTeamControl())
+        {
+            // While the fall point shows, the user may change to the player who runs to it.
+            ModelMatch.Instance.Dispatch(VTEvents.C2V_SET_CHANGE_PLAYER_BTN_VISIBLE, ButtonShown);
+        }
         if (e >= path.Length)
         {
             frame.IsShowTeamMoraleFx = false;
@@ -359,6 +372,8 @@ public sealed class BallStateShoot : BallStateBase
         }
         frame.isShowFallPoint = false;
         Info.shootTypeValidFlag = false;
+        // The pass that set this shot up is spent: a later shot of his needs a pass of its own for an assist.
+        _shooterPlayer?.assitData.ClearData();
     }
 
     public override IVector3 GetPosition(long matchTime, bool isView) =>

@@ -310,7 +310,8 @@ public partial class ModelBall
 
     private void _HandleBallStateChange(object? param)
     {
-        if (param is not PlayerFrame { param: BallState target } frame)
+        // A predicted frame asks for nothing: only a frame the match has stepped may move the ball.
+        if (param is not PlayerFrame { isPre: false, param: BallState target } frame)
         {
             return;
         }
@@ -335,7 +336,7 @@ public partial class ModelBall
 
     private void _HandleBallOwnerChanged(object? param)
     {
-        if (param is not PlayerFrame { model: { } player } frame || !player.IsPlayerActive)
+        if (param is not PlayerFrame { isPre: false, model: { } player } frame || !player.IsPlayerActive)
         {
             return;
         }
