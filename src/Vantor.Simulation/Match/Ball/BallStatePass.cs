@@ -359,6 +359,12 @@ public sealed partial class BallStatePass : BallStateBase
     {
         base.OnExit(param);
         Ball.PassTail = EBallPassTail.None;
+        // The catcher waited for this ball; whatever ended the flight (a catch, an interception, a slip), he waits no
+        // longer: kept, his later runs would still read as waiting for a catch on the keys.
+        if (Catcher is { } catcher && catcher.standbyState?.value == PlayerState.Catch.value)
+        {
+            catcher.standbyState = null;
+        }
     }
 
     public override IVector3 GetPosition(long frameTime, bool isView)

@@ -28,6 +28,28 @@ public sealed class FlightEndingTests
         Assert.True(BallKit.Ball.isPass);
     }
 
+    // 1: an opponent takes the ball in flight; 2: the catcher lets it slip; 2 with Hold: he holds it at once.
+    [Theory]
+    [InlineData(1, (int)EBallState.Hold)]
+    [InlineData(2, (int)EBallState.CatchMiddleSlip)]
+    [InlineData(2, (int)EBallState.Hold)]
+    public void However_a_pass_ends_its_catcher_no_longer_waits_for_a_catch(int taker, int end)
+    {
+        using var kit = new BallKit();
+        ShootAnimLibrary.Instance.EnsureShipped();
+        BallKit.Place(0, 0, 0);
+        BallKit.Place(2, 60000, 0);
+        BallKit.Place(1, 30000, 0);
+        // The catcher waits for the ball as the pass state leaves him; a team-mate waits for another reason.
+        BallKit.P(2).standbyState = PlayerState.Catch;
+        BallKit.P(4).standbyState = PlayerState.Catch;
+        StartPass(0, 2, 2000);
+        BallKit.Request(taker, 2333, end == (int)EBallState.Hold ? BallState.Hold : BallState.CatchMiddleSlip);
+        Assert.False(BallKit.Ball.isPass);
+        Assert.NotEqual(PlayerState.Catch.value, BallKit.P(2).standbyState?.value ?? PlayerState.None.value);
+        Assert.Equal(PlayerState.Catch.value, BallKit.P(4).standbyState?.value);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
