@@ -169,6 +169,38 @@ public sealed class FlightEndingTests
         Assert.Null(logic.FinalBallData);
     }
 
+    // Every level a player state swats or strips the ball with has a shipped path of its kind: RVK's assassin swat
+    // (its own level) raised the broken-asset error in the ball's state change and left the swatted ball on the last
+    // swat's path, with no pick-up cool-down.
+    [Theory]
+    [InlineData((int)EBallState.BlockShoot, EBallAnimType.CiKeQiangDuan)]
+    [InlineData((int)EBallState.BlockShoot, EBallAnimType.BlockLevel1)]
+    [InlineData((int)EBallState.BlockShoot, EBallAnimType.BlockLevel2)]
+    [InlineData((int)EBallState.BlockShoot, EBallAnimType.BlockLevel3)]
+    [InlineData((int)EBallState.BlockHold, EBallAnimType.BlockLevel1)]
+    [InlineData((int)EBallState.BlockHold, EBallAnimType.BlockLevel5)]
+    public void A_swatted_or_stripped_ball_flies_a_shipped_path_of_its_level_from_the_contact_and_comes_to_rest(int loose, EBallAnimType level)
+    {
+        using var kit = new BallKit();
+        ShootAnimLibrary.Instance.EnsureShipped();
+        var ball = BallKit.Ball;
+        BallKit.Place(0, 10000, 20000);
+        BallKit.Request(0, 1000, BallState.Hold);
+        BallKit.StepBall(1000, 1000, 1);
+        var contact = ball.position;
+        ball.SetBlockInfo(level, IQuaternion.identity, null);
+        BallKit.Match.CurrentFrameTime = 2000;
+        BallKit.Request(1, 2000, loose == (int)EBallState.BlockShoot ? BallState.BlockShoot : BallState.BlockHold);
+        var state = Assert.IsAssignableFrom<BallStateBlockBase>(ball.currFsmState);
+        Assert.Equal(loose, ball.currFsmStateId);
+        Assert.NotNull(state.Animation);
+        Assert.Equal(level, state.Animation!.m_BallAnimType);
+        Assert.Equal(contact, state.StartPos);
+        Assert.False(ball.IsValidPickupTime(2000 + ModelMatch.FightConst.pick_up_ball_cd - 1));
+        BallKit.StepBall(2000, 2000 + state.Animation.m_Length + 333, 333);
+        Assert.True(ball.IsInState(EBallState.Idle));
+    }
+
     [Fact]
     public void A_predicted_frame_neither_changes_the_balls_state_nor_its_owner()
     {
