@@ -50,6 +50,18 @@ public sealed class BallStateShoot : BallStateBase
     private bool _hasHitGround;
     private int _groundIndex;
 
+    // The next of the path's own sounds and backboard contacts to report.
+    private int _audioIndex;
+    private int _boardIndex;
+
+    /// <summary>The sound of the ball meeting the backboard.</summary>
+    public const int BackboardAudio = 122;
+
+    private static readonly object _backboardAudio = BackboardAudio;
+
+    // The knock flash's argument for the backboard, boxed once.
+    private static readonly object KnockOnBoard = false;
+
     /// <summary>The sound of the ball meeting the floor.</summary>
     public const int BallFloorAudio = 223;
 
@@ -100,6 +112,8 @@ public sealed class BallStateShoot : BallStateBase
         }
         _hasHitGround = false;
         _groundIndex = 0;
+        _audioIndex = 0;
+        _boardIndex = 0;
         _isTriggerGoalEvent = Info.HasPath && Info.Path.IsGoal;
         _isPassHighestEvent = false;
         _isShootPahseEvent = false;
@@ -123,6 +137,7 @@ public sealed class BallStateShoot : BallStateBase
         }
         var e = (int)(frame.frameTime - frame.startTime);
         var path = Info.Path;
+        _ReportPathSounds(path.Animation, e);
         if (!_isPassHighestEvent && path.HighestTime >= 0 && e >= path.HighestTime)
         {
             _isPassHighestEvent = true;
@@ -153,9 +168,9 @@ public sealed class BallStateShoot : BallStateBase
             PlayHoopAnim(HoopAnimSwish);
             SettleGoal();
         }
-        // The ball's first contact: the net of a goal or the rim of a miss. An air ball passes short of the rim and
-        // first meets the floor, so neither the rim's sound nor the shot clock's reset follows.
-        if (!_hasHitHoop && e >= path.ContactTime)
+        // The ball meets the hoop: the rim, or the net of a goal whose path marks no rim. An air ball passes short of
+        // the rim and first meets the floor, so neither the rim's sound nor the shot clock's reset follows.
+        if (!_hasHitHoop && e >= path.HoopTime)
         {
             _hasHitHoop = true;
             frame.IsShowTeamMoraleFx = false;
@@ -203,6 +218,28 @@ public sealed class BallStateShoot : BallStateBase
         {
             frame.IsShowTeamMoraleFx = false;
             Ball.ChangeStateToIdle(frame);
+        }
+    }
+
+    /// <summary>
+    /// The sounds a path carries and its backboard contacts (a sound and the board's knock flash), each once, as the
+    /// flight reaches them: all that are due in this frame, the sounds first.
+    /// </summary>
+    private void _ReportPathSounds(ShootAnimation? anim, int e)
+    {
+        if (anim == null)
+        {
+            return;
+        }
+        var match = ModelMatch.Instance;
+        for (; _audioIndex < anim.PlayAudioCount && e >= anim.PlayAudioEvent(_audioIndex).time; _audioIndex++)
+        {
+            match.Dispatch(VTEvents.C2V_PLAY_AUDIO, anim.PlayAudioEvent(_audioIndex).BoxedParam);
+        }
+        for (; _boardIndex < anim.HitBoardCount && e >= anim.HitBoardTime(_boardIndex); _boardIndex++)
+        {
+            match.Dispatch(VTEvents.C2V_PLAY_AUDIO, _backboardAudio);
+            match.Dispatch(VTEvents.C2V_PLAY_EFFECT_KNOCK, KnockOnBoard);
         }
     }
 

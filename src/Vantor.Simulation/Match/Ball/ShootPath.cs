@@ -19,6 +19,7 @@ public sealed class ShootPath
     private int _goalTime;
     private int _highestTime;
     private int _contactTime;
+    private int _hoopTime;
     private int _reboundTime;
     private int _groundTime;
     private int _length;
@@ -38,6 +39,12 @@ public sealed class ShootPath
 
     /// <summary>Time of the first thing the ball meets: the net, the rim, the board or the floor.</summary>
     public int ContactTime => _contactTime;
+
+    /// <summary>
+    /// Time of the ball's meeting with the hoop: the path's first rim contact, else its first contact of any kind (a
+    /// made shot's net; the shipped paths' misses meet the rim first).
+    /// </summary>
+    public int HoopTime => _hoopTime;
 
     /// <summary>A missed ball may be rebounded from its first rebound event on (from its first contact without one).</summary>
     public int ReboundTime => _reboundTime;
@@ -66,6 +73,7 @@ public sealed class ShootPath
         _isAirBall = anim.m_BallAnimType == EBallAnimType.AirBall;
         var contact = anim.firstCollisionEvent;
         _contactTime = contact?.time ?? _length;
+        _hoopTime = anim.hitHoopEvent?.time ?? _contactTime;
         _goalTime = anim.goalEvent?.time ?? _contactTime;
         var highest = anim.highestEvent?.time ?? -1;
         // A blocked-ball mark later than the top keeps the block open up to it.
