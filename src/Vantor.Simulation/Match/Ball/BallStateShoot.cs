@@ -156,8 +156,9 @@ public sealed class BallStateShoot : BallStateBase
                 RemoveBuffsEndingWith(_shooterPlayer, BuffBase.EContinueType.NEXT_NOT_GOAL);
             }
         }
-        // The shot-quality flash shows once per shot, at the top of its arc; a presentation event only.
-        if (!_isShootPahseEvent && path.HighestTime >= 0 && e >= path.HighestTime)
+        // The shot-quality flash shows once per shot, at the path's shot-phase mark (the shipped paths mark none: at
+        // the top of the arc); a presentation event only.
+        if (!_isShootPahseEvent && path.ShootPhaseTime >= 0 && e >= path.ShootPhaseTime)
         {
             _isShootPahseEvent = true;
             ModelMatch.Instance.Dispatch(VTEvents.C2V_SHOOT_PHASE_EFFECT_KNOCK, BallEventArgs.Box(_shooterPlayer.teamId));
@@ -401,9 +402,10 @@ public sealed class BallStateShoot : BallStateBase
     {
         base.OnExit(param);
         var frame = param as BallFrame ?? Ball.currBallFrame;
-        if (_isCameraSwitched)
+        if (_isCameraSwitched && !(ModelMatch.Instance.MatchLogic?.IsValidCelebrate ?? false))
         {
-            // A shot cut short (blocked, stolen) must not leave the shot camera on.
+            // A shot cut short (blocked, stolen) must not leave the shot camera on; a celebration takes the camera
+            // over itself.
             _isCameraSwitched = false;
             PlayerStates.StateHelper.TrySendBallShootCameraEndEvent(Info);
         }
