@@ -75,6 +75,8 @@ public sealed class BallJudgeData
         {
             return;
         }
+        // Where the ball was at his catch moment, as his own value too (every registration overwrites it).
+        player.property.StateFireTimeBallPos = fireBallPos;
         var i = _players.IndexOf(player);
         if (i >= 0)
         {

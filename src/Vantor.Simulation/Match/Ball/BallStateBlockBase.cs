@@ -45,6 +45,20 @@ public abstract class BallStateBlockBase : BallStateBase
         Ball.SetValidPickupTime(frame.time + ModelMatch.FightConst.pick_up_ball_cd);
         _modelStepCount = 1;
         _viewStepCount = 1;
+        TryBreakFinalBallLogic();
+    }
+
+    /// <summary>
+    /// A ball knocked loose (a blocked final shot, or any loose ball while its sequence still runs) ends the final
+    /// ball's camera sequence: camera and speed come back at once.
+    /// </summary>
+    private static void TryBreakFinalBallLogic()
+    {
+        if (ModelMatch.Instance.MatchLogic is { FinalBallData: { } finalBall } logic)
+        {
+            finalBall.Break();
+            logic.FinalBallData = null;
+        }
     }
 
     /// <summary>

@@ -15,12 +15,6 @@ public sealed class BallStateBlockShoot : BallStateBlockBase
 
     protected override void _SetBlockInfo(PlayerFrame frame)
     {
-        // A blocked final ball ends its camera sequence: camera and speed come back at once.
-        if (ModelMatch.Instance.MatchLogic is { FinalBallData: { } finalBall } logic)
-        {
-            finalBall.Break();
-            logic.FinalBallData = null;
-        }
         var info = Ball.BlockInfo;
         ShootAnimation? anim = null;
         if (RuntimeConfig.TryGetGuideForceRef(EGuideForceType.ForceBlockAnim, out string? forcedName) && forcedName != null)

@@ -103,7 +103,8 @@ public sealed partial class BallStatePass : BallStateBase
         _passState = Sender.lastFrame.state;
         _lastTime = frame.time;
         _passTime = 0;
-        PassType = (EPassType)frame.intParam;
+        // A tutorial step may force the kind of every pass while it holds.
+        PassType = ForcedPassType() ?? (EPassType)frame.intParam;
         match.Dispatch(VTEvents.BALL_PASS_EVENT, BallEventArgs.Box(PassType));
         var d = (TargetPos - StartPos).magnitude2D;
         _downValue = 0;
@@ -170,6 +171,17 @@ public sealed partial class BallStatePass : BallStateBase
             match.AddFightStatistics((int)EStatistics.ROLE_SKILL_SUCCESS_NUM, 1, Sender.guid, Sender.currentPlayerID, 0, frame.passBallSkillID, 0);
         }
     }
+
+    /// <summary>The pass kind a tutorial step (or a tester's switch) forces, as a kind or its number; none when nothing is forced.</summary>
+    private static EPassType? ForcedPassType() =>
+        RuntimeConfig.TryGetGuideForce((int)EGuideForceType.ForcePassType, out var forced)
+            ? forced switch
+            {
+                EPassType type => type,
+                int number => (EPassType)number,
+                _ => null,
+            }
+            : null;
 
     public const string OpenPassGold = "_Fx_FightText_miaochuan_gold_character";
     public const string OpenPassBlue = "_Fx_FightText_miaochuan_blue_character";
@@ -347,6 +359,12 @@ public sealed partial class BallStatePass : BallStateBase
     {
         base.OnExit(param);
         Ball.PassTail = EBallPassTail.None;
+        // The catcher waited for this ball; whatever ended the flight (a catch, an interception, a slip), he waits no
+        // longer: kept, his later runs would still read as waiting for a catch on the keys.
+        if (Catcher is { } catcher && catcher.standbyState?.value == PlayerState.Catch.value)
+        {
+            catcher.standbyState = null;
+        }
     }
 
     public override IVector3 GetPosition(long frameTime, bool isView)

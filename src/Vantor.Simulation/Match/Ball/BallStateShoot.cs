@@ -33,6 +33,9 @@ public sealed class BallStateShoot : BallStateBase
     // The knock flash's argument: true for the hoop (the backboard's is false), boxed once.
     private static readonly object KnockOnHoop = true;
 
+    // The change-player button's argument while nobody holds the ball, boxed once.
+    private static readonly object ButtonShown = true;
+
     public const int FEN_KEYPOINT_GOAL = 66;
     // Passive trigger kinds of a shot's flight: a miss seen at the top of the arc, and the kinds of a goal.
     public const int TIP_GOAL_FAILED = 26;
@@ -46,6 +49,18 @@ public sealed class BallStateShoot : BallStateBase
 
     private bool _hasHitGround;
     private int _groundIndex;
+
+    // The next of the path's own sounds and backboard contacts to report.
+    private int _audioIndex;
+    private int _boardIndex;
+
+    /// <summary>The sound of the ball meeting the backboard.</summary>
+    public const int BackboardAudio = 122;
+
+    private static readonly object _backboardAudio = BackboardAudio;
+
+    // The knock flash's argument for the backboard, boxed once.
+    private static readonly object KnockOnBoard = false;
 
     /// <summary>The sound of the ball meeting the floor.</summary>
     public const int BallFloorAudio = 223;
@@ -85,6 +100,11 @@ public sealed class BallStateShoot : BallStateBase
         _event.Fill(Info);
         _event.teamId = 0;
         ModelMatch.Instance.Dispatch(VTEvents.OnBallShootStart, _event);
+        if (BallControlFacts.IsTeamControl())
+        {
+            // Nobody holds the ball in the air: under team control the change-player button shows.
+            ModelMatch.Instance.Dispatch(VTEvents.C2V_SET_CHANGE_PLAYER_BTN_VISIBLE, ButtonShown);
+        }
         if (_shooterPlayer is { isSelfPlayer: true } self)
         {
             Need<IMatchModeSteps>.Answer.PracticeReports?.OnPlayerShoot(Info);
@@ -92,6 +112,8 @@ public sealed class BallStateShoot : BallStateBase
         }
         _hasHitGround = false;
         _groundIndex = 0;
+        _audioIndex = 0;
+        _boardIndex = 0;
         _isTriggerGoalEvent = Info.HasPath && Info.Path.IsGoal;
         _isPassHighestEvent = false;
         _isShootPahseEvent = false;
@@ -115,6 +137,7 @@ public sealed class BallStateShoot : BallStateBase
         }
         var e = (int)(frame.frameTime - frame.startTime);
         var path = Info.Path;
+        _ReportPathSounds(path.Animation, e);
         if (!_isPassHighestEvent && path.HighestTime >= 0 && e >= path.HighestTime)
         {
             _isPassHighestEvent = true;
@@ -133,8 +156,9 @@ public sealed class BallStateShoot : BallStateBase
                 RemoveBuffsEndingWith(_shooterPlayer, BuffBase.EContinueType.NEXT_NOT_GOAL);
             }
         }
-        // The shot-quality flash shows once per shot, at the top of its arc; a presentation event only.
-        if (!_isShootPahseEvent && path.HighestTime >= 0 && e >= path.HighestTime)
+        // The shot-quality flash shows once per shot, at the path's shot-phase mark (the shipped paths mark none: at
+        // the top of the arc); a presentation event only.
+        if (!_isShootPahseEvent && path.ShootPhaseTime >= 0 && e >= path.ShootPhaseTime)
         {
             _isShootPahseEvent = true;
             ModelMatch.Instance.Dispatch(VTEvents.C2V_SHOOT_PHASE_EFFECT_KNOCK, BallEventArgs.Box(_shooterPlayer.teamId));
@@ -145,9 +169,9 @@ public sealed class BallStateShoot : BallStateBase
             PlayHoopAnim(HoopAnimSwish);
             SettleGoal();
         }
-        // The ball's first contact: the net of a goal or the rim of a miss. An air ball passes short of the rim and
-        // first meets the floor, so neither the rim's sound nor the shot clock's reset follows.
-        if (!_hasHitHoop && e >= path.ContactTime)
+        // The ball meets the hoop: the rim, or the net of a goal whose path marks no rim. An air ball passes short of
+        // the rim and first meets the floor, so neither the rim's sound nor the shot clock's reset follows.
+        if (!_hasHitHoop && e >= path.HoopTime)
         {
             _hasHitHoop = true;
             frame.IsShowTeamMoraleFx = false;
@@ -186,10 +210,37 @@ public sealed class BallStateShoot : BallStateBase
             PlayerStates.StateHelper.TrySendBallShootCameraEndEvent(Info);
         }
         RefreshBallFrameInfo(frame, false);
+        if (frame.isShowFallPoint && BallControlFacts.IsTeamControl())
+        {
+            // While the fall point shows, the user may change to the player who runs to it.
+            ModelMatch.Instance.Dispatch(VTEvents.C2V_SET_CHANGE_PLAYER_BTN_VISIBLE, ButtonShown);
+        }
         if (e >= path.Length)
         {
             frame.IsShowTeamMoraleFx = false;
             Ball.ChangeStateToIdle(frame);
+        }
+    }
+
+    /// <summary>
+    /// The sounds a path carries and its backboard contacts (a sound and the board's knock flash), each once, as the
+    /// flight reaches them: all that are due in this frame, the sounds first.
+    /// </summary>
+    private void _ReportPathSounds(ShootAnimation? anim, int e)
+    {
+        if (anim == null)
+        {
+            return;
+        }
+        var match = ModelMatch.Instance;
+        for (; _audioIndex < anim.PlayAudioCount && e >= anim.PlayAudioEvent(_audioIndex).time; _audioIndex++)
+        {
+            match.Dispatch(VTEvents.C2V_PLAY_AUDIO, anim.PlayAudioEvent(_audioIndex).BoxedParam);
+        }
+        for (; _boardIndex < anim.HitBoardCount && e >= anim.HitBoardTime(_boardIndex); _boardIndex++)
+        {
+            match.Dispatch(VTEvents.C2V_PLAY_AUDIO, _backboardAudio);
+            match.Dispatch(VTEvents.C2V_PLAY_EFFECT_KNOCK, KnockOnBoard);
         }
     }
 
@@ -351,14 +402,17 @@ public sealed class BallStateShoot : BallStateBase
     {
         base.OnExit(param);
         var frame = param as BallFrame ?? Ball.currBallFrame;
-        if (_isCameraSwitched)
+        if (_isCameraSwitched && !(ModelMatch.Instance.MatchLogic?.IsValidCelebrate ?? false))
         {
-            // A shot cut short (blocked, stolen) must not leave the shot camera on.
+            // A shot cut short (blocked, stolen) must not leave the shot camera on; a celebration takes the camera
+            // over itself.
             _isCameraSwitched = false;
             PlayerStates.StateHelper.TrySendBallShootCameraEndEvent(Info);
         }
         frame.isShowFallPoint = false;
         Info.shootTypeValidFlag = false;
+        // The pass that set this shot up is spent: a later shot of his needs a pass of its own for an assist.
+        _shooterPlayer?.assitData.ClearData();
     }
 
     public override IVector3 GetPosition(long matchTime, bool isView) =>

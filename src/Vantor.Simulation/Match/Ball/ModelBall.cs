@@ -269,6 +269,13 @@ public partial class ModelBall
         }
     }
 
+    /// <summary>
+    /// The ball flies loose from a contact (swatted, stripped, fumbled, deflected): any knocked-loose flight, whoever
+    /// asks. The view blinks the ball while this holds or while its controlled player may rebound it; a ball at rest
+    /// does not blink.
+    /// </summary>
+    public bool IsFreeBallState(PlayerFrame? frame) => _ballFSM.currState is BallStateBlockBase;
+
     // The view's copy stands still with the match: a paused source, or a hint window holding the frames.
     private static bool IsPaused => ModelMatch.Instance.IsPause || Need<Rules.IMatchModeSteps>.Answer.IsMatchFrozen;
 
@@ -310,7 +317,8 @@ public partial class ModelBall
 
     private void _HandleBallStateChange(object? param)
     {
-        if (param is not PlayerFrame { param: BallState target } frame)
+        // A predicted frame asks for nothing: only a frame the match has stepped may move the ball.
+        if (param is not PlayerFrame { isPre: false, param: BallState target } frame)
         {
             return;
         }
@@ -335,7 +343,7 @@ public partial class ModelBall
 
     private void _HandleBallOwnerChanged(object? param)
     {
-        if (param is not PlayerFrame { model: { } player } frame || !player.IsPlayerActive)
+        if (param is not PlayerFrame { isPre: false, model: { } player } frame || !player.IsPlayerActive)
         {
             return;
         }

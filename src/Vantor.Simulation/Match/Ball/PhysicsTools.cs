@@ -31,22 +31,28 @@ public static class PhysicsTools
         return a == b ? 0 : a > b ? 1 : -1;
     }
 
-    /// <summary>The delta without its part into the contact direction (slides along it).</summary>
+    /// <summary>
+    /// The delta without its part into the contact (<paramref name="dir"/>, normalised, points at the other player):
+    /// a move into him slides along him, a move leading away from him (by any angle beyond a right one) is left
+    /// whole. Truncated as the cosine in 1/10000, then the direction by it, then by the delta's length.
+    /// </summary>
     public static IVector3 DecreaseDeltaMove(IVector3 delta, IVector3 dir)
     {
-        if (delta.IsZero())
+        var len = delta.magnitude;
+        if (len < 1)
         {
             return IVector3.zero;
         }
-        var n = dir.Normalized;
-        var dn = delta.Normalized;
-        if (IVector3.DotLong(dn, n) < -99990000L)
+        var c = IVector3.DotLong(delta.Normalized, dir);
+        if (c <= -10000)
         {
             return delta;
         }
-        var along = IVector3.DotLong(delta, n) / 10000;
-        return delta - new IVector3(n.x * along / 10000, n.y * along / 10000, n.z * along / 10000);
+        var k = c / 10000;
+        return delta - new IVector3(Along(dir.x, k, len), Along(dir.y, k, len), Along(dir.z, k, len));
     }
+
+    private static int Along(int dir, long cos, int len) => (int)(dir * cos / 10000 * len / 10000);
 
     /// <summary>The push itself when it points against the contact (within 30°) and is at least 10 long, else a push of 10.</summary>
     public static IVector3 EnsureValidForce(IVector3 force, IVector3 normalDir)

@@ -58,6 +58,11 @@ public class ShootAnimation : IAnimation
         public EventType eventType;
         public int time;
         public int param;
+
+        /// <summary>The parameter as the event bus carries it, boxed when the path is indexed (a shot's frame boxes nothing).</summary>
+        public object? BoxedParam { get; private set; }
+
+        internal void BoxParam() => BoxedParam = param;
     }
 
     /// <summary>A net animation and sound of the hoop at a time of the flight.</summary>
@@ -120,6 +125,7 @@ public class ShootAnimation : IAnimation
                 _blockEvent = e;
                 return;
             case EventType.PlayAudio:
+                e.BoxParam();
                 _playAudioEvent.Add(e);
                 return;
             case EventType.Rebound:
@@ -170,6 +176,16 @@ public class ShootAnimation : IAnimation
 
     /// <summary>The time of the path's <paramref name="index"/>-th floor contact, in path order.</summary>
     public int HitGroundTime(int index) => _hitGroundEvent[index].time;
+
+    /// <summary>How many sounds the path plays, and the <paramref name="index"/>-th in path order (its parameter a sound id).</summary>
+    public int PlayAudioCount => _playAudioEvent.Count;
+
+    public Event PlayAudioEvent(int index) => _playAudioEvent[index];
+
+    /// <summary>How many times the path meets the backboard, and the time of the <paramref name="index"/>-th.</summary>
+    public int HitBoardCount => _hitBoardEvent.Count;
+
+    public int HitBoardTime(int index) => _hitBoardEvent[index].time;
 
     public Event[] hitHoopEvents => _hitHoopEvent.ToArray();
 

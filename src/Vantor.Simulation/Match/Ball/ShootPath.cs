@@ -19,6 +19,8 @@ public sealed class ShootPath
     private int _goalTime;
     private int _highestTime;
     private int _contactTime;
+    private int _hoopTime;
+    private int _shootPhaseTime;
     private int _reboundTime;
     private int _groundTime;
     private int _length;
@@ -36,8 +38,19 @@ public sealed class ShootPath
     /// <summary>Time of the top of the arc from the release; -1 when the path marks none (then it cannot be blocked).</summary>
     public int HighestTime => _highestTime;
 
+    /// <summary>
+    /// Time of the shot-quality flash: the path's own shot-phase mark, else the top of the arc; -1 when it has neither.
+    /// </summary>
+    public int ShootPhaseTime => _shootPhaseTime;
+
     /// <summary>Time of the first thing the ball meets: the net, the rim, the board or the floor.</summary>
     public int ContactTime => _contactTime;
+
+    /// <summary>
+    /// Time of the ball's meeting with the hoop: the path's first rim contact, else its first contact of any kind (a
+    /// made shot's net; the shipped paths' misses meet the rim first).
+    /// </summary>
+    public int HoopTime => _hoopTime;
 
     /// <summary>A missed ball may be rebounded from its first rebound event on (from its first contact without one).</summary>
     public int ReboundTime => _reboundTime;
@@ -66,11 +79,13 @@ public sealed class ShootPath
         _isAirBall = anim.m_BallAnimType == EBallAnimType.AirBall;
         var contact = anim.firstCollisionEvent;
         _contactTime = contact?.time ?? _length;
+        _hoopTime = anim.hitHoopEvent?.time ?? _contactTime;
         _goalTime = anim.goalEvent?.time ?? _contactTime;
         var highest = anim.highestEvent?.time ?? -1;
         // A blocked-ball mark later than the top keeps the block open up to it.
         _highestTime = highest >= 0 && anim.BlockEvent is { } block ? Math.Max(highest, block.time) : highest;
         _reboundTime = anim.reboundEvent?.time ?? _contactTime;
+        _shootPhaseTime = anim.shootPhaseEvent?.time ?? _highestTime;
         _groundTime = anim.FirstHitGroundEvent?.time ?? _length;
         _markedReboundTime = anim.reboundEvent?.time ?? 1;
         _markedGroundTime = anim.FirstHitGroundEvent?.time ?? 0;

@@ -33,7 +33,7 @@ public sealed class BallBlink
     public static float ValueAt(float tau) => FromZero.GetFloat(tau);
 
     /// <summary>
-    /// Whether the ball blinks: a tutorial's forced value wins; otherwise a valid rebound or a free ball.
+    /// Whether the ball blinks: a tutorial's forced value wins; otherwise a valid rebound or a ball knocked loose.
     /// </summary>
     public static bool IsOn(bool? forced, bool validRebound, bool freeBall) => forced ?? (validRebound || freeBall);
 

@@ -160,7 +160,7 @@ public sealed class MatchViewSnapshot : IMatchFrameObserver
         var controlled = match.GetPlayerById(match.SelfGuid);
         var at = controlled?.lastFrame.time ?? frame.frameTime;
         bool? forced = RuntimeConfig.TryGetGuideForceValue<bool>(EGuideForceType.ForceBallBlink, out var force) ? force : null;
-        f.BallBlink = BallBlink.IsOn(forced, ball.IsValidRebound(at), ball.IsFreeBall);
+        f.BallBlink = BallBlink.IsOn(forced, ball.IsValidRebound(at), ball.IsFreeBallState(controlled?.lastFrame));
         f.BallPassTail = (int)ball.PassTail;
         if (ball.isPass)
         {

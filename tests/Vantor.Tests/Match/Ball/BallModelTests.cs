@@ -229,6 +229,23 @@ public sealed class BallModelTests
         Assert.Equal(1, ownerChange.N);
     }
 
+    [Fact]
+    public void A_registration_keeps_the_ball_place_of_the_players_last_one_as_his_own_value_but_not_while_the_ball_is_held()
+    {
+        using var kit = new BallKit();
+        var judge = BallKit.Ball.ballJudgeData;
+        var first = new IVector3(1000, 30000, 2000);
+        var last = new IVector3(3000, 32000, 4000);
+        judge.AddJudgePlayer(BallKit.P(0), EBallJudgeType.REBOUND, first);
+        Assert.Equal(first, BallKit.P(0).property.StateFireTimeBallPos);
+        judge.AddJudgePlayer(BallKit.P(0), EBallJudgeType.CHIPOUT, last);
+        Assert.Equal(last, BallKit.P(0).property.StateFireTimeBallPos);
+        judge.JudgePlayer();
+        // Held: the registration leaves even the place alone.
+        judge.AddJudgePlayer(BallKit.P(0), EBallJudgeType.REBOUND, first);
+        Assert.Equal(last, BallKit.P(0).property.StateFireTimeBallPos);
+    }
+
     [Theory]
     [InlineData(100, 0, 50000, 3000, 100)]
     [InlineData(100, 50000, 0, 3000, 100)]

@@ -221,4 +221,76 @@ public sealed class ShotPresentationTests
         }
         Assert.Equal(new object?[] { ECameraFollowType.Dunk, ECameraFollowType.Normal }, listener.Got);
     }
+
+    // A path that marks its own shot phase flashes there, before the top of its arc.
+    [Fact]
+    public void A_paths_own_shot_phase_mark_is_when_the_quality_flash_knocks()
+    {
+        using var kit = new AirKit(2);
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
+        var me = Me;
+        Shoot(me, new IVector3(0, 0, 0), false);
+        var info = AirKit.Ball.shootInfo;
+        var marked = new ShootAnimation { m_Name = "shoot_m_0_0_8", m_Length = 20000, m_BallAnimType = EBallAnimType.Normal };
+        marked.events.Add(new ShootAnimation.Event(ShootAnimation.EventType.Highest, 9000));
+        marked.events.Add(new ShootAnimation.Event(ShootAnimation.EventType.ShowShootPhase, 3000));
+        marked.events.Add(new ShootAnimation.Event(ShootAnimation.EventType.HitHoop, 12000));
+        marked.Init();
+        info.Path.Init(marked, info.shootPos, info.FlipAxisType);
+        using var listener = new Listener(VTEvents.C2V_SHOOT_PHASE_EFFECT_KNOCK);
+        var start = me.lastFrame.time;
+        ChangeBallStateData.Send(me.lastFrame, BallState.Shoot);
+        var knockedAt = -1L;
+        for (var t = start; t <= start + 20000 && AirKit.Ball.IsInState(EBallState.Shoot); t += 330)
+        {
+            AirKit.Match.CurrentFrameTime = t;
+            AirKit.Ball.LogicUpdate(t);
+            if (knockedAt < 0 && listener.Got.Count > 0)
+            {
+                knockedAt = t - start;
+            }
+        }
+        Assert.Equal((object?)me.teamId, Assert.Single(listener.Got));
+        Assert.InRange(knockedAt, 3000, 3000 + 330);
+    }
+
+    // The user's three is swatted before it lands: the camera goes back to normal, unless a celebration holds the
+    // camera (it takes it over itself).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_three_cut_short_puts_the_camera_back_unless_a_celebration_holds_it(bool celebrate)
+    {
+        using var kit = new AirKit(2);
+        ShootAnimLibrary.Instance.EnsureShipped();
+        var fight = AirKit.Fight();
+        fight.three_point_camera_chance = 10000;
+        MatchKit.SetFight(fight);
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
+        var logic = AirKit.Match.MatchLogic!;
+        var was = logic.IsValidCelebrate;
+        logic.IsValidCelebrate = celebrate;
+        try
+        {
+            var me = Me;
+            Shoot(me, new IVector3(0, 0, 0), false);
+            var info = AirKit.Ball.shootInfo;
+            info.ScorePoint = 3;
+            info.ShootRoll = 0;
+            using var listener = new Listener(VTEvents.C2V_SWITCH_CAMERA_STATE);
+            var start = me.lastFrame.time;
+            ChangeBallStateData.Send(me.lastFrame, BallState.Shoot);
+            Assert.Equal(new object?[] { ECameraFollowType.Dunk }, listener.Got);
+            var blocker = AirKit.Match.AllPlayer.First(p => p.teamId != me.teamId);
+            AirKit.Ball.SetBlockInfo(EBallAnimType.BlockLevel1, IQuaternion.identity, null);
+            blocker.lastFrame.SetTime(start + 330);
+            ChangeBallStateData.Send(blocker.lastFrame, BallState.BlockShoot);
+            Assert.True(AirKit.Ball.IsInState(EBallState.BlockShoot));
+            Assert.Equal(celebrate ? new object?[] { ECameraFollowType.Dunk } : new object?[] { ECameraFollowType.Dunk, ECameraFollowType.Normal }, listener.Got);
+        }
+        finally
+        {
+            logic.IsValidCelebrate = was;
+        }
+    }
 }
