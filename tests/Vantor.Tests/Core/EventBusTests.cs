@@ -333,6 +333,78 @@ public sealed class LoomTests : IDisposable
     }
 
     [Fact]
+    public void A_thread_that_keeps_its_posts_queues_them_in_order_only_at_its_hand_over_and_others_post_at_once()
+    {
+        var calls = new List<object?>();
+        Action<object?> add = p => calls.Add(p);
+        using var kept = new ManualResetEventSlim();
+        using var handOver = new ManualResetEventSlim();
+        var secondKept = true;
+        var keeper = new Thread(() =>
+        {
+            Assert.True(Loom.KeepThreadPosts());
+            Loom.QueueOnMainThread(add, "k1");
+            Loom.QueueOnMainThread(add, "k2");
+            kept.Set();
+            handOver.Wait();
+            Loom.HandOverThreadPosts(stopKeeping: true);
+            // No longer keeping: this one is queued at once.
+            Loom.QueueOnMainThread(add, "k3");
+        });
+        keeper.Start();
+        kept.Wait();
+        // Another thread cannot keep its posts while one does; its posts, and the main thread's, go at once.
+        var other = new Thread(() =>
+        {
+            secondKept = Loom.KeepThreadPosts();
+            Loom.QueueOnMainThread(add, "o1");
+            Loom.HandOverThreadPosts(stopKeeping: true);
+        });
+        other.Start();
+        other.Join();
+        Loom.QueueOnMainThread(add, "m1");
+        _world.Step(1f / 30f);
+        Assert.False(secondKept);
+        Assert.Equal(new object?[] { "o1", "m1" }, calls);
+        handOver.Set();
+        keeper.Join();
+        _world.Step(1f / 30f);
+        Assert.Equal(new object?[] { "o1", "m1", "k1", "k2", "k3" }, calls);
+        // The slot is free again for the next logic thread.
+        var third = new Thread(() =>
+        {
+            secondKept = Loom.KeepThreadPosts();
+            Loom.HandOverThreadPosts(stopKeeping: true);
+        });
+        third.Start();
+        third.Join();
+        Assert.True(secondKept);
+    }
+
+    [Fact]
+    public void Kept_posts_beyond_what_the_queue_holds_are_dropped_and_reported_once()
+    {
+        using var console = new Support.ConsoleCapture();
+        var ran = 0;
+        Action<object?> count = _ => ran++;
+        var keeper = new Thread(() =>
+        {
+            Loom.KeepThreadPosts();
+            for (var i = 0; i < 10001; i++)
+            {
+                Loom.QueueOnMainThread(count, null);
+            }
+            Loom.HandOverThreadPosts(stopKeeping: true);
+        });
+        keeper.Start();
+        keeper.Join();
+        _world.Step(1f / 30f);
+        Assert.Equal(10000, ran);
+        Assert.Equal(1, Loom.Current!.DroppedCount);
+        Assert.Single(console.Lines, l => l.Text.Contains("queue is full"));
+    }
+
+    [Fact]
     public void In_server_mode_posted_calls_never_run()
     {
         var ran = false;

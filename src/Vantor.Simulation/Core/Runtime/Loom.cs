@@ -79,11 +79,89 @@ public sealed class Loom : Component
         obj.AddComponent<Loom>();
     }
 
-    /// <summary>Posts a call for the main thread; from any thread. Dropped in server mode, without a queue, or when 10000 wait.</summary>
+    // The one thread that keeps its posts (a match's logic thread, see KeepThreadPosts; 0: none) and the calls it
+    // made since its last hand-over, touched by that thread only. One lock a logic frame instead of one per post:
+    // the logic thread posts ten to twenty view calls a frame, and the queue's lock, taken as often by the main
+    // thread, moved between the two cores with every one.
+    private static volatile int _keeperThread;
+    private static readonly List<QueueCallItem> _kept = new(64);
+
+    /// <summary>
+    /// From now on the calling thread's posts wait in a list until it hands them over (<see cref="HandOverThreadPosts"/>),
+    /// in the order they were posted, with one lock for all of them. For a thread that runs in passes (the match's
+    /// logic thread hands its posts over at the end of each), never the main thread. One thread at a time: false,
+    /// and posts go at once, when another keeps its posts.
+    /// </summary>
+    public static bool KeepThreadPosts()
+    {
+        var me = Environment.CurrentManagedThreadId;
+        return Interlocked.CompareExchange(ref _keeperThread, me, 0) is 0 || _keeperThread == me;
+    }
+
+    /// <summary>
+    /// Hands the calling thread's kept posts to the queue; with <paramref name="stopKeeping"/>, its later posts go at
+    /// once again. Nothing for a thread that does not keep its posts.
+    /// </summary>
+    public static void HandOverThreadPosts(bool stopKeeping = false)
+    {
+        if (_keeperThread != Environment.CurrentManagedThreadId)
+        {
+            return;
+        }
+        try
+        {
+            if (_kept.Count == 0 || KyTest.isInServer)
+            {
+                return;
+            }
+            var loom = Current;
+            if (loom == null || loom.Destroyed)
+            {
+                return;
+            }
+            var report = false;
+            lock (loom.mLockObject)
+            {
+                for (var i = 0; i < _kept.Count; i++)
+                {
+                    if (loom._actions.Add(_kept[i]))
+                    {
+                        continue;
+                    }
+                    loom._dropped++;
+                    report |= !loom._overflowReported;
+                    loom._overflowReported = true;
+                }
+            }
+            if (report)
+            {
+                VTDebug.LogError_Force("Loom.QueueOnMainThread: the queue is full (10000 calls), further calls this frame are dropped");
+            }
+        }
+        finally
+        {
+            _kept.Clear();
+            if (stopKeeping)
+            {
+                _keeperThread = 0;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Posts a call for the main thread; from any thread. Dropped in server mode, without a queue, or when 10000 wait.
+    /// A thread that keeps its posts (<see cref="KeepThreadPosts"/>) queues it at its next hand-over.
+    /// </summary>
     public static void QueueOnMainThread(Action<object?> action, object? parameter)
     {
         if (KyTest.isInServer || action == null)
         {
+            return;
+        }
+        var keeper = _keeperThread;
+        if (keeper != 0 && keeper == Environment.CurrentManagedThreadId)
+        {
+            _kept.Add(new QueueCallItem(action, parameter));
             return;
         }
         var loom = Current;
@@ -169,6 +247,7 @@ public sealed class Loom : Component
                     VTDebug.LogError_Force("Loom call failed: " + e);
                 }
             }
+
         }
         finally
         {

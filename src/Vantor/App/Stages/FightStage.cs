@@ -221,12 +221,13 @@ public class FightStage : BaseStage
                 if (steppedClock)
                 {
                     // An engine frame on a stepped clock costs no real time, so nothing paces this loop but the
-                    // logic thread: up to 32 inputs ahead keep both threads busy without the loop running away,
-                    // and the loop, once held, runs again only when the logic is down to four, so each thread sleeps
-                    // and wakes once every thirty-odd frames instead of every few. The view calls of those frames
-                    // (ten to twenty a frame) wait for this loop's next run in the main-thread queue, far below
-                    // what it holds.
-                    standalone.HoldWhileAhead(32, 4, 100);
+                    // logic thread: up to 64 inputs ahead keep both threads busy without the loop running away,
+                    // and the loop, once held, runs again only when the logic is down to eight, so each thread sleeps
+                    // and wakes once every fifty-odd frames instead of every few (each wake-up is a switch of
+                    // threads on both sides, and the woken loop took the lock the waking thread still held). The
+                    // view calls of those frames (ten to twenty a frame) wait for this loop's next run in the
+                    // main-thread queue, a tenth of what it holds.
+                    standalone.HoldWhileAhead(64, 8, 100);
                 }
                 return EMatchStepRunner.QueueThread;
             }

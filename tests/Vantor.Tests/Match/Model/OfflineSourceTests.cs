@@ -146,6 +146,83 @@ public sealed class OfflineSourceTests
         }
     }
 
+    // Holds the logic thread inside each of its first two frames until that frame's gate opens.
+    private sealed class HoldTwoFrames(ManualResetEventSlim firstReached, ManualResetEventSlim firstGate, ManualResetEventSlim secondGate) : IMatchFrameObserver
+    {
+        private int _frames;
+
+        public void OnFrameApplied(ModelMatch match, Vantor.Protocol.PVPFrame frame)
+        {
+            switch (++_frames)
+            {
+                case 1:
+                    Loom.QueueOnMainThread(static o => ((List<string>)o!).Add("frame"), Posted);
+                    firstReached.Set();
+                    firstGate.Wait();
+                    break;
+                case 2:
+                    secondGate.Wait();
+                    break;
+            }
+        }
+
+        public readonly List<string> Seen = new();
+
+        public List<string> Posted => Seen;
+    }
+
+    [Fact]
+    public void What_the_logic_thread_posts_waits_for_the_end_of_its_pass_and_what_handed_over_work_posts_is_queued_before_its_caller_goes_on()
+    {
+        using var kit = new MatchKit();
+        using var world = new Vantor.Platform.Scene.World();
+        var worldBefore = EngineWorld.Current;
+        KyTest.isInServer = false;
+        EngineWorld.Current = world;
+        Loom.Initialize();
+        var clock = new StepClock(33);
+        var source = Begin(clock, ownThread: true);
+        using var firstReached = new ManualResetEventSlim(false);
+        using var firstGate = new ManualResetEventSlim(false);
+        using var secondGate = new ManualResetEventSlim(false);
+        var observer = new HoldTwoFrames(firstReached, firstGate, secondGate);
+        var before = Match.FrameObserver;
+        Match.FrameObserver = observer;
+        try
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                clock.NextEngineFrame();
+                Assert.True(source.Send(new GamerInput { btn = (uint)i }));
+            }
+            Assert.True(firstReached.Wait(TimeSpan.FromSeconds(30)), "the logic thread never applied the first frame");
+            // Posted inside the frame the logic thread is held in: it waits for the end of that pass.
+            world.Step(1f / 30f);
+            Assert.Empty(observer.Seen);
+            // The first frame is let go once the work below waits for the logic thread's next pass; that pass runs
+            // the work and goes on into the second frame, where it is held again.
+            _ = System.Threading.Tasks.Task.Run(() =>
+            {
+                while (!source.HasHandOversWaiting)
+                {
+                    Thread.Sleep(1);
+                }
+                firstGate.Set();
+            });
+            source.RunOnLogicAndWait(static o => Loom.QueueOnMainThread(static p => ((List<string>)p!).Add("handed"), o), observer.Seen);
+            world.Step(1f / 30f);
+            Assert.Equal(new[] { "frame", "handed" }, observer.Seen);
+        }
+        finally
+        {
+            firstGate.Set();
+            secondGate.Set();
+            source.ForceDisconnect();
+            Match.FrameObserver = before;
+            EngineWorld.Current = worldBefore;
+        }
+    }
+
     [Fact]
     public void A_main_loop_held_for_a_take_goes_on_at_once_when_the_logic_stops_taking_inputs_for_the_menus()
     {

@@ -216,6 +216,8 @@ public class StandaloneMQBase : MQBase
             {
                 _handOvers.Clear();
                 _hasHandOvers = false;
+                // What the work posted is queued before its caller goes on, as it was when the work ran there.
+                Loom.HandOverThreadPosts();
                 _handedOver.Set();
             }
         }
@@ -542,6 +544,8 @@ public class StandaloneMQBase : MQBase
     private void ThreadUpdate(ThreadToken token)
     {
         VTDebug.Log_Force("===ThreadUpdate Begin===");
+        // The view calls a pass posts go to the main-thread queue together at its end, under one lock.
+        Loom.KeepThreadPosts();
         try
         {
             while (mIsOpenThread && !token.Stop)
@@ -558,6 +562,7 @@ public class StandaloneMQBase : MQBase
                 Receive();
                 Logic();
                 LateLogic();
+                Loom.HandOverThreadPosts();
                 if (!produced && !token.Stop)
                 {
                     _work.Wait(IdleStepMilliseconds);
@@ -574,6 +579,7 @@ public class StandaloneMQBase : MQBase
         }
         finally
         {
+            Loom.HandOverThreadPosts(stopKeeping: true);
             lock (mThreadLock)
             {
                 if (ReferenceEquals(_threadToken, token))
