@@ -447,13 +447,21 @@ public sealed class LobbyRoadTests
                 }
                 return seen.Count > 0;
             }
-            // The match server paces its frames by the clients: the road runs as fast as the machine goes. The new
-            // player's first hints came after 10.6 seconds of play (the match's own clock, not the wall's: he gets the
-            // ball inside the arc and must take it out); thirty seconds pass without one at the open level.
-            for (var i = 0; i < 20_000 && (Vantor.Match.Model.ModelMatch.Instance.MatchLogic?.GamePassedTime ?? 0) < 300_000 && !Hinted(); i++)
+            // The match server paces its frames by the clients: the road runs as fast as the machine goes. The hint
+            // that surely comes is the one for holding the ball: wait (on the match's own clock, not the wall's) until
+            // the new player first holds it, then give the hints a few frames. When he first gets it is the play's
+            // business: 10.6 s into the match once, 30 s and more after the contacts let a touching player step back.
+            var match = Vantor.Match.Model.ModelMatch.Instance;
+            bool Holds() => match.BallOwner is { } owner && ReferenceEquals(owner, Vantor.Modes.Guide.TouristFightTriggerHelper.FindSelfPlayer(match));
+            for (var i = 0; i < 80_000 && (match.MatchLogic?.GamePassedTime ?? 0) < 1_200_000 && !Holds() && !Hinted(); i++)
             {
                 road.Frames(1);
                 Thread.Sleep(1);
+            }
+            Assert.True(Holds() || seen.Count > 0, "the user's player never held the ball in two minutes of the match");
+            for (var i = 0; i < 10 && !Hinted(); i++)
+            {
+                road.Frames(1);
             }
             Assert.True(hinted == seen.Count > 0, hinted ? "no hint came on for the new player" : "hints came on at the open level: " + string.Join(", ", seen));
             var logic = Vantor.Match.Model.ModelMatch.Instance.MatchLogic!;
