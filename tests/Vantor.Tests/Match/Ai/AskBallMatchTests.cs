@@ -56,6 +56,13 @@ public sealed class AskBallMatchTests
             {
                 answeredThis = true;
                 answered++;
+                // A call left out while the owner played a move of his own, and answered with a pass after it, was a
+                // call in open play all the same.
+                if (busy)
+                {
+                    busy = false;
+                    calls0++;
+                }
             }
             // The owner's tree starts a move of his own with the ball (a skill of his, not a plain action) before it
             // answers a call, in a third of its choices; a call made while that move plays is answered by the move,
@@ -87,7 +94,7 @@ public sealed class AskBallMatchTests
             Assert.Equal(0, asked);
             return;
         }
-        Assert.True(calls0 > 0, "the held button never called for the ball in open play");
+        Assert.True(calls0 > 0, $"the held button never called for the ball in open play (asked in {asked} frames)");
         Assert.True(answered * 2 >= calls0, answered + " of " + calls0 + " calls were answered with a pass");
         Assert.True(caught > 0, "the user never held the ball");
     }
