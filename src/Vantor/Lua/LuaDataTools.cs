@@ -75,7 +75,7 @@ public static class LuaDataTools
     /// <summary>The user's id and name; read from the scripts' "GL.Data.Gamer" unless the shell supplies it.</summary>
     internal static GamerMini GetGameMini()
     {
-        var g = GetPath("GL.Data.Gamer") as LuaTable;
+        using var g = GetPath("GL.Data.Gamer") as LuaTable;
         return new GamerMini { id = GetLuaInt(g?.Field("id")), name = g?.Field("name") as string ?? "" };
     }
 
@@ -87,7 +87,7 @@ public static class LuaDataTools
             VTDebug.LogError_Force("a player-info table gave no server data");
             return null;
         }
-        var p = new PVPPlayer { id = GetLuaInt(server.Field("id")), level = GetLuaInt(server.Field("level")), star = GetLuaInt(server.Field("star")) };
+        var p = FromServerData(server);
         _SetPlayerTalents(p, playerInfo);
         _SetPlayerSkins(p, playerInfo);
         return p;
@@ -102,7 +102,7 @@ public static class LuaDataTools
         PVPPlayer p;
         if (CallMethod(playerInfo, "GetServerData") is LuaTable server)
         {
-            p = new PVPPlayer { id = GetLuaInt(server.Field("id")), level = GetLuaInt(server.Field("level")), star = GetLuaInt(server.Field("star")) };
+            p = FromServerData(server);
         }
         else
         {
@@ -127,14 +127,14 @@ public static class LuaDataTools
     public static PVPMatchInfo GetSkillPreviewPlayerInfo()
     {
         var info = new PVPMatchInfo { gamer = GetGameMini(), index = 0 };
-        if (GetPath("GL.Data.SkillRuneData") is LuaTable rune && rune.Field("allPlayerSkillDataList") is LuaTable list)
+        using var rune = GetPath("GL.Data.SkillRuneData") as LuaTable;
+        using var list = rune?.Field("allPlayerSkillDataList") as LuaTable;
+        for (var i = 1; list != null && i <= Length(list); i++)
         {
-            for (var i = 1; i <= Length(list); i++)
+            using var element = list.Field(i) as LuaTable;
+            if (element != null && GetPlayerFromLuaTable(element) is { } player)
             {
-                if (list.Field(i) is LuaTable element && GetPlayerFromLuaTable(element) is { } player)
-                {
-                    info.players.Add(player);
-                }
+                info.players.Add(player);
             }
         }
         return info;
@@ -144,6 +144,15 @@ public static class LuaDataTools
 
     private static void _SetPlayerSkins(PVPPlayer pvpPlayer, LuaTable playerInfo) => FillList(pvpPlayer.skins, playerInfo, "GetOwnerSkinList");
 
+    // The record's three numbers from a script's server-data table, which is given back once read.
+    private static PVPPlayer FromServerData(LuaTable server)
+    {
+        using (server)
+        {
+            return new PVPPlayer { id = GetLuaInt(server.Field("id")), level = GetLuaInt(server.Field("level")), star = GetLuaInt(server.Field("star")) };
+        }
+    }
+
     private static void FillList(List<int> target, LuaTable playerInfo, string method)
     {
         target.Clear();
@@ -152,9 +161,12 @@ public static class LuaDataTools
             VTDebug.LogError_Force($"a player-info table's {method} gave no table");
             return;
         }
-        for (var i = 1; i <= Length(t); i++)
+        using (t)
         {
-            target.Add(GetLuaInt(t.Field(i)));
+            for (var i = 1; i <= Length(t); i++)
+            {
+                target.Add(GetLuaInt(t.Field(i)));
+            }
         }
     }
 
@@ -187,7 +199,8 @@ public static class LuaDataTools
     /// <summary>The value at a dotted path in the script table ("GL.Data.Gamer"), or null.</summary>
     public static object? GetPath(string dottedPath)
     {
-        object? current = XLuaStart.Instance?.ScriptEnv;
+        var root = XLuaStart.Instance?.ScriptEnv;
+        object? current = root;
         foreach (var part in dottedPath.Split('.'))
         {
             if (current is not LuaTable t)
@@ -195,6 +208,11 @@ public static class LuaDataTools
                 return null;
             }
             current = t.Field(part);
+            // The tables passed on the way are given back to the script state; the environment is not ours to.
+            if (!ReferenceEquals(t, root))
+            {
+                t.Dispose();
+            }
         }
         return current;
     }

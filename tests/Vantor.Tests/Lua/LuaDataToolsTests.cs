@@ -51,6 +51,45 @@ function Update() end
         }
     }
 
+    private const int Rounds = 50;
+
+    // The script state's references from C#: slots given back are used again, so only references kept grow it.
+    private static long RegistryEntries(XLuaStart s) => XLuaStart.Env.State.State.RawLen((int)KeraLua.LuaRegistry.Index);
+
+    // The fault: the server data and the two lists each player read gave back stayed referenced from the script
+    // state until a garbage collection found them; every match start read its players again.
+    [Fact]
+    public void Reading_players_gives_back_the_script_tables_it_took()
+    {
+        var (f, s) = Start();
+        using (f)
+        {
+            var info = (LuaTable)s.DoString("return player({ id = 9, level = 30, star = 4 }, { 11, 12 }, { 900 })")[0];
+            var unowned = (LuaTable)s.DoString("return player(nil, { 1 }, { 2 }, 3001)")[0];
+            Config.TrainingPlayerConfig[3001] = new TrainingPlayer { player_id = 3001, train_opentype = 0, player_level = 3, npc_star = 1 };
+            try
+            {
+                LuaDataTools.GetPlayerFromLuaTable(info);
+                LuaDataTools.TryGetTrainingPlayer(unowned);
+                var before = RegistryEntries(s);
+                for (var i = 0; i < Rounds; i++)
+                {
+                    Assert.NotNull(LuaDataTools.GetPlayerFromLuaTable(info));
+                    Assert.NotNull(LuaDataTools.TryGetTrainingPlayer(unowned));
+                    Assert.Equal(2, LuaDataTools.GetSkillPreviewPlayerInfo().players.Count);
+                }
+                // Slots handed out and back move the end of the used ones by a few; a reference kept by each read
+                // would add about twenty a round.
+                var grown = RegistryEntries(s) - before;
+                Assert.True(grown < 10, grown + " references kept after " + Rounds + " rounds of reads");
+            }
+            finally
+            {
+                Config.TrainingPlayerConfig.Remove(3001);
+            }
+        }
+    }
+
     [Fact]
     public void AnOwnedTrainingPlayerComesFromItsServerDataWithoutTheUniqueId()
     {

@@ -46,6 +46,9 @@ public sealed class ViewBall : Component, IBallRecordView
     /// <summary>The pass curve of this ball.</summary>
     public ViewPassBall PassBall { get; } = new();
 
+    // Where the pass being drawn left from, in match units: a pass from elsewhere is the next one.
+    private IVector3 _passStart;
+
     /// <summary>The ball's blob shadow (its fade and growth with height, and whether it shows).</summary>
     public FakeShadow? Shadow => _shadow;
 
@@ -214,18 +217,19 @@ public sealed class ViewBall : Component, IBallRecordView
         _current = frame;
         var now = (float)World.Clock.Time;
         var state = (EBallState)frame.BallState;
-        if (state != _ballState)
+        // A pass from another place is a new pass, though the frame in between (the catch, a tip on) was never
+        // drawn: several match steps run in one drawn frame, and the logic thread hands over its newest frame only.
+        var newPass = state == EBallState.Pass && (_ballState != EBallState.Pass || frame.BallPassStart != _passStart);
+        if (newPass)
         {
-            if (state == EBallState.Pass)
-            {
-                PassBall.Init(frame.BallPassSpeed / ViewSpace.UnitsPerMetre, ViewSpace.ToView(frame.BallPassStart), ViewSpace.ToView(frame.BallPassTarget), (EPassType)frame.BallPassType);
-            }
-            else if (_ballState == EBallState.Pass)
-            {
-                PassBall.Exit();
-            }
-            _ballState = state;
+            PassBall.Init(frame.BallPassSpeed / ViewSpace.UnitsPerMetre, ViewSpace.ToView(frame.BallPassStart), ViewSpace.ToView(frame.BallPassTarget), (EPassType)frame.BallPassType);
+            _passStart = frame.BallPassStart;
         }
+        else if (state != _ballState && _ballState == EBallState.Pass)
+        {
+            PassBall.Exit();
+        }
+        _ballState = state;
 
         var target = ViewSpace.ToView(frame.BallPosition);
         if (!_placementStarted)

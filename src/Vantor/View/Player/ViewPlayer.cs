@@ -191,12 +191,36 @@ public sealed partial class ViewPlayer : Component
         var restart = _animRestartsSeen >= 0 && restarts != _animRestartsSeen;
         _animRestartsSeen = restarts;
         ChooseAnimation(frame.AnimName[index], speed, restart);
+        NoteClipAlmostThrough(frame.StateId[index]);
         _UpdatePlayerFace(frame.Players[index].FaceId);
         UpdateEffectState(frame, index);
         UpdateVirtualBindPointPos();
         UpdateSectorState();
         UpdateSkillArea();
         FollowBlobShadow();
+    }
+
+    /// <summary>The share of a clip's cycle past which a guided step counts it as nearly through.</summary>
+    public const float ClipAlmostThrough = 0.95f;
+
+    /// <summary>
+    /// A guided step may wait for a player's clip to be nearly through its cycle (the demonstrated move played out):
+    /// while a guide runs, every frame in which the playing clip is past 95 % of its length tells it, with the
+    /// player's place and state.
+    /// </summary>
+    private void NoteClipAlmostThrough(int state)
+    {
+        var player = _driver.Player;
+        if (player.Current is not { Length: > 0f } clip || player.Finished
+            || !Vantor.Core.Composition.Need<Vantor.Match.Skills.Areas.ITutorialSkillRules>.Answer.IsInTourist)
+        {
+            return;
+        }
+        var cycle = player.Time / clip.Length;
+        if (cycle - MathF.Floor(cycle) > ClipAlmostThrough)
+        {
+            Vantor.Modes.Guide.TouristHelper.Intance.OnPlayerAnimationAllMost(Model.pvpPos, state);
+        }
     }
 
     // Whether the body was last shown for an active player.

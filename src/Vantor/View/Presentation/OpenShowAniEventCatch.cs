@@ -18,6 +18,35 @@ public sealed class OpenShowAniEventCatch : Component
         return new System.Numerics.Vector3(pitch * deg, yaw * deg, roll * deg);
     }
 
+    // The shot's own clip player, whose timed events this turns into effects.
+    private Vantor.Platform.Animation.AnimationPlayer? _clips;
+
+    protected override void Awake() => Listen();
+
+    // The shot's clip player may be added after this component: it is looked for again before the first update.
+    protected override void Start() => Listen();
+
+    protected override void OnDestroy()
+    {
+        if (_clips != null)
+        {
+            _clips.EventFired -= OnClipEvent;
+            _clips = null;
+        }
+    }
+
+    private void Listen()
+    {
+        if (_clips != null || GetComponent<Vantor.Platform.Animation.AnimationPlayer>() is not { } clips)
+        {
+            return;
+        }
+        _clips = clips;
+        clips.EventFired += OnClipEvent;
+    }
+
+    private void OnClipEvent(Vantor.Platform.Animation.AnimationPlayer _, Vantor.Platform.Animation.AnimationClipEvent e) => DispachEvent(e.Name);
+
     public void DispachEvent(string eventString)
     {
         switch (eventString)

@@ -62,6 +62,42 @@ public sealed class BallViewTests : IDisposable
         Assert.Equal(new Vector3(0f, 1.1f, 0f), _ball.BallTrans.Position);
     }
 
+    private static MatchViewFrame Pass(IVector3 start, IVector3 target, EPassType type, int speed) => new()
+    {
+        BallPosition = start,
+        BallState = (int)EBallState.Pass,
+        BallPassStart = start,
+        BallPassTarget = target,
+        BallPassSpeed = speed,
+        BallPassType = (int)type,
+    };
+
+    // The fault: the view started a pass's flight only when the ball's state became a pass, so a pass whose catch
+    // (or tip on) fell between two drawn frames flew on with the first pass's start, clock and arc: the lob that
+    // followed a chest pass got the chest pass's low arc and its half-spent time.
+    [Fact]
+    public void A_pass_from_another_place_starts_a_flight_of_its_own_though_no_frame_between_was_drawn()
+    {
+        var first = Pass(new IVector3(0, 15000, 0), new IVector3(0, 15000, 60000), EPassType.NormalNear, 100000);
+        _ball.ViewUpdate(first, null);
+        for (var i = 0; i < 10; i++)
+        {
+            _world.Step(1f / 30);
+            _ball.ViewUpdate(first, null);
+        }
+        Assert.Equal(0.3f, _ball.PassBall.ArcHeight, 3);
+        var from = _ball.BallTrans.Position;
+
+        var second = Pass(new IVector3(0, 15000, 60000), new IVector3(40000, 15000, 60000), EPassType.AoPass, 100000);
+        _world.Step(1f / 30);
+        _ball.ViewUpdate(second, null);
+        Assert.Equal(1.5f, _ball.PassBall.ArcHeight, 3);
+        // It flies on from where it was drawn toward the new catcher, a frame's travel at the new pass's speed.
+        var step = _ball.BallTrans.Position - from;
+        Assert.True(step.X < -0.2f, "not toward the new catcher: " + step);
+        Assert.True(_ball.PassBall._remainTime > 0.3f, "the new pass's time was spent already: " + _ball.PassBall._remainTime);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(1.5f, 0.5f)]

@@ -135,4 +135,46 @@ public sealed class OpeningShowShotTests
             EngineWorld.Current = null;
         }
     }
+
+    // The fault: nothing handed the shot's clip events to the catch on it, so a show clip's effect, pause or ball
+    // flight to the referee never came however the clip was authored; it was only reachable by calling it.
+    [Theory]
+    [InlineData("opening_show_mvp")]
+    [InlineData("opening_show_5v5full_3")]
+    public void A_shot_clips_timed_events_reach_the_catch_on_the_shot_as_the_clip_plays(string name)
+    {
+        using var world = new World(new WorldOptions { Backend = new HeadlessBackend() });
+        EngineWorld.Current = world;
+        var effects = new List<object?>();
+        Action<object?> heard = effects.Add;
+        EventDispatchCenter.Instance.Registry(VTEvents.V2V_PLAY_EFFECT_WITH_PARENT_SET, heard, true);
+        try
+        {
+            var shot = Load(world, name);
+            var clips = shot.GetComponent<Vantor.Platform.Animation.AnimationPlayer>()!;
+            var clip = new Vantor.Platform.Animation.AnimationClip("show", 2f);
+            clip.AddEvent(0.2f, "addGfx");
+            clip.AddEvent(0.5f, "pause");
+            clips.AddClip(clip);
+            clips.Play("show", 0f, restart: true);
+            for (var i = 0; i < 10; i++)
+            {
+                world.Step(1f / 30);
+            }
+            var fx = Assert.IsType<ExtendParticlePlayData>(Assert.Single(effects));
+            Assert.Equal(OpenShowAniEventCatch.QteEffect, fx.ParticleName);
+            Assert.Same(shot, fx.Parent);
+            Assert.Equal(1f, world.Clock.TimeScale);
+            for (var i = 0; i < 10; i++)
+            {
+                world.Step(1f / 30);
+            }
+            Assert.Equal(0f, world.Clock.TimeScale);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.V2V_PLAY_EFFECT_WITH_PARENT_SET, heard);
+            EngineWorld.Current = null;
+        }
+    }
 }
