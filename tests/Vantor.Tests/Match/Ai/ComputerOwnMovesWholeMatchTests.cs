@@ -265,8 +265,8 @@ public sealed class ComputerOwnMovesWholeMatchTests
     // chase pressed it whenever the ball was within 2 units and above 1.5 units, which right after a shot is the
     // shooter's man under a ball still rising to the hoop, and under the hoop a rebound pressed once the ball
     // stopped rising, high above the reach: in these matches 10 of 218 rebound jumps reached the ball (3v3) and
-    // 4 of 88 (5v5, all of them PVO's assault rebounds, pressed only within reach already), nearly all of the
-    // rest at a shot that could not yet be rebounded.
+    // 4 of 88 (5v5, all of them PVO's assault rebounds, pressed only within reach already); 198 and 81 of them
+    // went up at a loose ball that could not be rebounded (a shot still on its way to the hoop).
     [Theory]
     [InlineData(6, new[] { 1, 2, 3 })]
     [InlineData(10, new[] { 1 })]
@@ -296,7 +296,8 @@ public sealed class ComputerOwnMovesWholeMatchTests
                     var key = p.currentPlayerID + " " + rebound.GetType().Name;
                     var (j, r) = jumps.GetValueOrDefault(key);
                     jumps[key] = (j + 1, r + (rebound.IsSuccess ? 1 : 0));
-                    unreboundable += match.ModelBall is { } ball && !ball.IsValidRebound(p.lastFrame.time) ? 1 : 0;
+                    // A ball caught by another in the frame of the jump is no early press: only a loose one counts.
+                    unreboundable += match.BallOwner == null && match.ModelBall is { } ball && !ball.IsValidRebound(p.lastFrame.time) ? 1 : 0;
                 }
             });
         }
@@ -307,7 +308,7 @@ public sealed class ComputerOwnMovesWholeMatchTests
         var all = jumps.Values.Sum(v => v.Jumps);
         var reached = jumps.Values.Sum(v => v.Reached);
         Assert.True(all > 0, "no computer player went up for a rebound");
-        Assert.True(unreboundable == 0, $"{unreboundable} of {all} rebound jumps went up at a ball that could not yet be rebounded");
+        Assert.True(unreboundable == 0, $"{unreboundable} of {all} rebound jumps went up at a loose ball that could not be rebounded");
         Assert.True(reached * 4 >= all * 3, $"only {reached} of {all} rebound jumps reached the ball");
     }
 
