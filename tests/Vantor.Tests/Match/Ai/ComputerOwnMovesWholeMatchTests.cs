@@ -225,9 +225,9 @@ public sealed class ComputerOwnMovesWholeMatchTests
     // ALDO's flying rebound sits on his rebound key, which the tree presses for every rebound and loose ball in the
     // air it goes up for. On button 4 his dive, the higher skill id, held every loose or rebounding ball, and the
     // flying rebound was left only the other team's block window, while the shot still rises: it never came up.
-    // (Few of these jumps win the ball, as few of the plain rebound's do: the tree's rebound presses go up early.)
+    // Pressed, as the rebound key was, near the ball while the shot still rose, 2 of 104 reached it.
     [Fact]
-    public void Aldos_flying_rebound_comes_up_in_play_beside_his_dive()
+    public void Aldos_flying_rebound_comes_up_in_play_beside_his_dive_and_reaches_the_ball()
     {
         using var tables = WholeComputerMatch.LoadShippedTables();
         var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
@@ -258,6 +258,7 @@ public sealed class ComputerOwnMovesWholeMatchTests
         }
         _output.WriteLine($"{jumps} flying rebounds, {won} reached the ball; {dives} dives");
         Assert.True(jumps > 0, "ALDO never went up in his flying rebound");
+        Assert.True(won * 4 >= jumps * 3, $"only {won} of {jumps} flying rebounds reached the ball");
         Assert.True(dives > 0, "ALDO's dive for a loose ball no longer came up");
     }
 
@@ -287,6 +288,57 @@ public sealed class ComputerOwnMovesWholeMatchTests
         Assert.True(jumps > 0, "the block never went up");
         Assert.True(atNobody == 0, $"{atNobody} of {jumps} blocks went up with nobody to block (a pass in flight)");
         Assert.True(swats > 0, $"none of {jumps} blocks swatted the ball");
+    }
+
+    // The computer's rebound key goes up only where the jump would reach the ball at its catch. The loose-ball
+    // chase pressed it whenever the ball was within 2 units and above 1.5 units, which right after a shot is the
+    // shooter's man under a ball still rising to the hoop, and under the hoop a rebound pressed once the ball
+    // stopped rising, high above the reach: in these matches 10 of 218 rebound jumps reached the ball (3v3) and
+    // 4 of 88 (5v5, all of them PVO's assault rebounds, pressed only within reach already); 198 and 81 of them
+    // went up at a loose ball that could not be rebounded (a shot still on its way to the hoop).
+    [Theory]
+    [InlineData(6, new[] { 1, 2, 3 })]
+    [InlineData(10, new[] { 1 })]
+    public void The_computers_rebound_jumps_go_up_where_they_reach_the_ball(int players, int[] seeds)
+    {
+        using var tables = WholeComputerMatch.LoadShippedTables();
+        var trees = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
+        var jumps = new SortedDictionary<string, (int Jumps, int Reached)>();
+        var unreboundable = 0;
+        foreach (var seed in seeds)
+        {
+            var last = new Dictionary<int, int>();
+            WholeComputerMatch.Play(seed, players, trees, trace: (match, _) =>
+            {
+                foreach (var p in match.AllPlayer)
+                {
+                    var s = p.currentFsmState;
+                    if (last.TryGetValue(p.guid, out var was) && was == s)
+                    {
+                        continue;
+                    }
+                    last[p.guid] = s;
+                    if (p.CurrentState is not BaseStateRebound rebound)
+                    {
+                        continue;
+                    }
+                    var key = p.currentPlayerID + " " + rebound.GetType().Name;
+                    var (j, r) = jumps.GetValueOrDefault(key);
+                    jumps[key] = (j + 1, r + (rebound.IsSuccess ? 1 : 0));
+                    // A ball caught by another in the frame of the jump is no early press: only a loose one counts.
+                    unreboundable += match.BallOwner == null && match.ModelBall is { } ball && !ball.IsValidRebound(p.lastFrame.time) ? 1 : 0;
+                }
+            });
+        }
+        foreach (var (key, (j, r)) in jumps)
+        {
+            _output.WriteLine($"{key}: {r} of {j} reached the ball");
+        }
+        var all = jumps.Values.Sum(v => v.Jumps);
+        var reached = jumps.Values.Sum(v => v.Reached);
+        Assert.True(all > 0, "no computer player went up for a rebound");
+        Assert.True(unreboundable == 0, $"{unreboundable} of {all} rebound jumps went up at a loose ball that could not be rebounded");
+        Assert.True(reached * 4 >= all * 3, $"only {reached} of {all} rebound jumps reached the ball");
     }
 
     /// <summary>

@@ -207,11 +207,14 @@ public sealed class ShippedTreeTests
         Assert.Equal(0u, far.Input.btn);
     }
 
-    // The chaser stands 1 unit from the ball: he goes up for it (button 3) while it is higher than 1.5 units, and
-    // runs onto a ball lying on the floor to pick it up, pressing nothing.
+    // The chaser stands 1 unit from the ball and runs onto it, pressing nothing: on the floor he picks it up on
+    // the run, and in the air he goes up for it (button 3) only where the jump would win it, a rebounding ball
+    // within his reach at the jump's catch. This ball is no rebound (no shot came off the rim), and a rebound jump
+    // at it would come to nothing: he pressed for it while it was higher than 1.5 units, as the defender did under
+    // a shot still rising to the hoop. The whole-match rebound checks see the press where the jump reaches.
     [Theory]
-    [InlineData(20000, true)]
-    [InlineData(15001, true)]
+    [InlineData(20000, false)]
+    [InlineData(15001, false)]
     [InlineData(15000, false)]
     [InlineData(0, false)]
     public void ALooseBallIsChasedByTheNearestOfEachTeamAndTheRestGetBack(int height, bool jumps)
