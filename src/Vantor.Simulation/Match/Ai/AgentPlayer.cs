@@ -124,7 +124,7 @@ public partial class AgentPlayer : BehaviorAgent
 
     public int LastReboundHeight { get; set; }
 
-    /// <summary>The default rebound animation of the rebound check, made on first use.</summary>
+    /// <summary>The default rebound animation of the rebound check, made when the agent takes its player.</summary>
     public PlayerAniInfo? ReboundDefaultAnim { get; set; }
 
     public int LastReboundCanReachDistance { get; set; }
@@ -160,6 +160,9 @@ public partial class AgentPlayer : BehaviorAgent
         _modelPlayer = modlePlayer;
         _inputIndex = inputIndex;
         mBlockAssist = new BlockAssist(this);
+        // The rebound check reads this clip's timing whenever the ball comes loose: made here, not at the match's
+        // first loose ball, so that no frame of the match pays for it.
+        ReboundDefaultAnim ??= new PlayerAniInfo(modlePlayer.lastFrame, AgentHelper.DefaultReboundAnim);
     }
 
     /// <summary>Forgets the player; everything else keeps its value.</summary>
