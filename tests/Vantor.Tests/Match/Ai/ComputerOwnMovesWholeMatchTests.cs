@@ -42,8 +42,9 @@ public sealed class ComputerOwnMovesWholeMatchTests
         var postUpMoves = 0;
         var callFrames = 0;
         // Seeds in which a post-up goes on into its move. Their checks rest on few back-downs, which any change of
-        // play elsewhere can take away (PVO holding his final skill's call; the rebound button on a loose ball).
-        foreach (var seed in new[] { 2, 3, 4, 5, 11 })
+        // play elsewhere can take away (PVO holding his final skill's call; the rebound button on a loose ball; the
+        // blocks pressed only at shots, which left none in these five, so 7 and 12 came in).
+        foreach (var seed in new[] { 2, 3, 4, 5, 7, 11, 12 })
         {
             var last = new Dictionary<int, int>();
             WholeComputerMatch.Play(seed, 6, trees, lineUp: LineUp, trace: (match, frame) =>
@@ -194,7 +195,9 @@ public sealed class ComputerOwnMovesWholeMatchTests
         var jumps = 0;
         var won = 0;
         var shots = 0;
-        foreach (var seed in new[] { 1, 2 })
+        // Seeds 3 and 4 added when the rebound presses within reach and the contacts' step back moved the play: the
+        // shot needs a won forward rebound at the basket he attacks, which seeds 1 and 2 then no longer held.
+        foreach (var seed in new[] { 1, 2, 3, 4 })
         {
             var last = new Dictionary<int, int>();
             WholeComputerMatch.Play(seed, 6, trees, lineUp: [1010], trace: (match, _) =>
