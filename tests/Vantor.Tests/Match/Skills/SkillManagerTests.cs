@@ -110,6 +110,34 @@ public sealed class SkillManagerTests
         Assert.True(SkillManager.Instance.CanTriggerSkill(SkillKit.P0.guid, 50));
     }
 
+    [Fact]
+    public void A_status_is_found_in_the_list_that_stands_now_after_the_list_is_built_again_grown_or_the_manager_made_anew()
+    {
+        using var kit = new SkillKit();
+        kit.Skill(1001, key: 1, cd: 5000);
+        kit.Skill(1002, key: 2, cd: 5000);
+        kit.Load(1, 1001);
+        MatchKit.BeginPvp(2);
+        SkillKit.Step(0);
+        var manager = SkillManager.Instance;
+        var p = SkillKit.P0;
+        var first = Status(1001);
+        // Built again: the old status is gone from the player's list.
+        manager.InitPlayerSkillCD(p, 0);
+        var rebuilt = Status(1001);
+        Assert.NotSame(first, rebuilt);
+        Assert.Same(manager.GetPlayerStatusList(p)![0], rebuilt);
+        // A skill given after the list was built has no status until its first cast adds one to the same list.
+        p.AddSkill(1002, null);
+        Assert.Null(manager.GetSkillStatus(p, 1002));
+        _ = manager.GetBuffListByID(p, 1002, true);
+        Assert.Same(manager.GetPlayerStatusList(p)![1], manager.GetSkillStatus(p, 1002));
+        Assert.Same(rebuilt, Status(1001));
+        // A new manager holds no statuses until they are built.
+        SkillManager.Clear();
+        Assert.Null(SkillManager.Instance.GetSkillStatus(p, 1001));
+    }
+
     [Theory]
     [InlineData(100000, -2000, -5000, 75000)]
     [InlineData(100000, 0, 0, 100000)]

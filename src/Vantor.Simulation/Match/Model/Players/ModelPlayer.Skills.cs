@@ -15,6 +15,9 @@ public partial class ModelPlayer
     /// worked out from the list once can tell when to work it out again.</summary>
     public int SkillListVersion { get; private set; }
 
+    /// <summary>The skill manager's index of this player's statuses, kept here so that finding it costs no hashing.</summary>
+    internal SkillManager.StatusIndex? SkillStatusIndex { get; set; }
+
     /// <summary>The first record added with each skill id.</summary>
     public Dictionary<int, SkillDataBase> skillDicBySkillId { get; private set; } = new();
 
