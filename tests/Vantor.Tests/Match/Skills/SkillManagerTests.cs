@@ -92,6 +92,30 @@ public sealed class SkillManagerTests
     }
 
     [Fact]
+    public void Only_the_first_final_skill_among_the_buttons_gathers_energy_each_frame()
+    {
+        using var kit = new SkillKit();
+        kit.Skill(1001, key: 1, cd: 5000);
+        foreach (var id in new[] { 1002, 1004 })
+        {
+            var row = kit.Skill(id, key: id - 1000, final: true);
+            row.max_times = 20000;
+            row.max_energy = 2000;
+        }
+        kit.Load(1, 1004, 1001, 1002);
+        SkillKit.Pvp(energyPerSecond: 1);
+        MatchKit.BeginPvp(2);
+        for (var f = 0; f <= 5; f++)
+        {
+            SkillKit.Step(f);
+        }
+        // 100 a frame of 1000 units, from frame 1 on, for the final skill of button 2 only.
+        Assert.Equal(500, Status(1002).CurrentEnergyNum);
+        Assert.Equal(0, Status(1004).CurrentEnergyNum);
+        Assert.Equal(500, SkillKit.P0.CurFinalSkillEnergyNum);
+    }
+
+    [Fact]
     public void Casting_a_skill_starts_the_cool_down_of_its_combined_skill_and_ids_of_99_or_less_are_never_limited()
     {
         using var kit = new SkillKit();
