@@ -93,6 +93,7 @@ public sealed partial class SkillManager
             }
         }
         _cacheSkillStatus[GetKey(player.guid, player.currentPlayerID)] = list;
+        _statusListsVersion++;
     }
 
     public SkillStatus GetNewSkillStatus(SkillDataBase skillBase, int currentTime, ModelPlayer player)
@@ -163,21 +164,71 @@ public sealed partial class SkillManager
         {
             return null;
         }
-        var list = GetPlayerStatusList(player);
-        if (list == null)
+        var index = StatusIndexOf(player);
+        if (index == null)
         {
             return null;
         }
-        for (var i = 0; i < list.Count; i++)
+        var ids = index.Ids;
+        for (var i = 0; i < ids.Length; i++)
         {
-            var s = list[i];
-            if (s.skillID == skillID)
+            if (ids[i] == skillID)
             {
+                var s = index.Statuses[i];
                 s.Evaluate();
                 return s;
             }
         }
         return null;
+    }
+
+    // Counts the writes into the map of statuses: a player's index below is good while the count it was taken at
+    // stands (a status list is only ever added to, or replaced whole under its key).
+    private int _statusListsVersion;
+
+    /// <summary>
+    /// A player's statuses and their skill ids side by side, as they stood when taken: the asks for a status come
+    /// many times a frame for every player, and each hashed the player's key and walked the statuses one object
+    /// after another to compare their ids. Never changed once made, and held by the player in one reference, so
+    /// two threads asking at once (the match and the guide) each read a whole one.
+    /// </summary>
+    internal sealed class StatusIndex(SkillManager manager, long key, int version, List<SkillStatus> list)
+    {
+        public readonly SkillManager Manager = manager;
+        public readonly long Key = key;
+        public readonly int Version = version;
+        public readonly List<SkillStatus> List = list;
+        public readonly int Count = list.Count;
+        public readonly SkillStatus[] Statuses = list.ToArray();
+        public readonly int[] Ids = IdsOf(list);
+
+        private static int[] IdsOf(List<SkillStatus> list)
+        {
+            var ids = new int[list.Count];
+            for (var i = 0; i < ids.Length; i++)
+            {
+                ids[i] = list[i].skillID;
+            }
+            return ids;
+        }
+    }
+
+    private StatusIndex? StatusIndexOf(ModelPlayer player)
+    {
+        var key = GetKey(player.guid, player.currentPlayerID);
+        var index = player.SkillStatusIndex;
+        if (index != null && ReferenceEquals(index.Manager, this) && index.Key == key && index.Version == _statusListsVersion
+            && index.List.Count == index.Count)
+        {
+            return index;
+        }
+        if (!_cacheSkillStatus.TryGetValue(key, out var list))
+        {
+            return null;
+        }
+        index = new StatusIndex(this, key, _statusListsVersion, list);
+        player.SkillStatusIndex = index;
+        return index;
     }
 
     public SkillStatus? GetSkillStatusByState(ModelPlayer player, int stateId)
@@ -234,6 +285,7 @@ public sealed partial class SkillManager
         else
         {
             _cacheSkillStatus[key] = new List<SkillStatus> { GetNewSkillStatus(record, MatchPassedTime, player) };
+            _statusListsVersion++;
         }
         return record.buffs;
     }

@@ -97,6 +97,37 @@ public sealed class PassiveSkillTriggerTests
         Assert.Equal(2, DrawsOfOnePoll(p));
     }
 
+    [Fact]
+    public void The_poll_follows_the_skill_list_when_a_skill_is_swapped_for_another_of_the_same_count()
+    {
+        using var kit = new DefenceKit();
+        // 508 always fires (two rows), 509 is of no polled kind.
+        var p = WithSkills((508, 2, 2), (509, 32, 1));
+        p.RemoveSkill(509);
+        Assert.Equal(2, DrawsOfOnePoll(p));
+        // The same list with the same count, now holding only the skill that is never polled.
+        p.RemoveSkill(508);
+        p.AddSkill(509, null);
+        Assert.Equal(0, DrawsOfOnePoll(p));
+        p.RemoveSkill(509);
+        p.AddSkill(508, null);
+        Assert.Equal(2, DrawsOfOnePoll(p));
+    }
+
+    [Fact]
+    public void A_polled_skill_whose_buffs_are_emptied_after_a_poll_fires_no_more_and_fires_again_once_they_are_back()
+    {
+        using var kit = new DefenceKit();
+        var p = WithSkills((510, 2, 1));
+        Assert.Equal(1, DrawsOfOnePoll(p));
+        var record = p.skillDicBySkillId[510];
+        var buffs = record.buffs;
+        record.buffs = [];
+        Assert.Equal(0, DrawsOfOnePoll(p));
+        record.buffs = buffs;
+        Assert.Equal(1, DrawsOfOnePoll(p));
+    }
+
     /// <summary>
     /// Court areas as the court model draws them, for a player of either side: x across, depth measured from the
     /// centre line toward the hoop he attacks (negative: toward his own), so both sides meet the same floor.

@@ -92,6 +92,30 @@ public sealed class SkillManagerTests
     }
 
     [Fact]
+    public void Only_the_first_final_skill_among_the_buttons_gathers_energy_each_frame()
+    {
+        using var kit = new SkillKit();
+        kit.Skill(1001, key: 1, cd: 5000);
+        foreach (var id in new[] { 1002, 1004 })
+        {
+            var row = kit.Skill(id, key: id - 1000, final: true);
+            row.max_times = 20000;
+            row.max_energy = 2000;
+        }
+        kit.Load(1, 1004, 1001, 1002);
+        SkillKit.Pvp(energyPerSecond: 1);
+        MatchKit.BeginPvp(2);
+        for (var f = 0; f <= 5; f++)
+        {
+            SkillKit.Step(f);
+        }
+        // 100 a frame of 1000 units, from frame 1 on, for the final skill of button 2 only.
+        Assert.Equal(500, Status(1002).CurrentEnergyNum);
+        Assert.Equal(0, Status(1004).CurrentEnergyNum);
+        Assert.Equal(500, SkillKit.P0.CurFinalSkillEnergyNum);
+    }
+
+    [Fact]
     public void Casting_a_skill_starts_the_cool_down_of_its_combined_skill_and_ids_of_99_or_less_are_never_limited()
     {
         using var kit = new SkillKit();
@@ -108,6 +132,34 @@ public sealed class SkillManagerTests
         Assert.Null(SkillManager.Instance.GetSkillStatus(SkillKit.P0, 50));
         SkillKit.Step(2, 1 << 3);
         Assert.True(SkillManager.Instance.CanTriggerSkill(SkillKit.P0.guid, 50));
+    }
+
+    [Fact]
+    public void A_status_is_found_in_the_list_that_stands_now_after_the_list_is_built_again_grown_or_the_manager_made_anew()
+    {
+        using var kit = new SkillKit();
+        kit.Skill(1001, key: 1, cd: 5000);
+        kit.Skill(1002, key: 2, cd: 5000);
+        kit.Load(1, 1001);
+        MatchKit.BeginPvp(2);
+        SkillKit.Step(0);
+        var manager = SkillManager.Instance;
+        var p = SkillKit.P0;
+        var first = Status(1001);
+        // Built again: the old status is gone from the player's list.
+        manager.InitPlayerSkillCD(p, 0);
+        var rebuilt = Status(1001);
+        Assert.NotSame(first, rebuilt);
+        Assert.Same(manager.GetPlayerStatusList(p)![0], rebuilt);
+        // A skill given after the list was built has no status until its first cast adds one to the same list.
+        p.AddSkill(1002, null);
+        Assert.Null(manager.GetSkillStatus(p, 1002));
+        _ = manager.GetBuffListByID(p, 1002, true);
+        Assert.Same(manager.GetPlayerStatusList(p)![1], manager.GetSkillStatus(p, 1002));
+        Assert.Same(rebuilt, Status(1001));
+        // A new manager holds no statuses until they are built.
+        SkillManager.Clear();
+        Assert.Null(SkillManager.Instance.GetSkillStatus(p, 1001));
     }
 
     [Theory]

@@ -213,7 +213,29 @@ public sealed class PassiveSkillTriggerHelper
         {
             _lastNotIdleTime = ModelMatch.Instance.CurrentFrameTime;
         }
-        for (var i = 0; i < skills.Count; i++)
+        var polled = PolledSkills(skills);
+        var version = _owner.SkillListVersion;
+        for (var i = 0; i < polled.Length; i++)
+        {
+            var s = polled[i];
+            // The buff list may be replaced or emptied after the list was taken: read as it is now.
+            if (s.buffs == null || s.buffs.Count == 0)
+            {
+                continue;
+            }
+            Check(_polledKinds[i], s.buffs);
+            if (_owner.SkillListVersion != version)
+            {
+                // A buff changed the list: go on through the list itself from the place after this skill.
+                WalkFrom(skills, _polledPlaces[i] + 1);
+                return;
+            }
+        }
+    }
+
+    private void WalkFrom(List<SkillDataBase> skills, int start)
+    {
+        for (var i = start; i < skills.Count; i++)
         {
             var s = skills[i];
             if (s?.buffs == null || s.buffs.Count == 0 || s.playerSkillBase == null || !IsPolled(s.playerSkillBase.skill_trigger))
@@ -222,6 +244,52 @@ public sealed class PassiveSkillTriggerHelper
             }
             Check(s.playerSkillBase.skill_trigger, s.buffs);
         }
+    }
+
+    // The owner's skills of a polled kind, in the list's order, taken again only when the list changed: most of a
+    // player's skills are of no polled kind, and walking all of them every frame to find those few cost more than
+    // the checks themselves. A record's row, and so its kind, is fixed when the record is made.
+    private SkillDataBase[] _polled = [];
+    private int[] _polledKinds = [];
+    private int[] _polledPlaces = [];
+    private List<SkillDataBase>? _polledList;
+    private int _polledVersion;
+    private int _polledCount;
+
+    private SkillDataBase[] PolledSkills(List<SkillDataBase> skills)
+    {
+        if (ReferenceEquals(skills, _polledList) && _polledVersion == _owner.SkillListVersion && _polledCount == skills.Count)
+        {
+            return _polled;
+        }
+        var n = 0;
+        for (var i = 0; i < skills.Count; i++)
+        {
+            if (skills[i]?.playerSkillBase is { } row && IsPolled(row.skill_trigger))
+            {
+                n++;
+            }
+        }
+        var polled = n == 0 ? [] : new SkillDataBase[n];
+        var kinds = n == 0 ? [] : new int[n];
+        var places = n == 0 ? [] : new int[n];
+        n = 0;
+        for (var i = 0; i < skills.Count; i++)
+        {
+            if (skills[i]?.playerSkillBase is { } row && IsPolled(row.skill_trigger))
+            {
+                kinds[n] = row.skill_trigger;
+                places[n] = i;
+                polled[n++] = skills[i];
+            }
+        }
+        _polled = polled;
+        _polledKinds = kinds;
+        _polledPlaces = places;
+        _polledList = skills;
+        _polledVersion = _owner.SkillListVersion;
+        _polledCount = skills.Count;
+        return polled;
     }
 
     private long Limit(int seconds) => ClockLimitsInSeconds ? seconds * 10000L : seconds;

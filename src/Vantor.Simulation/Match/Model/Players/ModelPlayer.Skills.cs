@@ -11,6 +11,13 @@ public partial class ModelPlayer
 
     public List<SkillDataBase> skillList { get; private set; } = new();
 
+    /// <summary>Counts the changes of <see cref="skillList"/> (made afresh, a skill added or taken out), so what is
+    /// worked out from the list once can tell when to work it out again.</summary>
+    public int SkillListVersion { get; private set; }
+
+    /// <summary>The skill manager's index of this player's statuses, kept here so that finding it costs no hashing.</summary>
+    internal SkillManager.StatusIndex? SkillStatusIndex { get; set; }
+
     /// <summary>The first record added with each skill id.</summary>
     public Dictionary<int, SkillDataBase> skillDicBySkillId { get; private set; } = new();
 
@@ -34,6 +41,7 @@ public partial class ModelPlayer
     public void _InitSkillList()
     {
         skillList = new List<SkillDataBase>();
+        SkillListVersion++;
         skillDicBySkillId = new Dictionary<int, SkillDataBase>();
         skillDicByActionId = new Dictionary<int, SkillDataBase>();
         _playerTalents.Clear();
@@ -103,6 +111,7 @@ public partial class ModelPlayer
         var data = new SkillDataBase(skillId, this, talentList);
         Vantor.Match.PlayerStates.SkillStateBinding.For(data);
         skillList.Add(data);
+        SkillListVersion++;
         skillDicBySkillId.TryAdd(data.skillID, data);
         if (data.actionID >= 1)
         {
@@ -120,6 +129,7 @@ public partial class ModelPlayer
             return;
         }
         skillList.Remove(data);
+        SkillListVersion++;
         if (data.actionID >= 1 && skillDicByActionId.TryGetValue(data.actionID, out var byAction) && ReferenceEquals(byAction, data))
         {
             skillDicByActionId.Remove(data.actionID);
