@@ -63,7 +63,7 @@ M.pages = {
   picture = {
     { 1, 1, "choice", "[LID:322]", field = "Quality", event = "L2C_ON_SETTING_CHANGED_QUALITY", choices = quality },
     { 1, 3, "choice", "[LID:323]", field = "mResolutionOptionIndex", event = "L2C_ON_SETTING_CHANGED_RESOLUTION", choices = resolution,
-      fits = function(v) return CS.Settings.CanSetResolution(v) end },
+      fits = function(v) return CS.Settings.CanSetResolution(v) end, lines = function(v) return CS.Settings.ResolutionLines(v) end },
     { 1, 5, "choice", "[LID:324]", field = "cameraType", event = "L2C_ON_SETTING_CHANGED_CAMERA_TYPE", choices = camera },
     { 2, 1, "choice", "[LID:325]", field = "cameraDistance", event = "L2C_ON_SETTING_CHANGED_CAMERA_DISTANCE", choices = distance },
     { 2, 3, "switch", "[LID:326]", field = "HighFrameRates", event = "L2C_ON_SETTING_CHANGED_HIGHFRAMERATES" },
@@ -119,9 +119,15 @@ end
 local function at(row) return M.columns[row[1]].control, M.rowY[row[2]] end
 local function name_of(page, row) return page .. "." .. (row.field or row.kind or row[3]) end
 
-local function choice_texts(choices)
+-- A list's texts; a resolution's name carries the screen lines it asks for on this device ("Low 720p"), so that
+-- the list says what each choice is.
+local function choice_texts(choices, lines)
   local texts = {}
-  for i, c in ipairs(choices) do texts[i] = CS.UI.Translate(c[1]) end
+  for i, c in ipairs(choices) do
+    texts[i] = CS.UI.Translate(c[1])
+    local n = lines ~= nil and lines(c[2]) or 0
+    if n > 0 then texts[i] = texts[i] .. " " .. math.tointeger(n) .. "p" end
+  end
   return texts
 end
 
@@ -203,7 +209,7 @@ local function build_row(page, parent, pageName, row)
       end
       if #choices == 0 then choices = { row.choices[1] } end
     end
-    local texts = choice_texts(choices)
+    local texts = choice_texts(choices, row.lines)
     local shown = texts[1]
     for i, c in ipairs(choices) do
       if c[2] == current then shown = texts[i] end

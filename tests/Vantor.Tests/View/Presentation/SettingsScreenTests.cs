@@ -307,11 +307,13 @@ public sealed class SettingsScreenTests : IDisposable
         using var f = new MenuFixture(prefs: new FilePrefs(PrefsFile));
         var man = SettingMan.Instance;
         // This screen (720 lines on a machine of the top grade) takes only the lowest option: a choice of a taller
-        // one would be stepped down to it at the save while the list went on showing the taller one.
+        // one would be stepped down to it at the save while the list went on showing the taller one. Each choice
+        // names the lines it asks for on this device (the lowest of the top grade is the whole 720-line window).
         var fitting = Enumerable.Range(0, 3).Where(man.CanSetResolution).ToArray();
         Assert.InRange(fitting.Length, 1, 2);
+        Assert.Equal(720, man.ResolutionLines(0));
         string[] names = ["[LID:341]", "[LID:339]", "[LID:342]"];
-        var expected = fitting.Select(i => (string)f.Lua($"return CS.UI.Translate('{names[i]}')")!).ToArray();
+        var expected = fitting.Select(i => (string)f.Lua($"return CS.UI.Translate('{names[i]}')")! + " " + man.ResolutionLines(i) + "p").ToArray();
         f.Click("login.guest");
         f.Click("lobby.settings");
         f.Frames(3);
