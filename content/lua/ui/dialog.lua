@@ -1,5 +1,6 @@
 -- The game's common two-button dialog, over whatever screen is up: a title, a line of text, a confirm and a cancel
--- button. The game sends language keys and the event that hears the answer: 1 for confirm, 0 for cancel.
+-- button. The game sends language keys and the event that hears the answer: 1 for confirm, 0 for cancel. A script
+-- of the menus may pass a function of its own in the event's place, which is called with the answer.
 local ui = require("ui.uifacade")
 local M = { open = false }
 
@@ -30,7 +31,11 @@ end
 
 function M.answer(event, value)
   M.close()
-  if type(event) == "string" and event ~= "" then CS.Game.Dispatch(event, value) end
+  if type(event) == "function" then
+    event(value)
+  elseif type(event) == "string" and event ~= "" then
+    CS.Game.Dispatch(event, value)
+  end
 end
 
 -- The game's arguments: { content, (unused), title, confirm, cancel, answer event }.

@@ -2,6 +2,7 @@
 -- lobby stage turns into the matching stage, then shows the match overlay.
 local ui = require("ui.uifacade")
 local reminders = require("ui.reminders")
+local dialog = require("ui.dialog")
 local M = { window = "HallWindow" }
 
 -- id, caption, event raised, what the event carries (the half court's list is what the training stage reads:
@@ -66,6 +67,9 @@ M.shop = {
   arg = '{"sku":"vantor.gems.60","num":1,"totalMoney":6,"productName":"60 gems","desc":"test bundle","memo":""}',
 }
 M.shopRefused = "The purchase did not go through: the shop is not available on this platform."
+-- Before it spends, the lobby asks, while the player's "Confirm spending" setting is on (the game turns it on
+-- again at every start): { text, (unused), title, confirm, cancel }.
+M.shopAsk = { "Buy 60 gems for 6?", nil, "Purchase", "Buy", "Cancel" }
 
 -- The match system window: the match modes on a turning ring, the one in front offered (a screen of its own).
 M.matchsystem = { id = "matchsystem", caption = "Match system" }
@@ -96,8 +100,15 @@ function M.sign_out()
   CS.Game.Dispatch("C2C_RETURN_TO_LOGIN_FROM_HALL", nil)
 end
 
+local function pay() CS.Game.Dispatch(M.shop.event, M.shop.arg) end
+
 function M.open_shop()
-  CS.Game.Dispatch(M.shop.event, M.shop.arg)
+  if CS.Settings.Get("ConsumeAffirm") ~= true then
+    pay()
+    return
+  end
+  local a = M.shopAsk
+  dialog.show({ a[1], nil, a[3], a[4], a[5], function(answer) if answer == 1 then pay() end end })
 end
 
 -- The entries that need a lobby server go through it: they enter their stage from its answer. Without one

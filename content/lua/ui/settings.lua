@@ -1,7 +1,8 @@
 -- The settings screen: a window on its sorting layer with one tab per page (sound, controls, picture, game,
 -- language). Each switch, slider and list changes one setting through the game's settings events as the player
 -- changes it, and the settings are stored at once, so a choice is kept at the next start whatever way the game
--- is left. The three volumes and the mute switch are the scripts' own stored values (CS.Settings), which the
+-- is left; the two the game turns on again at every start (spending confirmation, suggested changes) say so under
+-- their switch. The three volumes and the mute switch are the scripts' own stored values (CS.Settings), which the
 -- audio manager reads back. Reached from the lobby; Back leads there again.
 local reminders = require("ui.reminders")
 local M = { window = "SettingWindow" }
@@ -18,6 +19,8 @@ M.rowY = { 250, 315, 380, 445, 510, 575 }
 M.switchSize = { w = 90, h = 36 }
 M.sliderSize = { w = 220, h = 24 }
 M.choiceSize = { w = 200, h = 36 }
+-- A switch's note under its caption, between its row and the next.
+M.sessionNoteDy = 32
 -- The mute switch's sound mark, right of the switch (its centre this far from the switch's).
 M.muteMark = { dx = 90, w = 36, h = 36 }
 
@@ -33,7 +36,8 @@ local languages = { { "中文", 0 }, { "English", 2 } }
 
 -- The rows of each page, by column and row. A switch or a list writes a field of the settings through its event;
 -- "inverted" sends 0 for on (the event's own meaning); a slider keeps a volume; "mute" and "language" are the
--- scripts' and the language manager's own; "layout" opens the layout of the match controls, "film" plays the
+-- scripts' and the language manager's own; "session" marks a switch the game turns on again at every start;
+-- "layout" opens the layout of the match controls, "film" plays the
 -- start video again.
 M.pages = {
   sound = {
@@ -53,13 +57,13 @@ M.pages = {
     { 1, 5, "switch", "[LID:318]", field = "Shake", event = "L2C_ON_SETTING_CHANGED_SHAKE" },
     { 2, 1, "choice", "[LID:320]", field = "AiTakeOver", event = "L2C_ON_SETTING_CHANGED_AITAKEOVER", choices = takeOver },
     { 2, 2, "layout", "[LID:351]" },
-    { 2, 4, "switch", "[LID:319]", field = "RecommendChangePlayer", event = "L2C_ON_SETTING_CHANGED_RECOMCHANAGEPLAYER", inverted = true },
+    { 2, 4, "switch", "[LID:319]", field = "RecommendChangePlayer", event = "L2C_ON_SETTING_CHANGED_RECOMCHANAGEPLAYER", inverted = true, session = true },
     { 2, 5, "number", "[LID:321]", field = "ChangePos", event = "L2C_ON_SETTING_CHANGEH_CHANGEPOS", min = 0, max = 100 },
   },
   picture = {
     { 1, 1, "choice", "[LID:322]", field = "Quality", event = "L2C_ON_SETTING_CHANGED_QUALITY", choices = quality },
     { 1, 3, "choice", "[LID:323]", field = "mResolutionOptionIndex", event = "L2C_ON_SETTING_CHANGED_RESOLUTION", choices = resolution,
-      fits = function(v) return CS.Settings.CanSetResolution(v) end },
+      fits = function(v) return CS.Settings.CanSetResolution(v) end, lines = function(v) return CS.Settings.ResolutionLines(v) end },
     { 1, 5, "choice", "[LID:324]", field = "cameraType", event = "L2C_ON_SETTING_CHANGED_CAMERA_TYPE", choices = camera },
     { 2, 1, "choice", "[LID:325]", field = "cameraDistance", event = "L2C_ON_SETTING_CHANGED_CAMERA_DISTANCE", choices = distance },
     { 2, 3, "switch", "[LID:326]", field = "HighFrameRates", event = "L2C_ON_SETTING_CHANGED_HIGHFRAMERATES" },
@@ -70,7 +74,7 @@ M.pages = {
     { 1, 1, "switch", "[LID:329]", field = "showFPS", event = "L2C_ON_SETTING_CHANGED_SHOW_FPS" },
     { 1, 2, "switch", "[LID:330]", field = "showFightPing", event = "L2C_ON_SETTING_CHANGED_SHOW_PING" },
     { 1, 3, "switch", "[LID:331]", field = "fightTips", event = "L2C_ON_SETTING_CHANGED_SHOW_FIGHT_TIPS" },
-    { 2, 1, "switch", "[LID:332]", field = "ConsumeAffirm", event = "L2C_ON_SETTING_CHANGED_CONSUMEAFFIRM" },
+    { 2, 1, "switch", "[LID:332]", field = "ConsumeAffirm", event = "L2C_ON_SETTING_CHANGED_CONSUMEAFFIRM", session = true },
     { 2, 2, "switch", "[LID:333]", field = "NoticePush", event = "L2C_ON_SETTING_CHANGED_OPEN_NOTICE_PUSH" },
     { 2, 3, "switch", "[LID:334]", field = "SdkSuspensionWindow", event = "L2C_ON_SETTING_CHANGED_SDKSUSPENSIONWINDOW" },
     { 1, 5, "film", "[LID:354]" },
@@ -115,9 +119,15 @@ end
 local function at(row) return M.columns[row[1]].control, M.rowY[row[2]] end
 local function name_of(page, row) return page .. "." .. (row.field or row.kind or row[3]) end
 
-local function choice_texts(choices)
+-- A list's texts; a resolution's name carries the screen lines it asks for on this device ("Low 720p"), so that
+-- the list says what each choice is.
+local function choice_texts(choices, lines)
   local texts = {}
-  for i, c in ipairs(choices) do texts[i] = CS.UI.Translate(c[1]) end
+  for i, c in ipairs(choices) do
+    texts[i] = CS.UI.Translate(c[1])
+    local n = lines ~= nil and lines(c[2]) or 0
+    if n > 0 then texts[i] = texts[i] .. " " .. math.tointeger(n) .. "p" end
+  end
   return texts
 end
 
@@ -130,6 +140,9 @@ local function build_row(page, parent, pageName, row)
   local col = M.columns[row[1]]
   local y = M.rowY[row[2]]
   label(parent, name_of(pageName, row) .. ".caption", col.caption, y, 300, 40, row[4], 22)
+  if row.session then
+    label(parent, name_of(pageName, row) .. ".session", col.caption, y + M.sessionNoteDy, 300, 20, "[LID:358]", 16, { 180, 180, 150 })
+  end
   local x = col.control
   local name = name_of(pageName, row)
   local kind = row[3]
@@ -196,7 +209,7 @@ local function build_row(page, parent, pageName, row)
       end
       if #choices == 0 then choices = { row.choices[1] } end
     end
-    local texts = choice_texts(choices)
+    local texts = choice_texts(choices, row.lines)
     local shown = texts[1]
     for i, c in ipairs(choices) do
       if c[2] == current then shown = texts[i] end

@@ -338,6 +338,9 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
 
     public bool CanSetResolution(int index) => mOrignalHeight >= mResolutionOption[mGPULevel, ClampOption(index)];
 
+    /// <summary>The screen height in lines a resolution option asks for on this device's graphics level.</summary>
+    public int ResolutionLines(int index) => mResolutionOption[mGPULevel, ClampOption(index)];
+
     public void SetResolution() => SetResolution(GetSettings().mResolutionOptionIndex);
 
     public void SetResolution(int optionIndex)

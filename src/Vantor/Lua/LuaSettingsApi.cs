@@ -86,6 +86,13 @@ internal static class SettingsFacade
     public static bool CanSetResolution(double index) =>
         SettingMan.LastLoaded is { } man && man.GetSettingsOrNull() != null && double.IsFinite(index) && man.CanSetResolution((int)index);
 
+    /// <summary>
+    /// The screen lines a resolution option (0 to 2) asks for on this device, which the settings' list shows beside
+    /// the option's name; 0 before the settings are loaded.
+    /// </summary>
+    public static long ResolutionLines(double index) =>
+        SettingMan.LastLoaded is { } man && man.GetSettingsOrNull() != null && double.IsFinite(index) ? man.ResolutionLines((int)index) : 0;
+
     /// <summary>Whether the player muted every sound.</summary>
     public static bool Muted() => World is { } world && world.Prefs.HasKey(MuteKey) && world.Prefs.GetInt(MuteKey, 0) == 1;
 

@@ -3,8 +3,8 @@ using Vantor.Tests.Support;
 namespace Vantor.Tests.Desktop;
 
 /// <summary>
-/// The lobby's shop in a real window, as a new player on the desktop (no payment service): the purchase is
-/// refused in the notice line, nothing else of the lobby changes, no update dialog comes, and a match still starts
+/// The lobby's shop in a real window, as a new player on the desktop (no payment service): the lobby asks before it
+/// spends, and once "Buy" is pressed the purchase is refused in the notice line, nothing else of the lobby changes, no update dialog comes, and a match still starts
 /// from the lobby and leads back to it. On the way the player opens the settings screen from the lobby, turns the
 /// skill direction joystick on in its controls tab, plays the start video again from its game tab and goes back; the
 /// choice is in the stored settings after the run; its sound page's mute switch fades its sound mark to grey and back.
@@ -36,7 +36,7 @@ public sealed class ShopWindowTests : IDisposable
         File.WriteAllLines(script, new[]
         {
             "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.shop 600", "wait-frames 2", "shot " + Shot("before"),
-            "click lobby.shop", "wait-frames 30", "text lobby.notice", "shot " + Shot("after"),
+            "click lobby.shop", "wait-ui dialog.confirm 300", "text dialog.content", "click dialog.confirm", "wait-frames 30", "text lobby.notice", "shot " + Shot("after"),
             // The account's own pages are the phone's: the notice line says so.
             "click lobby.account", "wait-frames 3", "text lobby.notice", "click lobby.help", "wait-frames 3", "text lobby.notice",
             // The sound page's mute switch on and off again: its sound mark fades to grey and lights again.
@@ -64,6 +64,7 @@ public sealed class ShopWindowTests : IDisposable
         var run = DesktopProcess.RunScript(_dir, script, ["--match-seconds", "5"], TimeSpan.FromMinutes(3), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
 
+        Assert.Contains("script: text dialog.content = 'Buy 60 gems for 6?'", run.StdOut, StringComparison.Ordinal);
         Assert.Contains("script: text lobby.notice = 'The purchase did not go through: the shop is not available on this platform.'", run.StdOut, StringComparison.Ordinal);
         Assert.Contains("script: text lobby.notice = 'The account page is the account service's own: it opens on the phone.'", run.StdOut, StringComparison.Ordinal);
         Assert.Contains("script: text lobby.notice = 'Customer service is the account service's own page: it opens on the phone.'", run.StdOut, StringComparison.Ordinal);

@@ -4,7 +4,8 @@ namespace Vantor.Tests.Desktop;
 
 /// <summary>
 /// The UI test window in a real window: a window on a sorting layer with two tabs and localised lines, reached
-/// from the lobby in a run with the testers' tools, switched to its second tab and to English, and closed back to
+/// from the lobby in a run with the testers' tools (the package opens in English: the window is switched to Chinese
+/// first), switched to its second tab and to English, and closed back to
 /// an unchanged lobby. The second tab's styled texts show what their mesh modifiers made of them: a gradient,
 /// letter spacing, a single and a double outline.
 /// </summary>
@@ -158,7 +159,8 @@ public sealed class UiTestWindowTests : IDisposable
         File.WriteAllLines(script, new[]
         {
             "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.uitest 600", "wait-frames 2", "shot " + Shot("lobby"),
-            "click lobby.uitest", "wait-frames 5", "shot " + Shot("style0"),
+            // The package opens in English: Chinese first, so that the switch to English below changes the title.
+            "click lobby.uitest", "wait-frames 5", "click-at 480 620", "wait-frames 5", "shot " + Shot("style0"),
             "click-at 820 150", "wait-frames 5", "shot " + Shot("tab"),
             "click-at 800 620", "wait-frames 5", "shot " + Shot("style2"),
             "click-at 300 262", "wait-frames 5", "shot " + Shot("row500"),

@@ -267,10 +267,15 @@ public sealed class MenuScriptTests
         Assert.Equal(80f, top);
     }
 
-    // The shop asks the platform's payment service; on a device without it the purchase is refused, the lobby
-    // says so and stays, and nothing is bought.
-    [Fact]
-    public void TheShopAsksThePaymentServiceAndTheLobbyShowsTheRefusal()
+    // The shop asks the player before it spends (the "Confirm spending" setting, on at every start), then the
+    // platform's payment service; on a device without it the purchase is refused, the lobby says so and stays, and
+    // nothing is bought. A "Cancel" asks the service nothing; with the setting switched off on the settings screen
+    // the lobby asks no question and goes to the service at once.
+    [Theory]
+    [InlineData("confirm", true, true)]
+    [InlineData("cancel", true, false)]
+    [InlineData("switched off", false, true)]
+    public void TheShopAsksBeforeItSpendsThenThePaymentServiceAndTheLobbyShowsTheRefusal(string road, bool asks, bool pays)
     {
         var guard = Vantor.PlatformFront.Sdk.CommonSDK.REPEAT_CLICK_RECHARGE;
         // This world starts at real time 0: the request guard would take the first click for a repeat.
@@ -279,21 +284,53 @@ public sealed class MenuScriptTests
         {
             using var f = new MenuFixture();
             var bought = new List<object?>();
+            var asked = new List<object?>();
             EventDispatchCenter.Instance.Registry(VTEvents.C2L_SEND_GS_BUY, bought.Add, true);
+            EventDispatchCenter.Instance.Registry(VTEvents.L2C_SHOW_SDK_PAY, asked.Add, true);
             f.Click("login.guest");
             Assert.Equal("", f.Canvas.Find("lobby.notice")!.Text);
+            Assert.Equal(true, f.Lua("return CS.Settings.Get('ConsumeAffirm')"));
+            if (!asks)
+            {
+                // The game tab's spending switch (content/lua/ui/settings.lua: column 2, row 1), then Back.
+                f.Click("lobby.settings");
+                Press(f, new System.Numerics.Vector2(840, 140));
+                Press(f, new System.Numerics.Vector2(1020, 250));
+                Assert.False(SettingMan.Instance.GetSettings().ConsumeAffirm);
+                Press(f, new System.Numerics.Vector2(1170, 60));
+            }
             f.Click("lobby.shop");
             f.Frames(3);
+            Assert.Equal(asks, f.Canvas.Find("dialog.confirm") != null);
+            if (asks)
+            {
+                // Nothing is asked of the service while the question stands.
+                Assert.Empty(asked);
+                Assert.Equal("Buy 60 gems for 6?", f.Canvas.Find("dialog.content")!.Text);
+                f.Click(road == "cancel" ? "dialog.cancel" : "dialog.confirm");
+                f.Frames(3);
+                Assert.Null(f.Canvas.Find("dialog.confirm"));
+            }
+            Assert.Equal(pays ? 1 : 0, asked.Count);
             Assert.Equal(EStage.Hall, f.Stage);
             Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
-            Assert.Equal("The purchase did not go through: the shop is not available on this platform.", f.Canvas.Find("lobby.notice")!.Text);
+            Assert.Equal(pays ? "The purchase did not go through: the shop is not available on this platform." : "", f.Canvas.Find("lobby.notice")!.Text);
             Assert.Empty(bought);
             Assert.NotNull(f.Canvas.Find("lobby.pve"));
         }
         finally
         {
             Vantor.PlatformFront.Sdk.CommonSDK.REPEAT_CLICK_RECHARGE = guard;
+            SettingMan.Instance.GetSettings().ConsumeAffirm = true;
         }
+    }
+
+    private static void Press(MenuFixture f, System.Numerics.Vector2 p)
+    {
+        f.World.Input.SetPointer(p, true);
+        f.Frames(1);
+        f.World.Input.SetPointer(p, false);
+        f.Frames(3);
     }
 
     // The start-up brings the platform services up on the desktop: the tool on the location bridge's kept object,

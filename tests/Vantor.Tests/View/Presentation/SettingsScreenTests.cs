@@ -152,6 +152,42 @@ public sealed class SettingsScreenTests : IDisposable
         }
     }
 
+    // Spending confirmation and suggested changes are turned on again by the game at every start: the screen says so
+    // under those two switches (and under no other), and the next start shows them on.
+    [Fact]
+    public void The_two_switches_the_game_turns_on_again_at_every_start_say_so_and_are_on_at_the_next_start()
+    {
+        var note = "";
+        using (var f = new MenuFixture(prefs: new FilePrefs(PrefsFile)))
+        {
+            f.Click("login.guest");
+            f.Click("lobby.settings");
+            f.Frames(3);
+            note = (string)f.Lua("return CS.UI.Translate('[LID:358]')")!;
+            Assert.Equal("On again at every start", note);
+            Press(f, Tabs[3]);
+            Press(f, new Vector2(1020, 250));
+            Assert.Equal(note, Node("game.ConsumeAffirm.session").GetComponent<Text>()!.ShownText);
+            Assert.Single(Page().Children, c => c.Name.EndsWith(".session", StringComparison.Ordinal));
+            Press(f, Tabs[1]);
+            Press(f, new Vector2(1020, 445));
+            Assert.Equal(note, Node("controls.RecommendChangePlayer.session").GetComponent<Text>()!.ShownText);
+            Assert.Single(Page().Children, c => c.Name.EndsWith(".session", StringComparison.Ordinal));
+            Assert.False(Flag(nameof(SettingData.ConsumeAffirm)) || Flag(nameof(SettingData.RecommendChangePlayer)), "a switch did not turn off");
+            Assert.False(SettingMan.ParseSettingData(new FilePrefs(PrefsFile).GetString(SettingMan.PlayerPrefsSaveKeyFormat))!.ConsumeAffirm);
+        }
+        using (var f = new MenuFixture(prefs: new FilePrefs(PrefsFile)))
+        {
+            Assert.True(Flag(nameof(SettingData.ConsumeAffirm)) && Flag(nameof(SettingData.RecommendChangePlayer)));
+            f.Click("login.guest");
+            f.Click("lobby.settings");
+            f.Frames(3);
+            Press(f, Tabs[3]);
+            Assert.True(Node("game.ConsumeAffirm").GetComponent<Toggle>()!.isOn);
+            Assert.Equal(note, Node("game.ConsumeAffirm.session").GetComponent<Text>()!.ShownText);
+        }
+    }
+
     [Theory]
     [InlineData(2, "picture.Quality", "[LID:341]", nameof(SettingData.Quality), 0)]
     [InlineData(2, "picture.cameraType", "[LID:344]", nameof(SettingData.cameraType), 0)]
@@ -271,11 +307,13 @@ public sealed class SettingsScreenTests : IDisposable
         using var f = new MenuFixture(prefs: new FilePrefs(PrefsFile));
         var man = SettingMan.Instance;
         // This screen (720 lines on a machine of the top grade) takes only the lowest option: a choice of a taller
-        // one would be stepped down to it at the save while the list went on showing the taller one.
+        // one would be stepped down to it at the save while the list went on showing the taller one. Each choice
+        // names the lines it asks for on this device (the lowest of the top grade is the whole 720-line window).
         var fitting = Enumerable.Range(0, 3).Where(man.CanSetResolution).ToArray();
         Assert.InRange(fitting.Length, 1, 2);
+        Assert.Equal(720, man.ResolutionLines(0));
         string[] names = ["[LID:341]", "[LID:339]", "[LID:342]"];
-        var expected = fitting.Select(i => (string)f.Lua($"return CS.UI.Translate('{names[i]}')")!).ToArray();
+        var expected = fitting.Select(i => (string)f.Lua($"return CS.UI.Translate('{names[i]}')")! + " " + man.ResolutionLines(i) + "p").ToArray();
         f.Click("login.guest");
         f.Click("lobby.settings");
         f.Frames(3);
