@@ -1,6 +1,7 @@
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Vantor.Tests.Match.Ai;
@@ -139,6 +140,7 @@ public sealed class ComputerOwnMovesWholeMatchTests
     {
         var windUps = 0;
         var shots = 0;
+        using var log = new LogCapture();
         PlayStateChanges([1, 2], [character], (was, s) =>
         {
             windUps += was != null && s == windUp ? 1 : 0;
@@ -147,6 +149,9 @@ public sealed class ComputerOwnMovesWholeMatchTests
         _output.WriteLine($"{windUps} wind-ups, {shots} went on into the shot");
         Assert.True(windUps > 0, "the wind-up never came up");
         Assert.True(shots > 0, $"none of {windUps} wind-ups went on into the shot");
+        // Each shot finds its clip and the clip's release: SOLN's shot from straight ahead of the basket asked for a
+        // clip no file held, and flew without a release ("Don't contant any shoot events").
+        Assert.DoesNotContain(log.Errors, e => e.Contains("shoot events", StringComparison.Ordinal));
     }
 
     // KOR's flash break offers its pass on button 2 and its reverse crossover on 4 (the button that started it);
