@@ -71,6 +71,8 @@ namespace Vantor.Desktop;
 /// shot FILE               save the next drawn frame as a PNG
 /// watch ID                from now on remember the text of that UI element each frame it is on screen
 /// text ID                 write the text of that UI element (or, when gone, the last one watched) into the log ("text ID = 'TEXT'")
+/// rect ID                 write the screen rectangle of that visible UI element into the log ("rect ID = X0 Y0 X1 Y1",
+///                         pixels from the top left): a check reads the element's pixels inside its own rectangle
 /// wait-selection P C [FRAMES] wait until the waiting court's selection of the found match shows at least P picks
 ///                         and C confirmed ones (default at most 3000 frames)
 /// matching-probe          print one line per figure of the waiting court's selection: its place on the screen,
@@ -614,6 +616,15 @@ public sealed class InputScript
                     return Fail("no '" + s[1] + "' on screen");
                 }
                 Log.Add("text " + s[1] + " = '" + text + "'");
+                return true;
+            }
+            case "rect":
+            {
+                if ((World == null ? null : UiCanvas.Of(World).Find(s[1])) is not { Visible: true } e)
+                {
+                    return Fail("no '" + s[1] + "' on screen");
+                }
+                Log.Add(string.Create(CultureInfo.InvariantCulture, $"rect {s[1]} = {e.X:0} {e.Y:0} {e.X + e.Width:0} {e.Y + e.Height:0}"));
                 return true;
             }
             case "matching-probe":
@@ -1195,7 +1206,7 @@ public sealed class InputScript
             "walk-home" => w.Length == 3 && IsNumber(w[1]) && IsNumber(w[2]) && float.Parse(w[1], CultureInfo.InvariantCulture) > 0f && float.Parse(w[2], CultureInfo.InvariantCulture) > 0f
                 ? null : "walk-home needs a distance and a number of seconds, both above 0",
             "shot" => w.Length == 2 ? null : "shot needs a file name",
-            "text" or "watch" => w.Length == 2 ? null : w[0] + " needs an element id",
+            "text" or "watch" or "rect" => w.Length == 2 ? null : w[0] + " needs an element id",
             "wait-selection" => (w.Length is 3 || (w.Length == 4 && IsCount(w[3]))) && IsCount(w[1]) && IsCount(w[2]) ? null : "wait-selection needs a pick count, a confirmed count and at most a frame count",
             "matching-probe" or "prematch-probe" => w.Length == 1 ? null : w[0] + " takes nothing",
             "probe" => w.Length <= 2 ? null : "probe takes at most a name",

@@ -33,11 +33,72 @@ internal static class UiCanvasPainter
 
     public static void Draw(World world)
     {
-        // The canvas objects (match controls, windows) first; the menus' flat canvas lies over them.
-        UiNodePainter.Draw(world);
-        var canvas = UiCanvas.Of(world);
-        var elements = canvas.Elements;
-        for (var i = 0; i < elements.Count; i++)
+        // The canvas objects (match controls, windows) first; the menus' flat canvas lies over them. A frosted glass
+        // shown under a dialog of the flat canvas stands right under the dialog: over the flat screen it covers (the
+        // lobby), which it pictures, and under the dialog's shade and panel.
+        var elements = UiCanvas.Of(world).Elements;
+        var dialog = DialogLayer(world);
+        if (dialog > 0 && !GlassShown(world))
+        {
+            dialog = 0;
+        }
+        DrawUnderGlass(world, dialog);
+        DrawElements(elements, dialog, elements.Count);
+        // The debug console and a video screen lie over the menus.
+        UiNodePainter.Draw(world, aboveMenus: true);
+        // The immediate-mode debug labels lie over everything; they are drawn once and forgotten.
+        var gui = ImmediateGui.Of(world);
+        var labels = gui.Labels;
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var l = labels[i];
+            UiFont.Draw(l.Text, (int)l.X, (int)l.Y, l.FontSize, ToColor(l.Color));
+        }
+        gui.Clear();
+        // Draws are batched; send them now so that a screenshot of this frame holds the canvas.
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>
+    /// Where the topmost dialog of the flat canvas begins: the index of its shade (the last visible element that
+    /// keeps the clicks from what lies under it); 0 without one. The elements before it are the screen under it.
+    /// </summary>
+    public static int DialogLayer(World world)
+    {
+        var elements = UiCanvas.Of(world).Elements;
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            if (elements[i] is { Visible: true, BlocksClicks: true, OverScreenMask: false })
+            {
+                return i;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// What lies under a dialog that begins at <paramref name="dialog"/>: the canvases without a frosted glass, the
+    /// flat canvas's elements before the dialog, then the canvases holding a glass. With no dialog (0) the canvases
+    /// in their own order.
+    /// </summary>
+    public static void DrawUnderGlass(World world, int dialog)
+    {
+        if (dialog == 0)
+        {
+            UiNodePainter.Draw(world);
+            return;
+        }
+        UiNodePainter.Draw(world, glass: UiNodePainter.GlassPass.WithoutGlass);
+        DrawElements(UiCanvas.Of(world).Elements, 0, dialog);
+        UiNodePainter.Draw(world, glass: UiNodePainter.GlassPass.GlassOnly);
+    }
+
+    // A glass is shown only once a snapshot has been taken; without one no canvas needs looking through.
+    private static bool GlassShown(World world) => UiEffectPainter.HasSnapshots && UiNodePainter.ShowsGlass(world);
+
+    private static void DrawElements(IReadOnlyList<UiElement> elements, int from, int to)
+    {
+        for (var i = from; i < to; i++)
         {
             var e = elements[i];
             if (!e.Visible || e.OverScreenMask)
@@ -61,19 +122,6 @@ internal static class UiCanvasPainter
                     break;
             }
         }
-        // The debug console and a video screen lie over the menus.
-        UiNodePainter.Draw(world, aboveMenus: true);
-        // The immediate-mode debug labels lie over everything; they are drawn once and forgotten.
-        var gui = ImmediateGui.Of(world);
-        var labels = gui.Labels;
-        for (var i = 0; i < labels.Count; i++)
-        {
-            var l = labels[i];
-            UiFont.Draw(l.Text, (int)l.X, (int)l.Y, l.FontSize, ToColor(l.Color));
-        }
-        gui.Clear();
-        // Draws are batched; send them now so that a screenshot of this frame holds the canvas.
-        Rlgl.DrawRenderBatchActive();
     }
 
     public static void HandleClick(World world)

@@ -142,6 +142,8 @@ void main()
     private static readonly Dictionary<RenderTexture, RenderTexture2D> Targets = new(ReferenceEqualityComparer.Instance);
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
     private static readonly List<RenderTexture> Released = new();
+    // The textures that hold a snapshot of the interface: a graphic showing one is a frosted glass.
+    private static readonly HashSet<RenderTexture> Snapshots = new(ReferenceEqualityComparer.Instance);
     private static RlShader _mask, _blur, _shiner, _animation, _flow;
     private static int _locFlowRect, _locFlowLight, _locFlowColor, _locFlowRotate, _locFlowOffset;
     private static int _locScaleOffset, _locFlip, _locMaskPass, _locEdge, _locTexel, _locBlurSize, _locInner, _locOuter;
@@ -151,6 +153,12 @@ void main()
 
     /// <summary>The texture being drawn into by a snapshot: a graphic showing it is left out of its own picture.</summary>
     public static Assets.Texture? Drawing { get; private set; }
+
+    /// <summary>Whether any snapshot of the interface has been drawn and is still alive.</summary>
+    public static bool HasSnapshots => Snapshots.Count > 0;
+
+    /// <summary>Whether the graphic shows a snapshot of the interface: a frosted glass.</summary>
+    public static bool ShowsSnapshot(Graphic g) => g is RawImage { mainTexture: RenderTexture rt } && Snapshots.Contains(rt);
 
     private static void Load()
     {
@@ -212,6 +220,7 @@ void main()
             if (c.Camera != null)
             {
                 _blurDown = false;
+                Snapshots.Add(c.Destination);
                 Snapshot(world, c.Destination, target);
             }
             else
@@ -231,15 +240,16 @@ void main()
 
     private static void Snapshot(World world, RenderTexture destination, RenderTexture2D target)
     {
-        // The interface as the window shows it, scaled down to the texture; the graphic showing the texture is
-        // left out of it.
+        // The interface as the window shows it under the glass, scaled down to the texture: the canvases, and the
+        // menus' flat canvas up to a dialog's shade (the dialog stands over the glass, and is not in its picture).
+        // The graphic showing the texture is left out of it.
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         var zoom = new Vector2((float)destination.Width / Raylib.GetScreenWidth(), (float)destination.Height / Raylib.GetScreenHeight());
         Rlgl.PushMatrix();
         Rlgl.Scalef(zoom.X, zoom.Y, 1f);
         Drawing = destination;
-        UiNodePainter.Draw(world);
+        UiCanvasPainter.DrawUnderGlass(world, UiCanvasPainter.DialogLayer(world));
         UiNodePainter.Draw(world, aboveMenus: true);
         Drawing = null;
         Rlgl.PopMatrix();
@@ -489,6 +499,7 @@ void main()
         foreach (var rt in Released)
         {
             Targets.Remove(rt);
+            Snapshots.Remove(rt);
         }
     }
 
@@ -508,6 +519,7 @@ void main()
             Raylib.UnloadRenderTexture(t);
         }
         Targets.Clear();
+        Snapshots.Clear();
         if (_loaded)
         {
             Raylib.UnloadShader(_mask);

@@ -19,15 +19,26 @@ internal static partial class UiNodePainter
     private static readonly List<Canvas> Canvases = new();
     private static readonly List<Canvas> Found = new();
 
-    /// <summary>Draws the canvases under the menus' flat canvas, or, with <paramref name="aboveMenus"/>, those over it.</summary>
-    public static void Draw(World world, bool aboveMenus = false)
+    /// <summary>Which canvases a pass draws: all, those without a frosted glass shown on them, or only those with one.</summary>
+    public enum GlassPass
+    {
+        All,
+        WithoutGlass,
+        GlassOnly,
+    }
+
+    /// <summary>
+    /// Draws the canvases under the menus' flat canvas, or, with <paramref name="aboveMenus"/>, those over it; with
+    /// <paramref name="glass"/> only those with or without a frosted glass shown.
+    /// </summary>
+    public static void Draw(World world, bool aboveMenus = false, GlassPass glass = GlassPass.All)
     {
         Canvases.Clear();
         Found.Clear();
         world.CollectComponents(Found);
         foreach (var c in Found)
         {
-            if (c.IsActiveAndEnabled && c.AboveMenus == aboveMenus)
+            if (c.IsActiveAndEnabled && c.AboveMenus == aboveMenus && (glass == GlassPass.All || HoldsGlass(c) == (glass == GlassPass.GlassOnly)))
             {
                 Canvases.Add(c);
             }
@@ -80,6 +91,35 @@ internal static partial class UiNodePainter
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Whether a canvas under the menus' flat canvas shows a frosted glass now.</summary>
+    public static bool ShowsGlass(World world)
+    {
+        Found.Clear();
+        world.CollectComponents(Found);
+        foreach (var c in Found)
+        {
+            if (c.IsActiveAndEnabled && !c.AboveMenus && HoldsGlass(c))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // A canvas whose own list draws a graphic showing a snapshot of the interface.
+    private static bool HoldsGlass(Canvas c)
+    {
+        var list = c.DrawList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].IsActiveAndEnabled && UiEffectPainter.ShowsSnapshot(list[i]))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Whether a press at that screen point lands on a graphic of a canvas drawn over the menus.</summary>

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Desktop;
@@ -5,7 +6,8 @@ namespace Vantor.Tests.Desktop;
 /// <summary>
 /// The back button (Esc) and the screenshot in a real window: in the lobby Esc asks with the game's dialog, whose
 /// cancel leaves the lobby as it was and whose confirm quits; in a match Esc leaves the match and asks nothing. The
-/// lobby's screenshot button writes the frame as a PNG in the data folder.
+/// lobby's screenshot button writes the frame as a PNG in the data folder. Under the dialog the lobby lies behind
+/// frosted glass, and is sharp again once it is answered.
 /// </summary>
 [OwnProcesses]
 [Trait("Category", "Window")]
@@ -49,5 +51,67 @@ public sealed class BackButtonWindowTests : IDisposable
         var image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(lobby.ChangedPixels(image, 0, 110, 1280, 470) < 50, "the screenshot is not the lobby");
+    }
+
+    [SkippableFact]
+    public void Escape_in_the_lobby_puts_the_lobby_behind_frosted_glass_under_the_dialog()
+    {
+        using var display = WindowDisplay.Open();
+        string Shot(string name) => Path.Combine(_dir, name + ".png");
+        var script = Path.Combine(_dir, "glass.script");
+        // The first lobby button, clear of the dialog's panel: its rectangle as the lobby lays it out, then the same
+        // button under the dialog.
+        File.WriteAllLines(script, new[]
+        {
+            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.single 600", "wait-frames 2",
+            "rect lobby.single", "shot " + Shot("lobby"),
+            "press Escape", "wait-ui dialog.cancel 300", "wait-frames 2", "rect lobby.single", "shot " + Shot("dialog"),
+            "click dialog.cancel", "wait-ui lobby.single 600", "wait-frames 2", "shot " + Shot("cleared"), "quit",
+        });
+        var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(3), display.Name);
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        var rects = Regex.Matches(run.StdOut, @"script: rect lobby\.single = (\d+) (\d+) (\d+) (\d+)");
+        Assert.Equal(2, rects.Count);
+        Assert.Equal(rects[0].Value[rects[0].Value.IndexOf('=')..], rects[1].Value[rects[1].Value.IndexOf('=')..]);
+        var button = (X0: int.Parse(rects[0].Groups[1].Value), Y0: int.Parse(rects[0].Groups[2].Value),
+            X1: int.Parse(rects[0].Groups[3].Value), Y1: int.Parse(rects[0].Groups[4].Value));
+        Assert.True(button.X1 <= X0 || button.Y1 <= Y0, $"the button {button} lies under the dialog's panel");
+
+        // The button's left edge, read across its middle rows: sharp, most of the rise from the screen to the button
+        // comes in one pixel (its border, then its face); behind the glass the rise spreads over many pixels. The
+        // dialog's shade alone darkens the rise but keeps it in one pixel, so the share does not change with it.
+        var (lobby, frosted, cleared) = (EdgeShare(PngImage.Load(Shot("lobby")), button), EdgeShare(PngImage.Load(Shot("dialog")), button), EdgeShare(PngImage.Load(Shot("cleared")), button));
+        Assert.True(lobby > 0.5, $"the lobby's button edge is not sharp before the dialog: {lobby:F2} of its rise in one pixel");
+        Assert.True(frosted < 0.3, $"the button's edge under the dialog: {frosted:F2} of its rise in one pixel ({lobby:F2} before): no frosted glass over the lobby");
+        Assert.True(cleared > 0.5, $"the button's edge after the dialog: {cleared:F2} of its rise in one pixel: the glass stayed");
+    }
+
+    /// <summary>
+    /// How sharp the left edge of a rectangle is: over its middle rows, the largest rise in brightness from one pixel
+    /// to the next within 12 pixels of the edge, as a share of the whole rise across those 24 pixels (the median of
+    /// the rows).
+    /// </summary>
+    private static double EdgeShare(PngImage p, (int X0, int Y0, int X1, int Y1) box)
+    {
+        const int Reach = 12;
+        double Light(int x, int y)
+        {
+            var i = ((y * p.Width) + x) * 4;
+            return (0.3 * p.Rgba[i]) + (0.59 * p.Rgba[i + 1]) + (0.11 * p.Rgba[i + 2]);
+        }
+        var shares = new List<double>();
+        var h = box.Y1 - box.Y0;
+        for (var y = box.Y0 + (h / 4); y < box.Y1 - (h / 4); y++)
+        {
+            var whole = Light(box.X0 + Reach, y) - Light(box.X0 - Reach, y);
+            var largest = 0.0;
+            for (var x = box.X0 - Reach; x < box.X0 + Reach; x++)
+            {
+                largest = Math.Max(largest, Light(x + 1, y) - Light(x, y));
+            }
+            shares.Add(whole > 1 ? largest / whole : 0);
+        }
+        shares.Sort();
+        return shares[shares.Count / 2];
     }
 }

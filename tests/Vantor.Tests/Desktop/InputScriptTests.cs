@@ -25,6 +25,7 @@ public sealed class InputScriptTests
     [InlineData("drag 1 2 3 4", "script line 1: drag needs X1 Y1 X2 Y2 and a frame count")]
     [InlineData("jump", "script line 1: unknown step 'jump'")]
     [InlineData("text", "script line 1: text needs an element id")]
+    [InlineData("rect lobby.single lobby.pve", "script line 1: rect needs an element id")]
     [InlineData("wait-text overlay.clock", "script line 1: wait-text needs an element id, one word of text and at most a frame count")]
     [InlineData("wait-text overlay.clock 0:01 soon", "script line 1: wait-text needs an element id, one word of text and at most a frame count")]
     [InlineData("wait-text overlay.score 0 : 0", "script line 1: wait-text needs an element id, one word of text and at most a frame count")]
