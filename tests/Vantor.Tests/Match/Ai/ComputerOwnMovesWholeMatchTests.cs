@@ -1,6 +1,7 @@
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Match.Skills;
 using Xunit.Abstractions;
 
 namespace Vantor.Tests.Match.Ai;
@@ -202,6 +203,31 @@ public sealed class ComputerOwnMovesWholeMatchTests
         _output.WriteLine($"{dashes} strive dashes, {withBuff} with the dash buff");
         Assert.True(dashes > 0, "TASKA never ran her strive dash");
         Assert.Equal(dashes, withBuff);
+    }
+
+    // DUR's and PL's MVP moves need their special state, which only a buff of the special-state property sets: with
+    // no skill giving one, their MVP shots and PL's obsession dash never came up. The MVP press (a mode request that
+    // enters no state) gives it for a while; every MVP move is taken in it.
+    [Theory]
+    [InlineData(1004, 757)] // DUR: his MVP shot (with its talent) out of the shot's wind-up
+    [InlineData(1034, 150)] // PL: his MVP shot
+    [InlineData(1034, 151)] // PL: his obsession dash, his dash press in the special state
+    public void An_mvp_move_comes_up_in_the_special_state_the_mvp_press_gives(int character, int move)
+    {
+        var moves = 0;
+        var inSpecial = 0;
+        PlayStateChanges([1, 2], [character], (player, _, s) =>
+        {
+            if (s != move)
+            {
+                return;
+            }
+            moves++;
+            inSpecial += player.specialState == EPlayerSpecialState.Special ? 1 : 0;
+        });
+        _output.WriteLine($"{moves} entries, {inSpecial} in the special state");
+        Assert.True(moves > 0, "the MVP move never came up");
+        Assert.Equal(moves, inSpecial);
     }
 
     // A rebound move of his own is pressed when the jump would reach the ball, as the tree's plain rebound is: pressed
