@@ -230,6 +230,29 @@ public sealed class ComputerOwnMovesWholeMatchTests
         Assert.Equal(moves, inSpecial);
     }
 
+    // KOR's King mode starts from his flash block only while an opponent still holds the ball. On button 4 in a block
+    // window alone, the flash block went up at a shot already in the air every time, the mode never started and
+    // the King flash block its window offers never came up. On the block button it goes up at the man shooting.
+    [Fact]
+    public void Kors_flash_block_at_the_man_shooting_starts_his_king_mode_and_the_king_flash_block_comes_up()
+    {
+        var blocks = 0;
+        var atTheHolder = 0;
+        var kingBlocks = 0;
+        PlayStateChanges([1, 2, 3], [1012], (player, _, s) =>
+        {
+            if (s == PlayerState.KOR_FLASH_BLOCK.value)
+            {
+                blocks++;
+                atTheHolder += ModelMatch.Instance.BallOwner is { } owner && owner.teamId != player.teamId ? 1 : 0;
+            }
+            kingBlocks += s == PlayerState.KOR_KING_FLASH_BLOCK.value ? 1 : 0;
+        });
+        _output.WriteLine($"{blocks} flash blocks, {atTheHolder} at the man holding the ball, {kingBlocks} King flash blocks");
+        Assert.True(atTheHolder > 0, $"none of {blocks} flash blocks went up while the shooter held the ball");
+        Assert.True(kingBlocks > 0, "the King flash block never came up");
+    }
+
     // A rebound move of his own is pressed when the jump would reach the ball, as the tree's plain rebound is: pressed
     // while the shot still rose, every one of PVO's assault rebounds was a jump that could not win the ball, and the
     // shot from the rebound area its won rebound opens never came up.
