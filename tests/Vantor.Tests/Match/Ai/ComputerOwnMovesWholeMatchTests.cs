@@ -209,7 +209,9 @@ public sealed class ComputerOwnMovesWholeMatchTests
     // no skill giving one, their MVP shots and PL's obsession dash never came up. The MVP press (a mode request that
     // enters no state) gives it for a while; every MVP move is taken in it.
     [Theory]
-    [InlineData(1004, 757)] // DUR: his MVP shot (with its talent) out of the shot's wind-up
+    // DUR: his MVP shot (with its talent) out of the shot's wind-up. It rests on one shot in these two matches (four
+    // seeds give no more): a plain shot from the middle distance, while the mode holds, is seldom his choice.
+    [InlineData(1004, 757)]
     [InlineData(1034, 150)] // PL: his MVP shot
     [InlineData(1034, 151)] // PL: his obsession dash, his dash press in the special state
     public void An_mvp_move_comes_up_in_the_special_state_the_mvp_press_gives(int character, int move)
