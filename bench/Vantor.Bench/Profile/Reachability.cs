@@ -95,7 +95,8 @@ internal static class Reachability
             ? display.name : character.ToString(CultureInfo.InvariantCulture);
         var moves = (Config.skillBaseConfig?.Values.AsEnumerable() ?? [])
             // A passive names its action only to be found by it (its state plays no move): it is not a move.
-            .Where(s => s.player_id == character && s.action_id != 0 && s.skill_trigger == 0)
+            // The press into a mode (PL's and DUR's MVP state) plays no move either: its buff switches the mode on.
+            .Where(s => s.player_id == character && s.action_id != 0 && s.skill_trigger == 0 && s.action_id != PlayerState.PL_ENTER_MVP.value)
             .OrderBy(s => s.skill_id)
             .ToList();
         var never = moves.Count(s => entered.GetValueOrDefault(s.action_id) == 0);

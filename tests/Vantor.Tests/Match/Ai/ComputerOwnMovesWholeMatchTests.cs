@@ -1,6 +1,7 @@
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Match.Skills;
 using Vantor.Tests.Support;
 using Xunit.Abstractions;
 
@@ -187,6 +188,77 @@ public sealed class ComputerOwnMovesWholeMatchTests
         Assert.True(Count(PlayerState.TASKA_VOLLEYBALL_BLOCK) > 0, "TASKA never went up in her volleyball block");
         Assert.True(Count(PlayerState.TASKA_FLASH_BLOCK) > 0, "TASKA never went up in her flash block");
         Assert.True(Count(PlayerState.TASKA_SHOOTBLOCKADE) > 0, "TASKA never smothered a shot in her shoot blockade");
+    }
+
+    // TASKA's strive dash is a dash cast by its press, as ORV's is: the press gives her the dash buff and her next run
+    // is the dash. With no button and no buff of the dash's property in its skill she never ran it.
+    [Fact]
+    public void Taskas_strive_dash_is_pressed_for_a_loose_ball_and_run()
+    {
+        var dashes = 0;
+        var withBuff = 0;
+        PlayStateChanges([1, 2], [1022], (player, _, s) =>
+        {
+            if (s != PlayerState.TASKA_STRIVE_DASH.value)
+            {
+                return;
+            }
+            dashes++;
+            withBuff += BuffManager.CheckContainsPropTypeBuff(player, EPropType.MOVE_DASH) ? 1 : 0;
+        });
+        _output.WriteLine($"{dashes} strive dashes, {withBuff} with the dash buff");
+        Assert.True(dashes > 0, "TASKA never ran her strive dash");
+        Assert.Equal(dashes, withBuff);
+    }
+
+    // DUR's and PL's MVP moves need their special state, which only a buff of the special-state property sets: with
+    // no skill giving one, their MVP shots and PL's obsession dash never came up. The MVP press (a mode request that
+    // enters no state) gives it for a while; every MVP move is taken in it.
+    [Theory]
+    // DUR: his MVP shot (with its talent) out of the shot's wind-up. It rests on one shot in these two matches (four
+    // seeds give no more): a plain shot from the middle distance, while the mode holds, is seldom his choice.
+    [InlineData(1004, 757)]
+    [InlineData(1034, 150)] // PL: his MVP shot
+    [InlineData(1034, 151)] // PL: his obsession dash, his dash press in the special state
+    public void An_mvp_move_comes_up_in_the_special_state_the_mvp_press_gives(int character, int move)
+    {
+        var moves = 0;
+        var inSpecial = 0;
+        PlayStateChanges([1, 2], [character], (player, _, s) =>
+        {
+            if (s != move)
+            {
+                return;
+            }
+            moves++;
+            inSpecial += player.specialState == EPlayerSpecialState.Special ? 1 : 0;
+        });
+        _output.WriteLine($"{moves} entries, {inSpecial} in the special state");
+        Assert.True(moves > 0, "the MVP move never came up");
+        Assert.Equal(moves, inSpecial);
+    }
+
+    // KOR's King mode starts from his flash block only while an opponent still holds the ball. On button 4 in a block
+    // window alone, the flash block went up at a shot already in the air every time, the mode never started and
+    // the King flash block its window offers never came up. On the block button it goes up at the man shooting.
+    [Fact]
+    public void Kors_flash_block_at_the_man_shooting_starts_his_king_mode_and_the_king_flash_block_comes_up()
+    {
+        var blocks = 0;
+        var atTheHolder = 0;
+        var kingBlocks = 0;
+        PlayStateChanges([1, 2, 3], [1012], (player, _, s) =>
+        {
+            if (s == PlayerState.KOR_FLASH_BLOCK.value)
+            {
+                blocks++;
+                atTheHolder += ModelMatch.Instance.BallOwner is { } owner && owner.teamId != player.teamId ? 1 : 0;
+            }
+            kingBlocks += s == PlayerState.KOR_KING_FLASH_BLOCK.value ? 1 : 0;
+        });
+        _output.WriteLine($"{blocks} flash blocks, {atTheHolder} at the man holding the ball, {kingBlocks} King flash blocks");
+        Assert.True(atTheHolder > 0, $"none of {blocks} flash blocks went up while the shooter held the ball");
+        Assert.True(kingBlocks > 0, "the King flash block never came up");
     }
 
     // A rebound move of his own is pressed when the jump would reach the ball, as the tree's plain rebound is: pressed
