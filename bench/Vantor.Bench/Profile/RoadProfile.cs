@@ -7,12 +7,14 @@ namespace Vantor.Bench.Profile;
 /// <summary>
 /// <c>--road-profile KIND MATCHES</c>: plays whole road matches in one process, for a profiler to watch, and prints
 /// each match's warm frame time, the bytes its warm frames (1 500 to 3 500) allocate, and the types the runtime's
-/// allocation sampler saw allocated in those frames.
+/// allocation sampler saw allocated in those frames; and, as the window's <c>perf:</c> line counts them, the bytes a
+/// frame of each second (60 frames) from frame 1 500 to the match's end, median and 90th percentile.
 /// </summary>
 internal static class RoadProfile
 {
     private const int WarmFrom = 1500;
     private const int WarmTo = 3500;
+    private const int FramesASecond = 60;
 
     public static int Run(string kind, int matches)
     {
@@ -27,6 +29,8 @@ internal static class RoadProfile
                 road.StepToFirstMatchFrame();
                 var frames = 0;
                 long warmBytes = 0;
+                var seconds = new List<double>();
+                long secondBytes = 0;
                 var clock = Stopwatch.StartNew();
                 while (!road.Driver.Finished)
                 {
@@ -34,16 +38,27 @@ internal static class RoadProfile
                     sampler.Recording = warm;
                     var before = GC.GetAllocatedBytesForCurrentThread();
                     road.Step();
+                    var made = GC.GetAllocatedBytesForCurrentThread() - before;
                     if (warm)
                     {
-                        warmBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                        warmBytes += made;
+                    }
+                    if (frames >= WarmFrom)
+                    {
+                        secondBytes += made;
+                        if ((frames - WarmFrom) % FramesASecond == FramesASecond - 1)
+                        {
+                            seconds.Add((double)secondBytes / FramesASecond);
+                            secondBytes = 0;
+                        }
                     }
                     frames++;
                 }
                 sampler.Recording = false;
                 clock.Stop();
                 Console.WriteLine($"match {m}: {frames} frames, {clock.Elapsed.TotalMicroseconds / frames:F1} us/frame, " +
-                    $"warm {(double)warmBytes / (WarmTo - WarmFrom):F1} B/frame; {road.Driver.ResultLine}");
+                    $"warm {(double)warmBytes / (WarmTo - WarmFrom):F1} B/frame, seconds from frame {WarmFrom} median {Percentile(seconds, 50):F1} " +
+                    $"p90 {Percentile(seconds, 90):F1} B/frame ({seconds.Count} s); {road.Driver.ResultLine}");
             }
         }
         finally
@@ -55,6 +70,16 @@ internal static class RoadProfile
             Console.WriteLine($"  sampled {count} x {type}");
         }
         return 0;
+    }
+
+    private static double Percentile(List<double> values, int percent)
+    {
+        if (values.Count == 0)
+        {
+            return 0;
+        }
+        var sorted = values.OrderBy(v => v).ToList();
+        return sorted[Math.Min(sorted.Count - 1, (sorted.Count - 1) * percent / 100)];
     }
 
     private sealed class AllocationSampler : EventListener

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Vantor.Match.Model;
 
 namespace Vantor.Lua;
@@ -46,8 +45,17 @@ internal static partial class LuaDataApi
         {
             return "";
         }
-        var text = new StringBuilder();
-        foreach (var guid in keys.Keys.OrderBy(g => g))
+        // Heard each time a team-mate's key changes (every second of a cool-down): the guids are sorted in a list
+        // kept for it and the line is composed in place, the same line handed out as the same string.
+        var guids = TeammateGuids;
+        guids.Clear();
+        foreach (var guid in keys.Keys)
+        {
+            guids.Add(guid);
+        }
+        guids.Sort();
+        var text = TeammateLine.Clear();
+        foreach (var guid in guids)
         {
             var key = keys[guid];
             var name = ModelMatch.Instance.GetPlayerById(guid) is { } player ? RosterName(player.currentPlayerID) : "";
@@ -63,11 +71,22 @@ internal static partial class LuaDataApi
             // The cool-down is kept in ten-thousandths of a second, rounded up to whole seconds. Out of its cool-down
             // a final skill is ready only with a charge of energy (the match view's feed says which); until then it
             // is charging.
-            text.Append(key.IntCDValue > 0 ? (key.IntCDValue / 10000).ToString(CultureInfo.InvariantCulture) + " s"
-                : key.status == Vantor.Match.Skills.ESkillStatus.Ready ? "ready" : "charging");
+            if (key.IntCDValue > 0)
+            {
+                text.Append(key.IntCDValue / 10000).Append(" s");
+            }
+            else
+            {
+                text.Append(key.status == Vantor.Match.Skills.ESkillStatus.Ready ? "ready" : "charging");
+            }
         }
-        return text.ToString();
+        return text.Text();
     }
+
+    private static readonly List<int> TeammateGuids = new();
+
+    /// <summary>The team-mates' line as it is composed (a test counts the texts it made).</summary>
+    internal static readonly ComposedText TeammateLine = new();
 
     /// <summary>Whether the device's voice service started: without it voice chat and speech to text stay silent.</summary>
     public static bool VoiceAvailable() => Vantor.PlatformFront.Services.VoiceHelper.instance?.isInitSucc == true;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Reflection;
 using Vantor.App;
 
@@ -119,9 +118,18 @@ internal static class SettingsFacade
         ping = ping >= 0 && data?.showFightPing != false ? ping : -1;
         if (_line == null || rate != _lineRate || ping != _linePing)
         {
-            var fps = rate >= 0 ? "FPS " + rate.ToString(CultureInfo.InvariantCulture) : "";
-            var delay = ping >= 0 ? "Ping " + ping.ToString(CultureInfo.InvariantCulture) + " ms" : "";
-            _line = fps.Length > 0 && delay.Length > 0 ? fps + "   " + delay : fps + delay;
+            // The frame rate comes and goes between a few figures: each line is composed in place and a line
+            // shown before is handed out as the string made for it then.
+            var line = PerformanceText.Clear();
+            if (rate >= 0)
+            {
+                line.Append("FPS ").Append(rate);
+            }
+            if (ping >= 0)
+            {
+                line.Append(rate >= 0 ? "   Ping " : "Ping ").Append(ping).Append(" ms");
+            }
+            _line = line.Text();
             (_lineRate, _linePing) = (rate, ping);
         }
         return _line;
@@ -129,6 +137,9 @@ internal static class SettingsFacade
 
     private static string? _line;
     private static long _lineRate, _linePing;
+
+    /// <summary>The figures line as it is composed (a test counts the texts it made).</summary>
+    internal static readonly ComposedText PerformanceText = new();
 
     /// <summary>
     /// The current match's network delay in milliseconds; -1 when its frames come from no server (an offline

@@ -85,3 +85,77 @@ internal static class Boxes
         return all;
     }
 }
+
+/// <summary>
+/// A text the game composes for the menus again and again (the team-mates' cool-downs, the figures line): composed
+/// in one buffer of its own and handed out as the string kept for the same characters, so a text shown before makes
+/// nothing when it comes back (a cool-down counts the same seconds down in every match). A full keep starts over,
+/// so at most <see cref="Capacity"/> texts are held. One thread composes (the menus' own).
+/// </summary>
+internal sealed class ComposedText
+{
+    public const int Capacity = 1024;
+
+    private readonly Dictionary<string, string> _kept = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> _lookup;
+    private char[] _buffer = new char[128];
+    private int _length;
+
+    public ComposedText()
+    {
+        _lookup = _kept.GetAlternateLookup<ReadOnlySpan<char>>();
+    }
+
+    /// <summary>Texts made so far (a test's count of what composing made).</summary>
+    public int Made { get; private set; }
+
+    public int Length => _length;
+
+    public ComposedText Clear()
+    {
+        _length = 0;
+        return this;
+    }
+
+    public ComposedText Append(string text)
+    {
+        Room(text.Length);
+        text.CopyTo(_buffer.AsSpan(_length));
+        _length += text.Length;
+        return this;
+    }
+
+    public ComposedText Append(long value)
+    {
+        Room(20);
+        value.TryFormat(_buffer.AsSpan(_length), out var written, default, System.Globalization.CultureInfo.InvariantCulture);
+        _length += written;
+        return this;
+    }
+
+    /// <summary>The composed characters as a string: the one kept for them, else a new one, kept.</summary>
+    public string Text()
+    {
+        var chars = _buffer.AsSpan(0, _length);
+        if (_lookup.TryGetValue(chars, out var kept))
+        {
+            return kept;
+        }
+        var text = new string(chars);
+        if (_kept.Count >= Capacity)
+        {
+            _kept.Clear();
+        }
+        _kept[text] = text;
+        Made++;
+        return text;
+    }
+
+    private void Room(int more)
+    {
+        if (_length + more > _buffer.Length)
+        {
+            Array.Resize(ref _buffer, Math.Max(_buffer.Length * 2, _length + more));
+        }
+    }
+}

@@ -36,6 +36,9 @@ public sealed class HeadlessRoadAllocationTests
     /// (about 110 B a frame of it, a closure for every event heard among them): 77 B a frame on 268 frames, what is
     /// left being the goals' recordings and effects loaded at their first use. The cap leaves room for two goals more
     /// than the five of today's play; the bridge's old garbage back would fail it.
+    /// The menus' check for due notices (a closure at each of its calls, every 30 frames), the team-mates' final-skill
+    /// line and the figures line (each composed anew at every change) then made nothing when shown again: 52 B a
+    /// frame on 142 frames, against 55 on 224 (the parts are held at 0 B by their own checks).
     /// </summary>
     private const int CapPerFrame = 140;
 

@@ -55,4 +55,41 @@ public sealed class MatchPerformanceLineTests
         Assert.Equal(30, Vantor.App.SettingMan.Instance.FPS);
         Assert.Equal("FPS 30", f.Canvas.Find("overlay.perf")?.Text);
     }
+
+    // The frame rate moves between a few figures through a match; a figure shown before gets the text made for it
+    // then, with nothing made (a new line was composed each time the rate moved).
+    [Fact]
+    public void A_frame_rate_shown_before_is_the_same_text_and_makes_nothing()
+    {
+        using var f = MenuFixture.InTraining();
+        var clock = (Vantor.Platform.Device.ManualWallClock)Vantor.Platform.Device.EngineEnvironment.Of(f.World).WallClock;
+        string LineAt(int rate)
+        {
+            for (var i = 0; i < 3 * Vantor.App.SettingMan.mFPSBufferLength; i++)
+            {
+                clock.Advance(TimeSpan.FromSeconds(1.0 / rate));
+                f.Frames(1);
+            }
+            Assert.Equal(rate, Vantor.App.SettingMan.Instance.FPS);
+            return Vantor.Lua.SettingsFacade.PerformanceLine();
+        }
+        var thirty = LineAt(30);
+        var twenty = LineAt(20);
+        Assert.Equal("FPS 30", thirty);
+        Assert.Equal("FPS 20", twenty);
+        LineAt(30);
+        LineAt(20);
+        var made = Vantor.Lua.SettingsFacade.PerformanceText.Made;
+        for (var i = 0; i < 3 * Vantor.App.SettingMan.mFPSBufferLength; i++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(1.0 / 30));
+            f.Frames(1);
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = Vantor.Lua.SettingsFacade.PerformanceLine();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Same(thirty, again);
+        Assert.Equal(made, Vantor.Lua.SettingsFacade.PerformanceText.Made);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -149,6 +149,52 @@ public sealed class MenuNoticesTests
         }
     }
 
+    // The team-mates' line is composed again at every change of a key (each second of a cool-down, in every match):
+    // a line shown before is handed out as the same text with nothing made for it (each one made a builder, a
+    // sorted copy of the guids and its texts).
+    [Fact]
+    public void The_team_mates_line_shown_again_is_the_same_text_and_makes_nothing()
+    {
+        using var f = InMatch();
+        var keys = Vantor.Lua.LuaDataAgent.FightData.TeammateFire5SkillDataDic;
+        try
+        {
+            keys[999] = new Vantor.Match.Skills.PlayerSkillInputData(0) { status = Vantor.Match.Skills.ESkillStatus.Ready };
+            keys[998] = new Vantor.Match.Skills.PlayerSkillInputData(0);
+            var cooling = keys[998];
+            const int Seconds = 10;
+            var first = new string[Seconds + 1];
+            var again = new string[Seconds + 1];
+            for (var s = Seconds; s >= 0; s--)
+            {
+                cooling.SetCDTime(s * 10000, 100000);
+                first[s] = Vantor.Lua.LuaDataApi.TeammateFinalSkills();
+            }
+            Assert.Equal("Team-mate: 3 s, Team-mate: ready", first[3]);
+            Assert.Equal("Team-mate: charging, Team-mate: ready", first[0]);
+            var made = Vantor.Lua.LuaDataApi.TeammateLine.Made;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var s = Seconds; s >= 0; s--)
+            {
+                cooling.SetCDTime(s * 10000, 100000);
+                again[s] = Vantor.Lua.LuaDataApi.TeammateFinalSkills();
+            }
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(first, again);
+            for (var s = 0; s <= Seconds; s++)
+            {
+                Assert.Same(first[s], again[s]);
+            }
+            Assert.Equal(made, Vantor.Lua.LuaDataApi.TeammateLine.Made);
+            Assert.Equal(0, allocated);
+        }
+        finally
+        {
+            keys.Remove(998);
+            keys.Remove(999);
+        }
+    }
+
     // The overlay's buttons: a proposed phrase is said, the result's tries start over, the voice chat is joined
     // and left (a device without the voice service says so), the speech to text starts and stops, a replay's shake
     // goes off and on, and Back ends the highlight's sound; every press clicks.

@@ -114,6 +114,29 @@ public sealed class NotificationTests : IDisposable
         Assert.Equal(DesktopNotifications.NotShown, m.Limit);
     }
 
+    // The menus ask for due notices every few frames of every match: with none due nothing is made (the due
+    // check's closure was, 24 B a call in the match's frames); a notice registered later is still handed out when
+    // its time comes, and once.
+    [Fact]
+    public void Asking_for_due_notices_with_none_due_makes_nothing()
+    {
+        var clock = new Vantor.Platform.Device.ManualWallClock(new DateTime(2027, 1, 2, 10, 0, 0, DateTimeKind.Utc));
+        var desktop = new DesktopNotifications(clock);
+        var m = NotificationManager.Over(desktop);
+        Assert.Empty(m.TakeDue());
+        m.RegisterByDelayTime(7, "t", "due", 10, false);
+        Assert.Empty(m.TakeDue());
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            m.TakeDue();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        clock.Advance(TimeSpan.FromSeconds(10));
+        Assert.Equal("due", Assert.Single(m.TakeDue()).Content);
+        Assert.Empty(m.TakeDue());
+    }
+
     [Fact]
     public void The_desktop_hands_out_each_due_notice_once_soonest_first_and_a_rescheduled_id_moves()
     {

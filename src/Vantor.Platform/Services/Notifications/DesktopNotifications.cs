@@ -106,14 +106,17 @@ public sealed class DesktopNotifications : INotification
             {
                 any |= p.Due <= now;
             }
-            if (!any)
-            {
-                return Array.Empty<Pending>();
-            }
-            var due = _pending.Where(p => p.Due <= now).OrderBy(static p => p.Due).ToArray();
-            _pending.RemoveAll(p => p.Due <= now);
-            return due;
+            return any ? TakeDueAt(now) : Array.Empty<Pending>();
         }
+    }
+
+    // Apart from the check above: the lambdas' captured time made its closure at every call, due or not (24 B every
+    // few frames of a match).
+    private Pending[] TakeDueAt(DateTime now)
+    {
+        var due = _pending.Where(p => p.Due <= now).OrderBy(static p => p.Due).ToArray();
+        _pending.RemoveAll(p => p.Due <= now);
+        return due;
     }
 
     public void Dispose()
