@@ -278,7 +278,7 @@ public sealed class ButtonCastTests
         { 1004, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "DUR_BREAK_BACKSHOOT", "DUR_TURN_BREAK", "BackDown" },
         { 1004, Spot.BeyondArc, "ShootReady", "Pass", "Break", "DUR_BACKWARD_THREE", "DUR_TURN_BREAK", "BackDown" },
         { 1004, Spot.Defends, "Block", "Steal", "-", "-", "", "-" },
-        { 1004, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1004, Spot.MateHolds, "-", "AskBall", "-", "", "", "-" }, // the mvp press: a mode request that enters no state
         { 1004, Spot.Loose, "-", "BoxoutNew", "Rebound", "PL_DIVEPASS", "", "-" },
         { 1005, Spot.Lane, "ShootReady", "SuperPass", "Break", "CORV_EURO_LAYUP", "CORV_BREAK_TURN", "BackDown" },
         { 1005, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "CORV_FADEAWAY_SHOOT", "CORV_BREAK_TURN", "BackDown" },
@@ -325,7 +325,7 @@ public sealed class ButtonCastTests
         { 1012, Spot.Lane, "ShootReady", "SuperPass", "Break", "KOR_FLASH_BREAK", "KOR_MAGIC_SHOOT", "BackDown" },
         { 1012, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "KOR_FLASH_BREAK", "KOR_MAGIC_SHOOT", "BackDown" },
         { 1012, Spot.BeyondArc, "ShootReady", "Pass", "Break", "KOR_FLASH_BREAK", "KOR_MAGIC_SHOOT", "BackDown" },
-        { 1012, Spot.Defends, "Block", "Steal", "-", "KOR_FAST_STEAL", "", "-" },
+        { 1012, Spot.Defends, "KOR_FLASH_BLOCK", "Steal", "-", "KOR_FAST_STEAL", "", "-" }, // his flash block on the block key, where King mode starts
         { 1012, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
         { 1012, Spot.Loose, "-", "BoxoutNew", "Rebound", "-", "", "-" },
         { 1013, Spot.Lane, "ShootReady", "SuperPass", "Break", "TREV_BREAK_FASTSHOOT_BREAK", "QORN_STEPBACK_SHOOT", "BackDown" },
@@ -387,7 +387,7 @@ public sealed class ButtonCastTests
         { 1022, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "TASKA_FLASH_SHOOT", "BackDown" },
         { 1022, Spot.Defends, "Block", "Steal", "-", "TASKA_VOLLEYBALL_BLOCK", "", "-" },
         { 1022, Spot.MateHolds, "-", "AskBall", "-", "TASKA_CATCH_BACKSTEP_READY", "", "-" },
-        { 1022, Spot.Loose, "-", "BoxoutNew", "Rebound", "-", "", "-" },
+        { 1022, Spot.Loose, "-", "BoxoutNew", "Rebound", "", "", "-" }, // the strive dash: a press whose buff makes the next run the dash
         { 1023, Spot.Lane, "ShootReady", "SuperPass", "Break", "-", "LANE_PASS", "BackDown" },
         { 1023, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "-", "LANE_PASS", "BackDown" },
         { 1023, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "LANE_PASS", "BackDown" },
@@ -440,8 +440,8 @@ public sealed class ButtonCastTests
         { 1034, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "-", "PL_BACKSHOOT", "BackDown" },
         { 1034, Spot.BeyondArc, "ShootReady", "Pass", "Break", "PL_BREAKSHOOT", "PL_BACKSHOOT", "BackDown" },
         { 1034, Spot.Defends, "Block", "Steal", "-", "-", "", "-" },
-        { 1034, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
-        { 1034, Spot.Loose, "-", "BoxoutNew", "Rebound", "-", "", "-" },
+        { 1034, Spot.MateHolds, "-", "AskBall", "-", "", "", "-" },
+        { 1034, Spot.Loose, "-", "BoxoutNew", "Rebound", "", "", "-" }, // the obsession dash, as TASKA's
     };
 
     [Theory]
