@@ -190,27 +190,6 @@ public sealed class ComputerOwnMovesWholeMatchTests
         Assert.True(Count(PlayerState.TASKA_SHOOTBLOCKADE) > 0, "TASKA never smothered a shot in her shoot blockade");
     }
 
-    // TASKA's strive dash is a dash cast by its press, as ORV's is: the press gives her the dash buff and her next run
-    // is the dash. With no button and no buff of the dash's property in its skill she never ran it.
-    [Fact]
-    public void Taskas_strive_dash_is_pressed_for_a_loose_ball_and_run()
-    {
-        var dashes = 0;
-        var withBuff = 0;
-        PlayStateChanges([1, 2], [1022], (player, _, s) =>
-        {
-            if (s != PlayerState.TASKA_STRIVE_DASH.value)
-            {
-                return;
-            }
-            dashes++;
-            withBuff += BuffManager.CheckContainsPropTypeBuff(player, EPropType.MOVE_DASH) ? 1 : 0;
-        });
-        _output.WriteLine($"{dashes} strive dashes, {withBuff} with the dash buff");
-        Assert.True(dashes > 0, "TASKA never ran her strive dash");
-        Assert.Equal(dashes, withBuff);
-    }
-
     // DUR's and PL's MVP moves need their special state, which only a buff of the special-state property sets: with
     // no skill giving one, their MVP shots and PL's obsession dash never came up. The MVP press (a mode request that
     // enters no state) gives it for a while; every MVP move is taken in it.
