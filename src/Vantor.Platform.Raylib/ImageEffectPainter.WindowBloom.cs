@@ -3,6 +3,7 @@ using Vantor.Platform.Rendering;
 using Vantor.Platform.Rendering.Effects;
 using Material = Vantor.Platform.Assets.Material;
 using RlShader = Raylib_cs.Shader;
+using Color = Raylib_cs.Color;
 
 namespace Vantor.Platform.RaylibBackend;
 
@@ -15,7 +16,7 @@ namespace Vantor.Platform.RaylibBackend;
 /// the glow is the same to the eye (shots of one seeded match: every 8 × 8 cell's mean colour within half a level of
 /// 255 of the quarter's).
 /// </summary>
-internal sealed partial class ImageEffectPainter
+internal sealed unsafe partial class ImageEffectPainter
 {
     private const string BloomAddFragment = @"#version 330
 in vec2 fragTexCoord;
@@ -28,6 +29,34 @@ void main()
     finalColor = vec4(texture(texture0, fragTexCoord).rgb * intensity, 1.0);
 }";
 
+    // The half-size window to the eighth in one pass: the four quarter pixels an eighth pixel covers, each the
+    // shrinking pass's four taps between the half picture's pixels and its threshold, and their mean (what the
+    // driver's filtered copy of the quarter to the eighth took). One pass where there were two, each a flush of the
+    // rasteriser waited for.
+    private const string BloomDownEighthFragment = @"#version 330
+in vec2 fragTexCoord;
+in vec4 fragColor;
+uniform sampler2D texture0;
+uniform vec2 texel;
+uniform float threshold;
+out vec4 finalColor;
+vec3 quarter(vec2 at)
+{
+    vec3 c = texture(texture0, at + texel * vec2(-1.0, -1.0)).rgb;
+    c += texture(texture0, at + texel * vec2(1.0, -1.0)).rgb;
+    c += texture(texture0, at + texel * vec2(-1.0, 1.0)).rgb;
+    c += texture(texture0, at + texel * vec2(1.0, 1.0)).rgb;
+    return max(c * 0.25 - vec3(threshold), vec3(0.0));
+}
+void main()
+{
+    vec3 c = quarter(fragTexCoord + texel * vec2(-2.0, -2.0));
+    c += quarter(fragTexCoord + texel * vec2(2.0, -2.0));
+    c += quarter(fragTexCoord + texel * vec2(-2.0, 2.0));
+    c += quarter(fragTexCoord + texel * vec2(2.0, 2.0));
+    finalColor = vec4(c * 0.25, 1.0);
+}";
+
     private const uint GlReadFramebuffer = 0x8CA8;
     private const uint GlDrawFramebuffer = 0x8CA9;
     private const uint GlFramebuffer = 0x8D40;
@@ -37,11 +66,15 @@ void main()
 
     private RlShader _bloomAdd;
     private int _locAddIntensity;
+    private RlShader _bloomDownEighth;
+    private int _locDownEighthTexel;
+    private int _locDownEighthThreshold;
     private Material? _windowBloom;
     private RenderTexture2D _bloomHalf;
     private RenderTexture2D _bloomEighthA;
     private RenderTexture2D _bloomEighthB;
     private byte[] _bloomPixels = Array.Empty<byte>();
+    private byte[] _bloomScratch = Array.Empty<byte>();
     private bool[] _bloomTiles = Array.Empty<bool>();
 
     /// <summary>Set on a software rasteriser: the match camera's bloom is drawn as <see cref="BeginWindowBloom"/> says.</summary>
@@ -51,6 +84,9 @@ void main()
     {
         _bloomAdd = Raylib.LoadShaderFromMemory(null, BloomAddFragment);
         _locAddIntensity = Raylib.GetShaderLocation(_bloomAdd, "intensity");
+        _bloomDownEighth = Raylib.LoadShaderFromMemory(null, BloomDownEighthFragment);
+        _locDownEighthTexel = Raylib.GetShaderLocation(_bloomDownEighth, "texel");
+        _locDownEighthThreshold = Raylib.GetShaderLocation(_bloomDownEighth, "threshold");
     }
 
     /// <summary>
@@ -89,9 +125,10 @@ void main()
 
     /// <summary>
     /// Adds the bloom of the scene just drawn into the window: the window shrunk to half by the driver's filtered
-    /// copy (at exactly half, each pixel the mean of four), to a quarter with the threshold by the shrinking pass
-    /// (the mean of four of those: the sixteen pixels it took from the camera image), to an eighth by a filtered
-    /// copy again, blurred round by round, and added where it has light.
+    /// copy (at exactly half, each pixel the mean of four), to an eighth in one pass that thresholds each quarter
+    /// pixel of it as the shrinking pass did (the mean of sixteen pixels it took from the camera image) and takes
+    /// the mean of four of those, read back and blurred round by round on this thread (<see cref="BloomBlur"/>),
+    /// and added where it has light.
     /// </summary>
     public void EndWindowBloom()
     {
@@ -120,19 +157,55 @@ void main()
             return;
         }
         // The taps fall where they fell in the full picture: between its pixels, at the half picture's centres.
-        Down(_bloomHalf.Texture, _bloomA, threshold, new System.Numerics.Vector2(1f / sw, 1f / sh));
-        Shrink(_bloomA.Id, _bloomA.Texture.Width, _bloomA.Texture.Height, _bloomEighthA);
-        for (var i = 0; i < rounds; i++)
+        if (_bloomDownEighth.Id != 0 && _bloomEighthA.Texture.Width * 4 == _bloomHalf.Texture.Width
+            && _bloomEighthA.Texture.Height * 4 == _bloomHalf.Texture.Height)
         {
-            // Half the quarter's spread, in pixels twice as large: the same reach on the screen.
-            var spread = (size * 0.5f + i) * 0.5f;
-            Blur(_bloomEighthA.Texture, _bloomEighthB, spread, across: true);
-            Blur(_bloomEighthB.Texture, _bloomEighthA, spread, across: false);
+            DownToEighth(threshold, new System.Numerics.Vector2(1f / sw, 1f / sh));
         }
-        if (!AddBloomTiles(_bloomEighthA, intensity, sw, sh))
+        else
+        {
+            Down(_bloomHalf.Texture, _bloomA, threshold, new System.Numerics.Vector2(1f / sw, 1f / sh));
+            Shrink(_bloomA.Id, _bloomA.Texture.Width, _bloomA.Texture.Height, _bloomEighthA);
+        }
+        // The eighth is read back before its blur, which is worked out here (BloomBlur) rather than drawn: its
+        // passes were two flushes of the rasteriser a round, each waited for.
+        var read = ReadBack(_bloomEighthA);
+        if (read)
+        {
+            BloomBlur.Run(_bloomPixels, _bloomScratch, _bloomEighthA.Texture.Width, _bloomEighthA.Texture.Height, size, rounds);
+            fixed (byte* data = _bloomPixels)
+            {
+                Raylib.UpdateTexture(_bloomEighthA.Texture, data);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < rounds; i++)
+            {
+                // Half the quarter's spread, in pixels twice as large: the same reach on the screen.
+                var spread = (size * 0.5f + i) * 0.5f;
+                Blur(_bloomEighthA.Texture, _bloomEighthB, spread, across: true);
+                Blur(_bloomEighthB.Texture, _bloomEighthA, spread, across: false);
+            }
+        }
+        if (!AddBloomTiles(_bloomEighthA, intensity, sw, sh, read))
         {
             BloomInWindow = false;
         }
+    }
+
+    private void DownToEighth(float threshold, System.Numerics.Vector2 texel)
+    {
+        var source = _bloomHalf.Texture;
+        Raylib.BeginTextureMode(_bloomEighthA);
+        Raylib.SetShaderValue(_bloomDownEighth, _locDownEighthTexel, texel, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_bloomDownEighth, _locDownEighthThreshold, threshold, ShaderUniformDataType.Float);
+        Raylib.BeginShaderMode(_bloomDownEighth);
+        // Flipped as the shrinking pass flips its copy, so the eighth lies the way the two passes left it.
+        Raylib.DrawTexturePro(source, new Rectangle(0, 0, source.Width, -source.Height),
+            new Rectangle(0, 0, _bloomEighthA.Texture.Width, _bloomEighthA.Texture.Height), System.Numerics.Vector2.Zero, 0f, Color.White);
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
     }
 
     private static bool Shrink(uint from, int width, int height, RenderTexture2D to)
@@ -144,23 +217,14 @@ void main()
         return done;
     }
 
-    // The blurred bloom is read back (on a software rasteriser it is in memory already) and drawn, as quads with
-    // additive blending, over the tiles of the window where any of its pixels, or a neighbour that the filtered
-    // look-up of a pixel of the tile reaches, is not black.
-    private bool AddBloomTiles(RenderTexture2D image, float intensity, int sw, int sh)
+    // The blurred bloom (read back here when its blur was drawn; on a software rasteriser it is in memory already)
+    // is drawn, as quads with additive blending, over the tiles of the window where any of its pixels, or a
+    // neighbour that the filtered look-up of a pixel of the tile reaches, is not black.
+    private bool AddBloomTiles(RenderTexture2D image, float intensity, int sw, int sh, bool read)
     {
         var w = image.Texture.Width;
         var h = image.Texture.Height;
-        if (_bloomPixels.Length < w * h * 4)
-        {
-            _bloomPixels = new byte[w * h * 4];
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(image.Id);
-        var read = GlDriver.ReadPixels(w, h, _bloomPixels);
-        // Back to the window, which the bloom is added onto.
-        Rlgl.DisableFramebuffer();
-        if (!read)
+        if (!read && !ReadBack(image))
         {
             return false;
         }
@@ -209,6 +273,24 @@ void main()
         return true;
     }
 
+    // The image's pixels into _bloomPixels (its rows from the bottom up); the window is bound again after it.
+    private bool ReadBack(RenderTexture2D image)
+    {
+        var w = image.Texture.Width;
+        var h = image.Texture.Height;
+        if (_bloomPixels.Length < w * h * 4)
+        {
+            _bloomPixels = new byte[w * h * 4];
+            _bloomScratch = new byte[w * h * 4];
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(image.Id);
+        var read = GlDriver.ReadPixels(w, h, _bloomPixels);
+        // Back to the window, which the bloom is added onto.
+        Rlgl.DisableFramebuffer();
+        return read;
+    }
+
     private static void EnsureImage(ref RenderTexture2D t, int w, int h)
     {
         if (t.Id != 0 && t.Texture.Width == w && t.Texture.Height == h)
@@ -240,6 +322,11 @@ void main()
         {
             Raylib.UnloadShader(_bloomAdd);
             _bloomAdd = default;
+        }
+        if (_bloomDownEighth.Id != 0)
+        {
+            Raylib.UnloadShader(_bloomDownEighth);
+            _bloomDownEighth = default;
         }
     }
 }
