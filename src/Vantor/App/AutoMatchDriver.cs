@@ -115,9 +115,6 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
 
     public ulong Hash => _hash;
 
-    /// <summary>Whether the match server's word that the match is over was heard (its event, as the view hears it).</summary>
-    public bool ServerGameOverHeard => _serverGameOver;
-
     /// <summary>
     /// How long an online match that ended by its rules waits for the server's word that it is over: the end state
     /// plays five seconds of match time before the result goes out, and the word answers the result. A copy that
