@@ -13,7 +13,9 @@ namespace Vantor.MatchServer;
 /// needFrames) with the head index of the newest message it had from that client, tells a reconnecting client
 /// the frame count to catch up to, compares the clients' check values and state hashes per 50-frame block (and says
 /// so in every datagram after a difference) and keeps results, each with the check marks of a match whose sides went
-/// different ways (their scores or their check values differed).
+/// different ways (their scores or their check values differed). When its match is over (every person's result came,
+/// or <see cref="GameOverTicksAfterFirstResult"/> ticks after the first) it tells every client so at every tick, in
+/// the head's match-over code.
 /// Tests step it (<see cref="Pump"/>, <see cref="Tick"/>); the command runs <see cref="Run"/>.
 /// Nothing a datagram claims is taken on trust. A person's guid is seated only for a sender that names its seat
 /// (<see cref="SeatOf"/>, handed by whoever starts the match to that person alone, in his match announcement) and
@@ -331,8 +333,10 @@ public sealed class MatchServer : IDisposable
     {
         lock (_gate)
         {
+            NoteEnd();
             if ((_clients.Count < StartAfterClients && !_joinOver) || (PacedByClients && AnyClientBehind()))
             {
+                FlushHeld();
                 return;
             }
             _tick++;
@@ -512,6 +516,10 @@ public sealed class MatchServer : IDisposable
             ResultDatagrams++;
             _results.Add(msg.result);
             _resultOf[client.Guid] = msg.result;
+            if (_ticksSinceFirstResult < 0)
+            {
+                _ticksSinceFirstResult = 0;
+            }
             MarkChecks();
             // The result is kept: the client is told that its match is over here, which is the confirmation it
             // resends the result until. It needs no more frames.
@@ -784,11 +792,88 @@ public sealed class MatchServer : IDisposable
 
     private void ConfirmResult(Client c)
     {
-        var d = new byte[12];
-        var head = new MessageHead { len = 0, error = (ushort)Vantor.Match.Model.ModelMatch.EUdpDataError.Overtime, cmd = 4, act = 13, index = c.LastIndex };
-        head.Write(d.AsSpan(0, 12));
         ResultConfirmations++;
-        Queue(c.EndPoint, d);
+        Queue(c.EndPoint, GameOverWord(c));
+    }
+
+    /// <summary>
+    /// The server's word that the match is over: a head without body carrying the match-over code, with the
+    /// index of the newest message taken from the client, as every answer carries.
+    /// </summary>
+    public static byte[] GameOverWord(ushort index)
+    {
+        var d = new byte[12];
+        new MessageHead { len = 0, error = (ushort)Vantor.Match.Model.ModelMatch.EUdpDataError.Overtime, cmd = 4, act = 13, index = index }.Write(d.AsSpan(0, 12));
+        return d;
+    }
+
+    private static byte[] GameOverWord(Client c) => GameOverWord(c.LastIndex);
+
+    /// <summary>
+    /// Ticks after the first person's result at which the match is over even though a person's result has not come:
+    /// a client held before its result (a full-screen effect its owner never closed holds the end state) is then told
+    /// too, and the word ends the effect. 300 ticks are ten seconds of 33 ms frames, twice the end state's wait
+    /// before a result; 0 waits for every result.
+    /// </summary>
+    public int GameOverTicksAfterFirstResult { get; set; } = 300;
+
+    private int _ticksSinceFirstResult = -1;
+    private bool _over;
+
+    /// <summary>
+    /// Whether the match is over here: every person's result has come, or <see cref="GameOverTicksAfterFirstResult"/>
+    /// ticks passed since the first. From then on every client is told so at every tick.
+    /// </summary>
+    public bool Over
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _over;
+            }
+        }
+    }
+
+    /// <summary>The words that the match is over sent to clients once it was (one a client a tick).</summary>
+    public int GameOverWords { get; private set; }
+
+    private int People()
+    {
+        var n = 0;
+        foreach (var guid in _guidToPos.Keys)
+        {
+            if (!ComputerGuids.Contains(guid))
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
+    // Counted on every tick, a paced one that builds no frame too: the clients' results stop their inputs, and a
+    // paced match then builds no more frames.
+    private void NoteEnd()
+    {
+        if (_ticksSinceFirstResult >= 0)
+        {
+            _ticksSinceFirstResult++;
+        }
+        if (!_over && _resultOf.Count > 0 && (_resultOf.Count >= People()
+            || (GameOverTicksAfterFirstResult > 0 && _ticksSinceFirstResult >= GameOverTicksAfterFirstResult)))
+        {
+            _over = true;
+        }
+        if (!_over)
+        {
+            return;
+        }
+        // Told at every tick: a lost word costs one tick, and a client that comes late still hears it.
+        for (var i = 0; i < _clients.Count; i++)
+        {
+            GameOverWords++;
+            Queue(_clients[i].EndPoint, GameOverWord(_clients[i]));
+        }
     }
 
     // The frame's inputs in seat order, gathered for the one writer of the packed form the clients read.

@@ -44,6 +44,11 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     // result is printed once the lobby is back.
     private string? _resultBeforeLobby;
     private TextWriter? _hashWriter;
+    // Raised on the main thread (the match relays it there from the receive thread).
+    private bool _serverGameOver;
+    private long _gameOverWaitStart = -1;
+    // Whether the rules ended the match (not a frame limit): only then is a result sent and the server's word awaited.
+    private volatile bool _endedByRules;
 
     /// <summary>The match's seed: the session generator and the input script both come from it.</summary>
     public int Seed { get; set; }
@@ -110,6 +115,13 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
 
     public ulong Hash => _hash;
 
+    /// <summary>
+    /// How long an online match that ended by its rules waits for the server's word that it is over: the end state
+    /// plays five seconds of match time before the result goes out, and the word answers the result. A copy that
+    /// never hears it ends without it once this is over.
+    /// </summary>
+    public static readonly TimeSpan ServerGameOverWait = TimeSpan.FromSeconds(30);
+
     /// <summary>Called once with the result line when the match has ended.</summary>
     public Action<string>? OnFinished { get; set; }
 
@@ -169,6 +181,40 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         {
             _hashWriter = new StreamWriter(HashFile, append: false) { NewLine = "\n" };
         }
+        Vantor.Core.Events.EventDispatchCenter.Instance.Registry(VTEvents.L2C_RECEIVE_SERVER_GAME_OVER, OnServerGameOver, false);
+    }
+
+    private void OnServerGameOver(object? _)
+    {
+        if (!_serverGameOver)
+        {
+            _serverGameOver = true;
+            VTDebug.Log_Force("the match server's word that the match is over was heard");
+        }
+    }
+
+    /// <summary>
+    /// Whether an online match that ended by its rules still waits for the server's word that it is over: the result
+    /// goes out from the end state, and the word that answers it is the end of the match for this copy. Bounded by
+    /// <see cref="ServerGameOverWait"/> of real time: the server's clock plays the end state's frames.
+    /// </summary>
+    private bool AwaitsServerGameOver(ModelMatch match)
+    {
+        if (!IsOnline || _serverGameOver || !_endedByRules || match.mq is not Vantor.Net.ServerMQ)
+        {
+            return false;
+        }
+        if (_gameOverWaitStart < 0)
+        {
+            _gameOverWaitStart = System.Diagnostics.Stopwatch.GetTimestamp();
+            return true;
+        }
+        if (System.Diagnostics.Stopwatch.GetElapsedTime(_gameOverWaitStart) < ServerGameOverWait)
+        {
+            return true;
+        }
+        VTDebug.LogWarning_Force("no word from the match server that the match is over within " + ServerGameOverWait.TotalSeconds + " s: the run ends without it");
+        return false;
     }
 
     protected override void Update()
@@ -261,6 +307,7 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     {
         _hashWriter?.Dispose();
         _hashWriter = null;
+        Vantor.Core.Events.EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_RECEIVE_SERVER_GAME_OVER, OnServerGameOver);
         if (IsOnline)
         {
             RoadComputerInputSenders.Roads.Use(null);
@@ -314,6 +361,7 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         }
         if (MatchEnded(match) || (MaxFrames is { } max && _framesApplied >= max) || OutOfTime(match))
         {
+            _endedByRules = MatchEnded(match);
             // Taken here, inside the frame step, so that it does not depend on how many frames an engine frame applied.
             _pendingResult = FormatResult(match);
         }
@@ -321,7 +369,9 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
 
     private void Drive(ModelMatch match)
     {
-        if (_pendingResult != null)
+        // While the server's word is awaited the inputs keep going out below: they carry the requests for the frames
+        // that the end state still plays.
+        if (_pendingResult != null && !AwaitsServerGameOver(match))
         {
             if (IsOnline && LobbyRoad.Available)
             {

@@ -48,11 +48,10 @@ public sealed class EventWiringTests
         [
             "C2C_DISPATCH_DISURB", "L2C_PVE_STAR_ACHIEVE_FINISHED",
         ],
-        // Told by a server this project has no loopback of (the match's frames to upload, the online game's end,
-        // a reconnection offer).
+        // Told by a server this project has no loopback of (the match's frames to upload, a reconnection offer).
         ["servers"] =
         [
-            "L2C_NEED_UPLOAD_PLAYER_FRAMES", "L2C_NOTIFY_FIGHT_RECONNECT", "L2C_NOTIFY_PVP_GAME_OVER",
+            "L2C_NEED_UPLOAD_PLAYER_FRAMES", "L2C_NOTIFY_FIGHT_RECONNECT",
         ],
         // Requests of screens the menus do not have yet: the end of a transition's mask (no Part says which
         // screen ends it).

@@ -57,6 +57,10 @@ public sealed class LobbyRoadRunTests : IDisposable
             Assert.DoesNotContain(lines, l => l.Contains("no waiting court runs", StringComparison.Ordinal));
             var back = lines.IndexOf("back in the lobby after the match");
             Assert.True(back > lines.LastIndexOf("stage entered: HallStage") && lines.IndexOf(ResultLine(result.StdOut)) > back, "result before the lobby: " + back);
+            // The match ended on its rules: the copy played on until its result went out and the server's word that
+            // the match is over came back, and heard it as the view does, before it left for the lobby.
+            var heard = lines.FindIndex(l => l.Contains("the match server's word that the match is over was heard", StringComparison.Ordinal));
+            Assert.True(heard > fight && heard < lines.LastIndexOf("stage entered: HallStage"), $"the server's game-over word heard at line {heard}, fight {fight}");
         }
         var lineA = ResultLine(both[0].result.StdOut);
         Assert.Equal(lineA, ResultLine(both[1].result.StdOut));
@@ -68,6 +72,9 @@ public sealed class LobbyRoadRunTests : IDisposable
         var server = Assert.Single(lobby.MatchServers);
         Assert.Equal(2, server.ClientCount);
         Assert.Empty(server.Mismatches);
+        // Both results reached the server, which then had the match over.
+        Assert.Equal(2, server.ResultSenders);
+        Assert.True(server.Over);
         for (var pos = 0; pos < 6; pos++)
         {
             Assert.True(server.InputsTakenAt(pos) > 150, "position " + pos.ToString(CultureInfo.InvariantCulture) + ": " + server.InputsTakenAt(pos) + " inputs");

@@ -71,6 +71,77 @@ public sealed class MatchServerTests
         return buf[..n];
     }
 
+    // What one tick sends a client that asks for no frames: the word that the match is over when it is (a head
+    // alone), then the tick's newest frame, which every tick sends. Whether the word came before the frame.
+    private static bool WordBeforeFrame(Socket s, ushort index)
+    {
+        var word = false;
+        while (true)
+        {
+            var d = Receive(s);
+            if (d.Length > 12)
+            {
+                Assert.Equal(0, BinaryPrimitives.ReadUInt16LittleEndian(d.AsSpan(4)));
+                return word;
+            }
+            // len 0, error 268 (the match is over on the server), command 4, action 13, the client's newest
+            // index, flags 0.
+            Assert.Equal(new byte[] { 0, 0, 0, 0, 0x0C, 0x01, 4, 13, (byte)index, (byte)(index >> 8), 0, 0 }, d);
+            word = true;
+        }
+    }
+
+    // The match is over on the server once each person's result has come, or a while after the first when
+    // another's never comes (a client held before its result by a full-screen effect its owner never closed):
+    // from then on every client hears the word at every tick, the one without a result too.
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 5)]
+    public void Once_its_match_is_over_every_client_hears_the_match_over_word_at_every_tick(bool bothResults, int overAtTick)
+    {
+        using var server = NewServer();
+        server.GameOverTicksAfterFirstResult = 5;
+        using var a = Client(server);
+        using var b = Client(server);
+        a.Send(Sync(server, Msg(1000, 0)));
+        var indexA = SendData.staticIndex;
+        b.Send(Sync(server, Msg(1001, 0)));
+        var indexB = SendData.staticIndex;
+        PumpUntil(server, () => server.Received >= 2);
+        server.Tick();
+        Assert.False(WordBeforeFrame(a, indexA));
+        Assert.False(WordBeforeFrame(b, indexB));
+
+        var withResult = Msg(1000, 0);
+        withResult.result = new GamerPVPResult { score1 = 3, score2 = 2 };
+        a.Send(Sync(server, withResult));
+        indexA = SendData.staticIndex;
+        var received = 3;
+        if (bothResults)
+        {
+            var other = Msg(1001, 0);
+            other.result = new GamerPVPResult { score1 = 3, score2 = 2 };
+            b.Send(Sync(server, other));
+            indexB = SendData.staticIndex;
+            received = 4;
+        }
+        PumpUntil(server, () => server.Received >= received);
+        // Each result is answered at once with the same word, the confirmation its sender resends it until.
+        Assert.Equal(new byte[] { 0, 0, 0, 0, 0x0C, 0x01, 4, 13, (byte)indexA, (byte)(indexA >> 8), 0, 0 }, Receive(a));
+        if (bothResults)
+        {
+            Assert.Equal(new byte[] { 0, 0, 0, 0, 0x0C, 0x01, 4, 13, (byte)indexB, (byte)(indexB >> 8), 0, 0 }, Receive(b));
+        }
+        for (var tick = 1; tick <= overAtTick + 2; tick++)
+        {
+            server.Tick();
+            var over = tick >= overAtTick;
+            Assert.Equal(over, server.Over);
+            Assert.Equal(over, WordBeforeFrame(a, indexA));
+            Assert.Equal(over, WordBeforeFrame(b, indexB));
+        }
+    }
+
     [Fact]
     public void A_compressed_result_is_inflated_and_kept()
     {

@@ -74,11 +74,6 @@ public sealed partial class ModelMatch
     /// </summary>
     public EFrameDatagramStatus RecvPVPSync(byte[] data, int length, int headError)
     {
-        if (headError != 0)
-        {
-            OnServerError(headError);
-            return EFrameDatagramStatus.ServerError;
-        }
         if (data == null || length < 0 || length > data.Length)
         {
             return Malformed(EFrameDatagramStatus.LengthBeyondBuffer, "length " + length + " beyond a buffer of " + (data?.Length ?? 0) + " bytes");
@@ -92,6 +87,12 @@ public sealed partial class ModelMatch
         if (bodyLength > (uint)(length - HeadLength))
         {
             return Malformed(EFrameDatagramStatus.LengthBeyondBuffer, "body of " + bodyLength + " bytes declared, " + (length - HeadLength) + " received");
+        }
+        // An error code is a word of the server only in a whole head: bytes that are not one say nothing.
+        if (headError != 0)
+        {
+            OnServerError(headError);
+            return EFrameDatagramStatus.ServerError;
         }
         lock (_frameLock)
         {
@@ -361,8 +362,32 @@ public sealed partial class ModelMatch
         return status;
     }
 
+    /// <summary>Whether the match server's word that this match is over (its match-over code) has reached this match.</summary>
+    public bool ServerGameOverHeard => _serverGameOverHeard;
+
+    private bool _serverGameOverHeard;
+
+    // The server says the match is over, once per match whatever the number of copies of the word: the result is
+    // not sent again, and the view ends whatever full-screen effect still shows, whose owner would otherwise hold
+    // the end state (and this client's result) for ever.
+    private void HearServerGameOver()
+    {
+        if (_serverGameOverHeard || !InFight)
+        {
+            return;
+        }
+        _serverGameOverHeard = true;
+        VTDebug.Log_Force("the match server says the match is over");
+        Dispatch(VTEvents.L2C_NOTIFY_PVP_GAME_OVER, null);
+        DispatchForView(VTEvents.L2C_RECEIVE_SERVER_GAME_OVER, null);
+    }
+
     private void OnServerError(int error)
     {
+        if (error == (int)EUdpDataError.Overtime)
+        {
+            HearServerGameOver();
+        }
         if (error == (int)EUdpDataError.Overtime && mq is IMatchResultQueue { HasResult: true } && !pvpResultConfirm)
         {
             // The server answers a result it has kept with the match-over code: the result is confirmed, and the

@@ -518,6 +518,7 @@ public sealed partial class ModelMatch : IUdpMatchState
         IsReplay = false;
         GameFightEndTime = 0;
         IsNotifyPvpGameOver = false;
+        _serverGameOverHeard = false;
         isGameOver = false;
         IsFightEndSendResult = false;
         GameEndTime = 0;

@@ -25,7 +25,15 @@ public sealed partial class ViewMatch
         // On the main thread: it makes or switches a scene object. The pair is the timeline's own, changed only at
         // its next switch, seconds later.
         _eventDataList.BindEvent(VTEvents.C2V_DIRECT_FULL_SCREEN_EFFECT, OnDirectFullScreenEffect, false);
+        // The server's word that the match is over ends whichever effect still shows: an owner whose state never
+        // closed it would otherwise keep the scene dark and the match's end from sending its result.
+        _eventDataList.BindEvent(VTEvents.L2C_RECEIVE_SERVER_GAME_OVER, OnReceiveFightEndMessage, false);
     }
+
+    private static void OnReceiveFightEndMessage(object? _) =>
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, AnyScreenEffectOwnerBoxed);
+
+    private static readonly object AnyScreenEffectOwnerBoxed = AnyScreenEffectOwner;
 
     /// <summary>
     /// A full-screen effect object named by a skill's timeline, (name, on), turned on or off in front of the camera

@@ -133,6 +133,59 @@ public sealed class DatagramReceiveTests
         Assert.Equal("match0001000000042", state.session);
     }
 
+    // The match server's word that the match is over, as it comes on the wire: a head alone (no body) with the
+    // match-over code 268, command 4, action 13 and the index of the client's newest message.
+    private static readonly byte[] GameOverWord = [0, 0, 0, 0, 0x0C, 0x01, 4, 13, 7, 0, 0, 0];
+
+    // As the transport hands a datagram over: its head read from its bytes.
+    private static EFrameDatagramStatus Deliver(byte[] bytes, int length)
+    {
+        var udp = new Vantor.Net.UdpData();
+        bytes.CopyTo(udp.data, 0);
+        udp.length = length;
+        udp.head.Read(udp.data);
+        return Match.RecvPVPSync(udp.data, length, udp.head.error);
+    }
+
+    // The word is this match's end for the client: the view hears it once however many copies come (it ends a
+    // full-screen effect that would hold the end state), the result is not sent again, other codes and bytes that
+    // are not a whole head are no such word, and the next match hears it anew.
+    [Fact]
+    public void The_servers_match_over_word_raises_the_game_over_event_once_a_match()
+    {
+        using var kit = new MatchKit();
+        MatchKit.BeginPvp(6);
+        var heard = 0;
+        Action<object?> count = _ => heard++;
+        Vantor.Core.Events.EventDispatchCenter.Instance.Registry(VTEvents.L2C_RECEIVE_SERVER_GAME_OVER, count, true);
+        try
+        {
+            var other = (byte[])GameOverWord.Clone();
+            other[4] = 7;
+            other[5] = 0;
+            Deliver(other, 12);
+            Assert.Equal(0, heard);
+            Assert.Equal(EFrameDatagramStatus.Truncated, Match.RecvPVPSync(GameOverWord, 11, 268));
+            Assert.Equal(0, heard);
+            Assert.False(Match.IsNotifyPvpGameOver);
+
+            Assert.Equal(EFrameDatagramStatus.ServerError, Deliver(GameOverWord, 12));
+            Assert.Equal(1, heard);
+            Assert.True(Match.ServerGameOverHeard);
+            Assert.True(Match.IsNotifyPvpGameOver);
+
+            Match.OnExitFight();
+            MatchKit.BeginPvp(6);
+            Assert.False(Match.ServerGameOverHeard);
+            Deliver(GameOverWord, 12);
+            Assert.Equal(2, heard);
+        }
+        finally
+        {
+            Vantor.Core.Events.EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_RECEIVE_SERVER_GAME_OVER, count);
+        }
+    }
+
     [Fact]
     public void The_game_over_error_shows_one_box_per_match_and_other_errors_none()
     {
