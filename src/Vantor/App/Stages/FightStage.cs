@@ -308,7 +308,10 @@ public class FightStage : BaseStage
         {
             VTDebug.LogErrorFormat_Force("------------异常堆栈：{0}", e.StackTrace ?? e.ToString());
         }
-        ModelMatch.Instance.MatchBegin(data, _isReconect);
+        if (!ModelMatch.Instance.MatchBegin(data, _isReconect))
+        {
+            CannotStart("the announced match could not begin: its players or its session do not make up a match");
+        }
     }
 
     public virtual void AfterInitViewMatch()
@@ -368,6 +371,11 @@ public class FightStage : BaseStage
         _modelMatch = ModelMatch.Instance;
         ModelMatch.Instance.InitMatch(GetMainPlayerGUID());
         InitModelMatch();
+        if (_startFailure != null)
+        {
+            // No match began: no view is built over it, and the next frame goes back to the lobby with the reason.
+            yield break;
+        }
         MarkMatchThread(ModelMatch.Instance);
         ClearUIInput();
         BindAIToModel();
