@@ -341,7 +341,15 @@ public class FightStage : BaseStage
         _startWaitFrameCount = Owner.World.Clock.FrameCount;
     }
 
-    protected void OnLoadFightResFailed(string text) => Dispatch(VTEvents.C2L_ENTER_FIGHT_LOADING_FAILED, text);
+    /// <summary>
+    /// A court that cannot be loaded cannot be played: the loading screen hears why, and the stage goes back to the
+    /// lobby, which shows it, rather than waiting on a load that has ended.
+    /// </summary>
+    protected internal void OnLoadFightResFailed(string text)
+    {
+        Dispatch(VTEvents.C2L_ENTER_FIGHT_LOADING_FAILED, text);
+        CannotStart("the court could not load: " + text);
+    }
 
     protected void OnLoadFightResProcess(float value)
     {

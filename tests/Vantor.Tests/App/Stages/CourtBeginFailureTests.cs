@@ -51,4 +51,21 @@ public sealed class CourtBeginFailureTests
         Assert.Equal(EStage.Hall, f.Stage);
         Assert.StartsWith("the announced match could not begin", UiCanvas.Of(f.World).Find("lobby.notice")?.Text, StringComparison.Ordinal);
     }
+
+    // A court whose assets do not load (a bundle missing from the install) is not waited on for ever.
+    [Fact]
+    public void A_court_that_does_not_load_goes_back_to_the_lobby_and_names_what_failed()
+    {
+        WaitingMatchStage.HasLobbyServer = false;
+        using var f = new WaitingMatchStageTests.Road();
+        f.Lua("local l = require('ui.lobby'); for _, e in ipairs(l.entries) do if e.id == 'training' then CS.Game.Dispatch(e.event, e.arg) end end");
+        Assert.Equal(EStage.TrainingMatch, f.Stage);
+        ((FightStage)f.Root.FSM.currState!).OnLoadFightResFailed("court_main");
+        for (var i = 0; i < 600 && f.Stage == EStage.TrainingMatch; i++)
+        {
+            f.Frames(1);
+        }
+        Assert.Equal(EStage.Hall, f.Stage);
+        Assert.Equal("the court could not load: court_main", UiCanvas.Of(f.World).Find("lobby.notice")?.Text);
+    }
 }
