@@ -119,7 +119,7 @@ public class CameraTestMatchStage : FightStage
         var match = ModelMatch.Instance;
         if (!match.CameraTestMatchBegin(data))
         {
-            VTDebug.LogError_Force("the camera test match could not begin");
+            CannotStart("the camera test match could not begin: its players do not make up a match");
             return;
         }
         // The user's own player stands idle: an agent without a tree does nothing.

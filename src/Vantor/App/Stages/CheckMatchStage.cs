@@ -29,5 +29,11 @@ public class CheckMatchStage : FightStage
     /// <summary>The first recorded gamer; 0 until the recording record exists.</summary>
     public override int GetMainPlayerGUID() => 0;
 
-    public override void InitModelMatch() => AppServices.Current.OnCheckMatch(_cachedData);
+    public override void InitModelMatch()
+    {
+        if (!AppServices.Current.OnCheckMatch(_cachedData))
+        {
+            CannotStart("the recording could not be checked: it holds no match that can begin");
+        }
+    }
 }

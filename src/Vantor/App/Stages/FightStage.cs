@@ -308,7 +308,10 @@ public class FightStage : BaseStage
         {
             VTDebug.LogErrorFormat_Force("------------异常堆栈：{0}", e.StackTrace ?? e.ToString());
         }
-        ModelMatch.Instance.MatchBegin(data, _isReconect);
+        if (!ModelMatch.Instance.MatchBegin(data, _isReconect))
+        {
+            CannotStart("the announced match could not begin: its players or its session do not make up a match");
+        }
     }
 
     public virtual void AfterInitViewMatch()
@@ -338,7 +341,15 @@ public class FightStage : BaseStage
         _startWaitFrameCount = Owner.World.Clock.FrameCount;
     }
 
-    protected void OnLoadFightResFailed(string text) => Dispatch(VTEvents.C2L_ENTER_FIGHT_LOADING_FAILED, text);
+    /// <summary>
+    /// A court that cannot be loaded cannot be played: the loading screen hears why, and the stage goes back to the
+    /// lobby, which shows it, rather than waiting on a load that has ended.
+    /// </summary>
+    protected internal void OnLoadFightResFailed(string text)
+    {
+        Dispatch(VTEvents.C2L_ENTER_FIGHT_LOADING_FAILED, text);
+        CannotStart("the court could not load: " + text);
+    }
 
     protected void OnLoadFightResProcess(float value)
     {
@@ -368,6 +379,11 @@ public class FightStage : BaseStage
         _modelMatch = ModelMatch.Instance;
         ModelMatch.Instance.InitMatch(GetMainPlayerGUID());
         InitModelMatch();
+        if (_startFailure != null)
+        {
+            // No match began: no view is built over it, and the next frame goes back to the lobby with the reason.
+            yield break;
+        }
         MarkMatchThread(ModelMatch.Instance);
         ClearUIInput();
         BindAIToModel();

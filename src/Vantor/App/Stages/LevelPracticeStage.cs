@@ -170,7 +170,7 @@ public class LevelPracticeStage : FightStage
         }
         if (!ModelMatch.Instance.LevelPracticeMatch(data))
         {
-            VTDebug.LogError_Force("the practice match could not begin");
+            CannotStart("the practice match could not begin: its players do not make up a match");
         }
     }
 

@@ -237,7 +237,7 @@ public class TrainingMatchStage : FightStage
         }
         if (!ModelMatch.Instance.TrainingMatchBegin(data))
         {
-            VTDebug.LogError_Force("the training match could not begin");
+            CannotStart("the training match could not begin: its players do not make up a match");
         }
     }
 
