@@ -58,7 +58,9 @@ public sealed class GuidedHintWindowTests : IDisposable
             // node shows the paint and hands his player to the computer's demonstration, which rings him while he
             // watches it take him out and drive back in; its end gives him back (the last node's line).
             "walk-home 1.2 8", "wait-object TutorialWaitMark 300", "wait-frames 5", "probe-target demo", "text tutorial.tip", "shot " + Shot("demo"),
-            "wait-match 4.5", "probe-target after-demo", "text tutorial.tip", "shot " + Shot("after-demo"),
+            // The demonstration's end on this seed's match clock: 4.5 s once, 6.7 s since the contacts let a touching
+            // player step back and the computer's presses changed; 8 s leaves it a margin on the same fixed steps.
+            "wait-match 8", "probe-target after-demo", "text tutorial.tip", "shot " + Shot("after-demo"),
             "wait-ui post.back 6000", "wait-frames " + DesktopProcess.ResultSettles, "shot " + Shot("result"), "click post.back",
             "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 10", "shot " + Shot("after"),
             "quit",
