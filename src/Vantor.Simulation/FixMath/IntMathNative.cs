@@ -366,6 +366,13 @@ internal static class IntMathNative
         {
             SinCosSmall(AngleOfQuarterFraction((1UL << 62) - q), out c, out s);
         }
+        ToQuadrant(quadrant, s, c, out sin, out cos);
+    }
+
+    /// <summary>The sine and cosine of an angle within its quarter turned into the quadrant it lies in.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static void ToQuadrant(int quadrant, long s, long c, out long sin, out long cos)
+    {
         switch (quadrant)
         {
             case 0:
@@ -796,25 +803,7 @@ internal static class IntMathNative
         var ci = NearCos[i];
         var s = MulShift62(si, cd) + MulShift62(ci, sd);
         var c = MulShift62(ci, cd) - MulShift62(si, sd);
-        switch (quadrant)
-        {
-            case 0:
-                sin = s;
-                cos = c;
-                break;
-            case 1:
-                sin = c;
-                cos = -s;
-                break;
-            case 2:
-                sin = -s;
-                cos = -c;
-                break;
-            default:
-                sin = -c;
-                cos = s;
-                break;
-        }
+        ToQuadrant(quadrant, s, c, out sin, out cos);
     }
 
     /// <summary>2^-16 of a unit of the result, in units of 2^-62 of it: far above the near value's error (10^-8).</summary>

@@ -119,23 +119,14 @@ public sealed class HintKeyPressTests
     public void Each_drawn_frame_of_the_match_view_judges_the_hints_without_a_change_of_player()
     {
         using var rig = new InputRig(EMatchType.PVP, ECourtType.HALF);
-        var scripts = new RecordingScripts();
         var shown = new List<object?>();
         Action<object?> show = shown.Add;
         KyEventCenter.Regist(VTEvents.C2V_SELF_TARGET_SHOW, show, false);
         var view = rig.World.Create("MatchBase").AddComponent<Vantor.View.ViewMatch>();
         try
         {
-            Config.NormalConstConfig = new NormalConstParameter { newplayer_mix_level = 5 };
-            scripts.Fields["GL.Data.Gamer.level"] = 1L;
-            GuideSeams.Scripts = scripts;
+            var self = GiveANewPlayerTheBall(rig, view);
             var match = ModelMatch.Instance;
-            match.InFight = true;
-            view.DrivenByStage = true;
-            view.Init(rig.Input.Control!, logicThreaded: false);
-            TiroTriggerHelper.Instance.Init();
-            var self = match.GetPlayerById(rig.Input.Control!.ControlPlayer!.guid)!;
-            match.ModelBall!.owner = self;
             Assert.False(TiroTriggerHelper.Instance.IsActive(TiroTriggerEnum.SELF_GETBALL));
             rig.World.Step(1f / 30);
             view.ViewUpdate();
@@ -148,7 +139,7 @@ public sealed class HintKeyPressTests
             Assert.True(mark.ActiveInHierarchy);
             Assert.True(mark.Transform.Position.Y - view.GetViewPlayerByGuid(self.guid)!.Transform.Position.Y > 2f);
             // The ball taken away: the next drawn frame ends the hint, and the mark goes.
-            match.ModelBall.owner = null;
+            match.ModelBall!.owner = null;
             rig.World.Step(1f / 30);
             view.ViewUpdate();
             Assert.False(TiroTriggerHelper.Instance.IsActive(TiroTriggerEnum.SELF_GETBALL));
@@ -164,31 +155,23 @@ public sealed class HintKeyPressTests
             TiroTriggerHelper.Instance.Init();
         }
     }
+
     // The instant replay holds the match view's own frame step, but the hints judge the live match beneath it.
     [Fact]
     public void The_hints_are_judged_through_an_instant_replay()
     {
         using var rig = new InputRig(EMatchType.PVP, ECourtType.HALF);
-        var scripts = new RecordingScripts();
         var view = rig.World.Create("MatchBase").AddComponent<Vantor.View.ViewMatch>();
         var replay = Vantor.View.ViewReplayManager.instance;
         try
         {
-            Config.NormalConstConfig = new NormalConstParameter { newplayer_mix_level = 5 };
-            scripts.Fields["GL.Data.Gamer.level"] = 1L;
-            GuideSeams.Scripts = scripts;
+            var self = GiveANewPlayerTheBall(rig, view);
             var match = ModelMatch.Instance;
-            match.InFight = true;
-            view.DrivenByStage = true;
-            view.Init(rig.Input.Control!, logicThreaded: false);
-            TiroTriggerHelper.Instance.Init();
-            var self = match.GetPlayerById(rig.Input.Control!.ControlPlayer!.guid)!;
-            match.ModelBall!.owner = self;
             rig.World.Step(1f / 30);
             view.ViewUpdate();
             Assert.True(TiroTriggerHelper.Instance.IsActive(TiroTriggerEnum.SELF_GETBALL));
             replay.StartReplay(0f, 5f);
-            match.ModelBall.owner = null;
+            match.ModelBall!.owner = null;
             rig.World.Step(1f / 30);
             view.ViewUpdate();
             Assert.True(replay.isInReplay);
@@ -202,5 +185,25 @@ public sealed class HintKeyPressTests
             ModelMatch.Instance.InFight = false;
             TiroTriggerHelper.Instance.Init();
         }
+    }
+
+    /// <summary>
+    /// A match view driven by its stage in a half-court online match, the user a new player (level 1 of an open level
+    /// of 5), the hints started and the ball in the hands of his player, who is returned.
+    /// </summary>
+    private static ModelPlayer GiveANewPlayerTheBall(InputRig rig, Vantor.View.ViewMatch view)
+    {
+        var scripts = new RecordingScripts();
+        Config.NormalConstConfig = new NormalConstParameter { newplayer_mix_level = 5 };
+        scripts.Fields["GL.Data.Gamer.level"] = 1L;
+        GuideSeams.Scripts = scripts;
+        var match = ModelMatch.Instance;
+        match.InFight = true;
+        view.DrivenByStage = true;
+        view.Init(rig.Input.Control!, logicThreaded: false);
+        TiroTriggerHelper.Instance.Init();
+        var self = match.GetPlayerById(rig.Input.Control!.ControlPlayer!.guid)!;
+        match.ModelBall!.owner = self;
+        return self;
     }
 }
