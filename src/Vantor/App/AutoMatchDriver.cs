@@ -200,6 +200,12 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     /// </summary>
     private bool AwaitsServerGameOver(ModelMatch match)
     {
+        // A copy that joined late hears the word in its first frames, before this driver listens: the match keeps
+        // whether it came.
+        if (!_serverGameOver && match.ServerGameOverHeard)
+        {
+            OnServerGameOver(null);
+        }
         if (!IsOnline || _serverGameOver || !_endedByRules || match.mq is not Vantor.Net.ServerMQ)
         {
             return false;

@@ -365,7 +365,8 @@ public sealed partial class ModelMatch
     /// <summary>Whether the match server's word that this match is over (its match-over code) has reached this match.</summary>
     public bool ServerGameOverHeard => _serverGameOverHeard;
 
-    private bool _serverGameOverHeard;
+    // Written by the receive thread, read by the auto match on the main thread.
+    private volatile bool _serverGameOverHeard;
 
     // The server says the match is over, once per match whatever the number of copies of the word: the result is
     // not sent again, and the view ends whatever full-screen effect still shows, whose owner would otherwise hold
