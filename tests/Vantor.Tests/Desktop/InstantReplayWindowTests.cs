@@ -41,8 +41,10 @@ public sealed class InstantReplayWindowTests : IDisposable
         {
             "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.training 600", "wait-frames 2", "shot " + Shot("lobby"),
             // The run and its replay at a fixed step of a sixtieth: the replay goes back 1.5 s of play from the run's
-            // end, which 25 frames on a loaded machine had passed by (the replay then began inside the run).
-            "click lobby.training", "wait-stage TrainingMatchStage 3000", "fixed-step 0.016", "wait-frames 120", "probe before",
+            // end, which 25 frames on a loaded machine had passed by (the replay then began inside the run). The
+            // training court's computer opponents play from the seed: from a fresh one their steals and flying
+            // interceptions differ from run to run, and one that met the run stopped it after a few steps.
+            "seed 1000005", "click lobby.training", "wait-stage TrainingMatchStage 3000", "wait-ball self 3000", "fixed-step 0.016", "wait-match 1", "probe before",
             "force-state KOR_KING_BREAK_LAYUP", "wait-frames 25", "probe after", "replay 1.5",
         };
         steps.AddRange(Enumerable.Range(0, Probes).SelectMany(i => new[] { "wait-frames 5", "probe r" + i }));
@@ -93,7 +95,7 @@ public sealed class InstantReplayWindowTests : IDisposable
         var (ax, ay) = Place(stdout, "after");
         var (dx, dy) = (ax - bx, ay - by);
         var length = Math.Sqrt((dx * dx) + (dy * dy));
-        Assert.True(length > 15, $"the player did not run: ({bx}, {by}) -> ({ax}, {ay})");
+        Assert.True(length > 15, $"the player did not run: ({bx}, {by}) -> ({ax}, {ay}); " + Entered(stdout, "after"));
         double Along(int x, int y) => (((x - bx) * dx) + ((y - by) * dy)) / length;
         // Played back from before the run, he stands and then runs again, the way he ran (the camera holds still
         // through the replay, so his places on the screen compare among themselves).
@@ -219,6 +221,14 @@ public sealed class InstantReplayWindowTests : IDisposable
             }
         }
         return n;
+    }
+
+    // The states the controlled player entered before a probe, as it printed them.
+    private static string Entered(string stdout, string name)
+    {
+        var line = stdout.Split('\n').First(l => l.StartsWith("probe " + name + ":", StringComparison.Ordinal));
+        var at = line.IndexOf(" entered [", StringComparison.Ordinal);
+        return at < 0 ? "no states printed" : line[(at + 1)..(line.IndexOf(']', at) + 1)];
     }
 
     // The player's place on the screen from the court's centre spot: the live camera follows him, so only his

@@ -60,7 +60,8 @@ public sealed class LobbyRoadRunTests : IDisposable
             // The match ended on its rules: the copy played on until its result went out and the server's word that
             // the match is over came back, and heard it as the view does, before it left for the lobby.
             var heard = lines.FindIndex(l => l.Contains("the match server's word that the match is over was heard", StringComparison.Ordinal));
-            Assert.True(heard > fight && heard < lines.LastIndexOf("stage entered: HallStage"), $"the server's game-over word heard at line {heard}, fight {fight}");
+            Assert.True(heard > fight && heard < lines.LastIndexOf("stage entered: HallStage"), $"the server's game-over word heard at line {heard}, fight {fight}; "
+                + ServerSaw(lobby) + "; the copy after its match began: " + string.Join(" | ", lines.Skip(Math.Max(fight, 0)).Where(l => !l.StartsWith("ThreadRecv", StringComparison.Ordinal)).Take(80)));
         }
         var lineA = ResultLine(both[0].result.StdOut);
         Assert.Equal(lineA, ResultLine(both[1].result.StdOut));
@@ -85,6 +86,10 @@ public sealed class LobbyRoadRunTests : IDisposable
             Assert.Contains(log, l => l.StartsWith("match found for 1000, 1001", StringComparison.Ordinal) || l.StartsWith("match found for 1001, 1000", StringComparison.Ordinal));
         }
     }
+
+    // What the match server saw of the end, for a check that failed there.
+    private static string ServerSaw(LobbyServer.LobbyServer lobby) => string.Join(", ", lobby.MatchServers.Select(static m =>
+        $"match server: over {m.Over}, results from {m.ResultSenders}, confirmations {m.ResultConfirmations}, game-over words {m.GameOverWords}, clients {m.ClientCount}"));
 
     [Fact]
     public void Versus_computer_goes_through_the_pre_match_and_its_line_ups_into_the_match_on_the_loopback_server()
