@@ -174,6 +174,19 @@ public sealed class SendData
         }
     }
 
+    /// <summary>
+    /// The index of the next match message, taken for a frame kept and sent again (the match result): the server
+    /// reads only messages newer than the last one it had, so every send of it must carry a new index.
+    /// </summary>
+    public static ushort TakeStaticIndex()
+    {
+        lock (NewGate)
+        {
+            staticIndex++;
+            return staticIndex;
+        }
+    }
+
     /// <summary>The next request index (for tests and the scripts' own numbering).</summary>
     internal static ushort PeekIndex => _index;
 

@@ -428,7 +428,7 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
         _resultDataLen = len;
     }
 
-    /// <summary>Sends the result frame once; nothing before a result exists.</summary>
+    /// <summary>Sends the result frame once, as a new message; nothing before a result exists.</summary>
     public override void SendResult()
     {
         var data = _resultData;
@@ -437,6 +437,10 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
         {
             return;
         }
+        // The server drops a message not newer than the last it had. An input queued before the result was built
+        // goes out after it with a newer index, and a result sent again with the index it was built with was then
+        // dropped every time: after a lost confirmation no later send was read.
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt16LittleEndian(data.AsSpan(8, 2), SendData.TakeStaticIndex());
         pvpNet?.Send(data, len);
     }
 

@@ -166,6 +166,26 @@ public sealed class ServerMQTests
         Assert.Equal(new[] { 1004 }, result.afk);
     }
 
+    // The server reads a message only when its index is newer than the last one it had. An input queued before the
+    // result was built goes out after it; the result, sent again with the index it was built with, was then older
+    // than that input at every send: once the server's confirmation was lost, no later send was read.
+    [Fact]
+    public void Every_send_of_the_result_is_newer_than_an_input_that_went_out_after_it_was_built()
+    {
+        using var rig = new Rig();
+        rig.Queue.Send(Input(1));
+        rig.Queue.SetResultEx(new Dictionary<int, GamerPvpResultData> { [1000] = new() { gid = 1000 } }, 0, 1);
+        rig.Queue.LateUpdate();
+        rig.Queue.SendResult();
+        rig.Queue.SendResult();
+        var sent = rig.Sent();
+        Assert.Equal(3, sent.Count);
+        for (var i = 1; i < sent.Count; i++)
+        {
+            Assert.True((short)(sent[i].Index - sent[i - 1].Index) > 0, $"message {i} has index {sent[i].Index} after {sent[i - 1].Index}");
+        }
+    }
+
     [Fact]
     public void The_result_carries_the_match_rules_scores_and_overtime_count()
     {
