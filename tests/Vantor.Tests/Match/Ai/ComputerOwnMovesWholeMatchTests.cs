@@ -160,6 +160,8 @@ public sealed class ComputerOwnMovesWholeMatchTests
     // delay after the release), so every press was lost and the pass came out of his normal shot alone.
     [Theory]
     [InlineData(553)] // the step-back shot
+    // his quick shot out of the catch: no button offered its pass (nor, beyond the arc, the step shots')
+    [InlineData(556)]
     public void The_pass_out_of_a_shot_of_his_own_comes_up_in_play(int shot)
     {
         var shots = 0;
