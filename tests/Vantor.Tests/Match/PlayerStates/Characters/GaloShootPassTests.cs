@@ -10,8 +10,8 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 public sealed class GaloShootPassTests
 {
     // Each of his shots opens the pass out of it at its break delay, and the pass leaves from his hands: a window
-    // that opened after the release (0.45 s in, the delay at 0.55 s) could never be taken, and the pass out of
-    // his step shots, step-back shot and quick shot never came up in play though its button was pressed.
+    // that opened after the release (0.45 s in, the delay at 0.55 s) could never be taken: the pass out of his
+    // step shots and step-back shot never came up in play though its button was pressed and the pass booked.
     [Theory]
     [InlineData(553)] // the step-back shot
     [InlineData(561)] // the fast shot after the step
