@@ -155,6 +155,27 @@ public sealed class ComputerOwnMovesWholeMatchTests
         Assert.DoesNotContain(log.Errors, e => e.Contains("shoot events", StringComparison.Ordinal));
     }
 
+    // GALO in every seat: the pass out of a shot of his, which his shot button offers while he is still going up.
+    // The window it is booked for opened after the ball had left his hands (his step shots' clips put the break
+    // delay after the release), so every press was lost and the pass came out of his normal shot alone.
+    [Theory]
+    [InlineData(553)] // the step-back shot
+    // his quick shot out of the catch: no button offered its pass (nor, beyond the arc, the step shots')
+    [InlineData(556)]
+    public void The_pass_out_of_a_shot_of_his_own_comes_up_in_play(int shot)
+    {
+        var shots = 0;
+        var passes = 0;
+        PlayStateChanges([1, 2, 3], [1017], (was, s) =>
+        {
+            shots += was != null && s == shot ? 1 : 0;
+            passes += was == shot && s == PlayerState.GALO_SHOOT_PASS.value ? 1 : 0;
+        });
+        _output.WriteLine($"{shots} shots, {passes} went on into the pass");
+        Assert.True(shots > 0, "the shot never came up");
+        Assert.True(passes > 0, $"none of {shots} shots went on into the pass out of it");
+    }
+
     // KOR's flash break offers its pass on button 2 and its reverse crossover on 4 (the button that started it);
     // CORV's crotch break its second break on 5 and its pass, fade-away and layup on others; DUR's turning break its
     // layup on 3 beside its jumpers. Each follow-up here sits on a button above another one offered at the same time.

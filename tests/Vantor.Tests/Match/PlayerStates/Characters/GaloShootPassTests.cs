@@ -9,6 +9,44 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 [Collection("Match")]
 public sealed class GaloShootPassTests
 {
+    // Each of his shots opens the pass out of it at its break delay, and the pass leaves from his hands: a window
+    // that opened after the release (0.45 s in, the delay at 0.55 s) could never be taken: the pass out of his
+    // step shots and step-back shot never came up in play though its button was pressed and the pass booked.
+    [Theory]
+    [InlineData(553)] // the step-back shot
+    [InlineData(561)] // the fast shot after the step
+    [InlineData(562)] // the normal shot after the step
+    [InlineData(556)] // the quick shot out of his catch
+    public void The_pass_out_of_each_of_his_shots_opens_while_the_ball_is_still_in_his_hands(int shot)
+    {
+        using var kit = new HandlerKit(4);
+        var galo = HandlerKit.P(0);
+        var ball = StateKit.Match.ModelBall!;
+        ball.owner = galo;
+        galo.lastFrame.ForceSetPosition(new IVector3(0, 0, 0));
+        var mate = HandlerKit.P(2);
+        mate.lastFrame.ForceSetPosition(new IVector3(0, 0, 40000));
+        galo.PassTargetPvpPos = -1;
+        galo.catchPlayer = mate;
+        galo.AddForceChangeStateEvent(galo, PlayerState.ValueDict[shot], null);
+        var yaw = new int[4];
+        HandlerKit.Step(0, 4, yaw);
+        var state = galo.CurrentState!;
+        Assert.Equal(shot, galo.currentFsmState);
+        var n = 1;
+        for (; n < 60 && state.IsBeforeDelayTime && ReferenceEquals(galo.CurrentState, state); n++)
+        {
+            HandlerKit.Step(n, 4, yaw);
+        }
+        Assert.Same(state, galo.CurrentState);
+        Assert.False(state.IsBeforeDelayTime, $"the window never opened in {n} frames");
+        Assert.True(state.checkNextChangeState(PlayerState.GALO_SHOOT_PASS, true), "no window to the shot pass");
+        // The ball leaves at the clip's fire (here no shot is prepared, so it stays: the fire's moment is read).
+        var fire = galo.lastFrame.aniInfo!.data!.FindEvent(EPlayerEvent.FIRE)!.Time;
+        Assert.True(state.GetStatePassedTime() < fire, $"the window opened at {state.GetStatePassedTime()}, the ball left at {fire}");
+        Assert.True(galo.GetPlayerBaseStateByID(PlayerState.GALO_SHOOT_PASS.value)!.IsValidChange(state, galo.lastFrame), "the shot pass refuses him as its window opens");
+    }
+
     [Theory]
     // the catcher ahead of him (seen facing the hoop) or behind him; a ball knocked away before the fire is not passed
     [InlineData(1, false, "shoot_fast_pass_f", true)]

@@ -101,6 +101,10 @@ public sealed class LongChainCastTests
         { Galo, [], 80000, 4, 4, nameof(PS_GALO_Step), nameof(PS_GALO_StepFastShoot) },
         // no second press: the normal step shot
         { Galo, [], 80000, 4, 0, nameof(PS_GALO_Step), nameof(PS_GALO_StepNormalShoot) },
+        // the pass out of his shots on the shot button (101708 for the step's), before the ball leaves his hands:
+        // out of the step-back inside the arc, and out of the step's shot beyond it
+        { Galo, [101708], 55000, 4, 1, nameof(PS_GALO_StepBackShoot), nameof(PS_GALO_ShootPass) },
+        { Galo, [101708], 80000, 4, 1, nameof(PS_GALO_Step), nameof(PS_GALO_StepNormalShoot) + ">" + nameof(PS_GALO_ShootPass) },
     };
 
     [Theory]
