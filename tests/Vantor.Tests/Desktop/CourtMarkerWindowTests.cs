@@ -45,7 +45,9 @@ public sealed partial class CourtMarkerWindowTests : IDisposable
         var script = Path.Combine(_dir, "markers.script");
         File.WriteAllLines(script, new[]
         {
-            "fixed-step 0.033", "wait-ui login.guest 3000",
+            // Every match of the run plays from a named seed: the computer's play, and with it when the five-a-side
+            // reaches its result, is then the same on every run.
+            "fixed-step 0.033", "seed 1000005", "wait-ui login.guest 3000",
             "click login.guest",
             "wait-ui lobby.pve 600",
             "wait-frames 2",

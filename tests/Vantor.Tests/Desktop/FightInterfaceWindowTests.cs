@@ -22,7 +22,7 @@ public sealed class FightInterfaceWindowTests : IDisposable
         var script = Path.Combine(_dir, "fight-ui.script");
         File.WriteAllLines(script, new[]
         {
-            "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
+            "fixed-step 0.033", "seed 1000005", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
             "wait-stage SinglePVEStage 3000", "wait-opening", "wait-match 0.5", "text overlay.clock", "shot " + Shot("start"),
             "wait-match 10", "text overlay.clock", "shot " + Shot("later"),
             "wait-ui overlay.back 900", "click overlay.back", "wait-stage HallStage 3000", "wait-ui lobby.pve 600", "quit",
