@@ -95,12 +95,28 @@ public class CameraTestMatchStage : FightStage
     public override SceneResData GetSceneResData(object? o)
     {
         var data = o as CameraTestFakeData;
-        var r = BaseSceneRes.ParseData(new SceneStartData
+        var start = new SceneStartData
         {
             Kind = ESceneStartKind.CameraTest,
             PreloadAllAniPack = data?.PreloadAllAniPack ?? true,
             PvpType = (int)(data?.PvpType ?? PVPType.M3V3),
-        });
+        };
+        // Every entry's skin goes on the loading list, so that the court's load brings in the players' models, heads
+        // and clip packs with the scene, as a match's does.
+        if (data != null)
+        {
+            foreach (var e in data.MatchInfos)
+            {
+                start.Entries.Add(new SceneStartEntry
+                {
+                    GamerId = e.gamer?.id ?? 0,
+                    Skin = e.skin,
+                    CharacterId = e.index >= 0 && e.index < e.players.Count ? e.players[e.index].id : 0,
+                    PvpPos = e.pvpPos,
+                });
+            }
+        }
+        var r = BaseSceneRes.ParseData(start);
         if (MatchSceneData.GetScene(r.SceneId) == null)
         {
             VTDebug.LogWarning_Force("camera test: scene " + r.SceneId + " is not authored; the test plays on scene 1");

@@ -88,6 +88,19 @@ public sealed class CameraTestMatchStageTests
         Assert.Equal(new[] { -4, -5, -6 }, f.Init().MatchInfos.Skip(1).Select(i => i.gamer!.id));
     }
 
+    // The court's loading list names every entry's skin (the user's and each training character's), so their models
+    // and clip packs load with the test court; the list was empty, and the court loaded none of them.
+    [Fact]
+    public void The_test_court_loads_with_the_skin_of_every_entry()
+    {
+        using var f = new Fixture();
+        TrainingTables.Sections((2, 1, 1), (3, 3, 2));
+        var data = f.Init();
+        var r = f.Stage.GetSceneResData(data);
+        Assert.Equal(new[] { 11, 21, 31 }, r.PlayerIdList);
+        Assert.True(r.PreloadAllAniPack);
+    }
+
     [Theory]
     [InlineData("{ 501, false, false }", 501, false, 1)]
     [InlineData("{ 'five', 3, 'yes' }", 104, true, 3)] // wrong types keep their defaults

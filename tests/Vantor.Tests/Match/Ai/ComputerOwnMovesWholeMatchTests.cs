@@ -375,10 +375,11 @@ public sealed class ComputerOwnMovesWholeMatchTests
     // shooter's man under a ball still rising to the hoop, and under the hoop a rebound pressed once the ball
     // stopped rising, high above the reach: in these matches 10 of 218 rebound jumps reached the ball (3v3) and
     // 4 of 88 (5v5, all of them PVO's assault rebounds, pressed only within reach already); 198 and 81 of them
-    // went up at a loose ball that could not be rebounded (a shot still on its way to the hoop).
+    // went up at a loose ball that could not be rebounded (a shot still on its way to the hoop). Five a side plays
+    // three seeds as three a side does: seed 1 alone has five rebound jumps since the jumpers leap to the ball.
     [Theory]
     [InlineData(6, new[] { 1, 2, 3 })]
-    [InlineData(10, new[] { 1 })]
+    [InlineData(10, new[] { 1, 2, 3 })]
     public void The_computers_rebound_jumps_go_up_where_they_reach_the_ball(int players, int[] seeds)
     {
         using var tables = WholeComputerMatch.LoadShippedTables();

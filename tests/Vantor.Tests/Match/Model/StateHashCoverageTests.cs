@@ -1,7 +1,9 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
+using Vantor.Match.Model.Animations;
 using Vantor.Match.Model.PlayerFrames;
 
 namespace Vantor.Tests.Match.Model;
@@ -54,6 +56,41 @@ public sealed class StateHashCoverageTests
             }
         }
         Assert.True(unmoved.Count == 0, typeName + ": changes that leave the state hash as it was: " + string.Join(", ", unmoved));
+    }
+
+    // The frame's clip record is shared state beyond its start time: two peers playing another clip, from another
+    // place or facing, looping or not, or with another root scale or drive facing, differ. Its drive bookkeeping
+    // (the event that ends the drive, the presentation time it began, the offset at its end) is local and stays out.
+    [Theory]
+    [InlineData("AniName", true)]
+    [InlineData("AniStateName", true)]
+    [InlineData("startPos", true)]
+    [InlineData("StartEularY", true)]
+    [InlineData("loop", true)]
+    [InlineData("scaleVec", true)]
+    [InlineData("yaw", true)]
+    [InlineData("fireDeltaMove", false)]
+    [InlineData("startGameTime", false)]
+    [InlineData("driveEvent", false)]
+    public void A_change_of_the_clip_record_moves_the_state_hash_unless_it_is_drive_bookkeeping(string part, bool moves)
+    {
+        var frame = new PlayerFrame { aniInfo = new PlayerAniInfo("move_idle", "") };
+        var before = frame.GetStateHash();
+        var a = frame.aniInfo;
+        switch (part)
+        {
+            case "AniName": a.AniName = "jumpball"; break;
+            case "AniStateName": a.AniStateName = "jumpball"; break;
+            case "startPos": a.startPos = new IVector3(0, 0, 1); break;
+            case "StartEularY": a.StartEularY = 900000; break;
+            case "loop": a.loop = true; break;
+            case "scaleVec": a.scaleVec = new IVector3(10000, 12500, 10000); break;
+            case "yaw": a.yaw = 900000; break;
+            case "fireDeltaMove": a.fireDeltaMove = new IVector3(5, 0, 0); break;
+            case "startGameTime": a.startGameTime = 12345; break;
+            case "driveEvent": a.driveEvent = new PlayerAnimation.Event { eventType = EPlayerEvent.FIRE, time = 3000 }; break;
+        }
+        Assert.Equal(moves, frame.GetStateHash() != before);
     }
 
     private static (Type Type, Func<object, int> Hash, IReadOnlyDictionary<string, string> NotState, List<string> Names) Describe(string typeName)

@@ -45,6 +45,21 @@ public sealed class StateMoveTests
         Assert.Equal(0, p.lastFrame.position.y);
     }
 
+    // The run loops its clip from the shipped rows; a clip they lacked played with length 0 and a warning in every match.
+    [Fact]
+    public void The_run_loops_the_forward_run_clip_of_the_shipped_rows()
+    {
+        using var kit = new StateKit();
+        var p = StateKit.Player(0);
+        StateKit.Step(0, 2, 50, 0);
+        StateKit.Step(1, 2, 50, 0);
+        Assert.Equal(PlayerState.Move.value, p.currentFsmState);
+        var a = p.lastFrame.aniInfo!;
+        Assert.Equal("move_forward", a.AniName);
+        Assert.True(a.loop);
+        Assert.True(a.data is { length: > 0 }, "no move_forward clip");
+    }
+
     [Fact]
     public void A_new_match_starts_its_players_clocks_at_zero_even_from_reused_frames()
     {

@@ -64,8 +64,11 @@ public sealed class JumpBallOpeningTests
         /// <summary>The frame in which the referee threw the ball.</summary>
         public int? ThrowFrame { get; private set; }
 
-        /// <summary>Runs frames until open play (at most <paramref name="max"/>); <paramref name="pressing"/> says which positions hold the button.</summary>
-        public int RunToOpenPlay(Func<int, int, bool> pressing, int max = 400)
+        /// <summary>
+        /// Runs frames until open play (at most <paramref name="max"/>); <paramref name="pressing"/> says which positions
+        /// hold the button, <paramref name="afterStep"/> looks at the match after each step.
+        /// </summary>
+        public int RunToOpenPlay(Func<int, int, bool> pressing, int max = 400, Action? afterStep = null)
         {
             var match = MatchKit.Match;
             for (var i = 0; i < max; i++)
@@ -81,6 +84,7 @@ public sealed class JumpBallOpeningTests
                 match.AddFrame(f);
                 match.LogicUpdate();
                 _frame++;
+                afterStep?.Invoke();
                 if (Logic.IsMatchInState(EMatchState.GameRunning))
                 {
                     return _frame;
@@ -220,5 +224,76 @@ public sealed class JumpBallOpeningTests
         Assert.Equal(("begin", 4, true, false), told[0]);
         // The walk's 1000 pass in its 4th step (frame 7); a stand of 1000 ends the action there before a walk of 2000.
         Assert.Equal(("end", 7, !placed, placed), told[1]);
+    }
+
+    // The walk, the wait and the leap each play their clip from the shipped rows: a clip they lack plays with
+    // length 0 (and a leap of length 0 ends at once, on the floor).
+    [Fact]
+    public void Every_clip_the_players_play_from_the_walk_to_open_play_has_its_record()
+    {
+        var fight = Fight();
+        // The shipped walk's clip.
+        fight.JumpBall_WalkAnimName = "walk";
+        using var o = new Opening(fight);
+        var missing = new SortedSet<string>(StringComparer.Ordinal);
+        var played = new SortedSet<string>(StringComparer.Ordinal);
+        o.RunToOpenPlay((pos, _) => pos == 5, afterStep: () =>
+        {
+            foreach (var p in MatchKit.Match.AllPlayer)
+            {
+                if (p.lastFrame.aniInfo is { } a)
+                {
+                    played.Add(a.AniName);
+                    if (a.data == null)
+                    {
+                        missing.Add(a.AniName);
+                    }
+                }
+            }
+        });
+        Assert.Superset(new SortedSet<string> { "walk", "jumpball_idle", "jumpball" }, played);
+        Assert.Empty(missing);
+    }
+
+    // The jumpers leap on the shipped clip: the winner's hand meets the ball at its point at the configured fire time
+    // (the throw hands the ball on then), in the air, and both jumpers come down before their leaps end. Without the
+    // clip the leap lasted the fire time on the floor and handed the ball on half-way through it.
+    [Fact]
+    public void The_shipped_leap_hands_the_ball_on_in_the_air_at_the_configured_fire_time_and_lands()
+    {
+        var fight = Fight();
+        // The shipped ball points: the winner's hand 3.2 units up, the loser's 2.8.
+        fight.JumpBallSuccessGetBallPosition = new VtVector3 { x = 0, y = 32000, z = 0 };
+        fight.JumpBallFailedGetBallPosition = new VtVector3 { x = 0, y = 28000, z = 0 };
+        using var o = new Opening(fight);
+        int? leapFrame = null, handOverFrame = null;
+        var handOverHeight = 0;
+        o.RunToOpenPlay((pos, _) => pos == 5, afterStep: () =>
+        {
+            var data = o.Logic.JumpBallLogicData;
+            if (data?.JumpPlayer_Succ is not { } winner)
+            {
+                return;
+            }
+            leapFrame ??= o.Frame - 1;
+            if (handOverFrame == null && data.JumpBallCatcher is { } c && MatchKit.Match.ModelBall!.currBallFrame.ownerId == c.guid)
+            {
+                handOverFrame = o.Frame - 1;
+                handOverHeight = winner.lastFrame.position.y;
+            }
+        });
+        Assert.NotNull(leapFrame);
+        Assert.NotNull(handOverFrame);
+        // Within one step of the fire time: the steps are 330 apart.
+        Assert.InRange((handOverFrame!.Value - leapFrame!.Value) * Dt, fight.JumpBallAnimFireTime - Dt, fight.JumpBallAnimFireTime + Dt);
+        Assert.True(handOverHeight > 0, "the winner handed the ball on standing on the floor");
+        o.Run(30);
+        var jumpers = o.Logic.JumpBallLogicData!;
+        foreach (var j in new[] { jumpers.JumpPlayer_L!, jumpers.JumpPlayer_R! })
+        {
+            Assert.NotEqual(PlayerState.FakeJumpBallSuccess.value, j.currentFsmState);
+            Assert.NotEqual(PlayerState.FakeJumpBallFailed.value, j.currentFsmState);
+            Assert.Equal(0, j.lastFrame.position.y);
+        }
     }
 }

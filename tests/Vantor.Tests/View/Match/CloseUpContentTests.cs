@@ -1,6 +1,7 @@
 using Vantor.Configuration;
 using EPlayerEvent = Vantor.Match.Model.Animations.EPlayerEvent;
 using Vantor.Match.Model;
+using Vantor.Match.Rules;
 using Vantor.Platform.Assets;
 using Vantor.Platform.Backend;
 using Vantor.Platform.Scene;
@@ -51,6 +52,31 @@ public sealed class CloseUpContentTests : IDisposable
             }
             Assert.True(any, "state " + row.action_id + " has close-up type 2 but no camera name");
         }
+    }
+
+    // A special skill's camera change names its row of the skill cameras; a name without a record left the camera on
+    // the follow shot, with a warning, for eight of the ten characters.
+    [Fact]
+    public void Every_skill_camera_name_is_a_camera_record_on_every_court()
+    {
+        var rig = _world.Create("Rig").AddComponent<CameraAnimationConfig>();
+        rig.Load(_world.Assets.LoadText(CameraAnimationConfig.ContentFile)!);
+        var records = rig.AllRecords().Select(r => r.keyWord).ToHashSet();
+        var rows = Config.PlayerSkillSpCameraDic.Values.ToList();
+        Assert.True(rows.Count >= 10, rows.Count + " skill cameras");
+        var missing = new List<string>();
+        foreach (var row in rows)
+        {
+            foreach (var court in new[] { ECourtType.FULL, ECourtType.HALF, ECourtType.VerticalFull })
+            {
+                var name = CameraAnimationConfig.GetCameraName(row, court);
+                if (name.Length == 0 || !records.Contains(name))
+                {
+                    missing.Add(row.id + " on " + court + ": \"" + name + "\"");
+                }
+            }
+        }
+        Assert.Empty(missing);
     }
 
     [Fact]

@@ -98,7 +98,7 @@ public sealed partial class PlayerAniInfo
 
     /// <summary>
     /// Order-independent mix of the fields that must agree between clients (fixed hashes only); the drive event,
-    /// start game time and fire offset are local bookkeeping and stay out. The frame's own hash does not use it.
+    /// start game time and fire offset are local bookkeeping and stay out. The frame's state hash folds it in.
     /// </summary>
     public override int GetHashCode()
     {

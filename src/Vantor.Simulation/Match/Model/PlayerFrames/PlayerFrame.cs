@@ -286,6 +286,9 @@ public sealed class PlayerFrame : Vantor.Core.Pools.IPoolMember
         Vector(ref v, _forceMovePositionNames, forceMovePosition);
         v.Value("isBallHitGround", isBallHitGround ? 1 : 0);
         v.Value("aniInfo.startTime", aniInfo == null ? -1 : aniInfo.startTime);
+        // The whole record as peers must agree on it: which clip plays, from where and how turned, looping or not,
+        // its root scale and drive facing (its bookkeeping of the drive stays out).
+        v.Value("aniInfo.hash", aniInfo == null ? 0 : aniInfo.GetHashCode());
         v.Value("forcePlayAnim", forcePlayAnim ? 1 : 0);
         v.Value("useRotateScale", useRotateScale ? 1 : 0);
         Vector(ref v, _realVelocityNames, _realVelocity);
