@@ -91,7 +91,7 @@ public sealed class BackButtonWindowTests : IDisposable
     /// to the next within 12 pixels of the edge, as a share of the whole rise across those 24 pixels (the median of
     /// the rows).
     /// </summary>
-    private static double EdgeShare(PngImage p, (int X0, int Y0, int X1, int Y1) box)
+    internal static double EdgeShare(PngImage p, (int X0, int Y0, int X1, int Y1) box)
     {
         const int Reach = 12;
         double Light(int x, int y)
