@@ -124,6 +124,37 @@ public sealed class InterceptTests
         }
     }
 
+    // The ball taken into the hands starts the catch burst at the intercepter's ball hand, the view's effect
+    // stream of the catch; the alley-oop text that shares no meaning with it stays off.
+    [Fact]
+    public void An_interception_into_the_hands_starts_the_catch_effect_on_the_intercepter()
+    {
+        using var kit = new DefenceKit(4);
+        var started = new List<(int Type, bool Start, int Guid)>();
+        Action<object?> on = o =>
+        {
+            var r = (Vantor.Match.Model.ViewFeed.ContinueEffectData)o!;
+            started.Add((r.effectType, r.isStart, r.targetGUID));
+        };
+        DefenceKit.Match.Registry(VTEvents.CONTINUE_EFFECT_CHANGE, on, true);
+        try
+        {
+            Pass(60000, 3000);
+            var ball = DefenceKit.Match.ModelBall!;
+            for (var n = 1; n < 40 && ball.owner == null; n++)
+            {
+                DefenceKit.Step(n, 4);
+            }
+            Assert.Same(DefenceKit.P(0), ball.owner);
+            Assert.Contains(((int)Vantor.View.EEffectType.CATCH_BALL, true, DefenceKit.P(0).guid), started);
+            Assert.DoesNotContain(started, e => e.Type == (int)Vantor.View.EEffectType.KZJL_BLUE);
+        }
+        finally
+        {
+            DefenceKit.Match.UnRegistry(VTEvents.CONTINUE_EFFECT_CHANGE, on);
+        }
+    }
+
     [Theory]
     [InlineData(40000, false)]
     [InlineData(60000, true)]
