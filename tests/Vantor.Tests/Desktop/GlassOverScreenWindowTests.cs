@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Desktop;
@@ -31,11 +30,7 @@ public sealed class GlassOverScreenWindowTests : IDisposable
         });
         var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(3), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
-        var rects = Regex.Matches(run.StdOut, @"script: rect lobby\.single = (\d+) (\d+) (\d+) (\d+)");
-        Assert.Equal(2, rects.Count);
-        Assert.Equal(rects[0].Value[rects[0].Value.IndexOf('=')..], rects[1].Value[rects[1].Value.IndexOf('=')..]);
-        var button = (X0: int.Parse(rects[0].Groups[1].Value), Y0: int.Parse(rects[0].Groups[2].Value),
-            X1: int.Parse(rects[0].Groups[3].Value), Y1: int.Parse(rects[0].Groups[4].Value));
+        var button = BackButtonWindowTests.SteadyRect(run.StdOut, "lobby.single");
 
         // The glass's own rectangle holds the button with the reach the edge is read over.
         var glass = ScreenBoxes.Read(run.StdOut, "glass").Effect("glass", "GroundGlass");

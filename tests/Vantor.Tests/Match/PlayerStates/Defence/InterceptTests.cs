@@ -93,6 +93,18 @@ public sealed class InterceptTests
         Assert.NotSame(DefenceKit.P(3), ball.owner);
     }
 
+    // The defender beside the line (player 0) takes the pass into his hands.
+    private static void TakeThePassBeside()
+    {
+        Pass(60000, 3000);
+        var ball = DefenceKit.Match.ModelBall!;
+        for (var n = 1; n < 40 && ball.owner == null; n++)
+        {
+            DefenceKit.Step(n, 4);
+        }
+        Assert.Same(DefenceKit.P(0), ball.owner);
+    }
+
     // The intercepter's head shows the interception once: the gold text when he plays with the player the user
     // controls (himself or a team-mate), the blue one when the user plays against him.
     [Theory]
@@ -109,13 +121,7 @@ public sealed class InterceptTests
         DefenceKit.Match.Registry(VTEvents.C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT, on, true);
         try
         {
-            Pass(60000, 3000);
-            var ball = DefenceKit.Match.ModelBall!;
-            for (var n = 1; n < 40 && ball.owner == null; n++)
-            {
-                DefenceKit.Step(n, 4);
-            }
-            Assert.Same(DefenceKit.P(0), ball.owner);
+            TakeThePassBeside();
             Assert.Equal(new[] { ((ModelPlayer?)DefenceKit.P(0), text) }, heads);
         }
         finally
@@ -139,13 +145,7 @@ public sealed class InterceptTests
         DefenceKit.Match.Registry(VTEvents.CONTINUE_EFFECT_CHANGE, on, true);
         try
         {
-            Pass(60000, 3000);
-            var ball = DefenceKit.Match.ModelBall!;
-            for (var n = 1; n < 40 && ball.owner == null; n++)
-            {
-                DefenceKit.Step(n, 4);
-            }
-            Assert.Same(DefenceKit.P(0), ball.owner);
+            TakeThePassBeside();
             Assert.Contains(((int)Vantor.View.EEffectType.CATCH_BALL, true, DefenceKit.P(0).guid), started);
             Assert.DoesNotContain(started, e => e.Type == (int)Vantor.View.EEffectType.KZJL_BLUE);
         }
