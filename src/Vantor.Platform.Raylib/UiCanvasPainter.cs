@@ -33,17 +33,12 @@ internal static class UiCanvasPainter
 
     public static void Draw(World world)
     {
-        // The canvas objects (match controls, windows) first; the menus' flat canvas lies over them. A frosted glass
-        // shown under a dialog of the flat canvas stands right under the dialog: over the flat screen it covers (the
-        // lobby), which it pictures, and under the dialog's shade and panel.
+        // The canvas objects (match controls, windows) first; the menus' flat canvas lies over them. The global
+        // layers' canvases (the frosted glass among them) stand over the flat screen and under a dialog of it.
         var elements = UiCanvas.Of(world).Elements;
-        var dialog = DialogLayer(world);
-        if (dialog > 0 && !GlassShown(world))
-        {
-            dialog = 0;
-        }
-        DrawUnderGlass(world, dialog);
-        DrawElements(elements, dialog, elements.Count);
+        var screen = ScreenEnd(world);
+        DrawUnderDialog(world, screen);
+        DrawElements(elements, screen, elements.Count);
         // The debug console and a video screen lie over the menus.
         UiNodePainter.Draw(world, aboveMenus: true);
         // The immediate-mode debug labels lie over everything; they are drawn once and forgotten.
@@ -60,10 +55,10 @@ internal static class UiCanvasPainter
     }
 
     /// <summary>
-    /// Where the topmost dialog of the flat canvas begins: the index of its shade (the last visible element that
-    /// keeps the clicks from what lies under it); 0 without one. The elements before it are the screen under it.
+    /// Where the flat canvas's screen ends: the index of the topmost dialog's shade (the last visible element that
+    /// keeps the clicks from what lies under it), or the number of elements without a dialog.
     /// </summary>
-    public static int DialogLayer(World world)
+    public static int ScreenEnd(World world)
     {
         var elements = UiCanvas.Of(world).Elements;
         for (var i = elements.Count - 1; i >= 0; i--)
@@ -73,28 +68,19 @@ internal static class UiCanvasPainter
                 return i;
             }
         }
-        return 0;
+        return elements.Count;
     }
 
     /// <summary>
-    /// What lies under a dialog that begins at <paramref name="dialog"/>: the canvases without a frosted glass, the
-    /// flat canvas's elements before the dialog, then the canvases holding a glass. With no dialog (0) the canvases
-    /// in their own order.
+    /// What lies under a dialog of the flat canvas that begins at <paramref name="screen"/> (the number of elements
+    /// without one): the canvases under the screen, the screen's elements, then the global layers' canvases.
     /// </summary>
-    public static void DrawUnderGlass(World world, int dialog)
+    public static void DrawUnderDialog(World world, int screen)
     {
-        if (dialog == 0)
-        {
-            UiNodePainter.Draw(world);
-            return;
-        }
-        UiNodePainter.Draw(world, glass: UiNodePainter.GlassPass.WithoutGlass);
-        DrawElements(UiCanvas.Of(world).Elements, 0, dialog);
-        UiNodePainter.Draw(world, glass: UiNodePainter.GlassPass.GlassOnly);
+        UiNodePainter.Draw(world, pass: UiNodePainter.ScreenPass.UnderScreen);
+        DrawElements(UiCanvas.Of(world).Elements, 0, screen);
+        UiNodePainter.Draw(world, pass: UiNodePainter.ScreenPass.OverScreen);
     }
-
-    // A glass is shown only once a snapshot has been taken; without one no canvas needs looking through.
-    private static bool GlassShown(World world) => UiEffectPainter.HasSnapshots && UiNodePainter.ShowsGlass(world);
 
     private static void DrawElements(IReadOnlyList<UiElement> elements, int from, int to)
     {

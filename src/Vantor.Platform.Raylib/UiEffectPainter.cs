@@ -142,8 +142,6 @@ void main()
     private static readonly Dictionary<RenderTexture, RenderTexture2D> Targets = new(ReferenceEqualityComparer.Instance);
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
     private static readonly List<RenderTexture> Released = new();
-    // The textures that hold a snapshot of the interface: a graphic showing one is a frosted glass.
-    private static readonly HashSet<RenderTexture> Snapshots = new(ReferenceEqualityComparer.Instance);
     private static RlShader _mask, _blur, _shiner, _animation, _flow;
     private static int _locFlowRect, _locFlowLight, _locFlowColor, _locFlowRotate, _locFlowOffset;
     private static int _locScaleOffset, _locFlip, _locMaskPass, _locEdge, _locTexel, _locBlurSize, _locInner, _locOuter;
@@ -153,12 +151,6 @@ void main()
 
     /// <summary>The texture being drawn into by a snapshot: a graphic showing it is left out of its own picture.</summary>
     public static Assets.Texture? Drawing { get; private set; }
-
-    /// <summary>Whether any snapshot of the interface has been drawn and is still alive.</summary>
-    public static bool HasSnapshots => Snapshots.Count > 0;
-
-    /// <summary>Whether the graphic shows a snapshot of the interface: a frosted glass.</summary>
-    public static bool ShowsSnapshot(Graphic g) => g is RawImage { mainTexture: RenderTexture rt } && Snapshots.Contains(rt);
 
     private static void Load()
     {
@@ -220,7 +212,6 @@ void main()
             if (c.Camera != null)
             {
                 _blurDown = false;
-                Snapshots.Add(c.Destination);
                 Snapshot(world, c.Destination, target);
             }
             else
@@ -249,7 +240,7 @@ void main()
         Rlgl.PushMatrix();
         Rlgl.Scalef(zoom.X, zoom.Y, 1f);
         Drawing = destination;
-        UiCanvasPainter.DrawUnderGlass(world, UiCanvasPainter.DialogLayer(world));
+        UiCanvasPainter.DrawUnderDialog(world, UiCanvasPainter.ScreenEnd(world));
         UiNodePainter.Draw(world, aboveMenus: true);
         Drawing = null;
         Rlgl.PopMatrix();
@@ -499,7 +490,6 @@ void main()
         foreach (var rt in Released)
         {
             Targets.Remove(rt);
-            Snapshots.Remove(rt);
         }
     }
 
@@ -519,7 +509,6 @@ void main()
             Raylib.UnloadRenderTexture(t);
         }
         Targets.Clear();
-        Snapshots.Clear();
         if (_loaded)
         {
             Raylib.UnloadShader(_mask);

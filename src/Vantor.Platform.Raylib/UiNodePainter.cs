@@ -19,26 +19,27 @@ internal static partial class UiNodePainter
     private static readonly List<Canvas> Canvases = new();
     private static readonly List<Canvas> Found = new();
 
-    /// <summary>Which canvases a pass draws: all, those without a frosted glass shown on them, or only those with one.</summary>
-    public enum GlassPass
+    /// <summary>Which canvases a pass draws: all, those under the flat canvas's screen, or those standing over it.</summary>
+    public enum ScreenPass
     {
         All,
-        WithoutGlass,
-        GlassOnly,
+        UnderScreen,
+        OverScreen,
     }
 
     /// <summary>
     /// Draws the canvases under the menus' flat canvas, or, with <paramref name="aboveMenus"/>, those over it; with
-    /// <paramref name="glass"/> only those with or without a frosted glass shown.
+    /// <paramref name="pass"/> only those under the flat screen or only those of the global layers over it.
     /// </summary>
-    public static void Draw(World world, bool aboveMenus = false, GlassPass glass = GlassPass.All)
+    public static void Draw(World world, bool aboveMenus = false, ScreenPass pass = ScreenPass.All)
     {
+        var overFrom = UiCanvas.Of(world).OverScreenFrom;
         Canvases.Clear();
         Found.Clear();
         world.CollectComponents(Found);
         foreach (var c in Found)
         {
-            if (c.IsActiveAndEnabled && c.AboveMenus == aboveMenus && (glass == GlassPass.All || HoldsGlass(c) == (glass == GlassPass.GlassOnly)))
+            if (c.IsActiveAndEnabled && c.AboveMenus == aboveMenus && (pass == ScreenPass.All || (c.DrawOrder >= overFrom) == (pass == ScreenPass.OverScreen)))
             {
                 Canvases.Add(c);
             }
@@ -91,35 +92,6 @@ internal static partial class UiNodePainter
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-    }
-
-    /// <summary>Whether a canvas under the menus' flat canvas shows a frosted glass now.</summary>
-    public static bool ShowsGlass(World world)
-    {
-        Found.Clear();
-        world.CollectComponents(Found);
-        foreach (var c in Found)
-        {
-            if (c.IsActiveAndEnabled && !c.AboveMenus && HoldsGlass(c))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    // A canvas whose own list draws a graphic showing a snapshot of the interface.
-    private static bool HoldsGlass(Canvas c)
-    {
-        var list = c.DrawList;
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i].IsActiveAndEnabled && UiEffectPainter.ShowsSnapshot(list[i]))
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     /// <summary>Whether a press at that screen point lands on a graphic of a canvas drawn over the menus.</summary>

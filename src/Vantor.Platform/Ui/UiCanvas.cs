@@ -17,6 +17,13 @@ public sealed class UiCanvas
 
     public IReadOnlyList<UiElement> Elements => _elements;
 
+    /// <summary>
+    /// The draw order from which canvases stand over this flat canvas's screen rather than under the whole of it:
+    /// the interface's global layers, which lie over every screen (their frosted glass pictures the screen and
+    /// covers it), and under a dialog of the flat canvas. The default, the largest order, lets none do so.
+    /// </summary>
+    public int OverScreenFrom { get; set; } = int.MaxValue;
+
     public static UiCanvas Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);

@@ -146,6 +146,28 @@ public static partial class DebugFunctionTools
         }
     }
 
+    /// <summary>
+    /// Shows the global frosted glass over whatever screen is up, with a fresh picture of it, as a menu script may
+    /// show it without a dialog; the next call hides it again. Nothing without the global interface.
+    /// </summary>
+    public static void SwitchGroundGlass()
+    {
+        if (Vantor.Ui.UiDataAgent.GroundGlass is not { Destroyed: false } glass)
+        {
+            return;
+        }
+        var on = !glass.SceneObject.ActiveSelf;
+        if (on)
+        {
+            if (glass.mRenderTex == null)
+            {
+                glass.Init();
+            }
+            glass.CreateBlurMask();
+        }
+        glass.SetCanvasDisplay(on);
+    }
+
     /// <summary>Runs the public parameterless command of that name; false (and nothing done) for any other name.</summary>
     public static bool TryRun(string name)
     {

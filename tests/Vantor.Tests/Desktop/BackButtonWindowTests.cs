@@ -70,11 +70,7 @@ public sealed class BackButtonWindowTests : IDisposable
         });
         var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(3), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
-        var rects = Regex.Matches(run.StdOut, @"script: rect lobby\.single = (\d+) (\d+) (\d+) (\d+)");
-        Assert.Equal(2, rects.Count);
-        Assert.Equal(rects[0].Value[rects[0].Value.IndexOf('=')..], rects[1].Value[rects[1].Value.IndexOf('=')..]);
-        var button = (X0: int.Parse(rects[0].Groups[1].Value), Y0: int.Parse(rects[0].Groups[2].Value),
-            X1: int.Parse(rects[0].Groups[3].Value), Y1: int.Parse(rects[0].Groups[4].Value));
+        var button = SteadyRect(run.StdOut, "lobby.single");
         Assert.True(button.X1 <= X0 || button.Y1 <= Y0, $"the button {button} lies under the dialog's panel");
 
         // The button's left edge, read across its middle rows: sharp, most of the rise from the screen to the button
@@ -86,12 +82,22 @@ public sealed class BackButtonWindowTests : IDisposable
         Assert.True(cleared > 0.5, $"the button's edge after the dialog: {cleared:F2} of its rise in one pixel: the glass stayed");
     }
 
+    /// <summary>The rectangle of a flat element as the run's two "rect" steps read it, the same both times.</summary>
+    internal static (int X0, int Y0, int X1, int Y1) SteadyRect(string stdout, string id)
+    {
+        var rects = Regex.Matches(stdout, @"script: rect " + Regex.Escape(id) + @" = (\d+) (\d+) (\d+) (\d+)");
+        Assert.Equal(2, rects.Count);
+        Assert.Equal(rects[0].Value[rects[0].Value.IndexOf('=')..], rects[1].Value[rects[1].Value.IndexOf('=')..]);
+        return (int.Parse(rects[0].Groups[1].Value), int.Parse(rects[0].Groups[2].Value),
+            int.Parse(rects[0].Groups[3].Value), int.Parse(rects[0].Groups[4].Value));
+    }
+
     /// <summary>
     /// How sharp the left edge of a rectangle is: over its middle rows, the largest rise in brightness from one pixel
     /// to the next within 12 pixels of the edge, as a share of the whole rise across those 24 pixels (the median of
     /// the rows).
     /// </summary>
-    private static double EdgeShare(PngImage p, (int X0, int Y0, int X1, int Y1) box)
+    internal static double EdgeShare(PngImage p, (int X0, int Y0, int X1, int Y1) box)
     {
         const int Reach = 12;
         double Light(int x, int y)

@@ -63,6 +63,8 @@ public static class UiLayerRoots
         }
         if (global)
         {
+            // The global layers lie over every screen of the menus' flat canvas, and under its dialogs.
+            UiCanvas.Of(world).OverScreenFrom = UILayers.Slots.First(slot => slot.Base >= 10000).Base;
             // The global UI's own component makes its layers, holds the frosted glass and sorts them every late frame.
             var glass = world.Create("GroundGlass", layerObjects[^1]);
             var glassRect = glass.AddComponent<UiRect>();

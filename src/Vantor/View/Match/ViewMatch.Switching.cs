@@ -101,17 +101,26 @@ public sealed partial class ViewMatch
     public void SwitchPlayer(int switchPlayerId, ModelPlayer cacheModel, ViewPlayer view)
     {
         _ = switchPlayerId;
-        var copy = PlayerFBXManager.Instance.InstantiatePlayerFbx(cacheModel.currentSkinId, view.SceneObject);
-        if (copy == null)
+        if (!AdoptSkinModel(cacheModel, view))
         {
             // The content's figures are generated bodies; a skin model is an extra that most skins lack.
             VTDebug.Log_Force("skin " + cacheModel.currentSkinId + " has no model template; player " + cacheModel.guid + " is drawn by his body");
             view.FitBody(cacheModel);
-            return;
+        }
+    }
+
+    // A copy of the skin's model template becomes the view's model object, on the players' layer; false without one.
+    private static bool AdoptSkinModel(ModelPlayer model, ViewPlayer view)
+    {
+        var copy = PlayerFBXManager.Instance.InstantiatePlayerFbx(model.currentSkinId, view.SceneObject);
+        if (copy == null)
+        {
+            return false;
         }
         copy.SetActive(true);
         SetLayerRecursively(copy, (int)ESceneLayer.Player);
-        view.ReplaceFbx(copy, cacheModel);
+        view.ReplaceFbx(copy, model);
+        return true;
     }
 
     private static void SetLayerRecursively(Vantor.Platform.Scene.SceneObject o, int layer)

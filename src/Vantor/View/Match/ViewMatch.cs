@@ -425,6 +425,8 @@ public sealed partial class ViewMatch : Component
         var o = World.Create("Player:" + model.guid.ToString(System.Globalization.CultureInfo.InvariantCulture), SceneObject);
         var view = o.AddComponent<ViewPlayer>();
         view.Init(model, NumberOf(model));
+        // The skin's model, made from its template as a switch makes it; a skin without one is drawn by the body.
+        AdoptSkinModel(model, view);
         view.InitSkillArea(SkillAreaRoot);
         if (_viewPlayers.TryAdd(model.guid, view))
         {

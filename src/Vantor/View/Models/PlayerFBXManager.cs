@@ -236,6 +236,13 @@ public sealed class PlayerFBXManager
             SetSceneTexture(material, "_FlowTexture", scene.flow_tex_name);
             SetSceneTexture(material, "_RampTex", scene.scene_ramp_tex_name);
             SetSceneTexture(material, "_SceneMaskTexture", scene.scene_flow_mask_tex_name);
+            // The court's lighting on the figure: its rectangle on the floor for the flow mask, the highlight, the
+            // diffuse strength and the light of the model, the fractions in ten-thousandths as the rows hold them.
+            material.SetVector("_SceneSize", new Vector4(scene.scene_rect_x, scene.scene_rect_y, scene.scene_rect_width, scene.scene_rect_height) * 1e-4f);
+            var highlight = scene.scene_role_highlight;
+            material.SetColor("_Specular", highlight == null ? Vector4.Zero : new Vector4(highlight.R, highlight.G, highlight.B, highlight.A) / 255f);
+            material.SetFloat("_DiffuseIntensity", scene.scene_role_diffuse_intensity * 1e-4f);
+            material.SetFloat("_ModelLight", scene.low_light * 1e-4f);
         }
     }
 

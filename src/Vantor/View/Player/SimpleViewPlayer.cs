@@ -65,6 +65,12 @@ public sealed class SimpleViewPlayer : Component
         figure.Shoes = new Rgba(20, 20, 20);
         figure.Number = -1;
         view._figure = figure;
+        // A referee skin whose model has a template is drawn with a copy of it too, as the players are.
+        if (PlayerFBXManager.Instance.InstantiatePlayerFbx(skinId, fbx) is { } model)
+        {
+            model.SetActive(true);
+            SetLayer(model, (int)ESceneLayer.Player);
+        }
         var root = world.Create("Root", fbx);
         var ball = world.Create("ball", root);
         ball.Transform.LocalPosition = new Vector3(0.25f, 1.55f, 0.25f);
@@ -72,6 +78,15 @@ public sealed class SimpleViewPlayer : Component
         view.InitAnimation(fbx.AddComponent<AnimationPlayer>(), skinId);
         view.Play("cp_idle");
         return view;
+    }
+
+    private static void SetLayer(SceneObject o, int layer)
+    {
+        o.Layer = layer;
+        foreach (var child in o.Children)
+        {
+            SetLayer(child, layer);
+        }
     }
 
     /// <summary>Finds the ball holder, then collects the renderers once.</summary>

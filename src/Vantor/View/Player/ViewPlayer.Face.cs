@@ -33,16 +33,18 @@ public sealed partial class ViewPlayer
         return next.priority > current.priority;
     }
 
-    private void _UpdatePlayerFace(int id)
+    /// <summary>Shows the face of the frame's face row <paramref name="id"/> when it replaces the one shown (every frame).</summary>
+    public void _UpdatePlayerFace(int id)
     {
         if (!_IsChangeFace(id))
         {
             return;
         }
         var type = id == 0 ? 1 : Config.FightPlayerFaceDic[id].face_type;
-        if (_fbx != null)
+        // The face meshes are the skin model's; the effects' bones beside it carry none.
+        if (FBXTrans is { } model)
         {
-            PlayerFBXManager.Instance.SetPlayerFace(_fbx, type);
+            PlayerFBXManager.Instance.SetPlayerFace(model, type);
         }
         _figure.FaceType = type;
         _currFaceId = id;

@@ -51,6 +51,9 @@ public sealed partial class ViewPlayer
         model.SetParent(SceneObject);
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;
+        // The new model makes the face the player makes now, not every face its template holds.
+        var face = _currFaceId != 0 && Vantor.Configuration.Config.FightPlayerFaceDic.TryGetValue(_currFaceId, out var row) ? row.face_type : 1;
+        PlayerFBXManager.Instance.SetPlayerFace(model, face);
         FitBody(player);
     }
 

@@ -167,6 +167,38 @@ public sealed class CameraTestMatchStageTests
         Assert.Equal(SimpleViewPlayer.RefereeShirt, root.Find("Referee/FBX")!.GetComponent<Vantor.Platform.Rendering.FigureRenderer>()!.Jersey);
     }
 
+    // A referee skin whose model has a template gets a copy of it beside his body, on the players' layer.
+    [Fact]
+    public void A_referee_skin_with_a_model_template_is_drawn_with_a_copy_of_it()
+    {
+        using var f = new Fixture();
+        Config.m_playerModelDict[900] = new PlayerModel { id = 900, identification = "cp01", modeName = "cp01_body" };
+        Config.VtPlayerSkinDic[9001] = new VtPlayerSkin { id = 9001, modeId = 900 };
+        var template = new Vantor.Platform.Assets.Templates.ObjectTemplate("cp01_body", new Vantor.Platform.Assets.Templates.TemplateNode { Name = "cp01_body" });
+        using var sources = Vantor.Core.Composition.Need<IPlayerModelSources>.Replace(new TestModelSources
+        {
+            Models = name => name == "cp01_body" ? template : null,
+            Shaders = name => new Vantor.Platform.Assets.Shader(name),
+            QualityLevel = () => 1,
+        });
+        PlayerFBXManager.Clear();
+        PlayerFBXManager.Instance.Init(f.World);
+        try
+        {
+            var root = f.World.Create("Match");
+            var referee = SimpleViewPlayer.CreateReferee(f.World, root, 9001, Vector3.Zero, 0f)!;
+            var model = root.Find("Referee/FBX/cp01_body");
+            Assert.NotNull(model);
+            Assert.True(model!.ActiveInHierarchy);
+            Assert.Equal((int)ESceneLayer.Player, model.Layer);
+            Assert.NotNull(referee.BallParentTrans);
+        }
+        finally
+        {
+            PlayerFBXManager.Clear();
+        }
+    }
+
     [Fact]
     public void A_referee_skin_without_a_model_leaves_no_referee_and_warns_once()
     {

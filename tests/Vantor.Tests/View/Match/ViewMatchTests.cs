@@ -851,6 +851,67 @@ public sealed class ViewMatchTests
         Assert.All(rig.View.viewPlayers.Values, v => Assert.Equal(shown, v.SceneObject.ActiveInHierarchy));
     }
 
+    // A skin whose model has a template is drawn with a copy of it from the match's start, not only after a
+    // switch; the faces the match asks for are switched on that copy, whose face meshes they are.
+    [Fact]
+    public void A_skin_with_a_model_template_has_its_model_from_the_start_and_its_faces_switch_on_it()
+    {
+        using var rig = new Rig();
+        var skin = ModelMatch.Instance.AllPlayer[0].currentSkinId;
+        const int ModelId = 990001, FaceRow = 990002;
+        var oldSkin = Vantor.Configuration.Config.VtPlayerSkinDic.GetValueOrDefault(skin);
+        Vantor.Configuration.Config.VtPlayerSkinDic[skin] = new Vantor.Configuration.Tables.VtPlayerSkin { id = skin, modeId = ModelId };
+        Vantor.Configuration.Config.m_playerModelDict[ModelId] = new Vantor.Configuration.Tables.PlayerModel { id = ModelId, modeName = "test_body" };
+        Vantor.Configuration.Config.FightPlayerFaceDic[FaceRow] = new Vantor.Configuration.Tables.FightPlayerFace { id = FaceRow, face_type = 2, priority = 1 };
+        var template = new Vantor.Platform.Assets.Templates.ObjectTemplate("test_body", new Vantor.Platform.Assets.Templates.TemplateNode { Name = "test_body" });
+        using var sources = Vantor.Core.Composition.Need<IPlayerModelSources>.Replace(new Vantor.Tests.Support.TestModelSources
+        {
+            Models = name => name == "test_body" ? template : null,
+            Shaders = name => new Vantor.Platform.Assets.Shader(name),
+            QualityLevel = () => 1,
+        });
+        try
+        {
+            rig.View.Init(rig.Control, logicThreaded: false);
+            var views = rig.View.viewPlayers.Values.ToList();
+            Assert.Contains(views, v => v.Model.currentSkinId != skin);
+            foreach (var v in views)
+            {
+                Assert.Equal(v.Model.currentSkinId == skin, v.FBXTrans != null);
+            }
+            var view = views.First(v => v.Model.currentSkinId == skin);
+            var model = view.FBXTrans!;
+            Assert.Same(view.SceneObject, model.Parent);
+            Assert.True(model.ActiveInHierarchy);
+            Assert.Equal((int)ESceneLayer.Player, model.Layer);
+
+            SceneObject Face(string name)
+            {
+                var o = rig.World.Create(name, model);
+                o.AddComponent<SkinnedMeshRenderer>();
+                return o;
+            }
+            var faces = new[] { Face("Head_Under_01"), Face("Head_Under_02") };
+            view._UpdatePlayerFace(FaceRow);
+            Assert.Equal(new[] { false, true }, faces.Select(f => f.ActiveSelf));
+            view._UpdatePlayerFace(0);
+            Assert.Equal(new[] { true, false }, faces.Select(f => f.ActiveSelf));
+        }
+        finally
+        {
+            Vantor.Configuration.Config.m_playerModelDict.Remove(ModelId);
+            Vantor.Configuration.Config.FightPlayerFaceDic.Remove(FaceRow);
+            if (oldSkin != null)
+            {
+                Vantor.Configuration.Config.VtPlayerSkinDic[skin] = oldSkin;
+            }
+            else
+            {
+                Vantor.Configuration.Config.VtPlayerSkinDic.Remove(skin);
+            }
+        }
+    }
+
     [Fact]
     public void A_switch_list_rebuilds_its_entries_and_frees_models_once_a_skin_without_template_still_reports()
     {

@@ -269,6 +269,56 @@ public sealed class PlayerFBXManagerTests : IDisposable
         }
     }
 
+    // The court's lighting reaches every material of the figure from the scene row, its fractions in ten-thousandths
+    // and its highlight in bytes: a model lit by another court's row, or by none, looks wrong on this one.
+    [Theory]
+    [InlineData(10000, 20000, 30000, 40000, 255, 0, 51, 255, 5000, 2500)]
+    [InlineData(-5000, 0, 280000, 150000, 0, 255, 0, 0, 12000, 0)]
+    public void A_model_takes_the_courts_lighting_from_the_match_views_scene_row(
+        int x, int y, int w, int h, int r, int g, int b, int a, int diffuse, int light)
+    {
+        var view = _world.Create("MatchBase").AddComponent<ViewMatch>();
+        try
+        {
+            view.CurSceneConf = new SceneModel
+            {
+                id = 1, scene_rect_x = x, scene_rect_y = y, scene_rect_width = w, scene_rect_height = h,
+                scene_role_highlight = new VtColor { R = r, G = g, B = b, A = a },
+                scene_role_diffuse_intensity = diffuse, low_light = light,
+            };
+            var model = _world.Create("Model");
+            var materials = new[] { new Material(new Shader("Old")), new Material(new Shader("Old")) };
+            foreach (var (m, i) in materials.Select((m, i) => (m, i)))
+            {
+                m.SetTexture(Material.MainTexProperty, new Texture());
+                _world.Create("Body_Under_0" + i, model).AddComponent<SkinnedMeshRenderer>().SharedMaterial = m;
+            }
+
+            PlayerFBXManager.Instance.ApplyPlayerModel(model, Config.m_playerModelDict[5]);
+
+            foreach (var m in materials)
+            {
+                var size = m.GetVector("_SceneSize");
+                Assert.Equal(new[] { x / 1e4f, y / 1e4f, w / 1e4f, h / 1e4f }, new[] { size.X, size.Y, size.Z, size.W }, new Tolerance(1e-5f));
+                var spec = m.GetColor("_Specular");
+                Assert.Equal(new[] { r / 255f, g / 255f, b / 255f, a / 255f }, new[] { spec.X, spec.Y, spec.Z, spec.W }, new Tolerance(1e-5f));
+                Assert.Equal(diffuse / 1e4f, m.GetFloat("_DiffuseIntensity"), 5);
+                Assert.Equal(light / 1e4f, m.GetFloat("_ModelLight"), 5);
+            }
+        }
+        finally
+        {
+            _world.Destroy(view.SceneObject);
+        }
+    }
+
+    private sealed class Tolerance(float within) : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) <= within;
+
+        public int GetHashCode(float v) => 0;
+    }
+
     [Fact]
     public void A_material_without_its_main_texture_is_an_error_naming_the_model_and_the_mesh()
     {

@@ -6,7 +6,8 @@ namespace Vantor.Match.PlayerStates;
 public static class DefenceEffects
 {
     public const int FAST_STEAL = 26;
-    public const int CATCH_BALL = 28;
+    // The catch burst at the ball hand; 28 is the alley-oop text over the head.
+    public const int CATCH_BALL = 50;
     public const int ZM_BALL = 31;
     public const int FAST_SHOOT = 33;
     public const int SUPPER_SKILL_NORMAL = 36;

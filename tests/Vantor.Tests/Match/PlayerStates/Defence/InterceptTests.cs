@@ -93,6 +93,18 @@ public sealed class InterceptTests
         Assert.NotSame(DefenceKit.P(3), ball.owner);
     }
 
+    // The defender beside the line (player 0) takes the pass into his hands.
+    private static void TakeThePassBeside()
+    {
+        Pass(60000, 3000);
+        var ball = DefenceKit.Match.ModelBall!;
+        for (var n = 1; n < 40 && ball.owner == null; n++)
+        {
+            DefenceKit.Step(n, 4);
+        }
+        Assert.Same(DefenceKit.P(0), ball.owner);
+    }
+
     // The intercepter's head shows the interception once: the gold text when he plays with the player the user
     // controls (himself or a team-mate), the blue one when the user plays against him.
     [Theory]
@@ -109,18 +121,37 @@ public sealed class InterceptTests
         DefenceKit.Match.Registry(VTEvents.C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT, on, true);
         try
         {
-            Pass(60000, 3000);
-            var ball = DefenceKit.Match.ModelBall!;
-            for (var n = 1; n < 40 && ball.owner == null; n++)
-            {
-                DefenceKit.Step(n, 4);
-            }
-            Assert.Same(DefenceKit.P(0), ball.owner);
+            TakeThePassBeside();
             Assert.Equal(new[] { ((ModelPlayer?)DefenceKit.P(0), text) }, heads);
         }
         finally
         {
             DefenceKit.Match.UnRegistry(VTEvents.C2V_PLAY_PLAYER_HEAD_EFFECT_EVENT, on);
+        }
+    }
+
+    // The ball taken into the hands starts the catch burst at the intercepter's ball hand, the view's effect
+    // stream of the catch; the alley-oop text that shares no meaning with it stays off.
+    [Fact]
+    public void An_interception_into_the_hands_starts_the_catch_effect_on_the_intercepter()
+    {
+        using var kit = new DefenceKit(4);
+        var started = new List<(int Type, bool Start, int Guid)>();
+        Action<object?> on = o =>
+        {
+            var r = (Vantor.Match.Model.ViewFeed.ContinueEffectData)o!;
+            started.Add((r.effectType, r.isStart, r.targetGUID));
+        };
+        DefenceKit.Match.Registry(VTEvents.CONTINUE_EFFECT_CHANGE, on, true);
+        try
+        {
+            TakeThePassBeside();
+            Assert.Contains(((int)Vantor.View.EEffectType.CATCH_BALL, true, DefenceKit.P(0).guid), started);
+            Assert.DoesNotContain(started, e => e.Type == (int)Vantor.View.EEffectType.KZJL_BLUE);
+        }
+        finally
+        {
+            DefenceKit.Match.UnRegistry(VTEvents.CONTINUE_EFFECT_CHANGE, on);
         }
     }
 
