@@ -54,7 +54,7 @@ public sealed class BackButtonWindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void Escape_in_the_lobby_puts_the_lobby_behind_frosted_glass_under_the_dialog()
+    public void Escape_in_the_lobby_puts_the_lobby_behind_frosted_glass_under_the_dialog_and_the_glass_shown_alone_covers_it_too()
     {
         using var display = WindowDisplay.Open();
         string Shot(string name) => Path.Combine(_dir, name + ".png");
@@ -66,7 +66,11 @@ public sealed class BackButtonWindowTests : IDisposable
             "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.single 600", "wait-frames 2",
             "rect lobby.single", "shot " + Shot("lobby"),
             "press Escape", "wait-ui dialog.cancel 300", "wait-frames 2", "rect lobby.single", "shot " + Shot("dialog"),
-            "click dialog.cancel", "wait-ui lobby.single 600", "wait-frames 2", "shot " + Shot("cleared"), "quit",
+            "click dialog.cancel", "wait-ui lobby.single 600", "wait-frames 2", "shot " + Shot("cleared"),
+            // The global glass shown without a dialog, as a menu script may show it (here the testers' command): over
+            // the lobby's flat screen, with that screen in its blurred picture, and gone again.
+            "debug SwitchGroundGlass", "wait-frames 2", "shot " + Shot("glass"), "probe-boxes glass",
+            "debug SwitchGroundGlass", "wait-frames 2", "shot " + Shot("glass-cleared"), "probe-boxes glass-cleared", "quit",
         });
         var run = DesktopProcess.RunScript(_dir, script, [], TimeSpan.FromMinutes(3), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
@@ -80,6 +84,43 @@ public sealed class BackButtonWindowTests : IDisposable
         Assert.True(lobby > 0.5, $"the lobby's button edge is not sharp before the dialog: {lobby:F2} of its rise in one pixel");
         Assert.True(frosted < 0.3, $"the button's edge under the dialog: {frosted:F2} of its rise in one pixel ({lobby:F2} before): no frosted glass over the lobby");
         Assert.True(cleared > 0.5, $"the button's edge after the dialog: {cleared:F2} of its rise in one pixel: the glass stayed");
+        GlassAloneCoversTheLobby(run.StdOut, button, Shot);
+    }
+
+    // The glass's own rectangle holds the button; over the flat screen the button's edge is blurred (drawn under the
+    // flat screen, the glass left it sharp), and its light face stays light behind the glass (a picture of the
+    // canvases alone, without the flat screen, is the dark backdrop there).
+    private static void GlassAloneCoversTheLobby(string stdout, (int X0, int Y0, int X1, int Y1) button, Func<string, string> shot)
+    {
+        var glass = ScreenBoxes.Read(stdout, "glass").Effect("glass", "GroundGlass");
+        Assert.True(glass.X0 <= button.X0 - 12 && glass.Y0 <= button.Y0 && glass.X1 >= button.X1 && glass.Y1 >= button.Y1,
+            $"the glass {glass} does not cover the button {button}");
+        Assert.False(ScreenBoxes.Read(stdout, "glass-cleared").Effects.ContainsKey("glass GroundGlass"), "the glass stayed after it was switched off");
+        var (lobby, frosted, cleared) = (PngImage.Load(shot("cleared")), PngImage.Load(shot("glass")), PngImage.Load(shot("glass-cleared")));
+        var (sharp, blurred, again) = (EdgeShare(lobby, button), EdgeShare(frosted, button), EdgeShare(cleared, button));
+        Assert.True(blurred < 0.3, $"the button's edge under the glass alone: {blurred:F2} of its rise in one pixel ({sharp:F2} before): the glass lies under the lobby");
+        Assert.True(again > 0.5, $"the button's edge after the glass alone: {again:F2} of its rise in one pixel: the glass stayed");
+        var middle = (X0: button.X0 + ((button.X1 - button.X0) / 4), Y0: button.Y0 + ((button.Y1 - button.Y0) / 3),
+            X1: button.X1 - ((button.X1 - button.X0) / 4), Y1: button.Y1 - ((button.Y1 - button.Y0) / 3));
+        var (before, behind) = (Light(lobby, middle), Light(frosted, middle));
+        Assert.True(behind > before * 0.7, $"the button's face behind the glass: brightness {behind:F0}, {before:F0} before: the glass does not picture the lobby");
+        Assert.True(lobby.ChangedPixels(cleared) < 50, "the lobby is not as it was once the glass went");
+    }
+
+    private static double Light(PngImage p, (int X0, int Y0, int X1, int Y1) box)
+    {
+        double sum = 0;
+        var n = 0;
+        for (var y = box.Y0; y < box.Y1; y++)
+        {
+            for (var x = box.X0; x < box.X1; x++)
+            {
+                var i = ((y * p.Width) + x) * 4;
+                sum += (0.3 * p.Rgba[i]) + (0.59 * p.Rgba[i + 1]) + (0.11 * p.Rgba[i + 2]);
+                n++;
+            }
+        }
+        return sum / n;
     }
 
     /// <summary>The rectangle of a flat element as the run's two "rect" steps read it, the same both times.</summary>
