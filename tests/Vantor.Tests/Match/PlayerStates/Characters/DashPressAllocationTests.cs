@@ -14,7 +14,7 @@ namespace Vantor.Tests.Match.PlayerStates.Characters;
 [Collection("Match")]
 public sealed class DashPressAllocationTests
 {
-    private const int Orv = 1001, Pl = 1034;
+    private const int Orv = 1001, Taska = 1022, Pl = 1034;
 
     /// <summary>Where a row's press is made: by a loose ball his own side last had, or off the ball while a team-mate holds it.</summary>
     public enum Spot
@@ -27,6 +27,7 @@ public sealed class DashPressAllocationTests
 
     [Theory]
     // character, where he presses button 4, the dash his next run is
+    [InlineData(Taska, Spot.Loose, "TASKA_STRIVE_DASH")]
     [InlineData(Orv, Spot.MateHolds, "ORV_STRIVE_DASH")]
     // out of his special state PL's press gives the plain dash
     [InlineData(Pl, Spot.Loose, "MoveDash")]
