@@ -28,6 +28,9 @@ public sealed partial class ModelMatch
             AddFightStatistics((int)EStatistics.PLAYER_APPEARANCE, 1, player.guid, player.currentPlayerID, 0, 0, 0);
             EnterTeamTable(logic, player, player.teamId);
         }
+        // The buff entries the players may hold at once are made now, not by the buffs that first raise the count
+        // inside a frame of the match.
+        Buffs.BuffEntryPool.Reserve(infos.Count * Players.ModelPlayer.HeldBuffRoom);
         // Every player sets its mark targets when it hears that all players exist.
         Dispatch(VTEvents.ON_CREATE_ALL_MODEL_PLAYER_COMPLETE, null);
         _InitControlData();

@@ -9,13 +9,11 @@ namespace Vantor.Match.Skills;
 /// </summary>
 public sealed class PlayerSkillEffectUpdate
 {
-    /// <summary>The animation event types that change the caster's face.</summary>
-    private static readonly Dictionary<int, ESuperSkillEvent> _typeMapping = new()
-    {
-        [401] = ESuperSkillEvent.ChangeFace,
-        [402] = ESuperSkillEvent.ChangeFace,
-        [403] = ESuperSkillEvent.ChangeFace,
-    };
+    /// <summary>
+    /// Whether an animation event type changes the caster's face. A test, not a table: a static table was made on
+    /// the first timeline's first step, inside the frame of the process's first press of such a skill.
+    /// </summary>
+    private static bool ChangesFace(int type) => type is 401 or 402 or 403;
 
     private readonly List<EffectEvent> _eventList = new(8);
     private readonly ModelPlayer _owner;
@@ -86,9 +84,9 @@ public sealed class PlayerSkillEffectUpdate
         var list = row.anim_event_list;
         for (var i = 0; i < list.Count; i++)
         {
-            if (_typeMapping.TryGetValue(list[i].type, out var kind))
+            if (ChangesFace(list[i].type))
             {
-                _eventList.Add(new EffectEvent(kind, list[i].time, list[i].para, null));
+                _eventList.Add(new EffectEvent(ESuperSkillEvent.ChangeFace, list[i].time, list[i].para, null));
             }
         }
     }

@@ -261,6 +261,27 @@ public sealed class ComputerOwnMovesWholeMatchTests
         Assert.True(kingBlocks > 0, "the King flash block never came up");
     }
 
+    // TASKA's strive dash is a dash cast by its press, as ORV's is: the press gives her the dash buff and her next run
+    // is the dash. With no button and no buff of the dash's property in its skill she never ran it.
+    [Fact]
+    public void Taskas_strive_dash_is_pressed_for_a_loose_ball_and_run()
+    {
+        var dashes = 0;
+        var withBuff = 0;
+        PlayStateChanges([1, 2], [1022], (player, _, s) =>
+        {
+            if (s != PlayerState.TASKA_STRIVE_DASH.value)
+            {
+                return;
+            }
+            dashes++;
+            withBuff += BuffManager.CheckContainsPropTypeBuff(player, EPropType.MOVE_DASH) ? 1 : 0;
+        });
+        _output.WriteLine($"{dashes} strive dashes, {withBuff} with the dash buff");
+        Assert.True(dashes > 0, "TASKA never ran her strive dash");
+        Assert.Equal(dashes, withBuff);
+    }
+
     // A rebound move of his own is pressed when the jump would reach the ball, as the tree's plain rebound is: pressed
     // while the shot still rose, every one of PVO's assault rebounds was a jump that could not win the ball, and the
     // shot from the rebound area its won rebound opens never came up.

@@ -16,7 +16,7 @@ public sealed class BuffEntry
     private int _overlayCount;
     private int _continueTime;
 
-    public BuffEntry(int createTime, int buffID, ModelPlayer owner)
+    public BuffEntry(int createTime, int buffID, ModelPlayer? owner)
     {
         Reset(createTime, buffID, owner);
     }

@@ -7,7 +7,7 @@ public static class BuffEntryPool
 
     public static int FreeCount => _free.Count;
 
-    /// <summary>Entries made because the pool was empty (a growing number means entries are not returned).</summary>
+    /// <summary>Entries made in play because the pool was empty (a growing number means entries are not returned); the reserve is not counted.</summary>
     public static int CreatedCount { get; private set; }
 
     public static BuffEntry NewBuffEntry(int createTime, int buffID, ModelPlayer owner)
@@ -19,6 +19,19 @@ public static class BuffEntryPool
         }
         CreatedCount++;
         return new BuffEntry(createTime, buffID, owner);
+    }
+
+    /// <summary>
+    /// Makes free entries until <paramref name="count"/> are free (match set-up). The pool lives as long as the
+    /// process and only grows in play: without this, a process's first match made an entry inside the frame of
+    /// every buff that raised the number held at once, as a skill's buff first given late in the match did.
+    /// </summary>
+    public static void Reserve(int count)
+    {
+        while (_free.Count < count)
+        {
+            _free.Push(new BuffEntry(0, 0, null));
+        }
     }
 
     public static void DisposeBuffEntry(BuffEntry entry)

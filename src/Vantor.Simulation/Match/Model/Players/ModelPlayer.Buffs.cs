@@ -14,7 +14,10 @@ public partial class ModelPlayer
     public const int SkillIconFeng = 1;
     public const int SkillIconWei = 2;
 
-    private readonly List<BuffEntry> _buffList = new(16);
+    /// <summary>The buffs a player is expected to hold at once: the room his list and the shared pool are given at set-up.</summary>
+    public const int HeldBuffRoom = 16;
+
+    private readonly List<BuffEntry> _buffList = new(HeldBuffRoom);
 
     /// <summary>
     /// Tells the menus which skill icon this player shows, as the pair [guid, icon]; only while the menus hold the

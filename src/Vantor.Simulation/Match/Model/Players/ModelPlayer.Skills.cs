@@ -201,7 +201,9 @@ public partial class ModelPlayer
 
     private static readonly object BoxedFalse = false;
 
-    private PlayerSkillEffectUpdate? _effectTimeline;
+    // Made with the player: the first press of a skill that enters no state (a dash buff, a mode) may come late in
+    // the match, and making the timeline there allocated inside that frame's step.
+    private readonly PlayerSkillEffectUpdate _effectTimeline;
 
     /// <summary>The running presentation timeline of a super skill, or null.</summary>
     public PlayerSkillEffectUpdate? effectUpdate { get; private set; }
@@ -221,7 +223,6 @@ public partial class ModelPlayer
         PlayerStates.StateHelper.DoSuperSkillEffect(this, data);
         if (PlayerStates.StateHelper.CheckVisibleTarget(this, row.skill_effect_visible_target))
         {
-            _effectTimeline ??= new PlayerSkillEffectUpdate(this);
             _effectTimeline.Start(frame, row.surper_skill_animation_id);
             effectUpdate = _effectTimeline;
         }

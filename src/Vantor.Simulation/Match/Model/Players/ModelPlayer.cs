@@ -63,6 +63,7 @@ public partial class ModelPlayer : IPlayerStateOwner
         SetPvpInfo(info);
         _forceTargetData = forceTargetData;
         battleIndex = bIndex;
+        _effectTimeline = new PlayerSkillEffectUpdate(this);
 
         var first = FightDataPoolEntity.Instance.NewPlayerFrame();
         first.model = this;
@@ -261,6 +262,8 @@ public partial class ModelPlayer : IPlayerStateOwner
         {
             PrepareSkillArea();
         }
+        // The switch button's arguments for this gamer, before its first change in a frame (the switch cool-down's end).
+        _ = ButtonStateArgs(true);
     }
 
     private string ModelNamePrefix()

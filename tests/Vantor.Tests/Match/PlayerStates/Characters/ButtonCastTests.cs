@@ -387,7 +387,7 @@ public sealed class ButtonCastTests
         { 1022, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "TASKA_FLASH_SHOOT", "BackDown" },
         { 1022, Spot.Defends, "Block", "Steal", "-", "TASKA_VOLLEYBALL_BLOCK", "", "-" },
         { 1022, Spot.MateHolds, "-", "AskBall", "-", "TASKA_CATCH_BACKSTEP_READY", "", "-" },
-        { 1022, Spot.Loose, "-", "BoxoutNew", "Rebound", "-", "", "-" },
+        { 1022, Spot.Loose, "-", "BoxoutNew", "Rebound", "", "", "-" }, // the strive dash: a press whose buff makes the next run the dash
         { 1023, Spot.Lane, "ShootReady", "SuperPass", "Break", "-", "LANE_PASS", "BackDown" },
         { 1023, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "-", "LANE_PASS", "BackDown" },
         { 1023, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "LANE_PASS", "BackDown" },
