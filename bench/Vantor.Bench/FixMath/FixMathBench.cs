@@ -18,6 +18,8 @@ public class FixMathBench
     private readonly IVector3[] _b = new IVector3[N];
     private readonly long[] _angles = new long[N];
     private readonly int[] _den = new int[N];
+    private readonly long[] _frequent = new long[N];
+    private readonly long[] _neighbours = new long[N];
 
     private sealed class OpsConfig : ManualConfig
     {
@@ -37,6 +39,10 @@ public class FixMathBench
             _b[i] = new IVector3(rnd.Next(-150000, 150000), rnd.Next(0, 30000), rnd.Next(-280000, 280000));
             _angles[i] = rnd.Next(-62832, 62832);
             _den[i] = rnd.Next(1, 20000) * (i % 2 == 0 ? 1 : -1);
+            // The divisors most divisions of a match frame take (the ratios' 10000, the frame's step, 100), and
+            // the same magnitudes by one more, which take the general division.
+            _frequent[i] = (i % 3) switch { 0 => 10000, 1 => 330, _ => 100 };
+            _neighbours[i] = _frequent[i] + 1;
         }
     }
 
@@ -125,6 +131,28 @@ public class FixMathBench
         for (var i = 0; i < N; i++)
         {
             s += IntMathNative.cpp_Divide64((long)_a[i].z * _b[i].x, _den[i]);
+        }
+        return s;
+    }
+
+    [Benchmark(OperationsPerInvoke = N)]
+    public long Divide64ByFrequentDivisors()
+    {
+        long s = 0;
+        for (var i = 0; i < N; i++)
+        {
+            s += IntMathNative.cpp_Divide64((long)_a[i].z * _b[i].x, _frequent[i]);
+        }
+        return s;
+    }
+
+    [Benchmark(OperationsPerInvoke = N)]
+    public long Divide64ByTheirNeighbours()
+    {
+        long s = 0;
+        for (var i = 0; i < N; i++)
+        {
+            s += IntMathNative.cpp_Divide64((long)_a[i].z * _b[i].x, _neighbours[i]);
         }
         return s;
     }

@@ -67,6 +67,18 @@ internal static class IntMathNative
 
     public static long cpp_Divide64(long a, long b)
     {
+        // PERF: nearly all the divisions of a match frame are by the ratios' 10000, the frame's step of 330
+        // (1/10000 s) and 100. By a constant the quotient is a multiplication and shifts, several times quicker
+        // than the 64-bit division, with the same rounding.
+        switch (b)
+        {
+            case 10000:
+                return ByConstant(a, 10000);
+            case 330:
+                return ByConstant(a, 330);
+            case 100:
+                return ByConstant(a, 100);
+        }
         if (b == 0)
         {
             return 0;
@@ -86,6 +98,30 @@ internal static class IntMathNative
             {
                 q += (a < 0) == (b < 0) ? 1 : -1;
             }
+        }
+        return q;
+    }
+
+    /// <summary>
+    /// <paramref name="a"/> / <paramref name="c"/> for a constant c above 1, rounded as <see cref="cpp_Divide64"/>
+    /// rounds: the remainder takes the dividend's sign, and a remainder of half the divisor or more moves the
+    /// quotient away from zero. Inlined, so the division is by the constant.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static long ByConstant(long a, long c)
+    {
+        var q = a / c;
+        var r = a - (q * c);
+        if (r > 0)
+        {
+            if (r >= c - r)
+            {
+                q++;
+            }
+        }
+        else if (r < 0 && -r >= c + r)
+        {
+            q--;
         }
         return q;
     }

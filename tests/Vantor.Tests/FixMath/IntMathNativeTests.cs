@@ -123,6 +123,50 @@ public class IntMathNativeTests
         }
     }
 
+    [Theory]
+    // The divisors the division takes by a constant, their negatives and neighbours (which take the plain path)
+    [InlineData(10000)]
+    [InlineData(330)]
+    [InlineData(100)]
+    [InlineData(-10000)]
+    [InlineData(-330)]
+    [InlineData(-100)]
+    [InlineData(9999)]
+    [InlineData(10001)]
+    [InlineData(329)]
+    [InlineData(331)]
+    [InlineData(99)]
+    [InlineData(101)]
+    public void Divide64_by_the_frequent_divisors_matches_big_integers_at_every_edge_and_over_random_dividends(long b)
+    {
+        var edges = new List<long> { 0, 1, -1, long.MaxValue, long.MinValue, long.MaxValue - 1, long.MinValue + 1 };
+        var m = Math.Abs(b);
+        var half = m / 2;
+        foreach (var k in new long[] { 0, 1, 2, 7, 1000, 123456789, long.MaxValue / m - 1, long.MaxValue / m })
+        {
+            // Around each multiple: the half (exact for an even divisor), just under and over it, and the multiple.
+            foreach (var d in new[] { -1, 0, 1, half - 1, half, half + 1, m - half - 1, m - half, m - half + 1, m - 1 })
+            {
+                var v = (BigInteger)k * m + d;
+                if (v <= long.MaxValue)
+                {
+                    edges.Add((long)v);
+                    edges.Add(-(long)v);
+                }
+            }
+        }
+        foreach (var a in edges)
+        {
+            Assert.Equal((long)RoundDiv(a, b), IntMathNative.cpp_Divide64(a, b));
+        }
+        var rnd = new System.Random(3);
+        for (var n = 0; n < 200000; n++)
+        {
+            var a = RandomLong(rnd);
+            Assert.Equal((long)RoundDiv(a, b), IntMathNative.cpp_Divide64(a, b));
+        }
+    }
+
     private static long RandomLong(System.Random rnd)
     {
         var bits = rnd.Next(1, 64);

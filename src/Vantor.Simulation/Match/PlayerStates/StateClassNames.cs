@@ -14,7 +14,7 @@ public static class StateClassNames
         }
         // PERF: the rules ask this many times a player and frame; a lock and a map look-up for every class of the
         // chain took a twentieth of a warm frame. Now one look-up without a lock, then the chain's names.
-        var chain = StateClassChains.Of(state.GetType());
+        var chain = state is PlayerStateBase playerState ? playerState.ClassChain : StateClassChains.Of(state.GetType());
         for (var i = 0; i < chain.Length; i++)
         {
             if (string.Equals(chain[i], className, StringComparison.Ordinal))

@@ -199,9 +199,17 @@ public static partial class BtnEffectTrigger
         return StateClassNames.IsInClass(o.currentPlayerState, className);
     }
 
+    // Set once the name table is filled: it is never written again, so from then on it is read without the lock.
+    private static volatile bool _stateIdsFilled;
+
     /// <summary>The id of a registry entry by its name; false when the registry has no such state.</summary>
     private static bool TryStateId(string name, out int id)
     {
+        // PERF: the checks of the computer's buttons ask this several times a player and frame.
+        if (_stateIdsFilled)
+        {
+            return _stateIds.TryGetValue(name, out id);
+        }
         lock (_stateIds)
         {
             FillStateIds();
@@ -232,6 +240,7 @@ public static partial class BtnEffectTrigger
         {
             _stateIds.TryAdd(all[i].Name, all[i].value);
         }
+        _stateIdsFilled = _stateIds.Count != 0;
     }
 
     private static bool IsId(ModelPlayer o, string stateName) => TryStateId(stateName, out var id) && o.currentFsmState == id;
