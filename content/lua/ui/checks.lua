@@ -10,9 +10,10 @@ function M.bind()
   CS.Game.AddListener("C2L_FIGHT_VIDEO_LIST", function(list)
     if GL.UI.UIStack.current == "checks" then M.fill(list) end
   end)
-  -- The check's verdict, or why it could not run: the list comes again with it above.
+  -- The check's verdict, or why it could not run: the list comes again with it above. The checked match's own
+  -- end may have put its result screen up meanwhile; the check was started here, so here is where it answers.
   CS.Game.AddListener("C2L_CHECK_MATCH_RESULT", function(text)
-    if GL.UI.UIStack.current ~= "checks" then return end
+    if not M.checking then return end
     M.checking = false
     M.notice = tostring(text or "")
     GL.UI.UIStack.Show("checks")
