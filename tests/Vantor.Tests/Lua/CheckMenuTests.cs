@@ -124,6 +124,35 @@ public sealed class CheckMenuTests : IDisposable
         Assert.Equal("login", f.Lua("return GL.UI.UIStack.Current()"));
     }
 
+    // The check binds no events, so the screens' back event cannot leave it: Esc does, back to the login screen.
+    [Fact]
+    public void Esc_stops_a_check_and_the_login_screen_says_it_was_stopped()
+    {
+        Answer(VTEvents.L2C_LIST_FIGHT_VIDEO, _store.OnListVideoHandler);
+        Answer(VTEvents.L2C_CHECK_FIGHT_VIDEO, _store.OnCheckVideoHandler);
+        using var f = new MenuFixture();
+        var recording = Recorded();
+        Directory.CreateDirectory(Folder);
+        File.WriteAllBytes(RecordFileNames.FilePath(Folder, "lobby0004000000042", RecordFileNames.LocalTimeText(1798621200, _store.TimeZone))!, ReplayRecordFile.ToBytes(recording));
+        ModelMatch.Instance.WallClockTicks = () => _ms * 10000;
+        using var loaders = new Vantor.Tests.Res.ResClockStandIn(() => _ms / 1000d);
+        f.Click("login.check");
+        f.Click("checks.play.1");
+        Assert.Equal(EStage.CheckMatch, f.Stage);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_ON_CLICK_RETURN_BUTTON, null);
+        f.Frames(1);
+        Assert.Equal(EStage.CheckMatch, f.Stage);
+
+        f.World.Input.SetKey(Vantor.Platform.Backend.Key.Escape, true);
+        f.Frames(1);
+        f.World.Input.SetKey(Vantor.Platform.Backend.Key.Escape, false);
+        f.Frames(1);
+
+        Assert.Equal(EStage.Login, f.Stage);
+        Assert.Equal("The check was stopped before the recording's end", f.Canvas.Find("checks.notice")!.Text);
+        Assert.NotNull(f.Canvas.Find("checks.play.1"));
+    }
+
     // A file that is no recording never starts a check: the screen says so at once and the login stage stays.
     [Fact]
     public void A_recording_that_cannot_be_read_is_answered_on_the_check_screen_without_a_stage_change()
