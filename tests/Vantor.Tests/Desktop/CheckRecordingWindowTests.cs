@@ -48,6 +48,8 @@ public sealed class CheckRecordingWindowTests : IDisposable
         });
         var run = DesktopProcess.RunScript(_dir, check, [], TimeSpan.FromMinutes(5), display.Name);
         Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        // The game as built found its resource manifest beside its bundles when it started.
+        Assert.DoesNotContain("no resource manifest", run.StdErr + run.StdOut, StringComparison.Ordinal);
 
         Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d   3 vs 3   \d+ s$", Assert.Single(Texts(run.StdOut, "checks.play.1")));
         Assert.StartsWith("Checking the recording", Assert.Single(Texts(run.StdOut, "checks.status")), StringComparison.Ordinal);
