@@ -104,6 +104,8 @@ public sealed class CheckMenuTests : IDisposable
         Assert.Equal(EStage.CheckMatch, f.Stage);
         Assert.StartsWith("Checking", f.Canvas.Find("checks.status")!.Text, StringComparison.Ordinal);
         var stage = (CheckMatchStage)f.Root.FSM.currState!;
+        // The check follows the first recorded gamer.
+        Assert.Equal(recording.match!.match[0].gamer!.id, stage.GetMainPlayerGUID());
         var checkedFrames = 0;
         // Two seconds of loading, a second's lead-in and two of frames at 33 ms a frame of the clock: 300 frames are more than enough.
         for (var i = 0; i < 300 && f.Stage == EStage.CheckMatch; i++)
