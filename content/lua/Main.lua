@@ -58,6 +58,7 @@ local overlay = require("ui.overlay")
 local postmatch = require("ui.postmatch")
 local room = require("ui.room")
 local replays = require("ui.replays")
+local checks = require("ui.checks")
 local bugreport = require("ui.bugreport")
 local dialog = require("ui.dialog")
 local uitest = require("ui.uitest")
@@ -73,7 +74,7 @@ local reminders = require("ui.reminders")
 local notices = require("ui.notices")
 
 -- "record" is the animation-record stage's: an empty screen, the tool's panel is the game's own.
-GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays, uitest = uitest, uigallery = uigallery, matching = matching,
+GL.UI.Screens = { login = login, lobby = lobby, overlay = overlay, postmatch = postmatch, replays = replays, checks = checks, uitest = uitest, uigallery = uigallery, matching = matching,
   matchsystem = matchsystem, settings = settings, characters = characters, record = { show = function() end } }
 
 -- The window stack: the screen on top is the one shown. Each screen is named to the guide as a window (its
@@ -345,6 +346,7 @@ function Main()
   postmatch.bind()
   room.bind()
   replays.bind()
+  checks.bind()
   bugreport.bind()
   dialog.bind()
   matching.bind()

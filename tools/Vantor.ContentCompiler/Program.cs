@@ -37,6 +37,7 @@
 // records.
 //
 // Usage: Vantor.ContentCompiler --records <game.dll> [--probe <dependency.dll>]... --in <tables folder> --out <folder>
+//        Vantor.ContentCompiler --bundles <content/bundles> --manifest <file>   (the resource manifest of the bundles)
 // Errors are printed as "file(line): error VTC001: row N, field "x": why", which the build shows as errors; a
 // rejected table writes no output, and the tool exits with 1.
 
@@ -51,6 +52,11 @@ internal static class ContentCompilerMain
 {
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
+        // The resource manifest of the delivered bundles: --bundles <bundles folder> --manifest <file>.
+        if (args.Length == 4 && args[0] == "--bundles" && args[2] == "--manifest")
+        {
+            return ResourceManifestWriter.Run(args[1], args[3], stderr);
+        }
         string? records = null, input = null, output = null;
         var probes = new List<string>();
         for (var i = 0; i < args.Length; i++)

@@ -81,6 +81,8 @@ function M.show()
   ui.button("login.guest", w / 2 - 150, h / 2, 300, 60, "Play as guest", M.login_guest)
   M.account_pending = false
   ui.button("login.account", w / 2 - 150, h / 2 + 76, 300, 60, "Sign in with account", M.login_account)
+  -- A saved recording can be played again without being shown, to see that it comes to the match it kept.
+  ui.button("login.check", w / 2 - 150, h / 2 + 152, 300, 60, "Check a recording", function() GL.UI.UIStack.Show("checks") end)
 end
 
 return M

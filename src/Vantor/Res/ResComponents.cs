@@ -8,7 +8,8 @@ namespace Vantor.Res;
 
 /// <summary>
 /// Registers the resource layer's components so that templates may name them, and its stored asset kinds so that
-/// bundles may hold them: ".clippack.json" an animation-clip pack ({"clips": [{"name", "length"}]}), ".wav" and ".ogg"
+/// bundles may hold them: ".clippack.json" an animation-clip pack ({"clips": [{"name", "length"}]}), ".resmanifest.json"
+/// the resource manifest the build writes, ".wav" and ".ogg"
 /// a sound clip (decoded as the bundle opens; a file that is not a clip becomes an asset that says why).
 /// </summary>
 public static class ResComponents
@@ -23,6 +24,7 @@ public static class ResComponents
         ComponentRegistry.Register<ABLoadManger>();
         ComponentRegistry.Register<ShaderHolder>();
         BundleAssetKinds.Register(".clippack.json", ReadClipPack);
+        BundleAssetKinds.Register(Loading.ResourceManifestFile.Suffix, Loading.ResourceManifestFile.Read);
         BundleAssetKinds.RegisterFile(".wav", AudioClipAsset.FromWavFile);
         BundleAssetKinds.RegisterBinary(".ogg", AudioClipAsset.FromOgg);
     }

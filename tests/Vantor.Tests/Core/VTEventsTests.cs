@@ -16,19 +16,19 @@ public class VTEventsTests
     public void Every_name_is_its_own_text_except_the_three_older_ones()
     {
         var fields = typeof(VTEvents).GetFields(BindingFlags.Public | BindingFlags.Static);
-        Assert.Equal(609, fields.Length);
+        Assert.Equal(611, fields.Length);
         Assert.Equal(22, fields.Count(f => f.IsLiteral));
         foreach (var f in fields)
         {
             var expected = Renamed.TryGetValue(f.Name, out var old) ? old : f.Name;
             Assert.Equal(expected, (string?)f.GetValue(null));
         }
-        Assert.Equal(609, fields.Select(f => (string?)f.GetValue(null)).Distinct().Count());
+        Assert.Equal(611, fields.Select(f => (string?)f.GetValue(null)).Distinct().Count());
     }
 
     [Theory]
-    [InlineData("C2L_", 180)]
-    [InlineData("L2C_", 174)]
+    [InlineData("C2L_", 181)]
+    [InlineData("L2C_", 175)]
     [InlineData("C2V_", 96)]
     [InlineData("C2C_", 56)]
     [InlineData("V2V_", 3)]

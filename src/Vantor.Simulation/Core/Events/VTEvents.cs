@@ -297,6 +297,7 @@ public static class VTEvents
     public static readonly string C2C_CHANGE_PLAYER_INDEX = "C2C_CHANGE_PLAYER_INDEX";
     public static readonly string L2C_DELETE_VIDEO = "L2C_DELETE_VIDEO";
     public static readonly string L2C_LIST_FIGHT_VIDEO = "L2C_LIST_FIGHT_VIDEO";
+    public static readonly string L2C_CHECK_FIGHT_VIDEO = "L2C_CHECK_FIGHT_VIDEO";
     public static readonly string L2C_VIDEO_SKILL_SHAKE = "L2C_VIDEO_SKILL_SHAKE";
     public static readonly string C2L_TUTORIAL_FIGHT_START = "C2L_TUTORIAL_FIGHT_START";
     public static readonly string C2L_SHOW_ERROR_WINDOW = "C2L_SHOW_ERROR_WINDOW";
@@ -371,6 +372,7 @@ public static class VTEvents
     public static readonly string C2L_ANALYSIS_VIDEO_PROGRESS = "C2L_ANALYSIS_VIDEO_PROGRESS";
     public static readonly string C2L_NO_EXISTS_VIDEO = "C2L_NO_EXISTS_VIDEO";
     public static readonly string C2L_FIGHT_VIDEO_LIST = "C2L_FIGHT_VIDEO_LIST";
+    public static readonly string C2L_CHECK_MATCH_RESULT = "C2L_CHECK_MATCH_RESULT";
     public static readonly string C2L_END_PLAY_VIDEO = "C2L_END_PLAY_VIDEO";
     public static readonly string C2L_ENTER_CUSTOMIZED_FIGHT_ROOM = "C2L_ENTER_CUSTOMIZED_FIGHT_ROOM";
     public static readonly string C2L_START_SWITCH_PLAYER_LIST = "C2L_START_SWITCH_PLAYER_LIST";

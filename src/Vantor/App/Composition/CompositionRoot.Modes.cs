@@ -13,6 +13,7 @@ internal static partial class CompositionRoot
         Need<Vantor.Stats.IPracticeStatistics>.Install(new Vantor.Modes.Practice.PracticeStatistics());
         Need<Vantor.Match.Rules.IMatchModeSteps>.Install(new Vantor.Modes.ModesMatchSteps());
         Need<Vantor.Lua.IReplayVerdict>.Install(Vantor.Modes.Replay.ReplayChecks.Instance);
+        Need<IRecordingCheck>.Install(Vantor.Modes.Replay.ReplayChecks.Instance);
         // A drill counts the actions its player performs: told of every state a player leaves and enters.
         Vantor.Core.States.SmartStateMachine<Vantor.Match.Model.Players.ModelPlayer>.StateObserver = Vantor.Modes.Practice.PracticeMatchReports.Instance;
     }

@@ -153,6 +153,7 @@ public sealed class PlayVideoModel
         Listen(VTEvents.L2C_VIDEO_UPDATE_SPEED, OnUpdateVideoPlaySpeed);
         Listen(VTEvents.L2C_VIDEO_SKILL_SHAKE, OnSetVideoShake);
         Listen(VTEvents.L2C_LIST_FIGHT_VIDEO, OnListVideoHandler);
+        Listen(VTEvents.L2C_CHECK_FIGHT_VIDEO, OnCheckVideoHandler);
     }
 
     private static void Listen(string id, Action<object?> handler)
@@ -497,6 +498,25 @@ public sealed class PlayVideoModel
             return;
         }
         RunInBackground(() => AnalysisVideo(path));
+    }
+
+    /// <summary>
+    /// The login screen's check of a saved recording, named as for playing it: the recording is simulated again
+    /// in the check match. One that is not there or cannot be read is answered at once with why, so the screen
+    /// never waits on a check that will not come.
+    /// </summary>
+    internal void OnCheckVideoHandler(object? param)
+    {
+        var path = PathOf(VideoSavePath, Text(Field(param, "videoSession")), Text(Field(param, "videoTime")));
+        if (path == null || !File.Exists(path))
+        {
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_CHECK_MATCH_RESULT, "That recording is no longer there");
+            return;
+        }
+        if (!RecordHelper.CheckResultFromLocal(path, 1))
+        {
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_CHECK_MATCH_RESULT, "That recording cannot be read, so it cannot be checked");
+        }
     }
 
     private void AnalysisVideo(string filePath)

@@ -86,20 +86,24 @@ public static class RecordHelper
         return list;
     }
 
-    /// <summary>Opens a local recording for the result-check stage at the given speed.</summary>
-    public static void CheckResultFromLocal(string path, int speed)
+    /// <summary>
+    /// Opens a local recording for the result-check stage at the given speed; false (nothing dispatched) when the
+    /// file is missing or holds no replay record.
+    /// </summary>
+    public static bool CheckResultFromLocal(string path, int speed)
     {
         if (!File.Exists(path))
         {
-            return;
+            return false;
         }
         var record = PlayVideoModel.ReadLocalRecord(path, out _);
         if (record == null)
         {
-            return;
+            return false;
         }
         record.speed = speed;
         EventDispatchCenter.Instance.Dispatch(VTEvents.CHECK_MATCH, record);
+        return true;
     }
 
     /// <summary>Opens a server recording for the result-check stage at the given speed.</summary>

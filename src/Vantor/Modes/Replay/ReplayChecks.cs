@@ -10,7 +10,7 @@ namespace Vantor.Modes.Replay;
 /// recording against it, so that a replay that parts from the recorded match says so instead of passing for it.
 /// Runs on the match's logic thread after every frame; the menus read the verdict on the main thread.
 /// </summary>
-public sealed class ReplayChecks : Vantor.Lua.IReplayVerdict
+public sealed class ReplayChecks : Vantor.Lua.IReplayVerdict, Vantor.App.IRecordingCheck
 {
     private const int BlockFrames = ModelMatchReplay.RecordedEnd.BlockFrames;
 
@@ -29,7 +29,7 @@ public sealed class ReplayChecks : Vantor.Lua.IReplayVerdict
     /// <summary>The first block whose hash differed from the recording's, or -1.</summary>
     public int FirstDifferentBlock => _firstDifferentBlock;
 
-    /// <summary>After each frame of a match: an online match's blocks are kept, a video replay's compared.</summary>
+    /// <summary>After each frame of a match: an online match's blocks are kept, a video replay's or a check's compared.</summary>
     public void AfterFrame(ModelMatch match)
     {
         var logic = match.MatchLogic;
@@ -38,7 +38,7 @@ public sealed class ReplayChecks : Vantor.Lua.IReplayVerdict
             return;
         }
         var block = (logic.serverFrameCount / BlockFrames) - 1;
-        if (match.mq is IVideoReplayFrameSource)
+        if (IsHeldAgainstRecording(match))
         {
             var expected = _expected;
             if (expected == null || block >= expected.checks.Count)
@@ -89,7 +89,10 @@ public sealed class ReplayChecks : Vantor.Lua.IReplayVerdict
         return end;
     }
 
-    /// <summary>A video replay of a recording starts: its play is held against what the recording kept.</summary>
+    // A video replay and the check of a recording play a recorded match again; nothing else is held against one.
+    private static bool IsHeldAgainstRecording(ModelMatch match) => match.mq is IVideoReplayFrameSource || match.IsCheck;
+
+    /// <summary>A video replay or a check of a recording starts: its play is held against what the recording kept.</summary>
     public void Expect(ModelMatchReplay.RecordedEnd? end)
     {
         _expected = end;
@@ -105,7 +108,7 @@ public sealed class ReplayChecks : Vantor.Lua.IReplayVerdict
     {
         var expected = _expected;
         var match = ModelMatch.Instance;
-        if (expected == null || match?.mq is not IVideoReplayFrameSource || match.MatchLogic is not { } logic)
+        if (expected == null || match == null || !IsHeldAgainstRecording(match) || match.MatchLogic is not { } logic)
         {
             return "";
         }

@@ -100,6 +100,9 @@ public sealed class GameResourceManager : IUpdate
     public bool Init(SceneObject? go)
     {
         _pathManager = new RuntimePath();
+        // The asset list of the delivered bundles, which the build writes in the global folder; one installed
+        // before (a test's, a host's own) stays.
+        _manifest ??= LoadManifest(_pathManager.ManifestPath);
         _interfaceSlot = new ResInterfaceSlot(this);
         InitShaderDic();
         _gameResAsynLoader = new GameResAsynLoader(this);
@@ -440,6 +443,22 @@ public sealed class GameResourceManager : IUpdate
             bundle.Unload(false);
         }
         return main;
+    }
+
+    /// <summary>The manifest stored at <paramref name="path"/> with its look-up tables built, or none (said why) when it is missing or broken.</summary>
+    internal static ResourceManifest? LoadManifest(string path)
+    {
+        var bundle = AssetBundles.LoadFromFile(path);
+        if (bundle?.MainAsset is not ResourceManifest manifest)
+        {
+            // The bundle reader has said what was wrong with a file that is there.
+            VTDebug.LogWarning_Force("no resource manifest at " + path + "; the manifest's queries answer nothing");
+            bundle?.Unload(false);
+            return null;
+        }
+        bundle.Unload(false);
+        manifest.MappingAllAndClearRedundancy(true);
+        return manifest;
     }
 
     private void InitShaderDic()
