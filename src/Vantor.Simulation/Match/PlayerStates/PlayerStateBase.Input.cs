@@ -276,7 +276,11 @@ public partial class PlayerStateBase
         return state != null && state.IsValidChange(this, frame);
     }
 
-    /// <summary>Keeps the state a character move chains into after a catch.</summary>
+    /// <summary>
+    /// Keeps the state a character move chains into after a catch. Asked for once the move is over (the ball came
+    /// and the run ended without it), the chained move is not taken: the run hands over to the plain state of the
+    /// situation, so that a press after the catch cannot start what only a press during the run may.
+    /// </summary>
     protected void _GetLastStateCatchEnterNextState(PlayerFrame frame, PlayerState? input, PlayerState target, ref PlayerState? cache, bool isIgnoreInput)
     {
         if (input != target)
@@ -293,7 +297,7 @@ public partial class PlayerStateBase
         }
         else if (_nextState == null)
         {
-            cache = GetInputState(frame);
+            _nextState = GetInputState(frame);
         }
     }
 
