@@ -1,3 +1,4 @@
+using Vantor.FixMath;
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
@@ -111,6 +112,49 @@ public sealed class ComputerOwnMovesWholeMatchTests
         // Pressed again once the later follow-up is offered, the button put that one in place of the one asked for.
         Assert.True(taken > 0, $"none of {moves} moves went on into the follow-up asked for");
     }
+
+    // ESTO's screen is a move off the ball: it stands in a defender's way and takes a pass at any moment. On the key
+    // of his own with the ball beyond the arc, the man guarding him kept his distance and none of its six screens in
+    // three matches caught anybody, so the contact's outcomes never came up. Off the ball the defenders running after
+    // their men meet it, and each outcome plays: the man knocked down hard or stumbling, or holding his ground, turned
+    // to ESTO and pushed back a little, while ESTO falls.
+    [Fact]
+    public void Estos_screen_off_the_ball_catches_defenders_and_every_outcome_of_the_contact_comes_up()
+    {
+        var screens = 0;
+        var hits = 0;
+        var knocked = 0;
+        var held = 0;
+        var heldFacingAFallenScreener = 0;
+        PlayStateChanges([1, 2, 3], [1026], (player, was, s) =>
+        {
+            screens += s == PlayerState.ESTO_PICKROLL.value ? 1 : 0;
+            hits += s == PlayerState.ESTO_PICKROLL_HIT.value ? 1 : 0;
+            // The man caught is forced into his fall from wherever he was; the screener falls out of his own hit.
+            knocked += IsFall(s) && was != PlayerState.ESTO_PICKROLL_HIT.value ? 1 : 0;
+            if (s != PlayerState.ESTO_PICKROLL_WIN_SMALL.value)
+            {
+                return;
+            }
+            held++;
+            // His partner of the contact is the screener, gone down in the same frame, with him as his own partner.
+            if (player.playerData.swapPlayer is { } screener && screener.teamId != player.teamId && IsFall(screener.currentFsmState)
+                && ReferenceEquals(screener.playerData.swapPlayer, player))
+            {
+                var to = (screener.lastFrame.position - player.lastFrame.position).YZero();
+                var angle = IntMathTools.SignedAngleAxisY(player.lastFrame.forward, to).numerator;
+                heldFacingAFallenScreener += angle > -50000 && angle < 50000 ? 1 : 0;
+            }
+        });
+        _output.WriteLine($"{screens} screens, {hits} caught a man: {knocked} knocked down, {held} held their ground "
+            + $"({heldFacingAFallenScreener} facing the fallen screener)");
+        Assert.True(hits > 0, $"none of {screens} screens caught anybody");
+        Assert.True(knocked > 0, "no screen knocked its man down");
+        Assert.True(held > 0, "no man caught by a screen held his ground");
+        Assert.True(held == heldFacingAFallenScreener, $"of {held} men holding their ground {heldFacingAFallenScreener} faced the screener, who fell");
+    }
+
+    private static bool IsFall(int s) => s == PlayerState.ESTO_PICKROLL_FALL_BIG.value || s == PlayerState.ESTO_PICKROLL_FALL_SMALL.value;
 
     // The character in every seat, his call for the ball and the move it turns a caught pass into.
     [Theory]
