@@ -156,6 +156,29 @@ public sealed class ComputerOwnMovesWholeMatchTests
 
     private static bool IsFall(int s) => s == PlayerState.ESTO_PICKROLL_FALL_BIG.value || s == PlayerState.ESTO_PICKROLL_FALL_SMALL.value;
 
+    // BELO's back break offers its shot on his final button until the shot's moment and its reverse break from then
+    // to the break delay: a person chooses by the moment of his press. Pressing at the first offer, the computer took
+    // the shot every time, and the reverse break and the layup out of it never came up.
+    [Fact]
+    public void A_later_follow_up_of_the_same_button_comes_up_belos_reverse_break_and_its_layup()
+    {
+        var breaks = 0;
+        var shots = 0;
+        var reverses = 0;
+        var layups = 0;
+        PlayStateChanges([1, 2, 3, 4], [1015], (was, s) =>
+        {
+            breaks += s == PlayerState.BELO_BACK_BREAK.value ? 1 : 0;
+            shots += was == PlayerState.BELO_BACK_BREAK.value && s == PlayerState.BELO_BACK_BREAK_SHOOT.value ? 1 : 0;
+            reverses += was == PlayerState.BELO_BACK_BREAK.value && s == PlayerState.BELO_BACK_BREAK_REVERSE_BREAK.value ? 1 : 0;
+            layups += was == PlayerState.BELO_BACK_BREAK_REVERSE_BREAK.value && s == PlayerState.BELO_BACK_BREAK_REVERSE_BREAK_LAYUP.value ? 1 : 0;
+        });
+        _output.WriteLine($"{breaks} back breaks: {shots} into the shot, {reverses} into the reverse break, {layups} laid up out of it");
+        Assert.True(shots > 0, $"none of {breaks} back breaks went on into the shot");
+        Assert.True(reverses > 0, $"none of {breaks} back breaks went on into the reverse break");
+        Assert.True(layups > 0, $"none of {reverses} reverse breaks went on into the layup");
+    }
+
     // The character in every seat, his call for the ball and the move it turns a caught pass into.
     [Theory]
     [InlineData(1006, 229, 231)] // DORN: a pass from the middle distance becomes his cut-in
