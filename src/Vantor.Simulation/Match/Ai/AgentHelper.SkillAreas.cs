@@ -196,6 +196,13 @@ public static partial class AgentHelper
         {
             return false;
         }
+        // A block that a move of another kind opens a window to (BELO's step block out of his quick step) is the
+        // same: pressed while nobody shoots, it went up at nobody in more than half of the steps.
+        if (followUpOnly && state is BaseStateBlock windowBlock && player.currentPlayerState is { } current and not BaseStateBlock
+            && current.FollowUpTime(windowBlock.id) >= 0 && !windowBlock.CanMeetShotAt(frame))
+        {
+            return false;
+        }
         // A rebound move jumps at once: it starts now only as a person presses it, when the jump would reach the
         // ball, not while the shot still rises (a jump that cannot win it, so that its catch never came up).
         if (state is BaseStateRebound rebound && !rebound.WouldReachNow(frame))

@@ -113,6 +113,30 @@ public sealed class ComputerOwnMovesWholeMatchTests
         Assert.True(taken > 0, $"none of {moves} moves went on into the follow-up asked for");
     }
 
+    // BELO's quick step opens a window to his step block, taken at the step's break delay. Pressed whenever the
+    // window was open, 72 of 126 step blocks in these matches went up with nobody shooting; pressed only while the
+    // man's shot can be blocked, as the computer's other blocks are, each goes up at a shot.
+    [Fact]
+    public void Belos_step_block_out_of_his_quick_step_goes_up_only_at_a_shot()
+    {
+        var steps = 0;
+        var jumps = 0;
+        var atNobody = 0;
+        PlayStateChanges([1, 2, 3], [1015], (player, was, s) =>
+        {
+            steps += s == PlayerState.BELO_MONKEYSTEP.value ? 1 : 0;
+            if (s != PlayerState.BELO_MONKEYSTEP_BLOCK.value || player.CurrentState is not BaseStateBlock b)
+            {
+                return;
+            }
+            jumps++;
+            atNobody += b.Shooter == null ? 1 : 0;
+        });
+        _output.WriteLine($"{steps} quick steps, {jumps} step blocks, {atNobody} with nobody to block");
+        Assert.True(jumps > 0, $"none of {steps} quick steps went on into the step block");
+        Assert.True(atNobody == 0, $"{atNobody} of {jumps} step blocks went up with nobody to block");
+    }
+
     // ESTO's screen is a move off the ball: it stands in a defender's way and takes a pass at any moment. On the key
     // of his own with the ball beyond the arc, the man guarding him kept his distance and none of its six screens in
     // three matches caught anybody, so the contact's outcomes never came up. Off the ball the defenders running after
