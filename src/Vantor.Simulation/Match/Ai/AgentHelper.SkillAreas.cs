@@ -29,9 +29,50 @@ public static partial class AgentHelper
     /// the move the player is in, where a person's second press turns it into the next move. When several buttons
     /// offer one (a break that chains into a pass on one button and a second break on another), the computer
     /// picks one of them, once for the performance of the move, as a person would choose: always the lowest
-    /// button would leave the moves on the others out of his play for good.
+    /// button would leave the moves on the others out of his play for good. Where the button's offer gives way to
+    /// another follow-up of the same move later in it (BELO's back break offers its shot first, its reverse break
+    /// once the shot's moment has come), a person picks one by the moment of his press; the computer draws, once
+    /// for the performance, whether to take the first offer or to wait for the next one.
     /// </summary>
     public static EFireButton FollowUpButton(AgentPlayer agent)
+    {
+        var button = OfferedFollowUpButton(agent);
+        if (button == EFireButton.Empty || agent.ModelPlayer is not { currentPlayerState: { } state } player)
+        {
+            return button;
+        }
+        var offered = OfferedAction(player, button, out var group);
+        if (agent.FollowUpWaitState == state.id && agent.FollowUpWaitEnter == state.EnterTime)
+        {
+            return offered == agent.FollowUpWaitAction ? EFireButton.Empty : button;
+        }
+        agent.FollowUpWaitState = state.id;
+        agent.FollowUpWaitEnter = state.EnterTime;
+        agent.FollowUpWaitAction = -1;
+        // One draw of the computer's own generator, only where a later offer of this button is still to come.
+        if (group != 0 && state.HasLaterFollowUpIn(group, offered) && AgentRandom.Range(0, 2) == 0)
+        {
+            agent.FollowUpWaitAction = offered;
+            return EFireButton.Empty;
+        }
+        return button;
+    }
+
+    /// <summary>The follow-up the button's effect rule offers now, with the effect group of its skill; -1 when none.</summary>
+    private static int OfferedAction(ModelPlayer player, EFireButton button, out int group)
+    {
+        group = 0;
+        var row = player.inputData.GetCurInputDatas()[(int)button - 1]?.config;
+        if (row == null || row.btn_effect_id == 0)
+        {
+            return -1;
+        }
+        group = row.btn_effect_id;
+        return BtnEffectTrigger.CheckButtonEffect(player, row.btn_effect_id)?.actionId ?? -1;
+    }
+
+    /// <summary>The button offering a follow-up now, one drawn of several for the performance; Empty when none does.</summary>
+    private static EFireButton OfferedFollowUpButton(AgentPlayer agent)
     {
         var offered = 0u;
         var count = 0;
@@ -152,6 +193,13 @@ public static partial class AgentHelper
         // that its swat never came up. It starts now only while the shot can be blocked, as a person presses it.
         // (A follow-up out of a block is the block's own business: its shot may be swatted already.)
         if (!followUpOnly && state is BaseStateBlock block && !block.CanMeetShotAt(frame))
+        {
+            return false;
+        }
+        // A block that a move of another kind opens a window to (BELO's step block out of his quick step) is the
+        // same: pressed while nobody shoots, it went up at nobody in more than half of the steps.
+        if (followUpOnly && state is BaseStateBlock windowBlock && player.currentPlayerState is { } current and not BaseStateBlock
+            && current.FollowUpTime(windowBlock.id) >= 0 && !windowBlock.CanMeetShotAt(frame))
         {
             return false;
         }

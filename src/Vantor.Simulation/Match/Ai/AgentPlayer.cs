@@ -280,6 +280,13 @@ public partial class AgentPlayer : BehaviorAgent
 
     internal long FollowUpPickEnter { get; set; } = -1;
 
+    /// <summary>The follow-up the agent lets pass, waiting for its button's later one, in one performance of a move; -1 none.</summary>
+    internal int FollowUpWaitAction { get; set; } = -1;
+
+    internal int FollowUpWaitState { get; set; } = -1;
+
+    internal long FollowUpWaitEnter { get; set; } = -1;
+
     /// <summary>Clears what a restart or a stop must not leave behind: buttons, movement and pass target.</summary>
     public void ClearInput()
     {
@@ -289,6 +296,9 @@ public partial class AgentPlayer : BehaviorAgent
         FollowUpPick = EFireButton.Empty;
         FollowUpPickState = -1;
         FollowUpPickEnter = -1;
+        FollowUpWaitAction = -1;
+        FollowUpWaitState = -1;
+        FollowUpWaitEnter = -1;
     }
 
     /// <summary>True when the agent has arrived at the point (it then stands); otherwise steers toward it.</summary>

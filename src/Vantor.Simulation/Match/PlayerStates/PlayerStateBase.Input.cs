@@ -2,6 +2,7 @@ using Vantor.Core.Composition;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
+using Vantor.Match.Skills;
 
 namespace Vantor.Match.PlayerStates;
 
@@ -140,6 +141,41 @@ public partial class PlayerStateBase
     /// </summary>
     protected void _reserveNextChangeStates(int count) => _nextChangeState.EnsureCapacity(count);
 
+    /// <summary>The moment (passed time) at which the follow-up with state id <paramref name="stateId"/> is taken; -1 when none is registered.</summary>
+    public int FollowUpTime(int stateId)
+    {
+        foreach (var (state, time) in _nextChangeState)
+        {
+            if (state.value == stateId)
+            {
+                return time;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>
+    /// Whether the move holds a window, still ahead, for a follow-up that a row of button effect group
+    /// <paramref name="btnEffectGroup"/> offers and that is taken later than the follow-up <paramref name="stateId"/>:
+    /// the button offers that one once the offer of <paramref name="stateId"/> stops applying.
+    /// </summary>
+    public bool HasLaterFollowUpIn(int btnEffectGroup, int stateId)
+    {
+        var at = FollowUpTime(stateId);
+        if (at < 0)
+        {
+            return false;
+        }
+        foreach (var (state, time) in _nextChangeState)
+        {
+            if (state.value != stateId && time > at && _passedTime < time && BtnEffectTrigger.GroupOffers(btnEffectGroup, state.value))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     protected void _rigisterNextChangeState(PlayerState state, int frameTime) => _nextChangeState[state] = frameTime;
 
     protected void _rigisterNextChangeState(PlayerState state, PlayerFrame frame, EPlayerEvent e) =>
@@ -276,7 +312,11 @@ public partial class PlayerStateBase
         return state != null && state.IsValidChange(this, frame);
     }
 
-    /// <summary>Keeps the state a character move chains into after a catch.</summary>
+    /// <summary>
+    /// Keeps the state a character move chains into after a catch. Asked for once the move is over (the ball came
+    /// and the run ended without it), the chained move is not taken: the run hands over to the plain state of the
+    /// situation, so that a press after the catch cannot start what only a press during the run may.
+    /// </summary>
     protected void _GetLastStateCatchEnterNextState(PlayerFrame frame, PlayerState? input, PlayerState target, ref PlayerState? cache, bool isIgnoreInput)
     {
         if (input != target)
@@ -293,7 +333,7 @@ public partial class PlayerStateBase
         }
         else if (_nextState == null)
         {
-            cache = GetInputState(frame);
+            _nextState = GetInputState(frame);
         }
     }
 

@@ -151,6 +151,24 @@ public static partial class BtnEffectTrigger
         _checkedRows = all;
     }
 
+    /// <summary>Whether a row of group <paramref name="btnEffectId"/> replaces the button's move by action <paramref name="actionId"/>.</summary>
+    public static bool GroupOffers(int btnEffectId, int actionId)
+    {
+        EnsureBuilt();
+        if (!btnEffectConfig.TryGetValue(btnEffectId, out var rows))
+        {
+            return false;
+        }
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (rows[i].actionId == actionId)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The row of group <paramref name="btnEffectId"/> that applies to <paramref name="owner"/> now, or null.</summary>
     public static BtnEffectConfig? CheckStateByEffectId(ModelPlayer owner, int btnEffectId)
     {

@@ -1,3 +1,4 @@
+using Vantor.FixMath;
 using Vantor.Match.Ai;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
@@ -110,6 +111,96 @@ public sealed class ComputerOwnMovesWholeMatchTests
         Assert.True(moves > 0, "the move never came up");
         // Pressed again once the later follow-up is offered, the button put that one in place of the one asked for.
         Assert.True(taken > 0, $"none of {moves} moves went on into the follow-up asked for");
+    }
+
+    // BELO's quick step opens a window to his step block, taken at the step's break delay. Pressed whenever the
+    // window was open, 72 of 126 step blocks in these matches went up with nobody shooting; pressed only while the
+    // man's shot can be blocked, as the computer's other blocks are, each goes up at a shot.
+    [Fact]
+    public void Belos_step_block_out_of_his_quick_step_goes_up_only_at_a_shot()
+    {
+        var steps = 0;
+        var jumps = 0;
+        var atNobody = 0;
+        PlayStateChanges([1, 2, 3], [1015], (player, was, s) =>
+        {
+            steps += s == PlayerState.BELO_MONKEYSTEP.value ? 1 : 0;
+            if (s != PlayerState.BELO_MONKEYSTEP_BLOCK.value || player.CurrentState is not BaseStateBlock b)
+            {
+                return;
+            }
+            jumps++;
+            atNobody += b.Shooter == null ? 1 : 0;
+        });
+        _output.WriteLine($"{steps} quick steps, {jumps} step blocks, {atNobody} with nobody to block");
+        Assert.True(jumps > 0, $"none of {steps} quick steps went on into the step block");
+        Assert.True(atNobody == 0, $"{atNobody} of {jumps} step blocks went up with nobody to block");
+    }
+
+    // ESTO's screen is a move off the ball: it stands in a defender's way and takes a pass at any moment. On the key
+    // of his own with the ball beyond the arc, the man guarding him kept his distance and none of its six screens in
+    // three matches caught anybody, so the contact's outcomes never came up. Off the ball the defenders running after
+    // their men meet it, and each outcome plays: the man knocked down hard or stumbling, or holding his ground, turned
+    // to ESTO and pushed back a little, while ESTO falls.
+    [Fact]
+    public void Estos_screen_off_the_ball_catches_defenders_and_every_outcome_of_the_contact_comes_up()
+    {
+        var screens = 0;
+        var hits = 0;
+        var knocked = 0;
+        var held = 0;
+        var heldFacingAFallenScreener = 0;
+        PlayStateChanges([1, 2, 3], [1026], (player, was, s) =>
+        {
+            screens += s == PlayerState.ESTO_PICKROLL.value ? 1 : 0;
+            hits += s == PlayerState.ESTO_PICKROLL_HIT.value ? 1 : 0;
+            // The man caught is forced into his fall from wherever he was; the screener falls out of his own hit.
+            knocked += IsFall(s) && was != PlayerState.ESTO_PICKROLL_HIT.value ? 1 : 0;
+            if (s != PlayerState.ESTO_PICKROLL_WIN_SMALL.value)
+            {
+                return;
+            }
+            held++;
+            // His partner of the contact is the screener, gone down in the same frame, with him as his own partner.
+            if (player.playerData.swapPlayer is { } screener && screener.teamId != player.teamId && IsFall(screener.currentFsmState)
+                && ReferenceEquals(screener.playerData.swapPlayer, player))
+            {
+                var to = (screener.lastFrame.position - player.lastFrame.position).YZero();
+                var angle = IntMathTools.SignedAngleAxisY(player.lastFrame.forward, to).numerator;
+                heldFacingAFallenScreener += angle > -50000 && angle < 50000 ? 1 : 0;
+            }
+        });
+        _output.WriteLine($"{screens} screens, {hits} caught a man: {knocked} knocked down, {held} held their ground "
+            + $"({heldFacingAFallenScreener} facing the fallen screener)");
+        Assert.True(hits > 0, $"none of {screens} screens caught anybody");
+        Assert.True(knocked > 0, "no screen knocked its man down");
+        Assert.True(held > 0, "no man caught by a screen held his ground");
+        Assert.True(held == heldFacingAFallenScreener, $"of {held} men holding their ground {heldFacingAFallenScreener} faced the screener, who fell");
+    }
+
+    private static bool IsFall(int s) => s == PlayerState.ESTO_PICKROLL_FALL_BIG.value || s == PlayerState.ESTO_PICKROLL_FALL_SMALL.value;
+
+    // BELO's back break offers its shot on his final button until the shot's moment and its reverse break from then
+    // to the break delay: a person chooses by the moment of his press. Pressing at the first offer, the computer took
+    // the shot every time, and the reverse break and the layup out of it never came up.
+    [Fact]
+    public void A_later_follow_up_of_the_same_button_comes_up_belos_reverse_break_and_its_layup()
+    {
+        var breaks = 0;
+        var shots = 0;
+        var reverses = 0;
+        var layups = 0;
+        PlayStateChanges([1, 2, 3, 4], [1015], (was, s) =>
+        {
+            breaks += s == PlayerState.BELO_BACK_BREAK.value ? 1 : 0;
+            shots += was == PlayerState.BELO_BACK_BREAK.value && s == PlayerState.BELO_BACK_BREAK_SHOOT.value ? 1 : 0;
+            reverses += was == PlayerState.BELO_BACK_BREAK.value && s == PlayerState.BELO_BACK_BREAK_REVERSE_BREAK.value ? 1 : 0;
+            layups += was == PlayerState.BELO_BACK_BREAK_REVERSE_BREAK.value && s == PlayerState.BELO_BACK_BREAK_REVERSE_BREAK_LAYUP.value ? 1 : 0;
+        });
+        _output.WriteLine($"{breaks} back breaks: {shots} into the shot, {reverses} into the reverse break, {layups} laid up out of it");
+        Assert.True(shots > 0, $"none of {breaks} back breaks went on into the shot");
+        Assert.True(reverses > 0, $"none of {breaks} back breaks went on into the reverse break");
+        Assert.True(layups > 0, $"none of {reverses} reverse breaks went on into the layup");
     }
 
     // The character in every seat, his call for the ball and the move it turns a caught pass into.

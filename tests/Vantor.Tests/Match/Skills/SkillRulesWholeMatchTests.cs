@@ -38,10 +38,10 @@ public sealed class SkillRulesWholeMatchTests
         var waitsForBuff = 0;
         var lastCast = new Dictionary<int, int>();
         var buffHeld = new Dictionary<int, bool>();
-        // Seed 7: since loose balls fly their recorded paths, RVK no longer casts the skill with the combined
-        // cool-down in seed 1 (nor 2); since the jumpers leap to the ball, seed 5 (which had three such casts) has
-        // none, and seed 7 has five.
-        var result = WholeComputerMatch.Play(7, 10, trees, lineUp: [1003, 1011, 1012, 1014, 1015, 1016, 1018, 1019, 1020, 1021], trace: (match, frame) =>
+        // Seed 3: since loose balls fly their recorded paths, RVK no longer casts the skill with the combined
+        // cool-down in seed 1 (nor 2); seed 5, which had three such casts and four cool-downs that wait for their
+        // buff, has none since the jumpers leap to the ball and BELO's step block goes up only at shots.
+        var result = WholeComputerMatch.Play(3, 10, trees, lineUp: [1003, 1011, 1012, 1014, 1015, 1016, 1018, 1019, 1020, 1021], trace: (match, frame) =>
         {
             var sm = SkillManager.Instance;
             foreach (var p in match.AllPlayer)

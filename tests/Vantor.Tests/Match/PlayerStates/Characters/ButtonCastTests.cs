@@ -408,9 +408,9 @@ public sealed class ButtonCastTests
         { 1025, Spot.Loose, "-", "BoxoutNew", "Rebound", "-", "", "-" },
         { 1026, Spot.Lane, "ShootReady", "SuperPass", "Break", "", "ESTO_EURO_STEP", "BackDown" },
         { 1026, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "-", "ESTO_EURO_STEP", "BackDown" },
-        { 1026, Spot.BeyondArc, "ShootReady", "Pass", "Break", "ESTO_PICKROLL", "ESTO_EURO_STEP", "BackDown" },
+        { 1026, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "ESTO_EURO_STEP", "BackDown" },
         { 1026, Spot.Defends, "Block", "Steal", "-", "-", "", "-" },
-        { 1026, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
+        { 1026, Spot.MateHolds, "-", "AskBall", "-", "ESTO_PICKROLL", "", "-" }, // the screen, off the ball
         { 1026, Spot.Loose, "-", "BoxoutNew", "Rebound", "-", "", "-" },
         { 1027, Spot.Lane, "ShootReady", "SuperPass", "Break", "-", "TENS_TOMAHA_DUNK", "BackDown" },
         { 1027, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "-", "TENS_TOMAHA_DUNK", "BackDown" },
