@@ -99,6 +99,7 @@ public sealed class ViewReplayManager
         // The two hoops' animation names.
         SampleBlocks<string?>.Reserve(2 * blocks);
         // The recording being filed is one of them; those archived in an earlier match came back at its end.
+        _allDataList.EnsureCapacity(ReservedRecordings);
         while (_spareData.Count + _allDataList.Count + 1 < ReservedRecordings)
         {
             _spareData.Push(new ReplayData { Released = true });
