@@ -80,6 +80,11 @@ public sealed class ViewReplayManager
     /// </summary>
     public const int ReservedRecordings = 24;
 
+    /// <summary>Players' effect switches (and scene effects' starts and stops) a match view makes room for as it starts.</summary>
+    public const int ReservedPlayerEffectRecords = 512;
+
+    public const int ReservedSceneEffectRecords = 256;
+
     /// <summary>
     /// Fills the sample store for a whole match of <paramref name="players"/> players and the ball, while the match
     /// loads, so that the recording takes no new room while the match is shown; nothing when playback is off.
@@ -108,6 +113,10 @@ public sealed class ViewReplayManager
         {
             _sparePlayers.Push(new PlayerRecorder(null, 0));
         }
+        // The effects switched under the match's samples: a five-a-side files about 140 players' and 60 scene
+        // effects' switches.
+        EffectRecordGroups<PlayerEffectRecordItem>.Reserve(ReservedPlayerEffectRecords);
+        EffectRecordGroups<ComParticlePlayData>.Reserve(ReservedSceneEffectRecords);
     }
 
     /// <summary>Opens a sample at the match time <paramref name="t"/> (seconds), or blocks recording for this view frame.</summary>
