@@ -78,7 +78,12 @@ end
 function M.bind()
   CS.Game.AddListener("C2L_LEFT_SCORE_CHG", function(v) M.left = v or 0; M.refresh() end)
   CS.Game.AddListener("C2L_RIGHT_SCORE_CHG", function(v) M.right = v or 0; M.refresh() end)
-  CS.Game.AddListener("C2L_MATCH_TIME_CHG", function() M.clock = CS.Data.LeftTime(); M.refresh() end)
+  CS.Game.AddListener("C2L_MATCH_TIME_CHG", function()
+    M.clock = CS.Data.LeftTime()
+    -- A match whose loading named no length keeps its clock's texts at its first second.
+    if M.clock > M.kept_clock_to and M.clock < M.NO_LIMIT then M.keep_clock_texts(M.clock) end
+    M.refresh()
+  end)
   CS.Game.AddListener("C2L_TABOO_TIME_CHG", function(v) M.taboo = v or -1; M.refresh() end)
   -- While a match loads, its clock shows the match's own length (the clock before it is the last court's).
   CS.Game.AddListener("C2L_ENTER_FIGHT_LOADING_PROCESS", function() M.coming_length() end)
@@ -593,8 +598,22 @@ function M.wait_line(text)
   end
 end
 
+-- The clock's texts from 0:00 up to the coming match's length are handed to the game while the match loads, or at
+-- its first second when the loading named no length (each crosses once a process: the game keeps the texts it was
+-- handed), not one a second in the first match's frames. A longer match makes its texts above this as it goes; the
+-- game's store of texts holds 4 096.
+M.KEPT_CLOCK_SECONDS = 1200
+M.kept_clock_to = -1
+
+function M.keep_clock_texts(seconds)
+  local to = math.min(seconds, M.KEPT_CLOCK_SECONDS)
+  for s = M.kept_clock_to + 1, to do CS.UI.Keep(clock_text(s)) end
+  if to > M.kept_clock_to then M.kept_clock_to = to end
+end
+
 function M.coming_length()
   local seconds = CS.Data.ComingMatchSeconds()
+  if seconds > 0 and seconds < M.NO_LIMIT then M.keep_clock_texts(seconds) end
   if seconds > 0 and seconds ~= M.clock then
     M.clock = seconds
     M.refresh()

@@ -304,6 +304,15 @@ public static class LuaGameApi
         public static void Button(string id, double x, double y, double w, double h, string caption, LuaFunction onClick) =>
             Canvas()?.AddButton(id, (float)x, (float)y, (float)w, (float)h, caption, () => SafeCall(onClick, "button " + id));
 
+        /// <summary>
+        /// A text the scripts will hand over later, passed now so that it crosses once: the game keeps every short
+        /// text it was handed, and the first match's clock, met second by second, otherwise made its texts in the
+        /// match's frames. The scripts pass the clock's texts while the match loads.
+        /// </summary>
+        public static void Keep(string text)
+        {
+        }
+
         public static bool SetText(string id, string text)
         {
             var e = Canvas()?.Find(id);

@@ -39,6 +39,11 @@ public sealed class HeadlessRoadAllocationTests
     /// The menus' check for due notices (a closure at each of its calls, every 30 frames), the team-mates' final-skill
     /// line and the figures line (each composed anew at every change) then made nothing when shown again: 52 B a
     /// frame on 142 frames, against 55 on 224 (the parts are held at 0 B by their own checks).
+    /// The court then loaded the effects of shots, goals and blocks and the full morale's glow with itself and built
+    /// their objects ahead, the match view made the goals' recordings' room as it loaded, and the clock's texts crossed
+    /// before the match, and the replay's effect switches took their records from one store filled as the match
+    /// loaded: 17.5 B a frame on 41 frames, against 60 on 168 (what is left: the characters' move effects at their
+    /// first switch-on and the match step's own; the cap is left for the goals' count, which moves with play).
     /// </summary>
     private const int CapPerFrame = 140;
 

@@ -40,6 +40,10 @@ internal sealed class CourtFixture : IDisposable
         // The courts come from the registry's scene table, as the start-up loading leaves it.
         Vantor.Configuration.Config.m_sceneModeDic.Clear();
         Vantor.Configuration.Config.ReadSceneModelConfig(File.OpenRead(Path.Combine(content, "tables", "scene_model.bytes")));
+        // The shots' evaluations and the blocks' rows name effects the court loads with itself.
+        Vantor.Configuration.Config.FightBlockWeightCfg.Clear();
+        Vantor.Configuration.Config.ReadFightBlockWeightConfig(File.OpenRead(Path.Combine(content, "tables", "fight_block_weight.bytes")));
+        Vantor.Configuration.Config._LoadFightShootEvalulate(File.OpenRead(Path.Combine(content, "tables", "fight_shoot_evaluate.bytes")));
         Root = World.Create("Root");
         Pools = ResStartup.InitResourcePoolManager(World);
         Manager = ResStartup.InitManagers(Root);

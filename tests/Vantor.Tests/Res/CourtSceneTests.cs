@@ -116,10 +116,46 @@ public class CourtSceneTests
         // Only names that have a pool and are not loaded are kept; repeats count once.
         Assert.Equal(new[]
         {
-            "liuhan", "jiasulizi", "bukou_01", "breakstart", "breaktrail", "player", "ball", "camera", "cameraController", "shakeCamera",
-            "court_main", "flickerTexture", "eff_zhantoukaishi_men", "AniPack_M", "AniPack_L", "AniPack_S", "flickerTexture_tirsa",
+            "liuhan", "jiasulizi", "bukou_01", "breakstart", "breaktrail", "shiqi_glow", "player", "ball", "camera", "cameraController", "shakeCamera",
+            "court_main", "flickerTexture", "eff_zhantoukaishi_men",
+            // The effects of shots, goals and blocks: the court's own, then the evaluations' and the blocks' rows.
+            "sanfenqiu_character", "sanfenxian_left", "sanfenxian_right", "_Fx_FightText_dunk_gold_mild_character",
+            "_Fx_FightText_shouganrao_gold_character", "_Fx_FightText_yanzhongganrao_gold_character", "_Fx_FightText_yanzhongganrao_red_character",
+            "_Fx_FightText_kongweitoulan_gold_character", "_Fx_FightText_kongweitoulan_blue_character", "_Fx_FightText_jieqiu_blue_character",
+            "fx_eval_great", "fx_eval_nice", "fx_eval_unlucky", "fx_block_our_1", "fx_block_other_1", "fx_block_our_2", "fx_block_other_2",
+            "fx_block_our_3", "fx_block_other_3",
+            "AniPack_M", "AniPack_L", "AniPack_S", "flickerTexture_tirsa",
             "opening_show_data", "skill_area_data_container",
         }, loader.RequestedNames());
+    }
+
+    // The pools release the effects after each match: a court loads the ones any match may show at its shots,
+    // goals and blocks, and a team's full morale, with itself, and makes the shots' holders as it is shown, so that
+    // the first of each in a match neither loads nor builds anything in the match's frames.
+    [Fact]
+    public void A_built_court_has_its_shot_goal_and_block_effects_loaded_and_their_holders_made()
+    {
+        using var f = new CourtFixture();
+        var res = f.BuildCourt(1, out _);
+        try
+        {
+            var effects = Assert.IsType<Vantor.View.SceneParticleManager>(Vantor.View.SceneParticleManager.Current);
+            var holders = effects.HolderCount;
+            Assert.True(f.Pools.CheckResIsLoaded("shiqi_glow"), "the full morale's glow is not loaded with the court");
+            foreach (var name in new[] { "sanfenqiu_character", "sanfenxian_left", "_Fx_FightText_dunk_gold_mild_character", "fx_eval_great", "fx_block_other_2" })
+            {
+                Assert.True(f.Pools.CheckResIsLoaded(name), name + " is not loaded with the court");
+                effects.PlayOnShotParticle(name, Vector3.Zero, null);
+                Assert.True(effects.IsShown(name), name + " is not shown");
+                Assert.Equal(0, f.Pools.PendingCount);
+            }
+            Assert.Equal(holders, effects.HolderCount);
+            Assert.Empty(f.Errors);
+        }
+        finally
+        {
+            res.Clear();
+        }
     }
 
     [Fact]

@@ -146,6 +146,63 @@ public sealed class ViewReplayManagerTests : IDisposable
         Assert.False(m.isInReplay);
     }
 
+    // A match whose goals cut its recording into fifteen (each of 300 samples, so each ends in a block filled in part)
+    // records its ten players, the ball and the effects switched meanwhile on what the match view made room for as it
+    // loaded.
+    [Fact]
+    public void A_match_reserved_as_it_loads_records_its_goals_recordings_without_making_anything()
+    {
+        var m = ViewReplayManager.instance;
+        using var world = new Vantor.Platform.Scene.World();
+        var players = new Vantor.Platform.Scene.Transform[10];
+        for (var i = 0; i < players.Length; i++)
+        {
+            players[i] = world.Create("player " + i).Transform;
+        }
+        var switched = new PlayerEffectRecordItem(true, false, players[0]);
+        var particle = new ComParticlePlayData { particleName = "goal", isStart = true };
+        // The calls' first run, as the loading screen's own frames do.
+        m.SetCurrentRecordTime(0.01f);
+        m.RecordBall();
+        m.ReocrdPlayer(players[0], 1);
+        m.RecordEffect(switched);
+        m.RecordEffect(particle);
+        m.Clear();
+        m.Dispose();
+        m.ReserveForMatch(players.Length);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var t = 1f;
+        for (var goal = 0; goal < 15; goal++)
+        {
+            for (var s = 0; s < 300; s++, t += 0.02f)
+            {
+                m.SetCurrentRecordTime(t);
+                m.RecordBall();
+                for (var p = 0; p < players.Length; p++)
+                {
+                    m.ReocrdPlayer(players[p], 100 + p);
+                }
+                // A player's effect switched every 30 samples, a scene effect every 75 (the goal's text among them).
+                if (s % 30 == 0)
+                {
+                    m.RecordEffect(switched);
+                }
+                if (s % 75 == 0)
+                {
+                    m.RecordEffect(particle);
+                }
+            }
+            m.Clear();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(15, m.AllData.Count);
+        Assert.Equal(300, m.AllData[^1].ballRecorder.Count);
+        Assert.Equal(10, m.AllData[^1].PlayerOrder.Count);
+        Assert.Equal(10, m.AllData[^1].playerEffectRecorder.GroupCount);
+        Assert.Equal(4, m.AllData[^1].effectRecorder.GroupCount);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void The_next_matchs_recording_takes_its_records_from_the_store()
     {

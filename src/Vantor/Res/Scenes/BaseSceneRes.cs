@@ -19,7 +19,9 @@ public class BaseSceneRes
     public const string CharacterLightDirName = "_SceneCharacterLightDir";
     public const int TouristMatchType = 6;
 
-    private static readonly string[] CommonEffects = { "liuhan", "jiasulizi", "bukou_01", "breakstart", "breaktrail" };
+    // The players' effects of every match, loaded with the court; "shiqi_glow" is a team's full morale, which each of
+    // its players shows (its first show loaded it in the match's frames).
+    private static readonly string[] CommonEffects = { "liuhan", "jiasulizi", "bukou_01", "breakstart", "breaktrail", "shiqi_glow" };
     private static readonly string[] LogicAssets = { "player", "ball", "camera", "cameraController", "shakeCamera" };
 
     private string _sceneName = string.Empty;

@@ -111,6 +111,9 @@ public sealed partial class ViewPlayer
         InitViewRenderData();
         _effectBinder = new PlayerEffectBinder(this);
         InitEffect();
+        // Every player of a team at full morale shows its glow: built now (hidden), not at the team's first full
+        // morale in the match's frames.
+        GetPlayerEffect(EEffectBindToPlayer.TEAM_MORALE);
         _effectEvents.BindEvent(VTEvents.CONTINUE_EFFECT_CHANGE, _OnContinueEffectChange, false);
         _effectEvents.BindEvent(VTEvents.PLAY_EFFECT_ON_PLAYER, _OnPlayEffect, false);
         // The afterimage's life is the player's state's when the match raises the cue: read from the queue later,

@@ -84,7 +84,70 @@ public sealed class SceneParticleManager : ISceneParticleManager
 
     public bool IsOpenShootPhase { get; set; } = true;
 
-    public List<string> PrewarmEffectList => _prewarmEffectList;
+    /// <summary>
+    /// What the court loads with itself, and whose holders it makes as it is shown: the opening's effect and the
+    /// texts and marks a match may show at any shot, goal or block. The pools release them after each match, and
+    /// each one's first show in a match otherwise loaded and built it in the match's frames. Names the resources
+    /// lack are left out.
+    /// </summary>
+    public List<string> PrewarmEffectList
+    {
+        get
+        {
+            if (!_shotEffectsAdded)
+            {
+                _shotEffectsAdded = true;
+                AddShotEffects(_prewarmEffectList);
+            }
+            return _prewarmEffectList;
+        }
+    }
+
+    private bool _shotEffectsAdded;
+
+    // The marks and texts of shots, goals and blocks: this manager's own names, the shot evaluations' and the blocks'.
+    private static readonly string[] ShotEffects =
+    {
+        SanFenEffectName, "sanfenxian_left", "sanfenxian_right", "_Fx_FightText_dunk_gold_mild_character",
+        "_Fx_FightText_shouganrao_gold_character", "_Fx_FightText_yanzhongganrao_gold_character",
+        "_Fx_FightText_yanzhongganrao_red_character", OurKongWeiTouLanEffectName, EnemyKongWeiTouLanEffectName,
+        BaseStateAutoIntercept.InterceptBlue,
+    };
+
+    private static void AddShotEffects(List<string> list)
+    {
+        var pools = ResourcePoolManager.Instance;
+        if (pools == null)
+        {
+            return;
+        }
+        void Add(string? name)
+        {
+            if (!string.IsNullOrEmpty(name) && pools.CheckHasRecources(name) && !list.Contains(name))
+            {
+                list.Add(name);
+            }
+        }
+        foreach (var name in ShotEffects)
+        {
+            Add(name);
+        }
+        if (Vantor.Configuration.Config._fightShootEvaluate is { } evaluations)
+        {
+            foreach (var row in evaluations.Values)
+            {
+                Add(row.EvaluateName);
+            }
+        }
+        foreach (var rows in Vantor.Configuration.Config.FightBlockWeightCfg.Values)
+        {
+            foreach (var row in rows)
+            {
+                Add(row.effect_name1);
+                Add(row.effect_name2);
+            }
+        }
+    }
 
     public SceneObject? SceneEffectRoot => _sceneEffectRoot;
 
@@ -140,6 +203,12 @@ public sealed class SceneParticleManager : ISceneParticleManager
         _eventContainer.RegistAll();
         _registered = true;
         Current = this;
+        // The loaded effects' holders, built now rather than at each one's first show in the match.
+        var list = PrewarmEffectList;
+        for (var i = 0; i < list.Count && _cachedOneTimeParticleGo.Count < MaxHolders; i++)
+        {
+            GetHolder(list[i]);
+        }
     }
 
     public void Clear()

@@ -4,16 +4,41 @@ namespace Vantor.View;
 /// The shared part of the instant replay's two effect recorders: events filed in groups by sample time (a new
 /// group when the time differs from the last one), and a playback cursor that sends, per playback step, the first
 /// group at or past it whose time lies between the two samples the clock is between. Records and groups are
-/// copies from pools of the recorder's own, so a long recording allocates nothing once warm; a caller may
-/// therefore hand in a scratch record.
+/// copies from one store of each kind for the whole process, which the match view fills as the match loads (see
+/// <see cref="ViewReplayManager.ReserveForMatch"/>), so a recording allocates nothing once warm; a caller may
+/// therefore hand in a scratch record. Main thread only.
 /// </summary>
 public abstract class EffectRecordGroups<T>
     where T : class, new()
 {
-    private readonly List<float> _timeList = new();
-    private readonly List<List<T>> _dataList = new();
-    private readonly Stack<List<T>> _freeGroups = new();
-    private readonly Stack<T> _freeRecords = new();
+    // Groups a recording has room for from the start: a goal's recording seldom files more.
+    private const int GroupsRoom = 64;
+
+    // One store for every recording: a goal's new recording takes what the match's earlier ones will give back
+    // only at the match's end, and each recording's own pools had left the first match making its records.
+    private static readonly Stack<List<T>> FreeGroups = new();
+    private static readonly Stack<T> FreeRecords = new();
+
+    private readonly List<float> _timeList = new(GroupsRoom);
+    private readonly List<List<T>> _dataList = new(GroupsRoom);
+
+    /// <summary>Records waiting in the store.</summary>
+    public static int SpareRecords => FreeRecords.Count;
+
+    /// <summary>Fills the store up to <paramref name="records"/> records and as many groups (it never shrinks).</summary>
+    public static void Reserve(int records)
+    {
+        FreeRecords.EnsureCapacity(records);
+        FreeGroups.EnsureCapacity(records);
+        while (FreeRecords.Count < records)
+        {
+            FreeRecords.Push(new T());
+        }
+        while (FreeGroups.Count < records)
+        {
+            FreeGroups.Push(new List<T>(4));
+        }
+    }
     private float _lastRecordTime = -1;
     private int _lastIndex;
 
@@ -35,10 +60,10 @@ public abstract class EffectRecordGroups<T>
         {
             _lastRecordTime = time;
             _timeList.Add(time);
-            group = _freeGroups.Count > 0 ? _freeGroups.Pop() : new List<T>(4);
+            group = FreeGroups.Count > 0 ? FreeGroups.Pop() : new List<T>(4);
             _dataList.Add(group);
         }
-        var copy = _freeRecords.Count > 0 ? _freeRecords.Pop() : new T();
+        var copy = FreeRecords.Count > 0 ? FreeRecords.Pop() : new T();
         Copy(record, copy);
         group.Add(copy);
     }
@@ -78,10 +103,10 @@ public abstract class EffectRecordGroups<T>
             for (var j = 0; j < group.Count; j++)
             {
                 Forget(group[j]);
-                _freeRecords.Push(group[j]);
+                FreeRecords.Push(group[j]);
             }
             group.Clear();
-            _freeGroups.Push(group);
+            FreeGroups.Push(group);
         }
         _dataList.Clear();
         _timeList.Clear();

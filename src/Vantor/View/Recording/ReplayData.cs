@@ -7,12 +7,15 @@ namespace Vantor.View;
 /// </summary>
 public sealed class ReplayData
 {
-    private readonly List<PlayerRecorder> _playerOrder = new();
+    // Room for the players of a five-a-side from the start: a recording made ahead of the match fills without growing.
+    private const int PlayersRoom = 16;
+
+    private readonly List<PlayerRecorder> _playerOrder = new(PlayersRoom);
 
     public BallRecorder ballRecorder { get; } = new();
 
     /// <summary>Player guid to his samples.</summary>
-    public Dictionary<int, PlayerRecorder> playerRecorders { get; } = new();
+    public Dictionary<int, PlayerRecorder> playerRecorders { get; } = new(PlayersRoom);
 
     public HoopRecorder hoopRecorder { get; } = new();
 

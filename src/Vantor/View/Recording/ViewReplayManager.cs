@@ -75,8 +75,21 @@ public sealed class ViewReplayManager
     public const int ReservedSamples = 6144;
 
     /// <summary>
+    /// Recordings a match view makes room for as it starts: one at the start and one after each goal's replay. A
+    /// five-a-side of the standard length scores a dozen to twenty goals; a match with more takes the rest as it goes.
+    /// </summary>
+    public const int ReservedRecordings = 24;
+
+    /// <summary>Players' effect switches (and scene effects' starts and stops) a match view makes room for as it starts.</summary>
+    public const int ReservedPlayerEffectRecords = 512;
+
+    public const int ReservedSceneEffectRecords = 256;
+
+    /// <summary>
     /// Fills the sample store for a whole match of <paramref name="players"/> players and the ball, while the match
     /// loads, so that the recording takes no new room while the match is shown; nothing when playback is off.
+    /// The goals cut the match into recordings, each of which ends in a block it filled only in part: the store
+    /// holds a block more per recording, and spare recordings with their players' recorders wait for the goals.
     /// </summary>
     public void ReserveForMatch(int players)
     {
@@ -84,12 +97,26 @@ public sealed class ViewReplayManager
         {
             return;
         }
-        var blocks = SampleBlocks<PlayerRecordData>.BlocksFor(ReservedSamples);
+        var blocks = SampleBlocks<PlayerRecordData>.BlocksFor(ReservedSamples) + ReservedRecordings;
         SampleBlocks<PlayerRecordData>.Reserve(players * blocks);
         SampleBlocks<BallRecordData>.Reserve(blocks);
         SampleBlocks<float>.Reserve(blocks);
         // The two hoops' animation names.
         SampleBlocks<string?>.Reserve(2 * blocks);
+        // The recording being filed is one of them; those archived in an earlier match came back at its end.
+        _allDataList.EnsureCapacity(ReservedRecordings);
+        while (_spareData.Count + _allDataList.Count + 1 < ReservedRecordings)
+        {
+            _spareData.Push(new ReplayData { Released = true });
+        }
+        while (_sparePlayers.Count < players * ReservedRecordings)
+        {
+            _sparePlayers.Push(new PlayerRecorder(null, 0));
+        }
+        // The effects switched under the match's samples: a five-a-side files about 140 players' and 60 scene
+        // effects' switches.
+        EffectRecordGroups<PlayerEffectRecordItem>.Reserve(ReservedPlayerEffectRecords);
+        EffectRecordGroups<ComParticlePlayData>.Reserve(ReservedSceneEffectRecords);
     }
 
     /// <summary>Opens a sample at the match time <paramref name="t"/> (seconds), or blocks recording for this view frame.</summary>
