@@ -6,7 +6,8 @@ namespace Vantor.Tests.Desktop;
 /// The recordings' road in one game process, as a player walks it: an online match through a lobby server started
 /// here, "Save replay" on its result screen, "Replays" in the lobby lists it, the chosen one plays on the court (two
 /// looks 120 frames apart differ there: the recorded players move) to its end, and the way back is the lobby. The
-/// game's next start with the same data folder, without the lobby server, lists it and plays it again.
+/// game's next start with the same data folder, without the lobby server, lists it and plays it again; the start after
+/// that checks it from the login screen.
 /// </summary>
 [OwnProcesses]
 [Trait("Category", "Window")]
@@ -18,7 +19,7 @@ public sealed class ReplayWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [SkippableFact]
-    public void An_online_match_saved_on_its_result_screen_is_listed_in_replays_plays_to_its_end_and_leads_back_to_the_lobby()
+    public void An_online_match_saved_on_its_result_screen_is_listed_in_replays_plays_to_its_end_leads_back_to_the_lobby_and_checks_out_from_the_login_screen()
     {
         using var display = WindowDisplay.Open();
         using var lobby = new LobbyServer.LobbyServer(System.Net.IPAddress.Loopback) { PeoplePerMatch = 1, MatchSeconds = 6, SelectionStepMs = 300, Log = static _ => { } };
@@ -109,6 +110,7 @@ public sealed class ReplayWindowTests : IDisposable
         Assert.Equal(new[] { "End of the replay" }, Texts(again.StdOut, "post.saved"));
         Assert.Equal(scores[0], Assert.Single(Texts(again.StdOut, "post.score")));
         Assert.StartsWith("Watching ", Assert.Single(Texts(again.StdOut, "overlay.control")));
+        CheckedFromTheLoginScreen(display.Name);
 
         // The court region (between the score bar and the on-screen controls): the wooden floor in both looks, and
         // the recorded play moving it.
@@ -123,6 +125,33 @@ public sealed class ReplayWindowTests : IDisposable
         }
         var moved = a.ChangedPixels(b, 260, 110, 850, 470);
         Assert.True(moved > 1_000, "the replay's court did not move in 120 frames: " + moved + " pixels differ");
+    }
+
+    // A third start: "Check a recording" on the login screen lists the saved match, and the one chosen is played
+    // again in the check match (no court drawn) until the login screen tells whether it came to the match the
+    // recording kept, the play's hashes block by block and its score; the screen can be left.
+    private void CheckedFromTheLoginScreen(string displayName)
+    {
+        var check = Path.Combine(_dir, "check.script");
+        File.WriteAllLines(check, new[]
+        {
+            "fixed-step 0.033", "wait-ui login.check 3000", "click login.check",
+            "wait-ui checks.play.1 600", "wait-frames 2", "text checks.play.1", "click checks.play.1",
+            "wait-stage CheckMatchStage 600", "wait-frames 2", "text checks.status",
+            // The check plays the recording's frames at their own pace (six seconds of match and the end's three).
+            "wait-stage LoginStage 6000", "wait-ui checks.play.1 600", "wait-frames 2", "text checks.notice",
+            "click checks.back", "wait-ui login.guest 600", "quit",
+        });
+        var run = DesktopProcess.RunScript(_dir, check, [], TimeSpan.FromMinutes(5), displayName);
+        Assert.True(run.ExitCode == 0, run.StdErr + run.StdOut);
+        // The game as built found its resource manifest beside its bundles when it started.
+        Assert.DoesNotContain("no resource manifest", run.StdErr + run.StdOut, StringComparison.Ordinal);
+        Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d   3 vs 3   \d+ s$", Assert.Single(Texts(run.StdOut, "checks.play.1")));
+        Assert.StartsWith("Checking the recording", Assert.Single(Texts(run.StdOut, "checks.status")), StringComparison.Ordinal);
+        Assert.StartsWith("The recording checks out: ", Assert.Single(Texts(run.StdOut, "checks.notice")), StringComparison.Ordinal);
+        var stages = run.StdOut.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("stage entered: ", StringComparison.Ordinal)).Select(l => l["stage entered: ".Length..]).ToList();
+        var checking = stages.IndexOf("CheckMatchStage");
+        Assert.True(checking > 0 && stages[checking - 1] == "LoginStage" && stages[checking + 1] == "LoginStage", string.Join(", ", stages));
     }
 
     private static string[] Texts(string output, string id) =>
