@@ -478,6 +478,59 @@ public sealed class MatchServerTests
         Assert.All(server.Results, r => Assert.Equal((checkS, true), (r.checkS, r.checkF)));
     }
 
+    // Once its result is built a client sends no input, and its inputs were what asked for the frames it lacked:
+    // the server sends each new frame once (and again only while it is among the frames last asked for). A frame
+    // lost after that left a gap that nothing filled, and the end state, which plays on for seconds of frames before
+    // it sends the result, stood at the gap for ever: the result never went out, and with every copy so held the
+    // match never ended on the server. Played here with one tick's datagrams lost past the frames last asked for.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_client_holding_its_result_asks_again_for_a_frame_lost_after_its_last_input_and_plays_on(int lostTicks)
+    {
+        using var config = new Vantor.Tests.Support.ConfigState();
+        var map = new Dictionary<int, int>();
+        for (var pos = 0; pos < 10; pos++)
+        {
+            map[MatchServer.LoopbackClient.FirstGuid + pos] = pos;
+        }
+        using var server = new MatchServer.MatchServer(map, 10);
+        using var client = new MatchServer.LoopbackClient(server.Address, 10, 0, false, 60, server.SeatOf(MatchServer.LoopbackClient.FirstGuid));
+        for (var turn = 0; turn < 400 && client.ServerFrameCount < 60; turn++)
+        {
+            client.Step();
+            server.Pump();
+            server.Tick();
+        }
+        Assert.True(client.ServerFrameCount >= 60);
+        client.SetResult();
+        // Frames past the last request come, then one tick's (or a few ticks') are lost, then more come.
+        for (var tick = 0; tick < 3; tick++)
+        {
+            server.Tick();
+        }
+        var lost = server.FrameCount;
+        server.Faults.DropPercent = 100;
+        for (var tick = 0; tick < lostTicks; tick++)
+        {
+            server.Tick();
+        }
+        server.Faults.DropPercent = 0;
+        for (var tick = 0; tick < 3; tick++)
+        {
+            server.Tick();
+        }
+        var built = server.FrameCount;
+        for (var turn = 0; turn < 200 && client.ServerFrameCount < built; turn++)
+        {
+            client.Step();
+            server.Pump();
+        }
+        Assert.True(client.ServerFrameCount == built, "the client stood at frame " + client.ServerFrameCount + " (frame " + lost + " lost), the server built " + built);
+        // Still no input of its own: the result stays what the server gets from it.
+        Assert.Equal(0, server.ResultDatagrams);
+    }
+
     [Fact]
     public void A_client_sends_its_result_again_until_the_server_has_it_and_stops_once_confirmed()
     {
