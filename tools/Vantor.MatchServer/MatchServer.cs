@@ -58,6 +58,10 @@ public sealed class MatchServer : IDisposable
     private readonly Dictionary<int, string> _seats = new();
     private readonly int _port;
     private int _tick;
+    // Every Tick, a frame built or not: what a held datagram's delay counts. A paced server waiting for its clients
+    // builds no frame, and a delay counted in frames held its datagrams (frames, the word that the match is over)
+    // until the next frame, which the clients, waiting for those very datagrams, never let come.
+    private int _clock;
     private bool _joinOver;
     private volatile string? _endedBecause;
 
@@ -333,6 +337,7 @@ public sealed class MatchServer : IDisposable
     {
         lock (_gate)
         {
+            _clock++;
             NoteEnd();
             if ((_clients.Count < StartAfterClients && !_joinOver) || (PacedByClients && AnyClientBehind()))
             {
@@ -984,10 +989,10 @@ public sealed class MatchServer : IDisposable
         {
             return;
         }
-        _held.Add((_tick + Faults.DelayTicks, to, d));
+        _held.Add((_clock + Faults.DelayTicks, to, d));
         if (Faults.Duplicate)
         {
-            _held.Add((_tick + Faults.DelayTicks, to, d));
+            _held.Add((_clock + Faults.DelayTicks, to, d));
         }
     }
 
@@ -996,7 +1001,7 @@ public sealed class MatchServer : IDisposable
         var due = new List<(EndPoint To, byte[] Data)>();
         for (var i = 0; i < _held.Count; i++)
         {
-            if (_held[i].Due <= _tick)
+            if (_held[i].Due <= _clock)
             {
                 due.Add((_held[i].To, _held[i].Data));
                 _held.RemoveAt(i);

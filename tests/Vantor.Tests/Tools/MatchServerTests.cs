@@ -142,6 +142,43 @@ public sealed class MatchServerTests
         }
     }
 
+    // A late network (datagrams held a few ticks) and a server paced by its clients: the frame it built waits in
+    // the hold while the clients wait for it before they ask for the next, so the server builds no other. A delay
+    // counted in frames built then held that frame, and the confirmation of a result, for ever: no client heard
+    // that its match was over.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_paced_server_waiting_for_its_clients_still_sends_what_it_holds_once_its_delay_is_over(int delayTicks)
+    {
+        using var server = NewServer();
+        server.PacedByClients = true;
+        server.Faults.DelayTicks = delayTicks;
+        using var a = Client(server);
+        using var b = Client(server);
+        a.Send(Sync(server, Msg(1000, 0, 0)));
+        b.Send(Sync(server, Msg(1001, 0, 0)));
+        PumpUntil(server, () => server.Received >= 2);
+        // Frame 0 is built; then both are behind it until they have it.
+        server.Tick();
+        Assert.Equal(1, server.FrameCount);
+        var withResult = Msg(1000, 0, 0);
+        withResult.result = new GamerPVPResult { score1 = 1, score2 = 0 };
+        a.Send(Sync(server, withResult));
+        var indexA = SendData.staticIndex;
+        PumpUntil(server, () => server.ResultDatagrams >= 1);
+        for (var tick = 0; tick < delayTicks; tick++)
+        {
+            Assert.Equal(0, a.Available);
+            server.Tick();
+        }
+        Assert.Equal(1, server.FrameCount);
+        // Frame 0 (a datagram of frames), then the confirmation, which is the word that the match is over for a.
+        Assert.True(Receive(a).Length > 12);
+        Assert.Equal(new byte[] { 0, 0, 0, 0, 0x0C, 0x01, 4, 13, (byte)indexA, (byte)(indexA >> 8), 0, 0 }, Receive(a));
+        Assert.True(Receive(b).Length > 12);
+    }
+
     [Fact]
     public void A_compressed_result_is_inflated_and_kept()
     {
