@@ -58,9 +58,10 @@ public sealed class MatchServer : IDisposable
     private readonly Dictionary<int, string> _seats = new();
     private readonly int _port;
     private int _tick;
-    // Every Tick, a frame built or not: what a held datagram's delay counts. A paced server waiting for its clients
-    // builds no frame, and a delay counted in frames held its datagrams (frames, the word that the match is over)
-    // until the next frame, which the clients, waiting for those very datagrams, never let come.
+    // Every Tick, a frame built or not: what a held datagram's delay and a client's silence count. A paced server
+    // waiting for its clients builds no frame: a delay counted in frames held its datagrams (frames, the word that
+    // the match is over) until the next frame, which the clients, waiting for those very datagrams, never let come,
+    // and a silence so counted never let a restarted game back in place of the client the match waited for.
     private int _clock;
     private bool _joinOver;
     private volatile string? _endedBecause;
@@ -490,7 +491,7 @@ public sealed class MatchServer : IDisposable
         Received++;
         client.HasIndex = true;
         client.LastIndex = head.index;
-        client.LastHeard = _tick;
+        client.LastHeard = _clock;
         client.Reconnecting = msg.reconn;
         client.Need.Clear();
         client.Need.AddRange(msg.needFrames);
@@ -561,7 +562,7 @@ public sealed class MatchServer : IDisposable
         }
         if (_owner.TryGetValue(guid, out var owner) && owner != sender)
         {
-            if (!msg.reconn || _tick - owner.LastHeard < RebindSilenceTicks)
+            if (!msg.reconn || _clock - owner.LastHeard < RebindSilenceTicks)
             {
                 return null;
             }
@@ -580,7 +581,7 @@ public sealed class MatchServer : IDisposable
             {
                 return null;
             }
-            sender = new Client(from) { LastHeard = _tick, Guid = guid };
+            sender = new Client(from) { LastHeard = _clock, Guid = guid };
             _clients.Add(sender);
         }
         _owner[guid] = sender;
@@ -1042,7 +1043,7 @@ public sealed class MatchServer : IDisposable
         /// <summary>Whether <see cref="LastIndex"/> holds the index of a message taken from this address.</summary>
         public bool HasIndex { get; set; }
 
-        /// <summary>The tick of the last message taken.</summary>
+        /// <summary>The tick (of every tick, a frame built or not) of the last message taken.</summary>
         public int LastHeard { get; set; }
 
         public bool Reconnecting { get; set; }
