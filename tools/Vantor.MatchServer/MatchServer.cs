@@ -58,6 +58,11 @@ public sealed class MatchServer : IDisposable
     private readonly Dictionary<int, string> _seats = new();
     private readonly int _port;
     private int _tick;
+    // Every Tick, a frame built or not: what a held datagram's delay and a client's silence count. A paced server
+    // waiting for its clients builds no frame: a delay counted in frames held its datagrams (frames, the word that
+    // the match is over) until the next frame, which the clients, waiting for those very datagrams, never let come,
+    // and a silence so counted never let a restarted game back in place of the client the match waited for.
+    private int _clock;
     private bool _joinOver;
     private volatile string? _endedBecause;
 
@@ -333,6 +338,7 @@ public sealed class MatchServer : IDisposable
     {
         lock (_gate)
         {
+            _clock++;
             NoteEnd();
             if ((_clients.Count < StartAfterClients && !_joinOver) || (PacedByClients && AnyClientBehind()))
             {
@@ -485,7 +491,7 @@ public sealed class MatchServer : IDisposable
         Received++;
         client.HasIndex = true;
         client.LastIndex = head.index;
-        client.LastHeard = _tick;
+        client.LastHeard = _clock;
         client.Reconnecting = msg.reconn;
         client.Need.Clear();
         client.Need.AddRange(msg.needFrames);
@@ -556,7 +562,7 @@ public sealed class MatchServer : IDisposable
         }
         if (_owner.TryGetValue(guid, out var owner) && owner != sender)
         {
-            if (!msg.reconn || _tick - owner.LastHeard < RebindSilenceTicks)
+            if (!msg.reconn || _clock - owner.LastHeard < RebindSilenceTicks)
             {
                 return null;
             }
@@ -575,7 +581,7 @@ public sealed class MatchServer : IDisposable
             {
                 return null;
             }
-            sender = new Client(from) { LastHeard = _tick, Guid = guid };
+            sender = new Client(from) { LastHeard = _clock, Guid = guid };
             _clients.Add(sender);
         }
         _owner[guid] = sender;
@@ -984,10 +990,10 @@ public sealed class MatchServer : IDisposable
         {
             return;
         }
-        _held.Add((_tick + Faults.DelayTicks, to, d));
+        _held.Add((_clock + Faults.DelayTicks, to, d));
         if (Faults.Duplicate)
         {
-            _held.Add((_tick + Faults.DelayTicks, to, d));
+            _held.Add((_clock + Faults.DelayTicks, to, d));
         }
     }
 
@@ -996,7 +1002,7 @@ public sealed class MatchServer : IDisposable
         var due = new List<(EndPoint To, byte[] Data)>();
         for (var i = 0; i < _held.Count; i++)
         {
-            if (_held[i].Due <= _tick)
+            if (_held[i].Due <= _clock)
             {
                 due.Add((_held[i].To, _held[i].Data));
                 _held.RemoveAt(i);
@@ -1037,7 +1043,7 @@ public sealed class MatchServer : IDisposable
         /// <summary>Whether <see cref="LastIndex"/> holds the index of a message taken from this address.</summary>
         public bool HasIndex { get; set; }
 
-        /// <summary>The tick of the last message taken.</summary>
+        /// <summary>The tick (of every tick, a frame built or not) of the last message taken.</summary>
         public int LastHeard { get; set; }
 
         public bool Reconnecting { get; set; }

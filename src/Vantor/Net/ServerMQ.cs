@@ -209,6 +209,10 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
                 SendTrue(_actionsList[(int)(published % RingLength)]);
                 RecordSendMsgTime(SendData.staticIndex);
             }
+            else if (_resultDataLen != 0)
+            {
+                AskForMissingFrames();
+            }
             onRecv(udpData);
             ReportOutOfStepOnce();
         }
@@ -316,22 +320,61 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
             input.btn = selfInput.btn;
         }
         c2s.input = input;
-        c2s.needFrames.Clear();
-        c2s.reconn = match.IsReconnect && !match.HasReceivedReconnectMaxFrameCount;
+        FillRequest(c2s, match);
+        var bytes = SendData.New(4, 13, c2s, out var len);
+        pvpNet?.Send(bytes, len);
+    }
+
+    // The frames a message asks for (from the next one to apply on, past the newest announced) and the check values.
+    private void FillRequest(GamerPVPSyncC2S msg, ModelMatch match)
+    {
+        msg.needFrames.Clear();
+        msg.reconn = match.IsReconnect && !match.HasReceivedReconnectMaxFrameCount;
         var last = match.LastServerFrameIndex + 1;
         for (var f = match.ServerFrameCount; f <= last; f++)
         {
-            c2s.needFrames.Add(f);
-            if (c2s.needFrames.Count >= _maxReSendCount)
+            msg.needFrames.Add(f);
+            if (msg.needFrames.Count >= _maxReSendCount)
             {
                 break;
             }
         }
-        c2s.crc.Clear();
-        c2s.crc.Add(unchecked((ulong)(long)crc));
-        c2s.stateHash = _stateHash;
-        var bytes = SendData.New(4, 13, c2s, out var len);
+        msg.crc.Clear();
+        msg.crc.Add(unchecked((ulong)(long)crc));
+        msg.stateHash = _stateHash;
+    }
+
+    /// <summary>Turns between two requests for missing frames while the result is held.</summary>
+    public const int MissingFrameRequestTurns = 8;
+
+    private readonly GamerPVPSyncC2S _frameRequest = new();
+    private int _lastFrameRequestTurn = int.MinValue / 2;
+
+    /// <summary>Requests for missing frames sent while the result was held.</summary>
+    public int MissingFrameRequests { get; private set; }
+
+    // Once the result is built no input goes out, and inputs were what asked for the frames a lost datagram took
+    // away: the server sends each new frame once, so a frame lost after that left a gap that nothing filled, and
+    // the end state, which plays on for seconds before it sends the result, stood at the gap for ever and never
+    // sent it. While the match lacks its next frame but holds a later one, the frames are asked for again, with
+    // the input last sent (the end state ignores inputs) and without the result.
+    private void AskForMissingFrames()
+    {
+        var match = ModelMatch.Instance;
+        var input = c2s.input;
+        if (input == null || _tick - _lastFrameRequestTurn < MissingFrameRequestTurns
+            || match.LastServerFrameIndex <= match.ServerFrameCount || match.HasFrame(match.ServerFrameCount))
+        {
+            return;
+        }
+        _lastFrameRequestTurn = _tick;
+        _frameRequest.seat = c2s.seat;
+        _frameRequest.session = c2s.session;
+        _frameRequest.input = input;
+        FillRequest(_frameRequest, match);
+        var bytes = SendData.New(4, 13, _frameRequest, out var len);
         pvpNet?.Send(bytes, len);
+        MissingFrameRequests++;
     }
 
     /// <summary>Takes the match's check value at the first frame of each 50-frame block.</summary>

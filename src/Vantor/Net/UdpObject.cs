@@ -184,7 +184,10 @@ public sealed class UdpObject : NetObject
 
     /// <summary>
     /// Threaded mode: reads every waiting datagram and delivers the newest one that passes the checks (older
-    /// ones are dropped unread). False when none did.
+    /// frame datagrams are dropped unread: what they held is asked for again). A datagram whose head carries an
+    /// error code is the server's word (the match is over, the result is in) and is delivered in its place among
+    /// them, after the newest frame datagram before it: the server sends it with the tick's newest frame right
+    /// behind it, so a turn that kept only the newest of both never heard it. False when none passed.
     /// </summary>
     internal bool ThreadRecvData(Action<UdpData?>? onRecv)
     {
@@ -194,6 +197,7 @@ public sealed class UdpObject : NetObject
             return false;
         }
         var got = false;
+        var pending = false;
         for (var reads = 0; reads < MaxReadsPerPass; reads++)
         {
             int n;
@@ -209,13 +213,35 @@ public sealed class UdpObject : NetObject
             {
                 break;
             }
-            got |= Accept(n);
+            var word = n >= MessageHead.Length && System.Buffers.Binary.BinaryPrimitives.ReadUInt16LittleEndian(_scratch.AsSpan(4, 2)) != 0;
+            if (word && pending)
+            {
+                // What came before the word is handed over before it, so that the owner hears it all in order.
+                onRecv?.Invoke(udpData);
+                pending = false;
+            }
+            if (!Accept(n))
+            {
+                continue;
+            }
+            got = true;
+            if (word)
+            {
+                onRecv?.Invoke(udpData);
+            }
+            else
+            {
+                pending = true;
+            }
         }
         if (!got)
         {
             return false;
         }
-        onRecv?.Invoke(udpData);
+        if (pending)
+        {
+            onRecv?.Invoke(udpData);
+        }
         _lastRecv = _tick;
         return true;
     }

@@ -87,6 +87,49 @@ public sealed class LobbyRoadRunTests : IDisposable
         }
     }
 
+    // The same road on a lossy network: the match server drops a fifth of what it sends (its own seeded draws). Once
+    // a copy has built its result it sends no input, and inputs were what asked again for the frames lost: each
+    // copy stood at its first frame lost after that, never sent its result, and with no result in the server never
+    // said the match was over, so both copies waited out the 30 s and left without the word.
+    [Fact]
+    public async Task On_a_network_that_loses_a_fifth_of_the_servers_datagrams_both_guests_hear_the_end_of_their_match()
+    {
+        var map = new Dictionary<int, int>();
+        for (var pos = 0; pos < 6; pos++)
+        {
+            map[MatchServer.LoopbackClient.FirstGuid + pos] = pos;
+        }
+        using var match = new MatchServer.MatchServer(map, 6) { StartAfterClients = 2, OpenSeats = true, JoinTimeMs = 120_000, SilenceEndMs = 60_000 };
+        match.Faults.DropPercent = 20;
+        for (var pos = 2; pos < 6; pos++)
+        {
+            match.ComputerGuids.Add(MatchServer.LoopbackClient.FirstGuid + pos);
+        }
+        using var stop = new CancellationTokenSource();
+        var serving = Task.Run(() => match.Run(2, stop.Token));
+        using var lobby = new LobbyServer.LobbyServer(IPAddress.Loopback) { PeoplePerMatch = 2, MatchSeconds = 10, MatchServerAddress = match.Address, Log = static _ => { } };
+        lobby.Start();
+        var runs = new[] { 0, 1 }.Select(n => Task.Run(() => DesktopProcess.Run(
+            new[] { "--headless", "--auto-match", "pvp3", "--lobby", lobby.Address, "--match-seconds", "10" },
+            new Dictionary<string, string?> { ["VANTOR_DATA_DIR"] = Path.Combine(_dir, "lossy" + n) }, TimeSpan.FromMinutes(3)))).ToArray();
+        var both = await Task.WhenAll(runs);
+        stop.Cancel();
+        await serving;
+        foreach (var result in both)
+        {
+            Assert.True(result.ExitCode == 0, result.StdErr + result.StdOut[^Math.Min(2000, result.StdOut.Length)..]);
+            var lines = result.StdOut.Split('\n').Select(l => l.Trim()).ToList();
+            Assert.DoesNotContain(lines, l => l.Contains("no word from the match server", StringComparison.Ordinal));
+            var fight = lines.IndexOf("stage entered: FightStage");
+            var heard = lines.FindIndex(l => l.Contains("the match server's word that the match is over was heard", StringComparison.Ordinal));
+            Assert.True(heard > fight && fight > 0, $"the server's game-over word heard at line {heard}, fight {fight}; results from {match.ResultSenders}, over {match.Over}");
+        }
+        Assert.Equal(ResultLine(both[0].StdOut), ResultLine(both[1].StdOut));
+        // Both results came through the losses.
+        Assert.Equal(2, match.ResultSenders);
+        Assert.Empty(match.Mismatches);
+    }
+
     // What the match server saw of the end, for a check that failed there.
     private static string ServerSaw(LobbyServer.LobbyServer lobby) => string.Join(", ", lobby.MatchServers.Select(static m =>
         $"match server: over {m.Over}, results from {m.ResultSenders}, confirmations {m.ResultConfirmations}, game-over words {m.GameOverWords}, clients {m.ClientCount}"));

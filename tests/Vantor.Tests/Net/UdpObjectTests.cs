@@ -46,6 +46,33 @@ public class UdpObjectTests
         Assert.Equal(0, kit.Udp.Waiting);
     }
 
+    // The match server's word that the match is over (a head alone, with the match-over code) goes out at every
+    // tick with the tick's newest frame right behind it, and its answer to a result likewise meets the next tick's
+    // frames in the socket. A turn that kept only the newest datagram dropped the word every time it read both.
+    // "W" is a word, a digit a frame datagram of that index: every word is delivered in its place, and of the frame
+    // datagrams around it the newest before it and the newest after.
+    [Theory]
+    [InlineData("W12", "W2")]
+    [InlineData("1W2", "1W2")]
+    [InlineData("12W", "2W")]
+    [InlineData("1W2W3", "1W2W3")]
+    [InlineData("WW", "WW")]
+    public void A_turn_delivers_every_word_of_the_server_in_its_place_among_the_newest_frame_datagrams(string waiting, string delivered)
+    {
+        using var kit = new NetTestKit();
+        var (udp, seen) = Connected(kit);
+        byte[] Of(char c) => c == 'W'
+            ? NetTestKit.Frame(4, 13, 9, Array.Empty<byte>(), error: (ushort)ModelMatch.EUdpDataError.Overtime)
+            : Datagram((byte)(c - '0'));
+        foreach (var c in waiting)
+        {
+            kit.Udp.Deliver(Of(c));
+        }
+        udp.RunTurn();
+        Assert.Equal(delivered.Select(Of).Append(null), seen);
+        Assert.Equal(0, kit.Udp.Waiting);
+    }
+
     [Fact]
     public void Polled_receive_delivers_every_waiting_datagram_in_arrival_order()
     {

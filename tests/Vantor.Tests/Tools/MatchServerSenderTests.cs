@@ -214,11 +214,16 @@ public sealed class MatchServerSenderTests
         Assert.Equal(3, server.InputsTakenAt(0));
     }
 
-    [Fact]
-    public void A_restarted_client_gets_its_guid_back_from_a_new_port_after_the_old_one_fell_silent()
+    // Paced by its clients, the server builds no frame while the silent one has not applied the last: the silence
+    // is counted in ticks all the same, or the game restarted in its place would never get back in.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_restarted_client_gets_its_guid_back_from_a_new_port_after_the_old_one_fell_silent(bool paced)
     {
         using var server = NewServer();
         server.RebindSilenceTicks = 5;
+        server.PacedByClients = paced;
         using var old = Client(server);
         old.Send(Sync(server, 1000));
         PumpUntil(server, () => server.Received >= 1);

@@ -142,6 +142,43 @@ public sealed class MatchServerTests
         }
     }
 
+    // A late network (datagrams held a few ticks) and a server paced by its clients: the frame it built waits in
+    // the hold while the clients wait for it before they ask for the next, so the server builds no other. A delay
+    // counted in frames built then held that frame, and the confirmation of a result, for ever: no client heard
+    // that its match was over.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_paced_server_waiting_for_its_clients_still_sends_what_it_holds_once_its_delay_is_over(int delayTicks)
+    {
+        using var server = NewServer();
+        server.PacedByClients = true;
+        server.Faults.DelayTicks = delayTicks;
+        using var a = Client(server);
+        using var b = Client(server);
+        a.Send(Sync(server, Msg(1000, 0, 0)));
+        b.Send(Sync(server, Msg(1001, 0, 0)));
+        PumpUntil(server, () => server.Received >= 2);
+        // Frame 0 is built; then both are behind it until they have it.
+        server.Tick();
+        Assert.Equal(1, server.FrameCount);
+        var withResult = Msg(1000, 0, 0);
+        withResult.result = new GamerPVPResult { score1 = 1, score2 = 0 };
+        a.Send(Sync(server, withResult));
+        var indexA = SendData.staticIndex;
+        PumpUntil(server, () => server.ResultDatagrams >= 1);
+        for (var tick = 0; tick < delayTicks; tick++)
+        {
+            Assert.Equal(0, a.Available);
+            server.Tick();
+        }
+        Assert.Equal(1, server.FrameCount);
+        // Frame 0 (a datagram of frames), then the confirmation, which is the word that the match is over for a.
+        Assert.True(Receive(a).Length > 12);
+        Assert.Equal(new byte[] { 0, 0, 0, 0, 0x0C, 0x01, 4, 13, (byte)indexA, (byte)(indexA >> 8), 0, 0 }, Receive(a));
+        Assert.True(Receive(b).Length > 12);
+    }
+
     [Fact]
     public void A_compressed_result_is_inflated_and_kept()
     {
@@ -476,6 +513,59 @@ public sealed class MatchServerTests
         b.Send(Sync(server, Msg(1001, 10, 60)));
         PumpUntil(server, () => server.Received >= 4);
         Assert.All(server.Results, r => Assert.Equal((checkS, true), (r.checkS, r.checkF)));
+    }
+
+    // Once its result is built a client sends no input, and its inputs were what asked for the frames it lacked:
+    // the server sends each new frame once (and again only while it is among the frames last asked for). A frame
+    // lost after that left a gap that nothing filled, and the end state, which plays on for seconds of frames before
+    // it sends the result, stood at the gap for ever: the result never went out, and with every copy so held the
+    // match never ended on the server. Played here with one tick's datagrams lost past the frames last asked for.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_client_holding_its_result_asks_again_for_a_frame_lost_after_its_last_input_and_plays_on(int lostTicks)
+    {
+        using var config = new Vantor.Tests.Support.ConfigState();
+        var map = new Dictionary<int, int>();
+        for (var pos = 0; pos < 10; pos++)
+        {
+            map[MatchServer.LoopbackClient.FirstGuid + pos] = pos;
+        }
+        using var server = new MatchServer.MatchServer(map, 10);
+        using var client = new MatchServer.LoopbackClient(server.Address, 10, 0, false, 60, server.SeatOf(MatchServer.LoopbackClient.FirstGuid));
+        for (var turn = 0; turn < 400 && client.ServerFrameCount < 60; turn++)
+        {
+            client.Step();
+            server.Pump();
+            server.Tick();
+        }
+        Assert.True(client.ServerFrameCount >= 60);
+        client.SetResult();
+        // Frames past the last request come, then one tick's (or a few ticks') are lost, then more come.
+        for (var tick = 0; tick < 3; tick++)
+        {
+            server.Tick();
+        }
+        var lost = server.FrameCount;
+        server.Faults.DropPercent = 100;
+        for (var tick = 0; tick < lostTicks; tick++)
+        {
+            server.Tick();
+        }
+        server.Faults.DropPercent = 0;
+        for (var tick = 0; tick < 3; tick++)
+        {
+            server.Tick();
+        }
+        var built = server.FrameCount;
+        for (var turn = 0; turn < 200 && client.ServerFrameCount < built; turn++)
+        {
+            client.Step();
+            server.Pump();
+        }
+        Assert.True(client.ServerFrameCount == built, "the client stood at frame " + client.ServerFrameCount + " (frame " + lost + " lost), the server built " + built);
+        // Still no input of its own: the result stays what the server gets from it.
+        Assert.Equal(0, server.ResultDatagrams);
     }
 
     [Fact]

@@ -112,6 +112,14 @@ public sealed partial class ModelMatch
                 isResume = ServerFrameCount < maxFrameCount;
             }
             FastLogicUpdate(isResume);
+            if (type == EMatchType.PVP)
+            {
+                // The end state sends the result as it plays its frames, but only once its frames come in order and
+                // no screen effect holds it; the resend above only once no frame waits. A server that goes on
+                // building frames kept a held end state (a frame lost, an effect its owner never closed) in neither:
+                // its result never went out, and with every copy held so the match never ended on the server.
+                ResendResult();
+            }
         }
         mq?.AfterLogicUpdate();
     }

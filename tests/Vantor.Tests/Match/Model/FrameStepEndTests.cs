@@ -87,6 +87,80 @@ public sealed class FrameStepEndTests
         Assert.Equal(2, logic.SendResultCount);
     }
 
+    private sealed class HeldByAnEffect : IMatchPresentation
+    {
+        public bool IsScreenEffectPlaying => true;
+
+        public void StartInstantReplay(int fromTime, int length)
+        {
+        }
+
+        public void ClearInstantReplay()
+        {
+        }
+    }
+
+    // The end state sends the result as it plays its frames, and the frame step resends it once no frame waits.
+    // An end state held while the server goes on building frames (a screen effect never closed, the next frame lost
+    // with later ones in) was in neither: its result never went out. "gap": the next frame is missing behind a later
+    // one; "frames": frames keep coming and are applied while an effect holds the end state.
+    [Theory]
+    [InlineData("gap")]
+    [InlineData("frames")]
+    public void A_held_end_state_still_resends_the_result_3_s_on_while_the_server_builds_frames(string held)
+    {
+        using var kit = new MatchKit(new FightConstParameter { fight_delay_end_time = 100, fight_delay_end_action_time = 100 });
+        MatchKit.BeginPvp(6);
+        long now = 0;
+        Match.WallClockTicks = () => now;
+        for (var n = 0; n < 10; n++)
+        {
+            Match.AddFrame(MatchKit.FullFrame(n, 6, 33));
+            Match.LogicUpdate();
+        }
+        var logic = Match.MatchLogic!;
+        logic.Presentation = new HeldByAnEffect();
+        Match.mq = new Vantor.Net.ServerMQ(udp => Vantor.Net.ServerMQ.Deliver(Match, udp), 5);
+        logic.CurrentState = EMatchState.End;
+        Match.GameEndTime = 0;
+        Match.IsFightEndSendResult = true;
+        Match.GameFightEndTime = 1_000_000;
+        var next = 10;
+        void Step()
+        {
+            if (held == "gap")
+            {
+                // Frame 10 never comes; later ones do.
+                Match.AddFrame(MatchKit.FullFrame(++next, 6, 33));
+            }
+            else
+            {
+                Match.AddFrame(MatchKit.FullFrame(next++, 6, 33));
+            }
+            Match.LogicUpdate();
+        }
+
+        now = 1_000_000 + 30_000_000;
+        Step();
+        Assert.Equal(0, logic.SendResultCount);
+        now += 1;
+        Step();
+        Assert.Equal(1, logic.SendResultCount);
+        now += 250_000;
+        Step();
+        Assert.Equal(1, logic.SendResultCount);
+        now += 1;
+        Step();
+        Assert.Equal(2, logic.SendResultCount);
+        Assert.Equal(held == "gap" ? 10 : 14, Match.ServerFrameCount);
+
+        // The server's word ends the resends, as it does with no frame waiting.
+        Vantor.Core.Events.EventDispatchCenter.Instance.Dispatch(Vantor.Core.Events.VTEvents.L2C_NOTIFY_PVP_GAME_OVER, null);
+        now += 10_000_000;
+        Step();
+        Assert.Equal(2, logic.SendResultCount);
+    }
+
     [Fact]
     public void Paused_rules_mask_the_inputs_before_the_players_step()
     {

@@ -133,6 +133,8 @@ public sealed class MatchStateEnd : MatchStateBase
                 {
                     logic.SendMatchResult();
                     _lastSendTime = now;
+                    // The frame step's resend keeps its distance from this send too.
+                    logic.LastSendTime = now;
                 }
                 break;
         }
