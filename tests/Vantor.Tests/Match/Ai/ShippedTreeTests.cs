@@ -91,6 +91,27 @@ public sealed class ShippedTreeTests
         }
     }
 
+    // At the basket, inside the layup's reach, the holder presses the shot with the stick still at the basket: the
+    // press becomes a layup or a dunk only on the run at the hoop, and at a standstill it is a jump shot. Row: tree,
+    // how far out from the basket he stands.
+    [Theory]
+    [InlineData("player", 20000)]
+    [InlineData("player", 34000)]
+    [InlineData("strength/player_easy", 30000)]
+    [InlineData("role/center_lv1", 10000)]
+    public void AtTheBasketTheHolderPressesTheShotRunningAtTheHoop(string tree, int fromBasket)
+    {
+        using var kit = new MatchKit();
+        BeginOffline();
+        Place(0, 0, -ModelPlayer.HoopDistance + fromBasket);
+        Place(3, 0, 120000);
+        Match.ModelBall!.owner = Match.GetPlayerByPos(0);
+        var agent = Drive(tree, 0);
+        Assert.Equal(1u, agent.Input.btn);
+        // Heading for the basket at −z (direction code 80).
+        Assert.InRange(agent.Input.yaw, 74, 86);
+    }
+
     // The holder 4 units out winds up his jump shot with the shot button (the wind-up lasts on here): the shot
     // leaves only if the button is still held at the fake's fire moment, 0.76 s in, so once the wind-up has begun
     // the tree holds the button on every tick, also past the end of its own 0.8 s press when that began before
