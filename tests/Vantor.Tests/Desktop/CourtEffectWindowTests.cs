@@ -38,8 +38,9 @@ public sealed class CourtEffectWindowTests : IDisposable
         {
             // One match, the same on every run: the shadow's share of darker shots depends on where the play goes,
             // and an unseeded match on the wall clock moved it from 0.62 to 0.38 between two runs. (Seed 1000003 gave
-            // no dunk in fifty seconds once the computer's blocks and rebounds were pressed only where they can work.)
-            "fixed-step 0.033", "seed 1000004",
+            // no dunk in fifty seconds once the computer's blocks and rebounds were pressed only where they can work,
+            // and seed 1000004 none once its later follow-ups came up and it laid the ball up at the basket.)
+            "fixed-step 0.033", "seed 1000005",
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "click lobby.pve",
             "wait-stage SinglePVEStage 3000", "wait-opening", "debug ForceDunk", "debug ForceGoal",
             // Without each goal's replay: the dunks follow one another, and their bursts and flights are live.

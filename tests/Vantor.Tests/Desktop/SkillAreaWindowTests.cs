@@ -126,7 +126,8 @@ public sealed class SkillAreaWindowTests
 
     private sealed record Look(string Walk, int Area, int Hoop, bool HasBall, int X, int Y, (int X, int Y)? Shape, List<string> Entered);
 
-    // The computer decides when the ball comes his way: its seed gives him the chance within the tries.
+    // The computer decides when the ball comes his way: its seed gives him the chance within the tries (seed 1000001
+    // did not once the computer took its later follow-ups and laid the ball up at the basket; 1000005 does).
     private static Dictionary<string, Task<WindowRuns.Run>> StartAll() => WindowRuns.StartAll(
         "area",
         new[] { "walk", "show" },
@@ -141,7 +142,7 @@ public sealed class SkillAreaWindowTests
         string Shot(string name) => Path.Combine(dir, name + ".png");
         var lines = new List<string>
         {
-            "fixed-step 0.033", "seed 1000001", "wait-ui login.guest 3000",
+            "fixed-step 0.033", "seed 1000005", "wait-ui login.guest 3000",
             "click login.guest",
             "wait-ui lobby.pve 600",
             "click lobby.pve",

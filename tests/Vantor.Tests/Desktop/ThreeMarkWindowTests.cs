@@ -64,7 +64,7 @@ public sealed class ThreeMarkWindowTests
     {
         var lines = new List<string>
         {
-            "fixed-step 0.033", "seed 1000002", "wait-ui login.guest 3000",
+            "fixed-step 0.033", "seed 1000005", "wait-ui login.guest 3000",
             "click login.guest",
             "wait-ui lobby.pve 600",
             "click lobby.pve",
@@ -74,7 +74,8 @@ public sealed class ThreeMarkWindowTests
         };
         // One seeded match on the fixed step: the same play on every run, in which his first three scores and the
         // next ball takes him off its mark (seed 1000001 had his first ball stolen on his way out once the computer
-        // boxed out and held its wind-ups).
+        // boxed out and held its wind-ups; in seed 1000002 his three left no mark he walked off once the computer
+        // took its later follow-ups and laid the ball up at the basket).
         lines.AddRange(new[]
         {
             // Call for the ball (passing it away first when he has it), run out beyond the arc, shoot. The shot
