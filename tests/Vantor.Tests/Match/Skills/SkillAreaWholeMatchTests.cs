@@ -30,10 +30,11 @@ public sealed class SkillAreaWholeMatchTests
     private static BehaviorTreeLibrary Trees() => new(Path.Combine(AppContext.BaseDirectory, "content", "ai"));
 
     // Seeds whose user gets the ball beyond the ring with his bar full, so a walk runs and arrives in the dunk
-    // (since the computer boxes out and jumps for rebounds on a loose ball, seeds 1, 2, 5, 6 and 7 have one too).
+    // (since the computer boxes out and jumps for rebounds on a loose ball, seeds 1, 2, 5, 6 and 7 have one too; seed 4
+    // has none since the day's merged changes of play, and seed 5 stands in for it).
     [Theory]
     [InlineData(3)]
-    [InlineData(4)]
+    [InlineData(5)]
     [InlineData(8)]
     [InlineData(9)]
     [InlineData(10)]
