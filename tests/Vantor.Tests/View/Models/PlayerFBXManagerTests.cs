@@ -300,8 +300,8 @@ public sealed class PlayerFBXManagerTests : IDisposable
             {
                 var size = m.GetVector("_SceneSize");
                 Assert.Equal(new[] { x / 1e4f, y / 1e4f, w / 1e4f, h / 1e4f }, new[] { size.X, size.Y, size.Z, size.W }, new Tolerance(1e-5f));
-                var spec = m.GetColor("_Specular");
-                Assert.Equal(new[] { r / 255f, g / 255f, b / 255f, a / 255f }, new[] { spec.X, spec.Y, spec.Z, spec.W }, new Tolerance(1e-5f));
+                var highlight = m.GetColor("_Specular");
+                Assert.Equal(new[] { r / 255f, g / 255f, b / 255f, a / 255f }, new[] { highlight.X, highlight.Y, highlight.Z, highlight.W }, new Tolerance(1e-5f));
                 Assert.Equal(diffuse / 1e4f, m.GetFloat("_DiffuseIntensity"), 5);
                 Assert.Equal(light / 1e4f, m.GetFloat("_ModelLight"), 5);
             }
