@@ -53,6 +53,30 @@ public sealed class MatchServerTests
     }
 
     /// <summary>Lets the server read until <paramref name="done"/> holds, for at most ten seconds of real time.</summary>
+    // A ten-seat match whose first seat is a loopback client that has played the match's first 60 frames.
+    private static MatchServer.MatchServer TenSeatServer()
+    {
+        var map = new Dictionary<int, int>();
+        for (var pos = 0; pos < 10; pos++)
+        {
+            map[MatchServer.LoopbackClient.FirstGuid + pos] = pos;
+        }
+        return new MatchServer.MatchServer(map, 10);
+    }
+
+    private static MatchServer.LoopbackClient FirstSeatPlayedSixtyFrames(MatchServer.MatchServer server)
+    {
+        var client = new MatchServer.LoopbackClient(server.Address, 10, 0, false, 60, server.SeatOf(MatchServer.LoopbackClient.FirstGuid));
+        for (var turn = 0; turn < 400 && client.ServerFrameCount < 60; turn++)
+        {
+            client.Step();
+            server.Pump();
+            server.Tick();
+        }
+        Assert.True(client.ServerFrameCount >= 60, "the client reached frame " + client.ServerFrameCount + " of the first 60");
+        return client;
+    }
+
     private static void PumpUntil(MatchServer.MatchServer server, Func<bool> done)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -526,20 +550,8 @@ public sealed class MatchServerTests
     public void A_client_holding_its_result_asks_again_for_a_frame_lost_after_its_last_input_and_plays_on(int lostTicks)
     {
         using var config = new Vantor.Tests.Support.ConfigState();
-        var map = new Dictionary<int, int>();
-        for (var pos = 0; pos < 10; pos++)
-        {
-            map[MatchServer.LoopbackClient.FirstGuid + pos] = pos;
-        }
-        using var server = new MatchServer.MatchServer(map, 10);
-        using var client = new MatchServer.LoopbackClient(server.Address, 10, 0, false, 60, server.SeatOf(MatchServer.LoopbackClient.FirstGuid));
-        for (var turn = 0; turn < 400 && client.ServerFrameCount < 60; turn++)
-        {
-            client.Step();
-            server.Pump();
-            server.Tick();
-        }
-        Assert.True(client.ServerFrameCount >= 60);
+        using var server = TenSeatServer();
+        using var client = FirstSeatPlayedSixtyFrames(server);
         client.SetResult();
         // Frames past the last request come, then one tick's (or a few ticks') are lost, then more come.
         for (var tick = 0; tick < 3; tick++)
@@ -572,20 +584,8 @@ public sealed class MatchServerTests
     public void A_client_sends_its_result_again_until_the_server_has_it_and_stops_once_confirmed()
     {
         using var config = new Vantor.Tests.Support.ConfigState();
-        var map = new Dictionary<int, int>();
-        for (var pos = 0; pos < 10; pos++)
-        {
-            map[MatchServer.LoopbackClient.FirstGuid + pos] = pos;
-        }
-        using var server = new MatchServer.MatchServer(map, 10);
-        using var client = new MatchServer.LoopbackClient(server.Address, 10, 0, false, 60, server.SeatOf(MatchServer.LoopbackClient.FirstGuid));
-        for (var turn = 0; turn < 400 && client.ServerFrameCount < 60; turn++)
-        {
-            client.Step();
-            server.Pump();
-            server.Tick();
-        }
-        Assert.True(client.ServerFrameCount >= 60);
+        using var server = TenSeatServer();
+        using var client = FirstSeatPlayedSixtyFrames(server);
         // The rules' count at the end of the match: the result carries it, not 0:0.
         var logic = Vantor.Match.Model.ModelMatch.Instance.MatchLogic!;
         logic.LeftTeam.ForceSetScore(7);

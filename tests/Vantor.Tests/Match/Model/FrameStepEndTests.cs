@@ -48,18 +48,25 @@ public sealed class FrameStepEndTests
         Assert.Equal(0, Match.ServerFrameCount);
     }
 
-    [Fact]
-    public void The_result_is_resent_only_after_the_end_delays_3_s_on_and_25_ms_apart_until_the_server_calls_it_over()
+    // An online match with short end delays, on the caller's wall clock, through its first ten frames.
+    private static MatchKit TenFramesPlayedOnline(Func<long> wallClock)
     {
-        using var kit = new MatchKit(new FightConstParameter { fight_delay_end_time = 100, fight_delay_end_action_time = 100 });
+        var kit = new MatchKit(new FightConstParameter { fight_delay_end_time = 100, fight_delay_end_action_time = 100 });
         MatchKit.BeginPvp(6);
-        long now = 0;
-        Match.WallClockTicks = () => now;
+        Match.WallClockTicks = wallClock;
         for (var n = 0; n < 10; n++)
         {
             Match.AddFrame(MatchKit.FullFrame(n, 6, 33));
             Match.LogicUpdate();
         }
+        return kit;
+    }
+
+    [Fact]
+    public void The_result_is_resent_only_after_the_end_delays_3_s_on_and_25_ms_apart_until_the_server_calls_it_over()
+    {
+        long now = 0;
+        using var kit = TenFramesPlayedOnline(() => now);
         var logic = Match.MatchLogic!;
         // Results go only through a server queue.
         Match.mq = new Vantor.Net.ServerMQ(udp => Vantor.Net.ServerMQ.Deliver(Match, udp), 5);
@@ -109,15 +116,8 @@ public sealed class FrameStepEndTests
     [InlineData("frames")]
     public void A_held_end_state_still_resends_the_result_3_s_on_while_the_server_builds_frames(string held)
     {
-        using var kit = new MatchKit(new FightConstParameter { fight_delay_end_time = 100, fight_delay_end_action_time = 100 });
-        MatchKit.BeginPvp(6);
         long now = 0;
-        Match.WallClockTicks = () => now;
-        for (var n = 0; n < 10; n++)
-        {
-            Match.AddFrame(MatchKit.FullFrame(n, 6, 33));
-            Match.LogicUpdate();
-        }
+        using var kit = TenFramesPlayedOnline(() => now);
         var logic = Match.MatchLogic!;
         logic.Presentation = new HeldByAnEffect();
         Match.mq = new Vantor.Net.ServerMQ(udp => Vantor.Net.ServerMQ.Deliver(Match, udp), 5);

@@ -463,9 +463,13 @@ public sealed class ViewMatchTests
     }
 
     // A full-screen effect whose owner never closes it keeps the scene dark and holds the match's end from
-    // sending its result; the server's word that the match is over ends it, whoever owns it.
-    [Fact]
-    public void The_servers_game_over_ends_a_full_screen_effect_its_owner_left_showing()
+    // sending its result; the server's word that the match is over ends it, whoever owns it. "event": the word as
+    // the menus' bridge raises it; "wire": the match server's bodiless head with the match-over code, as the match
+    // receives it (before, the match heard the code and raised nothing).
+    [Theory]
+    [InlineData("event")]
+    [InlineData("wire")]
+    public void The_servers_game_over_ends_a_full_screen_effect_its_owner_left_showing(string road)
     {
         using var rig = new Rig();
         rig.View.Init(rig.Control, logicThreaded: false);
@@ -473,29 +477,20 @@ public sealed class ViewMatchTests
         EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_ENTER_FULL_SCREEN_EFFECT, owner);
         rig.World.Step(1f / 30);
         Assert.Equal(owner, rig.View.GetScreenEffecPlayerId());
-        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RECEIVE_SERVER_GAME_OVER, null);
+        if (road == "event")
+        {
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RECEIVE_SERVER_GAME_OVER, null);
+        }
+        else
+        {
+            byte[] word = [0, 0, 0, 0, 0x0C, 0x01, 4, 13, 1, 0, 0, 0];
+            Assert.Equal(EFrameDatagramStatus.ServerError, ModelMatch.Instance.RecvPVPSync(word, word.Length, 268));
+        }
         rig.World.Step(1f / 30);
         Assert.Equal(0, rig.View.GetScreenEffecPlayerId());
         // A new effect is taken again once the old one ended.
         EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_ENTER_FULL_SCREEN_EFFECT, MatchKit.SelfGuid);
         Assert.Equal(MatchKit.SelfGuid, rig.View.GetScreenEffecPlayerId());
-    }
-
-    // The same from the wire: the match server's bodiless head with the match-over code, as the match receives it,
-    // reaches the view and ends the effect its owner left showing (before, the match heard the code and raised nothing).
-    [Fact]
-    public void The_match_over_word_received_by_the_match_ends_a_full_screen_effect_its_owner_left_showing()
-    {
-        using var rig = new Rig();
-        rig.View.Init(rig.Control, logicThreaded: false);
-        var owner = ModelMatch.Instance.AllPlayer.First(p => p.guid != MatchKit.SelfGuid).guid;
-        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_ENTER_FULL_SCREEN_EFFECT, owner);
-        rig.World.Step(1f / 30);
-        Assert.Equal(owner, rig.View.GetScreenEffecPlayerId());
-        byte[] word = [0, 0, 0, 0, 0x0C, 0x01, 4, 13, 1, 0, 0, 0];
-        Assert.Equal(EFrameDatagramStatus.ServerError, ModelMatch.Instance.RecvPVPSync(word, word.Length, 268));
-        rig.World.Step(1f / 30);
-        Assert.Equal(0, rig.View.GetScreenEffecPlayerId());
     }
 
     // The server's word that the clients' check values differ puts the notice over the match at the next drawn
