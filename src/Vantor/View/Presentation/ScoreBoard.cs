@@ -155,6 +155,13 @@ public sealed class ScoreBoard
         var key = ((LeftScore * 1000 + RightScore) * 100000 + seconds) * 100 + ShotClock;
         if (key == _shown)
         {
+            // The menus' overlay shows its own bar again when it is built after the board's first numbers, and when
+            // an opening gives the scene's interface back: kept hidden from the next frame, not from the next change
+            // of a number (through an opening both bars stood one over the other).
+            if (_world != null)
+            {
+                ShowMenuBoard(UiCanvas.Of(_world), false);
+            }
             return;
         }
         _shown = key;

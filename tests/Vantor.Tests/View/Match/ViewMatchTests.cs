@@ -313,6 +313,32 @@ public sealed class ViewMatchTests
         }
     }
 
+    // While the view's board runs, the menus' own score bar stays hidden, also when the menus show it again while no
+    // number changes (the overlay built after the board's first numbers, the opening giving the scene's interface
+    // back): through an opening the two bars stood one over the other.
+    [Fact]
+    public void The_menus_score_bar_shown_again_while_no_number_changes_is_hidden_at_the_next_frame()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        rig.View.ViewUpdate();
+        var canvas = UiCanvas.Of(rig.World);
+        string[] menuBar = ["overlay.bar", "overlay.score", "overlay.clock"];
+        canvas.AddRect(menuBar[0], 440, 10, 400, 70, new Rgba(0, 0, 0, 255));
+        canvas.AddText(menuBar[1], 580, 18, "0  :  0", 32, Rgba.White);
+        canvas.AddText(menuBar[2], 610, 55, "3:00", 18, Rgba.White);
+        rig.View.ViewUpdate();
+        Assert.All(menuBar, id => Assert.False(canvas.Find(id)!.Visible, id));
+        foreach (var id in menuBar)
+        {
+            canvas.Find(id)!.Visible = true;
+        }
+        rig.View.ViewUpdate();
+        Assert.All(menuBar, id => Assert.False(canvas.Find(id)!.Visible, id));
+        // The view's own board stays.
+        Assert.True(canvas.Find(ScoreBoard.PanelId + "/Score")!.Visible);
+    }
+
     // The goal that ends a match can be booked after its last applied frame; the result screen reads the match's
     // score, and the board must not stay a goal behind it.
     [Fact]
