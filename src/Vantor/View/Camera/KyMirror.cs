@@ -180,8 +180,11 @@ public sealed class KyMirror : Component, IWillRenderObject
         }
         _mirrorCamera.FieldOfView = m_FollowCamera.FieldOfView;
         var r = ReflectionMatrix(Vector3.UnitY, (m_Mirror ?? Transform).Position);
-        _mirrorCamera.Transform.Position = Vector3.Transform(m_FollowCamera.Transform.Position, r);
-        _mirrorCamera.Target = Vector3.Transform(m_FollowCamera.Target, r);
+        // A shake moves the picture by the camera's offset; the floor looks its reflection up by where each pixel
+        // lands on the screen, so the reflection is taken from the shaken eye too, or it slides under the players.
+        var shake = m_FollowCamera.ShakeOffset;
+        _mirrorCamera.Transform.Position = Vector3.Transform(m_FollowCamera.Transform.Position + shake, r);
+        _mirrorCamera.Target = Vector3.Transform(m_FollowCamera.Target + shake, r);
         return true;
     }
 }

@@ -14,6 +14,15 @@ public sealed partial class ViewPlayer
     public const float TrialShowTime = 0.3f;
     public const string TrialParameterFormat = "_Trial{0}Offset";
 
+    /// <summary>The user's team reaches full morale: a fanfare, then the crowd's roar that lasts until it ends.</summary>
+    public const int MoraleMaxAudioId = 109;
+
+    /// <summary>The roar under full morale; stopped when the morale ends, so it loops until then.</summary>
+    public const int MoraleLoopAudioId = 111;
+
+    /// <summary>The user's team's full morale ends.</summary>
+    public const int MoraleEndAudioId = 110;
+
     // The colour the trail copies take when the ball conditions ask for the special one.
     public static readonly Rgba SpecialTrialEffectColor = new(255, 200, 60);
 
@@ -821,8 +830,8 @@ public sealed partial class ViewPlayer
         SetEffect(true, GetPlayerEffect(EEffectBindToPlayer.TEAM_MORALE), true);
         if (IsOwnPlayer)
         {
-            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, 109);
-            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, 111);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, MoraleMaxAudioId);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, MoraleLoopAudioId);
         }
     }
 
@@ -830,8 +839,8 @@ public sealed partial class ViewPlayer
     {
         if (team is int t && t == Model.teamId && IsOwnPlayer)
         {
-            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, 110);
-            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_STOP_AUDIO, 111);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_PLAY_AUDIO, MoraleEndAudioId);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_STOP_AUDIO, MoraleLoopAudioId);
         }
     }
 

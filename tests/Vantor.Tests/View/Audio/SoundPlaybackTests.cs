@@ -575,6 +575,18 @@ public sealed class AudioClipFileTests : IDisposable
         Assert.True(missing.Count == 0, "no sound for " + string.Join(", ", missing));
     }
 
+    // The sounds the player views and the match clock play by number: the last ten seconds' tick, and the user's
+    // team at full morale (the fanfare, the roar under it, its end). The roar is stopped only when the morale ends,
+    // so a one-shot clip would fall silent while the morale still stands.
+    [Fact]
+    public void Every_sound_the_player_views_and_the_clock_play_by_number_has_a_row_and_the_morale_roar_loops()
+    {
+        int[] view = [ViewMatch.CountdownAudioId, ViewPlayer.MoraleMaxAudioId, ViewPlayer.MoraleLoopAudioId, ViewPlayer.MoraleEndAudioId];
+        var missing = view.Where(id => !Config.ResAudioDic.TryGetValue(id, out var row) || string.IsNullOrEmpty(row.audioName) || row.volume <= 0).ToList();
+        Assert.True(missing.Count == 0, "no sound for " + string.Join(", ", missing));
+        Assert.Equal(1, Config.ResAudioDic[ViewPlayer.MoraleLoopAudioId].loop);
+    }
+
     [Fact]
     public void The_audio_clip_pools_are_exactly_the_bundles_clip_files()
     {

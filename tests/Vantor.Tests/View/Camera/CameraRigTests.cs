@@ -175,6 +175,35 @@ public sealed class CameraRigTests : IDisposable
         Assert.Equal(_camera.RenderCamera.FieldOfView, mirror.MirrorCamera.FieldOfView);
     }
 
+    // The picture is drawn from the shaken eye and the floor looks its reflection up at each pixel's place on the
+    // screen: the mirror camera must stand below the shaken eye (and look below the shaken target), or the
+    // reflection slides away from the players' feet for as long as the shake lasts.
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0.4f, 0.25f, 0f)]
+    [InlineData(-0.3f, -0.1f, 0.2f)]
+    public void The_floor_mirror_follows_the_match_cameras_shake(float x, float y, float z)
+    {
+        var floor = _world.Create("Floor");
+        floor.Transform.Position = new Vector3(0, 0.5f, 0);
+        var mirror = floor.AddComponent<KyMirror>();
+        mirror.m_FollowCamera = _camera.RenderCamera;
+        mirror.ReInit();
+        var shake = new Vector3(x, y, z);
+        _camera.RenderCamera.Transform.Position = new Vector3(2, 9, -12);
+        _camera.RenderCamera.Target = new Vector3(1, 0, 3);
+        _camera.RenderCamera.ShakeOffset = shake;
+        Assert.True(mirror.PlaceMirrorCamera());
+        // Heights mirrored about the floor (y' = 2 × 0.5 - y), the rest as it is.
+        var eye = new Vector3(2, 9, -12) + shake;
+        var look = new Vector3(1, 0, 3) + shake;
+        AssertNear(new Vector3(eye.X, 1f - eye.Y, eye.Z), mirror.MirrorCamera!.Transform.Position);
+        AssertNear(new Vector3(look.X, 1f - look.Y, look.Z), mirror.MirrorCamera.Target);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
     [Fact]
     public void The_half_court_camera_with_default_limits_is_pinned_to_the_origin()
     {

@@ -334,6 +334,21 @@ public sealed class VoiceLineTests
         Assert.Equal(0, bytes);
     }
 
+    // The overlay's highlight of a player asks for his show (the menus raise "L2C_FIGHT_IPSHOW"): every character
+    // who speaks in a match has a line of his own for it, the user's player's, with a sound the table holds.
+    [Fact]
+    public void Every_character_who_speaks_has_a_line_for_his_highlight_show()
+    {
+        using var content = new Vantor.Tests.Configuration.MatchTables.DefaultMatchContent();
+        var lines = Config.FightPlayerAudioTipsDic.Values.ToList();
+        var speakers = lines.Select(l => l.role_id).Distinct().OrderBy(r => r).ToList();
+        Assert.NotEmpty(speakers);
+        var without = speakers.Where(role => !lines.Any(l => l.role_id == role && l.trigger_type == FpaPlayerInfo.TriggerByMatchEvent
+            && l.trigger_param.Count > 0 && l.trigger_param[0] == (int)EMatchEvent.IPShow && l.relation_type == 1
+            && l.trigger_rate > 0 && l.audio_id_list.Count > 0 && l.audio_id_list.All(a => Config.ResAudioDic.ContainsKey(a)))).ToList();
+        Assert.True(without.Count == 0, "no highlight line for " + string.Join(", ", without));
+    }
+
     [Fact]
     public void A_player_offers_only_the_lines_of_his_own_character()
     {
