@@ -111,7 +111,7 @@ public class MatchLogicTourist : MatchLogicStepBase
         }
         if (step.Params.GetValueOrDefault(ParamType.TrainningSection) is int section)
         {
-            StepCourtSetUp.ApplyTrees(section);
+            StepCourtSetUp.ApplyTrees(section, restartUnchanged: true);
         }
     }
 

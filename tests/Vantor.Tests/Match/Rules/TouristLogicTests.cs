@@ -57,7 +57,9 @@ public sealed class TouristLogicTests : GuideFixture
     }
 
     /// <summary>The guide on the given steps in turn (the last is current), and a tourist match opened on it.</summary>
-    private MatchLogicTourist Begin(bool ownThread, params int[] stepsInTurn)
+    private MatchLogicTourist Begin(bool ownThread, params int[] stepsInTurn) => Begin(ownThread, null, stepsInTurn);
+
+    private MatchLogicTourist Begin(bool ownThread, Dictionary<int, string>? trees, params int[] stepsInTurn)
     {
         _guide = TouristHelper.ResetInstance(_touristRows);
         _guide.InitConfig();
@@ -70,6 +72,10 @@ public sealed class TouristLogicTests : GuideFixture
         match.InitMatch(MatchKit.SelfGuid);
         var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = 4 };
         data.MatchInfos.AddRange(MatchKit.Entries(4));
+        foreach (var (character, tree) in trees ?? new())
+        {
+            data.aiBindTree[character] = tree;
+        }
         Assert.True(match.TouristMatchBegin(data));
         // The tourist match runs on a thread of its own; the set-up tests step it by hand instead.
         Assert.True(((StandaloneMQBase)match.mq!).IsThreadRunning);
@@ -88,6 +94,42 @@ public sealed class TouristLogicTests : GuideFixture
     }
 
     private static ModelPlayer At(int pos) => MatchKit.Match.GetPlayerByPos(pos)!;
+
+    // Every guide step starts its computer players afresh: position 1 is mapped to the tree he already runs and
+    // still starts it over (his pending input cleared), 2 is moved to another tree, 3 is not mapped and keeps his
+    // course. (A practice step, by contrast, leaves a player on his mapped tree alone.)
+    [Fact]
+    public void A_guide_step_restarts_every_mapped_computer_player_even_on_the_tree_he_runs()
+    {
+        var stage = new Vantor.Tests.Support.FixedStageFacts { OnMatchStage = true };
+        using var stageSlot = Vantor.Core.Composition.Need<IMatchStageFacts>.Replace(stage);
+        Vantor.Configuration.Config.TrainingAi[1] = new Pb.TrainingAi { id = 1, behavior_tree = "strength/player_easy" };
+        Vantor.Configuration.Config.TrainingAi[2] = new Pb.TrainingAi { id = 2, behavior_tree = "strength/player_hard" };
+        var container = new Pb.TrainingSectionConfig();
+        container.data.Add(new Pb.TrainingSection { id = 7, npc_id = 1, npc_ai_id = 1, npc_pvp_pos = 1 });
+        container.data.Add(new Pb.TrainingSection { id = 7, npc_id = 1, npc_ai_id = 2, npc_pvp_pos = 2 });
+        using (var stream = new MemoryStream())
+        {
+            ProtoBuf.Serializer.Serialize(stream, container);
+            stream.Position = 0;
+            Vantor.Configuration.Config.ReadTrainingSectionCfg(stream);
+        }
+        Step(1, Array.Empty<string>(), "0_7");
+        var logic = Begin(false, new Dictionary<int, string> { [2] = "player", [3] = "player", [4] = "player" }, 1);
+        string TreeOf(int pos) => logic.TryGetPlayerAgent(At(pos).guid, out var a) ? a!.CurrentBtNamePath : "(no agent)";
+        int PendingYaw(int pos) => logic.TryGetPlayerAgent(At(pos).guid, out var a) ? a!.AgentPlayer.Input.yaw : -1;
+        Assert.Equal(("strength/player_easy", "strength/player_hard", "player"), (TreeOf(1), TreeOf(2), TreeOf(3)));
+        foreach (var pos in new[] { 1, 2, 3 })
+        {
+            Assert.True(logic.TryGetPlayerAgent(At(pos).guid, out var agent));
+            agent!.AgentPlayer.Input.yaw = 77;
+        }
+        logic.TryGetPlayerAgent(At(2).guid, out var second);
+        second!.SetPlayerAgentBt("player");
+        logic._SetGame();
+        Assert.Equal(("strength/player_easy", "strength/player_hard", "player"), (TreeOf(1), TreeOf(2), TreeOf(3)));
+        Assert.Equal((0, 0, 77), (PendingYaw(1), PendingYaw(2), PendingYaw(3)));
+    }
 
     // On the first step every condition is due once the step has a must list; without one only the hidden flag
     // acts, unless the guide finishes by itself. Later steps follow the must list: a placement pair of 3 covers

@@ -74,7 +74,12 @@ public abstract class BaseStateShootReady : PlayerStateBase
     /// A character whose hook shot replaces the jump shot takes it here. No character move of that kind is
     /// built yet, so the plain wind-up always runs.
     /// </summary>
-    protected bool _CheckHookShoot(PlayerFrame frame) => false;
+    /// <summary>
+    /// BRUMO's hook shot takes the place of a jump shot that its owner may start from where he stands (his skill,
+    /// its distance window, standing still); for everyone else the hook's state refuses at once (no skill).
+    /// </summary>
+    protected bool _CheckHookShoot(PlayerFrame frame) =>
+        Owner.GetPlayerBaseStateByID(PlayerState.BRU_MO_HOOK.value) is StateBRUMOHookShoot hook && hook.IsValidChange(this, frame);
 
     protected EShootAreaType _GetShootAreaType(PlayerFrame frame, StateBase<ModelPlayer>? exitState)
     {

@@ -33,11 +33,24 @@ public sealed class StateLayup : BaseStateLayup
         }
     }
 
+    /// <summary>
+    /// Under the hoop the lay-up goes up on the far side of the rim: from a stand close in, on the run from
+    /// farther out; at the hoop's left it finishes on the right.
+    /// </summary>
+    private string ReverseLayup(PlayerFrame frame)
+    {
+        var right = _isAtHoopLeft(frame);
+        return Owner.property.distanceToHoopYZero < ModelMatch.FightConst.lay_up_distance_dead_area_far
+            ? right ? "stand_layup_rev_c_r" : "stand_layup_rev_c_l"
+            : right ? "run_layup_rev_c_300_r" : "run_layup_rev_c_300_l";
+    }
+
     protected override string _SelectAnim(PlayerFrame frame)
     {
         _setLayupType(frame);
         return LayupType switch
         {
+            ELayupType.INDEAD => ReverseLayup(frame),
             ELayupType.FAR => "layup_far",
             ELayupType.MIDDLE => "layup_middle",
             _ => "layup_near",

@@ -108,9 +108,11 @@ public static class StepCourtSetUp
 
     /// <summary>
     /// On a match stage with the training queue, every queue agent whose tree differs from the mapped one gets it
-    /// and starts over; an agent without a mapped tree keeps its own.
+    /// and starts over; an agent without a mapped tree keeps its own. With <paramref name="restartUnchanged"/> (the
+    /// guide's steps) an agent already on its mapped tree starts it over too, so that every step begins its
+    /// computer players afresh.
     /// </summary>
-    public static void ApplyTrees(int section)
+    public static void ApplyTrees(int section, bool restartUnchanged = false)
     {
         var trees = TreesOfSection(section);
         if (trees.Count == 0 || !Need<IMatchStageFacts>.Answer.OnMatchStage || ModelMatch.Instance.mq is not TrainingMatchMQ queue)
@@ -121,7 +123,7 @@ public static class StepCourtSetUp
         for (var i = 0; i < agents.Count; i++)
         {
             var agent = agents[i];
-            if (trees.TryGetValue(agent.Guid, out var tree) && agent.CurrentBtNamePath != tree)
+            if (trees.TryGetValue(agent.Guid, out var tree) && (restartUnchanged || agent.CurrentBtNamePath != tree))
             {
                 agent.SetPlayerAgentBt(tree);
                 agent.RestartAgent();

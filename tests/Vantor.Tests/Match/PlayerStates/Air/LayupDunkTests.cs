@@ -95,6 +95,33 @@ public sealed class LayupDunkTests
         Assert.Equal(EShootType.LayupNormal, AirKit.Ball.shootInfo.shootType);
     }
 
+    // Beside the hoop (nearer than the dead area's near bound) the lay-up goes up on the far side of the rim: a
+    // standing reverse lay-up inside the dead area's far bound, a running one beyond it; at the hoop's left it
+    // finishes on the right.
+    [Theory]
+    [InlineData(true, 20000, "stand_layup_rev_c_r")]
+    [InlineData(false, 20000, "stand_layup_rev_c_l")]
+    [InlineData(true, 3000, "run_layup_rev_c_300_r")]
+    [InlineData(false, 3000, "run_layup_rev_c_300_l")]
+    public void A_lay_up_beside_the_hoop_is_a_reverse_lay_up(bool atHoopLeft, int deadAreaFar, string clip)
+    {
+        using var kit = new AirKit(Count, Actions());
+        Vantor.Configuration.Config.FightConfig!.lay_up_distance_dead_area_far = deadAreaFar;
+        var p = Holder(20000);
+        var hoop = p.oppositeHoop;
+        var left = p.isLeftTeam ? 5000 : -5000;
+        AirKit.Place(0, atHoopLeft ? left : -left, hoop.z, hoop.z > 0 ? 0 : 1800000);
+        p.property.ResetFrameCaches();
+        using (Pins.StateRules(isInHoopDown: static (_, _) => false, isInInvalidArea: static (_, _) => false))
+        {
+            AirKit.Force(0, PlayerState.Common_Layup);
+            AirKit.Step(0, Count);
+        }
+        Assert.Equal(PlayerState.Common_Layup.value, p.currentFsmState);
+        Assert.Equal(ELayupType.INDEAD, ((StateLayup)p.CurrentState!).LayupType);
+        Assert.Equal(clip, p.lastFrame.aniInfo!.AniName);
+    }
+
     [Fact]
     public void A_shot_steal_takes_the_ball_out_of_a_running_lay_up()
     {

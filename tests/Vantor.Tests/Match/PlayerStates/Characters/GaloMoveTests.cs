@@ -104,6 +104,35 @@ public sealed class GaloMoveTests
         Assert.Equal(expected, PS_GALO_BreakStep.ChooseShot(galo, f).Name);
     }
 
+    // The break step only hands over to a step shot: entering it counts no use of its skill (the shot it hands
+    // over to is the move) and leaves at once for the shot the stick chose.
+    [Fact]
+    public void The_break_step_counts_no_skill_use_and_leaves_at_once_for_the_step_shot()
+    {
+        using var kit = new HandlerKit();
+        var galo = HandlerKit.P(0);
+        LoadSkill(101711, PlayerState.GALO_BREAK_STEP.value);
+        galo.AddSkill(101711, null);
+        var step = (PS_GALO_BreakStep)galo.GetPlayerBaseStateByID(PlayerState.GALO_BREAK_STEP.value)!;
+        step.ReloadData();
+        Assert.NotNull(step.ReferSkill);
+        var f = galo.lastFrame;
+        f.input = new GamerInput();
+        var counted = new List<int>();
+        StateKit.Match.StatisticsSink = (type, _, guid, _, _) => counted.Add(type);
+        try
+        {
+            step.OnEnter(galo.GetPlayerBaseStateByID(PlayerState.GALO_BREAK.value), f);
+        }
+        finally
+        {
+            StateKit.Match.StatisticsSink = null;
+        }
+        Assert.DoesNotContain(22000036, counted);
+        Assert.True(step.isFinished);
+        Assert.Equal(PlayerState.GALO_STEP_NORMALSHOOT, step.InputCheck(null, f, 0));
+    }
+
     [Fact]
     public void A_second_press_of_the_step_key_counts_only_after_the_key_was_released()
     {

@@ -69,6 +69,39 @@ public sealed class BrumoRakkChainTests
         Assert.Equal(allowed, s.IsValidChange(p.CurrentState, p.lastFrame));
     }
 
+    // A jump shot he starts where his hook shot may start becomes the hook shot at once: the wind-up plays
+    // nothing and hands over. Out of the window, on the move or without the skill it is the plain wind-up.
+    [Theory]
+    [InlineData(true, 20000, false, true)]
+    [InlineData(true, Far + 1, false, false)]
+    [InlineData(true, 20000, true, false)]
+    [InlineData(false, 20000, false, false)]
+    public void A_jump_shot_inside_the_hook_window_becomes_brumos_hook_shot(bool skill, int d, bool moving, bool hook)
+    {
+        using var kit = new AirKit(Count);
+        // The plain wind-up reads the close-shot distance to class the shot.
+        Vantor.Configuration.Config.m_battleParameter[132] = new Vantor.Configuration.Tables.BattleParameter { id = 132, multiple_para_1 = 5000 };
+        var p = HolderAt(d);
+        if (skill)
+        {
+            GiveActionSkill(p, 7812, PlayerState.BRU_MO_HOOK, Near, Far);
+        }
+        State<StateBRUMOHookShoot>(p, PlayerState.BRU_MO_HOOK).ReloadData();
+        var f = p.lastFrame;
+        f.input = new GamerInput { yaw = moving ? 900 : 0 };
+        var ready = State<StateShootReady>(p, PlayerState.ShootReady);
+        ready.OnEnter(null, f);
+        Assert.Equal(hook, ready.isFinished);
+        if (hook)
+        {
+            Assert.Equal(PlayerState.BRU_MO_HOOK, ready.InputCheck(PlayerState.ShootReady, f, 0));
+        }
+        else
+        {
+            Assert.Equal(BaseStateShootReady.SHOOT_READY, f.aniInfo!.AniName);
+        }
+    }
+
     [Theory]
     [InlineData(false, "grondel_dunk")]
     [InlineData(true, "grondel_dunk_fw1")]

@@ -21,9 +21,12 @@ public class PS_GALO_BreakStep : BaseStateSpecialAction
 
     public override void OnEnter(StateBase<ModelPlayer>? exitState, PlayerFrame frame)
     {
-        // The transit plays nothing (an empty clip name): only the state's own entry runs.
-        base.OnEnter(exitState, frame);
+        // A transit that leaves at once for the step shot, which is the move: nothing of an entered move runs here
+        // (no clip, no skill use counted, no skill buffs drawn), only the clock is set for the frame it passes.
         _isFinished = true;
+        _enterTime = frame.time;
+        _lastRunTime = frame.time;
+        _passedTime = 0;
         _nextState = ChooseShot(Owner, frame);
     }
 
