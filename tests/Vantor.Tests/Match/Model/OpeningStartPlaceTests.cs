@@ -62,6 +62,32 @@ public sealed class OpeningStartPlaceTests
         Assert.NotEqual(Vantor.Match.Ball.ModelBall.InitialPosition, match.ModelBall.position);
     }
 
+    // The rules' putting everyone back on the start (the overtime's reset, a one-input match's opening) takes the
+    // ball back to the show's ball place too; before, the ball stayed wherever play had left it.
+    [Fact]
+    public void Putting_everyone_back_on_the_start_takes_the_ball_to_the_shows_ball_place()
+    {
+        using var kit = new MatchKit();
+        LoadShipped();
+        var match = MatchKit.Match;
+        match.InitMatch(MatchKit.SelfGuid);
+        Assert.True(match.MatchBegin(Notice(PVPType.H3V3, 6), false));
+        var ball = match.ModelBall!;
+        ball.currBallFrame.position = new IVector3(12000, 3000, -20000);
+        foreach (var p in match.AllPlayer)
+        {
+            p.lastFrame.SetPosition(new IVector3(1000 * p.battleIndex, 0, -10000));
+        }
+        match.MatchLogic!.InitStartGameInfo();
+        var mgr = AnimationMgr.Instance;
+        foreach (var p in match.AllPlayer)
+        {
+            Assert.Equal((p.battleIndex, mgr.OpeningFinialPosition(EOpeningShowAnim.HalfCourt3V3, p.battleIndex)), (p.battleIndex, p.lastFrame.position));
+        }
+        Assert.Equal(new IVector3(0, 1500, -45000), ball.position);
+        Assert.Equal(mgr.GetBallInitPos(EOpeningShowAnim.HalfCourt3V3), ball.position);
+    }
+
     // A match whose show the data lacks (here only a half court's show is loaded), and a match of rules that open
     // without a show, keep the spots along the court and the ball on the centre spot.
     [Theory]
