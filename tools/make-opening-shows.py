@@ -3,9 +3,11 @@
 show assets it names, content/bundles/prefab.ab/opening_show_<kind>.prefab.json.
 
 The show plays over the match's walk to the jump ball, so its walks are the jump ball's: for each layout of
-content/tables/fight_jump_ball_pos.json, place i walks from its start entry to its final entry (and turns from
+content/tables/fight_jump_ball_pos.json, each place walks from its start entry to its final entry (and turns from
 its start yaw to its final one) in the match's walk time (JumpBall_WlakTime of fight_const_parameter.json), and
-stands idle at the end. A show asset holds one rig per place, standing on the place's start. The half court's
+stands idle at the end. The actors are the match's battle indices (the match starts each player where the actor
+of its battle index ends): actor b walks the place of the b-th of the roster (place_of_actor). A show asset holds
+one rig per actor, standing on its path's start. The half court's
 five-a-side show has no jump-ball layout (five a side always walk to the full court's places): its walks are
 authored here. Run it again after changing the jump ball's places or its walk time; its output is checked in.
 """
@@ -41,11 +43,20 @@ def actor(pos, start, final, start_yaw, final_yaw, length):
     }
 
 
+def place_of_actor(b, side):
+    # Actor b is the match's battle index b: the roster interleaves the teams, odd indices the left team's and
+    # even ones the right's, each team in its order; the team's k-th takes its k-th place (the right team's
+    # places follow the left's in the table). The game's OpeningShowSlots holds the same rule.
+    return b // 2 if b % 2 == 1 else side + b // 2
+
+
 def show(kind, anim, jump_anim, audio, starts, finals, start_yaws, final_yaws, ball, length):
+    side = len(starts) // 2
+    places = [place_of_actor(b, side) for b in range(len(starts))]
     return {
         "kind": kind, "anim": anim, "jumpBallAnim": jump_anim, "audioId": audio, "audioBegin": 2000,
         "length": length, "jumpBallBegin": length * 3 // 4, "ball": ball,
-        "actors": [actor(i, starts[i], finals[i], start_yaws[i], final_yaws[i], length) for i in range(len(starts))],
+        "actors": [actor(b, starts[p], finals[p], start_yaws[p], final_yaws[p], length) for b, p in enumerate(places)],
     }
 
 
@@ -96,9 +107,10 @@ def main():
         "// The opening shows, one per kind of court and side, written by tools/make-opening-shows.py: the players walk\n"
         "// from the jump ball's start places to its final places over the show (keys [time, x, y, z], 1/10000 s and\n"
         "// unit), turning from their start yaw to their final one ([time, yaw], 1/10000 degree), and end standing idle\n"
-        "// (state 195). The show lasts the match's walk to the jump ball, and actor i is the jump ball's place i, so it\n"
-        "// ends where the match stands its players. The jump ball begins at jumpBallBegin; the sound (an id of\n"
-        "// res_audio) at audioBegin; the ball waits at ball. The match takes its places from fight_jump_ball_pos.\n"
+        "// (state 195). The show lasts the match's walk to the jump ball. Actor b is the match's battle index b (odd\n"
+        "// ones the left team's, even ones the right's, each team in its order) and walks that team's place b / 2 of\n"
+        "// fight_jump_ball_pos; the match starts each player where the actor of its battle index ends. The jump ball\n"
+        "// begins at jumpBallBegin; the sound (an id of res_audio) at audioBegin; the ball starts at ball.\n"
     )
     with open(DATA, "w") as f:
         f.write(header)

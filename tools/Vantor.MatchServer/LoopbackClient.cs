@@ -71,6 +71,10 @@ public sealed partial class LoopbackClient : IMatchFrameObserver, IDisposable
         _priorErrorBox = match.ErrorMessageBox;
         match.ErrorMessageBox = (_, _, _, _) => ErrorBoxes++;
         ServerMQ.Install(match);
+        // The players start where the opening show leaves them: a client reads the shows as the game's match stage
+        // does, or its match would start its players elsewhere than the game's peers.
+        var shows = Vantor.Match.Model.Animations.AnimationMgr.OpeningShowFile;
+        Vantor.Match.Model.Animations.AnimationMgr.Instance.LoadOpeningShow(new Vantor.Platform.Assets.ContentAssets(Vantor.Platform.Assets.ContentAssets.DefaultRoot).LoadText(shows), shows);
         match.InitMatch(FirstGuid + selfPos);
         var notice = new NotifyGamerPVPMatch
         {

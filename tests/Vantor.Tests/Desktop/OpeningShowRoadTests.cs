@@ -8,8 +8,8 @@ namespace Vantor.Tests.Desktop;
 
 /// <summary>
 /// The single-clip opening show in a whole match against the computer, with the match view up: when the walk to
-/// the jump ball begins, the show of the jump ball's layout takes every player's figure on the rig of the place
-/// the match walks him to, walks it there, and gives it back when the walk is over, where the match stands him.
+/// the jump ball begins, the show of the jump ball's layout takes every player's figure on the rig that walks the
+/// place the match walks him to, walks it there, and gives it back when the walk is over, where the match stands him.
 /// </summary>
 [Collection("Match")]
 public sealed class OpeningShowRoadTests
@@ -37,15 +37,15 @@ public sealed class OpeningShowRoadTests
                 Assert.StartsWith(asset, show.SceneObject.Name, StringComparison.Ordinal);
                 Assert.Equal(players, view.viewPlayers.Count);
 
-                // Each figure on the rig of his jump-ball place: the left team's from 0, the right team's from the
-                // layout's offset.
+                // Each figure on the rig of the actor that walks his jump-ball place (the left team's places from 0,
+                // the right team's from the layout's offset).
                 var data = ModelMatch.Instance.MatchLogic!.JumpBallLogicData!;
                 var places = data.SortedPlayer_L.Select((p, i) => (p, i)).Concat(data.SortedPlayer_R.Select((p, i) => (p, i + data.RightLayoutOffset)));
                 foreach (var (p, place) in places)
                 {
                     var figure = view.GetViewPlayerByGuid(p.guid)!;
                     Assert.True(figure.HeldByShow, "player " + p.guid + " is not held");
-                    Assert.Same(show.ActorAgent[place].SceneObject, figure.SceneObject.Parent);
+                    Assert.Same(show.ActorAgent[OpeningShowSlots.ActorOfPlace(place, data.RightLayoutOffset)].SceneObject, figure.SceneObject.Parent);
                     // Walking in, on the view's own walk (the figures have no clip of the bare name).
                     Assert.Equal(ViewBasicAnimations.Walk, figure.CurrentAnimName);
                 }

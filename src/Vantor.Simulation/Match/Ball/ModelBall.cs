@@ -63,7 +63,7 @@ public partial class ModelBall
 
         _currBallFrame = new BallFrame
         {
-            position = InitialPosition,
+            position = StartPosition(ModelMatch.Instance.MatchLogic),
             rotation = IQuaternion.identity,
             stateId = (int)EBallState.Idle,
         };
@@ -72,8 +72,18 @@ public partial class ModelBall
         _ballFrames = new ThreadList<BallFrame>(RecordedFrameCapacity);
     }
 
-    /// <summary>The ball's place before the opening: the centre spot at hand height.</summary>
+    /// <summary>The ball's place before the opening when the match has no opening show: the centre spot at hand height.</summary>
     public static readonly IVector3 InitialPosition = new(0, BallStateHold.HandHeight, 0);
+
+    /// <summary>
+    /// The ball's place before the opening: where the match's opening show has it; without that show in the
+    /// loaded data (or without a show for the match), <see cref="InitialPosition"/>.
+    /// </summary>
+    public static IVector3 StartPosition(Vantor.Match.Rules.MatchLogicBase? logic)
+    {
+        var kind = logic?.OpenType ?? EOpeningShowAnim.None;
+        return AnimationMgr.Instance.HasOpeningShow(kind) ? AnimationMgr.Instance.GetBallInitPos(kind) : InitialPosition;
+    }
 
     public BallJudgeData ballJudgeData => _ballJudgeData;
 

@@ -54,6 +54,12 @@ public partial class MatchLogicBase
             p.playerFSM.ChangeState(Vantor.Match.PlayerStates.PlayerState.None.value, frame, null);
             frame.setWithoutSmooth?.ForceSet(3);
         }
+        // The ball back on the opening show's start place; a match without its show in the data leaves it be.
+        if (AnimationMgr.Instance.HasOpeningShow(OpenType) && ModelMatch.Instance.ModelBall is { } ball)
+        {
+            ball.currBallFrame.position = AnimationMgr.Instance.GetBallInitPos(OpenType);
+            ball.currBallFrame.rotation = IQuaternion.identity;
+        }
     }
 
     /// <summary>

@@ -85,6 +85,20 @@ public partial class MatchLogicBase
 
     public bool is5V5 { get; private set; }
 
+    /// <summary>Whether the match opens with an opening show: the online and the computer matches do.</summary>
+    public virtual bool IsCreatOpeningShow => false;
+
+    /// <summary>
+    /// The kind of the match's opening show, by its court and how many a side; none for a match that opens
+    /// without one. The players' start places and facings and the ball's start place are that show's.
+    /// </summary>
+    public EOpeningShowAnim OpenType => IsCreatOpeningShow ? OpeningKindOf(CourtType, is5V5) : EOpeningShowAnim.None;
+
+    /// <summary>The show of a court and a side count: a half court's or a full one's (a vertical full court is full).</summary>
+    public static EOpeningShowAnim OpeningKindOf(ECourtType court, bool fiveASide) => court == ECourtType.HALF
+        ? fiveASide ? EOpeningShowAnim.HalfCourt5V5 : EOpeningShowAnim.HalfCourt3V3
+        : fiveASide ? EOpeningShowAnim.FullCourt5V5 : EOpeningShowAnim.FullCourt3V3;
+
     public virtual bool LimitInLeftCourt { get; set; }
 
 

@@ -37,12 +37,7 @@ public sealed partial class ViewMatch
     public Func<string, ObjectTemplate?> OpeningShowSource { get; set; } = static name => GameResourceManager.Instance.GetMainAsset(name) as ObjectTemplate;
 
     /// <summary>Whether the match's rules ask for an opening show.</summary>
-    public static bool AsksForOpeningShow(MatchLogicBase? logic) => logic switch
-    {
-        MatchLogicPVE pve => pve.IsCreatOpeningShow,
-        MatchLogicPvpMatch pvp => pvp.IsCreatOpeningShow,
-        _ => false,
-    };
+    public static bool AsksForOpeningShow(MatchLogicBase? logic) => logic?.IsCreatOpeningShow ?? false;
 
     /// <summary>
     /// Builds and starts the opening show: only for rules that ask for one, with the two-camera show enabled and
@@ -91,10 +86,10 @@ public sealed partial class ViewMatch
     /// opening's sound. Nothing while the two-camera show runs or no show was asked for.
     /// </summary>
     /// <remarks>
-    /// The rigs are the places of the jump ball, not the players' battle indices, and the show is the layout's,
-    /// not the court's opening kind: the match walks its players by jumping strength to the layout's places (a
-    /// full court's three a side to the three-a-side places), so only thus does the show end where the match
-    /// stands its players.
+    /// A figure takes the rig of the actor that walks the jump-ball place the match walks his player to, not the
+    /// rig of his battle index, and the show is the layout's, not the match's opening kind: the match walks its
+    /// players by jumping strength to the layout's places (five a side on a half court to the full court's), so
+    /// only thus does the show end where the match stands its players.
     /// </remarks>
     public void _HandleOpeningShowBegin(object? _)
     {
@@ -186,19 +181,19 @@ public sealed partial class ViewMatch
         _ => EOpeningShowAnim.HalfCourt3V3,
     };
 
-    // Slot i of the show holds the figure of jump-ball place i: the left team's from 0, the right team's from the
-    // layout's offset.
+    // The actor that walks a jump-ball place's walk holds the figure of the player the match walks there: the
+    // left team's places from 0, the right team's from the layout's offset.
     private IActorAgent?[] OpeningActors(JumpBallLogicData data)
     {
         var offset = data.RightLayoutOffset;
-        var actors = new IActorAgent?[offset + data.SortedPlayer_R.Count];
+        var actors = new IActorAgent?[2 * Math.Max(offset, data.SortedPlayer_R.Count)];
         for (var i = 0; i < data.SortedPlayer_L.Count && i < offset; i++)
         {
-            actors[i] = GetViewPlayerByGuid(data.SortedPlayer_L[i].guid);
+            actors[OpeningShowSlots.ActorOfPlace(i, offset)] = GetViewPlayerByGuid(data.SortedPlayer_L[i].guid);
         }
         for (var i = 0; i < data.SortedPlayer_R.Count; i++)
         {
-            actors[offset + i] = GetViewPlayerByGuid(data.SortedPlayer_R[i].guid);
+            actors[OpeningShowSlots.ActorOfPlace(offset + i, offset)] = GetViewPlayerByGuid(data.SortedPlayer_R[i].guid);
         }
         return actors;
     }

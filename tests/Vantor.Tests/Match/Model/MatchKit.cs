@@ -84,6 +84,9 @@ internal sealed class MatchKit : IDisposable
         match.ExternalPause = null;
         // A whole headless match run earlier in this process may have left the offline logic on its own thread.
         match.PveLogicThread = false;
+        // Nor the opening shows (a game stage or a loopback client loads them): a kit's players start on the
+        // match's own spots unless its test loads the shows itself.
+        Vantor.Match.Model.Animations.AnimationMgr.Instance.ReleaseOpeningShow();
     }
 
     public static ModelMatch Match => ModelMatch.Instance;
@@ -226,6 +229,7 @@ internal sealed class MatchKit : IDisposable
         match.ExternalPause = null;
         match.WallClockTicks = static () => DateTime.UtcNow.Ticks;
         Vantor.View.MatchViewClock.Reset();
+        Vantor.Match.Model.Animations.AnimationMgr.Instance.ReleaseOpeningShow();
         _config.Dispose();
         _viewClock.Dispose();
         _settings.Dispose();

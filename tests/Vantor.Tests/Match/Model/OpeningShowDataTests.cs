@@ -114,8 +114,8 @@ public sealed class OpeningShowDataTests
         return item;
     }
 
-    // The shipped file: every kind of court and side has its show, each position walks to the jump ball's final
-    // place, and the ball waits at the table's start.
+    // The shipped file: every kind of court and side has its show, each battle index walks to its team's jump-ball
+    // final place, and the ball waits at the table's start.
     [Fact]
     public void The_shipped_shows_walk_every_position_to_the_jump_balls_final_place()
     {
@@ -132,8 +132,10 @@ public sealed class OpeningShowDataTests
                 Assert.Equal(195, mgr.OpeningShowAnim!.State(kind, players - 1, 0));
                 Assert.Equal(1, mgr.OpeningShowAnim.State(kind, players, 0));
             }
-            // The left team's first place of the full court, 0.5 units before the centre.
-            Assert.Equal(new IVector3(0, 0, -5000), mgr.OpeningFinialPosition(EOpeningShowAnim.FullCourt5V5, 0));
+            // Battle index 1 is the left team's first and ends on its first place of the full court, 0.5 units
+            // before the centre; battle index 0, the right team's first, on the other side of it.
+            Assert.Equal(new IVector3(0, 0, -5000), mgr.OpeningFinialPosition(EOpeningShowAnim.FullCourt5V5, 1));
+            Assert.Equal(new IVector3(0, 0, 5000), mgr.OpeningFinialPosition(EOpeningShowAnim.FullCourt5V5, 0));
             Assert.Equal(new IVector3(0, 1500, 0), mgr.GetBallInitPos(EOpeningShowAnim.FullCourt5V5));
         }
         finally

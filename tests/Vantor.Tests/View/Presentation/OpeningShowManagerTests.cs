@@ -201,8 +201,9 @@ public sealed class OpeningShowManagerTests : IDisposable
     }
 
     // The half court's show walks its rigs along the shipped opening data on its clock from the clip's start:
-    // place 0 from beside the jump (3.0, -4.5 in the view's mirrored x) to the jump (0.5, -4.5), place 5 from the
-    // far corner (-5.5, -6.5) to (-3.0, -6.5), in the match's walk time of 2 s; past its end each stays there.
+    // the rig of place 0 from beside the jump (3.0, -4.5 in the view's mirrored x) to the jump (0.5, -4.5), that of
+    // place 5 from the far corner (-5.5, -6.5) to (-3.0, -6.5), in the match's walk time of 2 s; past its end each
+    // stays there. (A place's rig is the actor of the battle index that walks there.)
     // Without the walk the figures stood on the asset's start places for the whole show and came back to the
     // court three metres from where the match had them.
     [Theory]
@@ -225,18 +226,19 @@ public sealed class OpeningShowManagerTests : IDisposable
         now += seconds;
         show.Tick();
         var rigs = show.ActorAgent;
-        Assert.Equal((x0, -4.5f), (Round(rigs[0].Transform.LocalPosition.X), Round(rigs[0].Transform.LocalPosition.Z)));
-        Assert.Equal((x5, -6.5f), (Round(rigs[5].Transform.LocalPosition.X), Round(rigs[5].Transform.LocalPosition.Z)));
+        int place0 = OpeningShowSlots.ActorOfPlace(0, 3), place5 = OpeningShowSlots.ActorOfPlace(5, 3);
+        Assert.Equal((x0, -4.5f), (Round(rigs[place0].Transform.LocalPosition.X), Round(rigs[place0].Transform.LocalPosition.Z)));
+        Assert.Equal((x5, -6.5f), (Round(rigs[place5].Transform.LocalPosition.X), Round(rigs[place5].Transform.LocalPosition.Z)));
         // The figure goes with its rig.
-        Assert.Equal(rigs[5].Transform.Position, actors[5]!.model.Transform.Position);
+        Assert.Equal(rigs[place5].Transform.Position, actors[place5]!.model.Transform.Position);
         Assert.Equal(seconds < 2.0, show.IsWalking);
         // Halfway, each rig is on its way and nowhere else.
         now -= seconds - 1.0;
         if (seconds < 2.0)
         {
             show.Tick();
-            Assert.InRange(rigs[0].Transform.LocalPosition.X, 0.6f, 2.9f);
-            Assert.Equal(-4.5f, Round(rigs[0].Transform.LocalPosition.Z));
+            Assert.InRange(rigs[place0].Transform.LocalPosition.X, 0.6f, 2.9f);
+            Assert.Equal(-4.5f, Round(rigs[place0].Transform.LocalPosition.Z));
         }
     }
 
@@ -269,8 +271,9 @@ public sealed class OpeningShowManagerTests : IDisposable
     private static float Round(float v) => MathF.Round(v, 3);
 
     // The shipped single-clip shows are the jump ball's walks (tools/make-opening-shows.py keeps them so): in each
-    // layout actor i walks from place i's start to its final place of fight_jump_ball_pos in the match's walk time,
-    // and the show's asset, in the start pool (else asking for it fails), has a rig for each actor on its start.
+    // layout the actor of place i (the battle index that walks there) walks from place i's start to its final
+    // place of fight_jump_ball_pos in the match's walk time, and the show's asset, in the start pool (else asking
+    // for it fails), has a rig for each actor on its start.
     [Theory]
     [InlineData(EOpeningShowAnim.FullCourt5V5, "openshow_", "_5v5")]
     [InlineData(EOpeningShowAnim.FullCourt3V3, "openshow_", "_3v3")]
@@ -291,15 +294,18 @@ public sealed class OpeningShowManagerTests : IDisposable
         var data = OpeningShowJson.Parse(new ContentAssets(ContentAssets.DefaultRoot).LoadText(AnimationMgr.OpeningShowFile)!);
         data.Init();
         Assert.Equal(walk, data.GetAnimLength(kind));
+        var actorOf = Enumerable.Range(0, starts.Length).Select(i => OpeningShowSlots.ActorOfPlace(i, starts.Length / 2)).ToArray();
+        // Every actor walks one place.
+        Assert.Equal(Enumerable.Range(0, starts.Length), actorOf.Order());
         for (var i = 0; i < starts.Length; i++)
         {
-            Assert.Equal((i, starts[i], finals[i]), (i, data.Position(kind, i, 0), data.Position(kind, i, walk)));
+            Assert.Equal((i, starts[i], finals[i]), (i, data.Position(kind, actorOf[i], 0), data.Position(kind, actorOf[i], walk)));
         }
 
         var name = data.GetAnimName(kind);
         Assert.Contains("\"mResName\": \"" + name + "\"", File.ReadAllText(Path.Combine(root, "content", "start", "ResourcePoolManager.prefab.json")), StringComparison.Ordinal);
         var rigs = Load(name).GetComponent<OpeningShow>()!.ActorAgent;
         Assert.Equal(starts.Length, rigs.Length);
-        Assert.All(rigs.Select((r, i) => (r, i)), x => Assert.Equal(ViewSpace.ToView(starts[x.i]), x.r.Transform.LocalPosition));
+        Assert.All(Enumerable.Range(0, starts.Length), i => Assert.Equal(ViewSpace.ToView(starts[i]), rigs[actorOf[i]].Transform.LocalPosition));
     }
 }

@@ -89,6 +89,17 @@ public sealed class AnimationMgr
         }
     }
 
+    /// <summary>
+    /// Whether the loaded shows place the player of that position index in a show of that kind. The match asks
+    /// before it takes a start place or yaw from the show, so that a kind the data has no show for (or a position
+    /// its show has no actor for) keeps the match's own place instead of the defaults' court centre.
+    /// </summary>
+    public bool HasOpeningActor(EOpeningShowAnim kind, int pvpPos) =>
+        _openingShowAnim is OpeningShowAnimation shows && shows.HasActor(kind, pvpPos);
+
+    /// <summary>Whether the loaded shows have one of that kind (its ball's start place among its data).</summary>
+    public bool HasOpeningShow(EOpeningShowAnim kind) => _openingShowAnim is OpeningShowAnimation shows && shows.HasShow(kind);
+
     /// <summary>The show's length (1/10000 s); 10000 without data.</summary>
     public int OpeningShowLength(EOpeningShowAnim kind) => _openingShowAnim?.GetAnimLength(kind) ?? 10000;
 

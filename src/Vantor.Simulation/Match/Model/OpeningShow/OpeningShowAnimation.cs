@@ -68,6 +68,12 @@ public sealed class OpeningShowAnimation : IOpeningShowAnim
     public int State(EOpeningShowAnim kind, int pvpPos, int time) =>
         Show(kind)?.GetActorByPvpPos(pvpPos) is { } a ? a._finialState : DefaultState;
 
+    /// <summary>Whether a show of that kind holds an actor at that position index (the defaults answer otherwise).</summary>
+    public bool HasActor(EOpeningShowAnim kind, int pvpPos) => Show(kind)?.GetActorByPvpPos(pvpPos) != null;
+
+    /// <summary>Whether the data has a show of that kind.</summary>
+    public bool HasShow(EOpeningShowAnim kind) => Show(kind) != null;
+
     private OpeningShowAnim? Show(EOpeningShowAnim kind) => _actorsKeymap.TryGetValue((int)kind, out var s) ? s : null;
 
     /// <summary>One show of the asset.</summary>

@@ -165,10 +165,35 @@ public partial class ModelPlayer : IPlayerStateOwner
     /// <summary>The character's base strength, used to order players of equal display rank.</summary>
     public int baseLB => PropertyHelper.GetBaseValue(PropertyConfig, 109);
 
-    /// <summary>The opening spot: before the rules place players, the spot of the battle index on the court's length.</summary>
-    public IVector3 startPosition => new((battleIndex / 2 - 2) * 20000, 0, isLeftTeam ? -30000 : 30000);
+    /// <summary>
+    /// The start place: where the match's opening show leaves the actor of this battle index. A match that opens
+    /// without a show, or whose show the loaded data lacks (no data, no show of that kind, no actor at that index),
+    /// keeps the spot of the battle index on the court's length.
+    /// </summary>
+    public IVector3 startPosition
+    {
+        get
+        {
+            var kind = OpeningKind;
+            return AnimationMgr.Instance.HasOpeningActor(kind, battleIndex)
+                ? AnimationMgr.Instance.OpeningFinialPosition(kind, battleIndex)
+                : new IVector3((battleIndex / 2 - 2) * 20000, 0, isLeftTeam ? -30000 : 30000);
+        }
+    }
 
-    public int startQuaternionEularY => isLeftTeam ? 0 : 1800000;
+    /// <summary>The start facing: the show's at its end, as <see cref="startPosition"/>; else along the court towards the other side.</summary>
+    public int startQuaternionEularY
+    {
+        get
+        {
+            var kind = OpeningKind;
+            return AnimationMgr.Instance.HasOpeningActor(kind, battleIndex)
+                ? AnimationMgr.Instance.OpeningFinialRotation(kind, battleIndex)
+                : isLeftTeam ? 0 : 1800000;
+        }
+    }
+
+    private static EOpeningShowAnim OpeningKind => ModelMatch.Instance.MatchLogic?.OpenType ?? EOpeningShowAnim.None;
 
     public int RandomOpen
     {

@@ -38,7 +38,7 @@ public class MatchLogicPVE : MatchLogicBase
 
     public override EMatchType MatchType => EMatchType.PVE;
 
-    public virtual bool IsCreatOpeningShow => true;
+    public override bool IsCreatOpeningShow => true;
 
     public override bool LimitInLeftCourt
     {

@@ -10,7 +10,7 @@ public class MatchLogicPvpMatch : MatchLogicBase
 {
     public override EMatchType MatchType => EMatchType.PVP;
 
-    public virtual bool IsCreatOpeningShow => true;
+    public override bool IsCreatOpeningShow => true;
 
     public override bool IsInitSwitchRoleAgent => true;
 
