@@ -534,6 +534,32 @@ public sealed class ComputerOwnMovesWholeMatchTests
         Assert.True(reached * 4 >= all * 3, $"only {reached} of {all} rebound jumps reached the ball");
     }
 
+    // A finish of the lane starts in the lane he attacks, and DORN's break dunk near enough to the hoop for its dunk
+    // to start within his reach. Offered in his own lane too (after a rebound at his own basket), ORV's low layup
+    // and LODN's reverse layup started 21 to 22 units from the hoop they went for, and the break dunk, offered
+    // wherever he held the ball, started as far as 26 units out, its dunk flying the last 24 of them.
+    [Theory]
+    [InlineData(1001, 305, 60000)] // ORV's low layup: the attacked lane lies within 5 units of its hoop
+    [InlineData(1002, 1355, 60000)] // LODN's reverse layup
+    [InlineData(1006, 227, 50000)] // DORN's break dunk: its ring about the hoop
+    public void A_finish_starts_near_the_hoop_it_goes_for(int character, int move, int farthest)
+    {
+        var starts = 0;
+        var farthestStart = 0;
+        PlayStateChanges([1, 2, 3], [character], (player, was, s) =>
+        {
+            if (s != move || was == null)
+            {
+                return;
+            }
+            starts++;
+            farthestStart = Math.Max(farthestStart, (player.lastFrame.position - player.oppositeHoop).magnitude2D);
+        });
+        _output.WriteLine($"{starts} starts, the farthest {farthestStart} from the hoop");
+        Assert.True(starts > 0, "the move never came up");
+        Assert.True(farthestStart <= farthest, $"a start {farthestStart} from the hoop it went for");
+    }
+
     /// <summary>
     /// Plays each seed on the shipped tables and trees, the line-up's characters in every seat, and reports each
     /// state a player enters: (the state he left, or null for his first, the state entered).
