@@ -46,8 +46,9 @@ public sealed class ComputerOwnMovesWholeMatchTests
         var callFrames = 0;
         // Seeds in which a post-up goes on into its move. Their checks rest on few back-downs, which any change of
         // play elsewhere can take away (PVO holding his final skill's call; the rebound button on a loose ball; the
-        // blocks pressed only at shots, which left none in these five, so 7 and 12 came in).
-        foreach (var seed in new[] { 2, 3, 4, 5, 7, 11, 12 })
+        // blocks pressed only at shots, which left none in these five, so 7 and 12 came in; the lane's finishes
+        // offered in the attacked lane alone left none in these seven, so 9 and 18 came in).
+        foreach (var seed in new[] { 2, 3, 4, 5, 7, 9, 11, 12, 18 })
         {
             var last = new Dictionary<int, int>();
             WholeComputerMatch.Play(seed, 6, trees, lineUp: LineUp, trace: (match, frame) =>
