@@ -46,8 +46,9 @@ public sealed class ComputerOwnMovesWholeMatchTests
         var callFrames = 0;
         // Seeds in which a post-up goes on into its move. Their checks rest on few back-downs, which any change of
         // play elsewhere can take away (PVO holding his final skill's call; the rebound button on a loose ball; the
-        // blocks pressed only at shots, which left none in these five, so 7 and 12 came in).
-        foreach (var seed in new[] { 2, 3, 4, 5, 7, 11, 12 })
+        // blocks pressed only at shots, which left none in these five, so 7 and 12 came in; the lane's finishes
+        // offered in the attacked lane alone left none in these seven, so 9 and 18 came in).
+        foreach (var seed in new[] { 2, 3, 4, 5, 7, 9, 11, 12, 18 })
         {
             var last = new Dictionary<int, int>();
             WholeComputerMatch.Play(seed, 6, trees, lineUp: LineUp, trace: (match, frame) =>
@@ -532,6 +533,32 @@ public sealed class ComputerOwnMovesWholeMatchTests
         Assert.True(all > 0, "no computer player went up for a rebound");
         Assert.True(unreboundable == 0, $"{unreboundable} of {all} rebound jumps went up at a loose ball that could not be rebounded");
         Assert.True(reached * 4 >= all * 3, $"only {reached} of {all} rebound jumps reached the ball");
+    }
+
+    // A finish of the lane starts in the lane he attacks, and DORN's break dunk near enough to the hoop for its dunk
+    // to start within his reach. Offered in his own lane too (after a rebound at his own basket), ORV's low layup
+    // and LODN's reverse layup started 21 to 22 units from the hoop they went for, and the break dunk, offered
+    // wherever he held the ball, started as far as 26 units out, its dunk flying the last 24 of them.
+    [Theory]
+    [InlineData(1001, 305, 60000)] // ORV's low layup: the attacked lane lies within 5 units of its hoop
+    [InlineData(1002, 1355, 60000)] // LODN's reverse layup
+    [InlineData(1006, 227, 50000)] // DORN's break dunk: its ring about the hoop
+    public void A_finish_starts_near_the_hoop_it_goes_for(int character, int move, int farthest)
+    {
+        var starts = 0;
+        var farthestStart = 0;
+        PlayStateChanges([1, 2, 3], [character], (player, was, s) =>
+        {
+            if (s != move || was == null)
+            {
+                return;
+            }
+            starts++;
+            farthestStart = Math.Max(farthestStart, (player.lastFrame.position - player.oppositeHoop).magnitude2D);
+        });
+        _output.WriteLine($"{starts} starts, the farthest {farthestStart} from the hoop");
+        Assert.True(starts > 0, "the move never came up");
+        Assert.True(farthestStart <= farthest, $"a start {farthestStart} from the hoop it went for");
     }
 
     /// <summary>

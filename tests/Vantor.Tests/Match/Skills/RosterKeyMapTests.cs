@@ -161,6 +161,39 @@ public sealed class RosterKeyMapTests : IDisposable
         Assert.True(PlayerStateRegistration.IsBuilt(PlayerState.ValueDict[got]), "state " + got + " is not built");
     }
 
+    // The own lane lies some 20 units from the basket a holder attacks (after a rebound at his own basket): the
+    // lane's finishes are offered only in the attacked lane, or a layup there ran its run-up out and let the ball
+    // go from the far end of the court. An outlet pass and a dash start from either lane.
+    [Theory]
+    [InlineData(1001, 305)] // ORV's low layup
+    [InlineData(1002, 1355)] // LODN's reverse layup
+    [InlineData(1003, 299)] // QORN's layup pass
+    [InlineData(1004, 756)] // DUR's special pull-up
+    [InlineData(1005, 263)] // CORV's euro layup
+    [InlineData(1007, 951)] // WILD's turning fly dunk
+    [InlineData(1008, 129)] // ALDO's plebeian layup
+    [InlineData(1009, 318)] // ULM's turn hook
+    [InlineData(1010, 387)] // PVO's back shot
+    [InlineData(1013, 1406)] // TREV's quick shot out of the break
+    [InlineData(1014, 700)] // NEV's jelly layup
+    [InlineData(1015, 1460)] // BELO's fast slam
+    [InlineData(1032, 134)] // RAKK's dream shake
+    public void A_finish_of_the_lane_is_offered_in_the_attacked_lane_and_not_in_the_own_lane(int character, int finish)
+    {
+        Assert.Equal(finish, StateOf(character, SkillManager.CombineKey(4, 10, 1, 2), 4));
+        Assert.Equal(0, StateOf(character, SkillManager.CombineKey(4, 10, 1, 3), 4));
+        Assert.Equal(0, StateOf(character, SkillManager.CombineKey(4, 4, 1, 3), 4));
+    }
+
+    [Theory]
+    [InlineData(1018, 403)] // SOLN's football pass
+    [InlineData(1026, 221)] // ESTO's dash
+    public void An_outlet_pass_and_a_dash_are_offered_in_either_lane(int character, int move)
+    {
+        Assert.Equal(move, StateOf(character, SkillManager.CombineKey(4, 10, 1, 2), 4));
+        Assert.Equal(move, StateOf(character, SkillManager.CombineKey(4, 10, 1, 3), 4));
+    }
+
     // The holder's shot button beyond the arc keeps the shot request: a character skill there would swallow the
     // press while it cools down, so DUR's backward three stays on button 4.
     [Theory]

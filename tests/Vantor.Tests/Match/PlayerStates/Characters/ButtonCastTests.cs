@@ -287,8 +287,10 @@ public sealed class ButtonCastTests
         { 1005, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
         { 1005, Spot.Loose, "-", "BoxoutNew", "Rebound", "CORV_DIVE_PASS", "", "-" },
         { 1006, Spot.Lane, "ShootReady", "SuperPass", "Break", "DORN_BREAKDUNK_BREAK", "DORN_WINDMILL_DUNK", "BackDown" },
-        { 1006, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "DORN_BREAKDUNK_BREAK", "DORN_WINDMILL_DUNK", "BackDown" },
-        { 1006, Spot.BeyondArc, "ShootReady", "Pass", "Break", "DORN_BREAKDUNK_BREAK", "DORN_WINDMILL_DUNK", "BackDown" },
+        // The break dunk starts only within 5 units of the hoop, whence its dunk starts within his reach: from
+        // 5.5 and 8 units out the break ran a few steps and the dunk flew the rest of the way to the hoop.
+        { 1006, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "", "DORN_WINDMILL_DUNK", "BackDown" },
+        { 1006, Spot.BeyondArc, "ShootReady", "Pass", "Break", "", "DORN_WINDMILL_DUNK", "BackDown" },
         { 1006, Spot.Defends, "Block", "Steal", "-", "DORN_RUN_BLOCK", "", "-" },
         { 1006, Spot.MateHolds, "-", "AskBall", "-", "DORN_CUTIN_ASKBALL", "", "-" },
         { 1006, Spot.Loose, "-", "BoxoutNew", "Rebound", "", "", "-" },

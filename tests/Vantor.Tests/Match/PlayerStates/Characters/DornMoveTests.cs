@@ -55,7 +55,7 @@ public sealed class DornMoveTests
     public void Button_4_inside_the_arc_breaks_into_the_break_dunk_and_with_the_talent_into_the_windmill_finish(bool talent)
     {
         using var kit = new CharacterButtonKit(1006, talent ? [WindMillFinish] : []);
-        var dorn = Holder(kit, 60000);
+        var dorn = Holder(kit, 45000);
         kit.Step(CharacterButtonKit.Button(4), 65);
         var brk = Assert.IsType<PS_DORN_Break>(dorn.CurrentState);
         Assert.Equal(dorn.isLefHand ? "sp_break_l" : "sp_break_r", dorn.lastFrame.aniInfo!.AniName);
@@ -76,6 +76,23 @@ public sealed class DornMoveTests
         {
             Assert.IsNotType<PS_DORN_BreakDunkWindMill>(dorn.CurrentState);
         }
+    }
+
+    // The break runs some 2 units and its dunk flies the rest of the way to the hoop: within 5 units the dunk starts
+    // within his reach; farther out the button offers the break dunk but the press starts nothing and spends nothing.
+    [Theory]
+    [InlineData(45000, true)]
+    [InlineData(50000, true)]
+    [InlineData(55000, false)]
+    [InlineData(80000, false)]
+    public void The_break_dunk_starts_only_within_its_ring_about_the_hoop(int distance, bool starts)
+    {
+        using var kit = new CharacterButtonKit(1006, []);
+        var dorn = Holder(kit, distance);
+        Assert.Equal(100606, dorn.inputData.GetCurInputDatas()[3]?.SkillId ?? 0);
+        kit.Step(CharacterButtonKit.Button(4));
+        Assert.Equal(starts, dorn.CurrentState is PS_DORN_Break);
+        Assert.Equal(!starts, SkillManager.Instance.CanTriggerSkill(dorn.guid, 100606));
     }
 
     [Fact]
