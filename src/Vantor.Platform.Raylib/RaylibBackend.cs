@@ -52,8 +52,7 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
     private static IntPtr _askedDisplay;
     private bool _multisampleOff;
     private bool _software;
-    private readonly Stopwatch _pace = new();
-    private long _nextFrameAt;
+    private readonly FrameDeadlines _deadlines = new();
 
     public string Name => "raylib";
 
@@ -366,42 +365,23 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
         UiCanvasPainter.HandleClick(world);
     }
 
-    // Waits until the next frame is due. Deadlines follow each other by one frame's length, so a short sleep is made
-    // up the next frame; a frame that ran late starts a new count instead of rushing to catch up.
+    // Waits until the next frame is due (see FrameDeadlines): a frame that ended early is held to its deadline, one
+    // that ended late goes on at once.
     private void HoldFrameRate()
     {
         if (_frameRate <= 0)
         {
-            _pace.Reset();
+            _deadlines.Reset();
             return;
         }
-        var period = Stopwatch.Frequency / _frameRate;
-        if (!_pace.IsRunning)
+        var now = Stopwatch.GetTimestamp();
+        var due = _deadlines.Due(now, Stopwatch.Frequency / _frameRate);
+        if (due <= now)
         {
-            _pace.Start();
-            _nextFrameAt = period;
-            return;
-        }
-        var now = _pace.ElapsedTicks;
-        if (now > _nextFrameAt + period)
-        {
-            _nextFrameAt = now + period;
             return;
         }
         var started = FrameProfiler.Start();
-        // Sleep for all but the last two milliseconds (a sleeping thread may wake late on a busy machine), then
-        // yield until the deadline, as Raylib's own pacing does.
-        var margin = Stopwatch.Frequency / 500;
-        var wait = _nextFrameAt - now - margin;
-        if (wait > 0)
-        {
-            Thread.Sleep(TimeSpan.FromTicks(wait * TimeSpan.TicksPerSecond / Stopwatch.Frequency));
-        }
-        while (_pace.ElapsedTicks < _nextFrameAt)
-        {
-            Thread.Yield();
-        }
-        _nextFrameAt += period;
+        FrameWait.Until(due);
         FrameProfiler.Stop(FrameSection.Wait, started);
     }
 
