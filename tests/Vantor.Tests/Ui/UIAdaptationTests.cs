@@ -116,4 +116,28 @@ public sealed class UIAdaptationTests : IDisposable
         Assert.Equal(Vector3.Zero, a.Transform.LocalPosition);
         Assert.Empty(UIAdaptation.mHashSetUIAdaptation);
     }
+    // The parent stands at (100, 50) on a 1280 x 720 screen, scaled by 2; the pinned object starts at (10, 20, 5).
+    [Theory]
+    [InlineData(0.5f, 0.25f, 270f, 65f)]
+    [InlineData(1.5f, 0f, 590f, 20f)]
+    [InlineData(0f, 0f, 10f, 20f)]
+    public void A_screen_rate_pins_the_object_to_that_fraction_of_the_screen(float rateX, float rateY, float x, float y)
+    {
+        Screen(1280, 720);
+        var camera = _world.Create("UiCamera").AddComponent<Vantor.Platform.Rendering.SceneCamera>();
+        var parent = _world.Create("Panel");
+        parent.Transform.LocalPosition = new Vector3(100, 50, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 1);
+        var go = _world.Create("Pinned", parent);
+        go.Transform.LocalPosition = new Vector3(10, 20, 5);
+        var pin = go.AddComponent(new ScreenAdaptation { m_rate = new Vector2(rateX, rateY), m_camera = camera });
+        _world.Step(0.02f);
+        Assert.Equal(new Vector3(x, y, 0), pin.Transform.LocalPosition);
+        Assert.Equal((1280f, 720f), (pin.m_width, pin.m_height));
+
+        // A new rate applies at once: the x from the left edge, the y kept where it stands.
+        pin.SetRate(0.25f, 0f);
+        Assert.Equal(new Vector3(110, y, 0), pin.Transform.LocalPosition);
+        Assert.Equal(new Vector2(0.25f, 0f), pin.GetRate());
+    }
 }
