@@ -227,12 +227,14 @@ function M.show(id)
   M.current = id
   window = CS.UI.Window("Characters", M.layer)
   if window == nil then return end
-  CS.UI.Box(window, "bg", 640, 360, 1280, 720, 16, 24, 38, 255)
+  -- The backdrop and the title keep to the middle of the screen, whatever its size.
+  CS.UI.PinToScreen(CS.UI.Box(window, "bg", 640, 360, 1280, 720, 16, 24, 38, 255), 0.5, 0.5)
   local p, c, k = M.plate, M.crest, M.mark
   CS.UI.Effect(window, "flow", "plate", p.x, p.y, p.w, p.h)
   CS.UI.Effect(window, "mirror", "crest", c.x, c.y, c.w, c.h)
   CS.UI.Effect(window, "glow", "mark", k.x, k.y, k.w, k.h)
   local title = label(window, "title", 640, 40, 600, 50, "Characters", 32, bright)
+  CS.UI.PinToScreen(title, 0.5, 0)
   -- The title in the framework's text styles: spaced letters, a gold gradient, a dark outline.
   CS.UI.SetSpacing(title, 4)
   CS.UI.SetGradient(title, "#FFE080", 0, "#FF9A30", 1)

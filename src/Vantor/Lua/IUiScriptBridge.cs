@@ -214,4 +214,10 @@ public interface IUiScriptBridge
     /// height, "horizontal" its width, "both" both.
     /// </summary>
     bool FitSize(long node, LuaTable parts, string direction, double indent);
+
+    /// <summary>
+    /// Pins the node to a fraction of the screen's width and height (0 keeps that coordinate where it stands), so it
+    /// keeps its place on a screen of another size.
+    /// </summary>
+    bool PinToScreen(long node, double rateX, double rateY);
 }

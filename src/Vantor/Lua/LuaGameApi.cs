@@ -469,6 +469,8 @@ public static class LuaGameApi
 
         public static bool FitSize(long node, LuaTable parts, string direction, double indent) => Bridge.FitSize(node, parts, direction, indent);
 
+        public static bool PinToScreen(long node, double rateX, double rateY) => Bridge.PinToScreen(node, rateX, rateY);
+
         // The UI framework's side of CS.UI (windows, tabs, language, layers), above the bridge.
         private static IUiScriptBridge Bridge => Need<IUiScriptBridge>.Answer;
 

@@ -217,6 +217,22 @@ public sealed partial class UiScriptBridge
         return true;
     }
 
+    public bool PinToScreen(long node, double rateX, double rateY)
+    {
+        if (Find("PinToScreen", node) is not { } go)
+        {
+            return false;
+        }
+        if (!double.IsFinite(rateX) || !double.IsFinite(rateY) || rateX < 0 || rateY < 0)
+        {
+            Fail("PinToScreen", "the fractions " + rateX + " and " + rateY + " are no place on the screen");
+            return false;
+        }
+        var pin = go.GetComponent<ScreenAdaptation>() ?? go.AddComponent<ScreenAdaptation>();
+        pin.SetRate((float)rateX, (float)rateY);
+        return true;
+    }
+
     private static bool IsUnder(SceneObject go, SceneObject root)
     {
         for (var o = go; o != null; o = o.Parent)

@@ -125,6 +125,25 @@ public sealed class CharacterScreenTests
         Assert.Equal(4, log.Errors.Count(e => e.Contains("CS.UI.", StringComparison.Ordinal) || e.Contains("BindEvent", StringComparison.Ordinal) || e.Contains("FitSize", StringComparison.Ordinal) || e.Contains("ShowPage", StringComparison.Ordinal)));
     }
 
+    // The backdrop and the title are pinned to the middle of the screen, whatever its size; a fraction that is no
+    // place on the screen is refused with its reason.
+    [Fact]
+    public void The_backdrop_and_the_title_are_pinned_to_the_middle_of_the_screen()
+    {
+        using var log = new LogCapture();
+        using var f = Open();
+        var window = Window()!;
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0.5f), window.Find("bg")!.GetComponent<Vantor.Ui.ScreenAdaptation>()!.GetRate());
+        Assert.Equal(new System.Numerics.Vector2(0.5f, 0f), window.Find("title")!.GetComponent<Vantor.Ui.ScreenAdaptation>()!.GetRate());
+        var answers = f.Lua("""
+            local w = CS.UI.Window("A", "Layer_2")
+            local n = CS.UI.Box(w, "n", 10, 10, 10, 10, 1, 1, 1, 255)
+            return table.concat({ tostring(CS.UI.PinToScreen(n, -0.5, 0)), tostring(CS.UI.PinToScreen(n, 0 / 0, 0)), tostring(CS.UI.PinToScreen(n, 1, 0.25)) }, " ")
+            """);
+        Assert.Equal("false false true", answers);
+        Assert.Equal(2, log.Errors.Count(e => e.Contains("PinToScreen", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void The_scripts_decide_the_tabs_and_the_page_controller_shows_the_skills()
     {
