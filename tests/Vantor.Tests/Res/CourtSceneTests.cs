@@ -116,10 +116,14 @@ public class CourtSceneTests
         // Only names that have a pool and are not loaded are kept; repeats count once.
         Assert.Equal(new[]
         {
-            "liuhan", "jiasulizi", "bukou_01", "breakstart", "breaktrail", "shiqi_glow", "player", "ball", "camera", "cameraController", "shakeCamera",
+            "liuhan", "jiasulizi", "bukou_01", "breakstart", "breaktrail", "shiqi_glow",
+            // The effects of the moves every character makes, which each player builds with himself.
+            "fx_hitstop", "jiadongzuo_character", "yizhitoulan_character", "_Fx_FightText_chuanqiu_gold_character",
+            "Layup_Effect", "Layup_Effect_far", "zhualanbang", "fx_postback_layup_l", "fx_postback_layup_r",
+            "player", "ball", "camera", "cameraController", "shakeCamera",
             "court_main", "flickerTexture", "eff_zhantoukaishi_men",
             // The effects of shots, goals and blocks: the court's own, then the evaluations' and the blocks' rows.
-            "sanfenqiu_character", "sanfenxian_left", "sanfenxian_right", "_Fx_FightText_dunk_gold_mild_character",
+            "sanfenqiu_character", "Shoot_putong", "sanfenxian_left", "sanfenxian_right", "_Fx_FightText_dunk_gold_mild_character",
             "_Fx_FightText_shouganrao_gold_character", "_Fx_FightText_yanzhongganrao_gold_character", "_Fx_FightText_yanzhongganrao_red_character",
             "_Fx_FightText_kongweitoulan_gold_character", "_Fx_FightText_kongweitoulan_blue_character", "_Fx_FightText_jieqiu_blue_character",
             "fx_eval_great", "fx_eval_nice", "fx_eval_unlucky", "fx_block_our_1", "fx_block_other_1", "fx_block_our_2", "fx_block_other_2",
@@ -142,7 +146,7 @@ public class CourtSceneTests
             var effects = Assert.IsType<Vantor.View.SceneParticleManager>(Vantor.View.SceneParticleManager.Current);
             var holders = effects.HolderCount;
             Assert.True(f.Pools.CheckResIsLoaded("shiqi_glow"), "the full morale's glow is not loaded with the court");
-            foreach (var name in new[] { "sanfenqiu_character", "sanfenxian_left", "_Fx_FightText_dunk_gold_mild_character", "fx_eval_great", "fx_block_other_2" })
+            foreach (var name in new[] { "sanfenqiu_character", Vantor.View.SceneParticleManager.NetEffectName, "sanfenxian_left", "_Fx_FightText_dunk_gold_mild_character", "fx_eval_great", "fx_block_other_2" })
             {
                 Assert.True(f.Pools.CheckResIsLoaded(name), name + " is not loaded with the court");
                 effects.PlayOnShotParticle(name, Vector3.Zero, null);

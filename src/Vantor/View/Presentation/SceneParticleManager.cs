@@ -34,6 +34,9 @@ public sealed class SceneParticleManager : ISceneParticleManager
     public const string EnemyKongWeiTouLanEffectName = "_Fx_FightText_kongweitoulan_blue_character";
     public const string BlockCatchEffectName = "pelka_01";
     public const string SanFenEffectName = "sanfenqiu_character";
+
+    /// <summary>The net's effect of a two-point shot that goes in.</summary>
+    public const string NetEffectName = "Shoot_putong";
     public const string TREVTimeStopEffectName = "sanfenqiu_trev_character";
     public const string FanChaoEffectName = "_Fx_FightText_fanchao_gold_character";
     public const string JueShaEffectName = "_Fx_FightText_juesha_red_character";
@@ -108,7 +111,7 @@ public sealed class SceneParticleManager : ISceneParticleManager
     // The marks and texts of shots, goals and blocks: this manager's own names, the shot evaluations' and the blocks'.
     private static readonly string[] ShotEffects =
     {
-        SanFenEffectName, "sanfenxian_left", "sanfenxian_right", "_Fx_FightText_dunk_gold_mild_character",
+        SanFenEffectName, NetEffectName, "sanfenxian_left", "sanfenxian_right", "_Fx_FightText_dunk_gold_mild_character",
         "_Fx_FightText_shouganrao_gold_character", "_Fx_FightText_yanzhongganrao_gold_character",
         "_Fx_FightText_yanzhongganrao_red_character", OurKongWeiTouLanEffectName, EnemyKongWeiTouLanEffectName,
         BaseStateAutoIntercept.InterceptBlue,
@@ -512,7 +515,7 @@ public sealed class SceneParticleManager : ISceneParticleManager
             }
             else if (!ShootTypeHelper.IsLayup(e.ShootType))
             {
-                PlayOnShotParticle("Shoot_putong", p + new Vector3(0f, -0.25f, 0f), rotation, false, null);
+                PlayOnShotParticle(NetEffectName, p + new Vector3(0f, -0.25f, 0f), rotation, false, null);
             }
             return;
         }
