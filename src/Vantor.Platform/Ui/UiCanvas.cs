@@ -94,7 +94,8 @@ public sealed class UiCanvas
         return true;
     }
 
-    private UiElement Add(UiElement e)
+    /// <summary>Adds an element made before (one taken off with <see cref="Remove"/> and shown again), on top.</summary>
+    public UiElement Add(UiElement e)
     {
         _elements.Add(e);
         return e;

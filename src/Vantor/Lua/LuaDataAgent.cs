@@ -323,7 +323,8 @@ public static class LuaDataAgent
             return;
         }
         field = value;
-        Dispatch(eventId, withValue ? value : null);
+        // The scores and the team id are small numbers: their boxes are the clocks' (a goal boxed its score afresh).
+        Dispatch(eventId, withValue ? BoxedSeconds(value) : null);
     }
 
     // PERF: the clocks the menus hear change once a second each; a second boxed afresh for each was garbage of the

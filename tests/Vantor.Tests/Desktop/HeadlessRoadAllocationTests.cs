@@ -44,6 +44,10 @@ public sealed class HeadlessRoadAllocationTests
     /// before the match, and the replay's effect switches took their records from one store filled as the match
     /// loaded: 17.5 B a frame on 41 frames, against 60 on 168 (what is left: the characters' move effects at their
     /// first switch-on and the match step's own; the cap is left for the goals' count, which moves with play).
+    /// The court then loaded every sound effect and crowd clip and the court effects of every character's moves,
+    /// each player built the effects of the moves every character makes, the score's notice took a shared box and
+    /// the replay's sign was made once: 3.8 B a frame on 21 frames, against 17.5 on 41 (what is left: the match
+    /// step's own and a single character's player effects at their first record).
     /// </summary>
     private const int CapPerFrame = 140;
 

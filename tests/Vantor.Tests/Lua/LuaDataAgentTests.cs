@@ -70,6 +70,24 @@ public sealed class LuaDataAgentTests : IDisposable
         Assert.Equal(new[] { ("C2L_LEFT_SCORE_CHG", (object?)3) }, _events);
     }
 
+    // A goal told the menus its new score in a box of its own: garbage of the match's frame at every goal.
+    [Fact]
+    public void A_new_score_tells_the_menus_its_value_and_makes_nothing()
+    {
+        LuaDataAgent.LeftScore = 1;
+        _events.Clear();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var score = 2; score <= 150; score++)
+        {
+            LuaDataAgent.LeftScore = score;
+            _events.RemoveAt(0);
+        }
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+        LuaDataAgent.LeftScore = 151;
+        Assert.Equal(("C2L_LEFT_SCORE_CHG", (object?)151), Assert.Single(_events));
+        Assert.Equal(0, made);
+    }
+
     [Fact]
     public void GameTimeIsStoredInWholeSeconds()
     {

@@ -116,12 +116,25 @@ public class CourtSceneTests
         // Only names that have a pool and are not loaded are kept; repeats count once.
         Assert.Equal(new[]
         {
-            "liuhan", "jiasulizi", "bukou_01", "breakstart", "breaktrail", "shiqi_glow", "player", "ball", "camera", "cameraController", "shakeCamera",
+            "liuhan", "jiasulizi", "bukou_01", "breakstart", "breaktrail", "shiqi_glow",
+            // The effects of the moves every character makes, which each player builds with himself.
+            "fx_hitstop", "jiadongzuo_character", "yizhitoulan_character", "_Fx_FightText_chuanqiu_gold_character",
+            "Layup_Effect", "Layup_Effect_far", "zhualanbang", "fx_postback_layup_l", "fx_postback_layup_r",
+            "player", "ball", "camera", "cameraController", "shakeCamera",
             "court_main", "flickerTexture", "eff_zhantoukaishi_men",
             // The effects of shots, goals and blocks: the court's own, then the evaluations' and the blocks' rows.
-            "sanfenqiu_character", "sanfenxian_left", "sanfenxian_right", "_Fx_FightText_dunk_gold_mild_character",
+            "sanfenqiu_character", "Shoot_putong", "sanfenxian_left", "sanfenxian_right", "_Fx_FightText_dunk_gold_mild_character",
             "_Fx_FightText_shouganrao_gold_character", "_Fx_FightText_yanzhongganrao_gold_character", "_Fx_FightText_yanzhongganrao_red_character",
             "_Fx_FightText_kongweitoulan_gold_character", "_Fx_FightText_kongweitoulan_blue_character", "_Fx_FightText_jieqiu_blue_character",
+            // The court effects of the characters' moves.
+            "aldo_xqt_van_tor_smoke_fx", "corv_euro_step_layup_dimian01_fx", "corv_euro_step_layup_dimian02_fx",
+            "corv_euro_step_layup_start_fx", "corv_qel_intercept_fx", "corv_qel_pickup_half_back_fx",
+            "dorn_ptq_windmill_dunk_01_fx", "dorn_ptq_windmill_dunk_02_fx", "corv_ruz_intercept_fx",
+            "wild_esto_euro_step_dunk_fx", "wild_esto_pickroll_backdown_hit_fx", "wild_ozbsl_tx_fix_glow_01",
+            "wild_ozbsl_tx_fix_glow_02", "backdown_boxout", "lodn_qmv_flycut_high_01_fx", "lodn_qmv_flycut_high_02_fx",
+            "mira_quav_feint_layup_01_fx", "mira_shaow_intercept_l_fast_fx", "mira_shaow_intercept_l_low_fx",
+            "dur_pl_stepback_shoot_smoke_fx", "qorn_jqxo_persistent_fx", "qorn_jqxo_stepback_shoot_01_fx",
+            "rvk_zuv_reverse_layups_smoke_fx", "pim_sarn_seriesblock_01_fx", "pim_sarn_seriesblock_02_fx",
             "fx_eval_great", "fx_eval_nice", "fx_eval_unlucky", "fx_block_our_1", "fx_block_other_1", "fx_block_our_2", "fx_block_other_2",
             "fx_block_our_3", "fx_block_other_3",
             "AniPack_M", "AniPack_L", "AniPack_S", "flickerTexture_tirsa",
@@ -142,7 +155,7 @@ public class CourtSceneTests
             var effects = Assert.IsType<Vantor.View.SceneParticleManager>(Vantor.View.SceneParticleManager.Current);
             var holders = effects.HolderCount;
             Assert.True(f.Pools.CheckResIsLoaded("shiqi_glow"), "the full morale's glow is not loaded with the court");
-            foreach (var name in new[] { "sanfenqiu_character", "sanfenxian_left", "_Fx_FightText_dunk_gold_mild_character", "fx_eval_great", "fx_block_other_2" })
+            foreach (var name in new[] { "sanfenqiu_character", Vantor.View.SceneParticleManager.NetEffectName, "sanfenxian_left", "_Fx_FightText_dunk_gold_mild_character", "fx_eval_great", "fx_block_other_2", "qorn_jqxo_persistent_fx", "aldo_xqt_van_tor_smoke_fx" })
             {
                 Assert.True(f.Pools.CheckResIsLoaded(name), name + " is not loaded with the court");
                 effects.PlayOnShotParticle(name, Vector3.Zero, null);

@@ -20,8 +20,15 @@ public class BaseSceneRes
     public const int TouristMatchType = 6;
 
     // The players' effects of every match, loaded with the court; "shiqi_glow" is a team's full morale, which each of
-    // its players shows (its first show loaded it in the match's frames).
-    private static readonly string[] CommonEffects = { "liuhan", "jiasulizi", "bukou_01", "breakstart", "breaktrail", "shiqi_glow" };
+    // its players shows (its first show loaded it in the match's frames). The rest are the effects of the moves every
+    // character makes, which each player builds with himself (the view's ViewPlayer.CommonMoveEffects): hit-stop,
+    // fake and buffed shots' texts, the ask for the ball, lay-ups, the rebound, the post-back lay-ups.
+    internal static readonly string[] CommonEffects =
+    {
+        "liuhan", "jiasulizi", "bukou_01", "breakstart", "breaktrail", "shiqi_glow",
+        "fx_hitstop", "jiadongzuo_character", "yizhitoulan_character", "_Fx_FightText_chuanqiu_gold_character",
+        "Layup_Effect", "Layup_Effect_far", "zhualanbang", "fx_postback_layup_l", "fx_postback_layup_r",
+    };
     private static readonly string[] LogicAssets = { "player", "ball", "camera", "cameraController", "shakeCamera" };
 
     private string _sceneName = string.Empty;

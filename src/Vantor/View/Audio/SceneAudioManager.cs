@@ -147,6 +147,27 @@ public sealed class SceneAudioManager : SceneMusicList
         {
             Audio?.LoadAudioClip(n);
         }
+        PrewarmMatchSounds(Audio);
+    }
+
+    /// <summary>
+    /// Loads, with the court, every clip of the sound effects and the crowd (the table's effect and environment
+    /// rows, some fifty clips of about 1 MB): the pools release their clips after each match, and each one's first
+    /// play otherwise loaded it in the match's frames (about 2 KB a clip).
+    /// </summary>
+    public static void PrewarmMatchSounds(AudioManager? audio)
+    {
+        if (audio == null)
+        {
+            return;
+        }
+        foreach (var row in Vantor.Configuration.Config.ResAudioDic.Values)
+        {
+            if (row.type is (int)EAudioType.SoundEffect or (int)EAudioType.EnvironmentEffect && !string.IsNullOrEmpty(row.audioName))
+            {
+                audio.LoadAudioClip(row.audioName);
+            }
+        }
     }
 
     private void InitBaseData()

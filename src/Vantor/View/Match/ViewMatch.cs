@@ -144,6 +144,8 @@ public sealed partial class ViewMatch : Component
         }
         _inited = true;
         _matchEnded = false;
+        // The instant replay's sign is made now, shown at each replay.
+        InstantReplayMark.Prepare(World);
         // The delay and frame-rate figures of a match start only when its server queue says the match is on.
         SettingMan.Instance.IsNeedRecord = false;
         SettingMan.Instance.mIsStartFPSStatistics = false;

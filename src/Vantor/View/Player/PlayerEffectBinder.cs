@@ -28,6 +28,23 @@ public sealed class PlayerEffectBinder
         }
     }
 
+    /// <summary>The keys bound to the type, in binding order (none: empty).</summary>
+    public IReadOnlyList<EEffectBindToPlayer> KeysOf(EEffectType type) =>
+        _bindDict.TryGetValue((int)type, out var list) ? list : Array.Empty<EEffectBindToPlayer>();
+
+    /// <summary>Builds, hidden, the effects of every key bound to the type, so that its first record switches them only.</summary>
+    public void Warm(EEffectType type)
+    {
+        if (!_bindDict.TryGetValue((int)type, out var list))
+        {
+            return;
+        }
+        for (var i = 0; i < list.Count; i++)
+        {
+            _viewPlayer.GetPlayerEffect(list[i]);
+        }
+    }
+
     /// <summary>Shows or hides, with their children and in binding order, every key bound to the record's type.</summary>
     public void TriggerEffect(ContinueEffectData record)
     {

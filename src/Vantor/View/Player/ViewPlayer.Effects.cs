@@ -123,6 +123,12 @@ public sealed partial class ViewPlayer
         // Every player of a team at full morale shows its glow: built now (hidden), not at the team's first full
         // morale in the match's frames.
         GetPlayerEffect(EEffectBindToPlayer.TEAM_MORALE);
+        // So are the effects of the moves every character makes (rebounds, lay-ups, dashes, asks for the ball...):
+        // each one's first record in a match built its objects in the match's frames.
+        for (var i = 0; i < CommonMoveEffects.Length; i++)
+        {
+            _effectBinder.Warm(CommonMoveEffects[i]);
+        }
         _effectEvents.BindEvent(VTEvents.CONTINUE_EFFECT_CHANGE, _OnContinueEffectChange, false);
         _effectEvents.BindEvent(VTEvents.PLAY_EFFECT_ON_PLAYER, _OnPlayEffect, false);
         // The afterimage's life is the player's state's when the match raises the cue: read from the queue later,
@@ -624,8 +630,22 @@ public sealed partial class ViewPlayer
         b.BindEffect(EEffectType.SP_SKILL_BOOM_NORMAL, EEffectBindToPlayer.SP_BOOM_EFFECT_NORMAL);
     }
 
+    /// <summary>The catalogue keys a record of the type switches (tests and tools).</summary>
+    public IReadOnlyList<EEffectBindToPlayer> BoundEffectKeys(EEffectType type) =>
+        _effectBinder?.KeysOf(type) ?? Array.Empty<EEffectBindToPlayer>();
+
     /// <summary>Binds more keys to a type (tests and character views).</summary>
     public void BindEffect(EEffectType type, params EEffectBindToPlayer[] keys) => _effectBinder?.BindEffect(type, keys);
+
+    /// <summary>
+    /// The effect records that the moves of every character send (the shared shot, lay-up, rebound, dash, hit-stop
+    /// and ask states), whose objects each player builds with himself; the court loads their assets.
+    /// </summary>
+    public static readonly EEffectType[] CommonMoveEffects =
+    {
+        EEffectType.ZT, EEffectType.JDZ, EEffectType.HUTL, EEffectType.ASK_BALL, EEffectType.Layup, EEffectType.LayupFar,
+        EEffectType.REBOUND_SUCCESS, EEffectType.DASH, EEffectType.POSTBACK_LAYUP_L, EEffectType.POSTBACK_LAYUP_R,
+    };
 
     private static readonly EEffectType[] SameNameTypes =
     {

@@ -34,13 +34,20 @@ public sealed class SceneParticleManager : ISceneParticleManager
     public const string EnemyKongWeiTouLanEffectName = "_Fx_FightText_kongweitoulan_blue_character";
     public const string BlockCatchEffectName = "pelka_01";
     public const string SanFenEffectName = "sanfenqiu_character";
+
+    /// <summary>The net's effect of a two-point shot that goes in.</summary>
+    public const string NetEffectName = "Shoot_putong";
     public const string TREVTimeStopEffectName = "sanfenqiu_trev_character";
     public const string FanChaoEffectName = "_Fx_FightText_fanchao_gold_character";
     public const string JueShaEffectName = "_Fx_FightText_juesha_red_character";
     public const string KeyThreePointEffectName = "tavosanfen_shoot";
 
-    /// <summary>The most effect holders kept at once; a new name past it reuses the least recently played holder.</summary>
-    public const int MaxHolders = 48;
+    /// <summary>
+    /// The most effect holders kept at once; a new name past it reuses the least recently played holder. Room for
+    /// what the court makes as it is shown (some sixty: the shots', goals' and blocks' and the characters' moves')
+    /// and for the names played besides.
+    /// </summary>
+    public const int MaxHolders = 96;
 
     private static readonly Quaternion Turned = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0f, 0f);
 
@@ -108,10 +115,30 @@ public sealed class SceneParticleManager : ISceneParticleManager
     // The marks and texts of shots, goals and blocks: this manager's own names, the shot evaluations' and the blocks'.
     private static readonly string[] ShotEffects =
     {
-        SanFenEffectName, "sanfenxian_left", "sanfenxian_right", "_Fx_FightText_dunk_gold_mild_character",
+        SanFenEffectName, NetEffectName, "sanfenxian_left", "sanfenxian_right", "_Fx_FightText_dunk_gold_mild_character",
         "_Fx_FightText_shouganrao_gold_character", "_Fx_FightText_yanzhongganrao_gold_character",
         "_Fx_FightText_yanzhongganrao_red_character", OurKongWeiTouLanEffectName, EnemyKongWeiTouLanEffectName,
         BaseStateAutoIntercept.InterceptBlue,
+    };
+
+    /// <summary>
+    /// The court effects that characters' moves play where they happen (dunks' and lay-ups' dust, intercepts' trails,
+    /// the blocks' marks...): named by the moves themselves, so the court loads every one of them, some thirty
+    /// small effects, rather than each at its first play in the match's frames.
+    /// </summary>
+    public static readonly string[] CharacterMoveEffects =
+    {
+        "aldo_xqt_van_tor_smoke_fx", "corv_euro_step_layup_dimian01_fx", "corv_euro_step_layup_dimian02_fx",
+        "corv_euro_step_layup_start_fx", "corv_qel_intercept_fx", "corv_qel_pickup_half_back_fx",
+        "dorn_ptq_windmill_dunk_01_fx", "dorn_ptq_windmill_dunk_02_fx", "corv_ruz_intercept_fx",
+        "wild_esto_euro_step_dunk_fx", "wild_esto_pickroll_backdown_hit_fx", "wild_ozbsl_tx_fix_glow_01",
+        "wild_ozbsl_tx_fix_glow_02", "backdown_boxout", "lodn_qmv_flycut_high_01_fx", "lodn_qmv_flycut_high_02_fx",
+        "mira_quav_feint_layup_01_fx", "mira_shaow_intercept_l_fast_fx", "mira_shaow_intercept_l_low_fx",
+        "nev_tomahawk_dunk_l_shan_Fx", "nev_tomahawk_dunk_l_shan_fw_Fx", "nev_tomahawk_dunk_r_shan_Fx",
+        "nev_tomahawk_dunk_r_shan_fw_Fx", "dur_pl_stepback_shoot_smoke_fx", "qorn_jqxo_persistent_fx",
+        "qorn_jqxo_stepback_shoot_01_fx", "rvk_zuv_reverse_layups_smoke_fx", "pim_sarn_seriesblock_01_fx",
+        "pim_sarn_seriesblock_02_fx", "_Fx_skill_soln_tiaotou_left", "_Fx_skill_soln_tiaotou_right",
+        "_Fx_skill_tsk_pqdm", "_Fx_skill_tsk_pqdm_jump",
     };
 
     private static void AddShotEffects(List<string> list)
@@ -129,6 +156,10 @@ public sealed class SceneParticleManager : ISceneParticleManager
             }
         }
         foreach (var name in ShotEffects)
+        {
+            Add(name);
+        }
+        foreach (var name in CharacterMoveEffects)
         {
             Add(name);
         }
@@ -512,7 +543,7 @@ public sealed class SceneParticleManager : ISceneParticleManager
             }
             else if (!ShootTypeHelper.IsLayup(e.ShootType))
             {
-                PlayOnShotParticle("Shoot_putong", p + new Vector3(0f, -0.25f, 0f), rotation, false, null);
+                PlayOnShotParticle(NetEffectName, p + new Vector3(0f, -0.25f, 0f), rotation, false, null);
             }
             return;
         }

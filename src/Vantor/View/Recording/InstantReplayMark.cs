@@ -19,6 +19,12 @@ public static class InstantReplayMark
     /// <summary>The plate's colour.</summary>
     public static readonly Rgba Plate = new(200, 30, 40, 230);
 
+    // The plate and its text of each canvas, made once: a replay's start made both anew in the match's frame.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<UiCanvas, UiElement[]> Made = new();
+
+    /// <summary>Makes the sign's plate and text for the world's canvas, not shown (a match view does so as it loads).</summary>
+    public static void Prepare(World world) => Elements(UiCanvas.Of(world));
+
     /// <summary>Shows the sign while <paramref name="inReplay"/>, removes it otherwise; nothing is made twice.</summary>
     public static void Show(World world, bool inReplay)
     {
@@ -35,8 +41,27 @@ public static class InstantReplayMark
         }
         if (plate == null)
         {
-            canvas.AddRect(PlateId, X, Y, Width, Height, Plate);
-            canvas.AddText(TextId, X + 18, Y + 6, "REPLAY", 28, Rgba.White);
+            // On top of what the canvas holds now, as when it was made at the replay's start.
+            var made = Elements(canvas);
+            canvas.Add(made[0]);
+            canvas.Add(made[1]);
         }
+    }
+
+    private static UiElement[] Elements(UiCanvas canvas)
+    {
+        if (Made.TryGetValue(canvas, out var made))
+        {
+            return made;
+        }
+        made = new[]
+        {
+            canvas.AddRect(PlateId, X, Y, Width, Height, Plate),
+            canvas.AddText(TextId, X + 18, Y + 6, "REPLAY", 28, Rgba.White),
+        };
+        canvas.Remove(TextId);
+        canvas.Remove(PlateId);
+        Made.Add(canvas, made);
+        return made;
     }
 }

@@ -455,6 +455,52 @@ public sealed class SoundPlaybackTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_court_loads_every_match_sound_with_itself_so_a_first_play_in_the_match_loads_nothing()
+    {
+        var streaming = AssetBundleManager.StreamingAssetsPath;
+        var persistent = AssetBundleManager.PersistentDataPath;
+        Vantor.Platform.Device.EngineEnvironment.Attach(_world, new Vantor.Platform.Device.EngineEnvironment
+        {
+            Application = new Vantor.Platform.Device.ApplicationInfo
+            {
+                StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "content").Replace('\\', '/'),
+                PersistentDataPath = Path.Combine(Path.GetTempPath(), "vantor-res-none"),
+            },
+        });
+        ResStartup.Shutdown();
+        Vantor.View.Audio.SceneAudioManager? scene = null;
+        try
+        {
+            var services = new Vantor.App.ResAppServices();
+            services.InitResourcePoolManager(_world);
+            services.InitAudioManager(_world);
+            _audio.Table = new RegistryAudioTable();
+            var sounds = Config.ResAudioDic.Values
+                .Where(r => r.type is (int)EAudioType.SoundEffect or (int)EAudioType.EnvironmentEffect)
+                .Select(r => r.audioName).Distinct().ToList();
+            Assert.True(sounds.Count > 40, $"{sounds.Count} match sounds in the table");
+            Assert.DoesNotContain(sounds, n => ResourcePoolManager.Instance!.CheckResIsLoaded(n, EResType.AudioClip));
+            scene = NewScene();
+            Assert.All(sounds, n => Assert.True(ResourcePoolManager.Instance!.CheckResIsLoaded(n, EResType.AudioClip), n + " is not loaded"));
+            // What a sound's first play in the match asks for: the clip by name, from the cache, making nothing.
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var n in sounds)
+            {
+                Assert.NotNull(_audio.LoadAudioClip(n));
+            }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        finally
+        {
+            scene?.Clear();
+            ResStartup.Shutdown();
+            AssetBundleManager.StreamingAssetsPath = streaming;
+            AssetBundleManager.PersistentDataPath = persistent;
+            Vantor.Modes.Guide.GuideSeams.Reset();
+        }
+    }
+
     private sealed class Table : IAudioTable
     {
         public readonly Dictionary<int, ResAudio> Audio = new();
