@@ -205,28 +205,6 @@ public class Behavior : Component
             }
             return status;
         }
-        else if (parent.Reshape != DecoratorReshape.None && parent.ChildList.Count != 0)
-        {
-            // PERF: the stock decorators (an inverted condition above all) are stepped here too. Their own walk
-            // runs the first child until it answers other than inactive and leaves their child status inactive
-            // again at their end, which this walk never sets, so their end has nothing to do.
-            var child = parent.ChildList[0];
-            TaskStatus childStatus;
-            do
-            {
-                childStatus = Run(child);
-                if (childStatus == TaskStatus.Running)
-                {
-                    return TaskStatus.Running;
-                }
-            }
-            while (childStatus == TaskStatus.Inactive);
-            parent.IsStarted = false;
-            return parent.Reshape == DecoratorReshape.Succeed ? TaskStatus.Success
-                : childStatus == TaskStatus.Success ? TaskStatus.Failure
-                : childStatus == TaskStatus.Failure ? TaskStatus.Success
-                : childStatus;
-        }
         else
         {
             var children = parent.ChildList;

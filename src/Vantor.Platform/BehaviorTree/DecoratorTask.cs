@@ -15,11 +15,3 @@ public abstract class DecoratorTask : ParentTask
 
     public override string? OnCheck() => Children.Count != 1 ? "a decorator needs exactly one child" : null;
 }
-
-/// <summary>What a stock decorator makes of its child's result (see <see cref="ParentTask.Reshape"/>).</summary>
-internal enum DecoratorReshape : byte
-{
-    None,
-    Invert,
-    Succeed,
-}

@@ -22,12 +22,6 @@ public abstract class ParentTask : Task
     /// <summary>This task as a selector or sequence, whose walk the runner does itself; null for other parents.</summary>
     internal InOrderTask? AsInOrder { get; private protected set; }
 
-    /// <summary>
-    /// How a stock decorator reshapes its one child's result, which the runner then does itself in place of the
-    /// decorator's five virtual calls a visit; <see cref="DecoratorReshape.None"/> for every other parent.
-    /// </summary>
-    internal DecoratorReshape Reshape { get; private protected set; }
-
     public void AddChild(Task child) => _children.Add(child);
 
     /// <summary>Drops every child (a task that builds its children at run time replaces them).</summary>

@@ -3,10 +3,5 @@ namespace Vantor.Platform.BehaviorTree;
 /// <summary>Runs its child and succeeds whatever the child answered.</summary>
 public sealed class ReturnSuccess : DecoratorTask
 {
-    public ReturnSuccess()
-    {
-        Reshape = DecoratorReshape.Succeed;
-    }
-
     public override TaskStatus OnUpdate() => TaskStatus.Success;
 }

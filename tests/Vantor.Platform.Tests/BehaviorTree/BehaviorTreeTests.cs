@@ -107,54 +107,6 @@ public class BehaviorTreeTests
         Assert.Equal(TaskStatus.Success, t2.ExecutionStatus);
     }
 
-    /// <summary>The stock decorators as any other decorator is walked: through their virtual calls.</summary>
-    private sealed class WalkedDecorator(bool invert) : DecoratorTask
-    {
-        public override TaskStatus OnUpdate() => !invert ? TaskStatus.Success : ChildStatus switch
-        {
-            TaskStatus.Success => TaskStatus.Failure,
-            TaskStatus.Failure => TaskStatus.Success,
-            _ => ChildStatus,
-        };
-    }
-
-    [Theory]
-    [InlineData(true, new[] { 2 })]
-    [InlineData(true, new[] { 1 })]
-    [InlineData(true, new[] { 3, 3, 1, 2 })] // a running child is resumed, never started again
-    [InlineData(true, new[] { 0, 0, 2, 1 })] // an inactive answer runs the child again within the same tick
-    [InlineData(false, new[] { 1, 3, 2, 0, 1 })]
-    public void StockDecoratorsAnswerAsTheirOwnWalkDoes(bool invert, int[] answers)
-    {
-        // The runner steps Inverter and ReturnSuccess itself; inside a sequence with a sibling after them, every
-        // tick's answer, every hook of the child and the sibling, and the decorator's started flag must be what
-        // the decorators' own walk gives.
-        (List<TaskStatus> results, List<string> log, List<bool> started) Play(ParentTask decorator)
-        {
-            var log = new List<string>();
-            decorator.AddChild(Leaf(log, "child", answers.Select(a => (TaskStatus)a).ToArray()));
-            var seq = new Sequence();
-            seq.AddChild(decorator);
-            seq.AddChild(Leaf(log, "after", TaskStatus.Success));
-            var (tree, manager) = Run(seq);
-            var results = new List<TaskStatus>();
-            var started = new List<bool>();
-            for (var i = 0; i < 6; i++)
-            {
-                manager.Tick();
-                results.Add(tree.ExecutionStatus);
-                started.Add(decorator.IsStarted);
-            }
-            return (results, log, started);
-        }
-
-        var stepped = Play(invert ? new Inverter() : new ReturnSuccess());
-        var walked = Play(new WalkedDecorator(invert));
-        Assert.Equal(walked.results, stepped.results);
-        Assert.Equal(walked.log, stepped.log);
-        Assert.Equal(walked.started, stepped.started);
-    }
-
     /// <summary>A leaf whose start and end come from its base class; it gives only its answer.</summary>
     private sealed class InheritsHooks : HookedBase
     {
