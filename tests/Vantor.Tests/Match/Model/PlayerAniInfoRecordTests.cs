@@ -40,4 +40,39 @@ public sealed class PlayerAniInfoRecordTests
         Assert.Null(a.data);
         Assert.Equal(0, a.fireTime);
     }
+
+    /// <summary>The record's hash worked out from what it shows, field by field, as peers compare it.</summary>
+    private static int HashFromFields(PlayerAniInfo a)
+    {
+        unchecked
+        {
+            var r = a.startRotation;
+            return (int)a.startTime ^ (int)(a.startTime >> 32) ^ NameHash.Of(a.AniName) ^ NameHash.Of(a.AniStateName)
+                ^ PlayerAniInfo.HashOf(a.startPos) ^ r.x ^ r.y ^ r.z ^ r.w ^ (a.loop ? 1 : 0)
+                ^ PlayerAniInfo.HashOf(a.scaleVec) ^ a.yaw;
+        }
+    }
+
+    [Fact]
+    public void The_hash_follows_every_change_of_the_names_and_the_start_facing()
+    {
+        // The hash keeps the names' hashes and the rotation's mix of the last yaw it met: after each change, back
+        // to an earlier value too, it must be the hash of what the record now holds.
+        var a = new PlayerAniInfo("run", "m_") { startTime = 0x1_0000_0007L, startPos = new IVector3(5, -6, 7), yaw = 11 };
+        Assert.Equal(HashFromFields(a), a.GetHashCode());
+        int[] yaws = [900000, 900000, -450000, 0, 900000, 1];
+        for (var i = 0; i < yaws.Length; i++)
+        {
+            a.StartEularY = yaws[i];
+            Assert.Equal(HashFromFields(a), a.GetHashCode());
+            a.AniName = i % 2 == 0 ? "m_dribble" : "m_run";
+            Assert.Equal(HashFromFields(a), a.GetHashCode());
+            a.AniStateName = "s" + i;
+            Assert.Equal(HashFromFields(a), a.GetHashCode());
+        }
+        a.startRotation = new IQuaternion(1, 2, 3, 4);
+        Assert.Equal(HashFromFields(a), a.GetHashCode());
+        a.StartEularY = 1; // the yaw last worked out, now written again after a rotation
+        Assert.Equal(HashFromFields(a), a.GetHashCode());
+    }
 }

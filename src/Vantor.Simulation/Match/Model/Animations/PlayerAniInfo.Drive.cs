@@ -36,6 +36,36 @@ public sealed partial class PlayerAniInfo
         }
     }
 
+    // PERF: the state hash mixes the start rotation's four parts in on every match frame, and a rotation from the
+    // yaw is a sine and a cosine: the mix of the last yaw worked out is kept with the yaw, both in one long, so
+    // that a reader on any thread sees a pair that belongs together.
+    private static readonly long YawZeroMix = PackYawMix(0);
+    private long _yawRotationMix = YawZeroMix;
+
+    private static long PackYawMix(int yaw)
+    {
+        var r = IQuaternion.EulerYaw(yaw);
+        return ((long)yaw << 32) | (uint)(r.x ^ r.y ^ r.z ^ r.w);
+    }
+
+    /// <summary>The four parts of <see cref="startRotation"/> mixed (exclusive or) for the record's hash.</summary>
+    private int StartRotationMix()
+    {
+        if (!_rotationFromYaw)
+        {
+            var r = _startRotation;
+            return r.x ^ r.y ^ r.z ^ r.w;
+        }
+        var yaw = _startEularY;
+        var memo = _yawRotationMix;
+        if ((int)(memo >> 32) != yaw)
+        {
+            memo = PackYawMix(yaw);
+            _yawRotationMix = memo;
+        }
+        return (int)memo;
+    }
+
     /// <summary>The rotation when the clip started; setting it also sets <see cref="StartEularY"/> to its yaw.</summary>
     public IQuaternion startRotation
     {

@@ -105,11 +105,10 @@ public sealed partial class PlayerAniInfo
         unchecked
         {
             var h = (int)startTime ^ (int)(startTime >> 32);
-            h ^= NameHash.Of(AniName);
-            h ^= NameHash.Of(AniStateName);
+            h ^= _aniNameHash;
+            h ^= _aniStateNameHash;
             h ^= HashOf(startPos);
-            var r = startRotation;
-            h ^= r.x ^ r.y ^ r.z ^ r.w;
+            h ^= StartRotationMix();
             h ^= loop ? 1 : 0;
             h ^= HashOf(scaleVec);
             h ^= yaw;

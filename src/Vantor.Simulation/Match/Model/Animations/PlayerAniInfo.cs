@@ -27,14 +27,37 @@ public sealed partial class PlayerAniInfo
         startTime = frame.time;
     }
 
+    // PERF: the state hash of every player's frame mixes both names in on every match frame, but a record's names
+    // change only when a clip starts: each name's fixed hash is taken when it is set.
+    private string _aniName = "";
+    private string _aniStateName = "";
+    private int _aniNameHash;
+    private int _aniStateNameHash;
+
     /// <summary>The full animation name, the key into the animation table.</summary>
-    public string AniName { get; set; }
+    public string AniName
+    {
+        get => _aniName;
+        set
+        {
+            _aniName = value;
+            _aniNameHash = NameHash.Of(value);
+        }
+    }
 
     /// <summary>The character whose own clips this record reads first (his code in lower case), null for the shared clips.</summary>
     public string? Family { get; set; }
 
     /// <summary>The name as the state asked for it.</summary>
-    public string AniStateName { get; set; }
+    public string AniStateName
+    {
+        get => _aniStateName;
+        set
+        {
+            _aniStateName = value;
+            _aniStateNameHash = NameHash.Of(value);
+        }
+    }
 
     public bool loop;
     public bool useSpeedDrive;
