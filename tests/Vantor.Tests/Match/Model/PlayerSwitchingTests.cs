@@ -275,6 +275,19 @@ public sealed class PlayerSwitchingTests
     }
 
     [Fact]
+    public void The_character_who_comes_on_starts_in_the_normal_special_state()
+    {
+        using var kit = new MatchKit();
+        Prepare();
+        var p = User;
+        // A swing buff of the character on court toggled him into his special state; the buff itself is not held.
+        p.specialState = Vantor.Match.Skills.EPlayerSpecialState.Special;
+        Assert.True(p.OnSwitchPlayerResponse(new GamerInputChangePlayer { bef = 0, aft = 256 }));
+        Assert.Equal(7, p.SwtichPlayer()!.playerId);
+        Assert.Equal(Vantor.Match.Skills.EPlayerSpecialState.Normal, p.specialState);
+    }
+
+    [Fact]
     public void A_character_the_match_does_not_allow_is_refused_and_only_the_cached_request_is_cleared()
     {
         using var kit = new MatchKit();

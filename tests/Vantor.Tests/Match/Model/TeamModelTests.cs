@@ -2,6 +2,7 @@ using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.Core;
 using Vantor.Match.Model;
+using Vantor.Match.Model.Controls;
 using Vantor.Match.Rules;
 using Vantor.Tests.Support;
 
@@ -166,6 +167,34 @@ public sealed class TeamModelTests
         Assert.Equal(concedes, left.HasSurrender);
         Assert.True(left.IsPlayerSurrend(LeftGuid));
         Assert.False(Match.MatchLogic.RightTeam.IsInSurrenderState);
+    }
+
+    // The user plays his whole side alone (control of the team): one agree vote of three is his side's answer.
+    [Theory]
+    [InlineData(EControlType.TEAM, true)]
+    [InlineData(EControlType.PLAYER, false)]
+    public void Under_team_control_one_agree_vote_concedes(EControlType control, bool concedes)
+    {
+        using var kit = Kit();
+        MatchKit.BeginPvp(6);
+        Match.ControlData!.m_controlType = control;
+        var right = Match.MatchLogic!.RightTeam;
+        var n = 0;
+        for (; n < 140; n++)
+        {
+            Match.AddFrame(MatchKit.FullFrame(n, 6, 255));
+            Match.LogicUpdate();
+        }
+        for (var k = 0; k < 3; k++, n++)
+        {
+            var f = MatchKit.FullFrame(n, 6, 255);
+            f.inputs[0]!.btn = 0x20;
+            Match.AddFrame(f);
+            Match.LogicUpdate();
+        }
+        Assert.True(right.IsInSurrenderState);
+        Assert.Equal(concedes, right.HasSurrender);
+        Assert.False(Match.MatchLogic.LeftTeam.HasSurrender);
     }
 
     // The user (position 0, on the right team) and a team-mate (position 2) vote in the 36th second; the round then

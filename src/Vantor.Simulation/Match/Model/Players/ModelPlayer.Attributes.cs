@@ -65,5 +65,7 @@ public partial class ModelPlayer
         _AddBuffByGroupId();
         Scale = _property.CalScale();
         playerData.weakData.ResetAP();
+        // A swing of the character who left (a toggle, not a held buff) must not carry over to the one who comes on.
+        specialState = Vantor.Match.Skills.EPlayerSpecialState.Normal;
     }
 }

@@ -370,7 +370,8 @@ public sealed class ModelTeam
                 return;
             }
             var ratio = Vantor.FixMath.IntMath.DivideFast(votes.AgreeCount, n);
-            if (ratio >= Fight.surrender_judge_per)
+            // A user who plays the whole side alone decides for it: his one vote concedes.
+            if (ratio >= Fight.surrender_judge_per || Vantor.Core.Composition.Need<Controls.IMatchControlFacts>.Answer.IsTeamControl())
             {
                 HasSurrender = true;
             }

@@ -76,7 +76,7 @@ public sealed class StateCommonNormalDunk : BaseStateDunk
         };
     }
 
-    /// <summary>The dunk skills of the owner may fire their buffs, one draw per skill the owner has.</summary>
+    /// <summary>The dunk skills of the owner may fire their buffs: one draw per skill the owner has, then one per effect.</summary>
     public void CheckHasDunkSkill()
     {
         _TryDunkSkill(PlayerState.TwoHandsDunk);
@@ -96,9 +96,10 @@ public sealed class StateCommonNormalDunk : BaseStateDunk
             var buffs = Need<IStateSkills>.Answer.GetBuffListByID(Owner, skill.skillID, true);
             if (buffs != null)
             {
+                // Each effect rolls its own odds, as every skill's buff list does when it fires.
                 for (var i = 0; i < buffs.Count; i++)
                 {
-                    Owner.AddBuffByGroupID(buffs[i].effect_id);
+                    ModelPlayerHelper.TriggerBuff(Owner, buffs[i]);
                 }
             }
         }
