@@ -95,8 +95,6 @@ public static class PngDecoder
         {
             throw new InvalidDataException($"'{name}' has no header");
         }
-        var stride = width * channels;
-        var rawLength = (stride + 1) * height;
         // A picture split over several chunks keeps its packed pixels joined; one chunk (every shipped picture) is
         // read where it lies in the file.
         var packed = joined != null ? joined.ToArray() : idatStart < 0 ? [] : data;
@@ -109,15 +107,7 @@ public static class PngDecoder
         {
             return new Texture2D(name, width, height) { Pixels = source.Pixels() };
         }
-        var rented = ArrayPool<byte>.Shared.Rent(rawLength);
-        try
-        {
-            source.Unpack(rented.AsSpan(0, rawLength), null);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(rented);
-        }
+        source.Check();
         var texture = new Texture2D(name, width, height);
         texture.DeferPixels(source.Pixels);
         return texture;
@@ -142,8 +132,53 @@ public static class PngDecoder
             }
         }
 
-        /// <summary>Inflates and unfilters every row into <paramref name="raw"/>, refusing a damaged picture; fills <paramref name="pixels"/> when given.</summary>
-        public void Unpack(Span<byte> raw, Rgba[]? pixels)
+        /// <summary>
+        /// Refuses a damaged picture as <see cref="Unpack"/> would, without keeping its rows: they are inflated a
+        /// small piece at a time, and once every byte is there only the rows' filters can be wrong.
+        /// </summary>
+        public void Check()
+        {
+            var rowLength = width * channels + 1;
+            var rawLength = (long)rowLength * height;
+            var piece = ArrayPool<byte>.Shared.Rent(16 * 1024);
+            try
+            {
+                using var idat = new MemoryStream(packed, start, length, writable: false);
+                using var z = new ZLibStream(idat, CompressionMode.Decompress);
+                long done = 0;
+                // A missing byte is said before a wrong filter, as unpacking says them.
+                int? wrongFilter = null;
+                while (done < rawLength)
+                {
+                    var read = z.Read(piece, 0, (int)Math.Min(piece.Length, rawLength - done));
+                    if (read == 0)
+                    {
+                        throw new InvalidDataException($"'{name}' holds fewer pixels than its size");
+                    }
+                    // The first row start at or after this piece's first byte.
+                    var row = (done + rowLength - 1) / rowLength * rowLength;
+                    for (; row < done + read; row += rowLength)
+                    {
+                        if (piece[row - done] > 4)
+                        {
+                            wrongFilter ??= piece[row - done];
+                        }
+                    }
+                    done += read;
+                }
+                if (wrongFilter != null)
+                {
+                    throw new InvalidDataException($"'{name}' has an unknown row filter {wrongFilter}");
+                }
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(piece);
+            }
+        }
+
+        /// <summary>Inflates and unfilters every row into <paramref name="raw"/>, refusing a damaged picture, and fills <paramref name="pixels"/>.</summary>
+        public void Unpack(Span<byte> raw, Rgba[] pixels)
         {
             var stride = width * channels;
             using (var idat = new MemoryStream(packed, start, length, writable: false))
@@ -157,18 +192,6 @@ public static class PngDecoder
                 {
                     throw new InvalidDataException($"'{name}' holds fewer pixels than its size");
                 }
-            }
-            if (pixels == null)
-            {
-                // Only the rows' filters can be wrong once every byte is there.
-                for (var y = 0; y < height; y++)
-                {
-                    if (raw[y * (stride + 1)] > 4)
-                    {
-                        throw new InvalidDataException($"'{name}' has an unknown row filter {raw[y * (stride + 1)]}");
-                    }
-                }
-                return;
             }
             var prev = new byte[stride];
             var line = new byte[stride];

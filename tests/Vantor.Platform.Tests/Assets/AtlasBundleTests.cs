@@ -145,6 +145,8 @@ public class AtlasBundleTests
         { "a huge size", b => { var c = (byte[])b.Clone(); BinaryPrimitives.WriteInt32BigEndian(c.AsSpan(16), 100_000); return c; }, "size" },
         { "no packed pixels", _ => Png(4, 2, Top, 0, parts: 0), "fewer pixels" },
         { "an unknown row filter", _ => Png(4, 2, Top, 7), "unknown row filter 7" },
+        // Both wrong: the missing pixels are said.
+        { "an unknown row filter and too few pixels", _ => { var c = Png(4, 2, Top, 7); BinaryPrimitives.WriteInt32BigEndian(c.AsSpan(20), 40); return c; }, "fewer pixels" },
     };
 
     [Theory]
@@ -193,5 +195,28 @@ public class AtlasBundleTests
         set.Pixels = new Rgba[8];
         Assert.False(set.PixelsDeferred);
         Assert.Equal(new Rgba[8], set.Pixels);
+    }
+
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(2, "")]
+    [InlineData(7, "unknown row filter 7")]
+    public void A_picture_larger_than_a_piece_of_the_check_is_checked_across_its_pieces(byte filter, string reason)
+    {
+        // 131 × 70 RGBA: rows of 525 bytes, whose starts fall anywhere in the check's pieces of 16 KB.
+        var pixels = Enumerable.Range(0, 131 * 70).Select(i => new Rgba((byte)i, (byte)(i >> 8), (byte)(i * 7), (byte)(255 - i))).ToArray();
+        var bytes = Png(131, 70, pixels, filter);
+        if (reason.Length > 0)
+        {
+            var now = Assert.Throws<InvalidDataException>(() => PngDecoder.Decode("big", bytes, unpackWhenAsked: false));
+            Assert.Equal(now.Message, Assert.Throws<InvalidDataException>(() => PngDecoder.Decode("big", bytes, unpackWhenAsked: true)).Message);
+            Assert.Contains(reason, now.Message, StringComparison.Ordinal);
+            return;
+        }
+        Assert.Equal(PngDecoder.Decode("big", bytes, unpackWhenAsked: false).Pixels!, PngDecoder.Decode("big", bytes, unpackWhenAsked: true).Pixels!);
+        // One row short is refused as it is read.
+        var shortByOne = (byte[])bytes.Clone();
+        BinaryPrimitives.WriteInt32BigEndian(shortByOne.AsSpan(20), 71);
+        Assert.Contains("fewer pixels", Assert.Throws<InvalidDataException>(() => PngDecoder.Decode("big", shortByOne, unpackWhenAsked: true)).Message, StringComparison.Ordinal);
     }
 }

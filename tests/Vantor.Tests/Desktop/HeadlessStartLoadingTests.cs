@@ -8,7 +8,7 @@ namespace Vantor.Tests.Desktop;
 
 /// <summary>
 /// What a headless start to the first match frame leaves unmade because nothing there uses it: the pictures'
-/// pixels (some 3 MB, only a window uploads them) and the names of the resource manifest's sprite links (the
+/// pixels (some 3 MB; only a window uploads them) and the names of the resource manifest's sprite links (the
 /// manifest is read, the links are checked, their texts are made at the first question).
 /// </summary>
 [Collection("Match")]
@@ -45,7 +45,7 @@ public sealed class HeadlessStartLoadingTests
 
             Assert.NotNull(manifest);
             Assert.False(manifest.SpriteLinksRead, "the headless start read the manifest's sprite links");
-            // The start opens bundles of pictures (the skill buttons' atlas, the tricks' pictures...), read and checked.
+            // The start opens bundles of pictures (the texture bundle's among them), read and checked.
             Assert.NotNull(pictures);
             Assert.Contains(pictures, p => p.Texture.PixelsDeferred);
             var unpacked = pictures.Where(p => !p.Texture.PixelsDeferred && p.Texture.Pixels != null).Select(p => p.Bundle + "/" + p.Texture.Name).ToList();
