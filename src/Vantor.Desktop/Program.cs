@@ -74,6 +74,9 @@ public static class Program
             }
         }
         IPlatformBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
+        // Nothing uploads pictures without a window: their pixels are made only if something reads them. A window
+        // has them made as they are read from their bundles, so that no first draw in a match makes them.
+        Vantor.Platform.Assets.PngDecoder.UnpackWhenAsked = options.Headless;
         if (script != null)
         {
             backend = new ScriptedInputBackend(backend, script);
@@ -190,6 +193,7 @@ public static class Program
         finally
         {
             CheckStage.StartupStopped -= OnStartupStopped;
+            RunEnding?.Invoke();
             ClearRunSettings(driver != null || match != null);
         }
         if (startupFailure != null)
@@ -292,10 +296,14 @@ public static class Program
         return (driver, match);
     }
 
+    /// <summary>Called as a run's loop has ended, before its process-wide settings are put back: a check looks at what the run loaded.</summary>
+    internal static Action? RunEnding;
+
     // Puts back every process-wide setting of the run, so that a run after it in the process starts clean.
     private static void ClearRunSettings(bool playedMatch)
     {
         ApplicationExit.Host = null;
+        Vantor.Platform.Assets.PngDecoder.UnpackWhenAsked = false;
         ResStartup.Shutdown();
         AppServices.Current = null!;
         MatchLength.OverrideSeconds = null;

@@ -13,8 +13,17 @@ public static class PngDecoder
 {
     private static ReadOnlySpan<byte> Signature => [137, 80, 78, 71, 13, 10, 26, 10];
 
+    /// <summary>
+    /// Whether a picture's pixels are made when they are first asked for rather than as it is read (it is checked
+    /// whole either way, so a damaged one is refused as it is read). A run without a window sets it: it draws none.
+    /// </summary>
+    public static bool UnpackWhenAsked { get; set; }
+
     /// <summary>The picture as a texture whose pixels run row by row from the bottom row up, as textures keep them.</summary>
-    public static Texture2D Decode(string name, byte[] data)
+    public static Texture2D Decode(string name, byte[] data) => Decode(name, data, UnpackWhenAsked);
+
+    /// <summary>The picture as <see cref="Decode(string, byte[])"/> reads it, its pixels made when first asked for if <paramref name="unpackWhenAsked"/>.</summary>
+    public static Texture2D Decode(string name, byte[] data, bool unpackWhenAsked)
     {
         if (data.Length < Signature.Length || !data.AsSpan(0, Signature.Length).SequenceEqual(Signature))
         {
@@ -86,58 +95,127 @@ public static class PngDecoder
         {
             throw new InvalidDataException($"'{name}' has no header");
         }
-        var stride = width * channels;
-        // The unpacked rows are only a step on the way to the pixels: a pooled buffer, not a new one per picture.
-        var rawLength = (stride + 1) * height;
-        var rented = ArrayPool<byte>.Shared.Rent(rawLength);
-        try
+        // A picture split over several chunks keeps its packed pixels joined; one chunk (every shipped picture) is
+        // read where it lies in the file.
+        var packed = joined != null ? joined.ToArray() : idatStart < 0 ? [] : data;
+        int packedStart = joined != null || idatStart < 0 ? 0 : idatStart, packedLength = joined != null ? packed.Length : idatStart < 0 ? 0 : idatLength;
+        var source = new PackedPixels(name, packed, packedStart, packedLength, width, height, channels);
+        // Checked whole now, so that a damaged picture is refused with its bundle as it opens; made into pixels now or,
+        // when they are to be made when asked for, at the first question (a read of a pixel, an upload). The unpacked
+        // rows are only a step on the way: a pooled buffer, not a new one per picture.
+        if (!unpackWhenAsked)
         {
-            return Unpack(name, data, joined, idatStart, idatLength, rented.AsSpan(0, rawLength), width, height, channels);
+            return new Texture2D(name, width, height) { Pixels = source.Pixels() };
         }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(rented);
-        }
+        source.Check();
+        var texture = new Texture2D(name, width, height);
+        texture.DeferPixels(source.Pixels);
+        return texture;
     }
 
-    private static Texture2D Unpack(string name, byte[] data, MemoryStream? joined, int idatStart, int idatLength, Span<byte> raw, int width, int height, int channels)
+    /// <summary>A checked picture's packed rows, unpacked into pixels on demand.</summary>
+    private sealed class PackedPixels(string name, byte[] packed, int start, int length, int width, int height, int channels)
     {
-        var stride = width * channels;
-        using var idat = joined ?? (idatStart < 0 ? new MemoryStream([], writable: false) : new MemoryStream(data, idatStart, idatLength, writable: false));
-        idat.Position = 0;
-        try
+        public Rgba[] Pixels()
         {
-            using var z = new ZLibStream(idat, CompressionMode.Decompress);
-            z.ReadExactly(raw);
-        }
-        catch (EndOfStreamException)
-        {
-            throw new InvalidDataException($"'{name}' holds fewer pixels than its size");
-        }
-        var pixels = new Rgba[width * height];
-        var prev = new byte[stride];
-        var line = new byte[stride];
-        for (var y = 0; y < height; y++)
-        {
-            var filter = raw[y * (stride + 1)];
-            raw.Slice(y * (stride + 1) + 1, stride).CopyTo(line);
-            Unfilter(name, filter, line, prev, channels);
-            // The file's first row is the top one; the texture's first row is the bottom one.
-            var row = (height - 1 - y) * width;
-            for (var x = 0; x < width; x++)
+            var rawLength = (width * channels + 1) * height;
+            var rented = ArrayPool<byte>.Shared.Rent(rawLength);
+            try
             {
-                var i = x * channels;
-                pixels[row + x] = channels switch
-                {
-                    1 => new Rgba(line[i], line[i], line[i]),
-                    2 => new Rgba(line[i], line[i], line[i], line[i + 1]),
-                    3 => new Rgba(line[i], line[i + 1], line[i + 2]),
-                    _ => new Rgba(line[i], line[i + 1], line[i + 2], line[i + 3]),
-                };
+                var pixels = new Rgba[width * height];
+                Unpack(rented.AsSpan(0, rawLength), pixels);
+                return pixels;
             }
-            (prev, line) = (line, prev);
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(rented);
+            }
         }
-        return new Texture2D(name, width, height) { Pixels = pixels };
+
+        /// <summary>
+        /// Refuses a damaged picture as <see cref="Unpack"/> would, without keeping its rows: they are inflated a
+        /// small piece at a time, and once every byte is there only the rows' filters can be wrong.
+        /// </summary>
+        public void Check()
+        {
+            var rowLength = width * channels + 1;
+            var rawLength = (long)rowLength * height;
+            var piece = ArrayPool<byte>.Shared.Rent(16 * 1024);
+            try
+            {
+                using var idat = new MemoryStream(packed, start, length, writable: false);
+                using var z = new ZLibStream(idat, CompressionMode.Decompress);
+                long done = 0;
+                // A missing byte is said before a wrong filter, as unpacking says them.
+                int? wrongFilter = null;
+                while (done < rawLength)
+                {
+                    var read = z.Read(piece, 0, (int)Math.Min(piece.Length, rawLength - done));
+                    if (read == 0)
+                    {
+                        throw new InvalidDataException($"'{name}' holds fewer pixels than its size");
+                    }
+                    // The first row start at or after this piece's first byte.
+                    var row = (done + rowLength - 1) / rowLength * rowLength;
+                    for (; row < done + read; row += rowLength)
+                    {
+                        if (piece[row - done] > 4)
+                        {
+                            wrongFilter ??= piece[row - done];
+                        }
+                    }
+                    done += read;
+                }
+                if (wrongFilter != null)
+                {
+                    throw new InvalidDataException($"'{name}' has an unknown row filter {wrongFilter}");
+                }
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(piece);
+            }
+        }
+
+        /// <summary>Inflates and unfilters every row into <paramref name="raw"/>, refusing a damaged picture, and fills <paramref name="pixels"/>.</summary>
+        public void Unpack(Span<byte> raw, Rgba[] pixels)
+        {
+            var stride = width * channels;
+            using (var idat = new MemoryStream(packed, start, length, writable: false))
+            {
+                try
+                {
+                    using var z = new ZLibStream(idat, CompressionMode.Decompress);
+                    z.ReadExactly(raw);
+                }
+                catch (EndOfStreamException)
+                {
+                    throw new InvalidDataException($"'{name}' holds fewer pixels than its size");
+                }
+            }
+            var prev = new byte[stride];
+            var line = new byte[stride];
+            for (var y = 0; y < height; y++)
+            {
+                var filter = raw[y * (stride + 1)];
+                raw.Slice(y * (stride + 1) + 1, stride).CopyTo(line);
+                Unfilter(name, filter, line, prev, channels);
+                (prev, line) = (line, prev);
+                // The file's first row is the top one; the texture's first row is the bottom one.
+                var row = (height - 1 - y) * width;
+                for (var x = 0; x < width; x++)
+                {
+                    var i = x * channels;
+                    pixels[row + x] = channels switch
+                    {
+                        1 => new Rgba(prev[i], prev[i], prev[i]),
+                        2 => new Rgba(prev[i], prev[i], prev[i], prev[i + 1]),
+                        3 => new Rgba(prev[i], prev[i + 1], prev[i + 2]),
+                        _ => new Rgba(prev[i], prev[i + 1], prev[i + 2], prev[i + 3]),
+                    };
+                }
+            }
+        }
     }
 
     private static void Unfilter(string name, byte filter, byte[] line, byte[] prev, int bpp)

@@ -30,15 +30,46 @@ public sealed class Texture2D : Texture
     /// <summary>The pixels, row by row from the bottom row up, when the texture carries them (width × height).</summary>
     public Rgba[]? Pixels
     {
-        get => _pixels;
+        get => _deferred == null ? _pixels : Unpacked();
         set
         {
+            _deferred = null;
             _pixels = value;
             UploadVersion++;
         }
     }
 
     private Rgba[]? _pixels;
+
+    // A picture file's pixels, checked as it was read and made at the first question (see PngDecoder).
+    private Func<Rgba[]>? _deferred;
+
+    // Two threads asking at once make the pixels once; pictures are unpacked one at a time, rarely more than once a run.
+    private static readonly object UnpackLock = new();
+
+    /// <summary>Whether the pixels are still to be made from the picture they were read from.</summary>
+    public bool PixelsDeferred => _deferred != null;
+
+    /// <summary>The texture's pixels are <paramref name="unpack"/>'s, made when first asked for; counts as one upload, as setting them does.</summary>
+    internal void DeferPixels(Func<Rgba[]> unpack)
+    {
+        _pixels = null;
+        _deferred = unpack;
+        UploadVersion++;
+    }
+
+    private Rgba[]? Unpacked()
+    {
+        lock (UnpackLock)
+        {
+            if (_deferred is { } unpack)
+            {
+                _pixels = unpack();
+                Volatile.Write(ref _deferred, null);
+            }
+            return _pixels;
+        }
+    }
 
     /// <summary>
     /// Counts the uploads: a drawing backend that keeps a copy on the graphics card sends the pixels again when
@@ -48,14 +79,14 @@ public sealed class Texture2D : Texture
 
     /// <summary>The pixel at (x, y), y counted from the bottom row; clear black outside the picture or without pixels.</summary>
     public Rgba GetPixel(int x, int y) =>
-        _pixels != null && (uint)x < (uint)Width && (uint)y < (uint)Height && _pixels.Length == Width * Height ? _pixels[y * Width + x] : default;
+        Pixels is { } px && (uint)x < (uint)Width && (uint)y < (uint)Height && px.Length == Width * Height ? px[y * Width + x] : default;
 
     /// <summary>Writes one pixel (nothing outside the picture); the backend sees it after <see cref="Apply"/>.</summary>
     public void SetPixel(int x, int y, Rgba color)
     {
-        if (_pixels != null && (uint)x < (uint)Width && (uint)y < (uint)Height && _pixels.Length == Width * Height)
+        if (Pixels is { } px && (uint)x < (uint)Width && (uint)y < (uint)Height && px.Length == Width * Height)
         {
-            _pixels[y * Width + x] = color;
+            px[y * Width + x] = color;
         }
     }
 
@@ -67,7 +98,7 @@ public sealed class Texture2D : Texture
     {
         Color = Color,
         SourceFile = SourceFile,
-        Pixels = _pixels == null ? null : (Rgba[])_pixels.Clone(),
+        Pixels = Pixels is { } pixels ? (Rgba[])pixels.Clone() : null,
         ClampWrap = ClampWrap,
     };
 }

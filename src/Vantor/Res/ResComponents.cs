@@ -24,7 +24,7 @@ public static class ResComponents
         ComponentRegistry.Register<ABLoadManger>();
         ComponentRegistry.Register<ShaderHolder>();
         BundleAssetKinds.Register(".clippack.json", ReadClipPack);
-        BundleAssetKinds.Register(Loading.ResourceManifestFile.Suffix, Loading.ResourceManifestFile.Read);
+        BundleAssetKinds.RegisterBinary(Loading.ResourceManifestFile.Suffix, Loading.ResourceManifestFile.Read);
         BundleAssetKinds.RegisterFile(".wav", AudioClipAsset.FromWavFile);
         BundleAssetKinds.RegisterBinary(".ogg", AudioClipAsset.FromOgg);
     }

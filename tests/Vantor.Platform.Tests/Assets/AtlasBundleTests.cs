@@ -144,6 +144,9 @@ public class AtlasBundleTests
         { "16 bits a channel", b => { var c = (byte[])b.Clone(); c[24] = 16; return c; }, "only 8-bit" },
         { "a huge size", b => { var c = (byte[])b.Clone(); BinaryPrimitives.WriteInt32BigEndian(c.AsSpan(16), 100_000); return c; }, "size" },
         { "no packed pixels", _ => Png(4, 2, Top, 0, parts: 0), "fewer pixels" },
+        { "an unknown row filter", _ => Png(4, 2, Top, 7), "unknown row filter 7" },
+        // Both wrong: the missing pixels are said.
+        { "an unknown row filter and too few pixels", _ => { var c = Png(4, 2, Top, 7); BinaryPrimitives.WriteInt32BigEndian(c.AsSpan(20), 40); return c; }, "fewer pixels" },
     };
 
     [Theory]
@@ -154,5 +157,66 @@ public class AtlasBundleTests
         var dir = Folder(("icons.png", spoil(Png(4, 2, Top, 0))));
         Assert.True(new FolderBundleReader().Open(dir) == null, what);
         Assert.Contains(log.Lines, l => l.Level == PlatformLogLevel.Error && l.Text.Contains("icons", StringComparison.Ordinal) && l.Text.Contains(reason, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenPictures))]
+    public void A_broken_picture_is_refused_as_it_is_read_also_when_its_pixels_are_made_when_asked_for(string what, Func<byte[], byte[]> spoil, string reason)
+    {
+        var bytes = spoil(Png(4, 2, Top, 0));
+        var now = Assert.Throws<InvalidDataException>(() => PngDecoder.Decode("icons", bytes, unpackWhenAsked: false));
+        var later = Assert.Throws<InvalidDataException>(() => PngDecoder.Decode("icons", bytes, unpackWhenAsked: true));
+        Assert.Equal(now.Message, later.Message);
+        Assert.True(later.Message.Contains(reason, StringComparison.Ordinal), what + ": " + later.Message);
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(2, 3)]
+    public void A_picture_whose_pixels_are_made_when_asked_for_has_the_same_pixels_and_uploads_at_the_first_question(byte filter, int parts)
+    {
+        var bytes = Png(4, 2, Top, filter, parts);
+        var now = PngDecoder.Decode("icons", bytes, unpackWhenAsked: false);
+        var later = PngDecoder.Decode("icons", bytes, unpackWhenAsked: true);
+        Assert.False(now.PixelsDeferred);
+        Assert.True(later.PixelsDeferred);
+        // A backend that compares upload counts sends it once, as it does a picture unpacked as it was read.
+        Assert.Equal(now.UploadVersion, later.UploadVersion);
+        Assert.Equal((now.Width, now.Height), (later.Width, later.Height));
+        // A pixel read makes them; the same pixels, kept from then on.
+        Assert.Equal(now.GetPixel(3, 0), later.GetPixel(3, 0));
+        Assert.False(later.PixelsDeferred);
+        Assert.Equal(now.Pixels!, later.Pixels!);
+        Assert.Same(later.Pixels, later.Pixels);
+        Assert.Equal(now.Pixels!, PngDecoder.Decode("icons", bytes, unpackWhenAsked: true).Copy("copy").Pixels!);
+        // Pixels set over deferred ones replace them.
+        var set = PngDecoder.Decode("icons", bytes, unpackWhenAsked: true);
+        set.Pixels = new Rgba[8];
+        Assert.False(set.PixelsDeferred);
+        Assert.Equal(new Rgba[8], set.Pixels);
+    }
+
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(2, "")]
+    [InlineData(7, "unknown row filter 7")]
+    public void A_picture_larger_than_a_piece_of_the_check_is_checked_across_its_pieces(byte filter, string reason)
+    {
+        // 131 × 70 RGBA: rows of 525 bytes, whose starts fall anywhere in the check's pieces of 16 KB.
+        var pixels = Enumerable.Range(0, 131 * 70).Select(i => new Rgba((byte)i, (byte)(i >> 8), (byte)(i * 7), (byte)(255 - i))).ToArray();
+        var bytes = Png(131, 70, pixels, filter);
+        if (reason.Length > 0)
+        {
+            var now = Assert.Throws<InvalidDataException>(() => PngDecoder.Decode("big", bytes, unpackWhenAsked: false));
+            Assert.Equal(now.Message, Assert.Throws<InvalidDataException>(() => PngDecoder.Decode("big", bytes, unpackWhenAsked: true)).Message);
+            Assert.Contains(reason, now.Message, StringComparison.Ordinal);
+            return;
+        }
+        Assert.Equal(PngDecoder.Decode("big", bytes, unpackWhenAsked: false).Pixels!, PngDecoder.Decode("big", bytes, unpackWhenAsked: true).Pixels!);
+        // One row short is refused as it is read.
+        var shortByOne = (byte[])bytes.Clone();
+        BinaryPrimitives.WriteInt32BigEndian(shortByOne.AsSpan(20), 71);
+        Assert.Contains("fewer pixels", Assert.Throws<InvalidDataException>(() => PngDecoder.Decode("big", shortByOne, unpackWhenAsked: true)).Message, StringComparison.Ordinal);
     }
 }

@@ -95,6 +95,11 @@ public sealed class ShippedManifestTests
     [InlineData("{\"AssetInfoList\": [{\"AssetName\": \"a\", \"ResType\": \"Prefab\", \"Depends\": [\"b\", 4]}]}", "\"Depends\" holds something other than a name")]
     [InlineData("{\"AssetInfoList\": [], \"SpriteAtlasRelationData\": [{\"SpriteName\": \"s\"}]}", "sprite relation 0 has no text \"AtlasName\"")]
     [InlineData("{\"AssetInfoList\": [", "no JSON")]
+    [InlineData("{\"AssetInfoList\": [{\"AssetName\": \"a\", \"ResType\": \"Prefab\", \"Depends\": \"b\"}]}", "asset 0 \"a\" has no list \"Depends\"")]
+    [InlineData("{\"AssetInfoList\": [{\"AssetName\": \"a\", \"ResType\": \"Prefab\", \"Md5\": 5}]}", "asset 0 \"a\" has no text \"Md5\"")]
+    // The sprite links are checked whole as the file is read, though their names are made at the first question.
+    [InlineData("{\"AssetInfoList\": [], \"SpriteAtlasRelationData\": {}}", "no list \"SpriteAtlasRelationData\"")]
+    [InlineData("{\"AssetInfoList\": [], \"SpriteAtlasRelationData\": [{\"SpriteName\": \"s\", \"AtlasName\": \"A\"}, {\"SpriteName\": 2, \"AtlasName\": \"A\"}]}", "sprite relation 1 has no text \"SpriteName\"")]
     public void A_stored_manifest_that_is_not_whole_is_refused_with_why(string json, string why)
     {
         var e = Assert.Throws<InvalidDataException>(() => Vantor.Res.Loading.ResourceManifestFile.Read("Manifest", json));
@@ -112,5 +117,34 @@ public sealed class ShippedManifestTests
         Assert.Equal(new ushort[] { 1 }, m.GetRefMeList("tex"));
         Assert.Equal("ab", m.GetAssetInfoByName("tex", false)!.Md5);
         Assert.Equal("A", m.GetAtlasNameBySpriteName("s"));
+    }
+
+    [Fact]
+    public void The_stored_sprite_links_are_read_at_the_first_question_the_first_of_a_repeated_sprite_kept()
+    {
+        var m = Vantor.Res.Loading.ResourceManifestFile.Read("Manifest",
+            "{\"AssetInfoList\": [{\"AssetName\": \"tex\", \"ResType\": \"Texture\"}], \"SpriteAtlasRelationData\": [{\"SpriteName\": \"s\", \"AtlasName\": \"A\"},"
+            + " {\"SpriteName\": \"t\", \"AtlasName\": \"A\"}, {\"SpriteName\": \"s\", \"AtlasName\": \"B\"}, {\"SpriteName\": \"u\", \"AtlasName\": \"B\"}]}");
+        m.MappingAllAndClearRedundancy(true);
+        Assert.False(m.SpriteLinksRead);
+        Assert.Equal(EResType.Texture, m.GetAssetInfoByName("tex", false)!.ResType);
+        Assert.False(m.SpriteLinksRead);
+        Assert.Equal(new[] { "A", "A", "B", null }, new[] { "s", "t", "u", "v" }.Select(n => m.GetAtlasNameBySpriteName(n)));
+        Assert.True(m.SpriteLinksRead);
+    }
+
+    [Fact]
+    public void A_stored_manifest_is_read_from_its_bytes_with_or_without_a_byte_order_mark_and_refused_when_they_are_no_text()
+    {
+        var text = "{\"AssetInfoList\": [{\"AssetName\": \"héros\", \"ResType\": \"Prefab\"}]}";
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+        foreach (var stored in new[] { bytes, new byte[] { 0xEF, 0xBB, 0xBF }.Concat(bytes).ToArray() })
+        {
+            Assert.Equal("héros", Vantor.Res.Loading.ResourceManifestFile.Read("Manifest", stored).AssetInfoList![0]!.AssetName);
+        }
+        var broken = (byte[])bytes.Clone();
+        broken[Array.IndexOf(broken, (byte)'h')] = 0xFF;
+        var e = Assert.Throws<InvalidDataException>(() => Vantor.Res.Loading.ResourceManifestFile.Read("Manifest", broken));
+        Assert.Contains("no UTF-8 text", e.Message, StringComparison.Ordinal);
     }
 }

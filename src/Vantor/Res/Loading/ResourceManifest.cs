@@ -12,6 +12,8 @@ public sealed class ResourceManifest : EngineAsset
     public List<SpriteAtlasRelation?>? SpriteAtlasRelationData = new();
 
     private Dictionary<string, string>? _cachedSpriteAtlasRelationDic;
+    // The stored file's sprite links, checked but not yet read into names (see ResourceManifestFile).
+    private byte[]? _storedSpriteLinks;
     private Dictionary<string, VTAssetInfo>? _cachedAssetInfoListDic;
     private Dictionary<string, List<ushort>>? _referenceDataDic;
 
@@ -42,6 +44,7 @@ public sealed class ResourceManifest : EngineAsset
             }
             _cachedSpriteAtlasRelationDic.TryAdd(r.SpriteName, r.AtlasName);
         }
+        _storedSpriteLinks = null;
     }
 
     public void MappingTheAssetInfo()
@@ -110,8 +113,31 @@ public sealed class ResourceManifest : EngineAsset
 
     public List<ushort>? GetAssetBeRefList(string n) => GetRefMeList(n);
 
-    public string? GetAtlasNameBySpriteName(string spriteName) =>
-        spriteName != null && _cachedSpriteAtlasRelationDic != null && _cachedSpriteAtlasRelationDic.TryGetValue(spriteName, out var a) ? a : null;
+    public string? GetAtlasNameBySpriteName(string spriteName)
+    {
+        if (spriteName == null)
+        {
+            return null;
+        }
+        var links = _cachedSpriteAtlasRelationDic;
+        if (links == null && Volatile.Read(ref _storedSpriteLinks) is { } stored)
+        {
+            // The first question reads the stored links; two at once read them alike and one table is kept.
+            Interlocked.CompareExchange(ref _cachedSpriteAtlasRelationDic, ResourceManifestFile.ReadSpriteLinks(stored), null);
+            links = _cachedSpriteAtlasRelationDic;
+            _storedSpriteLinks = null;
+        }
+        return links != null && links.TryGetValue(spriteName, out var a) ? a : null;
+    }
+
+    /// <summary>Whether the stored file's sprite links have been read into names (they are at the first question).</summary>
+    internal bool SpriteLinksRead => _storedSpriteLinks == null;
+
+    internal void SetStoredSpriteLinks(byte[] list)
+    {
+        _storedSpriteLinks = list;
+        _cachedSpriteAtlasRelationDic = null;
+    }
 
     public static List<SpriteAtlasRelation> CopyRelationList(List<SpriteAtlasRelation?>? inList)
     {
