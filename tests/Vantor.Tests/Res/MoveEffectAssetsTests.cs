@@ -10,9 +10,13 @@ namespace Vantor.Tests.Res;
 /// </summary>
 public sealed partial class MoveEffectAssetsTests
 {
-    // Effect names end in "_fx"; the moves name them in their sends, constants and bound effects.
-    [GeneratedRegex(@"""(?<name>[a-z0-9_]+_fx)""")]
+    // Effect names end in "_fx" (some characters' in "_Fx") or start with "_Fx_skill_"; the moves name them in their
+    // sends, constants and bound effects. The event names that end in "_FX" are upper case throughout.
+    [GeneratedRegex(@"""(?<name>[a-z0-9_]+_[fF]x|_Fx_skill_[a-z0-9_]+)""")]
     private static partial Regex EffectName();
+
+    // Names of the states inside an effect's asset, not effects of their own: TREV's marks are lit or dim.
+    private static readonly string[] StatesInsideAnEffect = { Vantor.View.TREV_ThreeMarkEffect.OpenState, Vantor.View.TREV_ThreeMarkEffect.CloseState };
 
     [Fact]
     public void Every_effect_a_move_names_is_a_pool_of_the_shipped_effects()
@@ -23,12 +27,29 @@ public sealed partial class MoveEffectAssetsTests
         var sent = new[] { "Vantor.Simulation", "Vantor" }
             .SelectMany(project => Directory.EnumerateFiles(Path.Combine(root!, "src", project), "*.cs", SearchOption.AllDirectories))
             .SelectMany(f => EffectName().Matches(File.ReadAllText(f)).Select(m => (Name: m.Groups["name"].Value, File: Path.GetFileName(f))))
+            .Where(s => !StatesInsideAnEffect.Contains(s.Name))
             .ToList();
         Assert.True(sent.Count >= 30, "the moves' effect names were not found: " + sent.Count);
 
         var pools = PrefabPools();
         var missing = sent.Where(s => !pools.Contains(s.Name)).Select(s => s.Name + " (" + s.File + ")").Distinct().ToList();
         Assert.True(missing.Count == 0, "effects sent without a pool: " + string.Join(", ", missing));
+        var bundle = Path.Combine(AppContext.BaseDirectory, "content", "AssetBundles", "Android", "ResBundles", "prefab.ab");
+        var absent = sent.Where(s => !File.Exists(Path.Combine(bundle, s.Name + ".prefab.json"))).Select(s => s.Name + " (" + s.File + ")").Distinct().ToList();
+        Assert.True(absent.Count == 0, "effects sent without an asset: " + string.Join(", ", absent));
+    }
+
+    // The court loads the effects of every character's move with itself: a name on its list that no pool holds is
+    // left out there and plays nothing when the move sends it.
+    [Fact]
+    public void Every_effect_the_court_loads_for_the_characters_moves_is_a_shipped_pool()
+    {
+        var pools = PrefabPools();
+        var missing = Vantor.View.SceneParticleManager.CharacterMoveEffects.Where(n => !pools.Contains(n)).ToList();
+        Assert.True(missing.Count == 0, "the court's move effects without a pool: " + string.Join(", ", missing));
+        var bundle = Path.Combine(AppContext.BaseDirectory, "content", "AssetBundles", "Android", "ResBundles", "prefab.ab");
+        var absent = Vantor.View.SceneParticleManager.CharacterMoveEffects.Where(n => !File.Exists(Path.Combine(bundle, n + ".prefab.json"))).ToList();
+        Assert.True(absent.Count == 0, "the court's move effects without an asset: " + string.Join(", ", absent));
     }
 
     // Court effects whose names do not end in "_fx": the dunk's dust, the euro step's floor glow.

@@ -47,8 +47,9 @@ public sealed class ComputerOwnMovesWholeMatchTests
         // Seeds in which a post-up goes on into its move. Their checks rest on few back-downs, which any change of
         // play elsewhere can take away (PVO holding his final skill's call; the rebound button on a loose ball; the
         // blocks pressed only at shots, which left none in these five, so 7 and 12 came in; the lane's finishes
-        // offered in the attacked lane alone left none in these seven, so 9 and 18 came in).
-        foreach (var seed in new[] { 2, 3, 4, 5, 7, 9, 11, 12, 18 })
+        // offered in the attacked lane alone left none in these seven, so 9 and 18 came in; the fumbled catches, which
+        // now play out, left none in these nine, so 21 and 23 came in).
+        foreach (var seed in new[] { 2, 3, 4, 5, 7, 9, 11, 12, 18, 21, 23 })
         {
             var last = new Dictionary<int, int>();
             WholeComputerMatch.Play(seed, 6, trees, lineUp: LineUp, trace: (match, frame) =>
@@ -234,7 +235,8 @@ public sealed class ComputerOwnMovesWholeMatchTests
         var windUps = 0;
         var shots = 0;
         using var log = new LogCapture();
-        PlayStateChanges([1, 2], [character], (was, s) =>
+        // Seed 10 came in when the fumbled catches began to play out: SOLN wound up in neither 1 nor 2 after it.
+        PlayStateChanges([1, 2, 10], [character], (was, s) =>
         {
             windUps += was != null && s == windUp ? 1 : 0;
             shots += was == windUp && s == shot ? 1 : 0;

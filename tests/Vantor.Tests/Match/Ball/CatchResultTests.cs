@@ -99,6 +99,22 @@ public sealed class CatchResultTests
         Assert.Equal(expected, PassValueHelper.GetPassOverDistance(PassKit.P(1), PassKit.P(3)));
     }
 
+    // The shipped fumble clips: without them the catcher's fumble took its fire time as 0 and played with length 0,
+    // the ball met or slipped from his hands the moment the pass began.
+    [Theory]
+    [InlineData(CatchResult.UNSTABLE, "passdst_n")]
+    [InlineData(CatchResult.FLY, "passdst_fail")]
+    public void A_fumbled_or_lost_catch_meets_the_ball_inside_its_shipped_clip(CatchResult result, string clip)
+    {
+        using var kit = new PassKit(() => Rows(0, 0, 0));
+        var catcher = PassKit.P(2);
+        StateCatchUnstable.SetCatchResult(catcher, result, out var fire);
+        var a = AnimationMgr.Instance.GetPlayerAnimation(clip);
+        Assert.True(a != null, "no clip " + clip);
+        Assert.Equal(a!.FindEvent(EPlayerEvent.FIRE)?.Time ?? 0, fire);
+        Assert.InRange(fire, 1, a.length - 1);
+    }
+
     [Theory]
     [InlineData(10000, 0, true)]
     [InlineData(0, 10000, false)]

@@ -56,6 +56,26 @@ public sealed class PlayerAnimationRowsTests
         }
     }
 
+    // Clips the states ask for by name that no row held, each played with length 0 where it came up: the weak
+    // player's run and MIRA's dash under her final skill's mark (the move state), the jump-ball walk when no walk is
+    // configured, and WILD's super jump ball with his talent, which must fire at the plain jump's time.
+    [Theory]
+    [InlineData("move_weak_forward", 0)]
+    [InlineData("electrooptic_move_dash", 0)]
+    [InlineData("move_run", 0)]
+    [InlineData("super_jummpball", 3000)]
+    public void Every_clip_the_move_and_jump_ball_states_name_has_its_row(string name, int fire)
+    {
+        var rows = new PlayerAnimationRows(Path.Combine(AppContext.BaseDirectory, "content", "anims"));
+        var a = rows.Get(name);
+        Assert.True(a is { length: > 0 }, "no clip " + name);
+        Assert.Equal(fire, a!.FindEvent(EPlayerEvent.FIRE)?.Time ?? 0);
+        if (fire > 0)
+        {
+            Assert.Equal(rows.Get("jumpball")!.FindEvent(EPlayerEvent.FIRE)!.Time, fire);
+        }
+    }
+
     [Fact]
     public void A_file_saved_with_a_byte_order_mark_loads_as_one_without()
     {

@@ -22,6 +22,49 @@ public sealed class SolnMoveTests
         }
     }
 
+    // The step shot raises its floor dust on the side of the hoop he stands and hangs the step's trail on his upper
+    // spine; the trail was never sent.
+    [Theory]
+    [InlineData(-20000, "_Fx_skill_soln_tiaotou_left")]
+    [InlineData(20000, "_Fx_skill_soln_tiaotou_right")]
+    public void The_step_shot_raises_its_floor_dust_and_hangs_its_trail_on_his_spine(int x, string dust)
+    {
+        using var kit = new CharacterButtonKit(1018, []);
+        var s = Holder(kit, 60000, x);
+        SkillManager.Instance.IncreaseEnergyStorageTimes(s, 10000);
+        var effects = new List<(PlayerEffectData? Data, int Guid, bool Start)>();
+        var particles = new List<(string Name, int Y)>();
+        Action<object?> onEffect = o =>
+        {
+            if (o is ContinueEffectData c)
+            {
+                effects.Add((c.effectData as PlayerEffectData, c.targetGUID, c.isStart));
+            }
+        };
+        Action<object?> onParticle = o =>
+        {
+            if (o is MatchParticleRequest r)
+            {
+                particles.Add((r.particleName, r.position.y));
+            }
+        };
+        Vantor.Core.Events.EventDispatchCenter.Instance.Registry(Vantor.Core.Events.VTEvents.PLAY_EFFECT_ON_PLAYER, onEffect, true);
+        Vantor.Core.Events.EventDispatchCenter.Instance.Registry(Vantor.Core.Events.VTEvents.C2C_PLAY_PARTICE_COM, onParticle, true);
+        try
+        {
+            kit.Step(CharacterButtonKit.Button(5));
+        }
+        finally
+        {
+            Vantor.Core.Events.EventDispatchCenter.Instance.UnRegistry(Vantor.Core.Events.VTEvents.PLAY_EFFECT_ON_PLAYER, onEffect);
+            Vantor.Core.Events.EventDispatchCenter.Instance.UnRegistry(Vantor.Core.Events.VTEvents.C2C_PLAY_PARTICE_COM, onParticle);
+        }
+        Assert.IsType<PS_SOLN_StepShoot>(s.CurrentState);
+        Assert.Equal((dust, 0), Assert.Single(particles, p => p.Name.StartsWith("_Fx_skill_soln", StringComparison.Ordinal)));
+        var trail = Assert.Single(effects, e => e.Data?.EffectName == PS_SOLN_StepShoot.TrailEffect);
+        Assert.Equal(("Root/Bip001/Bip001 Pelvis/Bip001 Spine/Bip001 Spine1", s.guid, true), (trail.Data!.Bone, trail.Guid, trail.Start));
+    }
+
     [Fact]
     public void Button_4_beyond_the_arc_breaks_straight_and_the_shot_follows_the_break()
     {

@@ -218,6 +218,35 @@ public sealed class WildMoveTests
         Assert.Equal(pClip, s.postUpAnimMap[pk]);
     }
 
+    // The defender WILD's tank back-down pushes plays the heavy push's own clip; without its row it played with length
+    // 0 and the defender stood where the push met him, out of his state in its first step.
+    [Theory]
+    [InlineData(false, "wild_backdown_pushed_n")]
+    [InlineData(true, "wild_backdown_pushed_n_fw1")]
+    public void The_defender_pushed_by_the_tank_back_down_is_driven_back_by_its_own_clip(bool talent, string clip)
+    {
+        using var kit = new HandlerKit();
+        CharacterKit.LoadTalents(WILD_Talents.WILD_TankBack_NewAnim);
+        LoadSkill(PlayerState.WILD_TANK_BACKDOWN.value);
+        var a = HandlerKit.P(0);
+        var d = HandlerKit.P(1);
+        a.AddSkill(Skill, null);
+        if (talent)
+        {
+            CharacterKit.Give(a, WILD_Talents.WILD_TankBack_NewAnim);
+        }
+        a.lastFrame.ForceSetPosition(IVector3.zero);
+        a.lastFrame.EularY = 1800000;
+        var s = d.GetPlayerBaseStateByID(PlayerState.BackDownCollideNagetive.value)!;
+        var f = new PlayerFrame(d) { target = a, param = "failure" };
+        s.OnEnter(null, f);
+        Assert.Equal(clip, f.aniInfo!.AniStateName);
+        Assert.True(f.aniInfo.data is { length: > 0 }, "no clip " + clip);
+        // Driven back, away from the attacker, farther than a plain push's defender.
+        var plain = AnimationMgr.Instance.GetPlayerAnimation("backdown_pushed_n")!;
+        Assert.True(f.aniInfo.data!.RootEnd.z < plain.RootEnd.z, clip + " drives the defender back no farther than a plain push");
+    }
+
     [Theory]
     // constant 0 and the talent additions; a skill without constant 0 lasts three seconds plus the additions
     [InlineData(new[] { 20000, 1000, 2000, 4000 }, 0, 20000)]

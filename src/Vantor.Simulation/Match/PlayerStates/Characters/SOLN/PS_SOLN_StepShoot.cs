@@ -5,6 +5,11 @@ namespace Vantor.Match.PlayerStates;
 /// <summary>SOLN's step-back jump shot, his final skill: he turns to the hoop at the clutch; breaking ankles fires his trigger.</summary>
 public class PS_SOLN_StepShoot : BaseStateShoot
 {
+    /// <summary>The trail his body leaves through the step, on his upper spine.</summary>
+    public const string TrailEffect = "_Fx_skill_soln_tiaotou_trail";
+
+    private static readonly PlayerEffectData _trail = new("Root/Bip001/Bip001 Pelvis/Bip001 Spine/Bip001 Spine1", TrailEffect, IVector3.zero, 0);
+
     private readonly Action<PlayerFrame> _turn;
 
     public PS_SOLN_StepShoot(ModelPlayer owner)
@@ -33,6 +38,7 @@ public class PS_SOLN_StepShoot : BaseStateShoot
         frame.setWithoutSmooth?.ForceSet(3);
         _logicTimer.AddTimeTrigger(frame.aniInfo?.data?.FindEvent(EPlayerEvent.CLUTCH)?.Time ?? 0, _turn, 0);
         MatchParticleRequest.Send(_isAtHoopLeft(frame) ? "_Fx_skill_soln_tiaotou_left" : "_Fx_skill_soln_tiaotou_right", frame.position.YZero(), frame.EularY, true);
+        ContinueEffects.Send(VTEvents.PLAY_EFFECT_ON_PLAYER, 0, true, Owner.guid, _trail);
     }
 
     private void _turnFace(PlayerFrame frame)
