@@ -1,5 +1,6 @@
 using Vantor.App;
 using Vantor.Core;
+using Vantor.Core.Composition;
 using Vantor.Platform.Logging;
 using Vantor.Platform.Assets;
 using Vantor.Platform.Device;
@@ -193,7 +194,10 @@ public static class Program
         finally
         {
             CheckStage.StartupStopped -= OnStartupStopped;
-            RunEnding?.Invoke();
+            if (Need<IRunEndWatch>.IsInstalled)
+            {
+                Need<IRunEndWatch>.Answer.RunEnding();
+            }
             ClearRunSettings(driver != null || match != null);
         }
         if (startupFailure != null)
@@ -296,8 +300,14 @@ public static class Program
         return (driver, match);
     }
 
-    /// <summary>Called as a run's loop has ended, before its process-wide settings are put back: a check looks at what the run loaded.</summary>
-    internal static Action? RunEnding;
+    /// <summary>
+    /// Told as a run's loop has ended, before its process-wide settings are put back: a check looks at what the run
+    /// loaded. Nothing in the game answers it.
+    /// </summary>
+    internal interface IRunEndWatch
+    {
+        void RunEnding();
+    }
 
     // Puts back every process-wide setting of the run, so that a run after it in the process starts clean.
     private static void ClearRunSettings(bool playedMatch)

@@ -1,4 +1,5 @@
 using Vantor.Desktop;
+using Vantor.Core.Composition;
 using Vantor.Platform.Assets;
 using Vantor.Platform.Storage;
 using Vantor.Res;
@@ -29,16 +30,19 @@ public sealed class HeadlessStartLoadingTests
             ResStartup.Shutdown();
             ResourceManifest? manifest = null;
             List<(string Bundle, Texture2D Texture)>? pictures = null;
-            Program.RunEnding = () =>
+            var watch = new RunEndWatch(() =>
             {
                 manifest = GameResourceManager.Instance?.Manifest;
                 pictures = AssetBundleManager.Instance!.Records.Values
                     .Where(r => r.mAssetBundle != null)
                     .SelectMany(r => r.mAssetBundle!.LoadAllAssets().OfType<Texture2D>().Select(t => (r.mStrAssetBundleName, t)))
                     .ToList();
-            };
+            });
             Console.SetOut(new StringWriter());
-            Assert.Equal(0, Program.Run(new DesktopOptions { Headless = true, AutoMatch = "pve5", Seed = 1, Frames = 1 }));
+            using (Need<Program.IRunEndWatch>.Replace(watch))
+            {
+                Assert.Equal(0, Program.Run(new DesktopOptions { Headless = true, AutoMatch = "pve5", Seed = 1, Frames = 1 }));
+            }
             Console.SetOut(stdout);
             // The run puts its setting back for the next run in the process.
             Assert.False(PngDecoder.UnpackWhenAsked);
@@ -58,11 +62,15 @@ public sealed class HeadlessStartLoadingTests
         finally
         {
             Console.SetOut(stdout);
-            Program.RunEnding = null;
             PngDecoder.UnpackWhenAsked = unpack;
             Vantor.Core.Events.KyEventCenter.ClearAll();
             Environment.SetEnvironmentVariable(AppDataFolder.OverrideVariable, previous);
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    private sealed class RunEndWatch(Action onEnd) : Program.IRunEndWatch
+    {
+        public void RunEnding() => onEnd();
     }
 }
