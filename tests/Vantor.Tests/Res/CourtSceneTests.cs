@@ -126,23 +126,15 @@ public class CourtSceneTests
             "sanfenqiu_character", "Shoot_putong", "sanfenxian_left", "sanfenxian_right", "_Fx_FightText_dunk_gold_mild_character",
             "_Fx_FightText_shouganrao_gold_character", "_Fx_FightText_yanzhongganrao_gold_character", "_Fx_FightText_yanzhongganrao_red_character",
             "_Fx_FightText_kongweitoulan_gold_character", "_Fx_FightText_kongweitoulan_blue_character", "_Fx_FightText_jieqiu_blue_character",
-            // The court effects of the characters' moves.
-            "aldo_xqt_van_tor_smoke_fx", "corv_euro_step_layup_dimian01_fx", "corv_euro_step_layup_dimian02_fx",
-            "corv_euro_step_layup_start_fx", "corv_qel_intercept_fx", "corv_qel_pickup_half_back_fx",
-            "dorn_ptq_windmill_dunk_01_fx", "dorn_ptq_windmill_dunk_02_fx", "corv_ruz_intercept_fx",
-            "wild_esto_euro_step_dunk_fx", "wild_esto_pickroll_backdown_hit_fx", "wild_ozbsl_tx_fix_glow_01",
-            "wild_ozbsl_tx_fix_glow_02", "backdown_boxout", "lodn_qmv_flycut_high_01_fx", "lodn_qmv_flycut_high_02_fx",
-            "mira_quav_feint_layup_01_fx", "mira_shaow_intercept_l_fast_fx", "mira_shaow_intercept_l_low_fx",
-            "nev_tomahawk_dunk_l_shan_Fx", "nev_tomahawk_dunk_l_shan_fw_Fx", "nev_tomahawk_dunk_r_shan_Fx",
-            "nev_tomahawk_dunk_r_shan_fw_Fx", "dur_pl_stepback_shoot_smoke_fx", "qorn_jqxo_persistent_fx",
-            "qorn_jqxo_stepback_shoot_01_fx", "rvk_zuv_reverse_layups_smoke_fx", "pim_sarn_seriesblock_01_fx",
-            "pim_sarn_seriesblock_02_fx", "_Fx_skill_soln_tiaotou_left", "_Fx_skill_soln_tiaotou_right",
-            "_Fx_skill_tsk_pqdm", "_Fx_skill_tsk_pqdm_jump",
+            // The court effects of the characters' moves, in their list's order (each one's pool and asset are
+            // checked with the list itself).
+        }.Concat(Vantor.View.SceneParticleManager.CharacterMoveEffects).Concat(new[]
+        {
             "fx_eval_great", "fx_eval_nice", "fx_eval_unlucky", "fx_block_our_1", "fx_block_other_1", "fx_block_our_2", "fx_block_other_2",
             "fx_block_our_3", "fx_block_other_3",
             "AniPack_M", "AniPack_L", "AniPack_S", "flickerTexture_tirsa",
             "opening_show_data", "skill_area_data_container",
-        }, loader.RequestedNames());
+        }), loader.RequestedNames());
     }
 
     // The pools release the effects after each match: a court loads the ones any match may show at its shots,
