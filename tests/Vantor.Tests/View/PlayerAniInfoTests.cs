@@ -148,16 +148,16 @@ public sealed class PlayerAniInfoTests : IDisposable
         a.aniInfo.Reset(a, "jump");
         var b = Frame();
         b.aniInfo.Reset(b, "jump");
-        Assert.Equal(a.aniInfo.GetHashCode(), b.aniInfo.GetHashCode());
+        Assert.Equal(a.aniInfo.StateHash(), b.aniInfo.StateHash());
         b.aniInfo.fireDeltaMove = new IVector3(1, 2, 3);
         b.aniInfo.startGameTime = 45000;
         b.aniInfo.driveEvent = new PlayerAnimation.Event();
-        Assert.Equal(a.aniInfo.GetHashCode(), b.aniInfo.GetHashCode());
+        Assert.Equal(a.aniInfo.StateHash(), b.aniInfo.StateHash());
         b.aniInfo.yaw = 5;
-        Assert.NotEqual(a.aniInfo.GetHashCode(), b.aniInfo.GetHashCode());
+        Assert.NotEqual(a.aniInfo.StateHash(), b.aniInfo.StateHash());
         b.aniInfo.yaw = 0;
         b.aniInfo.scaleVec = new IVector3(1, 0, 0);
-        Assert.NotEqual(a.aniInfo.GetHashCode(), b.aniInfo.GetHashCode());
+        Assert.NotEqual(a.aniInfo.StateHash(), b.aniInfo.StateHash());
     }
 
     [Fact]
@@ -176,7 +176,7 @@ public sealed class PlayerAniInfoTests : IDisposable
                 ^ 0                                              // not looping
                 ^ PlayerAniInfo.HashOf(new IVector3(10000, 10000, 10000)) // the clip's own scale
                 ^ 9;
-            Assert.Equal(expected, f.aniInfo.GetHashCode());
+            Assert.Equal(expected, f.aniInfo.StateHash());
         }
     }
 
@@ -192,7 +192,7 @@ public sealed class PlayerAniInfoTests : IDisposable
         {
             f.aniInfo.Reset(f, (i & 1) == 0 ? "jump" : "idle");
             sum += PlayerAnimHelper.GetCurrRootPos(f, i * 7).y + PlayerAnimHelper.GetCurrBallPos(f, i, true).z + f.aniInfo.fireTime;
-            sum += f.aniInfo.GetHashCode();
+            sum += f.aniInfo.StateHash();
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);

@@ -59,20 +59,20 @@ public sealed class PlayerAniInfoRecordTests
         // The hash keeps the names' hashes and the rotation's mix of the last yaw it met: after each change, back
         // to an earlier value too, it must be the hash of what the record now holds.
         var a = new PlayerAniInfo("run", "m_") { startTime = 0x1_0000_0007L, startPos = new IVector3(5, -6, 7), yaw = 11 };
-        Assert.Equal(HashFromFields(a), a.GetHashCode());
+        Assert.Equal(HashFromFields(a), a.StateHash());
         int[] yaws = [900000, 900000, -450000, 0, 900000, 1];
         for (var i = 0; i < yaws.Length; i++)
         {
             a.StartEularY = yaws[i];
-            Assert.Equal(HashFromFields(a), a.GetHashCode());
+            Assert.Equal(HashFromFields(a), a.StateHash());
             a.AniName = i % 2 == 0 ? "m_dribble" : "m_run";
-            Assert.Equal(HashFromFields(a), a.GetHashCode());
+            Assert.Equal(HashFromFields(a), a.StateHash());
             a.AniStateName = "s" + i;
-            Assert.Equal(HashFromFields(a), a.GetHashCode());
+            Assert.Equal(HashFromFields(a), a.StateHash());
         }
         a.startRotation = new IQuaternion(1, 2, 3, 4);
-        Assert.Equal(HashFromFields(a), a.GetHashCode());
+        Assert.Equal(HashFromFields(a), a.StateHash());
         a.StartEularY = 1; // the yaw last worked out, now written again after a rotation
-        Assert.Equal(HashFromFields(a), a.GetHashCode());
+        Assert.Equal(HashFromFields(a), a.StateHash());
     }
 }

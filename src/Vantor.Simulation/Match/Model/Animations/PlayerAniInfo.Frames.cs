@@ -98,9 +98,10 @@ public sealed partial class PlayerAniInfo
 
     /// <summary>
     /// Order-independent mix of the fields that must agree between clients (fixed hashes only); the drive event,
-    /// start game time and fire offset are local bookkeeping and stay out. The frame's state hash folds it in.
+    /// start game time and fire offset are local bookkeeping and stay out. The frame's state hash folds it in. Not the
+    /// object's hash: it changes with the record, which a hashed collection must not see.
     /// </summary>
-    public override int GetHashCode()
+    public int StateHash()
     {
         unchecked
         {
@@ -115,8 +116,6 @@ public sealed partial class PlayerAniInfo
             return h;
         }
     }
-
-    public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
     public static int HashOf(IVector3 v) => unchecked((v.x * 73856093) ^ (v.y * 19349663) ^ (v.z * 83492791));
 

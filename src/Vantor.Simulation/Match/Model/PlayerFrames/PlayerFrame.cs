@@ -288,7 +288,7 @@ public sealed class PlayerFrame : Vantor.Core.Pools.IPoolMember
         v.Value("aniInfo.startTime", aniInfo == null ? -1 : aniInfo.startTime);
         // The whole record as peers must agree on it: which clip plays, from where and how turned, looping or not,
         // its root scale and drive facing (its bookkeeping of the drive stays out).
-        v.Value("aniInfo.hash", aniInfo == null ? 0 : aniInfo.GetHashCode());
+        v.Value("aniInfo.hash", aniInfo == null ? 0 : aniInfo.StateHash());
         v.Value("forcePlayAnim", forcePlayAnim ? 1 : 0);
         v.Value("useRotateScale", useRotateScale ? 1 : 0);
         Vector(ref v, _realVelocityNames, _realVelocity);
