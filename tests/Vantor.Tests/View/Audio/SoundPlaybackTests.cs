@@ -414,61 +414,31 @@ public sealed class SoundPlaybackTests : IDisposable
     [Fact]
     public void The_application_start_up_routes_the_menus_and_the_guide_to_the_player_and_loads_packaged_clips()
     {
-        var streaming = AssetBundleManager.StreamingAssetsPath;
-        var persistent = AssetBundleManager.PersistentDataPath;
-        Vantor.Platform.Device.EngineEnvironment.Attach(_world, new Vantor.Platform.Device.EngineEnvironment
+        using var content = new ShippedContent(_world);
+        // As the root's start-up does it: the resource pools, then the sound player.
+        var services = new Vantor.App.ResAppServices();
+        services.InitResourcePoolManager(_world);
+        services.InitAudioManager(_world);
+        Assert.Same(_audio, AudioManager.Instance);
+        Assert.IsType<AudioClipPools>(_audio.ClipSource);
+        _audio.Table = new RegistryAudioTable();
+        _backend.Audio.Clear();
+        Vantor.Ui.UiAudio.Play(Config.ResAudioDic.Values.First(r => r.audioName == "ui_click").id);
+        Vantor.Core.Composition.Need<Vantor.Modes.Guide.IGuideSound>.Answer.Play(Config.ResAudioDic.Values.First(r => r.audioName == "sfx_whistle").id);
+        for (var i = 0; i < 5; i++)
         {
-            Application = new Vantor.Platform.Device.ApplicationInfo
-            {
-                StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "content").Replace('\\', '/'),
-                PersistentDataPath = Path.Combine(Path.GetTempPath(), "vantor-res-none"),
-            },
-        });
-        ResStartup.Shutdown();
-        try
-        {
-            // As the root's start-up does it: the resource pools, then the sound player.
-            var services = new Vantor.App.ResAppServices();
-            services.InitResourcePoolManager(_world);
-            services.InitAudioManager(_world);
-            Assert.Same(_audio, AudioManager.Instance);
-            Assert.IsType<AudioClipPools>(_audio.ClipSource);
-            _audio.Table = new RegistryAudioTable();
-            _backend.Audio.Clear();
-            Vantor.Ui.UiAudio.Play(Config.ResAudioDic.Values.First(r => r.audioName == "ui_click").id);
-            Vantor.Core.Composition.Need<Vantor.Modes.Guide.IGuideSound>.Answer.Play(Config.ResAudioDic.Values.First(r => r.audioName == "sfx_whistle").id);
-            for (var i = 0; i < 5; i++)
-            {
-                _real.Advance(0.05);
-                _world.Step(0.05f);
-            }
-            Assert.Equal(new[] { "ui_click", "sfx_whistle" }, _backend.Audio.Played);
-            Assert.True(ResourcePoolManager.Instance!.CheckResIsLoaded("sfx_whistle", EResType.AudioClip));
-            Assert.True(_audio.LoadAudioClip("sfx_whistle")!.Data!.Length > 44);
+            _real.Advance(0.05);
+            _world.Step(0.05f);
         }
-        finally
-        {
-            ResStartup.Shutdown();
-            AssetBundleManager.StreamingAssetsPath = streaming;
-            AssetBundleManager.PersistentDataPath = persistent;
-            Vantor.Modes.Guide.GuideSeams.Reset();
-        }
+        Assert.Equal(new[] { "ui_click", "sfx_whistle" }, _backend.Audio.Played);
+        Assert.True(ResourcePoolManager.Instance!.CheckResIsLoaded("sfx_whistle", EResType.AudioClip));
+        Assert.True(_audio.LoadAudioClip("sfx_whistle")!.Data!.Length > 44);
     }
 
     [Fact]
     public void A_court_loads_every_match_sound_with_itself_so_a_first_play_in_the_match_loads_nothing()
     {
-        var streaming = AssetBundleManager.StreamingAssetsPath;
-        var persistent = AssetBundleManager.PersistentDataPath;
-        Vantor.Platform.Device.EngineEnvironment.Attach(_world, new Vantor.Platform.Device.EngineEnvironment
-        {
-            Application = new Vantor.Platform.Device.ApplicationInfo
-            {
-                StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "content").Replace('\\', '/'),
-                PersistentDataPath = Path.Combine(Path.GetTempPath(), "vantor-res-none"),
-            },
-        });
-        ResStartup.Shutdown();
+        using var content = new ShippedContent(_world);
         Vantor.View.Audio.SceneAudioManager? scene = null;
         try
         {
@@ -494,9 +464,34 @@ public sealed class SoundPlaybackTests : IDisposable
         finally
         {
             scene?.Clear();
+        }
+    }
+
+    // The world's application paths on the shipped content, with no resource managers of an earlier test; put back
+    // as they were at the end, the guide's seams with them.
+    private sealed class ShippedContent : IDisposable
+    {
+        private readonly string _streaming = AssetBundleManager.StreamingAssetsPath;
+        private readonly string _persistent = AssetBundleManager.PersistentDataPath;
+
+        public ShippedContent(World world)
+        {
+            Vantor.Platform.Device.EngineEnvironment.Attach(world, new Vantor.Platform.Device.EngineEnvironment
+            {
+                Application = new Vantor.Platform.Device.ApplicationInfo
+                {
+                    StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "content").Replace('\\', '/'),
+                    PersistentDataPath = Path.Combine(Path.GetTempPath(), "vantor-res-none"),
+                },
+            });
             ResStartup.Shutdown();
-            AssetBundleManager.StreamingAssetsPath = streaming;
-            AssetBundleManager.PersistentDataPath = persistent;
+        }
+
+        public void Dispose()
+        {
+            ResStartup.Shutdown();
+            AssetBundleManager.StreamingAssetsPath = _streaming;
+            AssetBundleManager.PersistentDataPath = _persistent;
             Vantor.Modes.Guide.GuideSeams.Reset();
         }
     }
