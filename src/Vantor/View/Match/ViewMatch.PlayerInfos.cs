@@ -39,10 +39,7 @@ public sealed partial class ViewMatch
                 continue;
             }
             view.playerInfo = record;
-            var weak = p.playerData.weakData;
-            record.BaseApValue = weak.baseApVlue;
-            record.MaxApValue = weak.maxApValue;
-            record.CurrApValue = weak.currApValue;
+            record.TakeStamina(p.playerData.weakData);
         }
     }
 }

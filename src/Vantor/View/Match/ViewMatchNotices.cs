@@ -22,6 +22,7 @@ internal sealed class ViewMatchNotices : IMatchViewNotices
             {
                 var record = new PlayerInfo(p.teamId, p.pvpPos, p.guid, p.pvpInfo?.gamer?.name ?? "", list.Count);
                 list.Add(record);
+                record.TakeStamina(p.playerData.weakData);
                 shown.playerInfo = record;
                 shown.HandleShowHeaderBar();
             }

@@ -504,6 +504,34 @@ public sealed class WaitingMatchStageTests
         Court.Match.OnExitFight();
     }
 
+    // The scripts' records of the waiting court are made after the players' stamina was set: they carry its
+    // ceiling from the start, or the overlay's first recovery of the user reads "680/0".
+    [Fact]
+    public void The_waiting_courts_records_carry_each_players_stamina_ceiling()
+    {
+        using var c = new Court();
+        c.EnterAndPlay();
+        c.RunUntilRunning();
+        using var selectionViews = Need<IMatchingViews>.Replace(new FakeViews());
+        var logic = (MatchLogicWaiting)Court.Match.MatchLogic!;
+        logic._ResetLuaAgentData();
+        var found = MatchKitNotice(6);
+        found.match[1].gamer!.id = Court.Match.SelfGuid;
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_BEGIN_SELECT_PLAYER, found);
+        logic.InitMatchingData(found.match);
+        Assert.True(logic.EnsurePlayerEnable(found.match[0], logic.Selection.SelfTeamId, 0));
+        var records = Vantor.Match.Model.Teams.PlayerInfo.PlayerInfos!.Where(r => r != null).ToList();
+        Assert.Contains(records, r => r!.playerGuid == Court.Match.SelfGuid);
+        Assert.Contains(records, r => r!.playerGuid == found.match[0].gamer!.id);
+        foreach (var record in records)
+        {
+            var weak = Court.Match.GetPlayerById(record!.playerGuid)!.playerData.weakData;
+            Assert.True(weak.maxApValue > 0);
+            Assert.Equal((weak.maxApValue, weak.currApValue, weak.baseApVlue), (record.MaxApValue, record.CurrApValue, record.BaseApValue));
+        }
+        Court.Match.OnExitFight();
+    }
+
     // The server's line-up of a found match gives every gamer's pick and its state to the selection at once; one
     // that cannot be read is logged and ignored and the court goes on. The practice players' views are hidden
     // while the line-up is shown.

@@ -38,6 +38,18 @@ public sealed class PlayerInfo
 
     public int MaxApValue { get; set; }
 
+    /// <summary>
+    /// The player's stamina as it stands. A record made after the player's points were reset (the waiting court's
+    /// players, the scripts' list rebuilt) would otherwise hold a ceiling of 0 until it next changes, and the overlay
+    /// would show the first recovery as "680/0". The ceiling goes first so the announced change reads whole.
+    /// </summary>
+    public void TakeStamina(PlayerWeakData weak)
+    {
+        BaseApValue = weak.baseApVlue;
+        MaxApValue = weak.maxApValue;
+        CurrApValue = weak.currApValue;
+    }
+
     /// <summary>A change for the controlled player tells the scripts which position changed.</summary>
     public int CurrApValue
     {

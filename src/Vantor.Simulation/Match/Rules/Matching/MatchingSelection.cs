@@ -129,6 +129,7 @@ public sealed class MatchingSelection
         var infos = PlayerInfo.PlayerInfos ??= new List<PlayerInfo?>();
         var record = new PlayerInfo(player.teamId, player.pvpPos, player.guid, player.name, infos.Count);
         infos.Add(record);
+        record.TakeStamina(player.playerData.weakData);
         presentation?.AddMatchPlayer(player, record);
         InitState(player, false, draw(player));
         match.Dispatch(VTEvents.C2L_ON_RUNTIME_ADD_PLAYER, null);
