@@ -151,6 +151,26 @@ public sealed class SceneObject
         Parent = parent;
         parent?._children.Add(this);
         World.RefreshHierarchy(this);
+        TellParentChanged(this);
+    }
+
+    // The object and everything below it now hang elsewhere: each listening component hears it, children after
+    // their parent.
+    private static void TellParentChanged(SceneObject obj)
+    {
+        var components = obj._components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ITransformParentChanged listener && !components[i].Destroyed)
+            {
+                listener.OnTransformParentChanged();
+            }
+        }
+        var children = obj._children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            TellParentChanged(children[i]);
+        }
     }
 
     /// <summary>Moves the object to the end of its parent's children (drawn after its siblings); nothing at the root.</summary>

@@ -226,4 +226,46 @@ public class LifecycleTests
         Assert.Equal("posted", log[^1]);
         Assert.True(log.IndexOf("r.LateUpdate") < log.IndexOf("posted"));
     }
+
+    [Fact]
+    public void Moving_an_object_under_another_parent_tells_it_and_everything_below_it_once()
+    {
+        var log = new List<string>();
+        var world = new World();
+        var left = world.Create("left");
+        var right = world.Create("right");
+        var hoop = world.Create("hoop", left);
+        hoop.AddComponent(new ParentListener("hoop", log));
+        var rim = world.Create("rim", hoop);
+        rim.AddComponent(new ParentListener("rim", log));
+        rim.AddComponent(new Recorder("plain", log));
+        var bystander = world.Create("bystander", left);
+        bystander.AddComponent(new ParentListener("bystander", log));
+        // Made under a parent is no move.
+        Assert.DoesNotContain(log, l => l.EndsWith(".ParentChanged", StringComparison.Ordinal));
+
+        log.Clear();
+        hoop.SetParent(right);
+        Assert.Equal(new[] { "hoop.ParentChanged", "rim.ParentChanged" }, log);
+
+        log.Clear();
+        hoop.SetParent(right);
+        Assert.Empty(log);
+        hoop.SetParent(null);
+        Assert.Equal(new[] { "hoop.ParentChanged", "rim.ParentChanged" }, log);
+    }
+
+    private sealed class ParentListener : Component, ITransformParentChanged
+    {
+        private readonly string _name;
+        private readonly List<string> _log;
+
+        public ParentListener(string name, List<string> log)
+        {
+            _name = name;
+            _log = log;
+        }
+
+        public void OnTransformParentChanged() => _log.Add(_name + ".ParentChanged");
+    }
 }

@@ -54,6 +54,8 @@ internal static partial class CompositionRoot
         ComponentRegistry.Register<JumpBallEffect>();
         ComponentRegistry.Register<ViewTrickItem>();
         ComponentRegistry.Register<ViewTrickFadeOutMask>();
+        // A spinning sign (a waiting mark) turns by itself wherever a template puts it.
+        ComponentRegistry.Register<RotateImg>();
         // The trick panels are interface templates: their rects and pictures.
         ComponentRegistry.Register<Vantor.Platform.Ui.UiRect>();
         ComponentRegistry.Register<Vantor.Platform.Ui.RawImage>();

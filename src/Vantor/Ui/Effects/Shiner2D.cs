@@ -12,7 +12,7 @@ namespace Vantor.Ui;
 /// few rounds and is shown through a two-colour glow material, or the mask itself is shown. Without the effect's
 /// shaders it shows the picture as it is.
 /// </summary>
-public sealed class Shiner2D : Component
+public sealed class Shiner2D : Component, ITransformParentChanged
 {
     public const string OriTex = OffscreenQueue.OriTexProperty;
 

@@ -266,11 +266,24 @@ public sealed partial class ViewCamera : Component
         SetCameraFov(logic.GetCameraFov());
     }
 
+    /// <summary>
+    /// The lens of every camera that draws the match's picture: the main camera, the colour-correction camera that
+    /// draws the darkened court under it, and the floor mirror's camera, so that none of them frames the court
+    /// otherwise than the others.
+    /// </summary>
     public void SetCameraFov(float degrees)
     {
         if (float.IsFinite(degrees) && degrees > 0f)
         {
             _camera.FieldOfView = degrees;
+            if (_effectCamera != null)
+            {
+                _effectCamera.FieldOfView = degrees;
+            }
+            if (KyMirror.instace?.MirrorCamera is { } mirror)
+            {
+                mirror.FieldOfView = degrees;
+            }
         }
     }
 

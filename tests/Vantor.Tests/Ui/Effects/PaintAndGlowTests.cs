@@ -116,6 +116,26 @@ public sealed class PaintAndGlowTests : IDisposable
     }
 
     [Fact]
+    public void A_glow_moved_under_a_scaled_parent_sizes_its_picture_by_its_new_world_scale()
+    {
+        KnowGlowShaders();
+        var o = _ui.World.Create("glow", _ui.Root);
+        o.AddComponent<RawImage>();
+        var glow = o.AddComponent<Shiner2D>();
+        var before = glow.mWorldScale;
+        // A window made in one place and then hung in a layer drawn at twice the size, with its target beside it.
+        var layer = _ui.World.Create("layer", _ui.Root);
+        layer.Transform.LocalScale = new Vector3(2, 2, 1);
+        o.SetParent(layer);
+        Assert.Equal(before * new Vector3(2, 2, 1), glow.mWorldScale);
+        var target = _ui.World.Create("target", layer).AddComponent<UiRect>();
+        target.SizeDelta = new Vector2(100, 60);
+        glow.CreateShiner(new Texture2D("shape", 64, 64), null, target, 0f, 0, 0, -1, false);
+        // Target and glow share their scale: the picture keeps the target's own size.
+        Assert.Equal(new Vector2Int(100, 60), glow.mTexSize);
+    }
+
+    [Fact]
     public void Template_sizes_outside_the_contract_are_raised_to_one_with_one_warning()
     {
         KnowGlowShaders();

@@ -60,6 +60,18 @@ public sealed class ScreenEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_new_follow_lens_reaches_the_camera_that_draws_the_darkened_court()
+    {
+        var c = Make();
+        var before = c.EffectCamera!.FieldOfView;
+        c.SetCameraFov(before + 9f);
+        c.HideScene(true);
+        // The court drawn dark under the players is framed by the same lens as they are.
+        Assert.Equal(before + 9f, c.RenderCamera.FieldOfView);
+        Assert.Equal(before + 9f, c.EffectCamera.FieldOfView);
+    }
+
+    [Fact]
     public void The_dark_scene_chain_copies_the_camera_image_into_the_window_through_the_lookup_table()
     {
         var c = Make();

@@ -155,6 +155,22 @@ public sealed class SmallSceneComponentsTests : IDisposable
     }
 
     [Fact]
+    public void A_waiting_sign_template_carries_its_spinner_at_the_speed_it_names()
+    {
+        var sign = Vantor.Platform.Assets.Templates.TemplateInstantiator.Instantiate(_world, Vantor.Platform.Assets.Templates.TemplateReader.Read("waiting",
+            """{ "name": "waiting", "components": [ { "type": "RotateImg", "rotateSpeed": 180.0 } ] }"""));
+        Assert.Equal(180f, sign.GetComponent<RotateImg>()?.rotateSpeed);
+        for (var i = 0; i < 4; i++)
+        {
+            _world.Step(Dt);
+        }
+        // Half a turn in one second: the right-hand side now points left.
+        var right = Vector3.Transform(Vector3.UnitX, sign.Transform.LocalRotation);
+        Assert.Equal(-1f, right.X, 3);
+        Assert.Equal(0f, right.Y, 3);
+    }
+
+    [Fact]
     public void PrefabBinder_places_each_instance_at_its_parents_origin_with_unit_scale()
     {
         var stored = Vantor.Platform.Assets.Templates.TemplateReader.Read("sign",
