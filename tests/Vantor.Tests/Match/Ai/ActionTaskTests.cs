@@ -176,6 +176,8 @@ public sealed class ActionTaskTests
     [InlineData(1, PlayerUniqueId.QORN, true)]
     [InlineData(1, PlayerUniqueId.ORV, false)]
     [InlineData(-1, PlayerUniqueId.QORN, false)] // nobody holds the ball
+    [InlineData(-1, (PlayerUniqueId)0, true)] // nobody holds it: the owner's id reads 0
+    [InlineData(1, (PlayerUniqueId)0, false)]
     [InlineData(3, PlayerUniqueId.QORN, false)]
     public void TheBallOwnersCharacterIsKnownByItsUniqueId(int ownerPos, PlayerUniqueId target, bool expected)
     {

@@ -63,7 +63,8 @@ public sealed class MatchStateFlowTests
         Assert.Equal(ESwitchReason.GOAL, kit.Logic.SwitchReason);
         Assert.Equal(0, kit.Logic.ContinueOwnTime);
         var clock = kit.Logic.GamePassedTime;
-        kit.Step();
+        // The celebration, the fade through black and the serve's wait for its camera.
+        kit.StepThrough(EMatchState.Transitions);
         Assert.Equal(EMatchState.Serve, kit.State);
         Assert.Equal(1, kit.Logic.NextServeTeamId);
         Assert.Equal(0, kit.Logic.CurrentOwnTeamId);
@@ -81,7 +82,7 @@ public sealed class MatchStateFlowTests
         kit.Logic.OwnerTeam = 2;
         kit.Step();
         kit.Goal(2);
-        kit.Step();
+        kit.StepThrough(EMatchState.Transitions);
         Assert.Equal(EMatchState.Serve, kit.State);
         // 5000 units of wait; frames of 330 reach 5280 > 5000 on the 16th.
         kit.Step(15);

@@ -106,6 +106,22 @@ public sealed class RulesKit : IDisposable
         Assert.Equal(EMatchState.GameRunning, State);
     }
 
+    /// <summary>
+    /// Steps while the match stays in <paramref name="state"/> (at most <paramref name="limit"/> frames) and answers
+    /// how many frames it took to leave it.
+    /// </summary>
+    public int StepThrough(EMatchState state, int limit = 300)
+    {
+        var frames = 0;
+        while (State == state && frames < limit)
+        {
+            Step();
+            frames++;
+        }
+        Assert.NotEqual(state, State);
+        return frames;
+    }
+
     public void Goal(int teamId, int points = 2) =>
         ModelMatch.Instance.Dispatch(VTEvents.BALL_GOAL_EVENT_MATCH_LOGIC, new ShootEvent { teamId = teamId, goalScore = points, shootType = EShootType.ShootNormal });
 

@@ -4,7 +4,10 @@ using TaskStatus = Vantor.Platform.BehaviorTree.TaskStatus;
 
 namespace Vantor.Match.Ai.Tasks;
 
-/// <summary>Condition: the ball owner plays the character of that unique id (false without an owner).</summary>
+/// <summary>
+/// Condition: the ball owner plays the character of that unique id. Nobody holding the ball reads as the id 0, so a
+/// tree asking for 0 learns that the ball is loose.
+/// </summary>
 public sealed class CheckBallOwnerUniqueId : ConditionalTask
 {
     public Shared_PlayerUniqueId target = new();
@@ -12,6 +15,6 @@ public sealed class CheckBallOwnerUniqueId : ConditionalTask
     public override TaskStatus OnUpdate()
     {
         var agent = AgentLookup.Find(this);
-        return agent != null && AgentHelper.GetBallOwnerUniqueId() == (int)target.Value && target.Value != 0 ? TaskStatus.Success : TaskStatus.Failure;
+        return agent != null && AgentHelper.GetBallOwnerUniqueId() == (int)target.Value ? TaskStatus.Success : TaskStatus.Failure;
     }
 }

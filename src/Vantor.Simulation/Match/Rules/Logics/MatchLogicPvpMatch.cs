@@ -51,17 +51,22 @@ public class MatchLogicPvpMatch : MatchLogicBase
         OverTimeCount = 0;
     }
 
-    /// <summary>The opening: the scores and the clock are set, then the jump ball decides the first possession.</summary>
+    /// <summary>
+    /// The opening: the players are made ready, the scores and the clock set, the jump ball decides the first
+    /// possession, and the match is announced ready for play.
+    /// </summary>
     protected override SequenceAction PreGameSequence
     {
         get
         {
             var s = new SequenceAction();
-            s.AddAction(new SetMatchInfoAction(this, 0, 0, () => GameMaxTime));
+            s.AddAction(new PlayerReadyAction(this));
+            s.AddAction(new SetMatchInfoAction(this, 0, 0, static () => MatchConstConfig.GAME_MAX_TIME));
             s.AddAction(new JumpBallStart(this));
             s.AddAction(new JumpBallShowOpenDoorEffect(this));
             s.AddAction(new JumpBallCameraMoveAction(this));
             AddJumpBallSteps(s);
+            s.AddAction(new GameReadyAction(this));
             return s;
         }
     }
@@ -72,17 +77,47 @@ public class MatchLogicPvpMatch : MatchLogicBase
 
     protected override SequenceAction ServeTransitionSeq => BuildTransitions(true);
 
-    protected override SequenceAction SpSkillServeTransferSeq => BuildTransitions(true);
+    /// <summary>
+    /// After a goal by a special skill, with a serve: the skill's own transition under the screen mask takes the
+    /// place of the celebration, and the mask comes off once the screen is back.
+    /// </summary>
+    protected override SequenceAction SpSkillServeTransferSeq
+    {
+        get
+        {
+            var s = new SequenceAction();
+            s.AddAction(new PauseBallAction(this));
+            s.AddAction(new SpSkillTransitionsAction(this));
+            s.AddAction(new SpSkillTransitionsStartMaskAction(this));
+            s.AddAction(new FadeInAction(this, false, true));
+            s.AddAction(new BlackStayAction(this));
+            s.AddAction(new SwitchBallOwnerAction(this));
+            s.AddAction(new ResumeBallAction(this));
+            s.AddAction(new ServeCameraAction(this));
+            s.AddAction(new ServeHideUI(this));
+            s.AddAction(new FadeOutAction(this));
+            s.AddAction(new SpSkillTransitionsDisableMaskAction(this));
+            AddServe(s);
+            return s;
+        }
+    }
 
+    /// <summary>
+    /// The ball out of play, the morale and the celebration of a goal (the logic runs on while it lasts), then
+    /// through black while the ball changes hands and back into play; a serve adds its cameras and the serve.
+    /// </summary>
     private SequenceAction BuildTransitions(bool serve)
     {
         var s = new SequenceAction();
+        s.AddAction(new PauseBallAction(this));
+        s.AddAction(new TeamMoraleAction(this));
         s.AddAction(new ChangeValidCelebrateAction(this, true));
-        s.AddAction(new WaitTimeAction(this, "Celebrate", static () => 0));
+        s.AddAction(new CelebrateAction(this));
         s.AddAction(new ChangeValidCelebrateAction(this, false));
-        s.AddAction(new WaitTimeAction(this, "FadeIn", static () => Config.courtConfig != null ? MatchConstConfig.GAME_FADEIN_TIME : 0));
-        s.AddAction(new WaitTimeAction(this, "BlackStay", static () => Config.courtConfig != null ? MatchConstConfig.GAME_BLACK_TIME : 0));
+        s.AddAction(new FadeInAction(this, false, false));
+        s.AddAction(new BlackStayAction(this));
         s.AddAction(new SwitchBallOwnerAction(this));
+        s.AddAction(new ResumeBallAction(this));
         if (serve)
         {
             // With the ball in the server's hands: the serve's first camera, and the screen hides what a server
@@ -90,13 +125,18 @@ public class MatchLogicPvpMatch : MatchLogicBase
             s.AddAction(new ServeCameraAction(this));
             s.AddAction(new ServeHideUI(this));
         }
-        s.AddAction(new WaitTimeAction(this, "FadeOut", static () => Config.courtConfig != null ? MatchConstConfig.GAME_FADEOUT_TIME : 0));
+        s.AddAction(new FadeOutAction(this));
         if (serve)
         {
-            s.AddAction(new WaitTimeAction(this, "WaitServeTime", static () => ModelMatch.FightConst.throw_ball_camera_time));
-            s.AddAction(new ServeAction(this));
-            s.AddAction(new KeepRunningAction(this));
+            AddServe(s);
         }
         return s;
+    }
+
+    private void AddServe(SequenceAction s)
+    {
+        s.AddAction(new WaitServeTimeAction(this, ModelMatch.FightConst.throw_ball_camera_time));
+        s.AddAction(new ServeAction(this));
+        s.AddAction(new KeepRunningAction(this));
     }
 }

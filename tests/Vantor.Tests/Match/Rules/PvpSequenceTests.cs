@@ -1,0 +1,136 @@
+using Vantor.Core;
+using Vantor.Match.Model;
+using Vantor.Match.Rules;
+using Vantor.Match.Rules.Logics;
+using Vantor.Tests.Match.Model;
+
+namespace Vantor.Tests.Match.Rules;
+
+/// <summary>
+/// The opening, transition and serve scripts of matches between players and of their replays: the players are
+/// made ready before the jump ball and the match announced ready after it; after a goal the ball is out of play
+/// while the goal is celebrated, the screen goes through black with the real fade steps, and the ball is back in
+/// play before the screen comes back.
+/// </summary>
+[Collection("Match")]
+public sealed class PvpSequenceTests
+{
+    private sealed class Probe : MatchLogicPvpMatch
+    {
+        public SequenceAction Opening => PreGameSequence;
+
+        public SequenceAction Transitions => TransitionsSeq;
+
+        public SequenceAction ServeTransitions => ServeTransitionSeq;
+
+        public SequenceAction SkillTransitions => SpSkillTransferSeq;
+
+        public SequenceAction SkillServeTransitions => SpSkillServeTransferSeq;
+    }
+
+    private sealed class ReplayProbe : MatchLogicReplayMatch
+    {
+        public SequenceAction Transitions => TransitionsSeq;
+
+        public SequenceAction ServeTransitions => ServeTransitionSeq;
+    }
+
+    private static readonly Type[] Transition =
+    [
+        typeof(PauseBallAction), typeof(TeamMoraleAction), typeof(ChangeValidCelebrateAction), typeof(CelebrateAction),
+        typeof(ChangeValidCelebrateAction), typeof(FadeInAction), typeof(BlackStayAction), typeof(SwitchBallOwnerAction),
+        typeof(ResumeBallAction), typeof(FadeOutAction),
+    ];
+
+    private static readonly Type[] ServeTransition =
+    [
+        .. Transition[..^1], typeof(ServeCameraAction), typeof(ServeHideUI), typeof(FadeOutAction), typeof(WaitServeTimeAction),
+        typeof(ServeAction), typeof(KeepRunningAction),
+    ];
+
+    private static readonly Type[] SkillServeTransition =
+    [
+        typeof(PauseBallAction), typeof(SpSkillTransitionsAction), typeof(SpSkillTransitionsStartMaskAction), typeof(FadeInAction),
+        typeof(BlackStayAction), typeof(SwitchBallOwnerAction), typeof(ResumeBallAction), typeof(ServeCameraAction), typeof(ServeHideUI),
+        typeof(FadeOutAction), typeof(SpSkillTransitionsDisableMaskAction), typeof(WaitServeTimeAction), typeof(ServeAction),
+        typeof(KeepRunningAction),
+    ];
+
+    public static TheoryData<string, Type[], bool> Cases() => new()
+    {
+        { "transition", Transition, false },
+        { "serve", ServeTransition, false },
+        { "skill", Transition, false },
+        { "skill serve", SkillServeTransition, true },
+        { "replay transition", Transition, false },
+        { "replay serve", ServeTransition, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_steps_follow_in_the_written_order(string script, Type[] expected, bool skillGoal)
+    {
+        using var kit = new MatchKit();
+        var logic = new Probe();
+        var replay = new ReplayProbe();
+        var seq = script switch
+        {
+            "transition" => logic.Transitions,
+            "serve" => logic.ServeTransitions,
+            "skill" => logic.SkillTransitions,
+            "skill serve" => logic.SkillServeTransitions,
+            "replay transition" => replay.Transitions,
+            _ => replay.ServeTransitions,
+        };
+        Assert.Equal(expected, seq.Actions.Select(a => a.GetType()));
+        var fade = Assert.Single(seq.Actions.OfType<FadeInAction>());
+        Assert.False(fade.IsForce);
+        Assert.Equal(skillGoal, fade.IsSpSkillGoal);
+    }
+
+    [Fact]
+    public void The_opening_makes_the_players_ready_before_the_jump_ball_and_the_match_ready_after_it()
+    {
+        using var kit = new MatchKit();
+        var steps = new Probe().Opening.Actions.Select(a => a.GetType()).ToList();
+        Assert.Equal(typeof(PlayerReadyAction), steps[0]);
+        Assert.Equal(typeof(SetMatchInfoAction), steps[1]);
+        Assert.Equal(typeof(JumpBallStart), steps[2]);
+        Assert.Equal(typeof(JumpBallEndAction), steps[^2]);
+        Assert.Equal(typeof(GameReadyAction), steps[^1]);
+    }
+
+    [Fact]
+    public void A_goal_is_celebrated_then_the_view_fades_through_black_and_back()
+    {
+        using var kit = new RulesKit();
+        var seen = new List<string>();
+        var names = new[]
+        {
+            VTEvents.C2C_MATCH_CELEBRATE_START, VTEvents.C2C_MATCH_CELEBRATE_END, VTEvents.C2V_START_BASE_TRANSITIONS,
+            VTEvents.END_FADE_IN, VTEvents.START_FADE_OUT, VTEvents.END_FADE_OUT,
+        };
+        var handlers = names.Select(n => (n, (Action<object?>)(_ => seen.Add(n)))).ToList();
+        foreach (var (n, h) in handlers)
+        {
+            EventDispatchCenter.Instance.Registry(n, h, true);
+        }
+        try
+        {
+            kit.StartPlay();
+            kit.Logic.OwnerTeam = 2;
+            kit.Step();
+            kit.Goal(2);
+            Assert.Equal(EMatchState.Transitions, kit.State);
+            kit.StepThrough(EMatchState.Transitions);
+            Assert.Equal(names, seen);
+        }
+        finally
+        {
+            foreach (var (n, h) in handlers)
+            {
+                EventDispatchCenter.Instance.UnRegistry(n, h);
+            }
+        }
+    }
+}
