@@ -27,6 +27,8 @@ public sealed partial class UiScriptBridge
             go.World.Destroy(go);
             return Fail("Effect", "the " + kind + " effect has no picture");
         }
+        // Some effects run endless tweens on the node: they end with it.
+        go.AddComponent<TweensEndWithNode>();
         switch (kind)
         {
             case "glow":

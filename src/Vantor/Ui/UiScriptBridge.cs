@@ -836,9 +836,6 @@ public sealed partial class UiScriptBridge : IUiScriptBridge
         return id;
     }
 
-    /// <summary>How many nodes the scripts can still reach by number (destroyed ones not yet forgotten included).</summary>
-    internal int KnownNodeCount => _objects.Count;
-
     // A closed window's nodes are forgotten here: otherwise every node a screen ever made stayed reachable through
     // its number, the whole closed window with it, and each opening of a screen kept one more of them. Pruning
     // when the map has doubled since the last prune costs a constant share per node kept.
