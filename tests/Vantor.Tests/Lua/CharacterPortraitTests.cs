@@ -163,6 +163,8 @@ public sealed class CharacterPortraitTests : IDisposable
         var handlers = new List<int>();
         var pictures = new List<int>();
         var tweens = new List<int>();
+        HashSet<object>? firstTextures = null;
+        HashSet<object>? lastTextures = null;
         for (var i = 0; i < 10; i++)
         {
             f.Click("lobby.characters");
@@ -170,7 +172,9 @@ public sealed class CharacterPortraitTests : IDisposable
             if (i == 0)
             {
                 (firstPicture, firstWindow) = Track(Window()!);
+                firstTextures = Textures(Window()!);
             }
+            lastTextures = Textures(Window()!);
             Press(f, Window()!.Find("back")!);
             Assert.Null(Window());
             listeners.Add(LuaGameApi.ListenerCount);
@@ -183,6 +187,10 @@ public sealed class CharacterPortraitTests : IDisposable
         Assert.All(handlers, n => Assert.Equal(handlers[0], n));
         Assert.All(pictures, n => Assert.Equal(pictures[0], n));
         Assert.All(tweens, n => Assert.Equal(tweens[0], n));
+        // The screen draws the same pictures each time it opens: the window's drawing keeps one copy of each on
+        // the graphics card, so a picture made anew for every opening was one more copy there each time.
+        Assert.Equal(firstTextures!.Count, lastTextures!.Count);
+        Assert.Empty(lastTextures.Where(t => !firstTextures.Contains(t)).Select(t => ((Vantor.Platform.Assets.Texture)t).Name));
         for (var i = 0; i < 3 && (firstPicture!.IsAlive || firstWindow!.IsAlive); i++)
         {
             GC.Collect();
@@ -191,6 +199,32 @@ public sealed class CharacterPortraitTests : IDisposable
         Assert.False(firstWindow!.IsAlive, "the first closed window is still reachable");
         Assert.False(firstPicture!.IsAlive, "the first closed window's picture is still reachable");
         Assert.DoesNotContain(log.Errors, e => e.Contains("CS.UI", StringComparison.Ordinal) || e.Contains("script", StringComparison.OrdinalIgnoreCase));
+    }
+
+    // The pictures the window's graphics draw (sprites' and raw images'; an effect's render textures are its own
+    // and go back with it).
+    private static HashSet<object> Textures(SceneObject window)
+    {
+        var found = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        var images = new List<Image>();
+        var raws = new List<RawImage>();
+        UiNodes.CollectBelow(window, images, true);
+        UiNodes.CollectBelow(window, raws, true);
+        foreach (var i in images)
+        {
+            if (i.sprite?.Texture is Vantor.Platform.Assets.Texture2D t)
+            {
+                found.Add(t);
+            }
+        }
+        foreach (var r in raws)
+        {
+            if (r.mainTexture is Vantor.Platform.Assets.Texture2D t)
+            {
+                found.Add(t);
+            }
+        }
+        return found;
     }
 
     // Out of line, so that no reference to the window stays on the test's own stack.
