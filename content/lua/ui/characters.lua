@@ -98,7 +98,7 @@ end
 -- list is complete takes the loaded texture (a texture request answered before it returns) into a picture. A
 -- completion of an earlier request (a window closed since, a character left since) makes nothing; the frame, its
 -- picture and the request go when the window closes. A character without a face keeps the empty frame.
-M.portrait = { x = 1075, y = 122, size = 72 }
+M.portrait = { x = 1082, y = 122, size = 72 }
 M.portrait_request = 0  -- the number of the last list request
 M.portrait_shown = nil  -- the texture the open window's portrait shows
 local portrait_frame, portrait_progress_label, portrait_wanted = nil, nil, nil
