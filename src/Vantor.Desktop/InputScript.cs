@@ -111,8 +111,8 @@ namespace Vantor.Desktop;
 ///                         Y1]... ball X0 Y0 X1 Y1" with the screen rectangle of each figure drawn, of his shirt
 ///                         and of the ball ("ball none" when it is not drawn), then the menus' radars ("radar X0
 ///                         Y0 X1 Y1"), visual effects and 2D figures ("effect KIND NODE X0 Y0 X1 Y1": glow, glass,
-///                         mirror, flow, gray, scratch, figure): a check counts an object's colour inside its own
-///                         rectangle
+///                         mirror, flow, gray, scratch, figure, picture): a check counts an object's colour inside
+///                         its own rectangle
 /// debug NAME              run the testers' debug command of that name, as the tester panel's button does (such
 ///                         as ForceSkillNoCD: no cool-downs, every final skill's bar full); a script needs no
 ///                         --tester-panel for it, and in a match against the match server the command is refused

@@ -745,6 +745,14 @@ public static class MatchProbe
         {
             Add("scratch", c);
         }
+        // A menu's picture of a bundle's texture (the character screen's portrait).
+        foreach (var c in world.FindComponents<Vantor.Platform.Ui.RawImage>())
+        {
+            if (c.texture is Vantor.Platform.Assets.Texture2D)
+            {
+                Add("picture", c);
+            }
+        }
         // A skeletal figure is drawn from a point of its widget's box: the box is the widget's.
         foreach (var c in world.FindComponents<Vantor.Res.Assets.SkeletonAnimation>())
         {

@@ -93,6 +93,53 @@ function M.group_values(attributes)
   return values
 end
 
+-- The picked character's portrait, his face from the texture bundle, beside his name. The screen asks the
+-- resource layer for it in a list request, shows the request's progress in the frame while it loads, and when the
+-- list is complete takes the loaded texture (a texture request answered before it returns) into a picture. A
+-- completion of an earlier request (a window closed since, a character left since) makes nothing; the frame, its
+-- picture and the request go when the window closes. A character without a face keeps the empty frame.
+M.portrait = { x = 1082, y = 122, size = 72 }
+M.portrait_request = 0  -- the number of the last list request
+M.portrait_shown = nil  -- the texture the open window's portrait shows
+local portrait_frame, portrait_progress_label, portrait_wanted = nil, nil, nil
+local portrait_listening = false
+
+local function portrait_loaded(index)
+  if index ~= M.portrait_request or portrait_frame == nil or portrait_wanted == nil then return end
+  CS.UI.SetNodeActive(portrait_progress_label, false)
+  local p, frame = M.portrait, portrait_frame
+  CS.Game.Dispatch("L2C_LOAD_RESOURCE", { portrait_wanted, "texture", function(texture)
+    if frame ~= portrait_frame then return end
+    if CS.UI.Picture(frame, "picture", p.x, p.y, p.size - 6, p.size - 6, texture) ~= nil then M.portrait_shown = texture end
+  end, false })
+end
+
+local function portrait_progress(progress)
+  if portrait_progress_label ~= nil then
+    CS.UI.SetNodeText(portrait_progress_label, string.format("%d%%", math.floor(progress * 100 + 0.5)))
+  end
+end
+
+function M.load_portrait(parent, id)
+  if not portrait_listening then
+    portrait_listening = true
+    CS.Game.AddListener("C2L_LOAD_RES_LIST_COMPLETE", portrait_loaded)
+    CS.Game.AddListener("C2L_LOAD_RES_LIST_PROCESS", portrait_progress)
+  end
+  local p = M.portrait
+  portrait_frame = CS.UI.Box(parent, "portrait", p.x, p.y, p.size, p.size, 40, 60, 90, 255)
+  portrait_progress_label = CS.UI.Label(portrait_frame, "progress", p.x, p.y, p.size, p.size, "", 14, 200, 210, 225)
+  local texture = CS.Data.RosterPortrait(id)
+  portrait_wanted = texture ~= "" and texture or nil
+  if portrait_wanted == nil then return end
+  M.portrait_request = M.portrait_request + 1
+  CS.Game.Dispatch("L2C_LOAD_RES_LIST_REQUEST", { index = M.portrait_request, sourceName = { texture } })
+end
+
+function M.release_portrait()
+  portrait_frame, portrait_progress_label, portrait_wanted, M.portrait_shown = nil, nil, nil, nil
+end
+
 local name_node = nil  -- the picked character's name, while its fade may run
 
 function M.close_window()
@@ -101,6 +148,7 @@ function M.close_window()
     CS.UI.KillTweens(name_node)
     name_node = nil
   end
+  M.release_portrait()
   if window ~= nil then
     CS.UI.CloseWindow(window)
     window, rows, tabs = nil, {}, nil
@@ -313,6 +361,8 @@ function M.show(id)
     CS.UI.SetEase(fade, "OutQuad")
     CS.UI.SetTarget(fade, name)
   end
+
+  M.load_portrait(window, id)
 
   local attributes = CS.UI.Box(window, "page.attributes", 840, 430, 840, 520, 22, 32, 50, 255)
   attributes_page(attributes, id)

@@ -220,4 +220,10 @@ public interface IUiScriptBridge
     /// keeps its place on a screen of another size.
     /// </summary>
     bool PinToScreen(long node, double rateX, double rateY);
+
+    /// <summary>
+    /// A node showing a texture of the bundles, already loaded through the resource requests; a texture that is
+    /// not loaded is refused with its reason. The picture goes with its window.
+    /// </summary>
+    object? Picture(long parent, string name, double x, double y, double w, double h, string texture);
 }

@@ -471,6 +471,9 @@ public static class LuaGameApi
 
         public static bool PinToScreen(long node, double rateX, double rateY) => Bridge.PinToScreen(node, rateX, rateY);
 
+        public static object? Picture(long parent, string name, double x, double y, double w, double h, string texture) =>
+            Bridge.Picture(parent, name, x, y, w, h, texture);
+
         // The UI framework's side of CS.UI (windows, tabs, language, layers), above the bridge.
         private static IUiScriptBridge Bridge => Need<IUiScriptBridge>.Answer;
 

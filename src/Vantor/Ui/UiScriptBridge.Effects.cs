@@ -27,6 +27,8 @@ public sealed partial class UiScriptBridge
             go.World.Destroy(go);
             return Fail("Effect", "the " + kind + " effect has no picture");
         }
+        // Some effects run endless tweens on the node: they end with it.
+        go.AddComponent<TweensEndWithNode>();
         switch (kind)
         {
             case "glow":
@@ -57,7 +59,7 @@ public sealed partial class UiScriptBridge
             case "animated":
             {
                 var imageComponent = go.AddComponent<ImageAnimation>();
-                imageComponent.sprite = new Sprite("flow", Stripes("flow-stripes", 64));
+                imageComponent.sprite = new Sprite("flow", Generated("flow-stripes", static n => Stripes(n, 64)));
                 IAnimatedMaterialGraphic image = imageComponent;
                 // The texture slides for ever: two shots at different moments differ in this box only. The periods
                 // of the gallery's loops are no whole number of slow frames (a tenth of a second each), so two shots
@@ -83,7 +85,7 @@ public sealed partial class UiScriptBridge
             case "flow":
             {
                 var flow = go.AddComponent<FlowLightAnimation>();
-                flow.sprite = new Sprite("plate", Solid("flow-plate", 64, 32, new Vantor.Platform.Rendering.Rgba(70, 40, 120)));
+                flow.sprite = new Sprite("plate", Generated("flow-plate", static n => Solid(n, 64, 32, new Vantor.Platform.Rendering.Rgba(70, 40, 120))));
                 flow._LightTex = picture;
                 flow._mLightColor = new Vector4(1f, 0.9f, 0.6f, 1f);
                 // The band of light runs across the plate and starts again.
@@ -110,7 +112,7 @@ public sealed partial class UiScriptBridge
             case "mirror":
             {
                 var image = go.AddComponent<Image>();
-                image.sprite = new Sprite("half", HalfPicture("mirror-half", 64));
+                image.sprite = new Sprite("half", Generated("mirror-half", static n => HalfPicture(n, 64)));
                 go.AddComponent<MirrorImage>();
                 break;
             }
@@ -245,6 +247,20 @@ public sealed partial class UiScriptBridge
     {
         yield return null;
         glass.CreateBlurMask();
+    }
+
+    // The effects' generated pictures, made once: the window keeps a copy of each picture it draws on the graphics
+    // card, and a picture made anew for each node was one more copy there every time a screen opened.
+    private static readonly Dictionary<string, Texture2D> GeneratedPictures = new(StringComparer.Ordinal);
+
+    private static Texture2D Generated(string name, Func<string, Texture2D> make)
+    {
+        if (!GeneratedPictures.TryGetValue(name, out var t))
+        {
+            t = make(name);
+            GeneratedPictures.Add(name, t);
+        }
+        return t;
     }
 
     private static Texture2D Solid(string name, int w, int h, Vantor.Platform.Rendering.Rgba c)

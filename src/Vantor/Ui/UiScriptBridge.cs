@@ -19,6 +19,10 @@ public sealed partial class UiScriptBridge : IUiScriptBridge
     private readonly Dictionary<long, SceneObject> _objects = new();
     private readonly Dictionary<long, Tween> _tweens = new();
 
+    private const int MinPruneAt = 256;
+    private readonly List<long> _stale = new();
+    private int _pruneAt = MinPruneAt;
+
     // Tweens count down from -1, so a tween's number is never a node's (instance ids are positive).
     private long _lastTween;
 
@@ -825,7 +829,32 @@ public sealed partial class UiScriptBridge : IUiScriptBridge
     {
         var id = (long)go.InstanceId();
         _objects[id] = go;
+        if (_objects.Count >= _pruneAt)
+        {
+            Prune();
+        }
         return id;
+    }
+
+    // A closed window's nodes are forgotten here: otherwise every node a screen ever made stayed reachable through
+    // its number, the whole closed window with it, and each opening of a screen kept one more of them. Pruning
+    // when the map has doubled since the last prune costs a constant share per node kept.
+    private void Prune()
+    {
+        _stale.Clear();
+        foreach (var (id, go) in _objects)
+        {
+            if (go.Destroyed)
+            {
+                _stale.Add(id);
+            }
+        }
+        foreach (var id in _stale)
+        {
+            _objects.Remove(id);
+        }
+        _stale.Clear();
+        _pruneAt = Math.Max(MinPruneAt, 2 * _objects.Count);
     }
 
     private SceneObject? Find(string call, long handle)

@@ -76,10 +76,10 @@ public sealed class EventWiringTests
     private static readonly Dictionary<string, string[]> RaisedOnly = new()
     {
         // Notices to menu screens the menus do not have yet: the players' name marks' turn on a court seen from
-        // its end (the menus draw no name marks over the players), a resource list's loading (no menu asks for one).
+        // its end (the menus draw no name marks over the players).
         ["menus"] =
         [
-            "C2L_CHANGE_PLAYER_NAME_UI_ROTATION", "C2L_LOAD_RES_LIST_COMPLETE", "C2L_LOAD_RES_LIST_PROCESS",
+            "C2L_CHANGE_PLAYER_NAME_UI_ROTATION",
         ],
         // Match announcements nobody listens for: a lay-up's start, whose view handler does nothing by its
         // description.

@@ -8,7 +8,7 @@ namespace Vantor.Tests.Desktop;
 /// from the lobby and leads back to it. On the way the player opens the settings screen from the lobby, turns the
 /// skill direction joystick on in its controls tab, plays the start video again from its game tab and goes back; the
 /// choice is in the stored settings after the run; its sound page's mute switch fades its sound mark to grey and back.
-/// Then the lobby's character screen shows each character's attribute radar, its title's dressing (a plate with a
+/// Then the lobby's character screen shows each character's attribute radar and his portrait, its title's dressing (a plate with a
 /// running light, a mirrored crest, a glowing mark) and on its skills page a moving figure and a backing fitted to the
 /// list; Esc there puts the screen behind frosted glass under the game's dialog. The lobby's account pages and the match's voice chat say in words that they are the phone's.
 /// </summary>
@@ -130,6 +130,23 @@ public sealed class ShopWindowTests : IDisposable
         var changed = chars.ChangedPixels(chars3, radar.X0, radar.Y0, radar.X1, radar.Y1);
         Assert.True(changed > 500, "the third character's radar looks like the first's: " + changed + " pixels changed");
         Assert.True(ScreenBoxes.Count(skills, radar, RadarOrange) < 50, "a radar on the skills page");
+
+        // The picked character's portrait, his face picture from the texture bundle, read in its own rectangle: the
+        // face's skin fills much of it on both characters' pages, and the band over the face is the first one's red
+        // there and the third one's green on his page.
+        var portrait = ScreenBoxes.Read(run.StdOut, "chars").Effect("picture", "picture");
+        Assert.Equal(portrait, ScreenBoxes.Read(run.StdOut, "chars3").Effect("picture", "picture"));
+        var portraitArea = (portrait.X1 - portrait.X0) * (portrait.Y1 - portrait.Y0);
+        static bool Skin(int r, int g, int b) => Math.Abs(r - 224) + Math.Abs(g - 176) + Math.Abs(b - 140) < 16;
+        static bool FirstBand(int r, int g, int b) => Math.Abs(r - 242) + Math.Abs(g - 60) + Math.Abs(b - 60) < 16;
+        static bool ThirdBand(int r, int g, int b) => Math.Abs(r - 205) + Math.Abs(g - 242) + Math.Abs(b - 60) < 16;
+        foreach (var shot in new[] { chars, chars3 })
+        {
+            var skin = ScreenBoxes.Count(shot, portrait, Skin);
+            Assert.True(skin > portraitArea / 4, $"the portrait shows {skin} pixels of skin in {portrait}");
+        }
+        Assert.True(ScreenBoxes.Count(chars, portrait, FirstBand) > 50 && ScreenBoxes.Count(chars, portrait, ThirdBand) == 0, "the first character's portrait is not his");
+        Assert.True(ScreenBoxes.Count(chars3, portrait, ThirdBand) > 50 && ScreenBoxes.Count(chars3, portrait, FirstBand) == 0, "the third character's portrait is not his");
 
         // The title's dressing, each read in its own node's rectangle. The band of light runs over the title's plate:
         // between the third character's page and the skills page (the same window, some frames later) the plate

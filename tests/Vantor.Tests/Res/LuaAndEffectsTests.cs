@@ -128,8 +128,11 @@ public class LuaAndEffectsTests
         using var r = new Rig();
         ResourcePoolManager.Instance!.Alloc("panel");
         var names = new Table(0) { Items = { "panel", "nothing_here" } };
-        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_LOAD_RES_LIST_REQUEST, new Table(2, ("index", 7), ("sourceName", names)));
+        var request = new Table(2, ("index", 7), ("sourceName", names));
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_LOAD_RES_LIST_REQUEST, request);
         Assert.Equal(new[] { "process 0.00" }, r.Events);
+        // The script's tables are let go once read.
+        Assert.True(request.Released && names.Released);
         r.Frame();
         Assert.Equal(new[] { "process 0.00", "process 1.00", "complete 7" }, r.Events);
     }

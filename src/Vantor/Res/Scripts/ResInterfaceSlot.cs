@@ -64,7 +64,12 @@ public sealed class ResInterfaceSlot : ILuaResources
     {
         var table = AsTable(param, VTEvents.L2C_LOAD_RES_LIST_REQUEST);
         var index = Convert.ToInt32(table.Get("index") ?? 0, System.Globalization.CultureInfo.InvariantCulture);
-        var names = (table.Get("sourceName") as ILuaTable)?.ToStringList() ?? new List<string>();
+        var list = table.Get("sourceName") as ILuaTable;
+        var names = list?.ToStringList() ?? new List<string>();
+        // Read once: the script's tables are let go at once, as a single request's is, rather than held in the
+        // interpreter until a collection comes round (a screen asks again each time it opens).
+        list?.Release();
+        table.Release();
         var loader = new BaseLoader();
         loader.BeginAdd();
         foreach (var n in names)
