@@ -37,8 +37,8 @@ M.mark = { x = 560, y = 96, w = 64, h = 64 }
 -- Beside the skills list, a figure that shows the moves: it stands, then dribbles, and again.
 M.figure = { x = 1150, y = 500, w = 140, h = 260 }
 
--- The radar's six spokes, each the mean of its ratings (by the attribute ids of "player_property"), clockwise
--- from the right.
+-- The radar's six spokes, each the mean of its ratings (by the attribute ids of "player_property"), the first
+-- straight up and the others counter-clockwise (the polygon chart's order).
 M.groups = {
   { caption = "Shooting", ids = { 101, 102, 103 } },
   { caption = "Finishing", ids = { 104, 105 } },
@@ -76,6 +76,13 @@ local bright = { 255, 190, 60, 255 }
 local function label(parent, name, x, y, w, h, text, size, c)
   c = c or { 235, 235, 235 }
   return CS.UI.Label(parent, name, x, y, w, h, text, size or 20, c[1], c[2], c[3])
+end
+
+-- Where a caption stands beyond spoke i of n (screen pixels): the chart's first spoke points up and the others
+-- follow counter-clockwise; the caption keeps dx to the sides and dy above and below.
+function M.spoke_end(r, i, n, dx, dy)
+  local a = math.pi / 2 + (i - 1) * 2 * math.pi / n
+  return r.x + math.cos(a) * (r.size / 2 + dx), r.y - math.sin(a) * (r.size / 2 + dy)
 end
 
 -- Each radar spoke's share of the full length: the group's mean rating out of 100.
@@ -132,12 +139,10 @@ local function attributes_page(parent, id)
   local r = M.radar
   CS.UI.Widget(parent, "attributeradar", "radar", r.x, r.y, r.size, r.size,
     { spokes = #M.groups, type = 2, draw = { ["1"] = 2, ["2"] = values },
-      color = { 255, 150, 30, 255 }, back = { 50, 64, 88, 255 } })
+      color = { 255, 150, 30, 255 }, inner = { 255, 200, 110, 255 }, back = { 50, 64, 88, 255 } })
   -- Each spoke's caption beyond its end, with the group's mark.
   for i, g in ipairs(M.groups) do
-    local a = (i - 1) * 2 * math.pi / #M.groups
-    local cx = r.x + math.cos(a) * (r.size / 2 + 46)
-    local cy = r.y + math.sin(a) * (r.size / 2 + 22)
+    local cx, cy = M.spoke_end(r, i, #M.groups, 46, 22)
     label(parent, "group" .. i, cx, cy, 140, 40, string.format("%s %d", g.caption, math.floor(values[i] * 100 + 0.5)), 18)
   end
   local t = M.ratings

@@ -210,10 +210,12 @@ function M.show_radar(rows, self_guid)
   CS.UI.Box(radar_window, "bg", r.x, r.y + 30, 400, 600, 28, 34, 48, 235)
   CS.UI.Label(radar_window, "who", r.x, r.y - 210, 380, 30, row.name .. " against the match's best", 18, 240, 150, 40)
   CS.UI.Widget(radar_window, "resultradar", "radar", r.x, r.y, r.size, r.size,
-    { spokes = #M.COLUMNS, values = M.radar_values(rows, row), color = { 80, 170, 255, 255 }, back = { 50, 64, 88, 255 } })
+    { spokes = #M.COLUMNS, values = M.radar_values(rows, row), color = { 80, 170, 255, 255 }, inner = { 170, 215, 255, 255 },
+      back = { 50, 64, 88, 255 } })
+  -- Each column's caption beyond its spoke: the chart's first spoke points up, the others follow counter-clockwise.
   for c, caption in ipairs(M.COLUMNS) do
-    local a = (c - 1) * 2 * math.pi / #M.COLUMNS
-    CS.UI.Label(radar_window, "spoke" .. c, r.x + math.cos(a) * (r.size / 2 + 34), r.y + math.sin(a) * (r.size / 2 + 18), 90, 30,
+    local a = math.pi / 2 + (c - 1) * 2 * math.pi / #M.COLUMNS
+    CS.UI.Label(radar_window, "spoke" .. c, r.x + math.cos(a) * (r.size / 2 + 34), r.y - math.sin(a) * (r.size / 2 + 18), 90, 30,
       string.format("%s %d", caption, row.stats[c] or 0), 16, 230, 230, 230)
   end
   -- The match's best scorer lies under a scratch-off card: dragging over it rubs the card away.

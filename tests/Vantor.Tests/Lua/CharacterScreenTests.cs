@@ -56,10 +56,23 @@ public sealed class CharacterScreenTests
         Assert.Equal(7, radar.Vertices.Count);
         var drawn = radar.Filter!.mesh.Vertices;
         Assert.Equal(shooting, drawn[1].Length() / radar.Vertices[1].Length(), 3);
-        // The chart is shown by the menu's graphic, in the radar's rectangle, and not again on the court.
-        var graphic = window.Find("page.attributes/radar")!.GetComponent<RadarGraphic>()!;
-        Assert.True(graphic.GetGeometry().Indices.Count >= 2 * 3 * 6);
+        // The chart is shown by the menu's polygon chart over the full ring, in the radar's rectangle (300 square),
+        // and not again on the court: spoke 0 (shooting) straight up by its share of the half side, one triangle a
+        // spoke, its caption above its tip.
+        var chart = window.Find("page.attributes/radar/chart")!.GetComponent<PolygonImageNew>()!;
+        Assert.Equal(6, chart.edgeWeights!.EdgeCount);
+        Assert.Equal(shooting, chart.edgeWeights.Weights![0], 3);
+        var geometry = chart.GetGeometry();
+        Assert.Equal(3 * 6, geometry.Indices.Count);
+        var tip = geometry.GetVert(2).position;
+        Assert.Equal(0, tip.X, 2);
+        Assert.Equal(-150 * shooting, tip.Y, 1);
+        var ring = window.Find("page.attributes/radar/back")!.GetComponent<PolygonImageNew>()!;
+        Assert.All(ring.edgeWeights!.Weights!, w => Assert.Equal(1f, w));
         Assert.False(radar.RendererCom!.Enabled);
+        var caption = window.Find("page.attributes/group1")!.Transform.Position;
+        var centre = window.Find("page.attributes/radar")!.Transform.Position;
+        Assert.True(Math.Abs(caption.X - centre.X) < 1 && caption.Y < centre.Y - 150, "the shooting caption is not above its spoke: " + caption + " by " + centre);
 
         // The roster is a gallery: its rows shrink with their distance from the list's middle.
         Assert.NotNull(window.Find("roster")!.GetComponent<LoopListGalleryView>());
@@ -76,6 +89,8 @@ public sealed class CharacterScreenTests
         Assert.Equal(third, f.Lua("return GL.UI.Screens.characters.current"));
         var other = window.Find("page.attributes/radar/mesh")!.GetComponent<PlayerAttributeRadar>()!.Filter!.mesh.Vertices;
         Assert.NotEqual(drawn, other);
+        var shootingThird = (double)f.Lua("local v = CS.Data.RosterAttributes(" + third + ") return (v[1].value + v[2].value + v[3].value) / 3 / 100")!;
+        Assert.Equal(shootingThird, window.Find("page.attributes/radar/chart")!.GetComponent<PolygonImageNew>()!.edgeWeights!.Weights![0], 3);
         Assert.DoesNotContain(log.Errors, e => e.Contains("CS.UI", StringComparison.Ordinal) || e.Contains("script", StringComparison.OrdinalIgnoreCase));
     }
 

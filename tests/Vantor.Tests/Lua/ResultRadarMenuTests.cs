@@ -42,7 +42,11 @@ public sealed class ResultRadarMenuTests
         Assert.Equal(0.0, Share(5), 3);
         Assert.Equal("PTS 6", Window()!.Find("spoke1")!.GetComponent<CustomText>()!.ShownText);
         Assert.Equal("Orv against the match's best", Window()!.Find("who")!.GetComponent<CustomText>()!.ShownText);
-        Assert.True(Window()!.Find("radar")!.GetComponent<RadarGraphic>()!.GetGeometry().Indices.Count >= 2 * 3 * 5);
+        // The polygon chart shows the same shares, spoke 0 (points) straight up, one triangle a spoke.
+        var chart = Window()!.Find("radar/chart")!.GetComponent<PolygonImageNew>()!;
+        Assert.Equal(new[] { 0.5f, 1f, 0f, 0f, 0f }, chart.edgeWeights!.Weights!.Select(w => MathF.Round(w, 3)));
+        Assert.Equal(3 * 5, chart.GetGeometry().Indices.Count);
+        Assert.Equal(-0.5f * 120, chart.GetGeometry().GetVert(2).position.Y, 1);
 
         // The way back ends in the lobby screen (here without a match stage to leave).
         f.Lua("GL.UI.UIStack.Show('lobby')");
