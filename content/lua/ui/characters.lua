@@ -53,8 +53,9 @@ M.NAME_FADE = 0.2
 
 -- A skill line held this long shows the skill's figures until it is let go; the pointer over a line lights it.
 M.DETAIL_HOLD = 0.5
--- The figures' card stands under the column of the line held: two arrangements of it, and a third hidden one.
-M.detail = { left = 620, right = 900, y = 470, w = 360, h = 50 }
+-- The figures' card stands under the column of the line held, or across both columns for a final skill (its line
+-- says more): three layouts of its rectangle, and a fourth hidden one.
+M.detail = { left = 620, right = 900, wide = 760, y = 470, w = 360, wide_w = 640, h = 50 }
 M.lit = nil      -- the skill line under the pointer, by its number
 M.detailed = nil -- the skill whose figures are shown, by its number
 -- Beside the roster, two arrows that move it a row a click, and a row every STEP_HOLD seconds while held.
@@ -147,7 +148,9 @@ local function attributes_page(parent, id)
   end
   local t = M.ratings
   for i, a in ipairs(attributes) do
-    label(parent, "rating" .. i, t.x, t.y + (i - 1) * t.step, 280, 22, string.format("%-18s %3d", a.name, a.value), 17, { 200, 210, 225 })
+    local line = label(parent, "rating" .. i, t.x, t.y + (i - 1) * t.step, 280, 22, string.format("%-18s %3d", a.name, a.value), 17, { 200, 210, 225 })
+    -- A rating's name and figure stay on one line together.
+    CS.UI.KeepWords(line)
   end
 end
 
@@ -171,7 +174,8 @@ local function show_detail(index, facts)
   if detail_line == nil or facts[index] == nil then return end
   M.detailed = index
   CS.UI.SetNodeText(detail_line, M.skill_detail(facts[index]))
-  CS.UI.SetStatus(detail_card, index % 2 == 1 and "left" or "right", true)
+  local layout = facts[index].final and "wide" or (index % 2 == 1 and "left" or "right")
+  CS.UI.SetStatus(detail_card, layout, true)
 end
 
 local function hide_detail()
@@ -217,9 +221,12 @@ local function skills_page(parent, id)
   detail_card = CS.UI.Box(parent, "skill.detail", d.left, d.y, d.w, d.h, 60, 80, 120, 255)
   detail_line = label(detail_card, "text", d.left, d.y, d.w - 20, d.h, "", 17, { 255, 230, 170 })
   CS.UI.SetNodeActive(detail_card, false)
-  CS.UI.RecordStatus(detail_card, "hidden", d.left, d.y, false)
-  CS.UI.RecordStatus(detail_card, "left", d.left, d.y, true)
-  CS.UI.RecordStatus(detail_card, "right", d.right, d.y, true)
+  -- Each layout of the card, and its line's of the same name (the switch takes both): the line keeps to the card.
+  for _, l in ipairs({ { "hidden", d.left, d.w, false }, { "left", d.left, d.w, true }, { "right", d.right, d.w, true },
+    { "wide", d.wide, d.wide_w, true } }) do
+    CS.UI.RecordLayout(detail_card, l[1], l[2], d.y, l[3], d.h, l[4])
+    CS.UI.RecordLayout(detail_line, l[1], d.left, d.y, l[3] - 20, d.h, true)
+  end
   local g = M.figure
   CS.UI.Widget(parent, "figure", "mover", g.x, g.y, g.w, g.h,
     { file = "guard", mode = "loop", list = { { "idle", true, 1.5 }, { "dribble", true, 2 } } })

@@ -266,7 +266,9 @@ public sealed class CharacterScreenTests
             Assert.Contains("cool-down " + (skill.skill_cd / 10000.0).ToString(System.Globalization.CultureInfo.InvariantCulture) + " s", text);
         }
         Assert.Equal(1L, f.Lua("return GL.UI.Screens.characters.detailed"));
-        Assert.Equal(620f, card.Transform.WorldMatrix.M41, 1);
+        // Under the first column; a final skill's card spans both (the layout checked on its own below).
+        var final = f.Lua("return CS.Data.RosterSkillFacts(" + id + ")[1].final") is true;
+        Assert.Equal(final ? 760f : 620f, card.Transform.WorldMatrix.M41, 1);
         ExecuteEvents.Execute(hold, data, ExecuteEvents.pointerUpHandler);
         Assert.False(card.ActiveSelf);
 
@@ -280,6 +282,67 @@ public sealed class CharacterScreenTests
         ExecuteEvents.Execute(second, data, ExecuteEvents.pointerUpHandler);
         Assert.False(card.ActiveSelf);
         Assert.DoesNotContain(log.Errors, e => e.Contains("CS.UI", StringComparison.Ordinal) || e.Contains("script", StringComparison.OrdinalIgnoreCase));
+    }
+
+    // A final skill's figures say more than a move's: its card takes the layout across both columns, twice as
+    // wide, with its line widened inside it; the next move's card is back under its column at its own width.
+    [Fact]
+    public void A_final_skills_card_spans_both_columns_and_the_next_moves_card_is_back_under_its_column()
+    {
+        using var log = new LogCapture();
+        using var f = Open();
+        var final = (long?)f.Lua("for _, id in ipairs(CS.Data.RosterIds()) do for i, s in ipairs(CS.Data.RosterSkillFacts(id)) do if s.final then GL.UI.Screens.characters.show(id) return i end end end");
+        Assert.NotNull(final);
+        var move = (long)f.Lua("for i, s in ipairs(CS.Data.RosterSkillFacts(GL.UI.Screens.characters.current)) do if not s.final then return i end end")!;
+        f.Frames(2);
+        Press(f, Window()!.Find("tab2")!);
+        var window = Window()!;
+        var card = window.Find("page.skills/skill.detail")!;
+        var line = card.Find("text")!;
+        var data = new PointerEventData(EventSystem.Of(f.World));
+        void Hold(long index, Action check)
+        {
+            var hold = window.Find("page.skills/skill" + index + ".hold")!;
+            ExecuteEvents.Execute(hold, data, ExecuteEvents.pointerDownHandler);
+            f.Frames(20);
+            Assert.True(card.ActiveSelf, "no card for line " + index);
+            check();
+            ExecuteEvents.Execute(hold, data, ExecuteEvents.pointerUpHandler);
+            f.Frames(1);
+            Assert.False(card.ActiveSelf);
+        }
+
+        Hold(final.Value, () =>
+        {
+            Assert.Contains("final skill", line.GetComponent<CustomText>()!.ShownText, StringComparison.Ordinal);
+            Assert.Equal(760f, card.Transform.WorldMatrix.M41, 1);
+            Assert.Equal(640f, UiRect.Of(card).SizeDelta.X);
+            Assert.Equal(620f, UiRect.Of(line).SizeDelta.X);
+            Assert.Equal(760f, line.Transform.WorldMatrix.M41, 1);
+        });
+        Hold(move, () =>
+        {
+            Assert.Equal(move % 2 == 1 ? 620f : 900f, card.Transform.WorldMatrix.M41, 1);
+            Assert.Equal(360f, UiRect.Of(card).SizeDelta.X);
+            Assert.Equal(340f, UiRect.Of(line).SizeDelta.X);
+        });
+        Assert.DoesNotContain(log.Errors, e => e.Contains("CS.UI", StringComparison.Ordinal) || e.Contains("script", StringComparison.OrdinalIgnoreCase));
+    }
+
+    // A rating's name and figure never part at a line's end: the lines hold no ordinary space once shown, and a
+    // text given to one later is kept the same way.
+    [Fact]
+    public void The_rating_lines_keep_their_words_together()
+    {
+        using var f = Open();
+        var window = Window()!;
+        var rating = window.Find("page.attributes/rating1")!.GetComponent<CustomText>()!;
+        var name = (string)f.Lua("return CS.Data.RosterAttributes(GL.UI.Screens.characters.current)[1].name")!;
+        Assert.DoesNotContain(' ', rating.text);
+        Assert.StartsWith(name.Replace(' ', '\u00A0'), rating.text, StringComparison.Ordinal);
+        rating.text = "a b  c";
+        f.Frames(1);
+        Assert.Equal("a\u00A0b\u00A0\u00A0c", rating.text);
     }
 
     // The roster's arrows move it a row a click; held, a row every quarter second, and the click that ends the hold
