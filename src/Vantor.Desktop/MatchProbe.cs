@@ -737,6 +737,10 @@ public static class MatchProbe
         {
             Add("flow", c);
         }
+        foreach (var c in world.FindComponents<Vantor.Ui.RawImageAnimation>())
+        {
+            Add("animatedRaw", c);
+        }
         foreach (var c in world.FindComponents<Vantor.Ui.UIFadeColor>())
         {
             Add("gray", c);

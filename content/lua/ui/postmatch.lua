@@ -208,6 +208,8 @@ function M.show_radar(rows, self_guid)
   if radar_window == nil then return end
   local r = M.radar
   CS.UI.Box(radar_window, "bg", r.x, r.y + 30, 400, 600, 28, 34, 48, 235)
+  -- Whose radar it is, on a band of stripes that slide and lean on the animation material.
+  CS.UI.Effect(radar_window, "animatedRaw", "who.band", r.x, r.y - 210, 380, 30)
   CS.UI.Label(radar_window, "who", r.x, r.y - 210, 380, 30, row.name .. " against the match's best", 18, 240, 150, 40)
   CS.UI.Widget(radar_window, "resultradar", "radar", r.x, r.y, r.size, r.size,
     { spokes = #M.COLUMNS, values = M.radar_values(rows, row), color = { 80, 170, 255, 255 }, inner = { 170, 215, 255, 255 },

@@ -65,6 +65,20 @@ public sealed partial class UiScriptBridge
                 go.World.Tweens.To(() => image.mMaterialOffset.X, v => image.mMaterialOffset = new Vector3(v, 0, 0), 1f, 2.3f).SetLoops(-1).SetTarget(go);
                 break;
             }
+            case "animatedRaw":
+            {
+                // A raw picture on the animation material: its stripes, dimmed, slide along the box and lean a little
+                // back and forth, on loops of their own.
+                var rawComponent = go.AddComponent<RawImageAnimation>();
+                rawComponent.texture = Stripes("raw-stripes", 64);
+                rawComponent.raycastTarget = false;
+                IAnimatedMaterialGraphic raw = rawComponent;
+                raw.mMaterialColor = new Vector4(0.3f, 0.3f, 0.4f, 1f);
+                raw.mMaterialScale = new Vector3(4f, 1f, 1f);
+                go.World.Tweens.To(() => raw.mMaterialOffset.X, v => raw.mMaterialOffset = new Vector3(v, 0, 0), 1f, 3.1f).SetLoops(-1).SetTarget(go);
+                go.World.Tweens.To(() => raw.mMaterialRotationZ, v => raw.mMaterialRotationZ = v, 6f, 2.7f).SetLoops(-1, Vantor.Platform.Tweens.LoopType.Yoyo).SetTarget(go);
+                break;
+            }
             case "animatedText":
             {
                 // A text on the animation material: its letters turn back and forth (up to 12 degrees), shrink

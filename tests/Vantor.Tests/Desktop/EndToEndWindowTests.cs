@@ -156,6 +156,14 @@ public sealed class EndToEndWindowTests : IDisposable
         var band = result.ChangedPixels(scratched, card.X0, 590 - 12, card.X1, 590 + 12);
         Assert.True(band > (card.X1 - card.X0) * 4, $"the drag rubbed {band} pixels of the card away in {card}");
         Assert.True(result.ChangedPixels(scratched, card.X0, card.Y0, card.X1, 590 - 24) < 20, "the card changed above the drag");
+        // Whose radar it is stands on a band of the raw animation image, read in its own rectangle: its dimmed blue
+        // stripes show (the panel behind is grey-blue), and they slid between the result's shot and the scratched one.
+        var whoBand = ScreenBoxes.Read(run.StdOut, "result").Effect("animatedRaw", "who.band");
+        var bandArea = (whoBand.X1 - whoBand.X0) * (whoBand.Y1 - whoBand.Y0);
+        var stripes = ScreenBoxes.Count(result, whoBand, static (r, g, b) => b > r + 25);
+        Assert.True(stripes > bandArea / 2, $"the band shows {stripes} pixels of its stripes in {whoBand}");
+        var slid = result.ChangedPixels(scratched, whoBand.X0, whoBand.Y0, whoBand.X1, whoBand.Y1);
+        Assert.True(slid > bandArea / 10, $"the band's stripes did not slide: {slid} pixels changed in {whoBand}");
         // Back in the lobby, the same picture as the first time.
         Assert.True(lobby.ChangedPixels(again) < 2_000, "the lobby looks different the second time: " + lobby.ChangedPixels(again));
     }

@@ -121,4 +121,30 @@ public sealed class ResultRadarMenuTests
         var children = window.Children.ToList();
         Assert.True(children.IndexOf(window.Find("card.shine")!) < children.IndexOf(window.Find("card.best")!), "the band is drawn over the prize line");
     }
+
+    // Whose radar it is stands on a band of the raw animation image: its own material on the animation shader,
+    // whose offset and lean the band's loops move from frame to frame, drawn under the line it backs.
+    [Fact]
+    public void The_radars_owner_stands_on_a_band_of_the_raw_animation_image()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
+        f.Frames(1);
+        f.Lua("""
+            GL.UI.Screens.postmatch.show_radar({ { guid = 7, team = 2, name = "Orv", stats = { 4, 0, 0, 0, 0 } } }, 7)
+            """);
+        f.Frames(2);
+        var window = Window()!;
+        var band = window.Find("who.band")!.GetComponent<RawImageAnimation>()!;
+        Assert.NotNull(band.texture);
+        var material = band.material!;
+        Assert.Equal("UI/Default_Animation", material.Shader!.Name);
+        var (slide, lean) = (material.GetVector("_AnimationOffsetScale").X, material.GetFloat("_AnimationAngleZ"));
+        f.Frames(10);
+        Assert.NotEqual(slide, band.material!.GetVector("_AnimationOffsetScale").X);
+        Assert.NotEqual(lean, band.material.GetFloat("_AnimationAngleZ"));
+        var children = window.Children.ToList();
+        Assert.True(children.IndexOf(window.Find("who.band")!) < children.IndexOf(window.Find("who")!), "the band is drawn over the line it backs");
+    }
 }
