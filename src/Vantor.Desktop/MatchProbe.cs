@@ -741,6 +741,10 @@ public static class MatchProbe
         {
             Add("animatedRaw", c);
         }
+        foreach (var c in world.FindComponents<Vantor.Ui.UIParticleMask>())
+        {
+            Add("sparks", c);
+        }
         foreach (var c in world.FindComponents<Vantor.Ui.UIFadeColor>())
         {
             Add("gray", c);

@@ -214,6 +214,8 @@ function M.show_radar(rows, self_guid)
   CS.UI.Widget(radar_window, "resultradar", "radar", r.x, r.y, r.size, r.size,
     { spokes = #M.COLUMNS, values = M.radar_values(rows, row), color = { 80, 170, 255, 255 }, inner = { 170, 215, 255, 255 },
       back = { 50, 64, 88, 255 } })
+  -- Sparks pour over the chart from its middle, kept to its square.
+  CS.UI.Effect(radar_window, "sparks", "radar.sparks", r.x, r.y, r.size, r.size)
   -- Each column's caption beyond its spoke: the chart's first spoke points up, the others follow counter-clockwise.
   for c, caption in ipairs(M.COLUMNS) do
     local a = math.pi / 2 + (c - 1) * 2 * math.pi / #M.COLUMNS

@@ -147,4 +147,28 @@ public sealed class ResultRadarMenuTests
         var children = window.Children.ToList();
         Assert.True(children.IndexOf(window.Find("who.band")!) < children.IndexOf(window.Find("who")!), "the band is drawn over the line it backs");
     }
+
+    // The sparks over the radar are an effect under a particle mask the size of the radar's square: the mask
+    // writes the square's screen rectangle into the material the effect's renderer draws with.
+    [Fact]
+    public void The_sparks_over_the_radar_are_masked_to_its_square()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
+        f.Frames(1);
+        f.Lua("""
+            GL.UI.Screens.postmatch.show_radar({ { guid = 7, team = 2, name = "Orv", stats = { 4, 0, 0, 0, 0 } } }, 7)
+            """);
+        f.Frames(2);
+        var window = Window()!;
+        var mask = window.Find("radar.sparks")!;
+        Assert.NotNull(mask.GetComponent<UIParticleMask>());
+        var material = mask.Find("particles")!.GetComponent<Vantor.Platform.Rendering.ParticleSystemRenderer>()!.SharedMaterial!;
+        var radar = window.Find("radar")!.Transform.Position;
+        Assert.Equal(radar.X - 120, material.GetFloat(UIParticleMask.MinXProperty), 2);
+        Assert.Equal(radar.X + 120, material.GetFloat(UIParticleMask.MaxXProperty), 2);
+        Assert.Equal(radar.Y - 120, material.GetFloat(UIParticleMask.MinYProperty), 2);
+        Assert.Equal(radar.Y + 120, material.GetFloat(UIParticleMask.MaxYProperty), 2);
+    }
 }
