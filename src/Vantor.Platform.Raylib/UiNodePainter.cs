@@ -88,35 +88,33 @@ internal static partial class UiNodePainter
 
     private static void DrawCanvas(Canvas canvas)
     {
+        var list = canvas.DrawList;
+        for (var i = 0; i < list.Count; i++)
         {
-            var list = canvas.DrawList;
-            for (var i = 0; i < list.Count; i++)
+            var g = list[i];
+            if (!g.IsActiveAndEnabled || g.Culled)
             {
-                var g = list[i];
-                if (!g.IsActiveAndEnabled || g.Culled)
-                {
-                    continue;
-                }
-                if (g is Text text)
-                {
-                    DrawText(text);
-                }
-                else if (g.material?.Shader?.Name == GuideMaskShader)
-                {
-                    DrawGuideMask(g);
-                }
-                else if (UiEffectPainter.TryDraw(g))
-                {
-                    // A glow, a frosted glass, an animated texture: drawn through its own program.
-                }
-                else if (g is RawImage raw && UiRawImagePainter.TryDraw(raw))
-                {
-                    // A video's current frame, from its picture file.
-                }
-                else
-                {
-                    DrawGeometry(g);
-                }
+                continue;
+            }
+            if (g is Text text)
+            {
+                DrawText(text);
+            }
+            else if (g.material?.Shader?.Name == GuideMaskShader)
+            {
+                DrawGuideMask(g);
+            }
+            else if (UiEffectPainter.TryDraw(g))
+            {
+                // A glow, a frosted glass, an animated texture: drawn through its own program.
+            }
+            else if (g is RawImage raw && UiRawImagePainter.TryDraw(raw))
+            {
+                // A video's current frame, from its picture file.
+            }
+            else
+            {
+                DrawGeometry(g);
             }
         }
     }

@@ -5,9 +5,24 @@ local achievements = require("ui.achievements")
 local lobby = require("ui.lobby")
 local M = { saved = false, window = "FightResultWindow" }
 
+-- The score the screen's winner was told from, while it shows.
+local told = nil
+local result_lines
+
 local function show_score()
   if GL.UI.UIStack.current ~= "postmatch" then return end
-  ui.set("post.score", string.format("%d  :  %d", CS.Data.LeftScore(), CS.Data.RightScore()))
+  local l, r = CS.Data.LeftScore(), CS.Data.RightScore()
+  ui.set("post.score", string.format("%d  :  %d", l, r))
+  -- A goal counted after the match gave its result (one on the buzzer) leaves that result behind the score: the
+  -- score says who won from then on.
+  if told ~= nil and (told[1] ~= l or told[2] ~= r) and GL.Data.CurrentMatch ~= "replay" then
+    told = { l, r }
+    local title, line = result_lines(0)
+    ui.set("post.title", title)
+    ui.set("post.winner", line)
+    if title == "You win!" and M.title ~= title then M.burst() end
+    M.title = title
+  end
 end
 
 function M.bind()
@@ -107,7 +122,7 @@ local function winner(result, self_team)
   return 0
 end
 
-local function result_lines(result)
+function result_lines(result)
   local self_team = CS.Data.SelfTeamId()
   local won = winner(result, self_team)
   local watching = GL.Data.CurrentMatch == "replay"
@@ -268,6 +283,8 @@ function M.show(result)
   local left, top = w / 2 - 560, h / 2 - 300
   ui.panel("post.bg", left, top, 760, 600)
   local title, line = result_lines(type(result) == "number" and result or 0)
+  told = { CS.Data.LeftScore(), CS.Data.RightScore() }
+  M.title = title
   ui.text("post.title", left + 40, top + 14, title, 36, ui.colors.accent)
   if title == "You win!" then M.burst() end
   local mid = left + 380
