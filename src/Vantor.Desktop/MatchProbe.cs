@@ -690,13 +690,13 @@ public static class MatchProbe
         }
         var text = "";
         var corners = new System.Numerics.Vector3[4];
-        foreach (var radar in world.FindComponents<Vantor.View.RadarGraphic>())
+        foreach (var radar in world.FindComponents<Vantor.View.RadarChart>())
         {
             if (!radar.IsActiveAndEnabled)
             {
                 continue;
             }
-            radar.rectTransform.GetWorldCorners(corners);
+            Vantor.Platform.Ui.UiRect.Of(radar.SceneObject).GetWorldCorners(corners);
             float x0 = MathF.Min(corners[0].X, corners[2].X), x1 = MathF.Max(corners[0].X, corners[2].X);
             float y0 = MathF.Min(corners[0].Y, corners[2].Y), y1 = MathF.Max(corners[0].Y, corners[2].Y);
             text += string.Create(CultureInfo.InvariantCulture, $" radar {x0:0} {y0:0} {x1:0} {y1:0}");
@@ -736,6 +736,14 @@ public static class MatchProbe
         foreach (var c in world.FindComponents<Vantor.Ui.FlowLightAnimation>())
         {
             Add("flow", c);
+        }
+        foreach (var c in world.FindComponents<Vantor.Ui.RawImageAnimation>())
+        {
+            Add("animatedRaw", c);
+        }
+        foreach (var c in world.FindComponents<Vantor.Ui.UIParticleMask>())
+        {
+            Add("sparks", c);
         }
         foreach (var c in world.FindComponents<Vantor.Ui.UIFadeColor>())
         {

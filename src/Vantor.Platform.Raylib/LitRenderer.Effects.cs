@@ -213,7 +213,8 @@ internal sealed unsafe partial class LitRenderer
                 case FigureRenderer f when f.Enabled && f.HasTrail:
                     _trailFigures.Add(f);
                     break;
-                case ParticleSystem p when p.Enabled:
+                // A system inside an interface canvas lives in screen pixels: the interface painter draws it.
+                case ParticleSystem p when p.Enabled && Canvas.Above(p.SceneObject) == null:
                     _systems.Add(p);
                     break;
                 case TrailRenderer t when t.Enabled:

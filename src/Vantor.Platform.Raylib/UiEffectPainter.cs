@@ -362,12 +362,12 @@ void main()
             }
             return true;
         }
-        if (name is AnimationShader or AnimationAdditiveShader && g is Ui.Image { sprite: { Texture: Texture2D { Pixels: not null } t } s })
+        if (name is AnimationShader or AnimationAdditiveShader && AnimatedPicture(g) is ({ } t, var area))
         {
             Load();
             var texture = UiNodePainter.Upload(t, grey: false);
             Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-            Raylib.SetShaderValue(_animation, _locRect, new Vector4(s.Rect.xMin, s.Rect.yMin, s.Rect.width, s.Rect.height), ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(_animation, _locRect, new Vector4(area.xMin, area.yMin, area.width, area.height), ShaderUniformDataType.Vec4);
             Raylib.SetShaderValue(_animation, _locOffsetScale, m!.GetVector("_AnimationOffsetScale"), ShaderUniformDataType.Vec4);
             Raylib.SetShaderValue(_animation, _locAngle, m.GetFloat("_AnimationAngleZ"), ShaderUniformDataType.Float);
             Raylib.SetShaderValue(_animation, _locTint, m.GetColor("_AnimationColor"), ShaderUniformDataType.Vec4);
@@ -392,6 +392,15 @@ void main()
         }
         return false;
     }
+
+    // The picture an animated graphic moves and where it lies in its texture: an image's sprite, or a raw image's
+    // texture and the part of it the raw image shows.
+    private static (Texture2D? Texture, AtlasRect Area) AnimatedPicture(Graphic g) => g switch
+    {
+        Ui.Image { sprite: { Texture: Texture2D { Pixels: not null } t } s } => (t, s.Rect),
+        RawImage { mainTexture: Texture2D { Pixels: not null } t } raw => (t, raw.uvRect),
+        _ => (null, default),
+    };
 
     /// <summary>The colour a plain vertex shows under the grey fade or the video's alpha.</summary>
     public static Vector4 Shade(Material? m, Vector4 c)

@@ -18,6 +18,8 @@ internal static partial class UiNodePainter
     private const string PooledBlackShader = "UI/DefaultBlack";
     private static readonly List<Canvas> Canvases = new();
     private static readonly List<Canvas> Found = new();
+    private static readonly List<Rendering.ParticleSystem> Systems = new();
+    private static readonly List<Rendering.ParticleSystem> CanvasSystems = new();
 
     /// <summary>Which canvases a pass draws: all, those under the flat canvas's screen, or those standing over it.</summary>
     public enum ScreenPass
@@ -57,41 +59,64 @@ internal static partial class UiNodePainter
             }
             Canvases[j + 1] = c;
         }
+        Systems.Clear();
+        CanvasSystems.Clear();
+        world.CollectComponents(Systems);
+        foreach (var ps in Systems)
+        {
+            if (ps.IsActiveAndEnabled && ps.ParticleCount > 0 && Canvas.Above(ps.SceneObject) != null)
+            {
+                CanvasSystems.Add(ps);
+            }
+        }
         Rlgl.DisableBackfaceCulling();
         foreach (var canvas in Canvases)
         {
-            var list = canvas.DrawList;
-            for (var i = 0; i < list.Count; i++)
+            DrawCanvas(canvas);
+            // The canvas's particle effects over its graphics, each inside the rectangle its mask gave it.
+            foreach (var ps in CanvasSystems)
             {
-                var g = list[i];
-                if (!g.IsActiveAndEnabled || g.Culled)
+                if (ReferenceEquals(Canvas.Above(ps.SceneObject), canvas))
                 {
-                    continue;
-                }
-                if (g is Text text)
-                {
-                    DrawText(text);
-                }
-                else if (g.material?.Shader?.Name == GuideMaskShader)
-                {
-                    DrawGuideMask(g);
-                }
-                else if (UiEffectPainter.TryDraw(g))
-                {
-                    // A glow, a frosted glass, an animated texture: drawn through its own program.
-                }
-                else if (g is RawImage raw && UiRawImagePainter.TryDraw(raw))
-                {
-                    // A video's current frame, from its picture file.
-                }
-                else
-                {
-                    DrawGeometry(g);
+                    UiParticlePainter.Draw(ps);
                 }
             }
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void DrawCanvas(Canvas canvas)
+    {
+        var list = canvas.DrawList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var g = list[i];
+            if (!g.IsActiveAndEnabled || g.Culled)
+            {
+                continue;
+            }
+            if (g is Text text)
+            {
+                DrawText(text);
+            }
+            else if (g.material?.Shader?.Name == GuideMaskShader)
+            {
+                DrawGuideMask(g);
+            }
+            else if (UiEffectPainter.TryDraw(g))
+            {
+                // A glow, a frosted glass, an animated texture: drawn through its own program.
+            }
+            else if (g is RawImage raw && UiRawImagePainter.TryDraw(raw))
+            {
+                // A video's current frame, from its picture file.
+            }
+            else
+            {
+                DrawGeometry(g);
+            }
+        }
     }
 
     /// <summary>Whether a press at that screen point lands on a graphic of a canvas drawn over the menus.</summary>

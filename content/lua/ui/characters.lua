@@ -37,8 +37,8 @@ M.mark = { x = 560, y = 96, w = 64, h = 64 }
 -- Beside the skills list, a figure that shows the moves: it stands, then dribbles, and again.
 M.figure = { x = 1150, y = 500, w = 140, h = 260 }
 
--- The radar's six spokes, each the mean of its ratings (by the attribute ids of "player_property"), clockwise
--- from the right.
+-- The radar's six spokes, each the mean of its ratings (by the attribute ids of "player_property"), the first
+-- straight up and the others counter-clockwise (the polygon chart's order).
 M.groups = {
   { caption = "Shooting", ids = { 101, 102, 103 } },
   { caption = "Finishing", ids = { 104, 105 } },
@@ -53,8 +53,9 @@ M.NAME_FADE = 0.2
 
 -- A skill line held this long shows the skill's figures until it is let go; the pointer over a line lights it.
 M.DETAIL_HOLD = 0.5
--- The figures' card stands under the column of the line held: two arrangements of it, and a third hidden one.
-M.detail = { left = 620, right = 900, y = 470, w = 360, h = 50 }
+-- The figures' card stands under the column of the line held, or across both columns for a final skill (its line
+-- says more): three layouts of its rectangle, and a fourth hidden one.
+M.detail = { left = 620, right = 900, wide = 760, y = 470, w = 360, wide_w = 640, h = 50 }
 M.lit = nil      -- the skill line under the pointer, by its number
 M.detailed = nil -- the skill whose figures are shown, by its number
 -- Beside the roster, two arrows that move it a row a click, and a row every STEP_HOLD seconds while held.
@@ -76,6 +77,13 @@ local bright = { 255, 190, 60, 255 }
 local function label(parent, name, x, y, w, h, text, size, c)
   c = c or { 235, 235, 235 }
   return CS.UI.Label(parent, name, x, y, w, h, text, size or 20, c[1], c[2], c[3])
+end
+
+-- Where a caption stands beyond spoke i of n (screen pixels): the chart's first spoke points up and the others
+-- follow counter-clockwise; the caption keeps dx to the sides and dy above and below.
+function M.spoke_end(r, i, n, dx, dy)
+  local a = math.pi / 2 + (i - 1) * 2 * math.pi / n
+  return r.x + math.cos(a) * (r.size / 2 + dx), r.y - math.sin(a) * (r.size / 2 + dy)
 end
 
 -- Each radar spoke's share of the full length: the group's mean rating out of 100.
@@ -180,17 +188,17 @@ local function attributes_page(parent, id)
   local r = M.radar
   CS.UI.Widget(parent, "attributeradar", "radar", r.x, r.y, r.size, r.size,
     { spokes = #M.groups, type = 2, draw = { ["1"] = 2, ["2"] = values },
-      color = { 255, 150, 30, 255 }, back = { 50, 64, 88, 255 } })
+      color = { 255, 150, 30, 255 }, inner = { 255, 200, 110, 255 }, back = { 50, 64, 88, 255 } })
   -- Each spoke's caption beyond its end, with the group's mark.
   for i, g in ipairs(M.groups) do
-    local a = (i - 1) * 2 * math.pi / #M.groups
-    local cx = r.x + math.cos(a) * (r.size / 2 + 46)
-    local cy = r.y + math.sin(a) * (r.size / 2 + 22)
+    local cx, cy = M.spoke_end(r, i, #M.groups, 46, 22)
     label(parent, "group" .. i, cx, cy, 140, 40, string.format("%s %d", g.caption, math.floor(values[i] * 100 + 0.5)), 18)
   end
   local t = M.ratings
   for i, a in ipairs(attributes) do
-    label(parent, "rating" .. i, t.x, t.y + (i - 1) * t.step, 280, 22, string.format("%-18s %3d", a.name, a.value), 17, { 200, 210, 225 })
+    local line = label(parent, "rating" .. i, t.x, t.y + (i - 1) * t.step, 280, 22, string.format("%-18s %3d", a.name, a.value), 17, { 200, 210, 225 })
+    -- A rating's name and figure stay on one line together.
+    CS.UI.KeepWords(line)
   end
 end
 
@@ -214,7 +222,8 @@ local function show_detail(index, facts)
   if detail_line == nil or facts[index] == nil then return end
   M.detailed = index
   CS.UI.SetNodeText(detail_line, M.skill_detail(facts[index]))
-  CS.UI.SetStatus(detail_card, index % 2 == 1 and "left" or "right", true)
+  local layout = facts[index].final and "wide" or (index % 2 == 1 and "left" or "right")
+  CS.UI.SetStatus(detail_card, layout, true)
 end
 
 local function hide_detail()
@@ -260,9 +269,12 @@ local function skills_page(parent, id)
   detail_card = CS.UI.Box(parent, "skill.detail", d.left, d.y, d.w, d.h, 60, 80, 120, 255)
   detail_line = label(detail_card, "text", d.left, d.y, d.w - 20, d.h, "", 17, { 255, 230, 170 })
   CS.UI.SetNodeActive(detail_card, false)
-  CS.UI.RecordStatus(detail_card, "hidden", d.left, d.y, false)
-  CS.UI.RecordStatus(detail_card, "left", d.left, d.y, true)
-  CS.UI.RecordStatus(detail_card, "right", d.right, d.y, true)
+  -- Each layout of the card, and its line's of the same name (the switch takes both): the line keeps to the card.
+  for _, l in ipairs({ { "hidden", d.left, d.w, false }, { "left", d.left, d.w, true }, { "right", d.right, d.w, true },
+    { "wide", d.wide, d.wide_w, true } }) do
+    CS.UI.RecordLayout(detail_card, l[1], l[2], d.y, l[3], d.h, l[4])
+    CS.UI.RecordLayout(detail_line, l[1], d.left, d.y, l[3] - 20, d.h, true)
+  end
   local g = M.figure
   CS.UI.Widget(parent, "figure", "mover", g.x, g.y, g.w, g.h,
     { file = "guard", mode = "loop", list = { { "idle", true, 1.5 }, { "dribble", true, 2 } } })

@@ -5,9 +5,24 @@ local achievements = require("ui.achievements")
 local lobby = require("ui.lobby")
 local M = { saved = false, window = "FightResultWindow" }
 
+-- The score the screen's winner was told from, while it shows.
+local told = nil
+local result_lines
+
 local function show_score()
   if GL.UI.UIStack.current ~= "postmatch" then return end
-  ui.set("post.score", string.format("%d  :  %d", CS.Data.LeftScore(), CS.Data.RightScore()))
+  local l, r = CS.Data.LeftScore(), CS.Data.RightScore()
+  ui.set("post.score", string.format("%d  :  %d", l, r))
+  -- A goal counted after the match gave its result (one on the buzzer) leaves that result behind the score: the
+  -- score says who won from then on.
+  if told ~= nil and (told[1] ~= l or told[2] ~= r) and GL.Data.CurrentMatch ~= "replay" then
+    told = { l, r }
+    local title, line = result_lines(0)
+    ui.set("post.title", title)
+    ui.set("post.winner", line)
+    if title == "You win!" and M.title ~= title then M.burst() end
+    M.title = title
+  end
 end
 
 function M.bind()
@@ -107,7 +122,7 @@ local function winner(result, self_team)
   return 0
 end
 
-local function result_lines(result)
+function result_lines(result)
   local self_team = CS.Data.SelfTeamId()
   local won = winner(result, self_team)
   local watching = GL.Data.CurrentMatch == "replay"
@@ -208,12 +223,18 @@ function M.show_radar(rows, self_guid)
   if radar_window == nil then return end
   local r = M.radar
   CS.UI.Box(radar_window, "bg", r.x, r.y + 30, 400, 600, 28, 34, 48, 235)
+  -- Whose radar it is, on a band of stripes that slide and lean on the animation material.
+  CS.UI.Effect(radar_window, "animatedRaw", "who.band", r.x, r.y - 210, 380, 30)
   CS.UI.Label(radar_window, "who", r.x, r.y - 210, 380, 30, row.name .. " against the match's best", 18, 240, 150, 40)
   CS.UI.Widget(radar_window, "resultradar", "radar", r.x, r.y, r.size, r.size,
-    { spokes = #M.COLUMNS, values = M.radar_values(rows, row), color = { 80, 170, 255, 255 }, back = { 50, 64, 88, 255 } })
+    { spokes = #M.COLUMNS, values = M.radar_values(rows, row), color = { 80, 170, 255, 255 }, inner = { 170, 215, 255, 255 },
+      back = { 50, 64, 88, 255 } })
+  -- Sparks pour over the chart from its middle, kept to its square.
+  CS.UI.Effect(radar_window, "sparks", "radar.sparks", r.x, r.y, r.size, r.size)
+  -- Each column's caption beyond its spoke: the chart's first spoke points up, the others follow counter-clockwise.
   for c, caption in ipairs(M.COLUMNS) do
-    local a = (c - 1) * 2 * math.pi / #M.COLUMNS
-    CS.UI.Label(radar_window, "spoke" .. c, r.x + math.cos(a) * (r.size / 2 + 34), r.y + math.sin(a) * (r.size / 2 + 18), 90, 30,
+    local a = math.pi / 2 + (c - 1) * 2 * math.pi / #M.COLUMNS
+    CS.UI.Label(radar_window, "spoke" .. c, r.x + math.cos(a) * (r.size / 2 + 34), r.y - math.sin(a) * (r.size / 2 + 18), 90, 30,
       string.format("%s %d", caption, row.stats[c] or 0), 16, 230, 230, 230)
   end
   -- The match's best scorer lies under a scratch-off card: dragging over it rubs the card away.
@@ -262,6 +283,8 @@ function M.show(result)
   local left, top = w / 2 - 560, h / 2 - 300
   ui.panel("post.bg", left, top, 760, 600)
   local title, line = result_lines(type(result) == "number" and result or 0)
+  told = { CS.Data.LeftScore(), CS.Data.RightScore() }
+  M.title = title
   ui.text("post.title", left + 40, top + 14, title, 36, ui.colors.accent)
   if title == "You win!" then M.burst() end
   local mid = left + 380

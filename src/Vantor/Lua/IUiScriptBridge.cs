@@ -124,6 +124,9 @@ public interface IUiScriptBridge
 
     bool SetSpacing(long node, double spacing);
 
+    /// <summary>Keeps the text node's words on one line: its spaces become no-break spaces, now and after every change of its text.</summary>
+    bool KeepWords(long node);
+
     /// <summary>Makes the text node a typewriter, driven by the events named after the node (name .. "_start", …).</summary>
     bool Typewriter(long node);
 
@@ -191,6 +194,12 @@ public interface IUiScriptBridge
     /// as the parent stands now) and whether it shows; the first one recorded is taken for the arrangement it stands in.
     /// </summary>
     bool RecordStatus(long node, string key, double x, double y, bool shown);
+
+    /// <summary>
+    /// Records (or replaces) a named layout of the node's rectangle: its centre in screen pixels (kept relative to its
+    /// parent as the parent stands now), its size and whether it shows; <see cref="SetStatus"/> switches to it.
+    /// </summary>
+    bool RecordLayout(long node, string key, double x, double y, double w, double h, bool shown);
 
     /// <summary>Puts the node in its named arrangement, and with <paramref name="below"/> the nodes under it that have one of that name.</summary>
     bool SetStatus(long node, string key, bool below);

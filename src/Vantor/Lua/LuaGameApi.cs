@@ -434,6 +434,8 @@ public static class LuaGameApi
 
         public static bool SetSpacing(long node, double spacing) => Bridge.SetSpacing(node, spacing);
 
+        public static bool KeepWords(long node) => Bridge.KeepWords(node);
+
         public static bool Typewriter(long node) => Bridge.Typewriter(node);
 
         public static object? Widget(long parent, string kind, string name, double x, double y, double w, double h, LuaTable? options) =>
@@ -458,6 +460,9 @@ public static class LuaGameApi
         public static bool HoldTime(long node, double seconds, bool repeat) => Bridge.HoldTime(node, seconds, repeat);
 
         public static bool RecordStatus(long node, string key, double x, double y, bool shown) => Bridge.RecordStatus(node, key, x, y, shown);
+
+        public static bool RecordLayout(long node, string key, double x, double y, double w, double h, bool shown) =>
+            Bridge.RecordLayout(node, key, x, y, w, h, shown);
 
         public static bool SetStatus(long node, string key, bool below) => Bridge.SetStatus(node, key, below);
 

@@ -67,6 +67,44 @@ public sealed partial class UiScriptBridge
                 go.World.Tweens.To(() => image.mMaterialOffset.X, v => image.mMaterialOffset = new Vector3(v, 0, 0), 1f, 2.3f).SetLoops(-1).SetTarget(go);
                 break;
             }
+            case "animatedRaw":
+            {
+                // A raw picture on the animation material: its stripes, dimmed, slide along the box and lean a little
+                // back and forth, on loops of their own.
+                var rawComponent = go.AddComponent<RawImageAnimation>();
+                rawComponent.texture = Stripes("raw-stripes", 64);
+                rawComponent.raycastTarget = false;
+                IAnimatedMaterialGraphic raw = rawComponent;
+                raw.mMaterialColor = new Vector4(0.3f, 0.3f, 0.4f, 1f);
+                raw.mMaterialScale = new Vector3(4f, 1f, 1f);
+                go.World.Tweens.To(() => raw.mMaterialOffset.X, v => raw.mMaterialOffset = new Vector3(v, 0, 0), 1f, 3.1f).SetLoops(-1).SetTarget(go);
+                go.World.Tweens.To(() => raw.mMaterialRotationZ, v => raw.mMaterialRotationZ = v, 6f, 2.7f).SetLoops(-1, Vantor.Platform.Tweens.LoopType.Yoyo).SetTarget(go);
+                break;
+            }
+            case "sparks":
+            {
+                // Sparks pour from the box's middle and fall, in screen pixels; the box is the mask that keeps them:
+                // none shows outside it.
+                var sparks = go.World.Create("particles", go);
+                sparks.AddComponent<ParticleSystemRenderer>().SharedMaterial = new Material((Shader?)null) { Name = "ui_sparks" };
+                var burst = sparks.AddComponent<ParticleSystem>();
+                burst.Loop = true;
+                burst.Duration = 1f;
+                burst.EmitCount = 6;
+                burst.Rate = 30f;
+                burst.Life = 1.4f;
+                burst.Speed = 110f;
+                burst.Radius = (float)Math.Min(w, h) / 4;
+                // The canvas's y runs down: a negative pull is a fall.
+                burst.Gravity = -260f;
+                burst.StartSize = 7f;
+                burst.EndSize = 2f;
+                burst.StartColor = new Vantor.Platform.Rendering.Rgba(255, 210, 90);
+                // Bright to the end of their life: a spark goes out, it does not fade.
+                burst.EndColor = new Vantor.Platform.Rendering.Rgba(255, 150, 40, 200);
+                go.AddComponent<UIParticleMask>();
+                break;
+            }
             case "animatedText":
             {
                 // A text on the animation material: its letters turn back and forth (up to 12 degrees), shrink

@@ -121,19 +121,65 @@ public sealed partial class UiScriptBridge
         return true;
     }
 
+    // A named layout of a node's rectangle: its centre in screen pixels (kept relative to its parent as the parent
+    // stands when it is recorded), its size and whether it shows. The same switch as the arrangements puts a node in
+    // one, and with "below" the layouts of the same name under it.
+    public bool RecordLayout(long node, string key, double x, double y, double w, double h, bool shown)
+    {
+        if (Find("RecordLayout", node) is not { } go)
+        {
+            return false;
+        }
+        if (string.IsNullOrEmpty(key) || !double.IsFinite(x) || !double.IsFinite(y) || !double.IsFinite(w) || !double.IsFinite(h) || w < 0 || h < 0)
+        {
+            Fail("RecordLayout", Quote(key) + " at (" + x + ", " + y + ") sized " + w + " x " + h + " is no layout");
+            return false;
+        }
+        if (go.GetComponent<Vantor.Platform.Ui.UiRect>() is not { } rect)
+        {
+            Fail("RecordLayout", Describe(node) + " has no rectangle");
+            return false;
+        }
+        var layouts = go.GetComponent<UIRectTransformStatus>() ?? go.AddComponent<UIRectTransformStatus>();
+        var snapshot = layouts.CreateDefaultStatus();
+        snapshot.key = key;
+        snapshot.ActiveSelf = shown;
+        var parent = go.Parent is { } p ? ScreenPosition(p) : default;
+        var at = new System.Numerics.Vector2((float)x - parent.X, (float)y - parent.Y);
+        var size = new System.Numerics.Vector2((float)w, (float)h);
+        snapshot.AnchoredPosition = at;
+        snapshot.SizeDelta = size;
+        // The offsets are applied after the position and decide the rectangle with the size: they say the same.
+        snapshot.OffsetMin = at - (size * rect.Pivot);
+        snapshot.OffsetMax = at + (size * (System.Numerics.Vector2.One - rect.Pivot));
+        var index = layouts.FindStatus(key);
+        if (index < 0)
+        {
+            index = layouts.StatusCount;
+            layouts.statuses = layouts.CreateArray(layouts.statuses, index + 1);
+        }
+        layouts.statuses![index] = snapshot;
+        return true;
+    }
+
     public bool SetStatus(long node, string key, bool below)
     {
         if (Find("SetStatus", node) is not { } go)
         {
             return false;
         }
-        if (go.GetComponent<UITransformStatus>() is not { } status || status.FindStatus(key) < 0)
+        if (go.GetComponent<UITransformStatus>() is { } status && status.FindStatus(key) >= 0)
         {
-            Fail("SetStatus", Describe(node) + " has no arrangement " + Quote(key));
-            return false;
+            status.SetStatus(key, below);
+            return true;
         }
-        status.SetStatus(key, below);
-        return true;
+        if (go.GetComponent<UIRectTransformStatus>() is { } layouts && layouts.FindStatus(key) >= 0)
+        {
+            layouts.SetStatus(key, below);
+            return true;
+        }
+        Fail("SetStatus", Describe(node) + " has no arrangement " + Quote(key));
+        return false;
     }
 
     public long NodeNumber(SceneObject node) => (long)Keep(node);

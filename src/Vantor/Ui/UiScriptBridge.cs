@@ -652,6 +652,23 @@ public sealed partial class UiScriptBridge : IUiScriptBridge
         return true;
     }
 
+    public bool KeepWords(long node)
+    {
+        if (TextOf("KeepWords", node) is not { } t)
+        {
+            return false;
+        }
+        if (t.GetComponent<NonBreakingSpaceTextComponent>() != null)
+        {
+            return true;
+        }
+        var keeper = t.SceneObject.AddComponent<NonBreakingSpaceTextComponent>();
+        // The component hears the text's changes from its start on; the text as it stands goes over now.
+        keeper.text = t;
+        keeper.OnTextChange();
+        return true;
+    }
+
     public bool Typewriter(long node)
     {
         if (TextOf("Typewriter", node) is not { } t)

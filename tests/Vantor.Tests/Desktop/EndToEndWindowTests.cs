@@ -156,6 +156,24 @@ public sealed class EndToEndWindowTests : IDisposable
         var band = result.ChangedPixels(scratched, card.X0, 590 - 12, card.X1, 590 + 12);
         Assert.True(band > (card.X1 - card.X0) * 4, $"the drag rubbed {band} pixels of the card away in {card}");
         Assert.True(result.ChangedPixels(scratched, card.X0, card.Y0, card.X1, 590 - 24) < 20, "the card changed above the drag");
+        // Whose radar it is stands on a band of the raw animation image, read in its own rectangle: its dimmed blue
+        // stripes show (the panel behind is grey-blue), and they slid between the result's shot and the scratched one.
+        var whoBand = ScreenBoxes.Read(run.StdOut, "result").Effect("animatedRaw", "who.band");
+        var bandArea = (whoBand.X1 - whoBand.X0) * (whoBand.Y1 - whoBand.Y0);
+        var stripes = ScreenBoxes.Count(result, whoBand, static (r, g, b) => b > r + 25);
+        Assert.True(stripes > bandArea / 2, $"the band shows {stripes} pixels of its stripes in {whoBand}");
+        var slid = result.ChangedPixels(scratched, whoBand.X0, whoBand.Y0, whoBand.X1, whoBand.Y1);
+        Assert.True(slid > bandArea / 10, $"the band's stripes did not slide: {slid} pixels changed in {whoBand}");
+        // Sparks pour over the result's radar and fall, kept to its square by its particle mask: their gold shows in
+        // the square, and none in the strip of the panel just under it, where they fall to (the middle of the
+        // strip: the call to scratch sways lower down).
+        var sparks = ScreenBoxes.Read(run.StdOut, "result").Effect("sparks", "radar.sparks");
+        static bool Gold(int r, int g, int b) => r > 200 && g > 110 && b < r - 70;
+        var sparked = ScreenBoxes.Count(result, sparks, Gold) + ScreenBoxes.Count(scratched, sparks, Gold);
+        Assert.True(sparked > 20, $"{sparked} pixels of sparks in {sparks}");
+        var (midX0, midX1) = ((sparks.X0 * 3 + sparks.X1) / 4, (sparks.X0 + sparks.X1 * 3) / 4);
+        var spilled = Count(result, Gold, midX0, sparks.Y1 + 2, midX1, sparks.Y1 + 40) + Count(scratched, Gold, midX0, sparks.Y1 + 2, midX1, sparks.Y1 + 40);
+        Assert.True(spilled == 0, $"{spilled} pixels of sparks below the radar's square {sparks}");
         // Back in the lobby, the same picture as the first time.
         Assert.True(lobby.ChangedPixels(again) < 2_000, "the lobby looks different the second time: " + lobby.ChangedPixels(again));
     }

@@ -56,10 +56,23 @@ public sealed class CharacterScreenTests
         Assert.Equal(7, radar.Vertices.Count);
         var drawn = radar.Filter!.mesh.Vertices;
         Assert.Equal(shooting, drawn[1].Length() / radar.Vertices[1].Length(), 3);
-        // The chart is shown by the menu's graphic, in the radar's rectangle, and not again on the court.
-        var graphic = window.Find("page.attributes/radar")!.GetComponent<RadarGraphic>()!;
-        Assert.True(graphic.GetGeometry().Indices.Count >= 2 * 3 * 6);
+        // The chart is shown by the menu's polygon chart over the full ring, in the radar's rectangle (300 square),
+        // and not again on the court: spoke 0 (shooting) straight up by its share of the half side, one triangle a
+        // spoke, its caption above its tip.
+        var chart = window.Find("page.attributes/radar/chart")!.GetComponent<PolygonImageNew>()!;
+        Assert.Equal(6, chart.edgeWeights!.EdgeCount);
+        Assert.Equal(shooting, chart.edgeWeights.Weights![0], 3);
+        var geometry = chart.GetGeometry();
+        Assert.Equal(3 * 6, geometry.Indices.Count);
+        var tip = geometry.GetVert(2).position;
+        Assert.Equal(0, tip.X, 2);
+        Assert.Equal(-150 * shooting, tip.Y, 1);
+        var ring = window.Find("page.attributes/radar/back")!.GetComponent<PolygonImageNew>()!;
+        Assert.All(ring.edgeWeights!.Weights!, w => Assert.Equal(1f, w));
         Assert.False(radar.RendererCom!.Enabled);
+        var caption = window.Find("page.attributes/group1")!.Transform.Position;
+        var centre = window.Find("page.attributes/radar")!.Transform.Position;
+        Assert.True(Math.Abs(caption.X - centre.X) < 1 && caption.Y < centre.Y - 150, "the shooting caption is not above its spoke: " + caption + " by " + centre);
 
         // The roster is a gallery: its rows shrink with their distance from the list's middle.
         Assert.NotNull(window.Find("roster")!.GetComponent<LoopListGalleryView>());
@@ -76,6 +89,8 @@ public sealed class CharacterScreenTests
         Assert.Equal(third, f.Lua("return GL.UI.Screens.characters.current"));
         var other = window.Find("page.attributes/radar/mesh")!.GetComponent<PlayerAttributeRadar>()!.Filter!.mesh.Vertices;
         Assert.NotEqual(drawn, other);
+        var shootingThird = (double)f.Lua("local v = CS.Data.RosterAttributes(" + third + ") return (v[1].value + v[2].value + v[3].value) / 3 / 100")!;
+        Assert.Equal(shootingThird, window.Find("page.attributes/radar/chart")!.GetComponent<PolygonImageNew>()!.edgeWeights!.Weights![0], 3);
         Assert.DoesNotContain(log.Errors, e => e.Contains("CS.UI", StringComparison.Ordinal) || e.Contains("script", StringComparison.OrdinalIgnoreCase));
     }
 
@@ -251,7 +266,9 @@ public sealed class CharacterScreenTests
             Assert.Contains("cool-down " + (skill.skill_cd / 10000.0).ToString(System.Globalization.CultureInfo.InvariantCulture) + " s", text);
         }
         Assert.Equal(1L, f.Lua("return GL.UI.Screens.characters.detailed"));
-        Assert.Equal(620f, card.Transform.WorldMatrix.M41, 1);
+        // Under the first column; a final skill's card spans both (the layout checked on its own below).
+        var final = f.Lua("return CS.Data.RosterSkillFacts(" + id + ")[1].final") is true;
+        Assert.Equal(final ? 760f : 620f, card.Transform.WorldMatrix.M41, 1);
         ExecuteEvents.Execute(hold, data, ExecuteEvents.pointerUpHandler);
         Assert.False(card.ActiveSelf);
 
@@ -265,6 +282,67 @@ public sealed class CharacterScreenTests
         ExecuteEvents.Execute(second, data, ExecuteEvents.pointerUpHandler);
         Assert.False(card.ActiveSelf);
         Assert.DoesNotContain(log.Errors, e => e.Contains("CS.UI", StringComparison.Ordinal) || e.Contains("script", StringComparison.OrdinalIgnoreCase));
+    }
+
+    // A final skill's figures say more than a move's: its card takes the layout across both columns, twice as
+    // wide, with its line widened inside it; the next move's card is back under its column at its own width.
+    [Fact]
+    public void A_final_skills_card_spans_both_columns_and_the_next_moves_card_is_back_under_its_column()
+    {
+        using var log = new LogCapture();
+        using var f = Open();
+        var final = (long?)f.Lua("for _, id in ipairs(CS.Data.RosterIds()) do for i, s in ipairs(CS.Data.RosterSkillFacts(id)) do if s.final then GL.UI.Screens.characters.show(id) return i end end end");
+        Assert.NotNull(final);
+        var move = (long)f.Lua("for i, s in ipairs(CS.Data.RosterSkillFacts(GL.UI.Screens.characters.current)) do if not s.final then return i end end")!;
+        f.Frames(2);
+        Press(f, Window()!.Find("tab2")!);
+        var window = Window()!;
+        var card = window.Find("page.skills/skill.detail")!;
+        var line = card.Find("text")!;
+        var data = new PointerEventData(EventSystem.Of(f.World));
+        void Hold(long index, Action check)
+        {
+            var hold = window.Find("page.skills/skill" + index + ".hold")!;
+            ExecuteEvents.Execute(hold, data, ExecuteEvents.pointerDownHandler);
+            f.Frames(20);
+            Assert.True(card.ActiveSelf, "no card for line " + index);
+            check();
+            ExecuteEvents.Execute(hold, data, ExecuteEvents.pointerUpHandler);
+            f.Frames(1);
+            Assert.False(card.ActiveSelf);
+        }
+
+        Hold(final.Value, () =>
+        {
+            Assert.Contains("final skill", line.GetComponent<CustomText>()!.ShownText, StringComparison.Ordinal);
+            Assert.Equal(760f, card.Transform.WorldMatrix.M41, 1);
+            Assert.Equal(640f, UiRect.Of(card).SizeDelta.X);
+            Assert.Equal(620f, UiRect.Of(line).SizeDelta.X);
+            Assert.Equal(760f, line.Transform.WorldMatrix.M41, 1);
+        });
+        Hold(move, () =>
+        {
+            Assert.Equal(move % 2 == 1 ? 620f : 900f, card.Transform.WorldMatrix.M41, 1);
+            Assert.Equal(360f, UiRect.Of(card).SizeDelta.X);
+            Assert.Equal(340f, UiRect.Of(line).SizeDelta.X);
+        });
+        Assert.DoesNotContain(log.Errors, e => e.Contains("CS.UI", StringComparison.Ordinal) || e.Contains("script", StringComparison.OrdinalIgnoreCase));
+    }
+
+    // A rating's name and figure never part at a line's end: the lines hold no ordinary space once shown, and a
+    // text given to one later is kept the same way.
+    [Fact]
+    public void The_rating_lines_keep_their_words_together()
+    {
+        using var f = Open();
+        var window = Window()!;
+        var rating = window.Find("page.attributes/rating1")!.GetComponent<CustomText>()!;
+        var name = (string)f.Lua("return CS.Data.RosterAttributes(GL.UI.Screens.characters.current)[1].name")!;
+        Assert.DoesNotContain(' ', rating.text);
+        Assert.StartsWith(name.Replace(' ', '\u00A0'), rating.text, StringComparison.Ordinal);
+        rating.text = "a b  c";
+        f.Frames(1);
+        Assert.Equal("a\u00A0b\u00A0\u00A0c", rating.text);
     }
 
     // The roster's arrows move it a row a click; held, a row every quarter second, and the click that ends the hold

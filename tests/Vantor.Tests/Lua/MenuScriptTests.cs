@@ -425,6 +425,37 @@ public sealed class MenuScriptTests
         }
     }
 
+    // A goal on the buzzer is counted after the match has given its result (there for the level score): once the
+    // score moves under the result screen, the screen names the winner by the score, not by the result it was given.
+    [Theory]
+    [InlineData(2, 0, 3, "You lose", "Right team wins   -   you played for the left team")]
+    [InlineData(2, 2, 0, "You win!", "Left team wins   -   you played for the left team")]
+    public void A_goal_counted_after_the_result_makes_the_screen_name_the_winner_by_the_score(int selfTeam, int left, int right, string title, string line)
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.training");
+        var team = new MatchFactsStandIn { TeamId = () => selfTeam };
+        try
+        {
+            LuaDataAgent.LeftScore = 0;
+            LuaDataAgent.RightScore = 0;
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, Vantor.Match.Rules.EGameResult.NormalWin);
+            f.Frames(1);
+            Assert.Equal(("Final", "A draw   -   you played for the left team"), (f.Canvas.Find("post.title")!.Text, f.Canvas.Find("post.winner")!.Text));
+            LuaDataAgent.LeftScore = left;
+            LuaDataAgent.RightScore = right;
+            EventDispatchCenter.Instance.Dispatch(left > 0 ? VTEvents.C2L_LEFT_SCORE_CHG : VTEvents.C2L_RIGHT_SCORE_CHG, left > 0 ? left : right);
+            f.Frames(1);
+            Assert.Equal((title, line), (f.Canvas.Find("post.title")!.Text, f.Canvas.Find("post.winner")!.Text));
+            Assert.Equal($"{left}  :  {right}", f.Canvas.Find("post.score")!.Text);
+        }
+        finally
+        {
+            team.Dispose();
+        }
+    }
+
     // A win lands on the result screen with the interface camera's zoom blur: it swells, then fades out and goes;
     // a loss shows none.
     [Theory]

@@ -42,7 +42,11 @@ public sealed class ResultRadarMenuTests
         Assert.Equal(0.0, Share(5), 3);
         Assert.Equal("PTS 6", Window()!.Find("spoke1")!.GetComponent<CustomText>()!.ShownText);
         Assert.Equal("Orv against the match's best", Window()!.Find("who")!.GetComponent<CustomText>()!.ShownText);
-        Assert.True(Window()!.Find("radar")!.GetComponent<RadarGraphic>()!.GetGeometry().Indices.Count >= 2 * 3 * 5);
+        // The polygon chart shows the same shares, spoke 0 (points) straight up, one triangle a spoke.
+        var chart = Window()!.Find("radar/chart")!.GetComponent<PolygonImageNew>()!;
+        Assert.Equal(new[] { 0.5f, 1f, 0f, 0f, 0f }, chart.edgeWeights!.Weights!.Select(w => MathF.Round(w, 3)));
+        Assert.Equal(3 * 5, chart.GetGeometry().Indices.Count);
+        Assert.Equal(-0.5f * 120, chart.GetGeometry().GetVert(2).position.Y, 1);
 
         // The way back ends in the lobby screen (here without a match stage to leave).
         f.Lua("GL.UI.UIStack.Show('lobby')");
@@ -116,5 +120,55 @@ public sealed class ResultRadarMenuTests
         Assert.NotEqual(slide, band.mMaterialOffset.X);
         var children = window.Children.ToList();
         Assert.True(children.IndexOf(window.Find("card.shine")!) < children.IndexOf(window.Find("card.best")!), "the band is drawn over the prize line");
+    }
+
+    // Whose radar it is stands on a band of the raw animation image: its own material on the animation shader,
+    // whose offset and lean the band's loops move from frame to frame, drawn under the line it backs.
+    [Fact]
+    public void The_radars_owner_stands_on_a_band_of_the_raw_animation_image()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
+        f.Frames(1);
+        f.Lua("""
+            GL.UI.Screens.postmatch.show_radar({ { guid = 7, team = 2, name = "Orv", stats = { 4, 0, 0, 0, 0 } } }, 7)
+            """);
+        f.Frames(2);
+        var window = Window()!;
+        var band = window.Find("who.band")!.GetComponent<RawImageAnimation>()!;
+        Assert.NotNull(band.texture);
+        var material = band.material!;
+        Assert.Equal("UI/Default_Animation", material.Shader!.Name);
+        var (slide, lean) = (material.GetVector("_AnimationOffsetScale").X, material.GetFloat("_AnimationAngleZ"));
+        f.Frames(10);
+        Assert.NotEqual(slide, band.material!.GetVector("_AnimationOffsetScale").X);
+        Assert.NotEqual(lean, band.material.GetFloat("_AnimationAngleZ"));
+        var children = window.Children.ToList();
+        Assert.True(children.IndexOf(window.Find("who.band")!) < children.IndexOf(window.Find("who")!), "the band is drawn over the line it backs");
+    }
+
+    // The sparks over the radar are an effect under a particle mask the size of the radar's square: the mask
+    // writes the square's screen rectangle into the material the effect's renderer draws with.
+    [Fact]
+    public void The_sparks_over_the_radar_are_masked_to_its_square()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
+        f.Frames(1);
+        f.Lua("""
+            GL.UI.Screens.postmatch.show_radar({ { guid = 7, team = 2, name = "Orv", stats = { 4, 0, 0, 0, 0 } } }, 7)
+            """);
+        f.Frames(2);
+        var window = Window()!;
+        var mask = window.Find("radar.sparks")!;
+        Assert.NotNull(mask.GetComponent<UIParticleMask>());
+        var material = mask.Find("particles")!.GetComponent<Vantor.Platform.Rendering.ParticleSystemRenderer>()!.SharedMaterial!;
+        var radar = window.Find("radar")!.Transform.Position;
+        Assert.Equal(radar.X - 120, material.GetFloat(UIParticleMask.MinXProperty), 2);
+        Assert.Equal(radar.X + 120, material.GetFloat(UIParticleMask.MaxXProperty), 2);
+        Assert.Equal(radar.Y - 120, material.GetFloat(UIParticleMask.MinYProperty), 2);
+        Assert.Equal(radar.Y + 120, material.GetFloat(UIParticleMask.MaxYProperty), 2);
     }
 }

@@ -31,7 +31,8 @@ public sealed class ViewMenuWidgets : IViewMenuWidgets
 
     /// <summary>
     /// A character's attribute radar: options <c>spokes</c> (how many values it shows, 3 to 16), <c>type</c> (which
-    /// radar of the screen it is, 1 or 2), <c>color</c> and <c>back</c> ({r, g, b, a}), and <c>draw</c>, the drawing
+    /// radar of the screen it is, 1 or 2), <c>color</c> (the rim's), <c>inner</c> (the centre's, the rim's when not
+    /// given) and <c>back</c> ({r, g, b, a}), and <c>draw</c>, the drawing
     /// request the scripts send a radar (key "1" its type, key "2" the values, one share of the full spoke each).
     /// </summary>
     private static bool AttributeRadar(SceneObject node, LuaTable? options)
@@ -47,7 +48,7 @@ public sealed class ViewMenuWidgets : IViewMenuWidgets
         return true;
     }
 
-    /// <summary>A result screen's statistics radar: options <c>spokes</c>, <c>color</c>, <c>back</c> and <c>values</c>, one share per spoke.</summary>
+    /// <summary>A result screen's statistics radar: options <c>spokes</c>, <c>color</c>, <c>inner</c>, <c>back</c> and <c>values</c>, one share per spoke.</summary>
     private static bool ResultRadar(SceneObject node, LuaTable? options)
     {
         var radar = Radar<PvpResultKpsRadar>(node, options);
@@ -60,7 +61,8 @@ public sealed class ViewMenuWidgets : IViewMenuWidgets
         return true;
     }
 
-    // The radar sits on a node of its own under the widget (it scales its node); the widget's graphic shows its mesh.
+    // The radar sits on a node of its own under the widget (it scales its node); two polygon charts beside it show
+    // its full ring and its drawn spokes.
     private static T? Radar<T>(SceneObject node, LuaTable? options)
         where T : GameRadar, new()
     {
@@ -73,11 +75,13 @@ public sealed class ViewMenuWidgets : IViewMenuWidgets
         var mesh = node.World.Create("mesh", node);
         var radar = mesh.AddComponent<T>();
         radar.vertexCount = spokes + 1;
-        var graphic = node.AddComponent<RadarGraphic>();
-        graphic.raycastTarget = false;
-        graphic.radar = radar;
-        graphic.color = Colour(options?["color"] as LuaTable, new Vector4(1f, 0.6f, 0.15f, 0.9f));
-        graphic.backColor = Colour(options?["back"] as LuaTable, graphic.backColor);
+        // The full ring under the values: both of its colours the back colour.
+        var back = Colour(options?["back"] as LuaTable, new Vector4(0.25f, 0.3f, 0.4f, 1f));
+        var rim = Colour(options?["color"] as LuaTable, new Vector4(1f, 0.6f, 0.15f, 0.9f));
+        var shown = node.AddComponent<RadarChart>();
+        shown.radar = radar;
+        shown.back = RadarChart.Chart(node, "back", spokes, back, back, 1f);
+        shown.chart = RadarChart.Chart(node, "chart", spokes, Colour(options?["inner"] as LuaTable, rim), rim, 0f);
         return radar;
     }
 

@@ -98,4 +98,28 @@ public sealed class PreviewAndRadarTests : IDisposable
         radar._DrawMesh(new Vector3[2]);
         Assert.Equal(built, mesh.Vertices.Length);
     }
+
+    // What the menu's polygon chart shows of a drawing: each tip measured along its spoke. A tip past the ring
+    // stops at it, one turned behind the centre (a negative value) sits at the centre, a drawing of another length
+    // or of numbers that are none leaves every spoke at the centre.
+    [Theory]
+    [InlineData(new[] { 0.5f, 1f, 0f }, new[] { 0.5f, 1f, 0f })]
+    [InlineData(new[] { 1.4f, -0.3f, 0.25f }, new[] { 1f, 0f, 0.25f })]
+    [InlineData(new[] { float.NaN, 0.5f, 0.5f }, new[] { 0f, 0.5f, 0.5f })]
+    public void The_menus_chart_shows_each_drawn_tip_as_its_share_of_the_spoke(float[] values, float[] shares)
+    {
+        var radar = _world.Create("Radar").AddComponent(new GameRadar { vertexCount = 4 });
+        var drawn = new Vector3[4];
+        for (var k = 1; k < 4; k++)
+        {
+            drawn[k] = radar.Vertices[k] * values[k - 1];
+        }
+        var shown = RadarChart.Shares(radar.Vertices, drawn);
+        Assert.Equal(shares.Length, shown.Count);
+        for (var i = 0; i < shares.Length; i++)
+        {
+            Assert.Equal(shares[i], shown[i], 4);
+        }
+        Assert.Equal(new[] { 0f, 0f, 0f }, RadarChart.Shares(radar.Vertices, new Vector3[2]));
+    }
 }
