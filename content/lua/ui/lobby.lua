@@ -46,6 +46,10 @@ M.entries = {
   { id = "rookie",    caption = "Rookie cup",            event = "L2C_BEGIN_ENTER_PVE_MATCH",                  arg = 1, gate = 5, hint = 1, level = 1 },
   -- The half court's online match: three a side on one basket (match type 501), a matching of its own.
   { id = "onlinehalf",caption = "Online half court",     event = "L2C_BEGIN_WAITING_MATCH",                    arg = { ["1"] = 0, ["2"] = 501 } },
+  -- The advanced drills (section 2) go the level practice's way: the practice of the section announces its level,
+  -- and the announcement starts the court; each drill counts its attempts, refreshes after each and ends the
+  -- section won or lost. Last in the grid, so the entries before it keep their places.
+  { id = "drills",    caption = "Practice drills",       event = "L2C_BEGIN_ENTER_LEVEL_PRACTICE_MATCH",       arg = { section = 2 }, section = 2 },
 }
 
 -- The UI test window, offered only in a run with the testers' tools.

@@ -43,6 +43,9 @@ M.tip_texts = {
   shotclock = "Shot clock violation: the ball goes over",
 }
 
+-- The lobby's entries onto the level-practice court: the level practice and the advanced drills.
+M.PRACTICE_COURTS = { practice = true, drills = true }
+
 -- The match's window as the guide knows it: the learning court has its own.
 function M.window_of(entry)
   return entry and entry.window or "FightWindow"
@@ -103,7 +106,7 @@ function M.bind()
     CS.Game.Dispatch("L2C_INIT_FIGHT_UI_FINISH", nil)
     -- The practice court and the guided first match wait for the scripts' word that their scene is up: the
     -- practice step shows its tips and starts its clock, the guide counts its match as ready.
-    if GL.Data.CurrentMatch == "practice" then
+    if M.PRACTICE_COURTS[GL.Data.CurrentMatch] then
       CS.Game.Dispatch("L2C_LEVEL_PRACTICE_FIGHT", nil)
     elseif GL.Data.CurrentMatch == "firstfight" then
       CS.Game.Dispatch("L2C_TOURIST_FIGHT", nil)
