@@ -273,18 +273,21 @@ function M.show(notice)
   ui.button("lobby.signout", 540, 26, 130, 44, "Sign out", M.sign_out)
   -- The way out of the game: the platform's account service ends it (on the desktop the window closes).
   ui.button("lobby.quit", 680, 26, 100, 44, "Quit", function() CS.Game.Dispatch("L2C_EXIT_GAME", nil) end)
-  -- These three stand in the column right of the entries, so that the notice line keeps the whole width under
-  -- the top bar: a long reason would otherwise run under them.
+  -- These four stand in the column right of the entries, so that the notice line keeps the whole width under
+  -- the top bar: a long reason would otherwise run under them. The screenshot heads them, beside what is done
+  -- with it (the grid's last row stays clear for the guide's banner under a new account's first lobby).
   local sx, sw = w - 176, 160
-  ui.button("lobby.share", sx, 150, sw, 32, "Share", function() CS.Game.Dispatch("L2C_ShareSDK_ShareWeChat", nil) end)
-  ui.button("lobby." .. M.saveShot.id, sx, 110, sw, 32, M.saveShot.caption, function()
+  ui.button("lobby." .. M.screenshot.id, sx, 110, sw, 32, M.screenshot.caption,
+    function() CS.Game.Dispatch("L2C_ShareSDK_ScreenShot", nil) end)
+  ui.button("lobby.share", sx, 190, sw, 32, "Share", function() CS.Game.Dispatch("L2C_ShareSDK_ShareWeChat", nil) end)
+  ui.button("lobby." .. M.saveShot.id, sx, 150, sw, 32, M.saveShot.caption, function()
     if not CS.Data.HasScreenshot() then
       ui.set("lobby.notice", M.noShotToSave)
       return
     end
     CS.Game.Dispatch("L2C_ShareSDK_SaveImageInLocal", nil)
   end)
-  ui.button("lobby.phone_settings", sx, 190, sw, 32, "Phone settings", function()
+  ui.button("lobby.phone_settings", sx, 230, sw, 32, "Phone settings", function()
     local why = CS.Data.OpenSettingPanel()
     if why ~= "" then ui.set("lobby.notice", why) end
   end)
@@ -317,9 +320,6 @@ function M.show(notice)
   -- The shop in the grid's next place.
   local n = #entries
   ui.button("lobby." .. M.shop.id, 40 + (n % cols) * (bw + gap), 110 + (n // cols) * (bh + gap), bw, bh, M.shop.caption, M.open_shop)
-  n = n + 1
-  ui.button("lobby." .. M.screenshot.id, 40 + (n % cols) * (bw + gap), 110 + (n // cols) * (bh + gap), bw, bh, M.screenshot.caption,
-    function() CS.Game.Dispatch("L2C_ShareSDK_ScreenShot", nil) end)
   n = n + 1
   ui.button("lobby." .. M.matchsystem.id, 40 + (n % cols) * (bw + gap), 110 + (n // cols) * (bh + gap), bw, bh, M.matchsystem.caption,
     function() GL.UI.UIStack.Show("matchsystem") end)

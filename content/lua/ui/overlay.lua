@@ -243,6 +243,7 @@ end
 function M.surrender_reset()
   M.surrender_running = false
   M.surrender_asked = false
+  M.surrender_own_count = false
 end
 
 -- Asking is the user's agree vote: it opens the vote, and counts in it.
@@ -256,6 +257,8 @@ end
 -- The vote opened: the user answers, unless it is his own asking.
 function M.surrender_started()
   M.surrender_running = true
+  -- His asking is the vote's first count: the line keeps saying that he asked.
+  M.surrender_own_count = M.surrender_asked
   if M.surrender_asked or CS.Data.HasChosenSurrender() then
     M.wait_line("You asked to surrender: your team votes")
   else
@@ -269,7 +272,11 @@ end
 -- A vote came in: once the user's own is counted his answers go.
 function M.surrender_counted()
   M.surrender_running = true
-  M.wait_line("Surrender vote: another vote is in")
+  if M.surrender_own_count then
+    M.surrender_own_count = false
+  else
+    M.wait_line("Surrender vote: another vote is in")
+  end
   if CS.Data.HasChosenSurrender() then M.surrender_buttons(false) end
   M.surrender_panel()
 end
@@ -277,6 +284,7 @@ end
 function M.surrender_failed()
   M.surrender_running = false
   M.surrender_asked = false
+  M.surrender_own_count = false
   M.surrender_buttons(false)
   M.wait_line("The surrender vote failed: play on")
   M.surrender_panel()

@@ -282,8 +282,11 @@ public sealed class MatchNoticeMenuTests
             data.HasChoosedSurrender = true;
             data.SurrenderAgreeCount = 1;
             Tell(f, "C2L_SURRENDER_COUNT_CHANGED", null);
+            Assert.Equal("You asked to surrender: your team votes", f.Canvas.Find("overlay.wait")!.Text);
             Assert.Equal("Surrender vote: 1 for, 0 against, 15 s left (you voted)", f.Canvas.Find("overlay.surrender.state")!.Text);
             data.SurrenderRefuseCount = 1;
+            Tell(f, "C2L_SURRENDER_COUNT_CHANGED", null);
+            Assert.Equal("Surrender vote: another vote is in", f.Canvas.Find("overlay.wait")!.Text);
             data.SurrenderVoteCdTime = 80000;
             Tell(f, "C2L_MATCH_TIME_CHG", null);
             Assert.Equal("Surrender vote: 1 for, 1 against, 8 s left (you voted)", f.Canvas.Find("overlay.surrender.state")!.Text);

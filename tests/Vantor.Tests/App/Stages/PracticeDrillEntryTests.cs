@@ -26,6 +26,9 @@ public sealed class PracticeDrillEntryTests
     public void The_drills_entry_plays_the_rebound_drill_to_its_report_and_back_leaves()
     {
         using var road = new WaitingMatchStageTests.Road();
+        // The road cleared the event centre before it started: a practice controller an earlier test made would
+        // no longer hear that the court's scene is up. A fresh one reads the tables the road loaded.
+        PracticeHelper.ResetInstance().InitComfig();
         var seen = new List<string>();
         var handlers = Reports.Select(n => (n, (Action<object?>)(o => seen.Add(n + " " + (o is int[] a ? string.Join(",", a) : o?.ToString()))))).ToList();
         foreach (var (n, h) in handlers)
@@ -55,7 +58,7 @@ public sealed class PracticeDrillEntryTests
                 }
                 waiting = drill.IsReset;
             }
-            Assert.True(drill.IsFinish, "the drill did not end in 3000 frames: " + string.Join(" | ", seen));
+            Assert.True(drill.IsFinish, $"the drill did not end in 3000 frames (court loaded: {practice.IsFinishLoadFight}): " + string.Join(" | ", seen));
             Assert.False(drill.IsSuccess);
             Assert.Equal(
                 new[]
