@@ -46,6 +46,10 @@ M.entries = {
   { id = "rookie",    caption = "Rookie cup",            event = "L2C_BEGIN_ENTER_PVE_MATCH",                  arg = 1, gate = 5, hint = 1, level = 1 },
   -- The half court's online match: three a side on one basket (match type 501), a matching of its own.
   { id = "onlinehalf",caption = "Online half court",     event = "L2C_BEGIN_WAITING_MATCH",                    arg = { ["1"] = 0, ["2"] = 501 } },
+  -- The advanced drills (section 2) go the level practice's way: the practice of the section announces its level,
+  -- and the announcement starts the court; each drill counts its attempts, refreshes after each and ends the
+  -- section won or lost. Last in the grid, so the entries before it keep their places.
+  { id = "drills",    caption = "Practice drills",       event = "L2C_BEGIN_ENTER_LEVEL_PRACTICE_MATCH",       arg = { section = 2 }, section = 2 },
 }
 
 -- The UI test window, offered only in a run with the testers' tools.
@@ -269,18 +273,21 @@ function M.show(notice)
   ui.button("lobby.signout", 540, 26, 130, 44, "Sign out", M.sign_out)
   -- The way out of the game: the platform's account service ends it (on the desktop the window closes).
   ui.button("lobby.quit", 680, 26, 100, 44, "Quit", function() CS.Game.Dispatch("L2C_EXIT_GAME", nil) end)
-  -- These three stand in the column right of the entries, so that the notice line keeps the whole width under
-  -- the top bar: a long reason would otherwise run under them.
+  -- These four stand in the column right of the entries, so that the notice line keeps the whole width under
+  -- the top bar: a long reason would otherwise run under them. The screenshot heads them, beside what is done
+  -- with it (the grid's last row stays clear for the guide's banner under a new account's first lobby).
   local sx, sw = w - 176, 160
-  ui.button("lobby.share", sx, 150, sw, 32, "Share", function() CS.Game.Dispatch("L2C_ShareSDK_ShareWeChat", nil) end)
-  ui.button("lobby." .. M.saveShot.id, sx, 110, sw, 32, M.saveShot.caption, function()
+  ui.button("lobby." .. M.screenshot.id, sx, 110, sw, 32, M.screenshot.caption,
+    function() CS.Game.Dispatch("L2C_ShareSDK_ScreenShot", nil) end)
+  ui.button("lobby.share", sx, 190, sw, 32, "Share", function() CS.Game.Dispatch("L2C_ShareSDK_ShareWeChat", nil) end)
+  ui.button("lobby." .. M.saveShot.id, sx, 150, sw, 32, M.saveShot.caption, function()
     if not CS.Data.HasScreenshot() then
       ui.set("lobby.notice", M.noShotToSave)
       return
     end
     CS.Game.Dispatch("L2C_ShareSDK_SaveImageInLocal", nil)
   end)
-  ui.button("lobby.phone_settings", sx, 190, sw, 32, "Phone settings", function()
+  ui.button("lobby.phone_settings", sx, 230, sw, 32, "Phone settings", function()
     local why = CS.Data.OpenSettingPanel()
     if why ~= "" then ui.set("lobby.notice", why) end
   end)
@@ -313,9 +320,6 @@ function M.show(notice)
   -- The shop in the grid's next place.
   local n = #entries
   ui.button("lobby." .. M.shop.id, 40 + (n % cols) * (bw + gap), 110 + (n // cols) * (bh + gap), bw, bh, M.shop.caption, M.open_shop)
-  n = n + 1
-  ui.button("lobby." .. M.screenshot.id, 40 + (n % cols) * (bw + gap), 110 + (n // cols) * (bh + gap), bw, bh, M.screenshot.caption,
-    function() CS.Game.Dispatch("L2C_ShareSDK_ScreenShot", nil) end)
   n = n + 1
   ui.button("lobby." .. M.matchsystem.id, 40 + (n % cols) * (bw + gap), 110 + (n // cols) * (bh + gap), bw, bh, M.matchsystem.caption,
     function() GL.UI.UIStack.Show("matchsystem") end)

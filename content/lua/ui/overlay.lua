@@ -43,6 +43,9 @@ M.tip_texts = {
   shotclock = "Shot clock violation: the ball goes over",
 }
 
+-- The lobby's entries onto the level-practice court: the level practice and the advanced drills.
+M.PRACTICE_COURTS = { practice = true, drills = true }
+
 -- The match's window as the guide knows it: the learning court has its own.
 function M.window_of(entry)
   return entry and entry.window or "FightWindow"
@@ -63,6 +66,7 @@ function M.refresh()
   ui.set("overlay.clock", clock_text(M.clock))
   ui.set("overlay.taboo", M.taboo >= 0 and tostring(M.taboo) or "")
   M.performance()
+  M.surrender_panel()
 end
 
 -- The frame rate and the network delay, each while the player's settings show it (both are on unless switched
@@ -102,7 +106,7 @@ function M.bind()
     CS.Game.Dispatch("L2C_INIT_FIGHT_UI_FINISH", nil)
     -- The practice court and the guided first match wait for the scripts' word that their scene is up: the
     -- practice step shows its tips and starts its clock, the guide counts its match as ready.
-    if GL.Data.CurrentMatch == "practice" then
+    if M.PRACTICE_COURTS[GL.Data.CurrentMatch] then
       CS.Game.Dispatch("L2C_LEVEL_PRACTICE_FIGHT", nil)
     elseif GL.Data.CurrentMatch == "firstfight" then
       CS.Game.Dispatch("L2C_TOURIST_FIGHT", nil)
@@ -204,6 +208,88 @@ function M.surrender_choose(choice)
   M.wait_line(choice == 1 and "You voted to surrender" or "You voted to play on")
 end
 
+-- The matches with a result to concede: the courts without an end (training, practice, previews) and replays offer
+-- no vote.
+M.SURRENDER_MATCHES = { single = true, pve = true, dungeon = true, manmachine = true, rookie = true, online = true, onlinehalf = true, custom = true }
+-- A vote of the user's side runs; the user asked for one and it has not opened yet.
+M.surrender_running = false
+M.surrender_asked = false
+
+-- The user's side's surrender vote as the match writes it, refreshed with the clock and with the vote's news: while
+-- one runs, its counts, its time left and whether he has voted; else when he may ask for one (the match allows it
+-- 35 s in, then 25 s after the last one opened) and, once he may, the button that asks.
+function M.surrender_panel()
+  if GL.UI.UIStack.current ~= "overlay" or not M.SURRENDER_MATCHES[GL.Data.CurrentMatch] then return end
+  local x = ui.width() - 320
+  local text
+  if M.surrender_running then
+    text = string.format("Surrender vote: %d for, %d against, %d s left", CS.Data.SurrenderAgreeCount(),
+      CS.Data.SurrenderRefuseCount(), CS.Data.SurrenderVoteTimeLeft())
+    if CS.Data.HasChosenSurrender() then text = text .. " (you voted)" end
+  else
+    local wait = CS.Data.SurrenderCoolDown()
+    text = wait > 0 and string.format("Surrender possible in %d s", wait) or ""
+  end
+  M.line("overlay.surrender.state", x, 146, text)
+  local may_ask = not M.surrender_running and not M.surrender_asked and text == ""
+  if not may_ask then
+    CS.UI.Remove("overlay.surrender.ask")
+  elseif not ui.set("overlay.surrender.ask", "Ask to surrender") then
+    ui.button("overlay.surrender.ask", x, 100, 290, 40, "Ask to surrender", M.surrender_ask)
+  end
+end
+
+-- A new match: no vote runs, none is asked for.
+function M.surrender_reset()
+  M.surrender_running = false
+  M.surrender_asked = false
+  M.surrender_own_count = false
+end
+
+-- Asking is the user's agree vote: it opens the vote, and counts in it.
+function M.surrender_ask()
+  M.surrender_asked = true
+  CS.Game.Dispatch("L2C_SURRENDER_CHOOSE", 1)
+  M.wait_line("You asked to surrender")
+  M.surrender_panel()
+end
+
+-- The vote opened: the user answers, unless it is his own asking.
+function M.surrender_started()
+  M.surrender_running = true
+  -- His asking is the vote's first count: the line keeps saying that he asked.
+  M.surrender_own_count = M.surrender_asked
+  if M.surrender_asked or CS.Data.HasChosenSurrender() then
+    M.wait_line("You asked to surrender: your team votes")
+  else
+    M.wait_line("A team-mate asks to surrender")
+    M.surrender_buttons(true)
+  end
+  M.surrender_asked = false
+  M.surrender_panel()
+end
+
+-- A vote came in: once the user's own is counted his answers go.
+function M.surrender_counted()
+  M.surrender_running = true
+  if M.surrender_own_count then
+    M.surrender_own_count = false
+  else
+    M.wait_line("Surrender vote: another vote is in")
+  end
+  if CS.Data.HasChosenSurrender() then M.surrender_buttons(false) end
+  M.surrender_panel()
+end
+
+function M.surrender_failed()
+  M.surrender_running = false
+  M.surrender_asked = false
+  M.surrender_own_count = false
+  M.surrender_buttons(false)
+  M.wait_line("The surrender vote failed: play on")
+  M.surrender_panel()
+end
+
 -- What the match tells the overlay beyond the score: who has the ball, the jump ball's bracket, a level score's
 -- overtime, the switch's cool-down, the computer's take-over, the surrender vote, the loading's end or failure,
 -- the server's connection and the result's sending, the replay's start and end.
@@ -233,15 +319,9 @@ function M.bind_match_notices()
   CS.Game.AddListener("C2L_UPDATE_AI_TAKING_STATUS", function(taken)
     M.line("overlay.ai", 20, 124, taken == true and "The computer plays for you" or "")
   end)
-  CS.Game.AddListener("C2L_SURRENDER_STATE_START", function()
-    M.wait_line("A team-mate asks to surrender")
-    M.surrender_buttons(true)
-  end)
-  CS.Game.AddListener("C2L_SURRENDER_COUNT_CHANGED", function() M.wait_line("Surrender vote: another vote is in") end)
-  CS.Game.AddListener("C2L_SURRENDER_STATE_FAILED_END", function()
-    M.surrender_buttons(false)
-    M.wait_line("The surrender vote failed: play on")
-  end)
+  CS.Game.AddListener("C2L_SURRENDER_STATE_START", function() M.surrender_started() end)
+  CS.Game.AddListener("C2L_SURRENDER_COUNT_CHANGED", function() M.surrender_counted() end)
+  CS.Game.AddListener("C2L_SURRENDER_STATE_FAILED_END", function() M.surrender_failed() end)
   CS.Game.AddListener("C2L_DO_CLOSE_ENTER_FIGHT_LOADING_UI", function()
     if M.loading then
       M.loading = false
@@ -623,6 +703,7 @@ end
 function M.show(entry)
   local w = ui.width()
   M.perf_text = nil
+  M.surrender_reset()
   M.left, M.right = CS.Data.LeftScore(), CS.Data.RightScore()
   M.clock, M.taboo = CS.Data.LeftTime(), CS.Data.TabooTime()
   local coming = CS.Data.ComingMatchSeconds()

@@ -198,6 +198,7 @@ public sealed class EndToEndWindowTests : IDisposable
         new object?[] { "training", "TrainingMatchStage", Outcome.LeftByEscape, null },
         new object?[] { "half", "TrainingMatchStage", Outcome.LeftByBackButton, null },
         new object?[] { "practice", "LevelPracticeStage", Outcome.LeftByEscape, null },
+        new object?[] { "drills", "LevelPracticeStage", Outcome.LeftByEscape, null },
         new object?[] { "skill", "SkillPreviewStage", Outcome.LeftByBackButton, null },
         new object?[] { "online", "WaitingMatchStage", Outcome.SaysWhyNot, "Online play needs a lobby server" },
         new object?[] { "waitprac", "PracticeMatchStage", Outcome.SaysWhyNot, "Practice while waiting cannot start yet" },

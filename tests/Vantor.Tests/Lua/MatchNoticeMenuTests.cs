@@ -1,5 +1,6 @@
 using Vantor.App;
 using Vantor.Core;
+using Vantor.Lua;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Lua;
@@ -237,6 +238,78 @@ public sealed class MatchNoticeMenuTests
             f.Click("overlay.surrender.yes");
             f.Frames(1);
             Assert.Equal(1L, Convert.ToInt64(Assert.Single(answers), System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Null(f.Canvas.Find("overlay.surrender.no"));
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_SURRENDER_CHOOSE, heard);
+        }
+    }
+
+    // The overlay reads the user's side's vote from the menus' fight data: the wait for it, then the button that
+    // asks (his agree vote, which opens it), its counts and time left while it runs, that he voted, its failure.
+    // A court without an end offers none.
+    [Fact]
+    public void The_overlay_shows_the_surrender_vote_and_asks_for_one_once_the_match_allows()
+    {
+        using var f = InMatch();
+        var answers = new List<object?>();
+        Action<object?> heard = o => answers.Add(o);
+        EventDispatchCenter.Instance.Registry(VTEvents.L2C_SURRENDER_CHOOSE, heard, true);
+        try
+        {
+            var data = LuaDataAgent.FightData;
+            data.SurrenderCDTime = 95000;
+            f.Lua("require('ui.overlay').surrender_panel()");
+            Assert.Null(f.Canvas.Find("overlay.surrender.state"));
+            f.Lua("GL.Data.CurrentMatch = 'manmachine'");
+            f.Lua("require('ui.overlay').surrender_panel()");
+            Assert.Equal("Surrender possible in 10 s", f.Canvas.Find("overlay.surrender.state")!.Text);
+            Assert.Null(f.Canvas.Find("overlay.surrender.ask"));
+
+            data.SurrenderCDTime = -100;
+            f.Lua("require('ui.overlay').surrender_panel()");
+            Assert.Equal("", f.Canvas.Find("overlay.surrender.state")!.Text);
+            f.Click("overlay.surrender.ask");
+            Assert.Equal(1L, Convert.ToInt64(Assert.Single(answers), System.Globalization.CultureInfo.InvariantCulture));
+            Assert.Null(f.Canvas.Find("overlay.surrender.ask"));
+
+            // His asking opened it: no answers offered him, the counts with his vote.
+            data.SurrenderVoteCdTime = 149000;
+            Tell(f, "C2L_SURRENDER_STATE_START", null);
+            Assert.Equal("You asked to surrender: your team votes", f.Canvas.Find("overlay.wait")!.Text);
+            Assert.Null(f.Canvas.Find("overlay.surrender.yes"));
+            data.HasChoosedSurrender = true;
+            data.SurrenderAgreeCount = 1;
+            Tell(f, "C2L_SURRENDER_COUNT_CHANGED", null);
+            Assert.Equal("You asked to surrender: your team votes", f.Canvas.Find("overlay.wait")!.Text);
+            Assert.Equal("Surrender vote: 1 for, 0 against, 15 s left (you voted)", f.Canvas.Find("overlay.surrender.state")!.Text);
+            data.SurrenderRefuseCount = 1;
+            Tell(f, "C2L_SURRENDER_COUNT_CHANGED", null);
+            Assert.Equal("Surrender vote: another vote is in", f.Canvas.Find("overlay.wait")!.Text);
+            data.SurrenderVoteCdTime = 80000;
+            Tell(f, "C2L_MATCH_TIME_CHG", null);
+            Assert.Equal("Surrender vote: 1 for, 1 against, 8 s left (you voted)", f.Canvas.Find("overlay.surrender.state")!.Text);
+
+            data.HasChoosedSurrender = false;
+            data.SurrenderAgreeCount = data.SurrenderRefuseCount = 0;
+            data.SurrenderCDTime = 100000;
+            Tell(f, "C2L_SURRENDER_STATE_FAILED_END", null);
+            Assert.Equal("Surrender possible in 10 s", f.Canvas.Find("overlay.surrender.state")!.Text);
+            Assert.Null(f.Canvas.Find("overlay.surrender.ask"));
+
+            // A team-mate's asking: the user answers, and his counted answer takes the buttons away.
+            data.SurrenderCDTime = 0;
+            Tell(f, "C2L_SURRENDER_STATE_START", null);
+            Assert.Equal("A team-mate asks to surrender", f.Canvas.Find("overlay.wait")!.Text);
+            Assert.NotNull(f.Canvas.Find("overlay.surrender.yes"));
+            Assert.Null(f.Canvas.Find("overlay.surrender.ask"));
+            data.SurrenderAgreeCount = 1;
+            Tell(f, "C2L_SURRENDER_COUNT_CHANGED", null);
+            Assert.NotNull(f.Canvas.Find("overlay.surrender.no"));
+            data.HasChoosedSurrender = true;
+            data.SurrenderRefuseCount = 1;
+            Tell(f, "C2L_SURRENDER_COUNT_CHANGED", null);
             Assert.Null(f.Canvas.Find("overlay.surrender.no"));
         }
         finally

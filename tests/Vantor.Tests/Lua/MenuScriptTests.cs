@@ -542,7 +542,7 @@ public sealed class MenuScriptTests
     public void EveryLobbyEntryIsInTheTable()
     {
         using var f = new MenuFixture();
-        Assert.Equal(17L, f.Lua("return #require('ui.lobby').entries"));
+        Assert.Equal(18L, f.Lua("return #require('ui.lobby').entries"));
     }
 
     // A screen effect the match sends (a super skill's at its side, the clutch basket's under the score bar) shows

@@ -40,7 +40,10 @@ public partial class MatchLogicBase
     /// <summary>Applies the player's waiting character change; the record the view shows, or none.</summary>
     public virtual object? ApplyPendingCharacterChange(ModelPlayer player) => player.SwtichPlayer();
 
-    /// <summary>Every player back on its start spot and facing, standing.</summary>
+    /// <summary>
+    /// Every player back on its start spot and facing, in its start state; the two jumpers of the jump ball start
+    /// moving, as they walk up to the circle.
+    /// </summary>
     public virtual void InitStartGameInfo()
     {
         var players = ModelMatch.Instance.AllPlayer;
@@ -50,8 +53,11 @@ public partial class MatchLogicBase
             var frame = p.lastFrame;
             frame.SetPosition(p.startPosition);
             frame.EularY = p.startQuaternionEularY;
-            frame.state = Vantor.Match.PlayerStates.PlayerState.None;
-            p.playerFSM.ChangeState(Vantor.Match.PlayerStates.PlayerState.None.value, frame, null);
+            var state = StartStateOf(p);
+            frame.state = state;
+            p.playerFSM.ChangeState(state.value, frame, null);
+            // A bounce the player saw before the reset must not keep him standing in his first hold.
+            frame.isBallHitGround = false;
             frame.setWithoutSmooth?.ForceSet(3);
         }
         // The ball back on the opening show's start place; a match without its show in the data leaves it be.
@@ -60,6 +66,18 @@ public partial class MatchLogicBase
             ball.currBallFrame.position = AnimationMgr.Instance.GetBallInitPos(OpenType);
             ball.currBallFrame.rotation = IQuaternion.identity;
         }
+    }
+
+    /// <summary>The state a player starts play in: <c>Move</c> for a jumper, else the state his start names (its low byte).</summary>
+    internal static Vantor.Match.PlayerStates.PlayerState StartStateOf(ModelPlayer p)
+    {
+        if (p.IsJumpBallPlayer)
+        {
+            return Vantor.Match.PlayerStates.PlayerState.Move;
+        }
+        return Vantor.Match.PlayerStates.PlayerState.ValueDict.TryGetValue(p.startState & 0xFF, out var state)
+            ? state
+            : Vantor.Match.PlayerStates.PlayerState.None;
     }
 
     /// <summary>

@@ -15,6 +15,7 @@ internal static partial class CompositionRoot
         Need<Vantor.Match.Rules.IMatchStageFacts>.Install(new Vantor.App.MatchStageFacts());
         Need<Vantor.Match.Rules.IMatchViewNotices>.Install(new Vantor.View.ViewMatchNotices());
         Need<Vantor.Match.Skills.IMatchSkillKeyFeed>.Install(new Vantor.Lua.LuaSkillKeyFeed());
+        Need<Vantor.Match.Model.Teams.IMatchSurrenderMenu>.Install(new Vantor.Lua.LuaSurrenderMenu());
         Need<Vantor.Match.Skills.Areas.ITutorialSkillRules>.Install(new Vantor.Modes.TutorialSkillRules());
         Need<Vantor.Stats.IMatchVoiceLines>.Install(new Vantor.View.ViewVoiceLines());
         Need<Vantor.Match.Model.FrameSources.IMatchPingDisplay>.Install(new Vantor.Lua.LuaPingDisplay());

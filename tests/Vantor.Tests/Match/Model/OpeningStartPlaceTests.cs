@@ -125,4 +125,30 @@ public sealed class OpeningStartPlaceTests
         }
         Assert.Equal(Vantor.Match.Ball.ModelBall.InitialPosition, match.ModelBall!.position);
     }
+
+    // Putting everyone back on the start leaves the two jumpers of the jump ball moving, ready to walk up to the
+    // circle, and everyone else standing; a bounce each saw before is forgotten. Before, the jumpers stood too.
+    [Theory]
+    [InlineData(PVPType.M3V3, 6)]
+    [InlineData(PVPType.M5V5, 10)]
+    [InlineData(PVPType.H3V3, 6)]
+    public void Putting_everyone_back_on_the_start_leaves_the_jumpers_moving_and_the_others_standing(PVPType type, int count)
+    {
+        using var kit = new MatchKit();
+        LoadShipped();
+        var match = MatchKit.Match;
+        match.InitMatch(MatchKit.SelfGuid);
+        Assert.True(match.MatchBegin(Notice(type, count), false));
+        foreach (var p in match.AllPlayer)
+        {
+            p.lastFrame.isBallHitGround = true;
+        }
+        match.MatchLogic!.InitStartGameInfo();
+        foreach (var p in match.AllPlayer)
+        {
+            var expected = p.battleIndex < 2 ? Vantor.Match.PlayerStates.PlayerState.Move : Vantor.Match.PlayerStates.PlayerState.None;
+            Assert.Equal((p.battleIndex, expected.value, expected.value, false),
+                (p.battleIndex, p.lastFrame.state.value, p.currentFsmState, p.lastFrame.isBallHitGround));
+        }
+    }
 }

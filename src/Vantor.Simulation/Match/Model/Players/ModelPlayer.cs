@@ -193,6 +193,15 @@ public partial class ModelPlayer : IPlayerStateOwner
         }
     }
 
+    /// <summary>
+    /// The player state id play starts him in: standing (<c>None</c>) where the match's computer set-up places him,
+    /// else the state the opening show leaves him in.
+    /// </summary>
+    public int startState =>
+        ModelMatch.Instance.MatchLogic is { } logic && logic.IsUseAgentCfg(guid)
+            ? Vantor.Match.PlayerStates.PlayerState.None.value
+            : AnimationMgr.Instance.OpeningFinialState(OpeningKind, battleIndex);
+
     private static EOpeningShowAnim OpeningKind => ModelMatch.Instance.MatchLogic?.OpenType ?? EOpeningShowAnim.None;
 
     public int RandomOpen

@@ -342,12 +342,20 @@ public sealed class ModelTeam
         var now = match.MatchPassedTime;
         if (now < SurrenderFirstOpenTime)
         {
+            if (isMainPlayerTeam)
+            {
+                Menu.CoolDown(SurrenderFirstOpenTime - now);
+            }
             return;
         }
         var votes = GetSurrenderData();
         if (!IsInSurrenderState)
         {
             var cd = _lastSurrenderTime + SurrenderReopenTime - now;
+            if (isMainPlayerTeam)
+            {
+                Menu.CoolDown(cd);
+            }
             if (_lastSurrenderTime > 0 && cd > 0)
             {
                 return;
@@ -364,6 +372,10 @@ public sealed class ModelTeam
         }
         if (IsInSurrenderState)
         {
+            if (isMainPlayerTeam)
+            {
+                Menu.VoteTimeLeft(Fight.surrender_duration_time + _lastSurrenderTime - now);
+            }
             if (now - _lastSurrenderTime > Fight.surrender_duration_time)
             {
                 _doSurrenderFailed(isMainPlayerTeam);
@@ -377,7 +389,8 @@ public sealed class ModelTeam
             }
             if (isMainPlayerTeam && (votes.AgreeCount != _lastSurrenderAgreePlayerCount || votes.RefuseCount != _lastSurrenderRefusePlayerCount))
             {
-                ClearUsersVoteKey();
+                var userVoted = ClearUsersVoteKey();
+                Menu.Votes(userVoted, votes.AgreeCount, votes.RefuseCount);
                 match.DispatchForView(VTEvents.C2L_SURRENDER_COUNT_CHANGED, null);
             }
             _lastSurrenderAgreePlayerCount = votes.AgreeCount;
@@ -387,13 +400,18 @@ public sealed class ModelTeam
 
     // Once the user's vote is counted, his input stops sending it: a latched vote never changes, and a vote still
     // sent after the round ends would open the next one.
-    private void ClearUsersVoteKey()
+    // Whether the user's vote is counted.
+    private bool ClearUsersVoteKey()
     {
-        if (IsPlayerSurrend(PlayerInfo.MainControlGuid()))
+        if (!IsPlayerSurrend(PlayerInfo.MainControlGuid()))
         {
-            ModelMatch.Instance.DispatchForView(VTEvents.C2V_CLEAR_SURRENDER_INPUT_DATA, null);
+            return false;
         }
+        ModelMatch.Instance.DispatchForView(VTEvents.C2V_CLEAR_SURRENDER_INPUT_DATA, null);
+        return true;
     }
+
+    private static IMatchSurrenderMenu Menu => Vantor.Core.Composition.Need<IMatchSurrenderMenu>.Answer;
 
     private void _doSurrenderFailed(bool isMainPlayerTeam)
     {
@@ -403,6 +421,7 @@ public sealed class ModelTeam
         if (isMainPlayerTeam)
         {
             ClearUsersVoteKey();
+            Menu.Votes(false, 0, 0);
             ModelMatch.Instance.DispatchForView(VTEvents.C2L_SURRENDER_STATE_FAILED_END, null);
         }
         foreach (var guid in _teamPlayers.Keys)
