@@ -65,6 +65,28 @@ public sealed class GuideMask : Component, ICanvasRaycastFilter
         return !insideTarget;
     }
 
+    /// <summary>
+    /// Where <see cref="Catches"/> lets pointers through, as a rectangle in screen pixels (min, max): the mask's box
+    /// round <paramref name="targetScreen"/>, else the target's own rectangle; null when the mask lets nothing
+    /// through. The guide's window draws its hole there, so the dark layer is open exactly where touches pass.
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max)? PassingRect(Vector3? maskParam, Vector2 targetScreen, (Vector2 Min, Vector2 Max) targetRect)
+    {
+        if (maskParam is { } m)
+        {
+            if ((int)m.X < 1 && (int)m.Y < 1)
+            {
+                return null;
+            }
+            if (m.Z > 0f)
+            {
+                var half = new Vector2(m.X, m.Y);
+                return (targetScreen - half, targetScreen + half);
+            }
+        }
+        return targetRect;
+    }
+
     /// <summary>The mask of the running guide step's tip, or null when no guided step shows one.</summary>
     public static Vector3? CurrentMaskParam(TouristHelper guide)
     {

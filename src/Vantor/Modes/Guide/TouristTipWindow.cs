@@ -20,7 +20,10 @@ public sealed class TouristTipWindow : Component
     public const string MaskShader = "UI/GuideMask";
     public const int SortingOrder = 800;
 
-    /// <summary>The hole stands this far out round the control, and the glowing outline lies just outside it.</summary>
+    /// <summary>
+    /// The hole stands this far out round the lobby's level-practice entry (the guide's mask row sizes its box so),
+    /// and the glowing outline lies just outside it.
+    /// </summary>
     public const int HolePadding = 6;
 
     /// <summary>The outline's width, before its glow.</summary>
@@ -43,6 +46,9 @@ public sealed class TouristTipWindow : Component
     private SceneObject? _maskObject;
 
     public UIGuideMask? Mask { get; private set; }
+
+    /// <summary>The dark layer's click filter, pointed at the step's target.</summary>
+    public GuideMask? Filter { get; private set; }
 
     public TouristShiner2D? Shiner { get; private set; }
 
@@ -72,6 +78,8 @@ public sealed class TouristTipWindow : Component
         var mask = maskObject.AddComponent<UIGuideMask>();
         mask.color = DarkColor;
         mask.material = new Material(new Shader(MaskShader));
+        // The click filter decides where touches pass: the hole round the target that the step's mask row sizes.
+        var filter = maskObject.AddComponent<GuideMask>();
         var shinerRoot = world.Create("GuidShinerRoot", root);
         Layer(shinerRoot, size);
         var black = world.Create("BlackMask", shinerRoot);
@@ -116,6 +124,7 @@ public sealed class TouristTipWindow : Component
         shiner.uIShinerShiner = glow;
         window._maskObject = maskObject;
         window.Mask = mask;
+        window.Filter = filter;
         window.Shiner = shiner;
         window.Tip = tip;
         Current = window;
@@ -161,11 +170,20 @@ public sealed class TouristTipWindow : Component
             _tipPanel!.SceneObject.Transform.LocalPosition = bottom;
             return;
         }
-        var (min, max) = ScreenRect(target);
-        min -= new Vector2(HolePadding);
-        max += new Vector2(HolePadding);
-        Hole = (min, max);
+        // The hole is where the click filter lets touches through: the step's mask row sizes it round the target
+        // (its half-width and half-height in pixels); without a box of its own, the target's rectangle.
+        var centre = target.Transform.Position;
+        Filter?.ShowMask(target);
+        var passing = GuideMask.PassingRect(GuideMask.CurrentMaskParam(TouristHelper.Intance), new Vector2(centre.X, centre.Y), ScreenRect(target));
         _maskObject.SetActive(true);
+        if (passing is not var (min, max))
+        {
+            // The mask lets nothing through: the screen stays dark and takes every touch.
+            Hole = null;
+            Mask.Hide();
+            return;
+        }
+        Hole = (min, max);
         Mask.Show(null, (min + max) / 2f, (max - min) / 2f, GMaskType.Rectangle, 0f);
         GlowRound(target, min, max);
         var at = TipPlace(min, max, UiRect.Of(SceneObject).SizeDelta, Buttons(World));

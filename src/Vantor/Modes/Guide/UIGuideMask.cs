@@ -84,8 +84,12 @@ public sealed class UIGuideMask : Image
         }
     }
 
-    /// <summary>The engine's hit test: an active mask takes the touch unless it falls in the hole.</summary>
-    public override bool Raycast(Vector2 screenPoint, SceneCamera? eventCamera) => base.Raycast(screenPoint, eventCamera) && Takes(screenPoint);
+    /// <summary>
+    /// The engine's hit test: an active mask takes the touch unless it falls in the hole. A mask that carries the
+    /// guide's click filter (<see cref="GuideMask"/>) leaves the decision to it: the base test asks it.
+    /// </summary>
+    public override bool Raycast(Vector2 screenPoint, SceneCamera? eventCamera) =>
+        base.Raycast(screenPoint, eventCamera) && (GetComponent<GuideMask>() is { Enabled: true } || Takes(screenPoint));
 
     private static float Side(Vector2 a, Vector2 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (p.X - a.X) * (b.Y - a.Y);
 

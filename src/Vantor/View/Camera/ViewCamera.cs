@@ -33,6 +33,7 @@ public sealed partial class ViewCamera : Component
     private readonly object _pendingLock = new();
     private readonly Queue<(ECameraFollowType Type, object? Parameter)> _pendingSwitches = new(8);
     private readonly Queue<int> _pendingChangeOvers = new(8);
+    private readonly Queue<ECameraMove> _pendingMoves = new(4);
 
     public Transform? PlayerTarget { get; set; }
 
@@ -491,6 +492,26 @@ public sealed partial class ViewCamera : Component
         }
     }
 
+    /// <summary>
+    /// The lobby found the match and the line-up's selection begins on the waiting court: the camera leaves the
+    /// follow for the selection's move and stays in the selection's two moves for the rest of the court. The court
+    /// has no scripted camera clips, so the move holds the picture the follow left: the user's player stands still
+    /// in it while the picks appear round him, and neither the follow nor a fixed pose takes the camera away.
+    /// </summary>
+    public void SelectPlayerComplete(object? o) => QueueMove(ECameraMove.ChoosePlayer);
+
+    /// <summary>Every gamer of the line-up is prepared: the selection's closing move.</summary>
+    public void OnAllPlayerPrepared(object? o) => QueueMove(ECameraMove.EndChoosePlayer);
+
+    // The notices may come from the receive thread: applied on the next view frame, in order.
+    private void QueueMove(ECameraMove move)
+    {
+        lock (_pendingLock)
+        {
+            _pendingMoves.Enqueue(move);
+        }
+    }
+
     private void BindEvents()
     {
         if (_eventsBound)
@@ -499,6 +520,8 @@ public sealed partial class ViewCamera : Component
         }
         _eventsBound = true;
         _events.BindEvent(VTEvents.C2V_TEMP_CHANGE_CAMERA, OnUIChangeCameraConfig, false);
+        _events.BindEvent(VTEvents.L2C_BEGIN_SELECT_PLAYER, SelectPlayerComplete, true);
+        _events.BindEvent(VTEvents.L2C_ALL_PLAYER_PREPARE_COMPLETE, OnAllPlayerPrepared, true);
         _events.RegistAll();
     }
 
@@ -547,6 +570,10 @@ public sealed partial class ViewCamera : Component
             while (_pendingChangeOvers.Count > 0)
             {
                 GetLogic<CameraAnimationConfigVerticalFullFollow>().OnHandleChangeOver(BoxedTeam(_pendingChangeOvers.Dequeue()));
+            }
+            while (_pendingMoves.Count > 0)
+            {
+                ChangeState(_pendingMoves.Dequeue());
             }
         }
     }

@@ -73,6 +73,28 @@ public sealed class TouristTipWindowTests : IDisposable
         Assert.Null(Vantor.Modes.Guide.GuideScene.Find(f.World, "TouristTipWindow"));
     }
 
+    // The dark layer takes touches by the guide's click filter: the step's mask row sizes the hole round the entry
+    // (half-width and half-height), and the window draws its hole just where the filter lets touches through. A
+    // box of another size than the entry shows it: above the entry, inside the box, a touch passes; at the entry's
+    // end, outside the box, the layer takes it.
+    [Fact]
+    public void The_hole_is_the_mask_rows_box_round_the_entry_and_touches_pass_by_the_click_filter_there_only()
+    {
+        _touristRows.MasksOf = static () =>
+            [new Vantor.Configuration.Tables.TouristMask { id = 1, type = 2, target = "(HallWindow)_-1", param = "(120/80/1)", animation = "pulse", mask_name = "lobby.practice" }];
+        TouristHelper.ResetInstance(_touristRows);
+        using var f = AtTheLobbyStep();
+        var window = Assert.IsType<TouristTipWindow>(TouristTipWindow.Current);
+        var c = Centre(f, "lobby.practice");
+        Assert.Equal((c - new Vector2(120, 80), c + new Vector2(120, 80)), window.Hole);
+        Assert.Same(Vantor.Platform.Ui.UiRect.Of(window.Shiner!.mTarget!), window.Filter!.Target);
+        var mask = window.Mask!;
+        Assert.False(mask.Raycast(c, null));
+        Assert.False(mask.Raycast(c - new Vector2(0, 60), null));
+        Assert.True(mask.Raycast(c + new Vector2(150, 0), null));
+        Assert.True(mask.Raycast(Centre(f, "lobby.shop"), null));
+    }
+
     // A new account's first lobby: the guide's first step points its window at the level practice, whose click
     // achieves it; the guide then waits for the learning match, and the lobby is plain again.
     [Fact]
