@@ -131,7 +131,9 @@ GL.UI.Windows = {
     open = function()
       local w = ui.width()
       ui.panel("practice.top", w / 2 - 200, 86, 400, 30, { 28, 34, 48, 235 })
-      ui.text("practice.top.text", w / 2 - 180, 90, GL.Data.PracticeCount or "Level practice", 18, ui.colors.accent)
+      -- Before the first count the bar names what the player entered: the drills or the level practice.
+      local caption = GL.Data.CurrentMatch == "drills" and "Practice drills" or "Level practice"
+      ui.text("practice.top.text", w / 2 - 180, 90, GL.Data.PracticeCount or caption, 18, ui.colors.accent)
     end,
     close = function()
       CS.UI.Remove("practice.top")

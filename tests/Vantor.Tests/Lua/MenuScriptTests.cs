@@ -175,6 +175,9 @@ public sealed class MenuScriptTests
         f.Frames(1);
         f.Lua("GL.UI.UIStack.Show('overlay', nil); local p = GL.UI.WindowClass.CreateParam(); p.wndName = 'LevelPracticeTop'; GL.UI.UIStack.PushWindow(p)");
         Assert.Equal("Level practice", f.Canvas.Find("practice.top.text")!.Text);
+        // Entered from the drills' entry, the bar names the drills until the first count.
+        f.Lua("GL.UI.UIStack.PopWindow('LevelPracticeTop'); GL.Data.CurrentMatch = 'drills'; local p = GL.UI.WindowClass.CreateParam(); p.wndName = 'LevelPracticeTop'; GL.UI.UIStack.PushWindow(p)");
+        Assert.Equal("Practice drills", f.Canvas.Find("practice.top.text")!.Text);
     }
 
     // How a step or a drill ended, on the practice bar: a lost drill with its successes, a done step, a done
