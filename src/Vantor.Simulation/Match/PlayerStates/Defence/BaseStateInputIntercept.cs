@@ -80,6 +80,7 @@ public abstract class BaseStateInputIntercept : PlayerStateBase
             scale = IVector3.one;
             stateResult = EPlayerStateResult.Fail;
         }
+        _fireMoveDelta = IVector3.zero;
         StateHelper.SetUseAnimDrive(frame, scale, true, EPlayerEvent.FIRE);
         _fire.Disarm();
         if (_stateAniInfo.fireEvent != null)
@@ -175,7 +176,9 @@ public abstract class BaseStateInputIntercept : PlayerStateBase
             _isFinished = true;
             return;
         }
-        StateHelper.MoveAsAnimReach(frame, _passedTime, ref _fireMoveDelta);
+        // Placed on the clip's root motion (stretched up to the fire event, where the hands meet the ball, the
+        // clip's own motion after it), turned and lifted with it: the jump goes where the ball will be.
+        StateHelper.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
     }
 
     public override void OnExit(PlayerFrame? param)

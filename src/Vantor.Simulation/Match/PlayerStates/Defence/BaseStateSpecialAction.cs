@@ -3,8 +3,10 @@ using Vantor.Match.Model;
 namespace Vantor.Match.PlayerStates;
 
 /// <summary>
-/// Base of the short animation-only moves (a step, a turn, a feint): one animation, the player follows its
-/// root motion, and the move ends when the animation does.
+/// Base of the short animation-only moves (a step, a turn, a feint): one animation, the player is placed on its
+/// root motion (its travel, its turn and its height, from where and how he stood at entry), and the move ends
+/// when the animation does. The placement is the clip's, not a walk on the floor: a step that turns him turns
+/// him, and a hop lifts him.
 /// </summary>
 public abstract class BaseStateSpecialAction : PlayerStateBase
 {
@@ -33,6 +35,8 @@ public abstract class BaseStateSpecialAction : PlayerStateBase
             return;
         }
         _stateAniInfo.Reset(frame, anim);
+        // The offset the stretch leaves at the drive event belongs to this entry's clip, not to the last one.
+        _fireMoveDelta = IVector3.zero;
         if (_useAnimDrive)
         {
             StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
@@ -50,9 +54,12 @@ public abstract class BaseStateSpecialAction : PlayerStateBase
         {
             _isFinished = true;
         }
-        else if (_useAnimDrive)
+        else if (_useAnimDrive && ReferenceEquals(frame.aniInfo, _stateAniInfo))
         {
-            StateHelper.MoveAsAnimReach(frame, _passedTime, ref _fireMoveDelta);
+            // Only on the clip this entry started: a transit that played nothing (no clip name, a move that ends
+            // at once) still carries the previous state's clip, and placing him on that one would put him back
+            // where that clip began.
+            StateHelper.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
         }
     }
 }
