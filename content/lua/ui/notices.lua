@@ -35,7 +35,7 @@ local function guide_line(text)
   if GL.UI.UIStack.current == "lobby" then
     ui.set("lobby.notice", text)
   else
-    overlay.line("overlay.guide", 180, 84, text, 18)
+    overlay.line("overlay.guide", ui.width() / 2 + overlay.WAIT_LINE.dx, ui.height() + overlay.WAIT_LINE.dy - 24, text, 18)
   end
 end
 
@@ -64,7 +64,7 @@ local function bind_focus()
     if GL.UI.UIStack.current == "lobby" then
       ui.set("lobby.focus", text)
     else
-      overlay.line("overlay.focus", 180, 36, text, 18)
+      overlay.line("overlay.focus", ui.width() / 2 + overlay.WAIT_LINE.dx, ui.height() + overlay.WAIT_LINE.dy - 48, text, 18)
     end
   end)
   CS.Game.AddListener("C2L_ON_APP_FOCUS_STOP_NET_WORK", function()

@@ -222,7 +222,10 @@ function M.surrender_panel()
   if GL.UI.UIStack.current ~= "overlay" or not M.SURRENDER_MATCHES[GL.Data.CurrentMatch] then return end
   local x = ui.width() - 320
   local text
-  if M.surrender_running then
+  if M.loading then
+    -- The court still loads: the match has written no vote's times yet (a new match's data holds placeholders).
+    text = ""
+  elseif M.surrender_running then
     text = string.format("Surrender vote: %d for, %d against, %d s left", CS.Data.SurrenderAgreeCount(),
       CS.Data.SurrenderRefuseCount(), CS.Data.SurrenderVoteTimeLeft())
     if CS.Data.HasChosenSurrender() then text = text .. " (you voted)" end
@@ -231,7 +234,7 @@ function M.surrender_panel()
     text = wait > 0 and string.format("Surrender possible in %d s", wait) or ""
   end
   M.line("overlay.surrender.state", x, 146, text)
-  local may_ask = not M.surrender_running and not M.surrender_asked and text == ""
+  local may_ask = not M.loading and not M.surrender_running and not M.surrender_asked and text == ""
   if not may_ask then
     CS.UI.Remove("overlay.surrender.ask")
   elseif not ui.set("overlay.surrender.ask", "Ask to surrender") then
@@ -670,11 +673,13 @@ function M.practice_switches()
 end
 
 -- One line, made with the overlay and changed in place: a second text under the same id would be drawn over
--- the first.
+-- the first. It stands at the foot of the screen between the joystick and the skill keys, where no button or
+-- other line is (beside "Back" the "Say" button covered it); the guide's and the focus's lines stand above it.
+M.WAIT_LINE = { dx = -220, dy = -40 }
 function M.wait_line(text)
   if GL.UI.UIStack.current ~= "overlay" then return end
   if not ui.set("overlay.wait", text) then
-    ui.text("overlay.wait", 180, 60, text, 18, ui.colors.accent)
+    ui.text("overlay.wait", ui.width() / 2 + M.WAIT_LINE.dx, ui.height() + M.WAIT_LINE.dy, text, 18, ui.colors.accent)
   end
 end
 

@@ -1,6 +1,7 @@
 using Vantor.App;
 using Vantor.Core;
 using Vantor.Lua;
+using Vantor.Platform.Ui;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Lua;
@@ -103,6 +104,33 @@ public sealed class MatchNoticeMenuTests
         finally
         {
             row.emoji_chose_desplay_time = shipped;
+        }
+    }
+
+    // The waiting, guide and focus lines say what a player must read (the court loading, a vote, the guide's step):
+    // none of them may stand under one of the overlay's buttons. A text's width is taken at half its size a letter,
+    // about what the window's font draws.
+    [Theory]
+    [InlineData("overlay.wait", "GL.UI.Screens.overlay.wait_line('Match found: choosing characters, the court loads')")]
+    [InlineData("overlay.guide", "CS.Game.Dispatch('C2L_TOURIST_TOURIST_COMPLETE', nil)")]
+    [InlineData("overlay.focus", "CS.Game.Dispatch('C2L_ON_APP_FOCUS_CHANGE', false)")]
+    public void A_notice_line_stands_clear_of_every_button(string line, string show)
+    {
+        using var f = InMatch();
+        f.Lua(show);
+        f.Frames(1);
+        var text = f.Canvas.Find(line);
+        Assert.NotNull(text);
+        Assert.NotEqual("", text!.Text);
+        var right = text.X + text.Text.Length * text.FontSize * 0.5f;
+        var bottom = text.Y + text.FontSize;
+        var (w, h) = (Convert.ToSingle(f.Lua("return CS.UI.ScreenWidth()"), System.Globalization.CultureInfo.InvariantCulture),
+            Convert.ToSingle(f.Lua("return CS.UI.ScreenHeight()"), System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(text.X >= 0 && text.Y >= 0 && right <= w && bottom <= h, $"{line} leaves the screen");
+        foreach (var b in f.Canvas.Elements.Where(e => e.Kind == UiElementKind.Button && e.Visible))
+        {
+            var overlaps = text.X < b.X + b.Width && right > b.X && text.Y < b.Y + b.Height && bottom > b.Y;
+            Assert.False(overlaps, $"{line} at ({text.X}, {text.Y}) stands under the button {b.Id} ({b.X}, {b.Y}, {b.Width} x {b.Height})");
         }
     }
 
@@ -262,7 +290,14 @@ public sealed class MatchNoticeMenuTests
             data.SurrenderCDTime = 95000;
             f.Lua("require('ui.overlay').surrender_panel()");
             Assert.Null(f.Canvas.Find("overlay.surrender.state"));
-            f.Lua("GL.Data.CurrentMatch = 'manmachine'");
+            // While the court loads the match has written nothing: a new match's placeholder (a second's tenth)
+            // read "Surrender possible in 1 s" over the loading screen, and no vote may be asked for yet.
+            data.SurrenderCDTime = 10;
+            f.Lua("GL.Data.CurrentMatch = 'manmachine'; local o = require('ui.overlay'); o.loading = true; o.surrender_panel()");
+            Assert.Equal("", f.Canvas.Find("overlay.surrender.state")?.Text ?? "");
+            Assert.Null(f.Canvas.Find("overlay.surrender.ask"));
+            f.Lua("require('ui.overlay').loading = false");
+            data.SurrenderCDTime = 95000;
             f.Lua("require('ui.overlay').surrender_panel()");
             Assert.Equal("Surrender possible in 10 s", f.Canvas.Find("overlay.surrender.state")!.Text);
             Assert.Null(f.Canvas.Find("overlay.surrender.ask"));
