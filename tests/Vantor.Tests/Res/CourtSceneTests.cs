@@ -166,6 +166,37 @@ public class CourtSceneTests
         }
     }
 
+    // The record of each effect's last play grew in the match's frames as the effects made ahead were first
+    // played: about 1 KB at a goal of a later match.
+    [Fact]
+    public void Playing_every_effect_the_court_made_ahead_makes_nothing()
+    {
+        using var f = new CourtFixture();
+        var res = f.BuildCourt(1, out _);
+        try
+        {
+            var effects = Assert.IsType<Vantor.View.SceneParticleManager>(Vantor.View.SceneParticleManager.Current);
+            var names = effects.PrewarmEffectList.Where(effects.HasHolder).ToList();
+            Assert.True(names.Count > 40, names.Count + " holders made ahead");
+            var holders = effects.HolderCount;
+            // The opening's effect plays first, as the match starts: the play's own first-time costs are its.
+            effects.PlayOnShotParticle(names[0], Vector3.Zero, null);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 1; i < names.Count; i++)
+            {
+                effects.PlayOnShotParticle(names[i], Vector3.Zero, null);
+            }
+            var made = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.All(names, n => Assert.True(effects.IsShown(n), n + " is not shown"));
+            Assert.Equal(holders, effects.HolderCount);
+            Assert.Equal(0, made);
+        }
+        finally
+        {
+            res.Clear();
+        }
+    }
+
     [Fact]
     public void A_missing_court_leaves_the_scene_absent()
     {

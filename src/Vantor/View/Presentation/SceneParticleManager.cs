@@ -78,8 +78,10 @@ public sealed class SceneParticleManager : ISceneParticleManager
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
     private readonly List<string> _prewarmEffectList = new() { "eff_zhantoukaishi_men" };
-    private readonly Dictionary<string, SceneObject> _cachedOneTimeParticleGo = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> _lastPlayed = new(StringComparer.Ordinal);
+    // Room for every holder the court may keep, and for each one's last play: the plays' record grew in the
+    // match's frames as the effects made ahead were first played (about 1 KB at a goal).
+    private readonly Dictionary<string, SceneObject> _cachedOneTimeParticleGo = new(MaxHolders + 1, StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _lastPlayed = new(MaxHolders + 1, StringComparer.Ordinal);
     private readonly KyEventContainer _eventContainer = new();
     private SceneObject? _sceneEffectRoot;
     private int _lastScoreDelta;
@@ -187,6 +189,9 @@ public sealed class SceneParticleManager : ISceneParticleManager
 
     /// <summary>Holders made so far and alive.</summary>
     public int HolderCount => _cachedOneTimeParticleGo.Count;
+
+    /// <summary>Whether the effect's holder is made (ahead, or at its first play).</summary>
+    public bool HasHolder(string name) => _cachedOneTimeParticleGo.TryGetValue(name, out var holder) && !holder.Destroyed;
 
     public SceneParticleManager()
     {
