@@ -126,6 +126,9 @@ public class CourtSceneTests
             "sanfenqiu_character", "Shoot_putong", "sanfenxian_left", "sanfenxian_right", "_Fx_FightText_dunk_gold_mild_character",
             "_Fx_FightText_shouganrao_gold_character", "_Fx_FightText_yanzhongganrao_gold_character", "_Fx_FightText_yanzhongganrao_red_character",
             "_Fx_FightText_kongweitoulan_gold_character", "_Fx_FightText_kongweitoulan_blue_character", "_Fx_FightText_jieqiu_blue_character",
+            // The dunks' goals, a missed dunk, a steal, a put-back's trail, a caught block (the put-back's own mark is above).
+            "ulm_tens_tomahawk_dunk_fx", "_Fx_FightText_dunk_gold_sever_character", "dorvek_kongjie", "rvk_quov_dunk_putback_fx",
+            "_Fx_FightText_turnover_gary_character", "_Fx_FightText_beixiu_gray_character", "bukoutrail", "pelka_01",
             // The court effects of the characters' moves, in their list's order (each one's pool and asset are
             // checked with the list itself).
         }.Concat(Vantor.View.SceneParticleManager.CharacterMoveEffects).Concat(new[]

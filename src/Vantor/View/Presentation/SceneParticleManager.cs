@@ -115,12 +115,16 @@ public sealed class SceneParticleManager : ISceneParticleManager
     private bool _shotEffectsAdded;
 
     // The marks and texts of shots, goals and blocks: this manager's own names, the shot evaluations' and the blocks'.
-    private static readonly string[] ShotEffects =
+    public static readonly string[] ShotEffects =
     {
         SanFenEffectName, NetEffectName, "sanfenxian_left", "sanfenxian_right", "_Fx_FightText_dunk_gold_mild_character",
         "_Fx_FightText_shouganrao_gold_character", "_Fx_FightText_yanzhongganrao_gold_character",
         "_Fx_FightText_yanzhongganrao_red_character", OurKongWeiTouLanEffectName, EnemyKongWeiTouLanEffectName,
         BaseStateAutoIntercept.InterceptBlue,
+        // The goals' of dunks, a dunk that misses, a steal, a put-back, a caught block: each was loaded and built
+        // at its first play in a match (some 4 KB at a dunk's goal).
+        "ulm_tens_tomahawk_dunk_fx", "_Fx_FightText_dunk_gold_sever_character", "dorvek_kongjie", "rvk_quov_dunk_putback_fx",
+        DunkNoGoalName, StealEffectName, PutbackCharactorEffectName, PutbackTrailF, BlockCatchEffectName,
     };
 
     /// <summary>
