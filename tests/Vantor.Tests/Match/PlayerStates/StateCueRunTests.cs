@@ -147,10 +147,13 @@ public class StateCueRunTests
         }
     }
 
-    // Every match loads its clips anew: a table kept for a clip was dropped at the clip's next load, so each move's
-    // first run in every match built its tables again in the match's frames (128 B to 1 KB each).
-    [Fact]
-    public void A_clip_loaded_anew_with_the_same_events_keeps_its_table_and_makes_nothing()
+    // Every match loads its clips anew (and a new game its tables): a table kept for a clip or a row was dropped at
+    // its next load, so each move's first run in every match built its tables again in the match's frames (128 B
+    // to 1 KB each).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clip_loaded_anew_with_the_same_events_keeps_its_table_and_makes_nothing(bool rowReadAnew)
     {
         var oldActions = Config.PlayerActionConfig;
         using var kit = new StateKit();
@@ -162,8 +165,21 @@ public class StateCueRunTests
             var first = cues.CameraEffectData!;
             cues.Exit();
 
-            // The next match's load of the same clip.
-            LoadClip();
+            // The next match's load of the same clip; a new game's reading of the same row. The second such
+            // load is measured: the first compares the loads for the first time in the process.
+            void LoadAgain()
+            {
+                LoadClip();
+                if (rowReadAnew)
+                {
+                    Content();
+                }
+            }
+            LoadAgain();
+            cues.Enter(PlayerState.Block.value, Clip, true, false);
+            Assert.Same(first, cues.CameraEffectData);
+            cues.Exit();
+            LoadAgain();
             var before = GC.GetAllocatedBytesForCurrentThread();
             cues.Enter(PlayerState.Block.value, Clip, true, false);
             var table = cues.CameraEffectData!;
