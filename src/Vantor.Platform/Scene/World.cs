@@ -23,7 +23,11 @@ public sealed class World : IDisposable
     // have none.
     private readonly List<Component> _walked = new();
     private bool _walkedStale = true;
-    private readonly List<Component> _pendingStarts = new();
+    private List<Component> _pendingStarts = new();
+
+    // The batch of starts being run, swapped with the pending list: a copy of it for each frame that started
+    // something was garbage of that frame (an effect shown for the first time starts its parts).
+    private List<Component> _startingNow = new();
     private readonly List<SceneObject> _roots = new();
     private readonly ConcurrentQueue<Action> _mainThreadQueue = new();
     private int _nextOrder;
@@ -370,11 +374,25 @@ public sealed class World : IDisposable
         {
             return;
         }
-        // Components created by a Start wait for the next frame, as they would in the engine.
-        var batch = _pendingStarts.ToArray();
-        _pendingStarts.Clear();
-        foreach (var c in batch)
+        // Components created by a Start wait for the next frame, as they would in the engine: they go to the other list.
+        var batch = _pendingStarts;
+        _pendingStarts = _startingNow;
+        _startingNow = batch;
+        try
         {
+            RunStarts(batch);
+        }
+        finally
+        {
+            batch.Clear();
+        }
+    }
+
+    private void RunStarts(List<Component> batch)
+    {
+        for (var i = 0; i < batch.Count; i++)
+        {
+            var c = batch[i];
             c.StartQueued = false;
             if (c.Destroyed || c.Started)
             {

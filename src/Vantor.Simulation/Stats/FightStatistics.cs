@@ -29,6 +29,9 @@ public sealed class FightStatistics
 
     private readonly Stack<PlayerSkill> _spareSkills = new(SkillEntriesPerMatch);
 
+    // What the shown totals' event carries, filled again for each change.
+    private readonly FightShowChange _shown = new();
+
     public FightStatistics()
     {
         for (var i = 0; i < SkillEntriesPerMatch; i++)
@@ -89,10 +92,10 @@ public sealed class FightStatistics
             case EStatistics.THREE_POINT_GOAL_NUMBER:
             case EStatistics.LAYUP_GOAL_NUMBER:
             case EStatistics.DUNK_GOAL_NUMBER:
-                // The payload boxes its numbers: built only for a listener (nothing in the match itself listens).
+                // Filled only for a listener (nothing in the match itself listens).
                 if (bus.HasListeners(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED))
                 {
-                    bus.Dispatch(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, new object?[] { (int)EStatistics.TOTAL_SCORE, guid, playerId, record.Get_TOTAL_SCORE(), ev });
+                    bus.Dispatch(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, _shown.Fill((int)EStatistics.TOTAL_SCORE, guid, playerId, record.Get_TOTAL_SCORE(), ev));
                 }
                 break;
             case EStatistics.TOTAL_BLOCK:
@@ -102,7 +105,7 @@ public sealed class FightStatistics
             case EStatistics.TOTAL_BACKGROUND:
                 if (bus.HasListeners(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED))
                 {
-                    bus.Dispatch(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, new object?[] { (int)type, guid, playerId, record.GetPlayerData(type, NoNegativePlayer, 0), ev });
+                    bus.Dispatch(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, _shown.Fill((int)type, guid, playerId, record.GetPlayerData(type, NoNegativePlayer, 0), ev));
                 }
                 break;
             default:

@@ -21,6 +21,10 @@ public static class LuaMatchResult
     private static readonly Lock Gate = new();
     private static readonly Dictionary<(int Guid, int Role), int[]> Totals = new();
 
+    // The rows of the matches before, kept for the next: a player's first shown total made his row in the match's
+    // frame in every match.
+    private static readonly Stack<int[]> SpareRows = new();
+
     // The achievements the user's player earned in the match, in the order first earned (a later miss of the same
     // kind takes the match's running record away, not what he earned), and the combinations of them reached.
     private static readonly List<int> Earned = new();
@@ -79,7 +83,7 @@ public static class LuaMatchResult
     {
         if (!ReferenceEquals(stats, _owner))
         {
-            Totals.Clear();
+            ClearTotals();
             Earned.Clear();
             Combos.Clear();
             _owner = stats;
@@ -101,13 +105,14 @@ public static class LuaMatchResult
         }
     }
 
-    // The payload: statistic, gamer id, role, the role's total of it now.
+    // The payload is filled again for the next change: its numbers are copied here.
     private static void OnChanged(object? o)
     {
-        if (o is not object?[] { Length: >= 4 } a || a[0] is not int type || a[1] is not int guid || a[2] is not int role || a[3] is not int value)
+        if (o is not FightShowChange change)
         {
             return;
         }
+        var (type, guid, role, value) = (change.Type, change.Guid, change.RoleId, change.Total);
         var column = Array.IndexOf(Columns, (EStatistics)type);
         if (column < 0)
         {
@@ -119,7 +124,7 @@ public static class LuaMatchResult
             Own(stats);
             if (!Totals.TryGetValue((guid, role), out var row))
             {
-                row = new int[Columns.Length];
+                row = SpareRows.TryPop(out var spare) ? spare : new int[Columns.Length];
                 Totals[(guid, role)] = row;
             }
             row[column] = value;
@@ -152,12 +157,23 @@ public static class LuaMatchResult
         }
     }
 
+    // Called under the lock: each row back to the spares, cleared.
+    private static void ClearTotals()
+    {
+        foreach (var row in Totals.Values)
+        {
+            Array.Clear(row);
+            SpareRows.Push(row);
+        }
+        Totals.Clear();
+    }
+
     /// <summary>Forgets every total (a test's own match).</summary>
     internal static void Reset()
     {
         lock (Gate)
         {
-            Totals.Clear();
+            ClearTotals();
             Earned.Clear();
             Combos.Clear();
             _owner = null;

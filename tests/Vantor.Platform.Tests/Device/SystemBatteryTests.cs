@@ -41,4 +41,30 @@ public sealed class SystemBatteryTests : IDisposable
 
     [Fact]
     public void No_folder_is_no_battery() => Assert.Null(SystemBattery.Read(Path.Combine(_dir, "missing")));
+
+    // The game reads the battery once a minute, in matches too: each read listed the folder and made its texts
+    // (some 430 B of a match's frame).
+    [Fact]
+    public void A_watch_reads_each_change_of_the_battery_and_makes_nothing_after_its_first_read()
+    {
+        Supply("AC", "Mains", null, null);
+        Supply("BAT0", "Battery", "57", "Charging");
+        using var watch = new SystemBatteryWatch(_dir);
+        Assert.Equal((57, true), watch.Read());
+
+        var seen = new List<(int, bool)?>();
+        long made = 0;
+        foreach (var (capacity, status) in new[] { ("56", "Discharging"), ("100", "Full"), ("7", "Charging"), ("abc", "Charging"), ("8", "Charging") })
+        {
+            File.WriteAllText(Path.Combine(_dir, "BAT0", "capacity"), capacity + "\n");
+            File.WriteAllText(Path.Combine(_dir, "BAT0", "status"), status + "\n");
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var read = watch.Read();
+            made += GC.GetAllocatedBytesForCurrentThread() - before;
+            seen.Add(read);
+        }
+
+        Assert.Equal(new (int, bool)?[] { (56, false), (100, false), (7, true), null, (8, true) }, seen);
+        Assert.Equal(0, made);
+    }
 }

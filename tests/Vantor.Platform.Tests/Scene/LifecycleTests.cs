@@ -268,4 +268,45 @@ public class LifecycleTests
 
         public void OnTransformParentChanged() => _log.Add(_name + ".ParentChanged");
     }
+
+    // Each frame that started a component copied the waiting list into a new array: garbage of every frame in
+    // which an object is shown for the first time (an effect's parts start then).
+    [Fact]
+    public void A_frame_that_starts_components_makes_nothing_of_its_own_and_each_starts_once()
+    {
+        var world = new World();
+        var parts = new StartCounter[40];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var obj = world.Create("part" + i);
+            obj.SetActive(false);
+            parts[i] = obj.AddComponent(new StartCounter());
+        }
+        // Two frames of starts first, so that the world's lists have their room.
+        for (var i = 0; i < 4; i += 2)
+        {
+            parts[i].SceneObject.SetActive(true);
+            parts[i + 1].SceneObject.SetActive(true);
+            world.Step(Dt);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 4; i < parts.Length; i += 2)
+        {
+            parts[i].SceneObject.SetActive(true);
+            parts[i + 1].SceneObject.SetActive(true);
+            world.Step(Dt);
+        }
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(parts, p => Assert.Equal(1, p.Starts));
+        Assert.Equal(0, made);
+    }
+
+    private sealed class StartCounter : Component
+    {
+        public int Starts;
+
+        protected override void Start() => Starts++;
+    }
 }

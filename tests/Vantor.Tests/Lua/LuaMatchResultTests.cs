@@ -24,7 +24,7 @@ public sealed class LuaMatchResultTests : IDisposable
     }
 
     private static void Announce(EStatistics type, int guid, int role, int total) =>
-        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, new object?[] { (int)type, guid, role, total, null });
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, new FightShowChange().Fill((int)type, guid, role, total, null));
 
     [Fact]
     public void The_totals_add_up_a_gamers_roles_and_a_new_match_starts_from_nothing()
@@ -47,5 +47,34 @@ public sealed class LuaMatchResultTests : IDisposable
         Assert.Equal((0, 1), (LuaMatchResult.Total(1000, 0), LuaMatchResult.Total(1000, 3)));
         _current = null;
         Assert.Equal(0, LuaMatchResult.Total(1000, 3));
+    }
+
+    // Each player's first shown total made his row in the match's frame, in every match.
+    [Fact]
+    public void A_later_match_keeps_its_totals_in_the_rows_of_the_match_before_cleared()
+    {
+        var change = new FightShowChange();
+        void Tell(EStatistics type, int guid, int total) =>
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, change.Fill((int)type, guid, guid + 1000, total, null));
+        for (var guid = 1; guid <= 10; guid++)
+        {
+            Tell(EStatistics.TOTAL_SCORE, guid, 2);
+            Tell(EStatistics.TOTAL_REBOUND, guid, 4);
+        }
+
+        _current = new FightStatistics();
+        Tell(EStatistics.TOTAL_SCORE, 1, 3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var guid = 2; guid <= 10; guid++)
+        {
+            Tell(EStatistics.TOTAL_SCORE, guid, 3);
+        }
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        for (var guid = 1; guid <= 10; guid++)
+        {
+            Assert.Equal(new[] { 3, 0, 0, 0, 0 }, Enumerable.Range(0, 5).Select(c => LuaMatchResult.Total(guid, c)));
+        }
+        Assert.Equal(0, made);
     }
 }

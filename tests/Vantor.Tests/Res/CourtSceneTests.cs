@@ -126,6 +126,9 @@ public class CourtSceneTests
             "sanfenqiu_character", "Shoot_putong", "sanfenxian_left", "sanfenxian_right", "_Fx_FightText_dunk_gold_mild_character",
             "_Fx_FightText_shouganrao_gold_character", "_Fx_FightText_yanzhongganrao_gold_character", "_Fx_FightText_yanzhongganrao_red_character",
             "_Fx_FightText_kongweitoulan_gold_character", "_Fx_FightText_kongweitoulan_blue_character", "_Fx_FightText_jieqiu_blue_character",
+            // The dunks' goals, a missed dunk, a steal, a put-back's trail, a caught block (the put-back's own mark is above).
+            "ulm_tens_tomahawk_dunk_fx", "_Fx_FightText_dunk_gold_sever_character", "dorvek_kongjie", "rvk_quov_dunk_putback_fx",
+            "_Fx_FightText_turnover_gary_character", "_Fx_FightText_beixiu_gray_character", "bukoutrail", "pelka_01",
             // The court effects of the characters' moves, in their list's order (each one's pool and asset are
             // checked with the list itself).
         }.Concat(Vantor.View.SceneParticleManager.CharacterMoveEffects).Concat(new[]
@@ -159,6 +162,37 @@ public class CourtSceneTests
             }
             Assert.Equal(holders, effects.HolderCount);
             Assert.Empty(f.Errors);
+        }
+        finally
+        {
+            res.Clear();
+        }
+    }
+
+    // The record of each effect's last play grew in the match's frames as the effects made ahead were first
+    // played: about 1 KB at a goal of a later match.
+    [Fact]
+    public void Playing_every_effect_the_court_made_ahead_makes_nothing()
+    {
+        using var f = new CourtFixture();
+        var res = f.BuildCourt(1, out _);
+        try
+        {
+            var effects = Assert.IsType<Vantor.View.SceneParticleManager>(Vantor.View.SceneParticleManager.Current);
+            var names = effects.PrewarmEffectList.Where(effects.HasHolder).ToList();
+            Assert.True(names.Count > 40, names.Count + " holders made ahead");
+            var holders = effects.HolderCount;
+            // The opening's effect plays first, as the match starts: the play's own first-time costs are its.
+            effects.PlayOnShotParticle(names[0], Vector3.Zero, null);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 1; i < names.Count; i++)
+            {
+                effects.PlayOnShotParticle(names[i], Vector3.Zero, null);
+            }
+            var made = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.All(names, n => Assert.True(effects.IsShown(n), n + " is not shown"));
+            Assert.Equal(holders, effects.HolderCount);
+            Assert.Equal(0, made);
         }
         finally
         {

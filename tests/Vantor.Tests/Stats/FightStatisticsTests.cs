@@ -26,7 +26,10 @@ public sealed class FightStatisticsTests : IDisposable
         ModelMatch.Instance.MatchLogic = null;
         // No statistic is one the menus show in a box: a table another test loaded would add records to the events.
         Vantor.Configuration.Config.ipshowbaseConfig.Clear();
-        Watch(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, o => (object?[])o!);
+        // The shown totals' payload is filled again for the next change: copy its numbers while the handler runs.
+        Watch(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, o => o is FightShowChange c
+            ? [c.Type, c.Guid, c.RoleId, c.Total, c.Record]
+            : [o]);
         // The event record is pooled: copy its fields while the handler runs.
         Watch(VTEvents.C2L_ON_FIGHT_STATISTICS_CHANGED, o => o is MatchStatistics m
             ? [m.EventId, m.PlayerGuid, m.RoleId, m.SkinId, m.TeamId, m.Value, m.ShootType, m.catcherId, m.hitSkillId]
@@ -123,6 +126,46 @@ public sealed class FightStatisticsTests : IDisposable
         Assert.All(_events, e => Assert.Equal(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, e.Id));
         Assert.Equal(new object?[] { 22000001, 4, 40, 2, null }, _events[0].Args);
         Assert.Equal(new object?[] { 22000001, 4, 40, 5, null }, _events[1].Args);
+    }
+
+    // The shown totals went out boxed in a new array at every change: about 160 B of the match's frame at each
+    // pick-up, goal and rebound.
+    [Fact]
+    public void A_shown_total_tells_its_numbers_and_makes_nothing_once_the_role_has_a_record()
+    {
+        foreach (var (id, h) in _handlers)
+        {
+            EventDispatchCenter.Instance.UnRegistry(id, h);
+        }
+        _handlers.Clear();
+        var heard = 0;
+        var last = (Type: 0, Guid: 0, Role: 0, Total: 0);
+        Action<object?> read = o =>
+        {
+            if (o is FightShowChange c)
+            {
+                heard++;
+                last = (c.Type, c.Guid, c.RoleId, c.Total);
+            }
+        };
+        _handlers.Add((VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, read));
+        EventDispatchCenter.Instance.Registry(VTEvents.C2L_ON_FIGHT_SHOWDATA_CHANGED, read, true);
+        Add(EStatistics.DUNK_GOAL_NUMBER, 1, 4, 40);
+        Add(EStatistics.TOTAL_REBOUND, 1, 4, 40);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Add(EStatistics.DUNK_GOAL_NUMBER, 1, 4, 40);
+            Add(EStatistics.TOTAL_REBOUND, 1, 4, 40);
+        }
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(202, heard);
+        Assert.Equal(((int)EStatistics.TOTAL_REBOUND, 4, 40, 101), last);
+        Add(EStatistics.DUNK_GOAL_NUMBER, 1, 4, 40);
+        Assert.Equal(((int)EStatistics.TOTAL_SCORE, 4, 40, 2 * 102), last);
+        Assert.Equal(0, made);
     }
 
     [Fact]

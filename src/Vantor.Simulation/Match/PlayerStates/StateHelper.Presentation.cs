@@ -77,6 +77,8 @@ public static partial class StateHelper
             return null;
         }
         var data = new AniEventTriggerData(aniName, null);
+        // The cue tables' pool keeps a built table for a row read anew whose four fields read here are the same
+        // (StatePresentationCues): a field of the row read here is one it compares.
         if (row.is_ailable_close_up == 1)
         {
             data.AddTriggerEvents(false, _closeUp);

@@ -1,4 +1,5 @@
 using Vantor.Match.Model;
+using Vantor.Configuration.Tables;
 
 namespace Vantor.Match.PlayerStates;
 
@@ -114,7 +115,7 @@ public sealed class StatePresentationCues
             {
                 if (s_spares.TryGetValue(key, out var spares))
                 {
-                    if (!ReferenceEquals(spares.Row, row) || !ReferenceEquals(spares.Clip, clip))
+                    if (!SameRow(spares, row) || !SameClip(spares, clip))
                     {
                         spares.Tables.Clear();
                     }
@@ -140,7 +141,7 @@ public sealed class StatePresentationCues
                     spares = new Spares();
                     s_spares.Add(key, spares);
                 }
-                if (!ReferenceEquals(spares.Row, row) || !ReferenceEquals(spares.Clip, clip))
+                if (!SameRow(spares, row) || !SameClip(spares, clip))
                 {
                     spares.Tables.Clear();
                     spares.Row = row;
@@ -151,6 +152,57 @@ public sealed class StatePresentationCues
                     spares.Tables.Push(table);
                 }
             }
+        }
+
+        // A table read anew (a new game's start, a hot update) whose row has the same values of the fields a cue
+        // table is built from (StateHelper.GetCameraEffectData reads these four) builds the same tables: the spares
+        // follow the new row. Called under the lock.
+        private static bool SameRow(Spares spares, object? row)
+        {
+            if (ReferenceEquals(spares.Row, row))
+            {
+                return true;
+            }
+            if (spares.Row is not VtPlayerAction kept || row is not VtPlayerAction now
+                || kept.is_ailable_close_up != now.is_ailable_close_up || kept.is_ailable_slow_motion != now.is_ailable_slow_motion
+                || !string.Equals(kept.close_up_name, now.close_up_name, StringComparison.Ordinal)
+                || !string.Equals(kept.shake_camera_animation_name, now.shake_camera_animation_name, StringComparison.Ordinal))
+            {
+                return false;
+            }
+            spares.Row = row;
+            return true;
+        }
+
+        // The clips are loaded anew for every match (the pools release them after each): one of the same name,
+        // length and events builds the same tables, so the spares built from the clip before serve it and follow
+        // the new clip, rather than being built again at each move's first run in every match. Called under the lock.
+        private static bool SameClip(Spares spares, object? clip)
+        {
+            if (ReferenceEquals(spares.Clip, clip))
+            {
+                return true;
+            }
+            if (spares.Clip is not PlayerAnimation kept || clip is not PlayerAnimation now
+                || !string.Equals(kept.m_AnimName, now.m_AnimName, StringComparison.Ordinal) || kept.length != now.length)
+            {
+                return false;
+            }
+            var a = kept.Events;
+            var b = now.Events;
+            if (a.Count != b.Count)
+            {
+                return false;
+            }
+            for (var i = 0; i < a.Count; i++)
+            {
+                if (a[i].eventType != b[i].eventType || a[i].time != b[i].time || a[i].Parameter != b[i].Parameter)
+                {
+                    return false;
+                }
+            }
+            spares.Clip = clip;
+            return true;
         }
 
         private static object? RowOf(int stateId) =>

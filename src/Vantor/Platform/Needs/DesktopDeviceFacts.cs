@@ -7,7 +7,10 @@ public class DesktopDeviceFacts : IDeviceFacts
 {
     public virtual DateTime LocalNow() => DateTime.Now;
 
-    public virtual (int Level, bool Charging)? Battery() => SystemBattery.Read();
+    // Read once a minute in a match: the folder is listed once and the battery's files kept open.
+    private readonly SystemBatteryWatch _battery = new();
+
+    public virtual (int Level, bool Charging)? Battery() => _battery.Read();
 
     public virtual string? FullTitle() => PkgHelper.info.gameFullTitle;
 }

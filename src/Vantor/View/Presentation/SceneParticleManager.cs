@@ -78,8 +78,10 @@ public sealed class SceneParticleManager : ISceneParticleManager
     private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
 
     private readonly List<string> _prewarmEffectList = new() { "eff_zhantoukaishi_men" };
-    private readonly Dictionary<string, SceneObject> _cachedOneTimeParticleGo = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> _lastPlayed = new(StringComparer.Ordinal);
+    // Room for every holder the court may keep, and for each one's last play: the plays' record grew in the
+    // match's frames as the effects made ahead were first played (about 1 KB at a goal).
+    private readonly Dictionary<string, SceneObject> _cachedOneTimeParticleGo = new(MaxHolders + 1, StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _lastPlayed = new(MaxHolders + 1, StringComparer.Ordinal);
     private readonly KyEventContainer _eventContainer = new();
     private SceneObject? _sceneEffectRoot;
     private int _lastScoreDelta;
@@ -113,12 +115,16 @@ public sealed class SceneParticleManager : ISceneParticleManager
     private bool _shotEffectsAdded;
 
     // The marks and texts of shots, goals and blocks: this manager's own names, the shot evaluations' and the blocks'.
-    private static readonly string[] ShotEffects =
+    public static readonly string[] ShotEffects =
     {
         SanFenEffectName, NetEffectName, "sanfenxian_left", "sanfenxian_right", "_Fx_FightText_dunk_gold_mild_character",
         "_Fx_FightText_shouganrao_gold_character", "_Fx_FightText_yanzhongganrao_gold_character",
         "_Fx_FightText_yanzhongganrao_red_character", OurKongWeiTouLanEffectName, EnemyKongWeiTouLanEffectName,
         BaseStateAutoIntercept.InterceptBlue,
+        // The goals' of dunks, a dunk that misses, a steal, a put-back, a caught block: each was loaded and built
+        // at its first play in a match (some 4 KB at a dunk's goal).
+        "ulm_tens_tomahawk_dunk_fx", "_Fx_FightText_dunk_gold_sever_character", "dorvek_kongjie", "rvk_quov_dunk_putback_fx",
+        DunkNoGoalName, StealEffectName, PutbackCharactorEffectName, PutbackTrailF, BlockCatchEffectName,
     };
 
     /// <summary>
@@ -187,6 +193,9 @@ public sealed class SceneParticleManager : ISceneParticleManager
 
     /// <summary>Holders made so far and alive.</summary>
     public int HolderCount => _cachedOneTimeParticleGo.Count;
+
+    /// <summary>Whether the effect's holder is made (ahead, or at its first play).</summary>
+    public bool HasHolder(string name) => _cachedOneTimeParticleGo.TryGetValue(name, out var holder) && !holder.Destroyed;
 
     public SceneParticleManager()
     {

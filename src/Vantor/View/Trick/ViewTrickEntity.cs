@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Vantor.Match.Model;
 using Vantor.Platform.Assets;
 using Vantor.Platform.Assets.Templates;
@@ -17,7 +18,16 @@ namespace Vantor.View;
 /// </summary>
 public sealed class ViewTrickEntity
 {
-    private readonly Dictionary<int, ViewTrickItem> _trickItemDic = new();
+    // The panels made on each top layer, kept with the layer from match to match: the layer is the main
+    // interface's, made once for the process, and each match made its own panel of a trick and left it there
+    // hidden (one more a match), building it in the show's frame (some 14 KB).
+    private static readonly ConditionalWeakTable<SceneObject, Dictionary<int, ViewTrickItem>> PanelsOfLayer = new();
+
+    // The characters' pictures made in each panel's holder, by template name, put away at the next show and shown
+    // again rather than destroyed and made anew at every show.
+    private static readonly ConditionalWeakTable<SceneObject, Dictionary<string, SceneObject>> PicturesOfHolder = new();
+
+    private Dictionary<int, ViewTrickItem> _trickItemDic = new();
     private readonly KyEventContainer _eventList = new();
     private bool _hasInit;
     private SceneObject? _effectParentGo;
@@ -38,6 +48,7 @@ public sealed class ViewTrickEntity
         {
             _effectParentGo = value;
             _hasInit = true;
+            TakeLayersPanels();
         }
     }
 
@@ -65,6 +76,15 @@ public sealed class ViewTrickEntity
         }
         _hasInit = true;
         _effectParentGo = Vantor.App.VantorMain.Instance?.MainUI?.TopLayer;
+        TakeLayersPanels();
+    }
+
+    private void TakeLayersPanels()
+    {
+        if (_effectParentGo != null)
+        {
+            _trickItemDic = PanelsOfLayer.GetValue(_effectParentGo, static _ => new Dictionary<int, ViewTrickItem>());
+        }
     }
 
     public void PlaySpSkillSlogen(object? argument) => PlaySpTextEffectOf(argument);
@@ -237,7 +257,7 @@ public sealed class ViewTrickEntity
         }
         if (item.MainCharacterObject is { } holder)
         {
-            var main = CreateShowMainObject(data.MainResName, holder);
+            var main = CreateShowMainObject(data.MainResName, holder, reuse: data.MainTexName.Length > 0);
             if (item.BgImage.Count > 2 && item.BgImage[2] is { } third)
             {
                 third.SceneObject.SetActive(main != null);
@@ -273,14 +293,30 @@ public sealed class ViewTrickEntity
         }
     }
 
-    private SceneObject? CreateShowMainObject(string name, SceneObject holder)
+    // A picture shown again takes the skin's picture anew; one without a picture of its own is made fresh.
+    private SceneObject? CreateShowMainObject(string name, SceneObject holder, bool reuse)
     {
-        if (name.Length == 0 || TemplateSource(name) is not { } template)
+        if (name.Length == 0)
+        {
+            return null;
+        }
+        var pictures = PicturesOfHolder.GetValue(holder, static _ => new Dictionary<string, SceneObject>(StringComparer.Ordinal));
+        if (reuse && pictures.TryGetValue(name, out var kept) && !kept.Destroyed && ReferenceEquals(kept.Parent, holder))
+        {
+            ResetLocal(kept);
+            kept.SetActive(true);
+            return kept;
+        }
+        if (TemplateSource(name) is not { } template)
         {
             return null;
         }
         var o = holder.World.Instantiate(template, holder);
         ResetLocal(o);
+        if (reuse)
+        {
+            pictures[name] = o;
+        }
         return o;
     }
 
@@ -291,12 +327,19 @@ public sealed class ViewTrickEntity
         o.Transform.LocalScale = Vector3.One;
     }
 
-    /// <summary>The character picture of the last show goes before the next.</summary>
+    /// <summary>The character picture of the last show goes before the next: put away when it is kept for the next show, else destroyed.</summary>
     public void ClearObject()
     {
         if (_lastTrickMainObject is { Destroyed: false } o)
         {
-            o.World.Destroy(o);
+            if (o.Parent is { } holder && PicturesOfHolder.TryGetValue(holder, out var pictures) && pictures.ContainsValue(o))
+            {
+                o.SetActive(false);
+            }
+            else
+            {
+                o.World.Destroy(o);
+            }
         }
         _lastTrickMainObject = null;
     }
@@ -328,7 +371,12 @@ public sealed class ViewTrickEntity
     {
         _eventList.UnRegistAll();
         ClearObject();
-        _trickItemDic.Clear();
+        // The layer keeps the panels for the next match's shows, put away.
+        if (_lastTrickItem is { Destroyed: false } item)
+        {
+            item.SceneObject.SetActive(false);
+        }
+        _trickItemDic = new Dictionary<int, ViewTrickItem>();
         _curShowResData = null;
         _lastTrickItem = null;
     }

@@ -36,14 +36,17 @@ public class StateCueRunTests
         public AniEventTriggerData? Cues => _cues.CameraEffectData;
     }
 
-    private static void Content()
-    {
-        // Full-screen effect from 0 to 0.2 s; slow motion to half speed at 0.1 s, back at 0.3 s.
+    // Full-screen effect from 0 to 0.2 s; slow motion to half speed at 0.1 s, back at 0.3 s.
+    private static void LoadClip() =>
         AnimationMgr.Instance.Register(new PlayerAnimation(Clip, 10000)
             .AddEvent((EPlayerEvent)StateHelper.FULL_SCREEN_EFFECT_BEGIN, 0)
             .AddEvent((EPlayerEvent)StateHelper.FULL_SCREEN_EFFECT_END, 2000)
             .AddEvent((EPlayerEvent)StateHelper.TIME_SLOW_BEGIN, 1000, 5000)
             .AddEvent((EPlayerEvent)StateHelper.TIME_SLOW_END, 3000));
+
+    private static void Content()
+    {
+        LoadClip();
         Config.PlayerActionConfig = new Dictionary<int, VtPlayerAction>
         {
             [PlayerState.Block.value] = new VtPlayerAction { action_id = PlayerState.Block.value, is_ailable_slow_motion = 1 },
@@ -137,6 +140,57 @@ public class StateCueRunTests
                 Cycle();
             }
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        finally
+        {
+            Config.PlayerActionConfig = oldActions;
+        }
+    }
+
+    // Every match loads its clips anew (and a new game its tables): a table kept for a clip or a row was dropped at
+    // its next load, so each move's first run in every match built its tables again in the match's frames (128 B
+    // to 1 KB each).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_clip_loaded_anew_with_the_same_events_keeps_its_table_and_makes_nothing(bool rowReadAnew)
+    {
+        var oldActions = Config.PlayerActionConfig;
+        using var kit = new StateKit();
+        try
+        {
+            Content();
+            var cues = new StatePresentationCues();
+            cues.Enter(PlayerState.Block.value, Clip, true, false);
+            var first = cues.CameraEffectData!;
+            cues.Exit();
+
+            // The next match's load of the same clip; a new game's reading of the same row. The second such
+            // load is measured: the first compares the loads for the first time in the process.
+            void LoadAgain()
+            {
+                LoadClip();
+                if (rowReadAnew)
+                {
+                    Content();
+                }
+            }
+            LoadAgain();
+            cues.Enter(PlayerState.Block.value, Clip, true, false);
+            Assert.Same(first, cues.CameraEffectData);
+            cues.Exit();
+            LoadAgain();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            cues.Enter(PlayerState.Block.value, Clip, true, false);
+            var table = cues.CameraEffectData!;
+            var slow = table.TryTrigger(StateHelper.TIME_SLOW_BEGIN, 1000);
+            var fullScreen = table.TryTrigger(StateHelper.FULL_SCREEN_EFFECT_BEGIN, 0);
+            cues.Exit();
+            var made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Same(first, table);
+            Assert.True(slow && fullScreen, "the kept table lost its cues");
+            Assert.Equal(0, made);
         }
         finally
         {

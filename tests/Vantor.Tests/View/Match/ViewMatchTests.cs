@@ -1425,6 +1425,78 @@ public sealed class ViewMatchTests
         }
     }
 
+    // Each match made its own panel of a trick on the main interface's top layer, which is made once a process, and
+    // left it there hidden: one more panel a match, each built in the show's frame (some 14 KB); and each show made
+    // the character's picture anew.
+    [Fact]
+    public void A_later_matchs_show_of_a_trick_takes_the_panel_and_picture_its_layer_kept()
+    {
+        using var rig = new Rig();
+        Vantor.Platform.Assets.Templates.ComponentRegistry.Register<ViewTrickItem>();
+        Vantor.Platform.Assets.Templates.ComponentRegistry.Register<UiRect>();
+        Vantor.Platform.Assets.Templates.ComponentRegistry.Register<RawImage>();
+        var bundles = Path.Combine(ContentFolder(), "bundles");
+        var asked = new List<string>();
+        var layer = rig.World.Create("TopLayer");
+        ViewTrickEntity Entity() => new()
+        {
+            EffectParent = layer,
+            TemplateSource = name =>
+            {
+                asked.Add(name);
+                var file = Path.Combine(bundles, "prefab.ab", name + ".prefab.json");
+                return File.Exists(file) ? Vantor.Platform.Assets.Templates.TemplateReader.Read(name, File.ReadAllText(file)) : null;
+            },
+            TextureSource = name =>
+            {
+                var file = Path.Combine(bundles, "texture.ab", name + ".png");
+                return File.Exists(file) ? Vantor.Platform.Assets.PngDecoder.Decode(name, File.ReadAllBytes(file)) : null;
+            },
+        };
+        var trick = Shipped<Vantor.Configuration.Tables.PlayerSkillTrick>("player_skill_trick").Single(t => t.id == 1);
+        var skin = Shipped<Vantor.Configuration.Tables.VtPlayerSkin>("vt_player_skin").First(s => s.vt_player_id == 1001 && s.modeId < 900);
+        var npcs = Shipped<Vantor.Configuration.Tables.SceneBgNpc>("scene_bg_npc");
+        var scene = new Vantor.Configuration.Tables.SceneModel();
+        scene.npc_ids.AddRange(npcs.Select(n => n.id));
+        var scorer = ModelMatch.Instance.AllPlayer[0];
+        var keptSkin = scorer.currentSkinId;
+        var addedSkin = Vantor.Configuration.Config.VtPlayerSkinDic.TryAdd(skin.id, skin);
+        var addedNpcs = npcs.Where(n => Vantor.Configuration.Config.SceneBgNpcDic.TryAdd(n.id, n)).Select(n => n.id).ToList();
+        var first = Entity();
+        ViewTrickEntity? second = null;
+        try
+        {
+            scorer.currentSkinId = skin.id;
+            Assert.True(first.TryPlayTrick(scorer.guid, trick, scene));
+            var panel = Assert.Single(first.Panels).Value;
+            var holder = Assert.IsType<SceneObject>(panel.MainCharacterObject);
+            var picture = holder.GetComponentInChildren<RawImage>();
+            Assert.Equal(skin.trick_main_tex_name, picture?.texture?.Name);
+            first.Clear();
+            Assert.False(panel.SceneObject.ActiveSelf);
+            var (askedBefore, onLayer, inHolder) = (asked.Count, layer.Children.Count, holder.Children.Count);
+
+            second = Entity();
+            Assert.True(second.TryPlayTrick(scorer.guid, trick, scene));
+            Assert.Same(panel, Assert.Single(second.Panels).Value);
+            Assert.True(panel.SceneObject.ActiveSelf);
+            Assert.Same(picture, holder.GetComponentInChildren<RawImage>());
+            Assert.Equal(skin.trick_main_tex_name, picture?.texture?.Name);
+            Assert.Equal((askedBefore, onLayer, inHolder), (asked.Count, layer.Children.Count, holder.Children.Count));
+        }
+        finally
+        {
+            scorer.currentSkinId = keptSkin;
+            first.Clear();
+            second?.Clear();
+            if (addedSkin)
+            {
+                Vantor.Configuration.Config.VtPlayerSkinDic.Remove(skin.id);
+            }
+            addedNpcs.ForEach(id => Vantor.Configuration.Config.SceneBgNpcDic.Remove(id));
+        }
+    }
+
     private static string ContentFolder()
     {
         var dir = new DirectoryInfo(AppContext.BaseDirectory);
