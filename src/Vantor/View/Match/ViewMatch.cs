@@ -144,6 +144,7 @@ public sealed partial class ViewMatch : Component
         }
         _inited = true;
         _matchEnded = false;
+        _appliedTimeScale = RealTimeScale;
         // The instant replay's sign is made now, shown at each replay.
         InstantReplayMark.Prepare(World);
         // The delay and frame-rate figures of a match start only when its server queue says the match is on.
@@ -522,7 +523,9 @@ public sealed partial class ViewMatch : Component
         {
             return;
         }
+        // This frame's steps ran on the scale the match had; a change is the next frame's.
         var dt = World.Clock.DeltaTime;
+        FollowMatchTimeScale();
         // A match that changes its logic (the waiting court's, then the found match's) is answered by this view too.
         var logic = ModelMatch.Instance.MatchLogic;
         if (!ReferenceEquals(logic, _presentedLogic))
@@ -696,6 +699,7 @@ public sealed partial class ViewMatch : Component
         {
             Instance = null;
         }
+        ReleaseMatchTimeScale();
         _inited = false;
         _matchEnded = false;
     }

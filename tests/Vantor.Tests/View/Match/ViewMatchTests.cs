@@ -116,6 +116,64 @@ public sealed class ViewMatchTests
         Assert.Null(clips.Previous);
     }
 
+    // A special move's slow motion (the logic scale, times a replay's speed) slows the clips the view plays with
+    // the players' own time; the menus' clock keeps real time; back to normal speed the clips run on at 1, and a
+    // slow motion still running when the match view goes does not slow the screens after it.
+    [Theory]
+    [InlineData(3000, 10000, 0.3f)]
+    [InlineData(3000, 20000, 0.6f)]
+    [InlineData(500, 100, 0.01f)]
+    public void The_views_clips_slow_with_the_matchs_final_time_scale_and_the_menus_clock_does_not(int logic, int replay, float expected)
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        AnimationMgr.Instance.AddPlayerAnimations(new[] { new PlayerAnimation { m_AnimName = "m_slow_clip", length = 100000 } });
+        var view = rig.View.viewPlayers.Values.First();
+        var frame = new MatchViewFrame();
+        frame.AnimName[0] = "m_slow_clip";
+        var clips = view.Animation.Player;
+        // The match view's frame sets the clock; the clip is then started from a frame of its own and run here.
+        void Clip()
+        {
+            view.ViewUpdate(frame, 0, 0.033f);
+            clips.Speed = 1f;
+        }
+        var match = ModelMatch.Instance;
+        match.SetLogicTimeScale(logic, MatchKit.SelfGuid);
+        match.SetReplayTimeScale(replay);
+        rig.View.ViewUpdate();
+        Assert.Equal(expected, rig.World.Clock.TimeScale, 4);
+        Clip();
+        var before = clips.Time;
+        var menus = Vantor.Lua.LuaGameApi.World;
+        Vantor.Lua.LuaGameApi.World = rig.World;
+        try
+        {
+            var menuBefore = Vantor.Lua.LuaGameApi.GameFacade.Time();
+            rig.World.Step(0.5f);
+            Assert.Equal(0.5f * expected, clips.Time - before, 3);
+            Assert.Equal(0.5, Vantor.Lua.LuaGameApi.GameFacade.Time() - menuBefore, 3);
+        }
+        finally
+        {
+            Vantor.Lua.LuaGameApi.World = menus;
+        }
+        match.ResetLogicTimeScale(MatchKit.SelfGuid, false);
+        match.SetReplayTimeScale(10000);
+        rig.View.ViewUpdate();
+        Clip();
+        before = clips.Time;
+        rig.World.Step(0.5f);
+        Assert.Equal(0.5f, clips.Time - before, 3);
+        match.SetLogicTimeScale(logic, MatchKit.SelfGuid);
+        rig.View.ViewUpdate();
+        Assert.NotEqual(1f, rig.World.Clock.TimeScale);
+        rig.View.Clear();
+        Assert.Equal(1f, rig.World.Clock.TimeScale);
+        match.ResetLogicTimeScale(MatchKit.SelfGuid, true);
+    }
+
     [Fact]
     public void The_view_holds_ten_figures_the_ball_a_camera_on_the_controlled_player_and_the_score_board()
     {
