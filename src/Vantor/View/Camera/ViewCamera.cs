@@ -416,6 +416,23 @@ public sealed partial class ViewCamera : Component
         ApplyRig();
     }
 
+    /// <summary>
+    /// A fixed pose the match asks for ("CAMERA_FIXED_POS"): the rig stands at <see cref="ViewCameraFixedInfo.Position"/>
+    /// (view units, as the court's objects) turned by the Euler angles <see cref="ViewCameraFixedInfo.Rotation"/> (degrees,
+    /// pitch, yaw, roll, as the camera records give the rig), until it follows again. Refused where the camera takes
+    /// no such move (a story that holds it, the player selection).
+    /// </summary>
+    public void CameraFixed(ViewCameraFixedInfo info)
+    {
+        if (!ChangeState(ECameraMove.FixedPos))
+        {
+            return;
+        }
+        RigTransform.Position = ToRig(info.Position);
+        RigTransform.Rotation = CameraMath.Euler(info.Rotation);
+        ApplyRig();
+    }
+
     /// <summary>The distance button: 0 ↔ 1; on a half court the rig jumps to the new base record in one frame.</summary>
     public void OnUIChangeCameraConfig(object? _)
     {
