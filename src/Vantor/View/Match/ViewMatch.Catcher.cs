@@ -14,6 +14,7 @@ public sealed partial class ViewMatch
     private int _catcherOwn;
     private int _catcherGuid;
     private int _catcherLevel;
+    private readonly int[] _catcherReport = new int[3];
 
     /// <summary>The pass target last told to the menus: (own guid, catcher guid, level); zeros before the first.</summary>
     public (int Own, int Catcher, int Level) ReportedCatcher => (_catcherOwn, _catcherGuid, _catcherLevel);
@@ -39,8 +40,12 @@ public sealed partial class ViewMatch
             return;
         }
         (_catcherOwn, _catcherGuid, _catcherLevel) = (own, catcher, level);
-        // A record of its own each time: the menus may take it in after the next change.
-        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_CHANGE_CATCHER, new[] { own, catcher, level });
+        // One record, filled anew at each change, so that play allocates nothing for it: raised on the main thread,
+        // the menus read its figures before this returns.
+        _catcherReport[0] = own;
+        _catcherReport[1] = catcher;
+        _catcherReport[2] = level;
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_CHANGE_CATCHER, _catcherReport);
     }
 
     /// <summary>

@@ -499,6 +499,12 @@ public sealed class StoryManager : IUpdate, Vantor.Match.Rules.IPveStoryStarter
         DestroyCopy(ref _freeFakeBall);
         DestroyCopy(ref _keepFakeBall);
         DestroyCopy(ref _fakeBallShadow);
+        // A camera the film held on a pose of its own follows play again: the opening after the story starts
+        // from the picture the follow gives, not from the film's last framing.
+        if (ViewMatch.Instance?.MainCamera is { CurMoveType: ECameraMove.FixedPos } camera)
+        {
+            camera.StartFollow(true);
+        }
         Send(VTEvents.C2L_PVE_PLAY_STORY_END, null);
     }
 
