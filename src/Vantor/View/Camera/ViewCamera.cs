@@ -424,12 +424,41 @@ public sealed partial class ViewCamera : Component
     /// </summary>
     public void CameraFixed(ViewCameraFixedInfo info)
     {
-        if (!ChangeState(ECameraMove.FixedPos))
+        var pose = (RigTransform.Position, RigTransform.Rotation);
+        // A camera held already takes the new pose; it keeps the picture it had before the first.
+        if (CurMoveType != ECameraMove.FixedPos)
         {
-            return;
+            if (!ChangeState(ECameraMove.FixedPos))
+            {
+                return;
+            }
+            _poseBeforeFixed = pose;
         }
         RigTransform.Position = ToRig(info.Position);
         RigTransform.Rotation = CameraMath.Euler(info.Rotation);
+        ApplyRig();
+    }
+
+    // The rig's pose when a fixed pose took the camera, given back when it is released.
+    private (Vector3 Position, Quaternion Rotation)? _poseBeforeFixed;
+
+    /// <summary>
+    /// A fixed pose is given up: the rig returns to the picture it showed before it and follows play again (a move
+    /// that holds the camera next starts from that picture, not from the fixed pose). Nothing when none is held.
+    /// </summary>
+    public void ReleaseFixedPose()
+    {
+        if (CurMoveType != ECameraMove.FixedPos)
+        {
+            return;
+        }
+        if (_poseBeforeFixed is { } before)
+        {
+            RigTransform.Position = before.Position;
+            RigTransform.Rotation = before.Rotation;
+        }
+        _poseBeforeFixed = null;
+        StartFollow(true);
         ApplyRig();
     }
 

@@ -500,11 +500,8 @@ public sealed class StoryManager : IUpdate, Vantor.Match.Rules.IPveStoryStarter
         DestroyCopy(ref _keepFakeBall);
         DestroyCopy(ref _fakeBallShadow);
         // A camera the film held on a pose of its own follows play again: the opening after the story starts
-        // from the picture the follow gives, not from the film's last framing.
-        if (ViewMatch.Instance?.MainCamera is { CurMoveType: ECameraMove.FixedPos } camera)
-        {
-            camera.StartFollow(true);
-        }
+        // from the picture the follow gave before, not from the film's framing.
+        ViewMatch.Instance?.MainCamera?.ReleaseFixedPose();
         Send(VTEvents.C2L_PVE_PLAY_STORY_END, null);
     }
 
