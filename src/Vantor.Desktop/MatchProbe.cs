@@ -180,6 +180,9 @@ public static class MatchProbe
                 text += string.Create(inv, $" moved {s.X - before.X:0} {s.Y - before.Y:0}");
             }
             _last = (player.guid, figure.Transform.Position);
+            // Where he stands on the court (view units): a check across a change of camera compares this.
+            var at = figure.Transform.Position;
+            text += string.Create(inv, $" stands ({at.X:0.00},{at.Y:0.00},{at.Z:0.00})");
         }
         else
         {
