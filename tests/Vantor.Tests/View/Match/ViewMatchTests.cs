@@ -290,12 +290,36 @@ public sealed class ViewMatchTests
         Assert.Equal(new Vector3(-2, 3.5f, -7), camera.RigTransform.Position);
         rig.View.ViewUpdate();
         Assert.Equal(new Vector3(-2, 3.5f, -7), camera.RigTransform.Position);
-        camera.StartFollow(false);
+        // A second pose while held is taken too; released, the rig stands where the follow had it before the first.
+        camera.CameraFixed(new ViewCameraFixedInfo { Position = new Vector3(0, 6, -9), Rotation = new Vector3(20, 0, 0) });
+        Assert.Equal(new Vector3(0, 6, -9), camera.RigTransform.Position);
+        camera.ReleaseFixedPose();
+        Assert.Equal(camera.FollowMove, camera.CurMoveType);
+        Assert.NotEqual(new Vector3(0, 6, -9), camera.RigTransform.Position);
+        camera.ReleaseFixedPose();
         Assert.Equal(camera.FollowMove, camera.CurMoveType);
         camera.EnterStoryCameraMode();
         EventDispatchCenter.Instance.Dispatch(VTEvents.CAMERA_FIXED_POS, new ViewCameraFixedInfo { Position = new Vector3(5, 5, 5) });
         rig.World.Step(1f / 30);
         Assert.Equal(Vantor.View.ECameraMove.ControlByStory, camera.CurMoveType);
+    }
+
+    // On one basket the follow does not jump to its place when it starts again: a released pose gives the rig back
+    // the picture the follow had before it, so a move that holds the camera next (the opening's jump ball after a
+    // story) frames what the follow framed, not the story's pose.
+    [Fact]
+    public void A_released_pose_on_a_half_court_gives_the_rig_back_the_followed_picture()
+    {
+        using var rig = new Rig(court: ECourtType.HALF);
+        rig.View.Init(rig.Control, logicThreaded: false);
+        var camera = rig.View.MainCamera!;
+        var (at, facing) = (camera.RigTransform.Position, camera.RigTransform.Rotation);
+        camera.CameraFixed(new ViewCameraFixedInfo { Position = new Vector3(0, 4.5f, -11), Rotation = new Vector3(18, 0, 0) });
+        Assert.Equal(Vantor.View.ECameraMove.FixedPos, camera.CurMoveType);
+        camera.ReleaseFixedPose();
+        Assert.Equal(ECameraMove.HALF_3, camera.CurMoveType);
+        Assert.Equal(at, camera.RigTransform.Position);
+        Assert.True(MathF.Abs(Quaternion.Dot(facing, camera.RigTransform.Rotation)) > 0.9999f, "the rig turned: " + camera.RigTransform.Rotation);
     }
 
     [Fact]
