@@ -180,6 +180,9 @@ public static class MatchProbe
                 text += string.Create(inv, $" moved {s.X - before.X:0} {s.Y - before.Y:0}");
             }
             _last = (player.guid, figure.Transform.Position);
+            // Where he stands on the court (view units): a check across a change of camera compares this.
+            var at = figure.Transform.Position;
+            text += string.Create(inv, $" stands ({at.X:0.00},{at.Y:0.00},{at.Z:0.00})");
         }
         else
         {
@@ -259,11 +262,13 @@ public static class MatchProbe
             text += string.Create(inv, $" ball at screen {drawnAt.X:0} {drawnAt.Y:0}");
         }
         // The camera record the view plays (a locked one a match logic asked for, or the court's follow camera) and
-        // the match logic's time scale (10000 is normal speed), then what the other players entered since the probe
+        // the match logic's time scale (10000 is normal speed) and the engine clock's the view plays on (1 is normal
+        // speed), then what the other players entered since the probe
         // before ("guid:state"), where each of them stands on the screen, the clip his figure plays and the one his
         // state names ("guid@X,Y:drawn/named").
         text += " camera record " + (view?.MainCamera?.CurrentRecord?.keyWord is { Length: > 0 } record ? record : "-")
             + " time scale " + ModelMatch.Instance.GetFinalTimeScale().ToString(inv)
+            + " clock " + (world?.Clock.TimeScale ?? 1f).ToString("0.###", inv)
             + " others [" + string.Join(' ', _othersEntered) + "] figures {";
         _othersEntered.Clear();
         var firstFigure = true;

@@ -104,6 +104,7 @@ function M.bind()
     -- and a level names them in its "is_out_court" flags).
     CS.Game.Dispatch("L2C_HIDE_PVE_AI", nil)
     CS.Game.Dispatch("L2C_INIT_FIGHT_UI_FINISH", nil)
+    M.battle_ui_loaded()
     -- The practice court and the guided first match wait for the scripts' word that their scene is up: the
     -- practice step shows its tips and starts its clock, the guide counts its match as ready.
     if M.PRACTICE_COURTS[GL.Data.CurrentMatch] then
@@ -168,6 +169,7 @@ function M.bind()
     if type(a) == "table" then M.screen_effect(a[1], a[2]) end
   end)
   M.bind_match_notices()
+  M.bind_fight_model()
 end
 
 -- The score board (bar, score, clocks) and the Back button: the opening's jump ball (and a story) takes them off
@@ -364,6 +366,50 @@ function M.player_name(guid)
     end
   end
   return "Player"
+end
+
+-- The match view starts the fight interface ("C2L_INIT_FIGHT_UI": the last match's players and pass target are
+-- forgotten), then tells that the match's players are known ("C2L_INIT_MODEL_MATCH": their names are read once,
+-- so a line that names a player at each change, the pass target's, asks the game nothing), and then, while play
+-- goes on, to whom the user's player would pass and how far off he stands ("C2L_CHANGE_CATCHER", a list from 1:
+-- own guid, the catcher's guid or 0, the level 1 close, 2 in reach, 3 far).
+M.names = {}
+M.CATCHER_REACH = { [1] = "close", [2] = "in reach", [3] = "far" }
+
+function M.bind_fight_model()
+  CS.Game.AddListener("C2L_INIT_FIGHT_UI", function()
+    M.names = {}
+    M.pass_target(0, 0)
+  end)
+  CS.Game.AddListener("C2L_INIT_MODEL_MATCH", M.read_match_players)
+  CS.Game.AddListener("C2L_CHANGE_CATCHER", function(a)
+    if type(a) == "table" then M.pass_target(a[2], a[3]) end
+  end)
+end
+
+-- The fight interface is loaded, its score bar on the screen: the match view keeps the top window hidden while a
+-- two-camera opening show still runs.
+function M.battle_ui_loaded()
+  CS.Game.Dispatch("L2C_ON_LOAD_BATTLE_UI", nil)
+end
+
+function M.read_match_players()
+  M.names = {}
+  for i = 0, CS.Data.ResultPlayerCount() - 1 do
+    local name = CS.Data.ResultPlayerName(i)
+    if name == "" or name == "null" then name = "Player " .. tostring(i + 1) end
+    M.names[CS.Data.ResultPlayerGuid(i)] = name
+  end
+end
+
+-- The pass target's line, above the stamina's: gone while there is none.
+function M.pass_target(guid, level)
+  if guid == nil or guid == 0 then
+    M.line("overlay.catcher", 20, 220, "")
+    return
+  end
+  local name = M.names[guid] or M.player_name(guid)
+  M.line("overlay.catcher", 20, 220, "Pass to " .. name .. " (" .. (M.CATCHER_REACH[level] or "far") .. ")")
 end
 
 -- The user's quick talk: the phrases of the talk button, by the number the frame carries.

@@ -235,8 +235,11 @@ public static class LuaGameApi
 
         public static long FrameCount() => World?.Clock.FrameCount ?? 0;
 
-        /// <summary>Seconds of game time since the world began, for lines that hold a given time.</summary>
-        public static double Time() => World?.Clock.Time ?? 0;
+        /// <summary>
+        /// Seconds since the world began, for lines that hold a given time: the real clock, which a match's slow
+        /// motion (the engine clock's scale) does not stretch.
+        /// </summary>
+        public static double Time() => World?.Clock.UnscaledTime ?? 0;
 
         /// <summary>
         /// Whether Esc was pressed this frame and nothing answered it yet; the key is then this screen's, so the

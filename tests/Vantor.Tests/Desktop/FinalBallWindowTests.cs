@@ -61,6 +61,9 @@ public sealed class FinalBallWindowTests : IDisposable
         var slow = Camera(run.StdOut, "slow");
         Assert.True(slow is ("cam_end_far" or "cam_end_near", "3000"), "in the flight: " + slow);
         Assert.Equal(("cam_end_matting", "10000"), Camera(run.StdOut, "after"));
+        // The view plays the flight slowed with the match: the engine clock that its clips, camera and effects run
+        // on goes at the match's scale while the match is slowed, at normal speed before and after.
+        Assert.Equal(("1", "0.3", "1"), (Clock(run.StdOut, "before"), Clock(run.StdOut, "slow"), Clock(run.StdOut, "after")));
         // The match has ended by then, and the end holds the camera; the closing camera's wide view from high above
         // the end line plays out first, rather than the hold keeping the hoop camera's low view by the hoop.
         var height = CameraHeight(run.StdOut, "after");
@@ -88,6 +91,14 @@ public sealed class FinalBallWindowTests : IDisposable
         var m = Regex.Match(WindowRuns.ProbeLine(stdout, probe) ?? "", @" cameras \d+ camera \((-?[\d.]+),(-?[\d.]+),(-?[\d.]+)\)");
         Assert.True(m.Success, "no camera in probe " + probe);
         return float.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    // The engine clock's scale a probe names.
+    private static string Clock(string stdout, string probe)
+    {
+        var m = Regex.Match(WindowRuns.ProbeLine(stdout, probe) ?? "", @" time scale \d+ clock ([\d.]+)");
+        Assert.True(m.Success, "no clock in probe " + probe);
+        return m.Groups[1].Value;
     }
 
     // The camera record and the time scale a probe names.

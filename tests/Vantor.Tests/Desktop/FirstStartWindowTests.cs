@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.RegularExpressions;
 using Vantor.Tests.Support;
 
@@ -59,6 +60,14 @@ public sealed class FirstStartWindowTests : IDisposable
 
     private static double Share(PngImage image, int x0, int y0, int x1, int y1, Func<int, int, int, bool> kind) =>
         (double)Count(image, x0, y0, x1, y1, kind) / ((x1 - x0) * (y1 - y0));
+
+    // Where a probe line has the controlled player stand on the court, x and z (view units).
+    private static Vector2 Stands(string probe)
+    {
+        var m = Regex.Match(probe, @" stands \((-?[\d.]+),-?[\d.]+,(-?[\d.]+)\)");
+        Assert.True(m.Success, probe);
+        return new Vector2(float.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), float.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
+    }
 
     private static int Count(PngImage image, int x0, int y0, int x1, int y1, Func<int, int, int, bool> kind)
     {
@@ -156,12 +165,14 @@ public sealed class FirstStartWindowTests : IDisposable
         Assert.True(gaps >= 6, "the talk's words run together: " + gaps + " gaps of a space's width in 'Coach: Move the ball, find the open man!'");
 
         // After the story the match places its players: the captain is no longer where the film posed him, nor is
-        // the bubble there.
+        // the bubble there. The film holds the camera on its captains and the match follows play from elsewhere, so
+        // where he stands is compared on the court, not on the screen (a metre apart at least).
         var match = PngImage.Load(Shot("match"));
-        var placed = Regex.Match(run.StdOut.Split('\n').First(l => l.StartsWith("probe match:", StringComparison.Ordinal)), @" player \d+ at screen (\d+) (\d+)");
+        var matchProbe = run.StdOut.Split('\n').First(l => l.StartsWith("probe match:", StringComparison.Ordinal));
+        var placed = Regex.Match(matchProbe, @" player \d+ at screen (\d+) (\d+)");
         Assert.True(placed.Success);
-        var (mx, my) = (int.Parse(placed.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(placed.Groups[2].Value, CultureInfo.InvariantCulture));
-        Assert.True(Math.Abs(mx - sx) + Math.Abs(my - sy) > 100, "the captain stayed at the film's pose: " + sx + "," + sy + " then " + mx + "," + my);
+        var (posedAt, placedAt) = (Stands(probe), Stands(matchProbe));
+        Assert.True(Vector2.Distance(posedAt, placedAt) > 1f, "the captain stayed at the film's pose: " + posedAt + " then " + placedAt);
         Assert.True(Share(match, 420, 540, 860, 566, Bubble) < 0.1, "the talk bubble stayed");
 
         // Played to its result, the way back leads to a lobby that looks as before.

@@ -399,6 +399,9 @@ public sealed partial class ModelMatch : IUdpMatchState
 
     public int GetReplayTimeScale() => _timeScaleData.ReplayTimeScale;
 
+    /// <summary>The logic scale times the replay speed, 1/10000, within [100, 1000000]: what the view's clock plays at.</summary>
+    public long FinalTimeScale => _timeScaleData.FinalTimeScale;
+
     /// <summary>Records a statistic; the statistics subsystem keeps them (the energy bonus comes with the skills).</summary>
     public void AddFightStatistics(int type, int value, int guid, int playerId, int shootType, int useSkillId, int catcherId)
     {

@@ -430,6 +430,52 @@ public sealed partial class ViewCamera : Component
         ApplyRig();
     }
 
+    /// <summary>
+    /// A fixed pose the match asks for ("CAMERA_FIXED_POS"): the rig stands at <see cref="ViewCameraFixedInfo.Position"/>
+    /// (view units, as the court's objects) turned by the Euler angles <see cref="ViewCameraFixedInfo.Rotation"/> (degrees,
+    /// pitch, yaw, roll, as the camera records give the rig), until it follows again. Refused where the camera takes
+    /// no such move (a story that holds it, the player selection).
+    /// </summary>
+    public void CameraFixed(ViewCameraFixedInfo info)
+    {
+        var pose = (RigTransform.Position, RigTransform.Rotation);
+        // A camera held already takes the new pose; it keeps the picture it had before the first.
+        if (CurMoveType != ECameraMove.FixedPos)
+        {
+            if (!ChangeState(ECameraMove.FixedPos))
+            {
+                return;
+            }
+            _poseBeforeFixed = pose;
+        }
+        RigTransform.Position = ToRig(info.Position);
+        RigTransform.Rotation = CameraMath.Euler(info.Rotation);
+        ApplyRig();
+    }
+
+    // The rig's pose when a fixed pose took the camera, given back when it is released.
+    private (Vector3 Position, Quaternion Rotation)? _poseBeforeFixed;
+
+    /// <summary>
+    /// A fixed pose is given up: the rig returns to the picture it showed before it and follows play again (a move
+    /// that holds the camera next starts from that picture, not from the fixed pose). Nothing when none is held.
+    /// </summary>
+    public void ReleaseFixedPose()
+    {
+        if (CurMoveType != ECameraMove.FixedPos)
+        {
+            return;
+        }
+        if (_poseBeforeFixed is { } before)
+        {
+            RigTransform.Position = before.Position;
+            RigTransform.Rotation = before.Rotation;
+        }
+        _poseBeforeFixed = null;
+        StartFollow(true);
+        ApplyRig();
+    }
+
     /// <summary>The distance button: 0 ↔ 1; on a half court the rig jumps to the new base record in one frame.</summary>
     public void OnUIChangeCameraConfig(object? _)
     {

@@ -27,6 +27,9 @@ public sealed class MatchViewFrame
     /// </summary>
     public readonly int[] AnimRestarts = new int[Capacity];
 
+    /// <summary>The team-mate each player would pass to as the match chose him (0 for none): the pass target the menus show.</summary>
+    public readonly int[] CatcherGuid = new int[Capacity];
+
     /// <summary>The applied frame's number; −1 before the first.</summary>
     public int FrameCount = -1;
 
@@ -151,6 +154,7 @@ public sealed class MatchViewFrame
         Array.Copy(WithoutSmooth, target.WithoutSmooth, Capacity);
         Array.Copy(AnimName, target.AnimName, Capacity);
         Array.Copy(AnimRestarts, target.AnimRestarts, Capacity);
+        Array.Copy(CatcherGuid, target.CatcherGuid, Capacity);
         target.BallPosition = BallPosition;
         target.BallRotation = BallRotation;
         target.BallOwnerGuid = BallOwnerGuid;

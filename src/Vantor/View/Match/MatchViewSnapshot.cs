@@ -75,6 +75,7 @@ public sealed class MatchViewSnapshot : IMatchFrameObserver
             f.WithoutSmooth[i] = s.WithoutSmooth;
             // Read here, on the thread that runs the match; names are immutable strings, safe to hand over.
             f.AnimName[i] = p.lastFrame.aniInfo?.AniName ?? "";
+            f.CatcherGuid[i] = p.catchPlayer?.guid ?? 0;
             // The flag is the view's alone (the match only raises it): taken here, on the match's thread, and
             // counted, so that no request is lost when several frames pass between two drawn ones.
             if (p.needResetAnim)

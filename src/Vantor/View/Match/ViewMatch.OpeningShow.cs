@@ -28,6 +28,28 @@ public sealed partial class ViewMatch
         // Raised by the match, possibly on its logic thread: queued, so the show is built and ended on the main thread.
         _eventDataList.BindEvent(VTEvents.GAME_OPENING_SHOW_BEGIN, _HandleOpeningShowBegin, false);
         _eventDataList.BindEvent(VTEvents.GAME_OPENING_SHOW_END, _HandleOpeningShowEnd, false);
+        // The menus' fight interface has loaded (its top window shows): the two-camera show, if it runs, keeps
+        // the top window off the screen until it ends.
+        _eventDataList.BindEvent(VTEvents.L2C_ON_LOAD_BATTLE_UI, HandleUILoadEvent, false);
+        _eventDataList.BindEvent(VTEvents.CAMERA_FIXED_POS, HandleCameraFixed, false);
+    }
+
+    /// <summary>The battle interface has loaded: while the two-camera show runs its top window is hidden again.</summary>
+    public void HandleUILoadEvent(object? _)
+    {
+        if (_openingShowManager is { isEndOpeningShow: false })
+        {
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_HIDE_BATTLE_TOP_WINDOW, null);
+        }
+    }
+
+    /// <summary>A fixed camera pose (a story's camera command): the match camera holds it; another argument is ignored.</summary>
+    public void HandleCameraFixed(object? info)
+    {
+        if (info is ViewCameraFixedInfo pose)
+        {
+            _viewCamera?.CameraFixed(pose);
+        }
     }
 
     /// <summary>The two-camera show of this match, null when none runs.</summary>

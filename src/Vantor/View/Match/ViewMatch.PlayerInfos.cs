@@ -31,6 +31,8 @@ public sealed partial class ViewMatch
             }
         }
         PlayerInfo.PlayerInfos = infos;
+        // The match's players are known to the menus from here: they read who plays (names by guid) once.
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_INIT_MODEL_MATCH);
         for (var i = 0; i < players.Count; i++)
         {
             var p = players[i];

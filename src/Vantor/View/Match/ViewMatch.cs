@@ -144,6 +144,8 @@ public sealed partial class ViewMatch : Component
         }
         _inited = true;
         _matchEnded = false;
+        _appliedTimeScale = RealTimeScale;
+        ResetCatcherReport();
         // The instant replay's sign is made now, shown at each replay.
         InstantReplayMark.Prepare(World);
         // The delay and frame-rate figures of a match start only when its server queue says the match is on.
@@ -157,6 +159,8 @@ public sealed partial class ViewMatch : Component
             OnStatisticsFightData(null);
         }
         Story.StoryManager.OnMatchViewStart();
+        // The menus start this match's fight interface afresh: what they keep of the last match goes now.
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_INIT_FIGHT_UI);
         LogicThreaded = logicThreaded;
         _control = control;
         // The menus' team-mate records come from this view's own feed only, whatever a view before it left.
@@ -522,7 +526,9 @@ public sealed partial class ViewMatch : Component
         {
             return;
         }
+        // This frame's steps ran on the scale the match had; a change is the next frame's.
         var dt = World.Clock.DeltaTime;
+        FollowMatchTimeScale();
         // A match that changes its logic (the waiting court's, then the found match's) is answered by this view too.
         var logic = ModelMatch.Instance.MatchLogic;
         if (!ReferenceEquals(logic, _presentedLogic))
@@ -571,6 +577,7 @@ public sealed partial class ViewMatch : Component
             view.ViewUpdate(_frame, index, dt);
         }
         _viewBall?.ViewUpdate(_frame, holder);
+        ReportCatcher();
         replay.RecordBall();
         for (var i = 0; i < _playerOrder.Count; i++)
         {
@@ -696,6 +703,7 @@ public sealed partial class ViewMatch : Component
         {
             Instance = null;
         }
+        ReleaseMatchTimeScale();
         _inited = false;
         _matchEnded = false;
     }

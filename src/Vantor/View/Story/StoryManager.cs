@@ -35,6 +35,7 @@ public sealed class StoryManager : IUpdate, Vantor.Match.Rules.IPveStoryStarter
     public const string PlayLeftHoopAni = "PlayLeftHoopAni";
     public const string PlayRightHoopAni = "PlayRightHoopAni";
     public const string PlaySpEffectBg = "PlaySpEffectBg";
+    public const string CameraFixed = "CameraFixed";
 
     /// <summary>Where the story files lie in the built content: "stories/NAME.json".</summary>
     public const string StoryFolder = "stories/";
@@ -132,6 +133,7 @@ public sealed class StoryManager : IUpdate, Vantor.Match.Rules.IPveStoryStarter
         Add(EndSkillScreenEffect, _ => Send(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, One));
         Add(PlayLeftHoopAni, o => HoopAnimation(o, true));
         Add(PlayRightHoopAni, o => HoopAnimation(o, false));
+        Add(CameraFixed, o => WithText(o, FixCamera));
         Add(PlaySpEffectBg, o => WithInt(o, id =>
         {
             if (id >= 0)
@@ -383,6 +385,57 @@ public sealed class StoryManager : IUpdate, Vantor.Match.Rules.IPveStoryStarter
 
     private static void Send(string id, object? data) => EventDispatchCenter.Instance.Dispatch(id, data);
 
+    /// <summary>
+    /// A camera pose of the film, "x y z pitch yaw roll": where the match camera stands (the court's units) and
+    /// its angles in degrees; six numbers or the message is refused with its text.
+    /// </summary>
+    public static bool TryReadCameraPose(string text, out ViewCameraFixedInfo pose)
+    {
+        pose = new ViewCameraFixedInfo();
+        var parts = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var v = new float[6];
+        if (parts.Length != 6)
+        {
+            return false;
+        }
+        for (var i = 0; i < 6; i++)
+        {
+            if (!float.TryParse(parts[i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out v[i]) || !float.IsFinite(v[i]))
+            {
+                return false;
+            }
+        }
+        pose.Position = new Vector3(v[0], v[1], v[2]);
+        pose.Rotation = new Vector3(v[3], v[4], v[5]);
+        return true;
+    }
+
+    // The film frames its scene with the match camera held still; the follow takes it again when play begins.
+    private static void FixCamera(string text)
+    {
+        if (!TryReadCameraPose(text, out var pose))
+        {
+            VTDebug.LogError_Force("a story's camera pose wants \"x y z pitch yaw roll\", not \"" + text + "\"");
+            return;
+        }
+        Send(VTEvents.CAMERA_FIXED_POS, pose);
+    }
+
+    private static void WithText(object? o, Action<string> act)
+    {
+        switch (o)
+        {
+            case null:
+                return;
+            case string s:
+                act(s);
+                return;
+            default:
+                VTDebug.LogError_Force("a story message wants a text, not " + o.GetType().Name);
+                return;
+        }
+    }
+
     // A missing argument does nothing; one of another type is refused with a type error and does nothing.
     private static void WithInt(object? o, Action<int> act)
     {
@@ -446,6 +499,9 @@ public sealed class StoryManager : IUpdate, Vantor.Match.Rules.IPveStoryStarter
         DestroyCopy(ref _freeFakeBall);
         DestroyCopy(ref _keepFakeBall);
         DestroyCopy(ref _fakeBallShadow);
+        // A camera the film held on a pose of its own follows play again: the opening after the story starts
+        // from the picture the follow gave before, not from the film's framing.
+        ViewMatch.Instance?.MainCamera?.ReleaseFixedPose();
         Send(VTEvents.C2L_PVE_PLAY_STORY_END, null);
     }
 

@@ -116,6 +116,212 @@ public sealed class ViewMatchTests
         Assert.Null(clips.Previous);
     }
 
+    // A special move's slow motion (the logic scale, times a replay's speed) slows the clips the view plays with
+    // the players' own time; the menus' clock keeps real time; back to normal speed the clips run on at 1, and a
+    // slow motion still running when the match view goes does not slow the screens after it.
+    [Theory]
+    [InlineData(3000, 10000, 0.3f)]
+    [InlineData(3000, 20000, 0.6f)]
+    [InlineData(500, 100, 0.01f)]
+    public void The_views_clips_slow_with_the_matchs_final_time_scale_and_the_menus_clock_does_not(int logic, int replay, float expected)
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        AnimationMgr.Instance.AddPlayerAnimations(new[] { new PlayerAnimation { m_AnimName = "m_slow_clip", length = 100000 } });
+        var view = rig.View.viewPlayers.Values.First();
+        var frame = new MatchViewFrame();
+        frame.AnimName[0] = "m_slow_clip";
+        var clips = view.Animation.Player;
+        // The match view's frame sets the clock; the clip is then started from a frame of its own and run here.
+        void Clip()
+        {
+            view.ViewUpdate(frame, 0, 0.033f);
+            clips.Speed = 1f;
+        }
+        var match = ModelMatch.Instance;
+        match.SetLogicTimeScale(logic, MatchKit.SelfGuid);
+        match.SetReplayTimeScale(replay);
+        rig.View.ViewUpdate();
+        Assert.Equal(expected, rig.World.Clock.TimeScale, 4);
+        Clip();
+        var before = clips.Time;
+        var menus = Vantor.Lua.LuaGameApi.World;
+        Vantor.Lua.LuaGameApi.World = rig.World;
+        try
+        {
+            var menuBefore = Vantor.Lua.LuaGameApi.GameFacade.Time();
+            rig.World.Step(0.5f);
+            Assert.Equal(0.5f * expected, clips.Time - before, 3);
+            Assert.Equal(0.5, Vantor.Lua.LuaGameApi.GameFacade.Time() - menuBefore, 3);
+        }
+        finally
+        {
+            Vantor.Lua.LuaGameApi.World = menus;
+        }
+        match.ResetLogicTimeScale(MatchKit.SelfGuid, false);
+        match.SetReplayTimeScale(10000);
+        rig.View.ViewUpdate();
+        Clip();
+        before = clips.Time;
+        rig.World.Step(0.5f);
+        Assert.Equal(0.5f, clips.Time - before, 3);
+        match.SetLogicTimeScale(logic, MatchKit.SelfGuid);
+        rig.View.ViewUpdate();
+        Assert.NotEqual(1f, rig.World.Clock.TimeScale);
+        rig.View.Clear();
+        Assert.Equal(1f, rig.World.Clock.TimeScale);
+        match.ResetLogicTimeScale(MatchKit.SelfGuid, true);
+    }
+
+    // The menus hear the fight interface start, then that the match's players are known, with every player's
+    // record already in its slot (the overlay reads the names then); each once per view.
+    [Fact]
+    public void The_fight_interface_starts_before_the_match_players_are_told_and_they_are_told_with_their_records()
+    {
+        using var rig = new Rig();
+        var heard = new List<string>();
+        var filled = -1;
+        Action<object?> fightUi = _ => heard.Add("fight ui");
+        Action<object?> model = _ =>
+        {
+            heard.Add("model");
+            filled = PlayerInfo.PlayerInfos?.Count(i => i != null) ?? 0;
+        };
+        EventDispatchCenter.Instance.Registry(VTEvents.C2L_INIT_FIGHT_UI, fightUi, true);
+        EventDispatchCenter.Instance.Registry(VTEvents.C2L_INIT_MODEL_MATCH, model, true);
+        try
+        {
+            rig.View.Init(rig.Control, logicThreaded: false);
+            rig.World.Step(1f / 30);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_INIT_FIGHT_UI, fightUi);
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_INIT_MODEL_MATCH, model);
+        }
+        Assert.Equal(new[] { "fight ui", "model" }, heard);
+        Assert.Equal(10, filled);
+    }
+
+    // The pass target the menus show: the team-mate the match chose for the controlled player, told once per change
+    // of (catcher, level) with his distance level, and [own, 0, 0] once when there is none.
+    [Fact]
+    public void The_pass_target_is_told_to_the_menus_once_per_change_with_its_distance_level()
+    {
+        using var rig = new Rig();
+        var told = new List<int[]>();
+        Action<object?> heard = o => told.Add(((int[])o!).ToArray());
+        EventDispatchCenter.Instance.Registry(VTEvents.C2L_CHANGE_CATCHER, heard, true);
+        try
+        {
+            rig.View.Init(rig.Control, logicThreaded: false);
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+            var match = ModelMatch.Instance;
+            var me = rig.Control.ControlPlayer!;
+            var mates = match.AllPlayer.Where(p => p.teamId == me.teamId && p.guid != me.guid).ToList();
+            // What each drawn frame shows as the pass target; the menus must hear each change of it once, in order.
+            var (own, first, firstLevel) = rig.View.ReportedCatcher;
+            Assert.Equal(new[] { own, first, firstLevel }, Assert.Single(told));
+            var expected = new List<int[]> { told[0] };
+            var frame = rig.View.ShownFrame;
+            for (var i = 0; i < 60; i++)
+            {
+                // The match picks catchers itself too; now and then one is set or taken away here.
+                if (i % 10 == 3)
+                {
+                    me.catchPlayer = i % 20 == 3 ? mates[i / 20 % mates.Count] : null;
+                }
+                rig.Clock.NextEngineFrame();
+                rig.Source.Send(new GamerInput());
+                rig.Source.Update();
+                rig.View.ViewUpdate();
+                var self = frame.IndexOf(me.guid);
+                var catcher = frame.CatcherGuid[self];
+                var level = catcher == 0 ? 0 : ViewMatch.CatcherLevel(frame, self, frame.IndexOf(catcher), ModelMatch.FightConst);
+                var now = new[] { me.guid, catcher, level };
+                if (expected.Count == 0 || !expected[^1].SequenceEqual(now))
+                {
+                    expected.Add(now);
+                }
+            }
+            Assert.Equal(expected, told);
+            Assert.Contains(told, t => t[1] == 0 && t[2] == 0);
+            Assert.Contains(told, t => t[1] != 0 && t[2] is >= 1 and <= 3);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_CHANGE_CATCHER, heard);
+        }
+    }
+
+    // The distance level by the floor distance between passer and catcher against the two pass-safety distances
+    // (height not counted); a catcher not shown counts as far.
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(29999, 50000, 1)]
+    [InlineData(30000, 0, 2)]
+    [InlineData(59999, 0, 2)]
+    [InlineData(60000, 0, 3)]
+    [InlineData(-1, 0, 3)]
+    public void The_pass_targets_level_follows_the_two_pass_safety_distances(int dx, int dy, int level)
+    {
+        var fight = new Vantor.Configuration.Tables.FightConstParameter { pass_safe_distance_1 = 30000, pass_safe_distance_2 = 60000 };
+        var frame = new MatchViewFrame();
+        frame.Position[0] = new IVector3(10000, 0, 20000);
+        frame.Position[1] = new IVector3(10000 + Math.Max(dx, 0), dy, 20000);
+        Assert.Equal(level, ViewMatch.CatcherLevel(frame, 0, dx < 0 ? -1 : 1, fight));
+    }
+
+    // A fixed camera pose the match asks for holds the camera there (the view's x mirrored onto the rig) until it
+    // follows again; during a story that holds the camera, or an argument of another kind, nothing changes.
+    [Fact]
+    public void A_fixed_camera_request_holds_the_camera_on_its_pose_until_play_is_followed_again()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        var camera = rig.View.MainCamera!;
+        EventDispatchCenter.Instance.Dispatch(VTEvents.CAMERA_FIXED_POS, new Vector3(1, 2, 3));
+        rig.World.Step(1f / 30);
+        Assert.NotEqual(Vantor.View.ECameraMove.FixedPos, camera.CurMoveType);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.CAMERA_FIXED_POS, new ViewCameraFixedInfo { Position = new Vector3(2, 3.5f, -7), Rotation = new Vector3(15, 0, 0) });
+        rig.World.Step(1f / 30);
+        Assert.Equal(Vantor.View.ECameraMove.FixedPos, camera.CurMoveType);
+        Assert.Equal(new Vector3(-2, 3.5f, -7), camera.RigTransform.Position);
+        rig.View.ViewUpdate();
+        Assert.Equal(new Vector3(-2, 3.5f, -7), camera.RigTransform.Position);
+        // A second pose while held is taken too; released, the rig stands where the follow had it before the first.
+        camera.CameraFixed(new ViewCameraFixedInfo { Position = new Vector3(0, 6, -9), Rotation = new Vector3(20, 0, 0) });
+        Assert.Equal(new Vector3(0, 6, -9), camera.RigTransform.Position);
+        camera.ReleaseFixedPose();
+        Assert.Equal(camera.FollowMove, camera.CurMoveType);
+        Assert.NotEqual(new Vector3(0, 6, -9), camera.RigTransform.Position);
+        camera.ReleaseFixedPose();
+        Assert.Equal(camera.FollowMove, camera.CurMoveType);
+        camera.EnterStoryCameraMode();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.CAMERA_FIXED_POS, new ViewCameraFixedInfo { Position = new Vector3(5, 5, 5) });
+        rig.World.Step(1f / 30);
+        Assert.Equal(Vantor.View.ECameraMove.ControlByStory, camera.CurMoveType);
+    }
+
+    // On one basket the follow does not jump to its place when it starts again: a released pose gives the rig back
+    // the picture the follow had before it, so a move that holds the camera next (the opening's jump ball after a
+    // story) frames what the follow framed, not the story's pose.
+    [Fact]
+    public void A_released_pose_on_a_half_court_gives_the_rig_back_the_followed_picture()
+    {
+        using var rig = new Rig(court: ECourtType.HALF);
+        rig.View.Init(rig.Control, logicThreaded: false);
+        var camera = rig.View.MainCamera!;
+        var (at, facing) = (camera.RigTransform.Position, camera.RigTransform.Rotation);
+        camera.CameraFixed(new ViewCameraFixedInfo { Position = new Vector3(0, 4.5f, -11), Rotation = new Vector3(18, 0, 0) });
+        Assert.Equal(Vantor.View.ECameraMove.FixedPos, camera.CurMoveType);
+        camera.ReleaseFixedPose();
+        Assert.Equal(ECameraMove.HALF_3, camera.CurMoveType);
+        Assert.Equal(at, camera.RigTransform.Position);
+        Assert.True(MathF.Abs(Quaternion.Dot(facing, camera.RigTransform.Rotation)) > 0.9999f, "the rig turned: " + camera.RigTransform.Rotation);
+    }
+
     [Fact]
     public void The_view_holds_ten_figures_the_ball_a_camera_on_the_controlled_player_and_the_score_board()
     {

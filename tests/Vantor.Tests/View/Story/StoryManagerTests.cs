@@ -37,6 +37,7 @@ public sealed class StoryManagerTests : IDisposable
     [
         VTEvents.C2L_HIDE_SCENE_UI, VTEvents.C2L_PVE_PLAY_STORY_END, VTEvents.C2L_PLAY_PVE_TALK_DATA_BEGIN, VTEvents.C2V_PLAY_SP_EFFECT_BG,
         VTEvents.V2L_PLAY_UI_EFFECT, VTEvents.C2C_PLAY_PARTICE_COM, VTEvents.C2V_ON_SHOW_COMMON_FULL_SCREEN_EFFECT, VTEvents.C2V_STORY_SCREEN_FADE,
+        VTEvents.CAMERA_FIXED_POS,
     ];
 
     public StoryManagerTests()
@@ -160,6 +161,11 @@ public sealed class StoryManagerTests : IDisposable
     [InlineData("{ \"t\": 0.1, \"name\": \"SkillEffectMiddle\", \"text\": \"fx\" }", "V2L_PLAY_UI_EFFECT", "4 fx")]
     [InlineData("{ \"t\": 0.1, \"name\": \"PlayStoryFadeOut\", \"float\": 0.5 }", "C2V_STORY_SCREEN_FADE", "0 1 0.5")]
     [InlineData("{ \"t\": 0.1, \"name\": \"NotAStoryFunction\", \"int\": 1 }", null, null)]
+    [InlineData("{ \"t\": 0.1, \"name\": \"CameraFixed\", \"text\": \"0 3.2 -7.5 16 0 0\" }", "CAMERA_FIXED_POS", "0 3.2 -7.5 / 16 0 0")]
+    [InlineData("{ \"t\": 0.1, \"name\": \"CameraFixed\", \"text\": \" 1  2 3 -10 90.5 0 \" }", "CAMERA_FIXED_POS", "1 2 3 / -10 90.5 0")]
+    [InlineData("{ \"t\": 0.1, \"name\": \"CameraFixed\", \"text\": \"0 3.2 -7.5 16 0\" }", null, null)] // five numbers: refused
+    [InlineData("{ \"t\": 0.1, \"name\": \"CameraFixed\", \"text\": \"0 3.2 -7.5 16 0 NaN\" }", null, null)]
+    [InlineData("{ \"t\": 0.1, \"name\": \"CameraFixed\", \"int\": 3 }", null, null)]
     public void The_films_messages_send_what_their_function_asks_and_nothing_for_an_empty_or_out_of_range_argument(string message, string? sent, string? data)
     {
         AddRow("send", 0);
@@ -179,6 +185,8 @@ public sealed class StoryManagerTests : IDisposable
         {
             object[] pair => pair[0] + " " + pair[1],
             Vantor.Match.Rules.Actions.ScreenMaskFadeData f => $"{f.StartValue} {f.TargetValue} {f.Duration.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
+            Vantor.View.ViewCameraFixedInfo c => string.Join(" ", new[] { c.Position.X, c.Position.Y, c.Position.Z }.Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+                + " / " + string.Join(" ", new[] { c.Rotation.X, c.Rotation.Y, c.Rotation.Z }.Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture))),
             _ => o?.ToString(),
         };
         Assert.Equal(data, text);

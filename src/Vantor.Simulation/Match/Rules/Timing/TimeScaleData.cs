@@ -3,8 +3,9 @@ namespace Vantor.Match.Rules.Timing;
 /// <summary>
 /// The match's time scales in 1/10000 (10000 = real time): the logic scale (slow motion of special moves, held
 /// by the player who set it), the replay speed, and their product, kept within [100, 1000000] (0.01 to 100 times).
-/// The match steps its own time by the logic scale; the engine's clock keeps real time, so that the view and the
-/// menus play on through a slow motion.
+/// The match steps its own time by the logic scale; the match view sets the engine's clock to the final scale, so
+/// that clips, camera and effects slow with the players they show, while the frames come at the real-time pace
+/// and the menus keep the real clock.
 /// </summary>
 public sealed class TimeScaleData
 {
