@@ -71,6 +71,16 @@ public static class LuaDataAgent
     /// <summary>The battery level the platform tool last reported; 0 before the platform tool is up.</summary>
     public static int GetBatteryLevel() => Vantor.PlatformFront.Services.PlatformTool.instance?.batteryLevel ?? 0;
 
+    /// <summary>
+    /// Whether the menus lay out for a notched screen: the run's switch says so, or the phone's model is one the
+    /// phone adaptation table lists (the same table the screen's margins come from).
+    /// </summary>
+    public static bool CheckIsIphoneX() =>
+        CheckIsIphoneX(RuntimeConfig.Instance.IsIPXAdaptation, LuaGameApi.World is { } world ? Vantor.Platform.Device.EngineEnvironment.Of(world).Device.DeviceModel : null);
+
+    internal static bool CheckIsIphoneX(bool switchOn, string? deviceModel) =>
+        switchOn || (deviceModel != null && Config.PhoneAdaptationDic.ContainsKey(deviceModel));
+
     public static int BatteryIsCharge() => Vantor.PlatformFront.Services.PlatformTool.instance?.batteryIsCharge == true ? 1 : 0;
 
     /// <summary>Starts the saved recording of a match through the replays: false when there is none.</summary>

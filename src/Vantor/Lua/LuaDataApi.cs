@@ -102,6 +102,9 @@ internal static partial class LuaDataApi
 
     public static long IsWifi() => LuaDataAgent.IsWifi();
 
+    /// <summary>Whether the menus lay out for a notched screen.</summary>
+    public static bool CheckIsIphoneX() => LuaDataAgent.CheckIsIphoneX();
+
     public static long GetNetWorkType() => LuaDataAgent.GetNetWorkType();
 
     public static string clientVersion() => LuaDataAgent.clientVersion;

@@ -209,4 +209,33 @@ public sealed class LuaDataAgentTests : IDisposable
         LuaDataAgent.CheckFullVertion(out var result, out var tips, out var eventName);
         Assert.Equal((0, null, null), (result, tips, eventName));
     }
+
+    // The notch layout: the run's switch alone is enough; otherwise the phone's model must be one the phone
+    // adaptation table lists, compared exactly.
+    [Theory]
+    [InlineData(false, "VT-NOTCH-1", true)]
+    [InlineData(false, "vt-notch-1", false)]
+    [InlineData(false, "VT-PLAIN", false)]
+    [InlineData(false, null, false)]
+    [InlineData(true, "VT-PLAIN", true)]
+    [InlineData(true, null, true)]
+    public void The_notch_layout_follows_the_switch_or_a_listed_phone_model(bool switchOn, string? model, bool notched)
+    {
+        var table = new Vantor.Configuration.Tables.PhoneAdaptationConfig();
+        table.data.Add(new Vantor.Configuration.Tables.PhoneAdaptation { id = 1, phone_model = "VT-NOTCH-1", left_size = 80 });
+        using (var stream = new MemoryStream())
+        {
+            ProtoBuf.Serializer.Serialize(stream, table);
+            stream.Position = 0;
+            Vantor.Configuration.Config.ReadPhoneAdaptationConfig(stream);
+        }
+        try
+        {
+            Assert.Equal(notched, LuaDataAgent.CheckIsIphoneX(switchOn, model));
+        }
+        finally
+        {
+            Vantor.Configuration.Config.PhoneAdaptationDic.Remove("VT-NOTCH-1");
+        }
+    }
 }

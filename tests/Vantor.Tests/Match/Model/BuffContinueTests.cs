@@ -130,4 +130,25 @@ public sealed class BuffContinueTests
         p.InitCachedAttr(false);
         Assert.Equal(2, p.buffList.Count);
     }
+
+    // A table patched by appending a corrected row of an id: the newest row defines the buff, and each row's group
+    // lists it, so adding the group adds the corrected buff.
+    [Fact]
+    public void A_later_row_of_a_buff_id_replaces_the_earlier_definition_and_joins_its_group()
+    {
+        using var kit = new StateKit(4);
+        var p = StateKit.Player(0);
+        BuffManager.InitBuffList(new()
+        {
+            new() { effect_id = 5, effect_group = 3, effect_code = 202, effect_value = 10 },
+            new() { effect_id = 6, effect_group = 3, effect_code = 203, effect_value = 1 },
+            new() { effect_id = 5, effect_group = 4, effect_code = 202, effect_value = 40 },
+        });
+        Assert.Equal(40, BuffManager.GetBuffBase(5)!.propValue);
+        Assert.Equal(4, BuffManager.GetBuffBase(5)!.groupID);
+        Assert.Equal(new[] { 5, 6 }, BuffManager.GetBuffIDListByGroupID(3));
+        Assert.Equal(new[] { 5 }, BuffManager.GetBuffIDListByGroupID(4));
+        p.AddBuffByGroupID(4);
+        Assert.Equal(40, BuffManager.GetAllBuffValue(p, 202, false));
+    }
 }

@@ -29,11 +29,10 @@ public static class BuffManager
         }
         for (var i = 0; i < rows.Count; i++)
         {
+            // A later row of an id replaces the earlier definition (a patched table appends its corrections);
+            // every row still joins its group, so the group adds the buff under its newest definition.
             var b = BuffBase.FromRow(rows[i]);
-            if (!_byId.TryAdd(b.buffID, b))
-            {
-                continue;
-            }
+            _byId[b.buffID] = b;
             if (!_idsByGroup.TryGetValue(b.groupID, out var ids))
             {
                 ids = new List<int>();
@@ -46,7 +45,7 @@ public static class BuffManager
     /// <summary>Builds the index of the loaded buff rows now (match set-up), not on the first buff of a match.</summary>
     public static void WarmIndex() => EnsureIndex();
 
-    /// <summary>The definition of a buff id, or null for an unknown id (the first row of an id counts).</summary>
+    /// <summary>The definition of a buff id, or null for an unknown id (the last row of an id counts).</summary>
     public static BuffBase? GetBuffBase(int buffID)
     {
         EnsureIndex();

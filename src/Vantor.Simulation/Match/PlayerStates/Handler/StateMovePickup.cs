@@ -125,12 +125,16 @@ public class StateMovePickup : PlayerStateBase
         }
     }
 
-    /// <summary>Puts the ball in the hands and books the pick-up.</summary>
+    /// <summary>Tells the tutorial, books the pick-up and puts the ball in the hands.</summary>
     protected virtual void _PickupBallSuccess(PlayerFrame frame)
     {
         var p = frame.model ?? Owner;
+        // A rebound gathered from the floor is a pick-up like any other for the tutorial's lessons.
+        ModlePlayerStateTrigger.Dispatch(p, ETutorialPlayerState.Pickup);
         ModelPlayerHelper.TriggerByType(p, HandlerTriggerKinds.PICKUP);
         ModelMatch.Instance.AddFightStatistics(BaseStatePickup.PICKUP_STATISTIC, 1, p.guid, p.currentPlayerID, (int)EShootType.None, 0, 0);
+        // Nobody passed a ball gathered from the floor: a pass caught before the rebound must not credit an assist.
+        p.assitData.ClearData();
         ChangeBallStateData.Send(frame, BallState.Hold);
     }
 

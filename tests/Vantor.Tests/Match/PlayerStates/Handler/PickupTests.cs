@@ -1,5 +1,6 @@
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
+using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
@@ -210,5 +211,51 @@ public sealed class PickupTests
         var pickup = (BaseStatePickup)p.GetPlayerBaseStateByID(PlayerState.Pickup.value)!;
         pickup.ReferSkill = new PickupSkill();
         Assert.False(pickup.IsValidChange(p.CurrentState, p.lastFrame));
+    }
+
+    // The pick-up that follows a rebound books the same things as the skill's pick-up: the tutorial hears it, and
+    // a pass caught before the rebound credits no assist to whoever threw it.
+    [Fact]
+    public void A_rebound_gathered_from_the_floor_tells_the_tutorial_and_credits_no_earlier_passer()
+    {
+        using var kit = new HandlerKit();
+        Anims();
+        var p = HandlerKit.P(0);
+        Reach(p);
+        p.assitData.SetData(HandlerKit.P(1), StateKit.Match.MatchPassedTime);
+        p.lastFrame.ForceSetPosition(IVector3.zero);
+        LooseBall(IVector3.zero);
+        var notices = new List<ETutorialPlayerState>();
+        Action<object?> heard = o =>
+        {
+            if (o is ModlePlayerStateTrigger t && ReferenceEquals(t.modelPlayer, p))
+            {
+                notices.Add(t.tutorialPlayerState);
+            }
+        };
+        KyEventCenter.Regist(VTEvents.C2C_TUTORIAL_MODEL_PLAYER_STATE, heard, false);
+        try
+        {
+            HandlerKit.Step(0, 2, new[] { 0 });
+            p.AddForceChangeStateEvent(p, PlayerState.MOVE_PICKUP, null);
+            HandlerKit.Step(1, 2, new[] { 0 });
+            Assert.Equal(PlayerState.MOVE_PICKUP.value, p.currentFsmState);
+            Assert.Same(p, StateKit.Match.ModelBall!.owner);
+            Assert.Empty(notices);
+            // The catch comes with frame 2 (660 of the clip).
+            HandlerKit.Step(2, 2, new[] { 0 });
+            Assert.True(StateKit.Match.ModelBall!.isHold);
+            Assert.Null(p.assitData.player);
+            Assert.Equal(new[] { ETutorialPlayerState.Pickup }, notices);
+            HandlerKit.Step(3, 2, new[] { 0 });
+            HandlerKit.Step(4, 2, new[] { 0 });
+            HandlerKit.Step(5, 2, new[] { 0 });
+            Assert.Single(notices);
+            Assert.Equal(PlayerState.Hold.value, p.currentFsmState);
+        }
+        finally
+        {
+            KyEventCenter.UnRegist(VTEvents.C2C_TUTORIAL_MODEL_PLAYER_STATE, heard);
+        }
     }
 }
