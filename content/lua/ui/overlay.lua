@@ -594,7 +594,8 @@ end
 function M.wait_line(text)
   if GL.UI.UIStack.current ~= "overlay" then return end
   if not ui.set("overlay.wait", text) then
-    ui.text("overlay.wait", 180, 60, text, 18, ui.colors.accent)
+    -- Under the top row of buttons: on it, the line's letters crossed "Say" (a replay's "Speed x2").
+    ui.text("overlay.wait", 180, 100, text, 18, ui.colors.accent)
   end
 end
 
