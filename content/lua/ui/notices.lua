@@ -35,7 +35,8 @@ local function guide_line(text)
   if GL.UI.UIStack.current == "lobby" then
     ui.set("lobby.notice", text)
   else
-    overlay.line("overlay.guide", 180, 84, text, 18)
+    -- Under the wait line and the tutorial's tip: at 84 its letters crossed the "Say" button's lower edge.
+    overlay.line("overlay.guide", 180, 140, text, 18)
   end
 end
 
