@@ -110,6 +110,27 @@ public sealed partial class LobbyServer
         m.Stop.Cancel();
     }
 
+    /// <summary>
+    /// The person left the match begun for him before he joined it (the back button while its court loaded): he
+    /// gives it up, so his next matching is not refused as one still waiting for him, and a match that none of its
+    /// people joined nor holds any more ends now instead of at its join time. False when he has no such match.
+    /// </summary>
+    private bool GiveUpStartingMatchLocked(Client client)
+    {
+        if (!Starting(client))
+        {
+            return false;
+        }
+        var m = client.LastMatch!;
+        client.LastMatch = null;
+        if (m.Server.ClientCount == 0 && !Array.Exists(m.People, p => p.LastMatch == m))
+        {
+            m.StopReason = "its people gave it up before any joined";
+            m.Stop.Cancel();
+        }
+        return true;
+    }
+
     // The match server's thread, once its loop is over: the server is closed and counts no more.
     private void EndMatch(RunningMatch match)
     {

@@ -289,6 +289,11 @@ public sealed partial class LobbyServer : IDisposable
             Answer(client, head, LobbyCodes.ErrOk, null);
             return;
         }
+        if (GiveUpStartingMatchLocked(client))
+        {
+            Answer(client, head, LobbyCodes.ErrOk, null);
+            return;
+        }
         if (!_pool.Remove(client) && !_halfPool.Remove(client))
         {
             Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} cancelled a matching he was not in");

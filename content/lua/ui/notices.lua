@@ -35,7 +35,8 @@ local function guide_line(text)
   if GL.UI.UIStack.current == "lobby" then
     ui.set("lobby.notice", text)
   else
-    overlay.line("overlay.guide", ui.width() / 2 + overlay.WAIT_LINE.dx, ui.height() + overlay.WAIT_LINE.dy - 24, text, 18)
+    -- Under the wait line and the tutorial's tip: at 84 its letters crossed the "Say" button's lower edge.
+    overlay.line("overlay.guide", 180, 140, text, 18)
   end
 end
 
@@ -64,7 +65,8 @@ local function bind_focus()
     if GL.UI.UIStack.current == "lobby" then
       ui.set("lobby.focus", text)
     else
-      overlay.line("overlay.focus", ui.width() / 2 + overlay.WAIT_LINE.dx, ui.height() + overlay.WAIT_LINE.dy - 48, text, 18)
+      -- In the column under the buttons, below the guide's line and the tip (at 36 it crossed the top of "Say").
+      overlay.line("overlay.focus", 180, 184, text, 18)
     end
   end)
   CS.Game.AddListener("C2L_ON_APP_FOCUS_STOP_NET_WORK", function()

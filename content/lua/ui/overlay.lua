@@ -719,13 +719,13 @@ function M.practice_switches()
 end
 
 -- One line, made with the overlay and changed in place: a second text under the same id would be drawn over
--- the first. It stands at the foot of the screen between the joystick and the skill keys, where no button or
--- other line is (beside "Back" the "Say" button covered it); the guide's and the focus's lines stand above it.
-M.WAIT_LINE = { dx = -220, dy = -40 }
+-- the first. The wait line, the tutorial's tip, the guide's line and the focus line stand in one column under the
+-- top row of buttons.
 function M.wait_line(text)
   if GL.UI.UIStack.current ~= "overlay" then return end
   if not ui.set("overlay.wait", text) then
-    ui.text("overlay.wait", ui.width() / 2 + M.WAIT_LINE.dx, ui.height() + M.WAIT_LINE.dy, text, 18, ui.colors.accent)
+    -- Under the top row of buttons: on it, the line's letters crossed "Say" (a replay's "Speed x2").
+    ui.text("overlay.wait", 180, 100, text, 18, ui.colors.accent)
   end
 end
 

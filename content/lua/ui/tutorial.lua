@@ -72,7 +72,8 @@ function M.bind()
   CS.Game.AddListener("C2L_TOUR_SET_PARAM", function(text)
     text = tostring(text)
     local tip = string.match(text, "^tip|(.*)$")
-    if tip ~= nil then line("tutorial.tip", 180, 110, tip) end
+    -- Under the match screen's wait line, above the guide's line.
+    if tip ~= nil then line("tutorial.tip", 180, 120, tip) end
     -- The last node's end: the tutorial is over, and the ball never blinks again in this match.
     if text == "tour_done" then
       GL.Data.Tutorial.done = true

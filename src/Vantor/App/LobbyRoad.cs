@@ -225,6 +225,16 @@ public static class LobbyRoad
     }
 
     /// <summary>
+    /// The user left the match the lobby began for him before its server sent a frame (the back button while the
+    /// court loaded): the lobby is told he gives it up, else it refuses his next matching while it waits for him.
+    /// </summary>
+    public static void GiveUpBegunMatch()
+    {
+        ForgetFoundMatch();
+        LobbyConnection.Current?.Request(LobbyCodes.CancelMatching, new GamerCancelMatchingC2S { gid = LobbyConnection.Current.SelfId }, null);
+    }
+
+    /// <summary>
     /// The waiting court shows the found match's selection: the user's pick goes to the lobby now, so that the
     /// real match does not begin before his court has shown the line-up.
     /// </summary>

@@ -195,6 +195,59 @@ public sealed class MenuNoticesTests
         }
     }
 
+    // The overlay's wait line ("Loading the court...", "Sending the result again...") began inside the top row's
+    // second button ("Say"; a replay's "Speed x2"), its letters over the caption. Each letter is taken a whole
+    // font size wide, more than any is, so a line clear of the buttons so measured is clear on the screen.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("replay")]
+    public void The_overlays_wait_line_stands_clear_of_its_buttons(string? entry)
+    {
+        using var f = InMatch();
+        if (entry != null)
+        {
+            f.Lua($"GL.Data.CurrentMatch = '{entry}'; GL.UI.UIStack.Show('overlay', {{ id = '{entry}', caption = 'Replay' }})");
+            Assert.Equal("Loading the court...", f.Canvas.Find("overlay.wait")?.Text);
+        }
+        else
+        {
+            Tell(f, "C2L_LAST_TIME_SEND_PVP_RESULT", null);
+            f.Click("overlay.resend");
+            Assert.Equal("Sending the result again...", f.Canvas.Find("overlay.wait")?.Text);
+        }
+        var line = f.Canvas.Find("overlay.wait")!;
+        var right = line.X + line.FontSize * line.Text.Length;
+        var hidden = f.Canvas.Elements
+            .Where(b => b.Kind == Vantor.Platform.Ui.UiElementKind.Button && b.Visible)
+            .Where(b => b.X < right && line.X < b.X + b.Width && b.Y < line.Y + line.FontSize && line.Y < b.Y + b.Height)
+            .Select(b => b.Id + " '" + b.Text + "'");
+        Assert.Empty(hidden);
+    }
+
+    // The lines under the top row of buttons, all up at once (the result sent again, a guide step, the tutorial's
+    // tip): the guide's line crossed "Say", and none may cover another.
+    [Fact]
+    public void The_overlays_lines_under_the_buttons_cover_neither_a_button_nor_each_other()
+    {
+        using var f = InMatch();
+        Tell(f, "C2L_LAST_TIME_SEND_PVP_RESULT", null);
+        f.Click("overlay.resend");
+        Tell(f, "C2L_TOURIST_STEP_TRIGGER_SUCCESS", new Vantor.Modes.Guide.TouristStep(new Vantor.Configuration.Tables.TouristStep { id = 7, describe_text = "guide_fight_pass" }));
+        Tell(f, "C2L_TOUR_SET_PARAM", "tip|Get the ball: run over to it");
+        var lines = new[] { "overlay.wait", "overlay.guide", "tutorial.tip" }.Select(id => f.Canvas.Find(id) ?? throw new InvalidOperationException(id + " is not on the screen")).ToList();
+        Assert.All(lines, l => Assert.NotEqual("", l.Text));
+        static float Right(Vantor.Platform.Ui.UiElement e) =>
+            e.Kind == Vantor.Platform.Ui.UiElementKind.Text ? e.X + e.FontSize * e.Text.Length : e.X + e.Width;
+        static float Bottom(Vantor.Platform.Ui.UiElement e) =>
+            e.Kind == Vantor.Platform.Ui.UiElementKind.Text ? e.Y + e.FontSize : e.Y + e.Height;
+        var others = f.Canvas.Elements.Where(b => b.Kind == Vantor.Platform.Ui.UiElementKind.Button && b.Visible).Concat(lines).ToList();
+        var covered = from l in lines
+                      from o in others
+                      where !ReferenceEquals(l, o) && o.X < Right(l) && l.X < Right(o) && o.Y < Bottom(l) && l.Y < Bottom(o)
+                      select l.Id + " over " + o.Id;
+        Assert.Empty(covered);
+    }
+
     // The overlay's buttons: a proposed phrase is said, the result's tries start over, the voice chat is joined
     // and left (a device without the voice service says so), the speech to text starts and stops, a replay's shake
     // goes off and on, and Back ends the highlight's sound; every press clicks.

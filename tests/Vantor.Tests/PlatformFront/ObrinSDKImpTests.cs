@@ -347,11 +347,13 @@ public sealed class ObrinSDKImpTests : IDisposable
         Assert.EndsWith("&event_name=LandingPage", http.Requests[0].Url);
     }
 
+    // Every start of the shipped package wrote a [Warning] for its game server's "127.0.0.1:9000", which names no
+    // tracking server at all: only an address of another scheme is a warning.
     [Theory]
-    [InlineData("127.0.0.1:9000")]
-    [InlineData("ftp://127.0.0.1")]
-    [InlineData(null)]
-    public void An_address_without_http_or_https_sends_nothing_and_says_so_once(string? address)
+    [InlineData("127.0.0.1:9000", false)]
+    [InlineData("ftp://127.0.0.1", true)]
+    [InlineData(null, false)]
+    public void An_address_without_http_or_https_sends_nothing_and_says_so_once(string? address, bool warned)
     {
         var http = new MemoryHttpTransport();
         var imp = Adapter(address, Tracker(http));
@@ -364,6 +366,7 @@ public sealed class ObrinSDKImpTests : IDisposable
         }
         Assert.Empty(http.Requests);
         Assert.Single(log.All, l => l.Contains("tracking by HTTP is off", StringComparison.Ordinal));
+        Assert.Equal(warned, log.Warnings.Any(l => l.Contains("tracking by HTTP is off", StringComparison.Ordinal)));
     }
 
     // ---- announcements and updates

@@ -10,6 +10,9 @@ internal sealed class LogCapture : IDisposable
     public IReadOnlyList<string> Errors =>
         _capture.Lines.Where(l => l.Level == PlatformLogLevel.Error).Select(l => l.Text).ToList();
 
+    public IReadOnlyList<string> Warnings =>
+        _capture.Lines.Where(l => l.Level == PlatformLogLevel.Warning).Select(l => l.Text).ToList();
+
     public IReadOnlyList<string> All => _capture.Lines.Select(l => l.Text).ToList();
 
     public void Dispose() => _capture.Dispose();

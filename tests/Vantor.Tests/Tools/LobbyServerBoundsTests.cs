@@ -91,6 +91,27 @@ public sealed class LobbyServerBoundsTests
         Assert.Equal(LobbyCodes.ErrMatchStarting, CreateAndStart(a));
     }
 
+    // A player who pressed "Back" while his online match still loaded went back to the lobby, and every matching
+    // he asked for in the next minute was refused as his match still waiting for him. Leaving it before he joined
+    // gives it up: its server ends at once, and his next matching is served.
+    [Fact]
+    public void A_begun_match_left_before_joining_is_given_up_and_the_next_matching_is_served()
+    {
+        var log = new List<string>();
+        using var server = Start(log);
+        using var a = new Wire(server);
+        var id = a.Login();
+        Assert.Equal(LobbyCodes.ErrOk, CreateAndStart(a));
+        a.ReadUntil(LobbyCodes.MatchBegin);
+        Assert.Equal(LobbyCodes.ErrOk, a.Answer(a.Send(LobbyCodes.CancelMatching, new GamerCancelMatchingC2S { gid = id })).Head.error);
+        Assert.True(WaitFor(() => server.RunningMatches == 0), "the match he gave up still runs");
+        Assert.True(Logged(log, "ended: its people gave it up before any joined"));
+        Assert.Equal(LobbyCodes.ErrOk, a.Answer(a.Send(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { pvpType = PVPType.M3V3 })).Head.error);
+        // Nothing more to give up: a second cancel takes him out of the pool, a third is refused as before.
+        Assert.Equal(LobbyCodes.ErrOk, a.Answer(a.Send(LobbyCodes.CancelMatching, new GamerCancelMatchingC2S { gid = id })).Head.error);
+        Assert.Equal(LobbyCodes.ErrRefused, a.Answer(a.Send(LobbyCodes.CancelMatching, new GamerCancelMatchingC2S { gid = id })).Head.error);
+    }
+
     // The lobby holds a bounded number of matches at once, whoever asks: past it every way to a match is refused as
     // busy. A guest leaving frees the match he started and nobody joined, and its place serves the next.
     [Fact]

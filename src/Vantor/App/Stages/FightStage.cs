@@ -38,6 +38,23 @@ public class FightStage : BaseStage
     // When the online match began waiting for its server's first frame (real seconds), or -1.
     private double _waitingForServerSince = -1;
 
+    // The match is one the lobby server began (this stage's own road): leaving it before its server sent a frame
+    // gives it up there.
+    private bool _lobbyBegunMatch;
+
+    private void GiveUpUnjoinedMatch()
+    {
+        if (!_lobbyBegunMatch)
+        {
+            return;
+        }
+        _lobbyBegunMatch = false;
+        if (_modelMatch == null || _modelMatch.ServerFrameCount == 0)
+        {
+            LobbyRoad.GiveUpBegunMatch();
+        }
+    }
+
     // The score last handed to the menus, the user's side first.
     private int _shownOwn;
     private int _shownOther;
@@ -158,6 +175,7 @@ public class FightStage : BaseStage
     /// <summary>Leaves the match for the lobby, as the back button and Esc do; a reason is shown there.</summary>
     public void LeaveToLobby(string? reason)
     {
+        GiveUpUnjoinedMatch();
         ClearAll(true);
         ChangeStage(EStage.Hall, null);
         Dispatch(VTEvents.C2L_DO_RETURN_TO_HALL, reason);
@@ -256,6 +274,7 @@ public class FightStage : BaseStage
         }
         _cachedData = DecodeMatchNotice(data.Param);
         _isReconect = data.IsReconnect;
+        _lobbyBegunMatch = _cachedData != null;
     }
 
     /// <summary>The court to load for a description.</summary>
@@ -634,6 +653,7 @@ public class FightStage : BaseStage
     /// <summary>Leaves the match for the lobby (the back button, Esc, a guide step that returns to the lobby).</summary>
     public virtual void OnReturnHall(object? o)
     {
+        GiveUpUnjoinedMatch();
         ClearAll(true);
         ChangeStage(EStage.Hall, o);
         Dispatch(VTEvents.C2L_DO_RETURN_TO_HALL);

@@ -78,12 +78,19 @@ public sealed class PlayVideoMQ : StandaloneMQBase, IVideoReplayFrameSource
         match.mq = q;
         if (match.MatchLogic != null)
         {
-            // A type without a configured time plays the recorded one rather than ending at once.
-            var configured = Config.GetPvpMatchTime((int)data.match.pvpType);
-            var seconds = configured > 0 ? Math.Min(configured, data.match.matchTime) : data.match.matchTime;
-            match.MatchLogic.GameMaxTime = seconds * 10000;
+            match.MatchLogic.GameMaxTime = PlayedSeconds(data.match) * 10000;
         }
         return q;
+    }
+
+    /// <summary>
+    /// The game length a replay of the recorded match plays: the recorded one, at most its type's configured one (a
+    /// type without a configured time plays the recorded one rather than ending at once).
+    /// </summary>
+    public static int PlayedSeconds(NotifyGamerPVPMatch match)
+    {
+        var configured = Config.GetPvpMatchTime((int)match.pvpType);
+        return configured > 0 ? Math.Min(configured, match.matchTime) : match.matchTime;
     }
 
     public override void Init()

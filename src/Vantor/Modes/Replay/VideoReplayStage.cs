@@ -58,6 +58,9 @@ public class VideoReplayStage : PlayVideoStage
 
     public override string? CannotStartYet => _cachedData is ModelMatchReplay.Data ? null : "there is no recording to play";
 
+    /// <summary>The game length the replay plays, for the loading screen's clock (which otherwise showed the default).</summary>
+    public override int ComingMatchSeconds => _cachedData is ModelMatchReplay.Data { match: { } match } ? PlayVideoMQ.PlayedSeconds(match) : 0;
+
     public override SceneResData GetSceneResData(object? o) => ReplayStageRules.GetSceneResData(o);
 
     /// <summary>Starts the match model as a video replay of the cached record.</summary>

@@ -219,7 +219,17 @@ public sealed class ObrinSDKImp : ISDK, PlinthSDK.EventHandler
             // at once and counted as sent. Nothing is sent, and the reason is logged once per run.
             if (Interlocked.Exchange(ref _addressRefused, 1) == 0)
             {
-                VTDebug.LogWarning_Force("tracking by HTTP is off: the game server address \"" + address + "\" does not start with http:// or https://");
+                var line = "tracking by HTTP is off: the game server address \"" + address + "\" does not start with http:// or https://";
+                // The shipped package names its game server as host and port, with no tracking server: a normal
+                // start, not a warning. Only an address of another scheme is a configuration gone wrong.
+                if (address != null && address.Contains("://", StringComparison.Ordinal))
+                {
+                    VTDebug.LogWarning_Force(line);
+                }
+                else
+                {
+                    VTDebug.Log_Force(line);
+                }
             }
             return;
         }

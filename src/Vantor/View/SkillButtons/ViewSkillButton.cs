@@ -451,7 +451,7 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
 
     private static string? Join(List<string>? list) => list == null ? null : string.Join(' ', list);
 
-    /// <summary>Keys other than 6 hide by moving icon and names away; key 6 hides its whole object.</summary>
+    /// <summary>Keys other than 6 hide their disc and key letter and move icon and names away; key 6 hides its whole object.</summary>
     public void _SetBtnVisible(bool isVisible)
     {
         if (_index == 6)
@@ -461,6 +461,19 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
                 SceneObject.SetActive(isVisible);
             }
             return;
+        }
+        if (_index != ChangePlayerIndex)
+        {
+            // The key's own disc and its key letter go with its icon and names: a key with nothing in the situation
+            // showed an empty dark disc with its letter, and the disc took presses that did nothing.
+            if (SceneObject.GetComponent<FilledImage>() is { } disc && disc.Enabled != isVisible)
+            {
+                disc.Enabled = isVisible;
+            }
+            if (SceneObject.Find("Hint") is { } hint && hint.ActiveSelf != isVisible)
+            {
+                hint.SetActive(isVisible);
+            }
         }
         var nameX = isVisible ? 0f : 10000f;
         var iconX = isVisible ? 0f : 20000f;

@@ -64,6 +64,18 @@ public sealed class ReplayStagesTests : IDisposable
         Assert.Equal(1, _root.Services.Calls.Count(c => c.StartsWith("Dispatch")));
     }
 
+    // The loading screen's clock read the default 3:00 before a replay of a 30 s match: the stage named no length.
+    [Fact]
+    public void A_replay_loading_names_the_recorded_game_length()
+    {
+        var stage = InstallVideoStage();
+        var record = RecordFixtures.Record(1);
+        record.match!.matchTime = 30;
+        Assert.True(_root.Root.FSM.ChangeState((int)EStage.PlayVideo, record, null));
+        Assert.Equal(PlayVideoMQ.PlayedSeconds(record.match), stage.ComingMatchSeconds);
+        Assert.Equal(30, stage.ComingMatchSeconds);
+    }
+
     [Fact]
     public void Leaving_restores_the_time_scale_and_forgets_the_record()
     {

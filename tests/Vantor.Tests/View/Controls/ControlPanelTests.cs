@@ -259,6 +259,36 @@ public sealed class ControlPanelTests : IDisposable
         Assert.True(Key(6).Active);
     }
 
+    // A key with nothing in the situation (the defence's "U" in the guided match, two keys on the pre-match court)
+    // still drew its dark disc and its key letter where the button had been.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_key_without_a_skill_draws_neither_its_disc_nor_its_letter_until_one_comes_back(int n)
+    {
+        Open();
+        Assert.NotNull(Slots[n - 1]);
+        var disc = Key(n).SceneObject.GetComponent<Vantor.Platform.Ui.FilledImage>()!;
+        var letter = Key(n).SceneObject.Find("Hint")!;
+        Assert.True(disc.IsActiveAndEnabled);
+        Assert.True(letter.ActiveInHierarchy);
+
+        var without = (PlayerSkillInputData?[])Slots.Clone();
+        without[n - 1] = null;
+        LuaDataAgent.FightData.SelfSkillInputList = without;
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_BALL_STATE_CHG);
+        Frame();
+        Assert.False(disc.IsActiveAndEnabled);
+        Assert.False(letter.ActiveInHierarchy);
+
+        LuaDataAgent.FightData.SelfSkillInputList = _control.ControlPlayer!.inputData.GetCurInputDatas();
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_BALL_STATE_CHG);
+        Frame();
+        Assert.True(disc.IsActiveAndEnabled);
+        Assert.True(letter.ActiveInHierarchy);
+    }
+
     [Fact]
     public void A_disabled_key_is_greyed_and_refuses_presses_until_enabled_again()
     {
