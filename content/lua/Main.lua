@@ -20,6 +20,8 @@ GL = {
     GuideTexts = {
       guide_tip_practice = "Start here: the level practice teaches the moves",
     },
+    -- The guide's video steps name their video by a word ("TouristStep" parameter 8); its row of the video table.
+    GuideVideos = { intro = 2 },
     -- The characters of the skill screen, as player-info tables (filled below, once their methods exist).
     SkillRuneData = { allPlayerSkillDataList = {} },
   },
@@ -125,6 +127,39 @@ GL.UI.Windows = {
     close = function()
       CS.UI.Remove("practice.tip")
       CS.UI.Remove("practice.tip.text")
+    end,
+  },
+  -- The guide's video step: its video plays on the video screen through the video control, a button skips it, and
+  -- its end (played out or skipped) unloads it and tells the guide, which moves on to the next step.
+  TouristVideoWindow = {
+    open = function()
+      local video = CS.Guide.TouristVideo()
+      local row = GL.Data.GuideVideos[video] or tonumber(video)
+      if row == nil then return end
+      GL.Data.GuideVideo = video
+      if not GL.Data.GuideVideoBound then
+        GL.Data.GuideVideoBound = true
+        CS.Game.AddListener("C2L_VIDEO_END", function(owner)
+          if owner ~= "TouristVideoWindow" or GL.Data.GuideVideo == nil then return end
+          local ended = GL.Data.GuideVideo
+          GL.Data.GuideVideo = nil
+          CS.UI.Remove("guide.video.skip")
+          CS.Game.Dispatch("L2C_UNLOAD_VIDEO", "TouristVideoWindow")
+          CS.Guide.VideoFinish(ended)
+        end)
+      end
+      local w, h = ui.width(), ui.height()
+      ui.button("guide.video.skip", w - 200, h - 90, 160, 52, "Skip", function()
+        CS.Game.Dispatch("L2C_GOTO_VIDEO_END", "TouristVideoWindow")
+      end)
+      CS.Game.Dispatch("L2C_PLAY_VIDEO", { row, false, true, "TouristVideoWindow" })
+    end,
+    close = function()
+      CS.UI.Remove("guide.video.skip")
+      if GL.Data.GuideVideo ~= nil then
+        GL.Data.GuideVideo = nil
+        CS.Game.Dispatch("L2C_UNLOAD_VIDEO", "TouristVideoWindow")
+      end
     end,
   },
   LevelPracticeTop = {

@@ -73,4 +73,12 @@ public interface IMenuGuide
 
     /// <summary>The text id of the running practice step's tip (empty without one): the practice's tip window says it.</summary>
     string PracticeTip => "";
+
+    /// <summary>The video id of the guide's current video step (empty without one): the guide's video window plays it.</summary>
+    string TouristVideo => "";
+
+    /// <summary>The guide's video window saw its video end (played out or skipped).</summary>
+    void VideoFinish(string videoId)
+    {
+    }
 }

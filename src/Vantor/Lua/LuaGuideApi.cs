@@ -67,6 +67,10 @@ public static class LuaGuideApi
 
         public static string PracticeTip() => Need<IMenuGuide>.Answer.PracticeTip;
 
+        public static string TouristVideo() => Need<IMenuGuide>.Answer.TouristVideo;
+
+        public static void VideoFinish(string videoId) => Need<IMenuGuide>.Answer.VideoFinish(videoId ?? "");
+
         /// <summary>Enters the practice of a section: the practice announces its level, which the menus then start.</summary>
         public static void EnterPractice(long sectionId) => Need<Vantor.App.ILevelPractice>.Answer.EnterSection((int)sectionId);
     }

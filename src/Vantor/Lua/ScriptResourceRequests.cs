@@ -13,11 +13,17 @@ namespace Vantor.Lua;
 /// </summary>
 internal static class ScriptResourceRequests
 {
-    /// <summary>The argument the bus carries for a script's event: a resource request's table wrapped, anything else as it is.</summary>
+    /// <summary>
+    /// The argument the bus carries for a script's event: the table of a resource request or of a video play request
+    /// (its video, loop, start and owner, which the video control reads by index) wrapped, anything else as it is.
+    /// Unwrapped, a script's play request reached the control as a table it cannot read and no video played.
+    /// </summary>
     public static object? Wrap(string eventId, object? arg) =>
-        arg is LuaTable t && (eventId == VTEvents.L2C_LOAD_RESOURCE || eventId == VTEvents.L2C_LOAD_RES_LIST_REQUEST)
+        arg is LuaTable t && (eventId == VTEvents.L2C_LOAD_RESOURCE || eventId == VTEvents.L2C_LOAD_RES_LIST_REQUEST || eventId == PlayVideo)
             ? new ScriptTable(t)
             : arg;
+
+    private const string PlayVideo = "L2C_PLAY_VIDEO";
 
     private sealed class ScriptTable : ILuaTable
     {

@@ -44,7 +44,9 @@ public sealed class ShopWindowTests : IDisposable
             "click-at 500 445", "wait-frames 10", "shot " + Shot("muted"), "click-at 500 445", "wait-frames 10", "shot " + Shot("unmuted"),
             "click-at 440 140", "wait-frames 5", "shot " + Shot("controls"),
             "click-at 500 250", "wait-frames 5", "shot " + Shot("joystick"),
-            "click-at 840 140", "wait-frames 5", "click-at 500 510", "wait-frames 20", "shot " + Shot("film"), "wait-frames 200",
+            "click-at 840 140", "wait-frames 5", "click-at 500 510", "wait-frames 20", "shot " + Shot("film"),
+            // A tap on the film (a press held for two frames, as a finger does) offers its skip, which ends it.
+            "touch 640 360", "wait-frames 2", "release", "wait-frames 3", "shot " + Shot("film-tap"), "click-at 1180 60", "wait-frames 5", "shot " + Shot("film-skipped"),
             "click-at 1170 60", "wait-ui lobby.settings 600",
             "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-opening", "wait-match 0.3",
             // The match's voice chat on a device without the voice service: the switch says so, and goes off again.
@@ -88,6 +90,13 @@ public sealed class ShopWindowTests : IDisposable
         var film = PngImage.Load(Shot("film"));
         static bool Court(int r, int g, int b) => r > 180 && g is > 80 and < 130 && b < 60;
         Assert.True(Count(film, Court, 340, 210, 940, 510) > 100_000, "the start video did not play: " + Count(film, Court, 340, 210, 940, 510));
+        // Over the settings screen the tap reaches the film, not the settings page under it: the skip button's dark
+        // plate shows at the top right, and its press takes the film away from the screen's middle.
+        var tapped = PngImage.Load(Shot("film-tap"));
+        Assert.True(Count(film, Court, 1110, 40, 1250, 80) > 4000, "the film did not cover the top right before the tap: " + Count(film, Court, 1110, 40, 1250, 80));
+        Assert.True(Count(tapped, Court, 1110, 40, 1250, 80) < 500, "no skip button after the tap: " + Count(tapped, Court, 1110, 40, 1250, 80));
+        var skipped = PngImage.Load(Shot("film-skipped"));
+        Assert.True(Count(skipped, Court, 340, 210, 940, 510) < 1000, "the skip did not end the film: " + Count(skipped, Court, 340, 210, 940, 510));
         var stored = Vantor.App.SettingMan.ParseSettingData(new Vantor.Platform.Storage.FilePrefs(Vantor.Platform.Storage.FilePrefs.DefaultPath(Path.Combine(_dir, "data"))).GetString(Vantor.App.SettingMan.PlayerPrefsSaveKeyFormat));
         Assert.True(stored is { UseSkillJoy: true }, "the stored settings do not hold the joystick's switch");
 

@@ -15,6 +15,9 @@ public abstract class BaseRaycaster : Component
 
     public virtual int renderOrderPriority => int.MinValue;
 
+    /// <summary>Whether this caster's graphics draw over the menus (a video, the guide's window): they are hit first too.</summary>
+    public virtual bool drawsAboveMenus => false;
+
     protected internal override void OnEnable() => EventSystem.Of(World).AddRaycaster(this);
 
     protected internal override void OnDisable() => EventSystem.Of(World).RemoveRaycaster(this);

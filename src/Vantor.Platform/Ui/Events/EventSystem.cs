@@ -312,6 +312,14 @@ public sealed class EventSystem
 
     private static int Compare(RaycastResult lhs, RaycastResult rhs)
     {
+        // A canvas drawn over the menus is drawn after every menu layer whatever its sorting order, so it takes the
+        // touch first: otherwise a menu window of a higher order under a playing video got the tap meant for it.
+        var la = lhs.module is { drawsAboveMenus: true };
+        var ra = rhs.module is { drawsAboveMenus: true };
+        if (la != ra)
+        {
+            return la ? -1 : 1;
+        }
         if (!ReferenceEquals(lhs.module, rhs.module) && lhs.module != null && rhs.module != null)
         {
             var lc = lhs.module.eventCamera;

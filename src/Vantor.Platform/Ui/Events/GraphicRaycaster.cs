@@ -38,6 +38,8 @@ public class GraphicRaycaster : BaseRaycaster
 
     public override int renderOrderPriority => canvas is { RenderMode: RenderMode.ScreenSpaceOverlay } c ? c.DrawOrder : int.MinValue;
 
+    public override bool drawsAboveMenus => canvas is { AboveMenus: true };
+
     public override void Raycast(PointerEventData eventData, List<RaycastResult> resultAppendList)
     {
         var c = canvas;

@@ -144,6 +144,10 @@ internal sealed class MenuGuide : IMenuGuide
 
     public string PracticeTip => Vantor.Modes.Practice.PracticeHelper.Instance.GetCurrentTip()?.TextId ?? "";
 
+    public string TouristVideo => TouristHelper.Intance.CurTouristStep is { Type: TouristStepType.Video } step ? step.GetTouristVideo() ?? "" : "";
+
+    public void VideoFinish(string videoId) => TouristHelper.Intance.OnVideoFinish(videoId);
+
     public void ClearEntries()
     {
         foreach (var holder in _entries)

@@ -151,6 +151,26 @@ public sealed class VideoAndAdapterTests : IDisposable
         Assert.Equal(1, Ends);
     }
 
+    // A menu script asks as the menus write it, a list of video, loop, start and owner; its skip and unload name the
+    // owner. The script's table must reach the control readable, or nothing plays and the menu waits for an end.
+    [Fact]
+    public void A_scripts_play_request_plays_the_video_for_its_owner_and_its_skip_and_unload_reach_the_control()
+    {
+        using var lua = new Vantor.Tests.Lua.LuaScriptFixture(new() { ["Main"] = "function Main() end function Update() end" });
+        var s = lua.Start();
+        s.DoString("CS.Game.Dispatch('L2C_PLAY_VIDEO', { 2, false, true, 'TouristVideoWindow' })");
+        Assert.Equal(("C2L_VIDEO_READY", (object?)"TouristVideoWindow"), _sent.Single());
+        Assert.Equal("TouristVideoWindow", _ctrl.parentName);
+        Step(0.2f);
+        Assert.True(_player.IsPlaying);
+        s.DoString("CS.Game.Dispatch('L2C_GOTO_VIDEO_END', 'TouristVideoWindow')");
+        Assert.Equal(1, Ends);
+        s.DoString("CS.Game.Dispatch('L2C_UNLOAD_VIDEO', 'TouristVideoWindow')");
+        Step(0.1f);
+        Assert.False(_player.IsPrepared);
+        Assert.Equal(1, Ends);
+    }
+
     [Fact]
     public void Skipping_to_the_end_sends_exactly_one_end_and_the_real_end_after_it_sends_nothing()
     {
