@@ -88,6 +88,22 @@ public sealed class PvpSequenceTests
         Assert.Equal(skillGoal, fade.IsSpSkillGoal);
     }
 
+    // On the shipped tables a goal of an ordinary kind is no special-skill goal: its transition is the one that
+    // celebrates it and replays it. Rows for the plain kinds once sent every such goal of an online match through the
+    // special-skill transition, which has no celebration, so no goal of a match against the computer was replayed.
+    [Theory]
+    [InlineData(Vantor.Match.Ball.EShootType.ShootNormal)]
+    [InlineData(Vantor.Match.Ball.EShootType.LayupNormal)]
+    [InlineData(Vantor.Match.Ball.EShootType.DunkNormal)]
+    [InlineData(Vantor.Match.Ball.EShootType.FarShoot)]
+    public void An_ordinary_goal_is_celebrated_and_replayed(Vantor.Match.Ball.EShootType kind)
+    {
+        using var tables = Vantor.Tests.Match.Ai.WholeComputerMatch.LoadShippedTables();
+        Assert.NotEmpty(Vantor.Configuration.Config.PlayerSkillStateAnimationDic);
+        Assert.Null(Vantor.Configuration.Config.GetPlayerSkillTransitionTime((int)kind));
+        Assert.Contains(typeof(CelebrateAction), new Probe().ServeTransitions.Actions.Select(a => a.GetType()));
+    }
+
     [Fact]
     public void The_opening_makes_the_players_ready_before_the_jump_ball_and_the_match_ready_after_it()
     {
