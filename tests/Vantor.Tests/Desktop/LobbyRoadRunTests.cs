@@ -192,19 +192,22 @@ public sealed class LobbyRoadRunTests : IDisposable
         Assert.True(bothScored >= 4, string.Join("; ", first));
     }
 
-    // One-minute matches through the lobby, "Versus computer" and a found "Online 3 vs 3" whose other five places
+    // Ninety-second matches through the lobby, "Versus computer" and a found "Online 3 vs 3" whose other five places
     // take computer players, seeds 1 to 10 each through a lobby server of its own, paced by the copy so that a seed
-    // plays alike however fast the machine is. The user's side is played as a person who plays: before, the found
-    // match's user pressed a seeded script at random and his side scored nothing in two seeds of ten (5:0, 8:0).
+    // plays alike however fast the machine is. (One minute, some eight tries a side, left the check too near chance:
+    // once these matches celebrated and replayed every goal, their course changed and two "Versus computer" seeds
+    // ended 4:0 and 0:7, each side scoreless once, which a side that does not play cannot give.) The user's side is
+    // played as a person who plays: before, the found match's user pressed a seeded script at random and his side
+    // scored nothing in two seeds of ten (5:0, 8:0).
     [Fact]
-    public async Task One_minute_lobby_matches_of_seeds_one_to_ten_both_teams_score_in_all_but_one_of_each_kind()
+    public async Task Ninety_second_lobby_matches_of_seeds_one_to_ten_both_teams_score_in_all_but_one_of_each_kind()
     {
         var lines = new List<string>();
         foreach (var kind in new[] { "computer", "pvp3" })
         {
             foreach (var batch in new[] { 1, 6 })
             {
-                lines.AddRange(await Task.WhenAll(Enumerable.Range(batch, 5).Select(seed => Task.Run(() => kind + " seed " + seed.ToString(CultureInfo.InvariantCulture) + ": " + OneMinute(kind, seed)))));
+                lines.AddRange(await Task.WhenAll(Enumerable.Range(batch, 5).Select(seed => Task.Run(() => kind + " seed " + seed.ToString(CultureInfo.InvariantCulture) + ": " + NinetySeconds(kind, seed)))));
             }
         }
         var scoreless = lines.Where(l =>
@@ -212,9 +215,10 @@ public sealed class LobbyRoadRunTests : IDisposable
             var g = Regex.Match(l, "match result: ([0-9]+)-([0-9]+) frames").Groups;
             return int.Parse(g[1].Value, CultureInfo.InvariantCulture) == 0 || int.Parse(g[2].Value, CultureInfo.InvariantCulture) == 0;
         }).ToList();
-        // A minute holds some eight tries a side, and a side's few can all miss by the run of play: seed 2's online
-        // match ended 11:0 once the day's changes of play gave it another course. A side that does not play, which
-        // this check is for, was held scoreless in two seeds of ten (5:0, 8:0): at most one scoreless match a kind.
+        // A minute and a half holds some twelve tries a side, and a side's few can still all miss by the run of play
+        // (seed 2's online minute ended 11:0 once the day's changes of play gave it another course). A side that does
+        // not play, which this check is for, was held scoreless in two seeds of ten (5:0, 8:0): at most one scoreless
+        // match a kind.
         foreach (var kind in new[] { "computer", "pvp3" })
         {
             Assert.True(scoreless.Count(l => l.StartsWith(kind + " ", StringComparison.Ordinal)) <= 1,
@@ -222,19 +226,19 @@ public sealed class LobbyRoadRunTests : IDisposable
         }
     }
 
-    private string OneMinute(string kind, int seed)
+    private string NinetySeconds(string kind, int seed)
     {
         using var lobby = new LobbyServer.LobbyServer(IPAddress.Loopback)
         {
-            PeoplePerMatch = 1, MatchSeconds = 60, MatchTickMs = 1, PacedMatches = true, SessionSeed = seed, SelectionStepMs = 150, Log = static _ => { },
+            PeoplePerMatch = 1, MatchSeconds = 90, MatchTickMs = 1, PacedMatches = true, SessionSeed = seed, SelectionStepMs = 150, Log = static _ => { },
         };
         lobby.Start();
         var result = DesktopProcess.Run(
-            new[] { "--headless", "--auto-match", kind, "--lobby", lobby.Address, "--match-seconds", "60", "--seed", seed.ToString(CultureInfo.InvariantCulture) },
+            new[] { "--headless", "--auto-match", kind, "--lobby", lobby.Address, "--match-seconds", "90", "--seed", seed.ToString(CultureInfo.InvariantCulture) },
             new Dictionary<string, string?> { ["VANTOR_DATA_DIR"] = Path.Combine(_dir, kind + seed.ToString(CultureInfo.InvariantCulture)) }, TimeSpan.FromMinutes(4));
         Assert.True(result.ExitCode == 0, kind + " seed " + seed + ": " + result.StdErr + result.StdOut[^Math.Min(2000, result.StdOut.Length)..]);
         var line = ResultLine(result.StdOut);
-        FramesOf(line, 60);
+        FramesOf(line, 90);
         return line;
     }
 
