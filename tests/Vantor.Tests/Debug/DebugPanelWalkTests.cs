@@ -93,6 +93,9 @@ public sealed class DebugPanelWalkTests
     {
         var testerPanel = KyDebugHooks.TesterPanelEnabled;
         var echo = EngineConsole.EchoToStandardStreams;
+        // A command switches the special texts off for the process: a later check in it that plays them must find
+        // them played.
+        var blockedTexts = SceneParticleManager.BlockSpEffect;
         KyDebugHooks.TesterPanelEnabled = true;
         EngineConsole.EchoToStandardStreams = false;
         LobbyRoad.Uninstall();
@@ -141,6 +144,9 @@ public sealed class DebugPanelWalkTests
     {
         var testerPanel = KyDebugHooks.TesterPanelEnabled;
         var echo = EngineConsole.EchoToStandardStreams;
+        // A command switches the special texts off for the process: a later check in it that plays them must find
+        // them played.
+        var blockedTexts = SceneParticleManager.BlockSpEffect;
         KyDebugHooks.TesterPanelEnabled = true;
         EngineConsole.EchoToStandardStreams = false;
         LobbyRoad.Uninstall();
@@ -224,6 +230,7 @@ public sealed class DebugPanelWalkTests
             RuntimeConfig.Instance.GuideForceFightLogic.Clear();
             KyDebugHooks.TesterPanelEnabled = testerPanel;
             EngineConsole.EchoToStandardStreams = echo;
+            SceneParticleManager.BlockSpEffect = blockedTexts;
         }
     }
 }
