@@ -630,6 +630,37 @@ public partial class MatchLogicBase
 
     protected virtual SequenceAction SpSkillServeTransferSeq => ServeTransitionSeq;
 
+    /// <summary>
+    /// After a goal by a special skill, with a serve, for the logics that give it its own show (online matches, the
+    /// level practice): the skill's transition under the screen mask takes the place of the celebration, and the
+    /// mask comes off once the screen is back.
+    /// </summary>
+    protected SequenceAction MaskedSpSkillServeSeq()
+    {
+        var s = new SequenceAction();
+        s.AddAction(new PauseBallAction(this));
+        s.AddAction(new SpSkillTransitionsAction(this));
+        s.AddAction(new SpSkillTransitionsStartMaskAction(this));
+        s.AddAction(new FadeInAction(this, false, true));
+        s.AddAction(new BlackStayAction(this));
+        s.AddAction(new SwitchBallOwnerAction(this));
+        s.AddAction(new ResumeBallAction(this));
+        s.AddAction(new ServeCameraAction(this));
+        s.AddAction(new ServeHideUI(this));
+        s.AddAction(new FadeOutAction(this));
+        s.AddAction(new SpSkillTransitionsDisableMaskAction(this));
+        AddTimedServe(s);
+        return s;
+    }
+
+    /// <summary>The serve once its camera has had its time, then play runs on.</summary>
+    protected void AddTimedServe(SequenceAction s)
+    {
+        s.AddAction(new WaitServeTimeAction(this, ModelMatch.FightConst.throw_ball_camera_time));
+        s.AddAction(new ServeAction(this));
+        s.AddAction(new KeepRunningAction(this));
+    }
+
     protected virtual SequenceAction SpSkillTransferSeq => TransitionsSeq;
 
     /// <summary>

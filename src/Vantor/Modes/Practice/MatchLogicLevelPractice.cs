@@ -178,31 +178,12 @@ public class MatchLogicLevelPractice : MatchLogicStepBase
             s.AddAction(new ServeCameraAction(this));
             s.AddAction(new ServeHideUI(this));
             s.AddAction(new FadeOutAction(this));
-            AddServe(s);
+            AddTimedServe(s);
             return s;
         }
     }
 
-    protected override SequenceAction SpSkillServeTransferSeq
-    {
-        get
-        {
-            var s = new SequenceAction();
-            s.AddAction(new PauseBallAction(this));
-            s.AddAction(new SpSkillTransitionsAction(this));
-            s.AddAction(new SpSkillTransitionsStartMaskAction(this));
-            s.AddAction(new FadeInAction(this, false, true));
-            s.AddAction(new BlackStayAction(this));
-            s.AddAction(new SwitchBallOwnerAction(this));
-            s.AddAction(new ResumeBallAction(this));
-            s.AddAction(new ServeCameraAction(this));
-            s.AddAction(new ServeHideUI(this));
-            s.AddAction(new FadeOutAction(this));
-            s.AddAction(new SpSkillTransitionsDisableMaskAction(this));
-            AddServe(s);
-            return s;
-        }
-    }
+    protected override SequenceAction SpSkillServeTransferSeq => MaskedSpSkillServeSeq();
 
     // After a goal: the ball held, morale and a celebration, the screen darkened while the ball changes hands.
     private void AddTransition(SequenceAction s)
@@ -216,12 +197,5 @@ public class MatchLogicLevelPractice : MatchLogicStepBase
         s.AddAction(new BlackStayAction(this));
         s.AddAction(new SwitchBallOwnerAction(this));
         s.AddAction(new ResumeBallAction(this));
-    }
-
-    private void AddServe(SequenceAction s)
-    {
-        s.AddAction(new WaitServeTimeAction(this, ModelMatch.FightConst.throw_ball_camera_time));
-        s.AddAction(new ServeAction(this));
-        s.AddAction(new KeepRunningAction(this));
     }
 }

@@ -77,30 +77,7 @@ public class MatchLogicPvpMatch : MatchLogicBase
 
     protected override SequenceAction ServeTransitionSeq => BuildTransitions(true);
 
-    /// <summary>
-    /// After a goal by a special skill, with a serve: the skill's own transition under the screen mask takes the
-    /// place of the celebration, and the mask comes off once the screen is back.
-    /// </summary>
-    protected override SequenceAction SpSkillServeTransferSeq
-    {
-        get
-        {
-            var s = new SequenceAction();
-            s.AddAction(new PauseBallAction(this));
-            s.AddAction(new SpSkillTransitionsAction(this));
-            s.AddAction(new SpSkillTransitionsStartMaskAction(this));
-            s.AddAction(new FadeInAction(this, false, true));
-            s.AddAction(new BlackStayAction(this));
-            s.AddAction(new SwitchBallOwnerAction(this));
-            s.AddAction(new ResumeBallAction(this));
-            s.AddAction(new ServeCameraAction(this));
-            s.AddAction(new ServeHideUI(this));
-            s.AddAction(new FadeOutAction(this));
-            s.AddAction(new SpSkillTransitionsDisableMaskAction(this));
-            AddServe(s);
-            return s;
-        }
-    }
+    protected override SequenceAction SpSkillServeTransferSeq => MaskedSpSkillServeSeq();
 
     /// <summary>
     /// The ball out of play, the morale and the celebration of a goal (the logic runs on while it lasts), then
@@ -128,15 +105,8 @@ public class MatchLogicPvpMatch : MatchLogicBase
         s.AddAction(new FadeOutAction(this));
         if (serve)
         {
-            AddServe(s);
+            AddTimedServe(s);
         }
         return s;
-    }
-
-    private void AddServe(SequenceAction s)
-    {
-        s.AddAction(new WaitServeTimeAction(this, ModelMatch.FightConst.throw_ball_camera_time));
-        s.AddAction(new ServeAction(this));
-        s.AddAction(new KeepRunningAction(this));
     }
 }
