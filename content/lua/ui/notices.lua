@@ -14,6 +14,10 @@ M.HIGHLIGHTS = {
 -- A highlight holds its line this many frames.
 M.HIGHLIGHT_FRAMES = 90
 local highlight_until = 0
+-- The guide's line over the court holds this many frames: it tells of a moment (a step begun, a step done), and
+-- left standing it read "the next step begins" for the rest of the learning match.
+M.GUIDE_FRAMES = 240
+local guide_until = 0
 
 -- A proposed phrase stays offered as long as the match constants say (seconds), or this long without them.
 M.PROPOSAL_SECONDS = 5
@@ -37,6 +41,7 @@ local function guide_line(text)
   else
     -- Under the wait line and the tutorial's tip: at 84 its letters crossed the "Say" button's lower edge.
     overlay.line("overlay.guide", 180, 140, text, 18)
+    guide_until = CS.Game.FrameCount() + M.GUIDE_FRAMES
   end
 end
 
@@ -207,6 +212,7 @@ end
 function M.overlay_shown()
   proposal_until = 0
   highlight_until = 0
+  guide_until = 0
   if GL.Data.LineUp ~= nil and GL.Data.CurrentMatch == "manmachine" then
     overlay.line("overlay.lineup", 20, ui.height() - 90, lineup_text())
   end
@@ -220,12 +226,16 @@ function M.lobby_shown()
   ui.text("lobby.focus", 700, 80, "", 20, ui.colors.accent)
 end
 
--- Lines that go by themselves: the highlight, the proposal.
+-- Lines that go by themselves: the highlight, the guide's line, the proposal.
 function M.update()
-  if highlight_until == 0 and proposal_until == 0 then return end
+  if highlight_until == 0 and proposal_until == 0 and guide_until == 0 then return end
   if highlight_until > 0 and CS.Game.FrameCount() >= highlight_until then
     highlight_until = 0
     ui.set("overlay.highlight", "")
+  end
+  if guide_until > 0 and CS.Game.FrameCount() >= guide_until then
+    guide_until = 0
+    ui.set("overlay.guide", "")
   end
   if proposal_until > 0 and CS.Game.Time() >= proposal_until then
     proposal_until = 0
@@ -254,6 +264,7 @@ local function bind_scene()
     overlay.board_hidden = false
     proposal_until = 0
     highlight_until = 0
+    guide_until = 0
   end)
 end
 

@@ -111,9 +111,14 @@ public sealed class MenuNoticesTests
         // A highlight and a proposal go by themselves.
         Tell(f, "C2L_ON_FIGHT_STATISTICS_CHANGED", new Vantor.Stats.MatchStatistics { EventId = 22000022, PlayerGuid = self, Value = 1 });
         Tell(f, "C2L_FIGHT_PLAYER_QUICK_TALK", 101);
+        Tell(f, "C2L_TOURIST_STEP_TRIGGER_SUCCESS", new Vantor.Modes.Guide.TouristStep(new Vantor.Configuration.Tables.TouristStep { id = 7, describe_text = "guide_fight_pass" }));
         f.Frames(160);
         Assert.Equal("", f.Canvas.Find("overlay.highlight")?.Text);
         Assert.Equal("Say", f.Canvas.Find("overlay.talk.say")?.Text);
+        // The guide's line tells of a moment: it stays a while longer than a highlight, then goes.
+        Assert.Equal("Guide: the next step begins", f.Canvas.Find("overlay.guide")?.Text);
+        f.Frames(100);
+        Assert.Equal("", f.Canvas.Find("overlay.guide")?.Text);
     }
 
     // The user's stamina and the team-mates' final skills read the match's own records; the stamina, which the match
