@@ -14,6 +14,16 @@ M.HIGHLIGHTS = {
 -- A highlight holds its line this many frames.
 M.HIGHLIGHT_FRAMES = 90
 local highlight_until = 0
+-- The guide's line over the court that tells of a moment (a step done, the guide complete) holds this many
+-- frames; a step's own ask stands while the step runs (it begins while the court still loads).
+M.GUIDE_FRAMES = 240
+local guide_until = 0
+-- What the learning court's steps ask of the player, by the step's description key.
+M.GUIDE_STEPS = {
+  guide_fight_move = "move your player with W A S D",
+  guide_fight_pass = "pass the ball to your team-mate (K)",
+  guide_fight_shoot = "take a shot at the basket (J)",
+}
 
 -- A proposed phrase stays offered as long as the match constants say (seconds), or this long without them.
 M.PROPOSAL_SECONDS = 5
@@ -30,13 +40,15 @@ local function lobby_line(text)
   if GL.UI.UIStack.current == "lobby" then ui.set("lobby.notice", text) end
 end
 
--- The guide's line: on the lobby's notice line, or on a line of its own over the court.
-local function guide_line(text)
+-- The guide's line: on the lobby's notice line, or on a line of its own over the court; a moment's line goes by
+-- itself.
+local function guide_line(text, moment)
   if GL.UI.UIStack.current == "lobby" then
     ui.set("lobby.notice", text)
   else
     -- Under the wait line and the tutorial's tip: at 84 its letters crossed the "Say" button's lower edge.
     overlay.line("overlay.guide", 180, 140, text, 18)
+    guide_until = moment and CS.Game.FrameCount() + M.GUIDE_FRAMES or 0
   end
 end
 
@@ -84,17 +96,19 @@ local function bind_guide()
     GL.Data.HealthNoticeHidden = true
     if GL.UI.UIStack.current == "lobby" then CS.UI.SetVisible("lobby.health", false) end
   end)
-  -- { step id, its description }. The description is the designers' note, not a line for the player; in the
-  -- lobby the guide's own window says what to do, so only a match's overlay tells of the new step.
+  -- { step id, its description }. The description is the designers' key, not a line for the player; in the
+  -- lobby the guide's own window says what to do, so only a match's overlay tells of the new step, in the words
+  -- the court's steps have here.
   CS.Game.AddListener("C2L_TOURIST_STEP_TRIGGER_SUCCESS", function(s)
     if type(s) ~= "table" or GL.UI.UIStack.current == "lobby" then return end
-    guide_line("Guide: the next step begins")
+    local words = M.GUIDE_STEPS[s[2]]
+    guide_line(words and ("Guide: " .. words) or "Guide: the next step begins")
   end)
   CS.Game.AddListener("C2L_TOURIST_STEP_COMPLETE", function(s)
     if type(s) ~= "table" then return end
-    guide_line("Guide: step " .. tostring(s[1]) .. " done")
+    guide_line("Guide: well done", true)
   end)
-  CS.Game.AddListener("C2L_TOURIST_TOURIST_COMPLETE", function() guide_line("Guide: this part of the guide is complete") end)
+  CS.Game.AddListener("C2L_TOURIST_TOURIST_COMPLETE", function() guide_line("Guide: this part of the guide is complete", true) end)
   CS.Game.AddListener("C2L_TOURIST_FIGHT", function() guide_line("Guide: your guided match is next: press Learning match") end)
 end
 
@@ -207,6 +221,7 @@ end
 function M.overlay_shown()
   proposal_until = 0
   highlight_until = 0
+  guide_until = 0
   if GL.Data.LineUp ~= nil and GL.Data.CurrentMatch == "manmachine" then
     overlay.line("overlay.lineup", 20, ui.height() - 90, lineup_text())
   end
@@ -220,12 +235,16 @@ function M.lobby_shown()
   ui.text("lobby.focus", 700, 80, "", 20, ui.colors.accent)
 end
 
--- Lines that go by themselves: the highlight, the proposal.
+-- Lines that go by themselves: the highlight, the guide's line, the proposal.
 function M.update()
-  if highlight_until == 0 and proposal_until == 0 then return end
+  if highlight_until == 0 and proposal_until == 0 and guide_until == 0 then return end
   if highlight_until > 0 and CS.Game.FrameCount() >= highlight_until then
     highlight_until = 0
     ui.set("overlay.highlight", "")
+  end
+  if guide_until > 0 and CS.Game.FrameCount() >= guide_until then
+    guide_until = 0
+    ui.set("overlay.guide", "")
   end
   if proposal_until > 0 and CS.Game.Time() >= proposal_until then
     proposal_until = 0
@@ -254,6 +273,7 @@ local function bind_scene()
     overlay.board_hidden = false
     proposal_until = 0
     highlight_until = 0
+    guide_until = 0
   end)
 end
 

@@ -224,8 +224,9 @@ function M.surrender_panel()
   if GL.UI.UIStack.current ~= "overlay" or not M.SURRENDER_MATCHES[GL.Data.CurrentMatch] then return end
   local x = ui.width() - 320
   local text
-  if M.loading then
-    -- The court still loads: the match has written no vote's times yet (a new match's data holds placeholders).
+  if M.loading or not CS.Data.SurrenderTimesKnown() then
+    -- The court still loads, or a story's opening plays before the clock: the match has written no vote's times
+    -- yet (a new match's data holds placeholders, which read "Surrender possible in 1 s").
     text = ""
   elseif M.surrender_running then
     text = string.format("Surrender vote: %d for, %d against, %d s left", CS.Data.SurrenderAgreeCount(),
@@ -236,7 +237,7 @@ function M.surrender_panel()
     text = wait > 0 and string.format("Surrender possible in %d s", wait) or ""
   end
   M.line("overlay.surrender.state", x, 146, text)
-  local may_ask = not M.loading and not M.surrender_running and not M.surrender_asked and text == ""
+  local may_ask = not M.loading and CS.Data.SurrenderTimesKnown() and not M.surrender_running and not M.surrender_asked and text == ""
   if not may_ask then
     CS.UI.Remove("overlay.surrender.ask")
   elseif not ui.set("overlay.surrender.ask", "Ask to surrender") then

@@ -5,6 +5,9 @@ internal static partial class LuaDataApi
     /// <summary>Whole seconds (rounded up) until the user's side may open a surrender vote; 0 when it may now.</summary>
     public static long SurrenderCoolDown() => WholeSeconds(LuaDataAgent.FightData.SurrenderCDTime);
 
+    /// <summary>Whether the match has written the vote's times yet (its clock has run since the match began).</summary>
+    public static bool SurrenderTimesKnown() => LuaDataAgent.FightData.SurrenderTimesKnown;
+
     /// <summary>Whole seconds (rounded up) the open surrender vote has left.</summary>
     public static long SurrenderVoteTimeLeft() => WholeSeconds(LuaDataAgent.FightData.SurrenderVoteCdTime);
 

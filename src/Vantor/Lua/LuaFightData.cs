@@ -9,6 +9,8 @@ public sealed class LuaFightData
     public List<PVEFakePlayerData>? PVEPlayerDataList;
     public string? TransferAniName;
     public int SurrenderCDTime = 10;
+    /// <summary>The match has written the vote's times: before that (a story's opening, a court still loading) the two above are placeholders.</summary>
+    public bool SurrenderTimesKnown;
     public int SurrenderVoteCdTime = 10;
     public bool HasChoosedSurrender;
     public int SurrenderAgreeCount;

@@ -5,9 +5,17 @@ namespace Vantor.Lua;
 /// <summary>The user's side's surrender vote into the menus' fight data, as the match writes it every frame.</summary>
 internal sealed class LuaSurrenderMenu : IMatchSurrenderMenu
 {
-    public void CoolDown(int matchTime) => LuaDataAgent.FightData.SurrenderCDTime = matchTime;
+    public void CoolDown(int matchTime)
+    {
+        LuaDataAgent.FightData.SurrenderCDTime = matchTime;
+        LuaDataAgent.FightData.SurrenderTimesKnown = true;
+    }
 
-    public void VoteTimeLeft(int matchTime) => LuaDataAgent.FightData.SurrenderVoteCdTime = matchTime;
+    public void VoteTimeLeft(int matchTime)
+    {
+        LuaDataAgent.FightData.SurrenderVoteCdTime = matchTime;
+        LuaDataAgent.FightData.SurrenderTimesKnown = true;
+    }
 
     public void Votes(bool userVoted, int agree, int refuse)
     {

@@ -296,8 +296,11 @@ public sealed class MatchNoticeMenuTests
             f.Lua("GL.Data.CurrentMatch = 'manmachine'; local o = require('ui.overlay'); o.loading = true; o.surrender_panel()");
             Assert.Equal("", f.Canvas.Find("overlay.surrender.state")?.Text ?? "");
             Assert.Null(f.Canvas.Find("overlay.surrender.ask"));
-            f.Lua("require('ui.overlay').loading = false");
-            data.SurrenderCDTime = 95000;
+            // Loaded, a story's opening plays before the clock runs: still nothing written, nothing to say or ask.
+            f.Lua("local o = require('ui.overlay'); o.loading = false; o.surrender_panel()");
+            Assert.Equal("", f.Canvas.Find("overlay.surrender.state")?.Text ?? "");
+            Assert.Null(f.Canvas.Find("overlay.surrender.ask"));
+            new LuaSurrenderMenu().CoolDown(95000);
             f.Lua("require('ui.overlay').surrender_panel()");
             Assert.Equal("Surrender possible in 10 s", f.Canvas.Find("overlay.surrender.state")!.Text);
             Assert.Null(f.Canvas.Find("overlay.surrender.ask"));

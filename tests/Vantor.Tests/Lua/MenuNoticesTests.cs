@@ -64,8 +64,8 @@ public sealed class MenuNoticesTests
     [InlineData("C2L_RECEIVE_VOICETOTXT_MSG", "pass it", "overlay.talk", "You: pass it")]
     [InlineData("C2L_ON_APP_FOCUS_CHANGE", "false", "overlay.focus", "The game is in the background")]
     // The step's description is the designers' note ("guide_fight_pass"): the player reads that a step begins.
-    [InlineData("C2L_TOURIST_STEP_TRIGGER_SUCCESS", "step", "overlay.guide", "Guide: the next step begins")]
-    [InlineData("C2L_TOURIST_STEP_COMPLETE", "step", "overlay.guide", "Guide: step 7 done")]
+    [InlineData("C2L_TOURIST_STEP_TRIGGER_SUCCESS", "step", "overlay.guide", "Guide: pass the ball to your team-mate (K)")]
+    [InlineData("C2L_TOURIST_STEP_COMPLETE", "step", "overlay.guide", "Guide: well done")]
     [InlineData("C2L_TOURIST_TOURIST_COMPLETE", null, "overlay.guide", "Guide: this part of the guide is complete")]
     public void A_notice_shows_what_it_carries_on_the_overlay(string id, string? value, string element, string text)
     {
@@ -111,9 +111,21 @@ public sealed class MenuNoticesTests
         // A highlight and a proposal go by themselves.
         Tell(f, "C2L_ON_FIGHT_STATISTICS_CHANGED", new Vantor.Stats.MatchStatistics { EventId = 22000022, PlayerGuid = self, Value = 1 });
         Tell(f, "C2L_FIGHT_PLAYER_QUICK_TALK", 101);
+        Tell(f, "C2L_TOURIST_STEP_TRIGGER_SUCCESS", new Vantor.Modes.Guide.TouristStep(new Vantor.Configuration.Tables.TouristStep { id = 7, describe_text = "guide_fight_pass" }));
         f.Frames(160);
         Assert.Equal("", f.Canvas.Find("overlay.highlight")?.Text);
         Assert.Equal("Say", f.Canvas.Find("overlay.talk.say")?.Text);
+        // A step's ask stands while the step runs (it begins while the court loads); its end is a moment's line
+        // that goes by itself, and a step the menus have no words for still says one begins.
+        f.Frames(100);
+        Assert.Equal("Guide: pass the ball to your team-mate (K)", f.Canvas.Find("overlay.guide")?.Text);
+        Tell(f, "C2L_TOURIST_STEP_COMPLETE", new Vantor.Modes.Guide.TouristStep(new Vantor.Configuration.Tables.TouristStep { id = 7, describe_text = "guide_fight_pass" }));
+        Assert.Equal("Guide: well done", f.Canvas.Find("overlay.guide")?.Text);
+        f.Frames(250);
+        Assert.Equal("", f.Canvas.Find("overlay.guide")?.Text);
+        Tell(f, "C2L_TOURIST_STEP_TRIGGER_SUCCESS", new Vantor.Modes.Guide.TouristStep(new Vantor.Configuration.Tables.TouristStep { id = 8, describe_text = "guide_new_thing" }));
+        f.Frames(250);
+        Assert.Equal("Guide: the next step begins", f.Canvas.Find("overlay.guide")?.Text);
     }
 
     // The user's stamina and the team-mates' final skills read the match's own records; the stamina, which the match

@@ -42,8 +42,11 @@ public sealed class SurrenderMenuTests
             MatchKit.BeginPvp(6);
             var data = LuaDataAgent.FightData;
             var n = 0;
+            // Before the clock runs (a story's opening) the menus hold placeholders and know it.
+            Assert.False(LuaDataApi.SurrenderTimesKnown());
             // 25.5 s in: the first vote may open at 35 s.
             Step(ref n, 100);
+            Assert.True(LuaDataApi.SurrenderTimesKnown());
             Assert.Equal(ModelTeam.SurrenderFirstOpenTime - Match.MatchPassedTime, data.SurrenderCDTime);
             Assert.Equal(10, LuaDataApi.SurrenderCoolDown());
             // 35.7 s: it may open now; the other side's vote opens its own and writes nothing of the user's.
