@@ -126,7 +126,11 @@ public partial class ModelPlayer : IPlayerStateOwner
 
     public int pvpPos => pvpInfo?.pvpPos ?? 0;
 
-    public bool isSelfPlayer => guid == ModelMatch.Instance.SelfGuid;
+    public bool isSelfPlayer
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => guid == ModelMatch.Instance.SelfGuid;
+    }
 
     /// <summary>
     /// 1 (right) or 2 (left). Positions with an odd number belong to the left team by default; the runtime
@@ -225,7 +229,30 @@ public partial class ModelPlayer : IPlayerStateOwner
 
     public PlayerFrame lastFrame => _lastFrame;
 
-    public PlayerStateBase? CurrentState => playerFSM.currState as PlayerStateBase;
+    public PlayerStateBase? CurrentState
+    {
+        get
+        {
+            // PERF: asked many times a frame for every player, and a state's class lies several classes below
+            // the one the cast tests, so each test walked the chain. The last state found keeps the answer while
+            // it is the current one: one reference, read whole, so a reader on another thread never pairs one
+            // state with another's answer.
+            var current = playerFSM.currState;
+            var known = _lastCurrentState;
+            if (ReferenceEquals(current, known))
+            {
+                return known;
+            }
+            var state = current as PlayerStateBase;
+            if (state != null)
+            {
+                _lastCurrentState = state;
+            }
+            return state;
+        }
+    }
+
+    private PlayerStateBase? _lastCurrentState;
 
     public int currentFsmState => playerFSM.currState?.id ?? 0;
 
