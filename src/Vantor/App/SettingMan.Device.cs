@@ -383,7 +383,9 @@ public sealed partial class SettingMan : ClassicalSingleton<SettingMan>
     /// <summary>One frame-time sample; called once per frame by the root. Allocates nothing.</summary>
     public void RecordFPSTime()
     {
-        var now = _wallClock.Now.Ticks;
+        // The universal time: the frames' lengths are differences, and the local time jumps by the hour at a
+        // summer-time change (and costs a time-zone conversion every frame).
+        var now = _wallClock.UtcNow.Ticks;
         mLastFPSRecordIndex += 1;
         if (mLastFPSRecordIndex >= mFPSBufferLength)
         {

@@ -56,6 +56,25 @@ public class FrameStatisticsTests
         Assert.Null(f.Man.BuildFightReport("P", "C", "A"));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public void A_summer_time_change_inside_a_window_leaves_its_rate_the_frames_over_the_time_that_passed(int hours)
+    {
+        using var f = new SettingFixture();
+        f.Load();
+        Frames(f, 60, fps: 30);
+        Frames(f, 60, fps: 30);
+        Assert.Equal(30, f.Man.FPS);
+        Frames(f, 20, fps: 30);
+        // The local clock moves by the hour; the frames go on at thirty a second.
+        f.Clock.LocalOffset += TimeSpan.FromHours(hours);
+        Frames(f, 40, fps: 30);
+        Assert.Equal(30, f.Man.FPS);
+        Frames(f, 60, fps: 30);
+        Assert.Equal(30, f.Man.FPS);
+    }
+
     [Fact]
     public void Recording_frame_times_allocates_nothing()
     {

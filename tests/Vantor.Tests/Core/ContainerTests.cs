@@ -65,6 +65,48 @@ public class ContainerTests
     }
 
     [Fact]
+    public void ArrayBuffer_holds_nothing_past_its_count_whatever_emptied_a_place_so_a_clear_forgets_every_element()
+    {
+        // Contain looks at every place of the capacity: an element left behind the count would still be found.
+        var buffer = new ArrayBuffer<Ref>(4);
+        Ref a = new(), b = new(), c = new(), d = new();
+        buffer.Add(a);
+        buffer.Add(b);
+        buffer.Add(c);
+        Assert.True(buffer.RemoveAt(0));
+        Assert.True(buffer.Remove(c));
+        Assert.Same(b, buffer.PopItem());
+        Assert.False(buffer.Contain(a) || buffer.Contain(b) || buffer.Contain(c));
+        buffer.Add(d);
+        buffer.Add(a);
+        buffer.Clear();
+        buffer.Clear();
+        Assert.Equal(0, buffer.Count);
+        Assert.False(buffer.Contain(a) || buffer.Contain(b) || buffer.Contain(c) || buffer.Contain(d));
+        buffer.Add(c);
+        Assert.True(buffer.Contain(c));
+        Assert.False(buffer.Contain(d));
+        Assert.Null(buffer[1]);
+    }
+
+    [Fact]
+    public void ByteBuffer_shows_only_what_was_written_since_its_last_clear()
+    {
+        var buffer = new Vantor.Match.Rules.ByteBuffer(8);
+        Assert.True(buffer.Write(new byte[] { 1, 2, 3, 4, 5 }));
+        buffer.Clear();
+        Assert.Equal(0, buffer.Data.Length);
+        Assert.True(buffer.Write(new byte[] { 9, 8 }));
+        Assert.Equal(new byte[] { 9, 8 }, buffer.Data.ToArray());
+        Assert.False(buffer.Write(new byte[7]));
+        Assert.True(buffer.Write(new byte[6]));
+        Assert.Equal(new byte[] { 9, 8, 0, 0, 0, 0, 0, 0 }, buffer.Data.ToArray());
+        buffer.Clear();
+        buffer.Clear();
+        Assert.Equal(0, buffer.Count);
+    }
+
+    [Fact]
     public void ArrayBufferStruct_refuses_overflow_and_sorts_equal_elements_in_their_original_order()
     {
         var buffer = new ArrayBufferStruct<Event>(6);

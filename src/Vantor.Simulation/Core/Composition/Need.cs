@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vantor.Core.Composition;
 
 /// <summary>
@@ -14,7 +16,18 @@ public static class Need<T>
 
     /// <summary>The installed answer.</summary>
     /// <exception cref="NeedNotInstalledException">Nobody installed one.</exception>
-    public static T Answer => Volatile.Read(ref _answer) ?? throw new NeedNotInstalledException(typeof(T));
+    /// <remarks>
+    /// PERF: small enough to be inlined where it is asked (the throw is a call of its own), so that a frame's
+    /// asks read the static in place instead of calling the shared generic getter and its static-base look-up.
+    /// </remarks>
+    public static T Answer
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Volatile.Read(ref _answer) ?? NotInstalled();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static T NotInstalled() => throw new NeedNotInstalledException(typeof(T));
 
     public static bool IsInstalled => Volatile.Read(ref _answer) is not null;
 

@@ -62,8 +62,12 @@ public class ArrayBufferStruct<T> where T : struct
     {
         // PERF: only the used slots hold anything (Add writes at the count, RemoveAt clears the slot it frees), so a
         // 10000-slot queue cleared every frame costs its few calls, not its capacity.
-        Array.Clear(_bufferArray, 0, _curIndex);
-        _curIndex = 0;
+        // An empty buffer (most of a frame's neighbour and event lists) costs no call at all.
+        if (_curIndex > 0)
+        {
+            Array.Clear(_bufferArray, 0, _curIndex);
+            _curIndex = 0;
+        }
     }
 
     public void Sort(IComparer<T>? comparer)

@@ -87,8 +87,13 @@ public class ArrayBuffer<T> where T : class
 
     public void Clear()
     {
-        Array.Clear(_bufferArray);
-        _curIndex = 0;
+        // PERF: the places from the count on are empty already (every removal empties the place it frees), and the
+        // players' neighbour lists are cleared five to a player every frame, most of them empty.
+        if (_curIndex > 0)
+        {
+            Array.Clear(_bufferArray, 0, _curIndex);
+            _curIndex = 0;
+        }
     }
 
     public bool Contain(T? item)

@@ -43,9 +43,11 @@ public sealed partial class ModelMatch
             for (var j = i + 1; j < all.Count; j++)
             {
                 var b = all[j];
-                // The three ranges are tested on the squared distance: the same answers without a root per pair.
+                // The three ranges are tested on the squared distance, worked out once for the pair: the same
+                // answers without a root per pair.
                 var opponents = a.teamId != b.teamId;
-                if (ModelPlayer.Distance2DBelow(a, b, MaxCollisionDistance))
+                var square = ModelPlayer.Distance2DSquare(a, b);
+                if (ModelPlayer.SquareBelow(square, MaxCollisionDistance))
                 {
                     a.AddClosePlayer(b);
                     b.AddClosePlayer(a);
@@ -54,11 +56,11 @@ public sealed partial class ModelMatch
                         SetMarkSectorState(a, b);
                     }
                 }
-                if (opponents && ModelPlayer.Distance2DBelow(a, b, fight.oneself_defensive_player_amount))
+                if (opponents && ModelPlayer.SquareBelow(square, fight.oneself_defensive_player_amount))
                 {
                     a.AddNearbyEnemy(b);
                 }
-                if (opponents && ModelPlayer.Distance2DBelow(a, b, fight.oneself_defensive_group))
+                if (opponents && ModelPlayer.SquareBelow(square, fight.oneself_defensive_group))
                 {
                     a.AddCanGuardPlayer(b);
                 }

@@ -40,7 +40,12 @@ public sealed class ByteBuffer
 
     public void Clear()
     {
-        _dataCount = 0;
-        Array.Clear(_buffer);
+        // PERF: emptied at every frame's start; only the written bytes were ever anything but zero, so only they
+        // are zeroed (the whole capacity is two hundred bytes a player).
+        if (_dataCount > 0)
+        {
+            Array.Clear(_buffer, 0, _dataCount);
+            _dataCount = 0;
+        }
     }
 }

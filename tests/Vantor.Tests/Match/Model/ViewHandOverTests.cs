@@ -1,5 +1,6 @@
 using Vantor.Core;
 using Vantor.Match.Model;
+using Vantor.Match.Model.ViewFeed;
 using Vantor.Platform.Scene;
 
 namespace Vantor.Tests.Match.Model;
@@ -69,5 +70,46 @@ public sealed class ViewHandOverTests : IDisposable
         Assert.Equal(p.lastFrame.EularY, view.EularY);
         Assert.Equal(p.lastFrame.time, view.Time);
         Assert.Equal(1, view.StateId);
+    }
+
+    [Fact]
+    public void A_reader_on_another_thread_sees_each_snapshot_whole_while_the_match_publishes_new_ones()
+    {
+        using var kit = new MatchKit();
+        MatchKit.BeginPvp(6);
+        var match = MatchKit.Match;
+        var p = match.GetPlayerByPos(2)!;
+        const int frames = 400;
+        // What each frame published, as the player's finished frame holds it.
+        var times = new long[frames];
+        var seen = new List<PlayerViewSnapshot>();
+        var done = false;
+        var reader = new Thread(() =>
+        {
+            while (!Volatile.Read(ref done))
+            {
+                var s = p.GetViewSnapshot();
+                if (s.FrameCount >= 0 && (seen.Count == 0 || seen[^1].FrameCount != s.FrameCount))
+                {
+                    seen.Add(s);
+                }
+            }
+        });
+        reader.Start();
+        for (var n = 0; n < frames; n++)
+        {
+            match.AddFrame(MatchKit.FullFrame(n, 6));
+            match.LogicUpdate();
+            times[p.lastFrame.frameCount] = p.lastFrame.time;
+        }
+        Volatile.Write(ref done, true);
+        reader.Join();
+        Assert.NotEmpty(seen);
+        foreach (var s in seen)
+        {
+            // A torn copy would pair one frame's number with another frame's time.
+            Assert.Equal(times[s.FrameCount], s.Time);
+        }
+        Assert.Equal(frames - 1, p.GetViewSnapshot().FrameCount);
     }
 }

@@ -302,4 +302,17 @@ public partial class ModelPlayer
         var d = a._lastFrame.position - b._lastFrame.position;
         return IntMathNative.Magnitude2DBelow(d.x, d.z, limit);
     }
+
+    /// <summary>
+    /// The square of the flat distance between two players' last positions, exact, for <see cref="SquareBelow"/>:
+    /// a pair tested against several ranges works it out once.
+    /// </summary>
+    public static ulong Distance2DSquare(ModelPlayer a, ModelPlayer b)
+    {
+        var d = a._lastFrame.position - b._lastFrame.position;
+        return (ulong)((long)d.x * d.x) + (ulong)((long)d.z * d.z);
+    }
+
+    /// <summary>Whether a flat distance of that square lies below the limit: as <see cref="Distance2DBelow"/> answers.</summary>
+    public static bool SquareBelow(ulong square, int limit) => limit > 0 && square < (ulong)((long)limit * limit);
 }

@@ -47,7 +47,7 @@ public partial class ModelPlayer : IPlayerStateOwner
     private int _randomOpen = -1;
     private bool _isCleared;
 
-    private readonly Lock _viewLock = new();
+    private int _viewVersion;
     private PlayerViewSnapshot _viewSnapshot;
 
     /// <summary>Builds the player of one match entry; a missing configuration row raises its lookup error.</summary>
@@ -115,13 +115,22 @@ public partial class ModelPlayer : IPlayerStateOwner
     public bool IsPlayerActive { get; set; } = true;
 
     /// <summary>The gamer's guid, 0 without match info.</summary>
-    public int guid => pvpInfo?.gamer?.id ?? 0;
+    /// <remarks>PERF: asked many times a frame for every player; inlined, it is two loads and two tests.</remarks>
+    public int guid
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => pvpInfo?.gamer?.id ?? 0;
+    }
 
     public string name => pvpInfo?.gamer?.name ?? "null";
 
     public int pvpPos => pvpInfo?.pvpPos ?? 0;
 
-    public bool isSelfPlayer => guid == ModelMatch.Instance.SelfGuid;
+    public bool isSelfPlayer
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => guid == ModelMatch.Instance.SelfGuid;
+    }
 
     /// <summary>
     /// 1 (right) or 2 (left). Positions with an odd number belong to the left team by default; the runtime
@@ -220,7 +229,30 @@ public partial class ModelPlayer : IPlayerStateOwner
 
     public PlayerFrame lastFrame => _lastFrame;
 
-    public PlayerStateBase? CurrentState => playerFSM.currState as PlayerStateBase;
+    public PlayerStateBase? CurrentState
+    {
+        get
+        {
+            // PERF: asked many times a frame for every player, and a state's class lies several classes below
+            // the one the cast tests, so each test walked the chain. The last state found keeps the answer while
+            // it is the current one: one reference, read whole, so a reader on another thread never pairs one
+            // state with another's answer.
+            var current = playerFSM.currState;
+            var known = _lastCurrentState;
+            if (ReferenceEquals(current, known))
+            {
+                return known;
+            }
+            var state = current as PlayerStateBase;
+            if (state != null)
+            {
+                _lastCurrentState = state;
+            }
+            return state;
+        }
+    }
+
+    private PlayerStateBase? _lastCurrentState;
 
     public int currentFsmState => playerFSM.currState?.id ?? 0;
 
@@ -323,19 +355,52 @@ public partial class ModelPlayer : IPlayerStateOwner
     /// <summary>The newest finished frame as the view may read it, from any thread.</summary>
     public PlayerViewSnapshot GetViewSnapshot()
     {
-        lock (_viewLock)
+        var spin = new SpinWait();
+        while (true)
         {
-            return _viewSnapshot;
+            var before = Volatile.Read(ref _viewVersion);
+            if ((before & 1) == 0)
+            {
+                var snapshot = _viewSnapshot;
+                // The copy's reads come before the second look at the count, on every processor.
+                Interlocked.MemoryBarrier();
+                if (_viewVersion == before)
+                {
+                    return snapshot;
+                }
+            }
+            spin.SpinOnce();
         }
     }
 
+    // PERF: every player publishes once a frame, and a lock taken and left cost two reads of the thread's id and two
+    // interlocked steps each time. A count, odd while a writer writes: a writer takes it from even to odd by one
+    // exchange (so two writers never write at once), writes, and makes it even again; a reader keeps a copy only
+    // when the count was even and the same before and after it.
     private void PublishView(PlayerFrame frame)
     {
         var snapshot = new PlayerViewSnapshot(frame.frameCount, frame.position, frame.EularY, frame.state.value, frame.time,
             frame.setWithoutSmooth?.isForeSet ?? false);
-        lock (_viewLock)
+        var version = _viewVersion;
+        if ((version & 1) != 0 || Interlocked.CompareExchange(ref _viewVersion, version + 1, version) != version)
         {
-            _viewSnapshot = snapshot;
+            version = WaitToWriteView();
+        }
+        _viewSnapshot = snapshot;
+        Volatile.Write(ref _viewVersion, version + 2);
+    }
+
+    private int WaitToWriteView()
+    {
+        var spin = new SpinWait();
+        while (true)
+        {
+            var version = Volatile.Read(ref _viewVersion);
+            if ((version & 1) == 0 && Interlocked.CompareExchange(ref _viewVersion, version + 1, version) == version)
+            {
+                return version;
+            }
+            spin.SpinOnce();
         }
     }
 
