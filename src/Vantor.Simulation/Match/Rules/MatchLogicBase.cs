@@ -570,9 +570,15 @@ public partial class MatchLogicBase
         _sequence[(uint)EMatchSequence.SpGoleTransition] = SpSkillTransferSeq;
     }
 
+    /// <summary>
+    /// The violation clock's length: a level against the computer played on the one-input rules names its own
+    /// (a guided first match gives the user longer), every other match takes its type's from the match table.
+    /// </summary>
     private void _InitVoilationTime(object? data)
     {
-        var seconds = Config.GetPVPViolationTime((int)CurPvpType);
+        var seconds = CurPvpType == PVPType.M1 && data is Logics.SinglePVEFakeData level
+            ? level.violationTime
+            : Config.GetPVPViolationTime((int)CurPvpType);
         var time = unchecked(seconds * 10000);
         ViolationTime = time > 0 ? time : DefaultViolationTime;
     }
