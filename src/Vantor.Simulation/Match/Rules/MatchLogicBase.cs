@@ -327,7 +327,8 @@ public partial class MatchLogicBase
     /// <summary>The violation clock: how long the team in possession has held the ball.</summary>
     public int ContinueOwnTime
     {
-        get => _currentOwnerTeamId == 0 || InputCount == 1 ? 0 : _continueOwnTime;
+        // A guide that forbids the transitions has no shot clock either: the clock reads nothing.
+        get => _currentOwnerTeamId == 0 || InputCount == 1 || RuntimeConfig.CheckHasForceSetAttr(EGuideForceType.ForceNoTransition) ? 0 : _continueOwnTime;
         set => _continueOwnTime = value;
     }
 
@@ -818,6 +819,10 @@ public partial class MatchLogicBase
         {
             ChangeState(null, EMatchState.OverTime);
         }
+        else if (Need<IMatchModeSteps>.Answer.IsInPractice)
+        {
+            TellPracticeMatchEnded();
+        }
         else
         {
             ChangeState(null, EMatchState.End);
@@ -825,8 +830,33 @@ public partial class MatchLogicBase
         ModelMatch.Instance.MatchCheck?.SaveCurrentTurn(serverFrameCount);
     }
 
-    /// <summary>Single-input matches keep the ball where it is after a goal or a violation.</summary>
-    public virtual bool IsDisableSwitchOwner => CurPvpType == PVPType.M1;
+    /// <summary>
+    /// Whether a goal or a violation leaves the ball where it is: single-input matches keep it, except in a timed
+    /// practice step, whose goals and shot clock hand the ball over as a match does; a guide that forbids the
+    /// transitions keeps it everywhere.
+    /// </summary>
+    public virtual bool IsDisableSwitchOwner
+    {
+        get
+        {
+            if (RuntimeConfig.CheckHasForceSetAttr(EGuideForceType.ForceNoTransition))
+            {
+                return true;
+            }
+            var modes = Need<IMatchModeSteps>.Answer;
+            if (modes.IsInPractice && modes.PracticeStepTime > 0)
+            {
+                return false;
+            }
+            return CurPvpType == PVPType.M1;
+        }
+    }
+
+    /// <summary>
+    /// A possession ended with the running practice step's time used up: the practice judges its step's end of
+    /// match; the match itself goes on.
+    /// </summary>
+    protected virtual void TellPracticeMatchEnded() => Need<IMatchModeSteps>.Answer.PracticeReports?.OnMatchEnd();
 
     /// <summary>A goal whose shot has its own transition shows it (not in computer-opponent matches).</summary>
     public bool CheckNeedToUseSpecialTransfer() =>

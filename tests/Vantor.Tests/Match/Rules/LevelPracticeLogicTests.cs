@@ -196,6 +196,35 @@ public sealed class LevelPracticeLogicTests : GuideFixture
         Assert.Equal(violation, logic.IsTrigger24Violation);
     }
 
+    // A timed step plays its possessions as a match does: a violation or a goal with time left hands the ball over
+    // through the transitions (before, the one-input rules refused it, so a held shot clock stopped the step's
+    // clock for good). With the step's time used up the practice judges the end; the match is not ended. An
+    // untimed step keeps the one-input rule: the ball stays where it is.
+    [Theory]
+    [InlineData(30, false, EMatchState.Transitions)]
+    [InlineData(30, true, EMatchState.GameRunning)]
+    [InlineData(0, false, EMatchState.GameRunning)]
+    public void A_timed_step_hands_the_ball_over_at_the_end_of_a_possession(int seconds, bool timeUsedUp, EMatchState after)
+    {
+        Step(1, seconds, Array.Empty<string>());
+        var logic = Begin(1, 1);
+        Assert.True(logic.IsMatchInState(EMatchState.GameRunning));
+        if (timeUsedUp)
+        {
+            logic.GamePassedTime = logic.GameMaxTime;
+        }
+        logic.PauseGameAndWaitSwitchOwner(ESwitchReason.TIME);
+        Assert.Equal(after, logic.CurrentState);
+        // The hand-over plays out (transition, serve) and the step goes on in open play.
+        var match = MatchKit.Match;
+        for (var n = 2; n < 600 && !logic.IsMatchInState(EMatchState.GameRunning); n++)
+        {
+            match.AddFrame(MatchKit.FullFrame(n, 4, 100));
+            match.LogicUpdate();
+        }
+        Assert.Equal(EMatchState.GameRunning, logic.CurrentState);
+    }
+
     [Fact]
     public void Without_a_current_step_there_is_no_violation_and_nothing_is_set_up()
     {

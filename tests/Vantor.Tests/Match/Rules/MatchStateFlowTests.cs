@@ -111,6 +111,33 @@ public sealed class MatchStateFlowTests
         Assert.Equal(2, kit.Logic.NextServeTeamId);
     }
 
+    // A guide that forbids the transitions stops the shot clock too: holding the ball past it calls no violation
+    // (before, the violation came every frame, was refused, and held the game clock still), and a goal's end of
+    // the possession leaves the match in open play.
+    [Fact]
+    public void A_guide_without_transitions_reads_no_shot_clock_and_keeps_the_ball_where_it_is()
+    {
+        using var kit = new RulesKit(PVPType.M3V3);
+        kit.StartPlay();
+        var guide = Vantor.Core.Diagnostics.RuntimeConfig.Instance.GuideForceFightLogic;
+        guide[(int)Vantor.Core.Diagnostics.EGuideForceType.ForceNoTransition] = true;
+        try
+        {
+            kit.Logic.ViolationTime = 1000;
+            kit.Logic.OwnerTeam = 1;
+            kit.Step(6);
+            Assert.Equal(EMatchState.GameRunning, kit.State);
+            Assert.Equal(0, kit.Logic.ContinueOwnTime);
+            Assert.Equal(1980, kit.Logic.GamePassedTime);
+            kit.Logic.PauseGameAndWaitSwitchOwner(ESwitchReason.GOAL);
+            Assert.Equal(EMatchState.GameRunning, kit.State);
+        }
+        finally
+        {
+            guide.Remove((int)Vantor.Core.Diagnostics.EGuideForceType.ForceNoTransition);
+        }
+    }
+
     [Fact]
     public void No_violation_while_a_shot_is_in_the_air()
     {
