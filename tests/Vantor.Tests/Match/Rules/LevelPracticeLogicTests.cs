@@ -225,6 +225,42 @@ public sealed class LevelPracticeLogicTests : GuideFixture
         Assert.Equal(EMatchState.GameRunning, logic.CurrentState);
     }
 
+    // The whistle of a violation cuts the holder's move short: his slow camera is closed and his staging undone
+    // (the full-screen effect leaves with his guid) in the frame that ends the possession.
+    [Fact]
+    public void A_violation_ends_the_holders_slow_camera_and_staging()
+    {
+        Step(1, 30, new[] { "24_3_(30000/0/20000)_0", "28_3_23" }, "4_(24/3)");
+        var logic = Begin(1, 1);
+        var holder = At(3);
+        Assert.Same(holder, MatchKit.Match.BallOwner);
+        var exits = new List<int>();
+        Action<object?> onExit = o => exits.Add(o is int g ? g : int.MinValue);
+        var match = MatchKit.Match;
+        match.Registry(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, onExit, true);
+        try
+        {
+            // A frame of open play gives the holder's team the possession; then the shot clock is past its length.
+            match.AddFrame(MatchKit.FullFrame(2, 4, 100));
+            match.LogicUpdate();
+            Assert.Equal(holder.teamId, logic.CurrentOwnTeamId);
+            logic.ViolationTime = 1000;
+            logic.ContinueOwnTime = 5000;
+            var state = holder.CurrentState!;
+            Assert.False(state.CloseSlowCamera);
+            exits.Clear();
+            match.AddFrame(MatchKit.FullFrame(3, 4, 100));
+            match.LogicUpdate();
+            Assert.True(logic.IsMatchInState(EMatchState.Transitions));
+            Assert.True(state.CloseSlowCamera);
+            Assert.Contains(holder.guid, exits);
+        }
+        finally
+        {
+            match.UnRegistry(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, onExit);
+        }
+    }
+
     [Fact]
     public void Without_a_current_step_there_is_no_violation_and_nothing_is_set_up()
     {
