@@ -891,7 +891,14 @@ public partial class MatchLogicBase
 
     // ---- scoring ---------------------------------------------------------------------------------------------
 
-    public bool DisableShootHint => CourtType != ECourtType.HALF || (CurPvpType == PVPType.M1 && MatchType != EMatchType.PVE);
+    /// <summary>
+    /// No clearing rule and no arc hint: on a full court, and on the one-input rules' half court, except in a match
+    /// against the computer and in the basic practice, which teach the rule.
+    /// </summary>
+    public bool DisableShootHint => CourtType != ECourtType.HALF || (CurPvpType == PVPType.M1 && MatchType != EMatchType.PVE && !IsBasicPractice);
+
+    /// <summary>The basic practice runs: its first possession may score at once, later ones must clear the arc.</summary>
+    public static bool IsBasicPractice => Need<IMatchModeSteps>.Answer.PracticeChooseType == 1;
 
     public bool IsAbleToGoal => DisableShootHint || _isAbleToGoal;
 

@@ -29,6 +29,9 @@ public sealed class LevelPracticeLogicTests : GuideFixture
     private readonly IDisposable _stageSlot;
     private PracticeHelper _helper = null!;
 
+    // The match type the practice stage prepares: a full court, or the half court of a section that opens on one.
+    private PVPType _pvpType = PVPType.M3V3;
+
     public LevelPracticeLogicTests()
     {
         _stageSlot = Need<IMatchStageFacts>.Replace(_stage);
@@ -72,7 +75,7 @@ public sealed class LevelPracticeLogicTests : GuideFixture
         var match = MatchKit.Match;
         match.OfflineClock = new StepClock(33);
         match.InitMatch(MatchKit.SelfGuid);
-        var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = 4 };
+        var data = new TrainingMatchFakeData { PvpType = _pvpType, playerInputCount = 4 };
         data.MatchInfos.AddRange(MatchKit.Entries(4));
         foreach (var (character, tree) in trees ?? new())
         {
@@ -259,6 +262,40 @@ public sealed class LevelPracticeLogicTests : GuideFixture
         {
             match.UnRegistry(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, onExit);
         }
+    }
+
+    // The basic practice teaches the half court's clearing rule: its first possession may score at once, and a side
+    // that wins the ball inside its arc must take it out first (the arc lights up in its colour). An advanced
+    // practice keeps the one-input rules: no clearing rule, scoring always allowed.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void The_basic_practice_on_a_half_court_plays_the_clearing_rule(int type, bool rule)
+    {
+        _pvpType = PVPType.H3V3;
+        Step(1, 0, new[] { "24_3_(30000/0/20000)_0", "28_3_23" }, "4_(24/3)");
+        var logic = Begin(type, 1);
+        Assert.Equal(ECourtType.HALF, logic.CourtType);
+        Assert.Equal(!rule, logic.DisableShootHint);
+        var match = MatchKit.Match;
+        var holder = At(3);
+        Assert.Same(holder, match.BallOwner);
+        match.AddFrame(MatchKit.FullFrame(2, 4, 100));
+        match.LogicUpdate();
+        Assert.Equal(holder.teamId, logic.CurrentOwnTeamId);
+        Assert.True(logic.IsAbleToGoal);
+        // The ball goes to the other side's player standing under his hoop, inside his arc.
+        var taker = At(2);
+        Assert.NotEqual(holder.teamId, taker.teamId);
+        var inside = Enumerable.Range(-14, 29).Select(k => new IVector3(0, 0, k * 10000))
+            .First(p => ModelCourt.IsInThreePoint(p, taker.isLeftTeam));
+        taker.lastFrame.SetPosition(inside);
+        MatchLogicBase.DoChangeBallState(taker.lastFrame, Vantor.Match.Ball.BallState.Hold);
+        match.AddFrame(MatchKit.FullFrame(3, 4, 100));
+        match.LogicUpdate();
+        Assert.Same(taker, match.BallOwner);
+        Assert.Equal(taker.teamId, logic.CurrentOwnTeamId);
+        Assert.Equal(!rule, logic.IsAbleToGoal);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class MatchStateRunning : MatchStateBase
             if (logic.CurrentOwnTeamId == 0 && ownerTeam != 0)
             {
                 ModelMatch.Instance.Dispatch(VTEvents.FIRST_BALL_OWNER_CHANGE, param);
-                logic.SetAbleToGoal(false);
+                logic.SetAbleToGoal(MatchLogicBase.IsBasicPractice);
             }
             logic.CurrentOwnTeamId = ownerTeam;
         }
