@@ -193,6 +193,36 @@ public sealed class MatchStateFlowTests
         Assert.Equal(EMatchState.End, kit.State);
     }
 
+    // The final whistle ends any staging still running: a player's slow motion is reset and the full-screen effects
+    // leave (the forced reset's notice), so the end phase plays at the normal speed.
+    [Fact]
+    public void The_end_of_the_match_resets_the_slow_motion_and_the_staging()
+    {
+        using var kit = new RulesKit(PVPType.M3V3, 1000);
+        kit.StartPlay();
+        kit.Logic.OwnerTeam = 2;
+        var match = ModelMatch.Instance;
+        match.SetLogicTimeScale(2500, MatchKit.SelfGuid);
+        Assert.NotEqual(10000, match.GetFinalTimeScale());
+        var exits = new List<int>();
+        Action<object?> onExit = o => exits.Add(o is int g ? g : int.MinValue);
+        match.Registry(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, onExit, true);
+        try
+        {
+            for (var guard = 0; guard < 100 && kit.State != EMatchState.End; guard++)
+            {
+                kit.Step();
+            }
+            Assert.Equal(EMatchState.End, kit.State);
+            Assert.Equal(10000, match.GetFinalTimeScale());
+            Assert.Contains(-100000, exits);
+        }
+        finally
+        {
+            match.UnRegistry(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, onExit);
+        }
+    }
+
     [Fact]
     public void A_goal_with_no_time_left_and_no_overtime_ends_the_match()
     {
