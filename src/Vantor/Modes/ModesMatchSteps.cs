@@ -28,6 +28,8 @@ public sealed class ModesMatchSteps : IMatchModeSteps
         }
     }
 
+    public int PracticeChooseType => PracticeHelper.Instance.IsInPractice ? PracticeHelper.Instance.CurrentChooseType : 0;
+
     public bool CheckPauseGame() => TouristHelper.Intance.CheckPauseGame() || PracticeHelper.Instance.CheckPauseGame();
 
     public bool IsShotAnimationScripted()

@@ -60,6 +60,8 @@ internal sealed class DrillReportRecorder : IPracticeMatchReports, IDisposable
 
         public int PracticeStepTime => inner.PracticeStepTime;
 
+        public int PracticeChooseType => inner.PracticeChooseType;
+
         public bool CheckPauseGame() => inner.CheckPauseGame();
 
         public bool IsShotAnimationScripted() => inner.IsShotAnimationScripted();

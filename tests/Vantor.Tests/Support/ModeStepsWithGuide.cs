@@ -15,6 +15,8 @@ internal sealed class ModeStepsWithGuide(bool openFightGuide) : IMatchModeSteps
 
     public int PracticeStepTime => _inner.PracticeStepTime;
 
+    public int PracticeChooseType => _inner.PracticeChooseType;
+
     public bool CheckPauseGame() => _inner.CheckPauseGame();
 
     public bool IsShotAnimationScripted() => _inner.IsShotAnimationScripted();

@@ -204,6 +204,8 @@ internal static class Pins
 
         public int PracticeStepTime => inner.PracticeStepTime;
 
+        public int PracticeChooseType => inner.PracticeChooseType;
+
         public bool CheckPauseGame() => inner.CheckPauseGame();
 
         public bool IsShotAnimationScripted() => ScriptedShot != null ? ScriptedShot() : inner.IsShotAnimationScripted();

@@ -16,6 +16,9 @@ public interface IMatchModeSteps
     /// <summary>The running practice step's time limit in seconds; 0 for none (or no practice).</summary>
     int PracticeStepTime { get; }
 
+    /// <summary>The kind of the running practice (1 the basic one); 0 without a practice.</summary>
+    int PracticeChooseType => 0;
+
     /// <summary>A guide step or a practice step holds the game still: the user's input makes no frame.</summary>
     bool CheckPauseGame();
 

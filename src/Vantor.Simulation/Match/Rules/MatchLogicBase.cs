@@ -327,7 +327,8 @@ public partial class MatchLogicBase
     /// <summary>The violation clock: how long the team in possession has held the ball.</summary>
     public int ContinueOwnTime
     {
-        get => _currentOwnerTeamId == 0 || InputCount == 1 ? 0 : _continueOwnTime;
+        // A guide that forbids the transitions has no shot clock either: the clock reads nothing.
+        get => _currentOwnerTeamId == 0 || InputCount == 1 || RuntimeConfig.CheckHasForceSetAttr(EGuideForceType.ForceNoTransition) ? 0 : _continueOwnTime;
         set => _continueOwnTime = value;
     }
 
@@ -570,9 +571,15 @@ public partial class MatchLogicBase
         _sequence[(uint)EMatchSequence.SpGoleTransition] = SpSkillTransferSeq;
     }
 
+    /// <summary>
+    /// The violation clock's length: a level against the computer played on the one-input rules names its own
+    /// (a guided first match gives the user longer), every other match takes its type's from the match table.
+    /// </summary>
     private void _InitVoilationTime(object? data)
     {
-        var seconds = Config.GetPVPViolationTime((int)CurPvpType);
+        var seconds = CurPvpType == PVPType.M1 && data is Logics.SinglePVEFakeData level
+            ? level.violationTime
+            : Config.GetPVPViolationTime((int)CurPvpType);
         var time = unchecked(seconds * 10000);
         ViolationTime = time > 0 ? time : DefaultViolationTime;
     }
@@ -812,6 +819,10 @@ public partial class MatchLogicBase
         {
             ChangeState(null, EMatchState.OverTime);
         }
+        else if (Need<IMatchModeSteps>.Answer.IsInPractice)
+        {
+            TellPracticeMatchEnded();
+        }
         else
         {
             ChangeState(null, EMatchState.End);
@@ -819,8 +830,33 @@ public partial class MatchLogicBase
         ModelMatch.Instance.MatchCheck?.SaveCurrentTurn(serverFrameCount);
     }
 
-    /// <summary>Single-input matches keep the ball where it is after a goal or a violation.</summary>
-    public virtual bool IsDisableSwitchOwner => CurPvpType == PVPType.M1;
+    /// <summary>
+    /// Whether a goal or a violation leaves the ball where it is: single-input matches keep it, except in a timed
+    /// practice step, whose goals and shot clock hand the ball over as a match does; a guide that forbids the
+    /// transitions keeps it everywhere.
+    /// </summary>
+    public virtual bool IsDisableSwitchOwner
+    {
+        get
+        {
+            if (RuntimeConfig.CheckHasForceSetAttr(EGuideForceType.ForceNoTransition))
+            {
+                return true;
+            }
+            var modes = Need<IMatchModeSteps>.Answer;
+            if (modes.IsInPractice && modes.PracticeStepTime > 0)
+            {
+                return false;
+            }
+            return CurPvpType == PVPType.M1;
+        }
+    }
+
+    /// <summary>
+    /// A possession ended with the running practice step's time used up: the practice judges its step's end of
+    /// match; the match itself goes on.
+    /// </summary>
+    protected virtual void TellPracticeMatchEnded() => Need<IMatchModeSteps>.Answer.PracticeReports?.OnMatchEnd();
 
     /// <summary>A goal whose shot has its own transition shows it (not in computer-opponent matches).</summary>
     public bool CheckNeedToUseSpecialTransfer() =>
@@ -855,7 +891,14 @@ public partial class MatchLogicBase
 
     // ---- scoring ---------------------------------------------------------------------------------------------
 
-    public bool DisableShootHint => CourtType != ECourtType.HALF || (CurPvpType == PVPType.M1 && MatchType != EMatchType.PVE);
+    /// <summary>
+    /// No clearing rule and no arc hint: on a full court, and on the one-input rules' half court, except in a match
+    /// against the computer and in the basic practice, which teach the rule.
+    /// </summary>
+    public bool DisableShootHint => CourtType != ECourtType.HALF || (CurPvpType == PVPType.M1 && MatchType != EMatchType.PVE && !IsBasicPractice);
+
+    /// <summary>The basic practice runs: its first possession may score at once, later ones must clear the arc.</summary>
+    public static bool IsBasicPractice => Need<IMatchModeSteps>.Answer.PracticeChooseType == 1;
 
     public bool IsAbleToGoal => DisableShootHint || _isAbleToGoal;
 

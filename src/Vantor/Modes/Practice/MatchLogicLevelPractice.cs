@@ -43,7 +43,16 @@ public class MatchLogicLevelPractice : MatchLogicStepBase
     public override void FinialLogicUpdate()
     {
         base.FinialLogicUpdate();
-        if (!_endReported && GameMaxTime != int.MaxValue && GamePassedTime >= GameMaxTime)
+        if (GameMaxTime != int.MaxValue && GamePassedTime >= GameMaxTime)
+        {
+            TellPracticeMatchEnded();
+        }
+    }
+
+    /// <summary>The step's clock ran out (seen at a frame's end or at the end of a possession): reported once.</summary>
+    protected override void TellPracticeMatchEnded()
+    {
+        if (!_endReported)
         {
             _endReported = true;
             PracticeHelper.Instance.OnMatchEnd(null);

@@ -240,6 +240,8 @@ public sealed class BallOwnerEventsTests
 
         public int PracticeStepTime => inner.PracticeStepTime;
 
+        public int PracticeChooseType => inner.PracticeChooseType;
+
         public bool IsTouristLearning => inner.IsTouristLearning;
 
         public bool CheckPauseGame() => inner.CheckPauseGame();

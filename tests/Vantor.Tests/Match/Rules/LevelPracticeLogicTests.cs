@@ -29,6 +29,9 @@ public sealed class LevelPracticeLogicTests : GuideFixture
     private readonly IDisposable _stageSlot;
     private PracticeHelper _helper = null!;
 
+    // The match type the practice stage prepares: a full court, or the half court of a section that opens on one.
+    private PVPType _pvpType = PVPType.M3V3;
+
     public LevelPracticeLogicTests()
     {
         _stageSlot = Need<IMatchStageFacts>.Replace(_stage);
@@ -72,7 +75,7 @@ public sealed class LevelPracticeLogicTests : GuideFixture
         var match = MatchKit.Match;
         match.OfflineClock = new StepClock(33);
         match.InitMatch(MatchKit.SelfGuid);
-        var data = new TrainingMatchFakeData { PvpType = PVPType.M3V3, playerInputCount = 4 };
+        var data = new TrainingMatchFakeData { PvpType = _pvpType, playerInputCount = 4 };
         data.MatchInfos.AddRange(MatchKit.Entries(4));
         foreach (var (character, tree) in trees ?? new())
         {
@@ -194,6 +197,105 @@ public sealed class LevelPracticeLogicTests : GuideFixture
         logic.CurrentOwnTeamId = 1;
         logic.ContinueOwnTime = 250000;
         Assert.Equal(violation, logic.IsTrigger24Violation);
+    }
+
+    // A timed step plays its possessions as a match does: a violation or a goal with time left hands the ball over
+    // through the transitions (before, the one-input rules refused it, so a held shot clock stopped the step's
+    // clock for good). With the step's time used up the practice judges the end; the match is not ended. An
+    // untimed step keeps the one-input rule: the ball stays where it is.
+    [Theory]
+    [InlineData(30, false, EMatchState.Transitions)]
+    [InlineData(30, true, EMatchState.GameRunning)]
+    [InlineData(0, false, EMatchState.GameRunning)]
+    public void A_timed_step_hands_the_ball_over_at_the_end_of_a_possession(int seconds, bool timeUsedUp, EMatchState after)
+    {
+        Step(1, seconds, Array.Empty<string>());
+        var logic = Begin(1, 1);
+        Assert.True(logic.IsMatchInState(EMatchState.GameRunning));
+        if (timeUsedUp)
+        {
+            logic.GamePassedTime = logic.GameMaxTime;
+        }
+        logic.PauseGameAndWaitSwitchOwner(ESwitchReason.TIME);
+        Assert.Equal(after, logic.CurrentState);
+        // The hand-over plays out (transition, serve) and the step goes on in open play.
+        var match = MatchKit.Match;
+        for (var n = 2; n < 600 && !logic.IsMatchInState(EMatchState.GameRunning); n++)
+        {
+            match.AddFrame(MatchKit.FullFrame(n, 4, 100));
+            match.LogicUpdate();
+        }
+        Assert.Equal(EMatchState.GameRunning, logic.CurrentState);
+    }
+
+    // The whistle of a violation cuts the holder's move short: his slow camera is closed and his staging undone
+    // (the full-screen effect leaves with his guid) in the frame that ends the possession.
+    [Fact]
+    public void A_violation_ends_the_holders_slow_camera_and_staging()
+    {
+        Step(1, 30, new[] { "24_3_(30000/0/20000)_0", "28_3_23" }, "4_(24/3)");
+        var logic = Begin(1, 1);
+        var holder = At(3);
+        Assert.Same(holder, MatchKit.Match.BallOwner);
+        var exits = new List<int>();
+        Action<object?> onExit = o => exits.Add(o is int g ? g : int.MinValue);
+        var match = MatchKit.Match;
+        match.Registry(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, onExit, true);
+        try
+        {
+            // A frame of open play gives the holder's team the possession; then the shot clock is past its length.
+            match.AddFrame(MatchKit.FullFrame(2, 4, 100));
+            match.LogicUpdate();
+            Assert.Equal(holder.teamId, logic.CurrentOwnTeamId);
+            logic.ViolationTime = 1000;
+            logic.ContinueOwnTime = 5000;
+            var state = holder.CurrentState!;
+            Assert.False(state.CloseSlowCamera);
+            exits.Clear();
+            match.AddFrame(MatchKit.FullFrame(3, 4, 100));
+            match.LogicUpdate();
+            Assert.True(logic.IsMatchInState(EMatchState.Transitions));
+            Assert.True(state.CloseSlowCamera);
+            Assert.Contains(holder.guid, exits);
+        }
+        finally
+        {
+            match.UnRegistry(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, onExit);
+        }
+    }
+
+    // The basic practice teaches the half court's clearing rule: its first possession may score at once, and a side
+    // that wins the ball inside its arc must take it out first (the arc lights up in its colour). An advanced
+    // practice keeps the one-input rules: no clearing rule, scoring always allowed.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void The_basic_practice_on_a_half_court_plays_the_clearing_rule(int type, bool rule)
+    {
+        _pvpType = PVPType.H3V3;
+        Step(1, 0, new[] { "24_3_(30000/0/20000)_0", "28_3_23" }, "4_(24/3)");
+        var logic = Begin(type, 1);
+        Assert.Equal(ECourtType.HALF, logic.CourtType);
+        Assert.Equal(!rule, logic.DisableShootHint);
+        var match = MatchKit.Match;
+        var holder = At(3);
+        Assert.Same(holder, match.BallOwner);
+        match.AddFrame(MatchKit.FullFrame(2, 4, 100));
+        match.LogicUpdate();
+        Assert.Equal(holder.teamId, logic.CurrentOwnTeamId);
+        Assert.True(logic.IsAbleToGoal);
+        // The ball goes to the other side's player standing under his hoop, inside his arc.
+        var taker = At(2);
+        Assert.NotEqual(holder.teamId, taker.teamId);
+        var inside = Enumerable.Range(-14, 29).Select(k => new IVector3(0, 0, k * 10000))
+            .First(p => ModelCourt.IsInThreePoint(p, taker.isLeftTeam));
+        taker.lastFrame.SetPosition(inside);
+        MatchLogicBase.DoChangeBallState(taker.lastFrame, Vantor.Match.Ball.BallState.Hold);
+        match.AddFrame(MatchKit.FullFrame(3, 4, 100));
+        match.LogicUpdate();
+        Assert.Same(taker, match.BallOwner);
+        Assert.Equal(taker.teamId, logic.CurrentOwnTeamId);
+        Assert.Equal(!rule, logic.IsAbleToGoal);
     }
 
     [Fact]

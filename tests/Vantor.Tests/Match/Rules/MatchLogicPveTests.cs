@@ -59,6 +59,25 @@ public sealed class MatchLogicPveTests : IDisposable
         return match.MatchLogic!;
     }
 
+    // A level played on the one-input rules brings its own violation length (the guided first match and the
+    // dungeon's second level give 24 seconds); a level that names none keeps the 18 seconds of every match.
+    [Theory]
+    [InlineData(24, 240000)]
+    [InlineData(18, 180000)]
+    [InlineData(0, MatchLogicBase.DefaultViolationTime)]
+    public void A_levels_violation_length_is_the_violation_clock_of_its_match(int levelSeconds, int expected)
+    {
+        using var kit = new MatchKit();
+        var data = Data(EPVEStartType.JUMP_BALL);
+        data.violationTime = levelSeconds;
+        var match = MatchKit.Match;
+        match.OfflineClock = new StepClock(33);
+        match.InitMatch(MatchKit.SelfGuid);
+        Assert.True(match.SinglePVEMatchBegin(data));
+        Assert.Equal(PVPType.M1, match.MatchLogic!.CurPvpType);
+        Assert.Equal(expected, match.MatchLogic.ViolationTime);
+    }
+
     [Theory]
     [InlineData(EPVEStartType.LEFT_SERVE, ETeam.Left)]
     [InlineData(EPVEStartType.RIGHT_SERVE, ETeam.Right)]

@@ -111,6 +111,33 @@ public sealed class MatchStateFlowTests
         Assert.Equal(2, kit.Logic.NextServeTeamId);
     }
 
+    // A guide that forbids the transitions stops the shot clock too: holding the ball past it calls no violation
+    // (before, the violation came every frame, was refused, and held the game clock still), and a goal's end of
+    // the possession leaves the match in open play.
+    [Fact]
+    public void A_guide_without_transitions_reads_no_shot_clock_and_keeps_the_ball_where_it_is()
+    {
+        using var kit = new RulesKit(PVPType.M3V3);
+        kit.StartPlay();
+        var guide = Vantor.Core.Diagnostics.RuntimeConfig.Instance.GuideForceFightLogic;
+        guide[(int)Vantor.Core.Diagnostics.EGuideForceType.ForceNoTransition] = true;
+        try
+        {
+            kit.Logic.ViolationTime = 1000;
+            kit.Logic.OwnerTeam = 1;
+            kit.Step(6);
+            Assert.Equal(EMatchState.GameRunning, kit.State);
+            Assert.Equal(0, kit.Logic.ContinueOwnTime);
+            Assert.Equal(1980, kit.Logic.GamePassedTime);
+            kit.Logic.PauseGameAndWaitSwitchOwner(ESwitchReason.GOAL);
+            Assert.Equal(EMatchState.GameRunning, kit.State);
+        }
+        finally
+        {
+            guide.Remove((int)Vantor.Core.Diagnostics.EGuideForceType.ForceNoTransition);
+        }
+    }
+
     [Fact]
     public void No_violation_while_a_shot_is_in_the_air()
     {
@@ -164,6 +191,36 @@ public sealed class MatchStateFlowTests
         kit.Logic.Flying = false;
         kit.Step();
         Assert.Equal(EMatchState.End, kit.State);
+    }
+
+    // The final whistle ends any staging still running: a player's slow motion is reset and the full-screen effects
+    // leave (the forced reset's notice), so the end phase plays at the normal speed.
+    [Fact]
+    public void The_end_of_the_match_resets_the_slow_motion_and_the_staging()
+    {
+        using var kit = new RulesKit(PVPType.M3V3, 1000);
+        kit.StartPlay();
+        kit.Logic.OwnerTeam = 2;
+        var match = ModelMatch.Instance;
+        match.SetLogicTimeScale(2500, MatchKit.SelfGuid);
+        Assert.NotEqual(10000, match.GetFinalTimeScale());
+        var exits = new List<int>();
+        Action<object?> onExit = o => exits.Add(o is int g ? g : int.MinValue);
+        match.Registry(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, onExit, true);
+        try
+        {
+            for (var guard = 0; guard < 100 && kit.State != EMatchState.End; guard++)
+            {
+                kit.Step();
+            }
+            Assert.Equal(EMatchState.End, kit.State);
+            Assert.Equal(10000, match.GetFinalTimeScale());
+            Assert.Contains(-100000, exits);
+        }
+        finally
+        {
+            match.UnRegistry(VTEvents.C2V_EXIT_FULL_SCREEN_EFFECT, onExit);
+        }
     }
 
     [Fact]

@@ -59,6 +59,8 @@ public sealed class MatchStateEnd : MatchStateBase
         var sound = r is EGameResult.NormalWin or EGameResult.OverTimeWin ? (match.isFinalHit ? FinalHitWinSound : WinSound) : LoseSound;
         match.DispatchForView(VTEvents.C2V_PLAY_AUDIO, sound);
         match.DispatchForView(VTEvents.C2L_GAME_OVER_RESULT, (uint)r < (uint)BoxedResults.Length ? BoxedResults[(int)r] : r);
+        // The final whistle ends every staging still running: the court's camera, full-screen effects, slow motion.
+        Vantor.Match.PlayerStates.StateHelper.ResetCameraEffect(null, true);
     }
 
     // Boxed once: a goal on the buzzer ends the match inside the frame step, which allocates nothing once warm.

@@ -41,7 +41,7 @@ public sealed class MatchStateRunning : MatchStateBase
             if (logic.CurrentOwnTeamId == 0 && ownerTeam != 0)
             {
                 ModelMatch.Instance.Dispatch(VTEvents.FIRST_BALL_OWNER_CHANGE, param);
-                logic.SetAbleToGoal(false);
+                logic.SetAbleToGoal(MatchLogicBase.IsBasicPractice);
             }
             logic.CurrentOwnTeamId = ownerTeam;
         }
@@ -54,6 +54,12 @@ public sealed class MatchStateRunning : MatchStateBase
 
         if (logic.IsTrigger24Violation)
         {
+            // The whistle cuts the holder's move short: its slow camera and staging end with the possession.
+            if (ModelMatch.Instance.BallOwner is { } holder)
+            {
+                Vantor.Match.PlayerStates.StateHelper.CloseCameraSlowEffect(holder);
+                Vantor.Match.PlayerStates.StateHelper.ResetCameraEffect(holder, false);
+            }
             ModelMatch.Instance.Dispatch(VTEvents.OVER_OWNED_TIME, param);
             logic.PauseGameAndWaitSwitchOwner(ESwitchReason.TIME);
             return;

@@ -115,6 +115,8 @@ public sealed class AldoMoveTests
 
         public int PracticeStepTime => _inner.PracticeStepTime;
 
+        public int PracticeChooseType => _inner.PracticeChooseType;
+
         public bool CheckPauseGame() => _inner.CheckPauseGame();
 
         public bool IsShotAnimationScripted() => _inner.IsShotAnimationScripted();
