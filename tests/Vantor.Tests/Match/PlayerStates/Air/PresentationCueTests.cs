@@ -3,6 +3,7 @@ using Vantor.Core;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Air;
@@ -57,6 +58,39 @@ public sealed class PresentationCueTests
         StateHelper.HandleCameraSlowEffect(data, 5000, me);
         Assert.Equal((VTEvents.C2V_SWITCH_CAMERA_STATE, (object?)ECameraFollowType.Normal), got[^1]);
         Assert.Equal(2, got.Count);
+    }
+
+    // The close-up camera is the action row's record for the match's court: the half court's and the vertical
+    // court's own names where the row has them, the full court's otherwise.
+    [Theory]
+    [InlineData(ECourtType.FULL, "half", "close")]
+    [InlineData(ECourtType.HALF, "half", "half")]
+    [InlineData(ECourtType.HALF, "", "close")]
+    [InlineData(ECourtType.VerticalFull, "half", "vertical")]
+    public void The_close_up_camera_is_the_action_rows_record_for_the_matchs_court(ECourtType court, string halfName, string expected)
+    {
+        using var kit = new AirKit(2);
+        Cues(6000, 0);
+        var row = Vantor.Configuration.Config.PlayerActionConfig![StateId];
+        row.close_up_name_half = halfName;
+        row.close_up_name_vertical_full = "vertical";
+        var data = StateHelper.GetCameraEffectData(Clip, StateId)!;
+        var logic = AirKit.Match.MatchLogic!;
+        var kept = logic.CourtType;
+        logic.CourtType = court;
+        var names = new List<object?>();
+        Action<object?> on = a => names.Add(((CameraSwitchData)a!).Parameter);
+        AirKit.Match.Registry(VTEvents.C2V_SWITCH_CAMERA_STATE, on, true);
+        try
+        {
+            StateHelper.HandleCameraSlowEffect(data, 0, AirKit.Match.SelfGuid);
+        }
+        finally
+        {
+            AirKit.Match.UnRegistry(VTEvents.C2V_SWITCH_CAMERA_STATE, on);
+            logic.CourtType = kept;
+        }
+        Assert.Equal(new object?[] { expected }, names);
     }
 
     [Fact]
