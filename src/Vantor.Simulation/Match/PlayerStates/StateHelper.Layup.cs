@@ -57,7 +57,7 @@ public static partial class StateHelper
         // the court's fixed lay-up point in front of the attacked hoop on that side instead.
         var leftHoop = !p.isLeftTeam || Rules.ModelCourt.IsHalfCourt;
         return leftHoop
-            ? target.x <= 0 ? Rules.ModelCourt.LayupLeftHoopXLess : Rules.ModelCourt.LayupLeftHoopXGreater
-            : target.x <= 0 ? Rules.ModelCourt.LayupRightHoopXLess : Rules.ModelCourt.LayupRightHoopXGreater;
+            ? (target.x <= 0 ? Rules.ModelCourt.LayupLeftHoopXLess : Rules.ModelCourt.LayupLeftHoopXGreater)
+            : (target.x <= 0 ? Rules.ModelCourt.LayupRightHoopXLess : Rules.ModelCourt.LayupRightHoopXGreater);
     }
 }
