@@ -271,13 +271,18 @@ public static partial class StateHelper
         var court = ModelMatch.Instance.MatchLogic?.CourtType ?? ECourtType.FULL;
         var name = court switch
         {
-            ECourtType.HALF => ShootSpecialCameraNameHalf,
+            // A match against the computer on a half court under the full camera takes the full court's record.
+            ECourtType.HALF => IsComputerMatchUnderFullCamera() ? ShootSpecialCameraName : ShootSpecialCameraNameHalf,
             ECourtType.VerticalFull => ShootSpecialCameraNameVerticalFull,
             _ => ShootSpecialCameraName,
         };
         SwitchCamera(VTEvents.C2V_SWITCH_CAMERA_STATE, ECameraFollowType.Dunk, name);
         return true;
     }
+
+    /// <summary>A match against the computer whose level (or the user's camera setting) asks for the full camera.</summary>
+    private static bool IsComputerMatchUnderFullCamera() =>
+        ModelMatch.Instance.MatchLogic is Rules.Logics.MatchLogicPVE { MatchType: EMatchType.PVE } pve && pve.FakeData.Is_use_full_camera == 1;
 
     public static void TrySendBallShootCameraEndEvent(ShootInfo info) =>
         SwitchCamera(VTEvents.C2V_SWITCH_CAMERA_STATE, ECameraFollowType.Normal, null);

@@ -2,7 +2,6 @@ using Vantor.Core;
 using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
-using Vantor.Match.Model.Animations;
 using Vantor.Match.PlayerStates;
 using Vantor.Tests.Support;
 

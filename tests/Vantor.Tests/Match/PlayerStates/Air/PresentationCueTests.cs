@@ -196,6 +196,49 @@ public sealed class PresentationCueTests
         Assert.Equal(switched, StateHelper.TrySendBallShootCameraStartEvent(info));
     }
 
+    // On a half court the user's three-pointer switches to the half court's three-point camera, but to the full
+    // court's in a match against the computer that plays under the full camera.
+    [Theory]
+    [InlineData(false, 1, StateHelper.ShootSpecialCameraNameHalf)]
+    [InlineData(true, 1, StateHelper.ShootSpecialCameraName)]
+    [InlineData(true, 2, StateHelper.ShootSpecialCameraNameHalf)]
+    public void On_a_half_court_the_three_point_camera_is_the_full_courts_in_a_computer_match_under_the_full_camera(bool computer, int fullCamera, string expected)
+    {
+        using var kit = new AirKit(2);
+        var fight = AirKit.Fight();
+        fight.three_point_camera_chance = 3000;
+        Vantor.Tests.Match.Model.MatchKit.SetFight(fight);
+        var match = AirKit.Match;
+        var me = match.GetPlayerById(match.SelfGuid)!;
+        AirKit.Ball.owner = me;
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
+        AirKit.Ball.SetShootInfo(me.lastFrame, EShootType.ShootNormal, false);
+        var info = AirKit.Ball.shootInfo;
+        info.ScorePoint = 3;
+        info.ShootRoll = 0;
+        var kept = match.MatchLogic!;
+        var logic = computer
+            ? new MatchLogicPVE(new SinglePVEFakeData { PvpType = Vantor.Protocol.pb.PVPType.M3V3, startType = EPVEStartType.JUMP_BALL, Is_use_full_camera = fullCamera })
+            : kept;
+        var keptCourt = logic.CourtType;
+        logic.CourtType = ECourtType.HALF;
+        match.MatchLogic = logic;
+        var names = new List<object?>();
+        Action<object?> on = a => names.Add(((CameraSwitchData)a!).Parameter);
+        match.Registry(VTEvents.C2V_SWITCH_CAMERA_STATE, on, true);
+        try
+        {
+            Assert.True(StateHelper.TrySendBallShootCameraStartEvent(info));
+        }
+        finally
+        {
+            match.UnRegistry(VTEvents.C2V_SWITCH_CAMERA_STATE, on);
+            logic.CourtType = keptCourt;
+            match.MatchLogic = kept;
+        }
+        Assert.Equal(new object?[] { expected }, names);
+    }
+
     // Show type 3: the right effect; 1: the middle one (at the screen centre); otherwise by the player's side.
     [Theory]
     [InlineData(3, true, "right", EUIEffectPivotType.ScreenBottomLeft)]

@@ -3,7 +3,6 @@ using Vantor.Core.Composition;
 using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
-using Vantor.Match.Model.Buffs;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Rules;
 using Vantor.Tests.Support;
