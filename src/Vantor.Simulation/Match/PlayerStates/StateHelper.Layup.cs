@@ -22,7 +22,8 @@ public static partial class StateHelper
 
     /// <summary>
     /// The point a lay-up aims at: the attacked hoop, or, when the ball would leave the hand under or behind the
-    /// hoop, the point at the lay-up radius in front of the hoop on the side of the release.
+    /// hoop, the point at the lay-up radius from the hoop on the side of the release, or the court's fixed lay-up
+    /// point on that side when that point is itself behind the hoop.
     /// </summary>
     public static IVector3 GetLayupTargetPos(PlayerFrame? f)
     {
@@ -47,6 +48,16 @@ public static partial class StateHelper
             len = 10000;
         }
         var r = Config.FightConfig?.lay_up_hoop_radius ?? 0;
-        return new IVector3(hoop.x + (int)((long)dir.x * r / len), 0, hoop.z + (int)((long)dir.z * r / len));
+        var target = new IVector3(hoop.x + (int)((long)dir.x * r / len), 0, hoop.z + (int)((long)dir.z * r / len));
+        if (!ActionChecker.IsInInvalidArea(target, p.isLeftTeam))
+        {
+            return target;
+        }
+        // Released behind the hoop: the point on its side of the hoop is behind it too, so the lay-up aims at
+        // the court's fixed lay-up point in front of the attacked hoop on that side instead.
+        var leftHoop = !p.isLeftTeam || Rules.ModelCourt.IsHalfCourt;
+        return leftHoop
+            ? (target.x <= 0 ? Rules.ModelCourt.LayupLeftHoopXLess : Rules.ModelCourt.LayupLeftHoopXGreater)
+            : (target.x <= 0 ? Rules.ModelCourt.LayupRightHoopXLess : Rules.ModelCourt.LayupRightHoopXGreater);
     }
 }

@@ -77,12 +77,14 @@ public static partial class StateHelper
             return null;
         }
         var data = new AniEventTriggerData(aniName, null);
-        // The cue tables' pool keeps a built table for a row read anew whose four fields read here are the same
-        // (StatePresentationCues): a field of the row read here is one it compares.
+        // The cue tables' pool keeps a built table for a row read anew whose fields read here (and the close-up's
+        // court names) are the same (StatePresentationCues): a field of the row read here is one it compares.
         if (row.is_ailable_close_up == 1)
         {
             data.AddTriggerEvents(false, _closeUp);
-            data.AddEventParameter(SPECIAL_CAMERA_BEGIN, row.close_up_name);
+            // The row itself: its camera record is the court's (a half court's or a vertical one's name), read when
+            // the cue fires, since a pooled table serves matches on every court.
+            data.AddEventParameter(SPECIAL_CAMERA_BEGIN, row);
             data.AddTriggerEvents(true, _spCameras);
         }
         data.AddTriggerEvents(true, _withParam);
@@ -168,7 +170,8 @@ public static partial class StateHelper
         }
         if (data.TryTrigger(SPECIAL_CAMERA_BEGIN, passedTime) && main)
         {
-            SwitchCamera(VTEvents.C2V_SWITCH_CAMERA_STATE, ECameraFollowType.Dunk, data.GetEventParameter(SPECIAL_CAMERA_BEGIN));
+            var closeUp = data.GetEventParameter(SPECIAL_CAMERA_BEGIN);
+            SwitchCamera(VTEvents.C2V_SWITCH_CAMERA_STATE, ECameraFollowType.Dunk, closeUp is VtPlayerAction row ? GetCloseUpCameraName(row) : closeUp);
         }
         for (var i = 0; i < _spCameras.Length; i++)
         {
@@ -268,13 +271,18 @@ public static partial class StateHelper
         var court = ModelMatch.Instance.MatchLogic?.CourtType ?? ECourtType.FULL;
         var name = court switch
         {
-            ECourtType.HALF => ShootSpecialCameraNameHalf,
+            // A match against the computer on a half court under the full camera takes the full court's record.
+            ECourtType.HALF => IsComputerMatchUnderFullCamera() ? ShootSpecialCameraName : ShootSpecialCameraNameHalf,
             ECourtType.VerticalFull => ShootSpecialCameraNameVerticalFull,
             _ => ShootSpecialCameraName,
         };
         SwitchCamera(VTEvents.C2V_SWITCH_CAMERA_STATE, ECameraFollowType.Dunk, name);
         return true;
     }
+
+    /// <summary>A match against the computer whose level (or the user's camera setting) asks for the full camera.</summary>
+    private static bool IsComputerMatchUnderFullCamera() =>
+        ModelMatch.Instance.MatchLogic is Rules.Logics.MatchLogicPVE { MatchType: EMatchType.PVE } pve && pve.FakeData.Is_use_full_camera == 1;
 
     public static void TrySendBallShootCameraEndEvent(ShootInfo info) =>
         SwitchCamera(VTEvents.C2V_SWITCH_CAMERA_STATE, ECameraFollowType.Normal, null);

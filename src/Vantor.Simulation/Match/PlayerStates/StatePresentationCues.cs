@@ -155,8 +155,8 @@ public sealed class StatePresentationCues
         }
 
         // A table read anew (a new game's start, a hot update) whose row has the same values of the fields a cue
-        // table is built from (StateHelper.GetCameraEffectData reads these four) builds the same tables: the spares
-        // follow the new row. Called under the lock.
+        // table is built from (StateHelper.GetCameraEffectData reads these, and its close-up cue the row's three
+        // court names) builds the same tables: the spares follow the new row. Called under the lock.
         private static bool SameRow(Spares spares, object? row)
         {
             if (ReferenceEquals(spares.Row, row))
@@ -166,6 +166,8 @@ public sealed class StatePresentationCues
             if (spares.Row is not VtPlayerAction kept || row is not VtPlayerAction now
                 || kept.is_ailable_close_up != now.is_ailable_close_up || kept.is_ailable_slow_motion != now.is_ailable_slow_motion
                 || !string.Equals(kept.close_up_name, now.close_up_name, StringComparison.Ordinal)
+                || !string.Equals(kept.close_up_name_half, now.close_up_name_half, StringComparison.Ordinal)
+                || !string.Equals(kept.close_up_name_vertical_full, now.close_up_name_vertical_full, StringComparison.Ordinal)
                 || !string.Equals(kept.shake_camera_animation_name, now.shake_camera_animation_name, StringComparison.Ordinal))
             {
                 return false;

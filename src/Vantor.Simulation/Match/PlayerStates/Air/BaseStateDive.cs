@@ -168,7 +168,8 @@ public abstract class BaseStateDive : PlayerStateBase
             var root = data.GetRootPosition(t) - data.GetRootPosition(0);
             var target = IntTransformTools.LocalToWorldPoint(ani.startPos, ani.StartEularY, root);
             frame.SetLogicDelta(target - frame.position, false);
-            frame.EularY = ani.StartEularY;
+            // The diver turns as the clip's root turns.
+            frame.EularY = StateHelper.GetCurrRootRotateEularY(frame, t);
         }
         if (t >= ani.length)
         {
@@ -233,7 +234,7 @@ public abstract class BaseStateDive : PlayerStateBase
         {
             var root = data.GetRootPosition(t) - data.GetRootPosition(0);
             frame.SetPosition(IntTransformTools.LocalToWorldPoint(ani.startPos, ani.StartEularY, root));
-            frame.EularY = ani.StartEularY;
+            frame.EularY = StateHelper.GetCurrRootRotateEularY(frame, t);
         }
         if (t >= ani.length)
         {

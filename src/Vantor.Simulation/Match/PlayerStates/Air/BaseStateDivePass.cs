@@ -86,6 +86,12 @@ public abstract class BaseStateDivePass : PlayerStateBase
             return;
         }
         frame.intParam = (int)EPassType.NormalNear;
+        // A pass of a skill that is no base skill carries the skill, which a caught pass books as its success.
+        var skill = ReferSkill;
+        if (skill?.skillConfig is { } row && row.is_base_skill == 0)
+        {
+            frame.passBallSkillID = skill.skillID;
+        }
         PassValueHelper.PassBall(frame, PassTarget, PlayerState.Catch);
     }
 }

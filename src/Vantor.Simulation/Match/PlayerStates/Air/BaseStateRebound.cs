@@ -146,9 +146,27 @@ public abstract class BaseStateRebound : PlayerStateBase
             if (o.guid == Model.Teams.PlayerInfo.MainControlGuid() && (ball?.IsValidRebound(frame.time) ?? false) && expectBallPos.y <= h - r)
             {
                 LastReachTip = BallTooLowTip;
+                FightTipsNotice.Send(BallTooLowTip, 0);
             }
         }
         StateHelper.SetUseAnimDrive(frame, _scalePos, true, EPlayerEvent.FIRE);
+        if (!_isSuccess)
+        {
+            _RemoveBuffsEndingWithFailure(o);
+        }
+    }
+
+    /// <summary>A missed jump ends every buff of the jumper that lasts until his rebound fails.</summary>
+    private static void _RemoveBuffsEndingWithFailure(ModelPlayer o)
+    {
+        var buffs = o.buffList;
+        for (var i = 0; i < buffs.Count; i++)
+        {
+            if (buffs[i].continueType == Model.Buffs.BuffBase.EContinueType.REBOUND_FAIL)
+            {
+                o.AddNeedRemoveBuffID(buffs[i].id);
+            }
+        }
     }
 
     /// <summary>False while anyone holds the ball or before the ball may be rebounded; else the reach test.</summary>
@@ -221,6 +239,11 @@ public abstract class BaseStateRebound : PlayerStateBase
         else if (flat >= r)
         {
             LastReachTip = BallTooFarTip;
+        }
+        // Only the local user is told why his jump missed.
+        if (LastReachTip != 0 && Owner.guid == Model.Teams.PlayerInfo.MainControlGuid())
+        {
+            FightTipsNotice.Send(LastReachTip, 0);
         }
         return false;
     }

@@ -140,9 +140,9 @@ public abstract class BaseStateAutoIntercept : PlayerStateBase
                 choice = e;
                 continue;
             }
+            // Measured to where the pass goes (an alley-oop's is the dunker's catch point, not where he stands).
             var skill = SkillManager.GetSkillBaseByActionID(intercepter, e.value);
-            if (skill != null && pass.Catcher != null
-                && (intercepter.lastFrame.position - pass.Catcher.lastFrame.position).magnitude2D <= SkillBaseEx.GetConstParaWithDefault(skill, 0, 20000))
+            if (skill != null && (intercepter.lastFrame.position - pass.TargetPos).magnitude2D <= SkillBaseEx.GetConstParaWithDefault(skill, 0, 20000))
             {
                 choice = e;
             }

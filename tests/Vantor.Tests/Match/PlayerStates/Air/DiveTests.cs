@@ -83,6 +83,44 @@ public sealed class DiveTests
         Assert.Equal(caught ? new[] { "dive 0 True" } : Array.Empty<string>(), drill.Results.Where(r => r.StartsWith("dive", StringComparison.Ordinal)));
     }
 
+    // A dive clip whose root turns (a quarter turn over its flight) turns the diver with it: part way through
+    // the flight he has turned part of it, and he lands having turned all of it.
+    [Fact]
+    public void A_dive_whose_clip_turns_its_root_turns_the_diver_with_it()
+    {
+        using var kit = new AirKit(Count);
+        AnimationMgr.Instance.Register(new PlayerAnimation("pickup_dive", 8000, new IVector3(0, 0, 25000)) { RootYaw = 900000 }.AddEvent(EPlayerEvent.FIRE, 4000));
+        var p = AirKit.P(0);
+        p.playerFSM.RegistState(static o => new TestDive(o));
+        p.playerFSM.RegistState(static o => new TestHold(o));
+        var ball = AirKit.Ball;
+        ball.ballPhaseValue.NewOpenShowStart();
+        ball.owner = null;
+        AirKit.Step(0, Count);
+        ball.ChangeStateToIdle(ball.currBallFrame);
+        // The ball far out of reach: the dive flies its whole clip and lands on the failure landing.
+        var away = new IVector3(80000, 1000, -80000);
+        ball.currBallFrame.position = away;
+        AirKit.Place(0, 0, 0, 0);
+        AirKit.Place(1, 60000, 60000);
+        AirKit.Force(0, PlayerState.ALDO_DIVE);
+        AirKit.Step(1, Count);
+        var dive = (TestDive)p.CurrentState!;
+        var midway = new List<int>();
+        for (var n = 2; n < 40 && dive.CurrDiveState == EDiveState.Fly; n++)
+        {
+            ball.currBallFrame.position = away;
+            AirKit.Step(n, Count);
+            if (dive.CurrDiveState == EDiveState.Fly)
+            {
+                midway.Add(p.lastFrame.EularY);
+            }
+        }
+        Assert.Equal(EDiveState.StandFailed, dive.CurrDiveState);
+        Assert.Contains(midway, y => y > 100000 && y < 800000);
+        Assert.InRange(p.lastFrame.EularY, 899000, 901000);
+    }
+
     private sealed class TestDivePass : BaseStateDivePass
     {
         public TestDivePass(ModelPlayer owner)

@@ -4,6 +4,7 @@ using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Air;
@@ -120,6 +121,55 @@ public sealed class LayupDunkTests
         Assert.Equal(PlayerState.Common_Layup.value, p.currentFsmState);
         Assert.Equal(ELayupType.INDEAD, ((StateLayup)p.CurrentState!).LayupType);
         Assert.Equal(clip, p.lastFrame.aniInfo!.AniName);
+    }
+
+    // Released behind the hoop, the point beside the rim on the side of the release is behind the hoop too: the
+    // lay-up aims at the court's fixed lay-up point in front of the hoop it attacks, on the side of the release.
+    // Released under the hoop in front of it, it aims at the point beside the rim on that side.
+    [Theory]
+    [InlineData(0, 3000, true)]
+    [InlineData(0, -3000, true)]
+    [InlineData(1, 3000, true)]
+    [InlineData(1, -3000, true)]
+    [InlineData(0, 3000, false)]
+    [InlineData(1, -3000, false)]
+    public void A_lay_up_released_behind_the_hoop_aims_at_the_courts_fixed_point_in_front_of_it(int pos, int x, bool behind)
+    {
+        using var kit = new AirKit(Count, Actions());
+        var saved = (ModelCourt.LayupLeftHoopXLess, ModelCourt.LayupLeftHoopXGreater, ModelCourt.LayupRightHoopXLess, ModelCourt.LayupRightHoopXGreater);
+        ModelCourt.LayupLeftHoopXLess = new IVector3(-12000, 0, -112000);
+        ModelCourt.LayupLeftHoopXGreater = new IVector3(12000, 0, -112000);
+        ModelCourt.LayupRightHoopXLess = new IVector3(-12000, 0, 112000);
+        ModelCourt.LayupRightHoopXGreater = new IVector3(12000, 0, 112000);
+        try
+        {
+            var p = AirKit.P(pos);
+            var hoop = p.oppositeHoop;
+            var out_ = hoop.z > 0 ? 1 : -1;
+            AirKit.Place(pos, x, hoop.z + (behind ? 6000 : -6000) * out_);
+            p.lastFrame.aniInfo = null;
+            var line = Math.Abs(hoop.z);
+            IVector3 t;
+            using (Pins.StateRules(isInHoopDown: static (_, _) => true, isInInvalidArea: (q, _) => Math.Abs(q.z) > line))
+            {
+                t = StateHelper.GetLayupTargetPos(p.lastFrame);
+            }
+            if (behind)
+            {
+                Assert.Equal(new IVector3(x > 0 ? 12000 : -12000, 0, 112000 * out_), t);
+            }
+            else
+            {
+                // At the lay-up radius (8000) from the rim, in front of it, on the side of the release.
+                Assert.InRange((t - new IVector3(hoop.x, 0, hoop.z)).magnitude, 7990, 8010);
+                Assert.True(Math.Abs(t.z) < line);
+                Assert.Equal(Math.Sign(x), Math.Sign(t.x));
+            }
+        }
+        finally
+        {
+            (ModelCourt.LayupLeftHoopXLess, ModelCourt.LayupLeftHoopXGreater, ModelCourt.LayupRightHoopXLess, ModelCourt.LayupRightHoopXGreater) = saved;
+        }
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Vantor.Core;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Air;
@@ -57,6 +58,39 @@ public sealed class PresentationCueTests
         StateHelper.HandleCameraSlowEffect(data, 5000, me);
         Assert.Equal((VTEvents.C2V_SWITCH_CAMERA_STATE, (object?)ECameraFollowType.Normal), got[^1]);
         Assert.Equal(2, got.Count);
+    }
+
+    // The close-up camera is the action row's record for the match's court: the half court's and the vertical
+    // court's own names where the row has them, the full court's otherwise.
+    [Theory]
+    [InlineData(ECourtType.FULL, "half", "close")]
+    [InlineData(ECourtType.HALF, "half", "half")]
+    [InlineData(ECourtType.HALF, "", "close")]
+    [InlineData(ECourtType.VerticalFull, "half", "vertical")]
+    public void The_close_up_camera_is_the_action_rows_record_for_the_matchs_court(ECourtType court, string halfName, string expected)
+    {
+        using var kit = new AirKit(2);
+        Cues(6000, 0);
+        var row = Vantor.Configuration.Config.PlayerActionConfig![StateId];
+        row.close_up_name_half = halfName;
+        row.close_up_name_vertical_full = "vertical";
+        var data = StateHelper.GetCameraEffectData(Clip, StateId)!;
+        var logic = AirKit.Match.MatchLogic!;
+        var kept = logic.CourtType;
+        logic.CourtType = court;
+        var names = new List<object?>();
+        Action<object?> on = a => names.Add(((CameraSwitchData)a!).Parameter);
+        AirKit.Match.Registry(VTEvents.C2V_SWITCH_CAMERA_STATE, on, true);
+        try
+        {
+            StateHelper.HandleCameraSlowEffect(data, 0, AirKit.Match.SelfGuid);
+        }
+        finally
+        {
+            AirKit.Match.UnRegistry(VTEvents.C2V_SWITCH_CAMERA_STATE, on);
+            logic.CourtType = kept;
+        }
+        Assert.Equal(new object?[] { expected }, names);
     }
 
     [Fact]
@@ -160,6 +194,49 @@ public sealed class PresentationCueTests
         info.ScorePoint = points;
         info.ShootRoll = roll;
         Assert.Equal(switched, StateHelper.TrySendBallShootCameraStartEvent(info));
+    }
+
+    // On a half court the user's three-pointer switches to the half court's three-point camera, but to the full
+    // court's in a match against the computer that plays under the full camera.
+    [Theory]
+    [InlineData(false, 1, StateHelper.ShootSpecialCameraNameHalf)]
+    [InlineData(true, 1, StateHelper.ShootSpecialCameraName)]
+    [InlineData(true, 2, StateHelper.ShootSpecialCameraNameHalf)]
+    public void On_a_half_court_the_three_point_camera_is_the_full_courts_in_a_computer_match_under_the_full_camera(bool computer, int fullCamera, string expected)
+    {
+        using var kit = new AirKit(2);
+        var fight = AirKit.Fight();
+        fight.three_point_camera_chance = 3000;
+        Vantor.Tests.Match.Model.MatchKit.SetFight(fight);
+        var match = AirKit.Match;
+        var me = match.GetPlayerById(match.SelfGuid)!;
+        AirKit.Ball.owner = me;
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
+        AirKit.Ball.SetShootInfo(me.lastFrame, EShootType.ShootNormal, false);
+        var info = AirKit.Ball.shootInfo;
+        info.ScorePoint = 3;
+        info.ShootRoll = 0;
+        var kept = match.MatchLogic!;
+        var logic = computer
+            ? new MatchLogicPVE(new SinglePVEFakeData { PvpType = Vantor.Protocol.pb.PVPType.M3V3, startType = EPVEStartType.JUMP_BALL, Is_use_full_camera = fullCamera })
+            : kept;
+        var keptCourt = logic.CourtType;
+        logic.CourtType = ECourtType.HALF;
+        match.MatchLogic = logic;
+        var names = new List<object?>();
+        Action<object?> on = a => names.Add(((CameraSwitchData)a!).Parameter);
+        match.Registry(VTEvents.C2V_SWITCH_CAMERA_STATE, on, true);
+        try
+        {
+            Assert.True(StateHelper.TrySendBallShootCameraStartEvent(info));
+        }
+        finally
+        {
+            match.UnRegistry(VTEvents.C2V_SWITCH_CAMERA_STATE, on);
+            logic.CourtType = keptCourt;
+            match.MatchLogic = kept;
+        }
+        Assert.Equal(new object?[] { expected }, names);
     }
 
     // Show type 3: the right effect; 1: the middle one (at the screen centre); otherwise by the player's side.

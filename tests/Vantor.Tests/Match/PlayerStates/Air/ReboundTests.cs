@@ -1,8 +1,10 @@
 using Vantor.Core;
+using Vantor.Core.Composition;
 using Vantor.FixMath;
 using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
 using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Air;
@@ -373,6 +375,72 @@ public sealed class ReboundTests
         var r = (BaseStateRebound)me.CurrentState!;
         Assert.False(r.IsSuccess);
         Assert.Equal(BaseStateRebound.BallTooLowTip, r.LastReachTip);
+    }
+
+    // The reason of a missed jump is shown to the local user as a fight tip; another player's miss shows nothing.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_missed_jump_tells_only_the_local_user_why_it_missed(bool local)
+    {
+        using var kit = new AirKit(Count);
+        using var settings = Need<IMatchUserSettings>.Replace(new FixedUserSettings());
+        var n = MissAndWait();
+        using var reachPin = Pins.StateRules(reboundReach: static _ => (28000, 12000));
+        var me = AirKit.Match.GetPlayerById(AirKit.Match.SelfGuid)!;
+        var pos = local ? me.pvpPos : (me.pvpPos + 1) % Count;
+        var fall = AirKit.Ball.GetPosition(AirKit.Match.CurrentFrameTime + 5330);
+        AirKit.Place(pos, fall.x + 60000, fall.z, 0);
+        var tips = new List<int>();
+        Action<object?> onTip = o => tips.Add(((FightTipsNotice)o!).fightTipsId);
+        AirKit.Match.Registry(VTEvents.C2L_NOTICE_FIGHT_TIPS, onTip, true);
+        try
+        {
+            AirKit.Force(pos, PlayerState.Rebound);
+            AirKit.Step(n, Count);
+        }
+        finally
+        {
+            AirKit.Match.UnRegistry(VTEvents.C2L_NOTICE_FIGHT_TIPS, onTip);
+        }
+        var r = (BaseStateRebound)AirKit.P(pos).CurrentState!;
+        Assert.False(r.IsSuccess);
+        if (local)
+        {
+            Assert.NotEmpty(tips);
+            Assert.Equal(BaseStateRebound.BallTooFarTip, tips[0]);
+            Assert.Contains(r.LastReachTip, tips);
+        }
+        else
+        {
+            Assert.Empty(tips);
+        }
+    }
+
+    // A buff that lasts until its holder's rebound fails ends with a missed jump and stays through one that reaches.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_buff_lasting_until_a_failed_rebound_ends_with_a_missed_jump_only(bool reaches)
+    {
+        using var kit = new AirKit(Count);
+        BuffManager.InitBuffList(new()
+        {
+            new() { effect_id = 1, effect_group = 1, effect_code = 202, effect_value = 10, effect_1_dtype = (int)BuffBase.EContinueType.REBOUND_FAIL },
+        });
+        var n = MissAndWait();
+        using var reachPin = Pins.StateRules(reboundReach: _ => (28000, reaches ? 400000 : 12000));
+        var p = AirKit.P(1);
+        p.AddBuffByBuffID(1);
+        Assert.Contains(p.buffList, b => b.id == 1);
+        var fall = AirKit.Ball.GetPosition(AirKit.Match.CurrentFrameTime + 5330);
+        AirKit.Place(1, fall.x + (reaches ? 0 : 60000), fall.z - 3000, 0);
+        AirKit.Force(1, PlayerState.Rebound);
+        AirKit.Step(n, Count);
+        var r = (BaseStateRebound)p.CurrentState!;
+        Assert.Equal(reaches, r.IsSuccess);
+        p.RemoveNeedRemoveBuff();
+        Assert.Equal(reaches, p.buffList.Exists(b => b.id == 1));
     }
 
     // Signed angle from the facing to the ball (1/10000 degree, positive to the right): −50 and −130 are

@@ -252,8 +252,12 @@ public sealed class DurMoveTests
     }
 
     /// <summary>DUR with a loose ball 1.5 ahead and the team-mate of position 2 behind him at <paramref name="mateZ"/>; dives with button 4.</summary>
-    private static List<int> DiveFor(int ballZ, int mateZ)
+    private static List<int> DiveFor(int ballZ, int mateZ) => DiveFor(ballZ, mateZ, out _);
+
+    /// <summary>The same; <paramref name="passSkill"/> is the skill the pass from the floor carried (-1 without a pass).</summary>
+    private static List<int> DiveFor(int ballZ, int mateZ, out int passSkill)
     {
+        passSkill = -1;
         var p = P(0);
         var row = Vantor.Configuration.Config.m_playerDict[201];
         row.base_dive_height = 5000;
@@ -279,6 +283,10 @@ public sealed class DurMoveTests
                 ball.currBallFrame.position = at;
             }
             Step(n, n == 1 ? Button(4) : 0);
+            if (passSkill < 0 && ball.isPass)
+            {
+                passSkill = p.lastFrame.passBallSkillID;
+            }
             if (seen.Count == 0 || seen[^1] != p.currentFsmState)
             {
                 seen.Add(p.currentFsmState);
@@ -297,7 +305,7 @@ public sealed class DurMoveTests
         using var kit = new CharacterMoveKit().Move(Dive, 4, PlayerState.PL_DIVEPASS, areaType: 0, 10000, 120000, 1200000)
             .Move(DivePass, 6, PlayerState.DUR_DIVE_PASS2, ["99_*_*_*"]).Begin();
         var p = P(0);
-        var seen = DiveFor(ballZ, mateZ);
+        var seen = DiveFor(ballZ, mateZ, out var passSkill);
         Assert.Equal(PlayerState.PL_DIVEPASS.value, seen[0]);
         Assert.False(Ready(Dive));
         var dive = (PS_DUR_Dive)p.GetPlayerBaseStateByID(PlayerState.PL_DIVEPASS.value)!;
@@ -306,8 +314,9 @@ public sealed class DurMoveTests
         if (passes)
         {
             Assert.Equal(PlayerState.DUR_DIVE_PASS2.value, seen[1]);
-            // The pass from the floor reads the dive's skill.
+            // The pass from the floor reads the dive's skill, and carries it with the ball.
             Assert.Equal(Dive, p.GetPlayerBaseStateByID(PlayerState.DUR_DIVE_PASS2.value)!.ReferSkill!.skillID);
+            Assert.Equal(Dive, passSkill);
         }
     }
 

@@ -1,6 +1,7 @@
 using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.FixMath;
+using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Skills;
@@ -38,6 +39,39 @@ public sealed class TaskaMoveTests
         var ask = (PS_TASKA_CatchBackStepReady)p.GetPlayerBaseStateByID(PlayerState.TASKA_CATCH_BACKSTEP_READY.value)!;
         ask.ReloadData();
         Assert.Equal(shot, ask.IsShotPass(d));
+    }
+
+    // Her intercept replaces the common one for a pass that goes to within constant 0 (2.0) of her: the distance is
+    // taken to where the pass goes, whatever the catcher does after it was thrown.
+    [Theory]
+    [InlineData(15000, 0, true)]
+    [InlineData(30000, 0, false)]
+    [InlineData(15000, 30000, true)]
+    [InlineData(30000, -15000, false)]
+    public void Her_intercept_is_chosen_by_the_distance_to_where_the_pass_goes(int target, int catcherMovesBy, bool hers)
+    {
+        using var kit = new HandlerKit(4);
+        LoadSkill(PlayerState.TASKA_INTERCEPT.value, 20000);
+        var p = HandlerKit.P(0);
+        p.AddSkill(Skill, null);
+        p.inputData.Reload();
+        p.playerFSM.RegistState(static o => new PS_TASKA_Intercept(o));
+        var match = StateKit.Match;
+        var foes = match.AllPlayer.Where(x => x.teamId != p.teamId).ToList();
+        var (passer, catcher) = (foes[0], foes[1]);
+        p.lastFrame.ForceSetPosition(IVector3.zero);
+        passer.lastFrame.ForceSetPosition(new IVector3(-60000, 0, 0));
+        catcher.lastFrame.ForceSetPosition(new IVector3(target, 0, 0));
+        var ball = match.ModelBall!;
+        ball.owner = passer;
+        var f = passer.lastFrame;
+        f.vector3Param = ball.position;
+        ball.StartPass(f, catcher, EPassType.NormalNear);
+        Assert.True(ball.isPass);
+        var pass = ball.PassState;
+        catcher.lastFrame.ForceSetPosition(new IVector3(target + catcherMovesBy, 0, 0));
+        var chosen = BaseStateAutoIntercept.GetAutoIntercept(p, pass);
+        Assert.Equal(hers ? PlayerState.TASKA_INTERCEPT : PlayerState.CommonAutoIntercept, chosen!.PlayerState);
     }
 
     [Fact]
