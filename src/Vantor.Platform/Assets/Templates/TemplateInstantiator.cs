@@ -136,6 +136,9 @@ public static class TemplateInstantiator
         }
     }
 
+    /// <summary>Whether a member of this type names components of the copy by path rather than holding a value.</summary>
+    public static bool NamesComponents(Type valueType) => ReferenceKind(valueType) != null;
+
     // The component type a member refers to (itself or its array's element), or null for a plain value.
     private static Type? ReferenceKind(Type valueType)
     {
