@@ -95,6 +95,8 @@ internal sealed unsafe partial class LitRenderer
             }
         }
         var (right, up, facing) = Billboard(_effectCamera, eye);
+        // Blended sprites cover what was drawn before them: an effect's layers go in their render queues' order.
+        ParticleSystem.SortForDrawing(_systems);
         foreach (var ps in _systems)
         {
             if (ps.ParticleCount == 0)

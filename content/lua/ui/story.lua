@@ -23,6 +23,13 @@ M.TALK_TYPE_SECONDS = "1.00"
 -- A talk whose speaker has a figure shows him beside the bubble, standing on the bubble's line (his head turns
 -- toward a press): the layered figure of that name in content/figures.
 M.SPEAKERS = { [1] = "coach" }
+-- A press on the coach's figure makes him greet (his layers' greeting, as in the widgets window).
+M.SPEAKER_CLICK = "Greet"
+-- A speaker drawn as a skeletal figure instead (content/figures/<file>.json), playing an animation from the
+-- moment his talk shows: the dungeon's guardian leader waves his taunt.
+M.SKELETAL_SPEAKERS = { [2] = { file = "guard", anim = "wave" } }
+-- A skeletal figure stands at its box's middle: his box sits lower, so that his feet too are on the bubble's edge.
+M.SKELETAL_SPEAKER = { dx = -80, dy = -70, w = 150, h = 200 }
 -- Where he stands from the bubble's top left (his feet on the bubble's lower edge, left of it) and his size.
 M.SPEAKER = { dx = -80, dy = -170, w = 150, h = 200 }
 M.TALK_TEXT = "story_talk"
@@ -35,7 +42,7 @@ local function close_talk()
   end
 end
 
-local function line(text, speaker)
+local function line(text, speaker, skeletal)
   close_talk()
   if GL.UI.UIStack.current ~= "overlay" then return end
   if text == nil or text == "" then return end
@@ -44,9 +51,12 @@ local function line(text, speaker)
   if talk_window == nil then return end
   local c, a = ui.colors.panel, ui.colors.accent
   CS.UI.Box(talk_window, "bubble", x + 250, y + 23, 500, 46, c[1], c[2], c[3], c[4])
+  local p = M.SPEAKER
   if speaker ~= nil then
-    local p = M.SPEAKER
-    CS.UI.Widget(talk_window, "layered", "speaker", x + p.dx, y + p.dy, p.w, p.h, { file = speaker })
+    CS.UI.Widget(talk_window, "layered", "speaker", x + p.dx, y + p.dy, p.w, p.h, { file = speaker, click = M.SPEAKER_CLICK })
+  elseif skeletal ~= nil then
+    local q = M.SKELETAL_SPEAKER
+    CS.UI.Widget(talk_window, "figure", "speaker", x + q.dx, y + q.dy, q.w, q.h, { file = skeletal.file, anim = skeletal.anim })
   end
   local typed = CS.UI.Label(talk_window, M.TALK_TEXT, x + 250, y + 23, 452, 46, "", 22, a[1], a[2], a[3])
   if typed == nil or not CS.UI.Typewriter(typed) then
@@ -89,7 +99,7 @@ function M.talk(id)
   GL.Data.Story = GL.Data.Story or { playing = true }
   GL.Data.Story.talk = id
   GL.Data.Story.talkUntil = CS.Game.FrameCount() + M.TALK_FRAMES
-  line(M.TALKS[id] or ("Talk " .. tostring(id)), M.SPEAKERS[id])
+  line(M.TALKS[id] or ("Talk " .. tostring(id)), M.SPEAKERS[id], M.SKELETAL_SPEAKERS[id])
 end
 
 -- The overlay's score and clocks are hidden while the story has the court.

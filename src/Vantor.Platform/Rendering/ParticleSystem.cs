@@ -89,6 +89,35 @@ public sealed class ParticleSystem : Component
 
     public bool IsAdditive => !string.Equals(Material, "alpha", StringComparison.OrdinalIgnoreCase);
 
+    /// <summary>The queue that effects draw in when their object carries no renderer to say another.</summary>
+    public const int DefaultDrawQueue = 3000;
+
+    /// <summary>
+    /// Where the system draws among the blended ones: the render queue of its object's renderer's material (an
+    /// effect orders its layers through it), else <see cref="DefaultDrawQueue"/>. A lower queue draws first, under.
+    /// </summary>
+    public int DrawQueue => GetComponent<ParticleSystemRenderer>()?.SharedMaterial?.RenderQueue ?? DefaultDrawQueue;
+
+    /// <summary>
+    /// Puts systems in drawing order: by <see cref="DrawQueue"/>, and those of one queue in the order they came. In
+    /// place and without allocating, as the window sorts the systems of every frame.
+    /// </summary>
+    public static void SortForDrawing(List<ParticleSystem> systems)
+    {
+        for (var i = 1; i < systems.Count; i++)
+        {
+            var s = systems[i];
+            var q = s.DrawQueue;
+            var j = i - 1;
+            while (j >= 0 && systems[j].DrawQueue > q)
+            {
+                systems[j + 1] = systems[j];
+                j--;
+            }
+            systems[j + 1] = s;
+        }
+    }
+
     /// <summary>The label's opacity now, 0 to 1 (0 without a label or once the duration is over).</summary>
     public float LabelAlpha
     {

@@ -370,7 +370,9 @@ public sealed partial class UiScriptBridge : IUiScriptBridge
         box.Pivot = pivot;
         box.AnchoredPosition += (pivot - new Vector2(0.5f, 0.5f)) * box.SizeDelta;
         go.AddComponent<Image>().color = new Vector4(0, 0, 0, 0.25f);
-        var scroll = go.AddComponent<ScrollRect>();
+        // The menus' scroll view: a list a script parks off-screen (CS.UI.SetActiveNew) glides and springs no more
+        // until it is moved back.
+        var scroll = go.AddComponent<ScrollRectExtension>();
         scroll.viewport = UiRect.Of(go);
         scroll.content = go.World.Create("content", go).AddComponent<UiRect>();
         LoopListView2 list = Option(options, "page", 0) != 0 ? go.AddComponent<LoopListPageView>()

@@ -133,4 +133,54 @@ public class TemplateTests
         Assert.Throws<InvalidDataException>(() => world.Instantiate(template));
         Assert.Equal(new[] { "root" }, world.Roots.Select(static r => r.Name));
     }
+
+    private sealed class Layers : Component
+    {
+        public static readonly List<string> SeenAwake = new();
+
+        public Renderer?[] Renders { get; set; } = Array.Empty<Renderer?>();
+
+        public MeshRenderer? Main { get; set; }
+
+        protected override void Awake() => SeenAwake.Add(string.Join(",", Renders.Select(static r => r?.SceneObject.Name ?? "-")) + " main " + Main?.SceneObject.Name);
+    }
+
+    private const string LayersJson = """
+        { "name": "fx", "components": [ { "type": "Layers", "Renders": ["glow", "glow/spark", null], "Main": "" }, { "type": "MeshRenderer" } ],
+          "children": [ { "name": "glow", "components": [ { "type": "MeshRenderer" } ],
+            "children": [ { "name": "spark", "components": [ { "type": "ParticleSystemRenderer" } ] } ] } ] }
+        """;
+
+    [Fact]
+    public void A_member_holding_components_names_them_by_path_and_each_copy_gets_its_own_before_it_wakes()
+    {
+        ComponentRegistry.Register<Layers>();
+        Layers.SeenAwake.Clear();
+        using var world = new World();
+        var template = TemplateReader.Read("fx", LayersJson);
+        var a = world.Instantiate(template);
+        var b = world.Instantiate(template);
+        var layers = a.GetComponent<Layers>()!;
+        Assert.Equal(new Renderer?[] { a.Find("glow")!.GetComponent<MeshRenderer>(), a.Find("glow/spark")!.GetComponent<ParticleSystemRenderer>(), null }, layers.Renders);
+        Assert.Same(a.GetComponent<MeshRenderer>(), layers.Main);
+        Assert.Same(b.Find("glow")!.GetComponent<MeshRenderer>(), b.GetComponent<Layers>()!.Renders[0]);
+        // Set when the components wake, as members written in the template are.
+        Assert.Equal(new[] { "glow,spark,- main fx", "glow,spark,- main fx" }, Layers.SeenAwake);
+    }
+
+    [Theory]
+    [InlineData("""["glow/spark", "smoke"]""", "no node 'smoke'")]
+    [InlineData("""["glow/spark", "glow"]""", "node 'glow' has no Renderer")]
+    [InlineData("\"glow\"", "array of node paths")]
+    public void A_component_member_naming_a_missing_node_or_component_refuses_the_copy(string renders, string message)
+    {
+        ComponentRegistry.Register<Layers>();
+        using var world = new World();
+        var json = """{ "name": "fx", "components": [ { "type": "Layers", "Renders": """ + renders
+            + """ } ], "children": [ { "name": "glow" , "children": [ { "name": "spark", "components": [ { "type": "ParticleSystemRenderer" } ] } ] } ] }""";
+        var e = Assert.Throws<InvalidDataException>(() => world.Instantiate(TemplateReader.Read("fx", json)));
+        Assert.Contains(message, e.Message);
+        Assert.Contains("Layers.Renders", e.Message);
+        Assert.Empty(world.Roots);
+    }
 }

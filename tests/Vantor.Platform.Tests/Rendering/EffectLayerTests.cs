@@ -152,4 +152,24 @@ public sealed class EffectLayerTests
         Assert.Equal((byte)0, snap.GlowOf().A);
         Assert.Equal(default, new FigureSnapshot { Factor = factor }.GlowOf());
     }
+
+    // The window draws blended systems over each other in this order: a lower render queue goes under.
+    [Fact]
+    public void Systems_are_put_in_their_renderers_queue_order_and_keep_their_order_within_a_queue()
+    {
+        var world = new World();
+        ParticleSystem Made(string name, int? queue)
+        {
+            var o = world.Create(name);
+            if (queue is { } q)
+            {
+                o.AddComponent<ParticleSystemRenderer>().SharedMaterial = new Vantor.Platform.Assets.Material((Vantor.Platform.Assets.Shader?)null) { RenderQueue = q };
+            }
+            return o.AddComponent<ParticleSystem>();
+        }
+        var systems = new List<ParticleSystem> { Made("core", 3001), Made("plain1", null), Made("puff", 3000), Made("late", 3100), Made("plain2", null), Made("under", 2000) };
+        Assert.Equal(ParticleSystem.DefaultDrawQueue, systems[1].DrawQueue);
+        ParticleSystem.SortForDrawing(systems);
+        Assert.Equal(new[] { "under", "plain1", "puff", "plain2", "core", "late" }, systems.Select(static s => s.SceneObject.Name));
+    }
 }

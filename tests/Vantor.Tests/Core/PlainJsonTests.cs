@@ -124,7 +124,9 @@ public sealed class PlainJsonTests
                         const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase;
                         var memberType = type.GetProperty(p.Key, flags)?.PropertyType ?? type.GetField(p.Key, flags)?.FieldType
                             ?? type.GetInterfaces().Select(i => i.GetProperty(p.Key, flags)?.PropertyType).FirstOrDefault(t => t != null);
-                        if (memberType != null)
+                        // A member naming the copy's own components holds paths, not a value: the copy resolves
+                        // them (every shipped one is resolved by the check below).
+                        if (memberType != null && !TemplateInstantiator.NamesComponents(memberType))
                         {
                             values.Add((memberType, p.Value));
                         }
@@ -133,6 +135,44 @@ public sealed class PlainJsonTests
             }
         }
         return values;
+    }
+
+    // A template naming its own components (an effect's layers) names nodes that carry them: each such template
+    // copies whole, every member set.
+    [Fact]
+    public void Every_shipped_template_that_names_its_own_components_copies_with_them_found()
+    {
+        var named = 0;
+        using var world = new Vantor.Platform.Scene.World();
+        foreach (var file in Directory.EnumerateFiles(Content, "*.prefab.json", SearchOption.AllDirectories))
+        {
+            var template = TemplateReader.Read(Path.GetFileName(file), Utf8File.Read(file));
+            var nodes = new Stack<TemplateNode>([template.Root]);
+            var names = false;
+            while (nodes.TryPop(out var node))
+            {
+                foreach (var child in node.Children)
+                {
+                    nodes.Push(child);
+                }
+                foreach (var stored in node.Components)
+                {
+                    if (ComponentRegistry.Create(stored.Type) is not { } component)
+                    {
+                        continue;
+                    }
+                    const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase;
+                    names |= stored.Properties.Keys.Any(k => (component.GetType().GetProperty(k, flags)?.PropertyType ?? component.GetType().GetField(k, flags)?.FieldType) is { } t
+                        && TemplateInstantiator.NamesComponents(t));
+                }
+            }
+            if (names)
+            {
+                named++;
+                world.Instantiate(template);
+            }
+        }
+        Assert.True(named >= 1, "no shipped template names its own components");
     }
 
     [Fact]

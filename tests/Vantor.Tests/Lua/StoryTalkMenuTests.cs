@@ -73,4 +73,53 @@ public sealed class StoryTalkMenuTests
             Assert.Null(f.World.FindComponent<Vantor.Platform.Animation.LayeredFigure>());
         }
     }
+
+    // The dungeon's guardian leader says his taunt as a skeletal figure beside the bubble, waving from the moment
+    // the talk shows; he goes with the bubble.
+    [Fact]
+    public void The_rivals_talk_shows_his_skeletal_figure_waving_from_the_moment_it_shows()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.training");
+        f.Frames(2);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_PLAY_PVE_TALK_DATA_BEGIN, 2);
+        f.Frames(2);
+        var auto = f.World.FindComponent<SpineAutoPlay>();
+        Assert.True(auto != null, "the rival's talk shows no skeletal figure");
+        Assert.Equal("wave", auto!.AutoPlayName);
+        var figure = auto.SceneObject.GetComponent<Vantor.Res.Assets.SkeletonAnimation>()!;
+        Assert.NotNull(figure.SkeletonData);
+        Assert.Equal("wave", figure.AnimationName);
+        Assert.Null(f.World.FindComponent<Vantor.Platform.Animation.LayeredFigure>());
+        var talkFrames = Convert.ToInt32(f.Lua("return require('ui.story').TALK_FRAMES"), System.Globalization.CultureInfo.InvariantCulture);
+        f.Frames(talkFrames);
+        Assert.Null(f.World.FindComponent<SpineAutoPlay>());
+    }
+
+    // A press on the coach beside his talk makes him greet: his click asks his layers for their greeting.
+    [Fact]
+    public void A_click_on_the_coach_beside_his_talk_plays_his_greeting()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.training");
+        f.Frames(2);
+        var asked = new List<object?>();
+        Action<object?> onAsk = o => asked.Add(o);
+        EventDispatchCenter.Instance.Registry(VTEvents.L2C_MARI_D_PLAY_ANIM, onAsk, true);
+        try
+        {
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_PLAY_PVE_TALK_DATA_BEGIN, 1);
+            f.Frames(2);
+            var click = f.World.FindComponent<MaridClickEvent>();
+            Assert.True(click != null, "the coach beside his talk takes no click");
+            click!.OnPointerClick(new Vantor.Platform.Ui.Events.PointerEventData(null));
+            Assert.Equal(new object?[] { "Greet" }, asked);
+        }
+        finally
+        {
+            EventDispatchCenter.Instance.UnRegistry(VTEvents.L2C_MARI_D_PLAY_ANIM, onAsk);
+        }
+    }
 }

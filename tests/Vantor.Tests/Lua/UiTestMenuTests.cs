@@ -225,6 +225,34 @@ public sealed class UiTestMenuTests : IDisposable
         Assert.True(big.Work - before <= 64L * big.ShownItemCount, big.Work - before + " for two frames");
     }
 
+    // A script's list is the menus' scroll view: flung, it glides on; parked off-screen by its script, it stops
+    // its per-frame work where it is, and moved back it glides on from there.
+    [Fact]
+    public void A_scripts_list_parked_off_screen_stops_gliding_until_it_is_moved_back()
+    {
+        using var f = new MenuFixture();
+        f.Lua("local w = CS.UI.Window('Long', 'Layer_2') "
+            + "Rows = CS.UI.ListView(w, 'rows', 100, 100, 300, 400, { itemHeight = 40 }, function(i, item) end) CS.UI.FillList(Rows, 200, true)");
+        var node = UiDataAgent.UiLayers.Layer_2!.mTran.Find("Long/rows")!;
+        var scroll = Assert.IsType<ScrollRectExtension>(node.GetComponent<ScrollRect>());
+        f.Frames(1);
+        float At() => scroll.content!.AnchoredPosition.Y;
+        scroll.velocity = new System.Numerics.Vector2(0, -3000f);
+        var start = At();
+        f.Frames(3);
+        var glided = At();
+        Assert.NotEqual(start, glided);
+        f.Lua("CS.UI.SetActiveNew(Rows, false)");
+        var speed = scroll.velocity;
+        f.Frames(5);
+        Assert.False(scroll.IsActiveEx);
+        Assert.Equal((glided, speed), (At(), scroll.velocity));
+        f.Lua("CS.UI.SetActiveNew(Rows, true)");
+        f.Frames(3);
+        Assert.True(scroll.IsActiveEx);
+        Assert.NotEqual(glided, At());
+    }
+
     // The shown rows reach from above the screen's top to below its bottom (720), each one after the other.
     private static void CoversTheScreen(LoopListView2 list)
     {

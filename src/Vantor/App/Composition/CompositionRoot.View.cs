@@ -34,6 +34,9 @@ internal static partial class CompositionRoot
     private static void InstallViewEffects()
     {
         ComponentRegistry.Register<EffectAutoDeactive>();
+        // An effect of several blended layers orders them through their renderers' queues.
+        ComponentRegistry.Register<EffectDepthController>();
+        ComponentRegistry.Register<Vantor.Platform.Rendering.ParticleSystemRenderer>();
         ComponentRegistry.Register<Vantor.Platform.Rendering.ParticleSystem>();
         ComponentRegistry.Register<Vantor.Platform.Rendering.TrailRenderer>();
         // The opening show's shots, their rigs and clip events, and the jump ball's effect.

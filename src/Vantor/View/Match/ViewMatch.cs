@@ -270,6 +270,7 @@ public sealed partial class ViewMatch : Component
         BindSwitchEvents();
         BindSpecialSkillShow();
         BindOpeningShowEvents();
+        BindTopMask();
         _eventDataList.RegistAll();
         InitThreeMarks();
         ClearTouristTarget(true);
@@ -648,6 +649,7 @@ public sealed partial class ViewMatch : Component
         ClearThreeMarks();
         ClearTouristMarkers();
         ClearSpecialSkillShow();
+        ClearTopMask();
         _hoopHits?.Clear();
         _headChanges?.Clear();
         _skeletalFigures.Holder = null;

@@ -66,6 +66,18 @@ public sealed class ViewTopMask : Component
         _fadeState = 3;
     }
 
+    /// <summary>Clears the screen at once and stops any fade, without a report: whoever faded it has gone.</summary>
+    public void Uncover()
+    {
+        if (m_Image != null)
+        {
+            var c = m_Image.color;
+            c.W = 0f;
+            m_Image.color = c;
+        }
+        _fadeState = 0;
+    }
+
     public Graphic? m_Image;
     public float m_FadeInTime = 0.5f;
     public float m_FadeOutTime = 0.5f;
