@@ -43,7 +43,9 @@ public sealed class BlockAssist
         var match = ModelMatch.Instance;
         var ball = match.ModelBall;
         var self = mAgent.ModelPlayer;
-        if (ball == null || self == null || ball.ballJudgeData.isBlocked || !ball.IsValidBlock(self.lastFrame))
+        // A shot whose flight is not laid out yet (before its clutch) has no ball point to meet: the plan waits.
+        if (ball == null || self == null || ball.ballJudgeData.isBlocked || ball.shootInfo.shootAnimation == null
+            || !ball.IsValidBlock(self.lastFrame))
         {
             return false;
         }

@@ -39,14 +39,17 @@ public static class RosterOrder
     }
 
     /// <summary>The character's base strength from its attribute row (level and star additions come with the attributes).</summary>
+    // The character's rebounding as he plays it: his base value plus what his level and star add (a character
+    // brought up to a higher level outranks one of the same base).
     private static int BaseLBOf(PVPMatchInfo entry)
     {
-        var id = entry.index >= 0 && entry.index < entry.players.Count ? entry.players[entry.index].id : 0;
-        var main = Config.GetVtPlayerBase(id);
-        if (main == null || !Config.m_playerDict.TryGetValue(main.player_property_id, out var row))
+        var inRange = entry.index >= 0 && entry.index < entry.players.Count;
+        var player = inRange ? entry.players[entry.index] : null;
+        var main = Config.GetVtPlayerBase(player?.id ?? 0);
+        if (player == null || main == null || !Config.m_playerDict.TryGetValue(main.player_property_id, out var row))
         {
             return 0;
         }
-        return PropertyHelper.GetBaseValue(row, 109);
+        return unchecked(PropertyHelper.GetBaseValue(row, 109) + Config.GetLevelStarAddition(main, player.level, player.star, 109));
     }
 }

@@ -85,7 +85,8 @@ public class StateCatchUnstable : PlayerStateBase
         }
         else if (_result == CatchResult.FLY)
         {
-            ModelMatch.Instance.ModelBall?.LoseBall();
+            // The ball slips out of the fumbling hands and falls; put at rest it would hang where they met it.
+            ChangeBallStateData.Send(frame, BallState.CatchMiddleSlip);
         }
     }
 }

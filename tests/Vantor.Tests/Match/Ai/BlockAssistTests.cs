@@ -30,7 +30,7 @@ public sealed class BlockAssistTests
         private readonly DefenceKit _kit;
         private readonly Dictionary<int, VtPlayerAction>? _oldRows = Config.PlayerActionConfig;
 
-        public Scene(int defenderDistance, bool shoot = true, bool changingShot = false)
+        public Scene(int defenderDistance, bool shoot = true, bool changingShot = false, bool clutchLater = false)
         {
             _kit = new DefenceKit(2);
             if (changingShot)
@@ -39,7 +39,7 @@ public sealed class BlockAssistTests
             }
             Config.PlayerActionConfig = new Dictionary<int, VtPlayerAction>
             {
-                [PlayerState.FastShoot.value] = new VtPlayerAction { action_id = PlayerState.FastShoot.value, shoot_type = (int)EShootType.ShootNormal, is_setshotinfo_type = 1 },
+                [PlayerState.FastShoot.value] = new VtPlayerAction { action_id = PlayerState.FastShoot.value, shoot_type = (int)EShootType.ShootNormal, is_setshotinfo_type = clutchLater ? 2 : 1 },
             };
             _pins.Add(Pins.StateRules(shooterRates: static _ => new ShooterRates { twoPointGoalRate = 10000, threePointGoalRate = 10000 }));
             DefenceKit.Place(1, 0, 0, 0);
@@ -122,6 +122,21 @@ public sealed class BlockAssistTests
         // Releasing every button forgets the plan.
         agent.SetFireButton(EFireButton.Empty);
         Assert.Null(assist.BlockTargetAnim);
+        Assert.Equal(0u, agent.Input.btn);
+    }
+
+    [Fact]
+    public void NothingIsPlannedWhileTheShotHasNoFlightLaidOutYet()
+    {
+        // The shot's flight is laid out at the clip's clutch (2000 after its start), two frames are well before it:
+        // the shooter is up with the ball in his hands and the match's ball has no shot flight at all.
+        using var scene = new Scene(250000, clutchLater: true);
+        var agent = scene.Agent;
+        Assert.Equal(PlayerState.FastShoot.value, Scene.Shooter.currentFsmState);
+        Assert.Null(DefenceKit.Match.ModelBall!.shootInfo.shootAnimation);
+        ModelMatch.Instance.CurrentFrameTime = Scene.ClipStart;
+        Assert.False(agent.mBlockAssist!.DoBlock(0));
+        Assert.Null(agent.mBlockAssist.BlockTargetAnim);
         Assert.Equal(0u, agent.Input.btn);
     }
 

@@ -115,6 +115,58 @@ public sealed class CatchResultTests
         Assert.InRange(fire, 1, a.length - 1);
     }
 
+    /// <summary>The fumble state with its fire step reachable from the test.</summary>
+    private sealed class FireableFumble : StateCatchUnstable
+    {
+        public FireableFumble(ModelPlayer owner)
+            : base(owner)
+        {
+        }
+
+        public void Fire(PlayerFrame frame) => _fireAction(frame);
+    }
+
+    [Fact]
+    public void A_lost_catch_lets_the_ball_slip_out_of_the_fumbling_hands_where_it_stopped_dead_in_the_air()
+    {
+        using var kit = new PassKit(() => Rows(0, 10000, 0));
+        var match = PassKit.Match;
+        var ball = match.ModelBall!;
+        try
+        {
+            AnimationMgr.Instance.Register(new PlayerAnimation("passdst_fail", 3000).AddEvent(EPlayerEvent.FIRE, 1500));
+            // Position 0 passes to his team-mate at position 2, 60000 away: a long pass the fly-away odds lose.
+            var catcher = PassKit.P(2);
+            catcher.playerFSM.RegistState(static o => new FireableFumble(o));
+            PassKit.Place(0, 0, 0);
+            PassKit.Place(2, 0, 60000);
+            ball.owner = PassKit.P(0);
+            var f = PassKit.P(0).lastFrame;
+            f.SetTime(1000);
+            f.intParam = (int)EPassType.NormalFar;
+            Random.RealInitState(5);
+            PassValueHelper.PassBall(f, catcher, PlayerState.Catch);
+            Assert.Equal(CatchResult.FLY, ball.PassState.CatchResult);
+            for (long t = 1330; t < 20000 && ball.isPass; t += 330)
+            {
+                match.CurrentFrameTime = t;
+                ball.LogicUpdate(t);
+            }
+            // The flight ended and the ball flies off high past the catcher: then his fumble reaches its fire event.
+            Assert.Equal((int)EBallState.CatchHighSlip, ball.currFsmStateId);
+            var fumble = Assert.IsType<FireableFumble>(catcher.GetPlayerBaseStateByID(PlayerState.CatchUnstable.value));
+            StateCatchUnstable.SetCatchResult(catcher, CatchResult.FLY, out _);
+            fumble.Fire(catcher.lastFrame);
+            // It slips from his hands and falls; a ball put at rest would hang in the air where his hands met it.
+            Assert.Equal((int)EBallState.CatchMiddleSlip, ball.currFsmStateId);
+            Assert.True(ball.IsFreeBall);
+        }
+        finally
+        {
+            AnimationMgr.Instance.Clear();
+        }
+    }
+
     [Theory]
     [InlineData(10000, 0, true)]
     [InlineData(0, 10000, false)]

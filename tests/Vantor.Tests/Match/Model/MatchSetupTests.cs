@@ -1,4 +1,5 @@
 using Vantor.Configuration;
+using Vantor.Configuration.Tables;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
 using Vantor.Tests.Core;
@@ -51,6 +52,44 @@ public sealed class MatchSetupTests
         Assert.Equal(2, match.GetPlayerByBattleIndex(0)!.pvpPos);
         Assert.Equal(0, match.GetPlayerByBattleIndex(2)!.pvpPos);
         Assert.Equal(4, match.GetPlayerByBattleIndex(4)!.pvpPos);
+    }
+
+    [Fact]
+    public void Equal_display_rank_counts_the_level_and_star_additions_of_each_characters_strength()
+    {
+        using var kit = new MatchKit();
+        // Characters 1 and 3 (positions 0 and 2, one team) share their display rank; 3 has the larger base LB (53
+        // against 51), but character 1 plays at level 4 on a track that adds 1 LB per level step: 51 + 3 = 54.
+        Config.VtPlayerBaseDisplayDic[103].target_parm = Config.VtPlayerBaseDisplayDic[101].target_parm;
+        Config.VtPlayerBaseDic[1].player_lv_up_id = 9;
+        Config.VtPlayerBaseDic[1].player_star_id = 9;
+        var levels = new VtPlayerLvUpPropertyConfig();
+        for (var k = 1; k <= 3; k++)
+        {
+            var step = new VtPlayerLvUpProperty { player_lv_up_property_id = k, player_lv_up_id = 9, player_lv = k };
+            step.value.Add(new PropertyValue { propertytype = 109, propertyvalue = 1 });
+            levels.data.Add(step);
+        }
+        Config.ReadVtPlayerLvUpProperty(Encode(levels));
+        var stars = new VtPlayerStarImproveConfig();
+        stars.data.Add(new VtPlayerStarImprove { id = 1, star_lvup = 9, star_num = 1 });
+        Config.ReadVtPlayerStarImprove(Encode(stars));
+        var match = MatchKit.Match;
+        match.InitMatch(MatchKit.SelfGuid);
+        var notice = MatchKit.Notice(6);
+        notice.match[0].players[0].level = 4;
+        Assert.True(match.MatchBegin(notice, false));
+        Assert.Equal(0, match.GetPlayerByBattleIndex(0)!.pvpPos);
+        Assert.Equal(2, match.GetPlayerByBattleIndex(2)!.pvpPos);
+        Assert.Equal(4, match.GetPlayerByBattleIndex(4)!.pvpPos);
+    }
+
+    private static MemoryStream Encode<T>(T container)
+    {
+        var s = new MemoryStream();
+        ProtoBuf.Serializer.Serialize(s, container);
+        s.Position = 0;
+        return s;
     }
 
     [Fact]
