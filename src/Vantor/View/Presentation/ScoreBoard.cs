@@ -28,6 +28,8 @@ public sealed class ScoreBoard
     private SceneObject? _boardObject;
     private World? _world;
     private int _shown = int.MinValue;
+    private int _drawnLeft;
+    private int _drawnRight;
 
     public int LeftScore { get; private set; }
 
@@ -171,16 +173,17 @@ public sealed class ScoreBoard
         var canvas = UiCanvas.Of(_world);
         if (canvas.Find(PanelId + "/Score") == null)
         {
-            // A menu screen that clears the canvas (the result screen) takes the board with it. The board belongs
-            // to the match's overlay and comes back only with it (its own bar is on the canvas again), never over
-            // another screen: the goal that ends a match can be booked after the result screen came, which shows
-            // the final score itself, and a board brought back for it stood over the top of the result's panel.
-            if (canvas.Find(MenuBoardIds[0]) == null)
+            // A menu screen that clears the canvas (the result screen) takes the board with it. The goal that ends
+            // a match can be booked after that, and the result screen shows it: the board comes back with it, so
+            // that the last score it shows is the final one.
+            if (LeftScore == _drawnLeft && RightScore == _drawnRight)
             {
                 return;
             }
             Init(_world);
         }
+        _drawnLeft = LeftScore;
+        _drawnRight = RightScore;
         ShowMenuBoard(canvas, false);
         SetText(canvas, PanelId + "/Score", NumberText(LeftScore));
         SetText(canvas, PanelId + "/ScoreRight", NumberText(RightScore));

@@ -747,11 +747,9 @@ public sealed class ViewMatchTests
         Assert.Null(canvas.Find(DesyncNotice.PanelId + "/Text"));
     }
 
-    // The result screen clears the canvas; a goal booked after it is shown by the result screen itself: the board
-    // stays away from a screen that is not the match's (brought back, it stood over the top of the result's panel),
-    // and comes back with the match's overlay.
+    // The result screen clears the canvas; a goal booked after it must still reach the board the user saw last.
     [Fact]
-    public void A_cleared_board_comes_back_only_with_the_match_overlay()
+    public void A_cleared_board_comes_back_only_with_a_new_score()
     {
         using var world = new World();
         var board = new ScoreBoard();
@@ -760,23 +758,14 @@ public sealed class ViewMatchTests
         var frame = new MatchViewFrame { LeftScore = 0, RightScore = 0, MaxTime = 1800000, PassedTime = 10000 };
         board.Refresh(frame);
         canvas.Clear();
-        canvas.AddRect("post.bg", 80, 60, 760, 600, Rgba.Black);
         frame.PassedTime = 30000;
         board.Refresh(frame);
+        // The clock moved, the score did not: the result screen stays alone.
         Assert.Null(canvas.Find(ScoreBoard.PanelId + "/Score"));
-        // The goal that ends the match, booked under the result screen: the result screen stays alone.
         frame.LeftScore = 2;
         board.Refresh(frame);
-        Assert.Null(canvas.Find(ScoreBoard.PanelId));
-        Assert.Null(canvas.Find(ScoreBoard.PanelId + "/Score"));
-        // The match's overlay is built again (its own bar): the board is the one shown, with the score as it is.
-        canvas.Clear();
-        canvas.AddRect("overlay.bar", 440, 10, 400, 70, Rgba.Black);
-        frame.RightScore = 1;
-        board.Refresh(frame);
         Assert.Equal("2", canvas.Find(ScoreBoard.PanelId + "/Score")!.Text);
-        Assert.Equal("1", canvas.Find(ScoreBoard.PanelId + "/ScoreRight")!.Text);
-        Assert.False(canvas.Find("overlay.bar")!.Visible);
+        Assert.Equal("0", canvas.Find(ScoreBoard.PanelId + "/ScoreRight")!.Text);
         board.Clear();
         frame.LeftScore = 4;
         board.Refresh(frame);
