@@ -23,7 +23,7 @@ public sealed class ShareSDKManager : Component
     /// <summary>
     /// A kept copy's local time in its name: the player finds his copies by their date in any language, the names
     /// sort by it, and the name holds only letters, digits, '-' and '_', which every file system and every archive
-    /// or card a player copies them to takes (a name in Chinese with a space came out garbled off the device).
+    /// or card a player copies them to takes (they were dated in Chinese characters with a space between).
     /// </summary>
     public const string SaveTimeFormat = "yyyy-MM-dd_HH-mm-ss";
 
