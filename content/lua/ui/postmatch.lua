@@ -169,8 +169,8 @@ local function player_rows(x, y)
 end
 
 -- The statistics radar beside the table: one spoke per column, the player's figure as a share of the match's best
--- in it (the leader reaches the rim; a column nobody scored in stays at the centre). The user's player, or in a
--- replay (or a match he did not play in) the left team's first.
+-- in it (the leader reaches the rim; a column nobody scored in stays at the centre). The user's player (in a
+-- replay the recording's own), or in a match he did not play in the left team's first.
 M.radar = { x = 1060, y = 344, size = 240, layer = "Layer_2" }
 -- The screen's panels start below the match's score board (it stands to y 66 at the top of the screen, and comes
 -- back over this screen for a goal booked after it came, with the final score): they stood 6 px under it.
@@ -198,11 +198,12 @@ function M.result_rows()
   return rows
 end
 
--- The row the radar shows: the user's, else the left team's first.
+-- The row the radar shows: the user's, else the left team's first. A replay of his own match is his too: the
+-- table marks his row and the line names his side (the radar showed the left team's first beside them).
 function M.radar_row(rows, self_guid)
   local first = nil
   for _, row in ipairs(rows) do
-    if row.guid == self_guid and GL.Data.CurrentMatch ~= "replay" then return row end
+    if row.guid == self_guid then return row end
     if first == nil and row.team == 2 then first = row end
   end
   return first

@@ -54,6 +54,28 @@ public sealed class ResultRadarMenuTests
         Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
         Assert.Null(Window());
     }
+    // A replay's result screen marks the recording's own player in its table and names his side: the radar is
+    // his too (it showed the left team's first); a match he is not in shows the left team's first.
+    [Theory]
+    [InlineData(7, "Orv against the match's best")]
+    [InlineData(5, "Other against the match's best")]
+    public void A_replays_radar_is_the_recordings_own_player(int self, string who)
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Lua("GL.Data.CurrentMatch = 'replay'");
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
+        f.Frames(1);
+        f.Lua($$"""
+            GL.UI.Screens.postmatch.show_radar({
+              { guid = 7, team = 1, name = "Orv", stats = { 6, 3, 0, 0, 0 } },
+              { guid = 9, team = 2, name = "Other", stats = { 12, 0, 2, 0, 0 } },
+            }, {{self}})
+            """);
+        f.Frames(2);
+        Assert.Equal(who, Window()!.Find("who")!.GetComponent<CustomText>()!.ShownText);
+    }
+
     // The match's score board comes back over the result screen when the goal that ends a match is booked after the
     // screen came (it shows the final score): the screen's table panel and the radar's panel stand below it, they
     // stood 6 px under its bottom edge; both still end on the screen.
