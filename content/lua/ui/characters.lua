@@ -9,8 +9,10 @@ M.layer = "Layer_2"
 M.back = { x = 1170, y = 60 }
 M.list = { x = 170, y = 420, w = 260, h = 520, row = 44 }
 M.find = { x = 170, y = 126, w = 260, h = 36 }
--- The search field's choices: the positions of "vt_player_position".
+-- The search field's choices: the positions of "vt_player_position", after the one that narrows by none (shown
+-- while the list is not narrowed by a position).
 M.POSITIONS = { "Point guard", "Shooting guard", "Small forward", "Power forward", "Center" }
+M.ANY_POSITION = "All positions"
 -- The search text, and the roster ids it lets through (all while it is empty).
 M.filter = ""
 M.shown = {}
@@ -314,7 +316,7 @@ function M.show(id)
   local l = M.list
   local list = nil
   local f = M.find
-  CS.UI.Widget(window, "find", "find", f.x, f.y, f.w, f.h, { choices = M.POSITIONS, change = function(text)
+  CS.UI.Widget(window, "find", "find", f.x, f.y, f.w, f.h, { choices = M.POSITIONS, any = M.ANY_POSITION, change = function(text)
     M.filter = text
     M.shown = M.matching(ids, text)
     -- The list starts again from its top, and so do the arrows.

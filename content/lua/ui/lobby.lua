@@ -29,8 +29,9 @@ M.entries = {
   -- under "2".
   { id = "online",    caption = "Online 3 vs 3",         event = "L2C_BEGIN_WAITING_MATCH",                    arg = { ["1"] = 0, ["2"] = 104 } },
   -- The practice court reads the chosen player at entry 1, the opponent's character at entry 2 (0: the waiting
-  -- section's own) and the match type at entry 3 (501, three a side on the half court).
-  { id = "waitprac",  caption = "Practice while waiting",event = "L2C_BEGIN_WAITING_MATCH_HALF_PRACTICE",      arg = { 0, 0, 501 } },
+  -- section's own) and the match type at entry 3 (501, three a side on the half court). The lobby seeks it the
+  -- match "Online 3 vs 3" seeks ("found"): once found, that is the match played, with that entry's title and ways.
+  { id = "waitprac",  caption = "Practice while waiting",event = "L2C_BEGIN_WAITING_MATCH_HALF_PRACTICE",      arg = { 0, 0, 501 }, found = "online" },
   { id = "custom",    caption = "Custom room",           event = "L2C_BEGIN_CUSTOM_FIGHT_MATCH",               arg = { room = 1 } },
   -- The guided first match: level 201 of "pve_level_cfg" and the NPC the user plays (its teammate 1).
   { id = "firstfight",caption = "First match",           event = "L2C_BEGIN_ENTER_TOURIST_FIRST_FIGHT_MATCH",  arg = { 201, 1 } },
@@ -113,6 +114,14 @@ function M.open_shop()
   end
   local a = M.shopAsk
   dialog.show({ a[1], nil, a[3], a[4], a[5], function(answer) if answer == 1 then pay() end end })
+end
+
+-- The entry of that id, or nil.
+function M.entry(id)
+  for _, entry in ipairs(M.entries) do
+    if entry.id == id then return entry end
+  end
+  return nil
 end
 
 -- The entries that need a lobby server go through it: they enter their stage from its answer. Without one

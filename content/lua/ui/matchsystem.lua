@@ -19,6 +19,7 @@ M.heard = { "L2C_DO_MATCHSYSTEM_ROTATION_UPDATE", "L2C_DO_MATCHSYSTEM_ROTATION_E
 
 M.front = 1
 local window, caption, status, turning = nil, nil, nil, 0
+M.coming = "" -- the line of a turn: the mode it brings to the front
 
 local function label(parent, name, x, y, w, h, text, size)
   return CS.UI.Label(parent, name, x, y, w, h, text, size or 20, 230, 230, 230)
@@ -43,6 +44,10 @@ end
 -- Turns the ring one place: direction 1 brings the next mode to the front, -1 the one before.
 function M.turn(direction)
   turning = direction
+  -- While it turns the line names the mode coming to the front (it showed the turn's raw angle, "turning 37").
+  local coming = entry(M.modes[(M.front - 1 + direction) % #M.modes + 1])
+  M.coming = coming ~= nil and ("Turning to " .. coming.caption) or ""
+  say(M.coming)
   CS.Game.Dispatch("L2C_DO_MATCHSYSTEM_ROTATION_CHANGE", { direction * M.step.degrees, M.step.seconds })
 end
 
@@ -93,7 +98,8 @@ function M.show()
   end)
   label(start, "caption", w.start.x, w.start.y, 180, 44, "Polish the ball", 20)
 
-  CS.Game.AddListener("L2C_DO_MATCHSYSTEM_ROTATION_UPDATE", function(v) say(string.format("turning %.0f", v)) end)
+  -- Each step of a turn: the line keeps naming the mode that comes (a wipe's line meanwhile gives way to it).
+  CS.Game.AddListener("L2C_DO_MATCHSYSTEM_ROTATION_UPDATE", function() if turning ~= 0 then say(M.coming) end end)
   CS.Game.AddListener("L2C_DO_MATCHSYSTEM_ROTATION_END", function()
     if turning ~= 0 then
       M.front = (M.front - 1 + turning) % #M.modes + 1

@@ -79,6 +79,9 @@ function M.performance()
   M.line("overlay.perf", 20, 292, text, 16)
 end
 
+-- The line of a court on which the user waits for the lobby to find his match.
+M.WAITING = "Waiting for a match..."
+
 function M.bind()
   CS.Game.AddListener("C2L_LEFT_SCORE_CHG", function(v) M.left = v or 0; M.refresh() end)
   CS.Game.AddListener("C2L_RIGHT_SCORE_CHG", function(v) M.right = v or 0; M.refresh() end)
@@ -113,6 +116,8 @@ function M.bind()
       CS.Game.Dispatch("L2C_TOURIST_FIGHT", nil)
     elseif GL.Data.CurrentMatch == "waitprac" then
       M.practice_switches()
+      -- The lobby seeks the match meanwhile: the court says so until the match is found.
+      M.wait_line(M.WAITING)
     end
   end)
   -- The waiting court: it hands the scripts its match as the server would, asks for its panel after every room
@@ -120,7 +125,7 @@ function M.bind()
   GL.Data.Waiting = { matchSet = false, panels = 0, players = 0 }
   CS.Game.AddListener("C2L_SET_PVP_MATCH_INFO", function()
     GL.Data.Waiting.matchSet = true
-    M.wait_line("Waiting for a match...")
+    M.wait_line(M.WAITING)
   end)
   CS.Game.AddListener("C2L_INIT_UI_PANEL", function()
     GL.Data.Waiting.panels = GL.Data.Waiting.panels + 1
@@ -129,8 +134,15 @@ function M.bind()
     GL.Data.Waiting.players = GL.Data.Waiting.players + 1
     M.wait_line("Match found: choosing characters")
   end)
-  -- The real match begins: the wait is over.
-  CS.Game.AddListener("L2C_MATCH_BEGIN", function() M.wait_line("") end)
+  -- The real match begins: the wait is over. The match found for a practice court is the online match the court
+  -- waited for, and from its loading on the overlay is that match's: its kind, title and buttons, not the court's.
+  CS.Game.AddListener("L2C_MATCH_BEGIN", function()
+    M.wait_line("")
+    local lobby = require("ui.lobby")
+    local court = lobby.entry(GL.Data.CurrentMatch)
+    local found = court ~= nil and court.found ~= nil and lobby.entry(court.found) or nil
+    if found ~= nil then M.take_found(found) end
+  end)
   -- The overtime's announcement and the opening show's jump-ball window hold the same line while they last.
   CS.Game.AddListener("C2L_OVER_TIME_START", function() M.wait_line("Overtime!") end)
   CS.Game.AddListener("C2L_OVER_TIME_END", function() M.wait_line("") end)
@@ -707,6 +719,16 @@ function M.switch_practice_player(pos)
   M.practice_on[pos] = not M.practice_on[pos]
   CS.Game.Dispatch("L2C_SET_PRACTICE_NPC_ACTIVE", { pos, M.practice_on[pos] and 1 or 0 })
   ui.set("overlay.npc" .. pos, switch_caption(pos))
+end
+
+-- The match found while the user practised takes the court's overlay over: the court's switches and its half
+-- court's camera go, the title names the match found.
+function M.take_found(entry)
+  GL.Data.CurrentMatch = entry.id
+  if GL.UI.UIStack.current ~= "overlay" then return end
+  for pos = 1, M.PRACTICE_PLAYERS do CS.UI.Remove("overlay.npc" .. pos) end
+  if not M.HALF_COURTS[entry.id] then CS.UI.Remove("overlay.camera") end
+  ui.set("overlay.mode", entry.caption)
 end
 
 function M.practice_switches()

@@ -169,9 +169,12 @@ local function player_rows(x, y)
 end
 
 -- The statistics radar beside the table: one spoke per column, the player's figure as a share of the match's best
--- in it (the leader reaches the rim; a column nobody scored in stays at the centre). The user's player, or in a
--- replay (or a match he did not play in) the left team's first.
-M.radar = { x = 1060, y = 330, size = 240, layer = "Layer_2" }
+-- in it (the leader reaches the rim; a column nobody scored in stays at the centre). The user's player (in a
+-- replay the recording's own), or in a match he did not play in the left team's first.
+M.radar = { x = 1060, y = 344, size = 240, layer = "Layer_2" }
+-- The screen's panels start below the match's score board (it stands to y 66 at the top of the screen, and comes
+-- back over this screen for a goal booked after it came, with the final score): they stood 6 px under it.
+M.TOP = 74
 local radar_window = nil
 
 function M.close_window()
@@ -195,11 +198,12 @@ function M.result_rows()
   return rows
 end
 
--- The row the radar shows: the user's, else the left team's first.
+-- The row the radar shows: the user's, else the left team's first. A replay of his own match is his too: the
+-- table marks his row and the line names his side (the radar showed the left team's first beside them).
 function M.radar_row(rows, self_guid)
   local first = nil
   for _, row in ipairs(rows) do
-    if row.guid == self_guid and GL.Data.CurrentMatch ~= "replay" then return row end
+    if row.guid == self_guid then return row end
     if first == nil and row.team == 2 then first = row end
   end
   return first
@@ -251,7 +255,7 @@ function M.show_radar(rows, self_guid)
 end
 
 -- The scratch-off card under the radar (screen pixels, its centre and size), and the call above it.
-M.card = { x = 1060, y = 590, w = 300, h = 90 }
+M.card = { x = 1060, y = 604, w = 300, h = 90 }
 M.SCRATCH_HINT = "Scratch for the best!"
 
 -- The player with the most points (the first column), the first of them on a tie; nil when nobody scored.
@@ -279,8 +283,8 @@ function M.show(result)
   M.saved = false
   -- The guided first match is had once per account: the guide keeps the mark in the stored preferences.
   if GL.Data.CurrentMatch == "firstfight" then CS.Guide.RecordTouristFight() end
-  -- The table on the left, the radar on the right.
-  local left, top = w / 2 - 560, h / 2 - 300
+  -- The table on the left, the radar on the right, both under the band of the match's score board.
+  local left, top = w / 2 - 560, math.max(h / 2 - 300, M.TOP)
   ui.panel("post.bg", left, top, 760, 600)
   local title, line = result_lines(type(result) == "number" and result or 0)
   told = { CS.Data.LeftScore(), CS.Data.RightScore() }

@@ -6,6 +6,10 @@ local M = { notice = "" }
 -- At most this many recordings are listed (the newest ones).
 M.max = 8
 M.noRecordings = "No recordings yet: save a replay on the result screen of a match first"
+-- The lobby's line once the last recording is deleted: there were some, and none is left.
+M.noneLeft = "Recording deleted: no recordings are left"
+-- A delete asked the list again: the list that comes answers it.
+local deleted = false
 
 local kinds = { [100] = "1 vs 1", [103] = "2 vs 2", [104] = "3 vs 3", [105] = "5 vs 5", [200] = "Ranked 3 vs 3", [201] = "Ranked 5 vs 5" }
 
@@ -55,6 +59,7 @@ end
 function M.delete(entry)
   CS.Game.Dispatch("L2C_DELETE_VIDEO", { videoSession = entry[1], videoTime = entry[2] })
   M.notice = "Recording deleted"
+  deleted = true
   GL.UI.UIStack.Show("replays")
 end
 
@@ -62,8 +67,10 @@ end
 function M.fill(list)
   local playable = (list and list[1]) or {}
   local skipped = (list and list[2]) or {}
+  local after_delete = deleted
+  deleted = false
   if #playable == 0 and #skipped == 0 then
-    GL.UI.UIStack.Show("lobby", M.noRecordings)
+    GL.UI.UIStack.Show("lobby", after_delete and M.noneLeft or M.noRecordings)
     return
   end
   ui.set("replays.status", #playable == 0 and "No recording can be played" or "")

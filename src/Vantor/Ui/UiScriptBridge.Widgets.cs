@@ -80,6 +80,10 @@ public sealed partial class UiScriptBridge
     /// A search field with a choice beside it: a text entry on the left, and on the right an engine dropdown whose
     /// press steps to its next option (options <c>choices</c>, a list of texts); a new choice is copied into the
     /// entry (<see cref="DropdownInput"/>). Every change of the entry's text calls options <c>change</c>(text).
+    /// With options <c>any</c> (a caption such as "All positions") the dropdown's first option is that caption and
+    /// stands for no choice: it is shown while the entry narrows nothing by a choice, stepping onto it empties the
+    /// entry, and text typed into the entry that is no choice's puts the dropdown back on it, so the caption never
+    /// names a choice the list is not narrowed by.
     /// </summary>
     private static bool SearchField(SceneObject go, float w, float h, LuaTable? options)
     {
@@ -93,6 +97,11 @@ public sealed partial class UiScriptBridge
         choice.GetComponent<Image>()!.raycastTarget = true;
         var dropdown = choice.AddComponent<Dropdown>();
         dropdown.captionText = TextChild(choice, 18);
+        var any = options?["any"] as string;
+        if (any != null)
+        {
+            dropdown.options.Add(any);
+        }
         if (options?["choices"] is LuaTable choices)
         {
             for (var i = 1; choices[i] is { } c; i++)
@@ -104,7 +113,21 @@ public sealed partial class UiScriptBridge
         var bridge = go.AddComponent<DropdownInput>();
         bridge.m_dropdown = dropdown;
         bridge.m_input = field;
-        dropdown.onValueChanged.AddListener(_ => bridge.OnDropDownValueChg());
+        // Set while the entry's own typing moves the dropdown back to "any": that move must not empty the entry.
+        var following = false;
+        dropdown.onValueChanged.AddListener(v =>
+        {
+            if (following)
+            {
+                return;
+            }
+            if (any != null && v == 0)
+            {
+                field.text = "";
+                return;
+            }
+            bridge.OnDropDownValueChg();
+        });
         var press = choice.AddComponent<Button>();
         press.transition = Transition.None;
         press.onClick.AddListener(() =>
@@ -114,6 +137,18 @@ public sealed partial class UiScriptBridge
                 dropdown.value = (dropdown.value + 1) % dropdown.options.Count;
             }
         });
+        if (any != null)
+        {
+            field.onValueChanged.AddListener(text =>
+            {
+                if (dropdown.value != 0 && text != dropdown.options[dropdown.value])
+                {
+                    following = true;
+                    dropdown.value = 0;
+                    following = false;
+                }
+            });
+        }
         if (options?["change"] is LuaFunction change)
         {
             var what = "search field " + go.Name;

@@ -583,6 +583,67 @@ public sealed class LobbyRoadTests
         }
     }
 
+    // "Practice while waiting" with nobody else seeking yet: the court, once up, says that the lobby seeks a match
+    // (it said nothing after "Loading the court..."). A second person's seeking then finds the match; the found
+    // match is the online 3 vs 3 itself: its loading ends with the overlay of that match (kind, title), none of the
+    // court's switches, its half court's camera or its waiting line (the kind stayed "waitprac", whose loading put
+    // all three back over the real match).
+    [Fact]
+    public void Practice_while_waiting_says_it_waits_and_its_found_match_is_the_online_match()
+    {
+        using var server = new LobbyServer.LobbyServer(IPAddress.Loopback) { PeoplePerMatch = 2, SelectionStepMs = 20, Log = static _ => { } };
+        server.Start();
+        using var road = new WaitingMatchStageTests.Road();
+        try
+        {
+            SignIn(road, server.Port);
+            var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
+            string Shown(string id) => canvas.Find(id) is { Visible: true } e ? e.Text : "(none)";
+            Assert.True(canvas.Click("lobby.waitprac"), "no Practice while waiting entry in the lobby");
+            Assert.True(RunUntil(road, () => road.Stage == EStage.PracticeMatch, 3000), "the practice court did not open: " + road.Stage);
+            Assert.True(RunUntil(road, () => Shown("overlay.wait") == "Waiting for a match...", 600), "the court's line reads '" + Shown("overlay.wait") + "'");
+            Assert.Equal("Practice while waiting", Shown("overlay.mode"));
+            Assert.Equal("Opponent 1: on", Shown("overlay.npc1"));
+            Assert.NotEqual("(none)", Shown("overlay.camera"));
+            Assert.Equal(1, server.Seeking);
+
+            using var other = new Vantor.Tests.Tools.LobbyServerTests.Wire(server);
+            var otherId = other.Login();
+            Assert.Equal(LobbyCodes.ErrOk, other.Answer(other.Send(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { gid = otherId, pvpType = PVPType.M3V3 })).Head.error);
+            var found = ProtoBuf.Serializer.Deserialize<NotifyGamerPVPMatch>(new ReadOnlyMemory<byte>(other.ReadUntil(LobbyCodes.MatchFound)[^1].Body));
+            var pick = Assert.Single(found.match, e => e.gamer?.id == otherId);
+            Assert.Equal(LobbyCodes.ErrOk, other.Answer(other.Send(LobbyCodes.ChosePlayer, new GamerChosePlayerC2S { gid = otherId, pid = pick.players[0].id })).Head.error);
+
+            // The found match's own loading, which ran the court's steps again while the kind stayed the court's.
+            var loaded = 0;
+            Action<object?> count = _ => loaded++;
+            EventDispatchCenter.Instance.Registry(VTEvents.C2L_ENTER_FIGHT_LOADING_COMPLETE, count, true);
+            try
+            {
+                Assert.True(RunUntil(road, () => road.Stage == EStage.Fight && loaded > 0, 3000),
+                    "the found match did not load over the court: " + road.Stage + ", line '" + Shown("overlay.wait") + "'");
+                road.Frames(2);
+            }
+            finally
+            {
+                EventDispatchCenter.Instance.UnRegistry(VTEvents.C2L_ENTER_FIGHT_LOADING_COMPLETE, count);
+            }
+            Assert.Equal("online", road.Lua("return GL.Data.CurrentMatch"));
+            Assert.Equal("Online 3 vs 3", Shown("overlay.mode"));
+            Assert.NotEqual("Waiting for a match...", Shown("overlay.wait"));
+            for (var pos = 1; pos <= 5; pos++)
+            {
+                Assert.Equal("(none)", Shown("overlay.npc" + pos));
+            }
+            Assert.Equal("(none)", Shown("overlay.camera"));
+            Assert.Equal(0, server.ErrorAnswers);
+        }
+        finally
+        {
+            LobbyRoad.Uninstall();
+        }
+    }
+
     [Fact]
     public void Without_a_lobby_server_each_entry_says_why()
     {

@@ -95,20 +95,27 @@ public sealed class CharacterScreenTests
     }
 
     // The search field keeps the rows whose name or position holds its text; its choice beside it steps through
-    // the positions and copies the one shown into the field.
+    // the positions and copies the one shown into the field. The choice names no position while the list is not
+    // narrowed by one (it read "Point guard" over the whole roster), and its first press picks the first position.
     [Fact]
     public void The_search_field_and_its_position_choice_narrow_the_roster()
     {
         using var f = Open();
         var window = Window()!;
         var all = Rows(window).Count;
+        var caption = window.Find("find/choice/text")!.GetComponent<CustomText>()!;
+        Assert.Equal("All positions", caption.ShownText);
         var field = window.Find("find/input")!.GetComponent<InputField>()!;
         field.text = "qor";
         f.Frames(2);
         var rows = Rows(window);
         Assert.Single(rows);
         Assert.Equal("Qorn", rows[0].Find("label")!.GetComponent<CustomText>()!.ShownText);
+        Assert.Equal("All positions", caption.ShownText);
 
+        Press(f, window.Find("find/choice")!);
+        Assert.Equal("Point guard", field.text);
+        Assert.Equal("Point guard", caption.ShownText);
         Press(f, window.Find("find/choice")!);
         Assert.Equal("Shooting guard", field.text);
         var guards = (long)f.Lua("local n = 0 for _, id in ipairs(CS.Data.RosterIds()) do if CS.Data.RosterPosition(id) == 'Shooting guard' then n = n + 1 end end return n")!;
@@ -118,6 +125,26 @@ public sealed class CharacterScreenTests
         var first = (long)f.Lua("return GL.UI.Screens.characters.shown[1]")!;
         Press(f, Rows(window)[0]);
         Assert.Equal(first, f.Lua("return GL.UI.Screens.characters.current"));
+
+        // Typing a name over the position's text leaves no position chosen: the choice says so again.
+        window = Window()!;
+        caption = window.Find("find/choice/text")!.GetComponent<CustomText>()!;
+        field = window.Find("find/input")!.GetComponent<InputField>()!;
+        Press(f, window.Find("find/choice")!);
+        Assert.Equal("Point guard", caption.ShownText);
+        field.text = "qor";
+        f.Frames(2);
+        Assert.Single(Rows(window));
+        Assert.Equal("All positions", caption.ShownText);
+        Assert.Equal("qor", field.text);
+        // Stepped past the last position, the choice comes back to none and the field empties: every row again.
+        for (var i = 0; i < 6; i++)
+        {
+            Press(f, window.Find("find/choice")!);
+        }
+        Assert.Equal("All positions", caption.ShownText);
+        Assert.Equal("", field.text);
+        Assert.Equal(all, Rows(window).Count);
     }
 
     // A control is bound only in the window it lies in, for a control event there is; a size is fitted only along a

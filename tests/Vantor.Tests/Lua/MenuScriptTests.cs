@@ -241,7 +241,7 @@ public sealed class MenuScriptTests
             Vantor.PlatformFront.Services.ShareSDKManager.Instance!.m_imagePath = shot;
         }
         var kept = Vantor.PlatformFront.Services.ShareSDKManager.Instance!.SaveFolder;
-        int Copies() => Directory.Exists(kept) ? Directory.GetFiles(kept, "*ScreenShot.png").Length : 0;
+        int Copies() => Directory.Exists(kept) ? Directory.GetFiles(kept, "ScreenShot_*.png").Length : 0;
         var copiesBefore = Copies();
         f.Click(button);
         f.Frames(3);

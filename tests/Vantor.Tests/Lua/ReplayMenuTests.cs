@@ -162,6 +162,29 @@ public sealed class ReplayMenuTests : IDisposable
         Assert.Null(f.Canvas.Find("replays.play.2"));
     }
 
+    // Deleting the last recording leads to the lobby, whose line says it was deleted and none is left (it said "No
+    // recordings yet", as to a player who never saved one); the next visit to the empty list says that again.
+    [Fact]
+    public void Deleting_the_last_recording_says_so_in_the_lobby()
+    {
+        WriteSaved("ONLY", 1798621200 - 60, ReplayRecordFile.ToBytes(RecordFixtures.Record(2)));
+        Answer(VTEvents.L2C_LIST_FIGHT_VIDEO, _store.OnListVideoHandler);
+        Answer(VTEvents.L2C_DELETE_VIDEO, _store.OnDeleteVideo);
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.replay");
+        Assert.Equal("replays", f.Lua("return GL.UI.UIStack.Current()"));
+
+        f.Click("replays.delete.1");
+
+        Assert.Empty(Directory.GetFiles(Folder));
+        Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
+        Assert.Equal("Recording deleted: no recordings are left", f.Canvas.Find("lobby.notice")!.Text);
+        // Asked again, the empty list is no answer to a delete any more.
+        f.Click("lobby.replay");
+        Assert.StartsWith("No recordings yet", f.Canvas.Find("lobby.notice")!.Text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Replays_without_recordings_says_so_in_the_lobby()
     {

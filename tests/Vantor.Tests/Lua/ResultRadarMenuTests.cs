@@ -54,6 +54,64 @@ public sealed class ResultRadarMenuTests
         Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
         Assert.Null(Window());
     }
+    // A replay's result screen marks the recording's own player in its table and names his side: the radar is
+    // his too (it showed the left team's first); a match he is not in shows the left team's first.
+    [Theory]
+    [InlineData(7, "Orv against the match's best")]
+    [InlineData(5, "Other against the match's best")]
+    public void A_replays_radar_is_the_recordings_own_player(int self, string who)
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Lua("GL.Data.CurrentMatch = 'replay'");
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
+        f.Frames(1);
+        f.Lua($$"""
+            GL.UI.Screens.postmatch.show_radar({
+              { guid = 7, team = 1, name = "Orv", stats = { 6, 3, 0, 0, 0 } },
+              { guid = 9, team = 2, name = "Other", stats = { 12, 0, 2, 0, 0 } },
+            }, {{self}})
+            """);
+        f.Frames(2);
+        Assert.Equal(who, Window()!.Find("who")!.GetComponent<CustomText>()!.ShownText);
+    }
+
+    // The match's score board comes back over the result screen when the goal that ends a match is booked after the
+    // screen came (it shows the final score): the screen's table panel and the radar's panel stand below it, they
+    // stood 6 px under its bottom edge; both still end on the screen.
+    [Fact]
+    public void The_result_screens_panels_stand_below_the_match_board_that_comes_back_over_them()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
+        f.Frames(1);
+        f.Lua("""
+            GL.UI.Screens.postmatch.show_radar({
+              { guid = 9, team = 1, name = "Other", stats = { 12, 0, 2, 0, 0 } },
+              { guid = 7, team = 2, name = "Orv", stats = { 6, 3, 0, 0, 0 } },
+            }, 7)
+            """);
+        f.Frames(2);
+        // The board as the view brings it back onto the cleared canvas.
+        new ScoreBoard().Init(f.World);
+        var board = f.Canvas.Find(ScoreBoard.PanelId)!;
+        var table = f.Canvas.Find("post.bg")!;
+        Assert.True(board.Y + board.Height <= table.Y, $"the board ends at {board.Y + board.Height}, the table's panel starts at {table.Y}");
+        Assert.True(table.Y + table.Height <= 720, "the table's panel ends at " + (table.Y + table.Height));
+        var corners = new System.Numerics.Vector3[4];
+        Vantor.Platform.Ui.UiRect.Of(Window()!.Find("bg")!).GetWorldCorners(corners);
+        var top = corners.Min(c => c.Y);
+        var bottom = corners.Max(c => c.Y);
+        Assert.True(board.Y + board.Height <= top, $"the board ends at {board.Y + board.Height}, the radar's panel starts at {top}");
+        Assert.True(bottom <= 720, "the radar's panel ends at " + bottom);
+        // Every control and line of the table's panel lies inside it.
+        foreach (var e in f.Canvas.Elements.Where(e => e.Id.StartsWith("post.", StringComparison.Ordinal) && e.Id != "post.bg"))
+        {
+            Assert.True(e.Y >= table.Y && e.Y + e.Height <= table.Y + table.Height, e.Id + " at " + e.Y + " outside the panel from " + table.Y);
+        }
+    }
+
     // The match's best scorer lies under the scratch-off card: the most points, the first of a tie (a match
     // without points says so), his line drawn before the card (so under it), the card the size of the line's box.
     [Theory]

@@ -77,15 +77,21 @@ public sealed class OfflineServiceTests : IDisposable
         }
     }
 
+    // Off the phone the refusal is the ordinary answer: the log says why in a plain line, no warning (every desktop
+    // purchase warned that the store's bundle list had not come).
     [Fact]
     public void Payments_are_refused_and_the_menus_hear_the_cancel()
     {
         var cancel = _f.Listen(VTEvents.C2L_SEND_BUY_CANCLE);
         var bought = _f.Listen(VTEvents.C2L_SEND_GS_BUY);
+        using var log = new Vantor.Tests.Support.LogCapture();
         CommonSDK.Init();
         _f.DispatchAt(5, VTEvents.L2C_SHOW_SDK_PAY, "{\"sku\":\"gem_60\",\"num\":1,\"totalMoney\":6,\"productName\":\"g\",\"desc\":\"d\",\"memo\":\"m\"}");
         Assert.Single(cancel);
         Assert.Empty(bought);
+        Assert.Empty(log.Warnings);
+        Assert.Empty(log.Errors);
+        Assert.Contains(log.All, l => l.Contains("this platform has no store", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -87,7 +87,7 @@ public sealed class ShareSDKManagerTests : IDisposable
         File.WriteAllBytes(_manager.m_imagePath, new byte[] { 1 });
         var ok = _f.Listen("C2L_SaveScreenShotOk");
         // A time no other run names its copy after: a copy at the root would carry it.
-        var atRoot = ShareSDKManager.m_saveScreenShotFolderPath + "1999年12月31 23时59分58秒ScreenShot.png";
+        var atRoot = ShareSDKManager.m_saveScreenShotFolderPath + "ScreenShot_1999-12-31_23-59-58.png";
         using (Vantor.Core.Composition.Need<IDeviceFacts>.Replace(new Vantor.Tests.Support.TestDeviceFacts { Now = static () => new DateTime(1999, 12, 31, 23, 59, 58) }))
         {
             _manager._OnSaveImageInLocal();
@@ -113,12 +113,30 @@ public sealed class ShareSDKManagerTests : IDisposable
             _manager._OnSaveImageInLocal();
         }
         var copies = Directory.GetFiles(_data + ShareSDKManager.m_saveScreenShotFolderPath).Select(Path.GetFileName).Order(StringComparer.Ordinal);
-        Assert.Equal(new[] { "2027年01月02 03时04分05秒ScreenShot.png", "2027年01月02 03时04分06秒ScreenShot.png" }, copies);
+        // Named by their time as a player reads it, in letters every file system takes.
+        Assert.Equal(new[] { "ScreenShot_2027-01-02_03-04-05.png", "ScreenShot_2027-01-02_03-04-06.png" }, copies);
         Assert.Equal(2, ok.Count);
         _f.Frame();
         EventDispatchCenter.Instance.Dispatch("L2C_ShareSDK_ShareQQ", null);
         _f.Frame();
         Assert.Equal(new[] { "share 24 " + _manager.ScreenShotPath }, _service.Calls);
+    }
+
+    // Every time of a year, midnight and noon, single and double digits: a kept copy's name is printable ASCII
+    // without a space or a character some file system refuses, and its names sort as their times do.
+    [Fact]
+    public void A_kept_copys_name_is_safe_on_every_file_system_and_sorts_by_its_time()
+    {
+        var forbidden = "<>:\"/\\|?* ".ToCharArray();
+        var times = Enumerable.Range(0, 24 * 12).Select(i => new DateTime(2027, 1 + i % 12, 1 + i % 28, i % 24, (i * 7) % 60, (i * 13) % 60)).Order().ToList();
+        var names = times.Select(ShareSDKManager.SaveName).ToList();
+        Assert.All(names, n =>
+        {
+            Assert.True(n.All(c => c > ' ' && c < 127) && n.IndexOfAny(forbidden) < 0, "not safe everywhere: " + n);
+            Assert.Matches(@"^ScreenShot_\d{4}-\d{2}-\d{2}_\d{2}-\d{2}-\d{2}\.png$", n);
+        });
+        Assert.Equal(names, names.Order(StringComparer.Ordinal));
+        Assert.Equal(names.Count, names.Distinct().Count());
     }
 
     [Fact]

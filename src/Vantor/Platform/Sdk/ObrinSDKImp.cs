@@ -105,6 +105,14 @@ public sealed class ObrinSDKImp : ISDK, PlinthSDK.EventHandler
     /// </summary>
     public void Pay(string productId, int num, float totalMoney, string productName, string desc, string memo)
     {
+        if (Vantor.Platform.Services.Android.AndroidBridge.Current is Vantor.Platform.Services.Android.OfflineAndroidBridge)
+        {
+            // Off the phone there is no store at all: the refusal is the expected answer, not a fault to warn of
+            // (every desktop purchase wrote a warning that the bundle list had not come).
+            VTDebug.Log_Force("payment refused: this platform has no store");
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_SEND_BUY_CANCLE);
+            return;
+        }
         var list = bundles;
         if (list == null)
         {

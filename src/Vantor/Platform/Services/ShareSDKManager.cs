@@ -20,7 +20,16 @@ public sealed class ShareSDKManager : Component
     public const string m_screenShotFolderPath = "/ShareSDKScreenShot/";
     public const string m_saveScreenShotFolderPath = "/ShareSDKSaveScreenShot/";
     public const string ScreenShotName = "ScreenShot.png";
-    public const string SaveTimeFormat = "yyyy年MM月dd HH时mm分ss秒";
+    /// <summary>
+    /// A kept copy's local time in its name: the player finds his copies by their date in any language, the names
+    /// sort by it, and the name holds only letters, digits, '-' and '_', which every file system and every archive
+    /// or card a player copies them to takes (they were dated in Chinese characters with a space between).
+    /// </summary>
+    public const string SaveTimeFormat = "yyyy-MM-dd_HH-mm-ss";
+
+    /// <summary>The kept copy's file name for a local time: "ScreenShot_2027-01-02_03-04-05.png".</summary>
+    public static string SaveName(DateTime localTime) =>
+        Path.GetFileNameWithoutExtension(ScreenShotName) + "_" + localTime.ToString(SaveTimeFormat, CultureInfo.InvariantCulture) + Path.GetExtension(ScreenShotName);
 
     public const int PlatformQQ = 24;
     public const int PlatformWeChat = 22;
@@ -235,7 +244,7 @@ public sealed class ShareSDKManager : Component
         }
         var folder = PersistentFolder + m_saveScreenShotFolderPath;
         Directory.CreateDirectory(folder);
-        var destination = folder + LocalNow().ToString(SaveTimeFormat, CultureInfo.InvariantCulture) + ScreenShotName;
+        var destination = folder + SaveName(LocalNow());
         if (string.IsNullOrEmpty(m_imagePath) || File.Exists(destination))
         {
             return;

@@ -79,9 +79,18 @@ public sealed class MatchSystemScreenTests : IDisposable
             var at = _window.Find(arrow)!.Transform.WorldMatrix;
             Assert.True(Vector2.Distance(new Vector2(at.M41, at.M42), Centre(info)) < 30, $"{arrow} arrow at {at.M41} {at.M42}, area at {Centre(info)}");
         }
-        // The right button's area: a turn of one place forward, reported step by step, then the next mode.
+        // The right button's area: a turn of one place forward, reported step by step, then the next mode. While it
+        // turns, the line under the ring names the mode coming (it read the turn's raw angle), and then says nothing.
         PressAt(Centre(_system._rightBtn));
-        _f.Frames(15);
+        var lines = new List<string> { Status };
+        for (var i = 0; i < 15; i++)
+        {
+            _f.Frames(1);
+            lines.Add(Status);
+        }
+        Assert.Equal("Turning to Story match", lines[0]);
+        Assert.All(lines, l => Assert.True(l is "Turning to Story match" or "", "the line read '" + l + "'"));
+        Assert.Equal("", lines[^1]);
         var updates = _heard.Where(h => h.Id == VTEvents.L2C_DO_MATCHSYSTEM_ROTATION_UPDATE).Select(h => (float)h.Arg!).ToList();
         Assert.True(updates.Count >= 5, "updates " + updates.Count);
         Assert.Equal(120f, updates[^1], 0.01f);
