@@ -116,7 +116,10 @@ public sealed class PresentationContentTests : IDisposable
     public void Every_scene_a_match_can_use_has_a_row_with_its_camera_colour_and_its_background_figures()
     {
         var n = Config.NormalConstConfig!;
-        foreach (var id in new[] { 1, n.scene_train_h_id, n.scene_fight_h_id, n.scene_train_id, n.scene_fight_id })
+        // With them the vertical camera's courts: the online types 503 and 504 play on 4005, and a user on the left
+        // team of a vertically filmed match is given the court one id up (every such online match warned of a
+        // missing 4005 and was built on the plain court).
+        foreach (var id in new[] { 1, n.scene_train_h_id, n.scene_fight_h_id, n.scene_train_id, n.scene_fight_id, n.scene_fight_id + 1, 4005, 4005 + 1 })
         {
             var scene = MatchSceneData.GetScene(id);
             Assert.NotNull(scene);
