@@ -407,6 +407,8 @@ function Update()
     notices.update()
   elseif GL.UI.UIStack.current == "matching" then
     matching.update()
+  elseif GL.UI.UIStack.current == "checks" then
+    checks.update()
   end
   tutorial.update()
   story.update()

@@ -45,6 +45,20 @@ function M.fill(list)
   end
 end
 
+-- The check plays the match at the pace it was played: the line counts how far it has come, or a long match's
+-- check would look stuck for minutes.
+function M.progress_line()
+  local done = CS.Data.CheckProgress()
+  if done < 0 then return "Checking the recording... (Esc stops)" end
+  return string.format("Checking the recording... %d%% (Esc stops)", done)
+end
+
+-- Twice a second while a check runs.
+function M.update()
+  if not M.checking or CS.Game.FrameCount() % 30 ~= 0 then return end
+  ui.set("checks.status", M.progress_line())
+end
+
 function M.show()
   local w = ui.width()
   ui.panel("checks.bg", 0, 0, w, ui.height(), { 18, 24, 36, 255 })
@@ -52,7 +66,7 @@ function M.show()
   ui.text("checks.notice", 40, 90, M.notice, 20, ui.colors.accent)
   M.notice = ""
   if M.checking then
-    ui.text("checks.status", 40, 120, "Checking the recording... (Esc stops)", 20)
+    ui.text("checks.status", 40, 120, M.progress_line(), 20)
     return
   end
   ui.text("checks.status", 40, 120, "Reading the recordings...", 20)

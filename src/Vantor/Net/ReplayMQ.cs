@@ -44,6 +44,9 @@ public sealed class ReplayMQ : MQBase, IReplayFrameSource
     /// <summary>Index of the next frame to deliver.</summary>
     public int LastSendIndex => _lastSendIndex;
 
+    /// <summary>How many frames the recording holds.</summary>
+    public int FrameCount => _maxFrameCount + 1;
+
     /// <summary>The speed multiplier last used.</summary>
     public float Speed => _speed;
 

@@ -108,12 +108,19 @@ public sealed class CheckMenuTests : IDisposable
         Assert.Equal(recording.match!.match[0].gamer!.id, stage.GetMainPlayerGUID());
         var checkedFrames = 0;
         // Two seconds of loading, a second's lead-in and two of frames at 33 ms a frame of the clock: 300 frames are more than enough.
+        // The check's line counts how far it has come (it plays at the recorded pace: minutes for a whole match).
+        var lines = new HashSet<string>();
         for (var i = 0; i < 300 && f.Stage == EStage.CheckMatch; i++)
         {
             _ms += 33;
             checkedFrames = ModelMatch.Instance.MatchLogic?.serverFrameCount ?? checkedFrames;
             f.Frames(1);
+            if (f.Stage == EStage.CheckMatch && f.Canvas.Find("checks.status")?.Text is { } line)
+            {
+                lines.Add(line);
+            }
         }
+        Assert.Contains(lines, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"^Checking the recording\.\.\. [1-9]\d?% \(Esc stops\)$"));
 
         Assert.True(EStage.Login == f.Stage, $"still checking: frames {checkedFrames}, queue {ModelMatch.Instance.mq?.GetType().Name}, finished {(ModelMatch.Instance.mq as Vantor.Net.ReplayMQ)?.IsFinished}, sent {(ModelMatch.Instance.mq as Vantor.Net.ReplayMQ)?.LastSendIndex}, ready {stage.SceneReady}, failure {stage.StartFailure}, state {ModelMatch.Instance.MatchLogic?.CurrentState}");
         Assert.False(stage.HasView);
