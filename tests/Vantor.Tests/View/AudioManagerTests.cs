@@ -268,6 +268,36 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void Volume_changes_give_each_playing_sound_the_volume_of_its_own_kind()
+    {
+        // Voices at 0 %: a voice line plays silent beside a whistle at full effect volume.
+        EventDispatchCenter.Instance.Dispatch("L2C_CHANGE_CV_AUDIO_VOL", 0);
+        _audio.Play(17);
+        _audio.Play(10);
+        var voice = Playing("voice_cn");
+        var whistle = Playing("whistle");
+        Assert.Equal(0f, voice.Source.Volume);
+        Assert.Equal(0.8f, whistle.Source.Volume, 4);
+        // Mute and recovery, and the effects' slider, leave the silent voice silent.
+        EventDispatchCenter.Instance.Dispatch("L2C_GLOBAL_VOLUME_MUTE");
+        EventDispatchCenter.Instance.Dispatch("L2C_GLOBAL_VOLUME_RECOVERY");
+        Assert.Equal(0f, voice.Source.Volume);
+        Assert.Equal(0.8f, whistle.Source.Volume, 4);
+        EventDispatchCenter.Instance.Dispatch("L2C_CHANGE_AUDIO_VOL", 50);
+        Assert.Equal(0f, voice.Source.Volume);
+        Assert.Equal(0.4f, whistle.Source.Volume, 4);
+        // The voices' slider moves the voice and not the whistle.
+        EventDispatchCenter.Instance.Dispatch("L2C_CHANGE_CV_AUDIO_VOL", 25);
+        Assert.Equal(0.2f, voice.Source.Volume, 4);
+        Assert.Equal(0.4f, whistle.Source.Volume, 4);
+        // A switch of the settings reads the stored percentages again: voices stored at 0 % are silent once more.
+        _prefs.SetInt(AudioManager.CvVolumeKey, 0);
+        EventDispatchCenter.Instance.Dispatch("C2CL_ON_SETTING_AUDIO_CHANGED_COMPLETE");
+        Assert.Equal(0f, voice.Source.Volume);
+        Assert.Equal(0.8f, whistle.Source.Volume, 4);
+    }
+
+    [Fact]
     public void Stored_percentages_set_the_factors_and_the_volume_answer_reads_them()
     {
         string? answer = null;

@@ -697,10 +697,17 @@ public sealed class AudioManager : Component
     private void OnVolumeFactorChanged()
     {
         _bgmItem?.UpdateVolumeFactor(BgmVolumeFactor);
-        var effect = SoundEffectVolumeFactor;
+        UpdatePlayingFactors();
+    }
+
+    // Each playing sound takes the factor of its own kind again: a voice line keeps the voice volume (and stays
+    // silent while voices are off) when the effects' volume, the mute or another switch changes, and the voice
+    // slider leaves the effects alone.
+    private void UpdatePlayingFactors()
+    {
         foreach (var item in _curPlayingAudioItemDic.Values)
         {
-            item.UpdateVolumeFactor(effect);
+            item.UpdateVolumeFactor(GetAudioVolumeFromType(item.AudioType));
         }
     }
 
@@ -781,10 +788,7 @@ public sealed class AudioManager : Component
         _soundEffectVolumeFactor = percent / 100f;
         if (Settings() is not { SoundEffectEnable: false })
         {
-            foreach (var item in _curPlayingAudioItemDic.Values)
-            {
-                item.UpdateVolumeFactor(SoundEffectVolumeFactor);
-            }
+            UpdatePlayingFactors();
         }
     }
 
@@ -797,10 +801,7 @@ public sealed class AudioManager : Component
         _soundCvVolumeFactor = percent / 100f;
         if (Settings() is not { SoundCvEnable: false })
         {
-            foreach (var item in _curPlayingAudioItemDic.Values)
-            {
-                item.UpdateVolumeFactor(SoundCvVolumeFactor);
-            }
+            UpdatePlayingFactors();
         }
     }
 
