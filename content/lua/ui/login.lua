@@ -35,7 +35,9 @@ function M.account_answer(a)
     ui.text("login.notice", 40, 40, "The account service did not sign in.", 20, ui.colors.accent)
     return
   end
-  M.finish_login(id, "Player " .. tostring(id), false)
+  -- Offline the service signs in the local guest himself: his name, his recordings, his guide.
+  local name = id == CS.Lobby.GuestId() and "Guest" or ("Player " .. tostring(id))
+  M.finish_login(id, name, false)
   -- The platform front keeps the account's record as the scripts now hold it.
   CS.Game.Dispatch("L2C_UPDATE_GAMER", nil)
 end

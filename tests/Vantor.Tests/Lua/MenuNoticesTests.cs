@@ -358,7 +358,11 @@ public sealed class MenuNoticesTests
             f.Click("login.account");
             f.Frames(3);
             Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
-            Assert.Equal(1L, f.Lua("return GL.Data.Gamer.id"));
+            // Offline the service's account is the local guest himself (it was a stranger numbered 1, whose
+            // recordings and guide progress were not the guest's).
+            Assert.Equal(f.Lua("return CS.Lobby.GuestId()"), f.Lua("return GL.Data.Gamer.id"));
+            Assert.NotEqual(1L, f.Lua("return GL.Data.Gamer.id"));
+            Assert.Equal("Guest", f.Lua("return GL.Data.Gamer.name"));
             Assert.Equal(false, f.Lua("return GL.Data.Gamer.isGuest"));
             Assert.Equal(new[] { "L2C_UPDATE_GAMER -" }, sent.Lines);
         }

@@ -94,7 +94,21 @@ public sealed class OfflineAccountService : ManagedJavaClass
     /// <summary>Start-up answers with a network error while set; a retry reads it again.</summary>
     public bool FailStart { get; set; }
 
-    public long GuestUserId { get; init; } = 1;
+    /// <summary>
+    /// The id the local guest signs in with: the one given, else the game's own guest id as
+    /// <see cref="GuestUserIdSource"/> reads it (so that "Sign in with account" on a machine without the service is
+    /// the guest whose recordings and guide progress lie here, not a stranger numbered 1), else 1.
+    /// </summary>
+    public long GuestUserId
+    {
+        get => _guestUserId ?? GuestUserIdSource?.Invoke() ?? 1;
+        init => _guestUserId = value;
+    }
+
+    private readonly long? _guestUserId;
+
+    /// <summary>Where the game's local guest id is read, as the application sets it at start-up.</summary>
+    public Func<long>? GuestUserIdSource { get; set; }
 
     public string GuestName { get; init; } = "Guest";
 

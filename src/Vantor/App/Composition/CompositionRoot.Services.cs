@@ -29,6 +29,12 @@ internal static partial class CompositionRoot
         // The desktop's start-up puts its keyboard binding in place of this.
         Need<IDebugControlKeys>.Install(new Vantor.Debug.NoBoundControlKeys());
 
+        // Offline, the account service's sign-in is the local guest the game already knows.
+        if (Vantor.Platform.Services.Android.AndroidBridge.Current is Vantor.Platform.Services.Android.OfflineAndroidBridge offline)
+        {
+            offline.AccountService.GuestUserIdSource = static () => GuestAccount.OfflineLoginId();
+        }
+
         Need<IConnectionProbe>.Install(new TcpConnectionProbe());
         Need<INetworkAcceleration>.Install(new MnaAcceleration());
         Need<IComputerInputSenders>.Install(RoadComputerInputSenders.Roads);
