@@ -512,6 +512,34 @@ public sealed class MenuScriptTests
         Assert.Equal("2:00", f.Canvas.Find("overlay.clock")!.Text);
     }
 
+    // A court without a time limit counts the time played from 0:00, as the match's board does: its loading
+    // showed the game length the start-up set (3:00, no length of this court's), and its clock the time left of
+    // the largest game length, which it shows as 0:00 for ever.
+    [Theory]
+    [InlineData("lobby.training")]
+    [InlineData("lobby.half")]
+    [InlineData("lobby.skill")]
+    [InlineData("lobby.camera")]
+    public void A_court_without_a_time_limit_shows_the_time_played_from_its_loading_on(string entry)
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click(entry);
+        Assert.Equal("0:00", f.Canvas.Find("overlay.clock")!.Text);
+        var (left, played) = (LuaDataAgent.LeftTime, LuaDataAgent.GameTime);
+        try
+        {
+            LuaDataAgent.GameTime = 75000;
+            LuaDataAgent.LeftTime = FightStage.NoTimeLimitSeconds - 7;
+            Assert.Equal("0:07", f.Canvas.Find("overlay.clock")!.Text);
+        }
+        finally
+        {
+            LuaDataAgent.GameTime = played * 10000;
+            LuaDataAgent.LeftTime = left;
+        }
+    }
+
     // Esc on the learning match's matchmaking screen cancels the matching, as its button does: the lobby comes
     // back and nothing asks to quit the game.
     [Fact]
