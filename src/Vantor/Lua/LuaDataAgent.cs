@@ -189,6 +189,21 @@ public static class LuaDataAgent
         }
     }
 
+    /// <summary>
+    /// A new match loads: the possession clock goes blank (−1) until its first possession feeds it, and the menus
+    /// hear so. The value stood at the last court's, which the loading screen showed, and a first possession that
+    /// began at the same second fed nothing new.
+    /// </summary>
+    public static void ForgetShotClock()
+    {
+        if (_tabooTime == -1)
+        {
+            return;
+        }
+        _tabooTime = -1;
+        Dispatch(VTEvents.C2L_TABOO_TIME_CHG, null);
+    }
+
     /// <summary>The switch cool-down in whole seconds; set in match time.</summary>
     public static int ChgPlayerCd
     {

@@ -685,6 +685,28 @@ public sealed class MenuScriptTests
         }
     }
 
+    // The next match's loading shows no shot clock: the last court's possession clock stood on its board (and a
+    // first possession beginning at that same second fed the menus nothing new).
+    [Fact]
+    public void The_next_matchs_loading_shows_no_shot_clock_of_the_last_court()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.training");
+        using (new MatchFactsStandIn { Violation = static () => 240000 })
+        {
+            LuaDataAgent.TabooTime = 175000;
+        }
+        f.Frames(1);
+        Assert.Equal("18", f.Canvas.Find("overlay.taboo")!.Text);
+        f.Click("overlay.back");
+        Assert.True(f.RunUntil(EStage.Hall), "the lobby did not come back: " + f.Stage);
+        f.Frames(2);
+        f.Click("lobby.pve");
+        Assert.Equal("", f.Canvas.Find("overlay.taboo")!.Text);
+        Assert.Equal(-1, LuaDataAgent.TabooTime);
+    }
+
     [Fact]
     public void TheOverlayFollowsScoresAndClocksAndThePostMatchScreenSavesTheReplay()
     {

@@ -142,6 +142,7 @@ public class FightStage : BaseStage
         _shownOwn = 0;
         _shownOther = 0;
         ShownScore(0, 0);
+        MenuScripts.Current.ForgetShotClock();
         GlobalSceneSetting.Reset();
         SetRunState(true);
         InitFightData(param);
