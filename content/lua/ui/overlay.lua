@@ -392,6 +392,11 @@ function M.bind_fight_model()
   CS.Game.AddListener("C2L_INIT_FIGHT_UI", function()
     M.names = {}
     M.pass_target(0, 0)
+    -- The last court's switch lines are not this match's: its players start unable to switch and tell each change
+    -- (the waiting court's "Switch ready" stood beside the found match's own "Switch in 1 s").
+    M.line("overlay.switch", 20, 100, "")
+    M.line("overlay.switchstate", 20, 196, "")
+    M.switch_button(false)
   end)
   CS.Game.AddListener("C2L_INIT_MODEL_MATCH", M.read_match_players)
   CS.Game.AddListener("C2L_CHANGE_CATCHER", function(a)

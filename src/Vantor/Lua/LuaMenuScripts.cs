@@ -36,7 +36,7 @@ internal sealed class LuaMenuScripts : IMenuScripts
         LuaDataAgent.RightScore = other;
     }
 
-    public void ForgetShotClock() => LuaDataAgent.ForgetShotClock();
+    public void ForgetLastCourtClocks() => LuaDataAgent.ForgetLastCourtClocks();
 
     public void PublishPveLineUp(List<PVEFakePlayerData> players, int? selfTeamId)
     {

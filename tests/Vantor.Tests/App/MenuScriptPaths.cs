@@ -46,7 +46,7 @@ internal sealed class MenuScriptPaths : IMenuScripts, IDisposable
 
     public void ShowScore(int own, int other) => _scripts.ShowScore(own, other);
 
-    public void ForgetShotClock() => _scripts.ForgetShotClock();
+    public void ForgetLastCourtClocks() => _scripts.ForgetLastCourtClocks();
 
     public void PublishPveLineUp(List<PVEFakePlayerData> players, int? selfTeamId) => _scripts.PublishPveLineUp(players, selfTeamId);
 

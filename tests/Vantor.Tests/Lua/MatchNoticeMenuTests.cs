@@ -64,6 +64,23 @@ public sealed class MatchNoticeMenuTests
         Assert.Equal(text, f.Canvas.Find(element)?.Text);
     }
 
+    // A new match's fight interface starts without the last court's switch lines: its players start unable to
+    // switch and tell each change. The waiting court's "Switch ready" stood beside the found match's "Switch in
+    // 1 s", the user's switch to the character the lobby offered him.
+    [Fact]
+    public void A_new_matchs_fight_interface_drops_the_last_courts_switch_lines()
+    {
+        using var f = InMatch();
+        var self = Convert.ToInt32(f.Lua("return CS.Data.SelfGuid()"), System.Globalization.CultureInfo.InvariantCulture);
+        Tell(f, "C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", new object[] { self, true });
+        Tell(f, "C2L_SWITCH_PLAYER_CD", 3);
+        Assert.Equal(("Switch ready", "Switch in 3 s"), (f.Canvas.Find("overlay.switchstate")?.Text, f.Canvas.Find("overlay.switch")?.Text));
+        Tell(f, "C2L_INIT_FIGHT_UI", null);
+        Assert.Equal(("", ""), (f.Canvas.Find("overlay.switchstate")?.Text, f.Canvas.Find("overlay.switch")?.Text));
+        Tell(f, "C2L_SWITCH_PLAYER_CD", 1);
+        Assert.Equal("Switch in 1 s", f.Canvas.Find("overlay.switch")?.Text);
+    }
+
     // A phrase a player said stays on the talk line for the match constants' show time, then goes.
     [Fact]
     public void A_said_phrase_leaves_the_talk_line_after_the_show_time_of_the_match_constants()

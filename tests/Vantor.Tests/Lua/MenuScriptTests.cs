@@ -685,10 +685,11 @@ public sealed class MenuScriptTests
         }
     }
 
-    // The next match's loading shows no shot clock: the last court's possession clock stood on its board (and a
-    // first possession beginning at that same second fed the menus nothing new).
+    // The next match shows neither the shot clock nor the switch cool-down of the last court: both stood on its
+    // overlay (the loading showed "18"; a waiting court's switch to the found match's character left "Switch in
+    // 1 s" beside the match's "Switch ready"), and a first value equal to the old one fed the menus nothing new.
     [Fact]
-    public void The_next_matchs_loading_shows_no_shot_clock_of_the_last_court()
+    public void The_next_match_shows_no_shot_clock_or_switch_cool_down_of_the_last_court()
     {
         using var f = new MenuFixture();
         f.Click("login.guest");
@@ -697,14 +698,21 @@ public sealed class MenuScriptTests
         {
             LuaDataAgent.TabooTime = 175000;
         }
+        LuaDataAgent.ChgPlayerCd = 15000;
         f.Frames(1);
         Assert.Equal("18", f.Canvas.Find("overlay.taboo")!.Text);
+        Assert.Equal("Switch in 1 s", f.Canvas.Find("overlay.switch")!.Text);
         f.Click("overlay.back");
         Assert.True(f.RunUntil(EStage.Hall), "the lobby did not come back: " + f.Stage);
         f.Frames(2);
         f.Click("lobby.pve");
         Assert.Equal("", f.Canvas.Find("overlay.taboo")!.Text);
         Assert.Equal(-1, LuaDataAgent.TabooTime);
+        Assert.Equal(0, LuaDataAgent.ChgPlayerCdValue);
+        // This match's own first cool-down second is told, though it is the number the last court stood at.
+        LuaDataAgent.ChgPlayerCd = 15000;
+        f.Frames(1);
+        Assert.Equal("Switch in 1 s", f.Canvas.Find("overlay.switch")?.Text);
     }
 
     [Fact]

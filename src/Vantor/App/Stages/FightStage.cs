@@ -142,7 +142,7 @@ public class FightStage : BaseStage
         _shownOwn = 0;
         _shownOther = 0;
         ShownScore(0, 0);
-        MenuScripts.Current.ForgetShotClock();
+        MenuScripts.Current.ForgetLastCourtClocks();
         GlobalSceneSetting.Reset();
         SetRunState(true);
         InitFightData(param);
