@@ -761,6 +761,14 @@ end
 
 function M.coming_length()
   local seconds = CS.Data.ComingMatchSeconds()
+  -- A match found from the waiting court loads under that court's overlay: its loading says so, and the court's
+  -- lines of play (who has the ball, when a surrender may be asked) are not this match's.
+  if seconds > 0 and not M.loading and GL.UI.UIStack.current == "overlay" then
+    M.loading = true
+    M.wait_line("Loading the court...")
+    M.line("overlay.possession", ui.width() / 2 - 90, 104, "")
+    M.surrender_panel()
+  end
   if seconds > 0 and seconds < M.NO_LIMIT then M.keep_clock_texts(seconds) end
   if seconds >= M.NO_LIMIT then M.played = 0 end
   if seconds > 0 and seconds ~= M.clock then
