@@ -51,19 +51,25 @@ function M.window_of(entry)
   return entry and entry.window or "FightWindow"
 end
 
--- A court without a time limit keeps its clock at the largest time there is: it shows none.
+-- A court without a time limit keeps its time left at the largest time there is (and names it as its length
+-- while it loads): its clock counts the time played instead, from 0:00, as the match's own board does.
 M.NO_LIMIT = 200000
+M.played = 0
 
 local function clock_text(seconds)
-  if seconds >= M.NO_LIMIT then return "" end
   if seconds < 0 then seconds = 0 end
   return string.format("%d:%02d", seconds // 60, seconds % 60)
+end
+
+local function shown_clock()
+  if M.clock >= M.NO_LIMIT then return clock_text(M.played) end
+  return clock_text(M.clock)
 end
 
 function M.refresh()
   if GL.UI.UIStack.current ~= "overlay" or GL.Data.FightUiHidden then return end
   ui.set("overlay.score", string.format("%d  :  %d", M.left, M.right))
-  ui.set("overlay.clock", clock_text(M.clock))
+  ui.set("overlay.clock", shown_clock())
   ui.set("overlay.taboo", M.taboo >= 0 and tostring(M.taboo) or "")
   M.performance()
   M.surrender_panel()
@@ -87,8 +93,14 @@ function M.bind()
   CS.Game.AddListener("C2L_RIGHT_SCORE_CHG", function(v) M.right = v or 0; M.refresh() end)
   CS.Game.AddListener("C2L_MATCH_TIME_CHG", function()
     M.clock = CS.Data.LeftTime()
-    -- A match whose loading named no length keeps its clock's texts at its first second.
-    if M.clock > M.kept_clock_to and M.clock < M.NO_LIMIT then M.keep_clock_texts(M.clock) end
+    -- A match whose loading named no length keeps its clock's texts at its first second; a court without one
+    -- keeps them as its time played reaches them.
+    if M.clock >= M.NO_LIMIT then
+      M.played = CS.Data.GameTime()
+      if M.played > M.kept_clock_to then M.keep_clock_texts(M.played) end
+    elseif M.clock > M.kept_clock_to then
+      M.keep_clock_texts(M.clock)
+    end
     M.refresh()
   end)
   CS.Game.AddListener("C2L_TABOO_TIME_CHG", function(v) M.taboo = v or -1; M.refresh() end)
@@ -393,6 +405,11 @@ function M.bind_fight_model()
   CS.Game.AddListener("C2L_INIT_FIGHT_UI", function()
     M.names = {}
     M.pass_target(0, 0)
+    -- The last court's switch lines are not this match's: its players start unable to switch and tell each change
+    -- (the waiting court's "Switch ready" stood beside the found match's own "Switch in 1 s").
+    M.line("overlay.switch", 20, 100, "")
+    M.line("overlay.switchstate", 20, 196, "")
+    M.switch_button(false)
   end)
   CS.Game.AddListener("C2L_INIT_MODEL_MATCH", M.read_match_players)
   CS.Game.AddListener("C2L_CHANGE_CATCHER", function(a)
@@ -767,7 +784,16 @@ end
 
 function M.coming_length()
   local seconds = CS.Data.ComingMatchSeconds()
+  -- A match found from the waiting court loads under that court's overlay: its loading says so, and the court's
+  -- lines of play (who has the ball, when a surrender may be asked) are not this match's.
+  if seconds > 0 and not M.loading and GL.UI.UIStack.current == "overlay" then
+    M.loading = true
+    M.wait_line("Loading the court...")
+    M.line("overlay.possession", ui.width() / 2 - 90, 104, "")
+    M.surrender_panel()
+  end
   if seconds > 0 and seconds < M.NO_LIMIT then M.keep_clock_texts(seconds) end
+  if seconds >= M.NO_LIMIT then M.played = 0 end
   if seconds > 0 and seconds ~= M.clock then
     M.clock = seconds
     M.refresh()
@@ -782,6 +808,8 @@ function M.show(entry)
   M.clock, M.taboo = CS.Data.LeftTime(), CS.Data.TabooTime()
   local coming = CS.Data.ComingMatchSeconds()
   if coming > 0 then M.clock = coming end
+  -- The court starts with no time played (the game's count is the last match's until this one runs).
+  M.played = 0
   ui.panel("overlay.bar", w / 2 - 200, 10, 400, 70)
   ui.text("overlay.score", w / 2 - 60, 18, "", 32)
   ui.text("overlay.clock", w / 2 - 30, 55, "", 18)

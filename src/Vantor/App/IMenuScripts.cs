@@ -48,6 +48,9 @@ public interface IMenuScripts
     /// <summary>The score the menus show: the user's side, then the other side.</summary>
     void ShowScore(int own, int other);
 
+    /// <summary>A new match loads: the menus no longer show the last court's possession clock and switch cool-down.</summary>
+    void ForgetLastCourtClocks();
+
     /// <summary>The players of a match against the computer; the user's team when he is among them.</summary>
     void PublishPveLineUp(List<PVEFakePlayerData> players, int? selfTeamId);
 }

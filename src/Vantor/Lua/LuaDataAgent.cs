@@ -189,6 +189,26 @@ public static class LuaDataAgent
         }
     }
 
+    /// <summary>
+    /// A new match loads: the possession clock goes blank (−1) until its first possession feeds it, and the switch
+    /// cool-down to 0, and the menus hear so. Both stood at the last court's, which the next match showed (its
+    /// loading the shot clock, its play "Switch in 1 s" of the waiting court's switch to the found match's
+    /// character), and a first value equal to the old one fed nothing new.
+    /// </summary>
+    public static void ForgetLastCourtClocks()
+    {
+        if (_tabooTime != -1)
+        {
+            _tabooTime = -1;
+            Dispatch(VTEvents.C2L_TABOO_TIME_CHG, null);
+        }
+        if (_chgPlayerCd != 0)
+        {
+            _chgPlayerCd = 0;
+            Dispatch(VTEvents.C2L_SWITCH_PLAYER_CD, BoxedSeconds(0));
+        }
+    }
+
     /// <summary>The switch cool-down in whole seconds; set in match time.</summary>
     public static int ChgPlayerCd
     {

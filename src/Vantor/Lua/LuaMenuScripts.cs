@@ -36,6 +36,8 @@ internal sealed class LuaMenuScripts : IMenuScripts
         LuaDataAgent.RightScore = other;
     }
 
+    public void ForgetLastCourtClocks() => LuaDataAgent.ForgetLastCourtClocks();
+
     public void PublishPveLineUp(List<PVEFakePlayerData> players, int? selfTeamId)
     {
         if (selfTeamId is { } team)

@@ -46,6 +46,8 @@ internal sealed class MenuScriptPaths : IMenuScripts, IDisposable
 
     public void ShowScore(int own, int other) => _scripts.ShowScore(own, other);
 
+    public void ForgetLastCourtClocks() => _scripts.ForgetLastCourtClocks();
+
     public void PublishPveLineUp(List<PVEFakePlayerData> players, int? selfTeamId) => _scripts.PublishPveLineUp(players, selfTeamId);
 
     public void Dispose() => _installed.Dispose();

@@ -64,6 +64,40 @@ public sealed class MatchNoticeMenuTests
         Assert.Equal(text, f.Canvas.Find(element)?.Text);
     }
 
+    // A new match's fight interface starts without the last court's switch lines: its players start unable to
+    // switch and tell each change. The waiting court's "Switch ready" stood beside the found match's "Switch in
+    // 1 s", the user's switch to the character the lobby offered him.
+    [Fact]
+    public void A_new_matchs_fight_interface_drops_the_last_courts_switch_lines()
+    {
+        using var f = InMatch();
+        var self = Convert.ToInt32(f.Lua("return CS.Data.SelfGuid()"), System.Globalization.CultureInfo.InvariantCulture);
+        Tell(f, "C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", new object[] { self, true });
+        Tell(f, "C2L_SWITCH_PLAYER_CD", 3);
+        Assert.Equal(("Switch ready", "Switch in 3 s"), (f.Canvas.Find("overlay.switchstate")?.Text, f.Canvas.Find("overlay.switch")?.Text));
+        Tell(f, "C2L_INIT_FIGHT_UI", null);
+        Assert.Equal(("", ""), (f.Canvas.Find("overlay.switchstate")?.Text, f.Canvas.Find("overlay.switch")?.Text));
+        Tell(f, "C2L_SWITCH_PLAYER_CD", 1);
+        Assert.Equal("Switch in 1 s", f.Canvas.Find("overlay.switch")?.Text);
+    }
+
+    // A match found from the waiting court loads under that court's overlay, whose loading ended long ago: the
+    // loading says so, and that court's lines of play go (its possession and "Surrender possible in 1 s" stood
+    // over the found match's loading screen).
+    [Fact]
+    public void A_match_loading_under_the_last_courts_overlay_drops_its_lines_of_play()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.pve");
+        Assert.True(Convert.ToInt64(f.Lua("return CS.Data.ComingMatchSeconds()"), System.Globalization.CultureInfo.InvariantCulture) > 0, "the story match no longer loads");
+        Tell(f, "C2L_BALL_OWNER_TEAM_CHANGED", new[] { 2, 0 });
+        f.Lua("GL.UI.Screens.overlay.loading = false; GL.UI.Screens.overlay.wait_line('')");
+        Tell(f, "C2L_ENTER_FIGHT_LOADING_PROCESS", 0.5f);
+        Assert.Equal(("Loading the court...", ""), (f.Canvas.Find("overlay.wait")?.Text, f.Canvas.Find("overlay.possession")?.Text));
+        Assert.Equal(true, f.Lua("return GL.UI.Screens.overlay.loading"));
+    }
+
     // A phrase a player said stays on the talk line for the match constants' show time, then goes.
     [Fact]
     public void A_said_phrase_leaves_the_talk_line_after_the_show_time_of_the_match_constants()

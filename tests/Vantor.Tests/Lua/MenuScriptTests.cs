@@ -512,6 +512,34 @@ public sealed class MenuScriptTests
         Assert.Equal("2:00", f.Canvas.Find("overlay.clock")!.Text);
     }
 
+    // A court without a time limit counts the time played from 0:00, as the match's board does: its loading
+    // showed the game length the start-up set (3:00, no length of this court's), and its clock the time left of
+    // the largest game length, which it shows as 0:00 for ever.
+    [Theory]
+    [InlineData("lobby.training")]
+    [InlineData("lobby.half")]
+    [InlineData("lobby.skill")]
+    [InlineData("lobby.camera")]
+    public void A_court_without_a_time_limit_shows_the_time_played_from_its_loading_on(string entry)
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click(entry);
+        Assert.Equal("0:00", f.Canvas.Find("overlay.clock")!.Text);
+        var (left, played) = (LuaDataAgent.LeftTime, LuaDataAgent.GameTime);
+        try
+        {
+            LuaDataAgent.GameTime = 75000;
+            LuaDataAgent.LeftTime = FightStage.NoTimeLimitSeconds - 7;
+            Assert.Equal("0:07", f.Canvas.Find("overlay.clock")!.Text);
+        }
+        finally
+        {
+            LuaDataAgent.GameTime = played * 10000;
+            LuaDataAgent.LeftTime = left;
+        }
+    }
+
     // Esc on the learning match's matchmaking screen cancels the matching, as its button does: the lobby comes
     // back and nothing asks to quit the game.
     [Fact]
@@ -655,6 +683,36 @@ public sealed class MenuScriptTests
         {
             self.Dispose();
         }
+    }
+
+    // The next match shows neither the shot clock nor the switch cool-down of the last court: both stood on its
+    // overlay (the loading showed "18"; a waiting court's switch to the found match's character left "Switch in
+    // 1 s" beside the match's "Switch ready"), and a first value equal to the old one fed the menus nothing new.
+    [Fact]
+    public void The_next_match_shows_no_shot_clock_or_switch_cool_down_of_the_last_court()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.training");
+        using (new MatchFactsStandIn { Violation = static () => 240000 })
+        {
+            LuaDataAgent.TabooTime = 175000;
+        }
+        LuaDataAgent.ChgPlayerCd = 15000;
+        f.Frames(1);
+        Assert.Equal("18", f.Canvas.Find("overlay.taboo")!.Text);
+        Assert.Equal("Switch in 1 s", f.Canvas.Find("overlay.switch")!.Text);
+        f.Click("overlay.back");
+        Assert.True(f.RunUntil(EStage.Hall), "the lobby did not come back: " + f.Stage);
+        f.Frames(2);
+        f.Click("lobby.pve");
+        Assert.Equal("", f.Canvas.Find("overlay.taboo")!.Text);
+        Assert.Equal(-1, LuaDataAgent.TabooTime);
+        Assert.Equal(0, LuaDataAgent.ChgPlayerCdValue);
+        // This match's own first cool-down second is told, though it is the number the last court stood at.
+        LuaDataAgent.ChgPlayerCd = 15000;
+        f.Frames(1);
+        Assert.Equal("Switch in 1 s", f.Canvas.Find("overlay.switch")?.Text);
     }
 
     [Fact]

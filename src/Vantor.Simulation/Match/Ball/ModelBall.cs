@@ -156,10 +156,12 @@ public partial class ModelBall
 
     /// <summary>
     /// Settles the shot a player is about to release, valid when the match is in overtime or its clock has not
-    /// run out at the release.
+    /// run out at the release: the moment his clip lets the ball go (a layup or a dunk is settled as it begins,
+    /// its release comes later), not the frame that settles it. A move settled just before the whistle but
+    /// letting go after it scored in the end's grace time, after the match had given its result.
     /// </summary>
     public void SetShootInfo(PlayerFrame frame, EShootType shootType, bool forceGoal) =>
-        SetShootInfo(frame, shootType, forceGoal, IsValidShootTime(frame.time));
+        _shootInfo.InitShootInfo(shootType, frame, forceGoal, true, clockAtRelease: true);
 
     /// <summary>
     /// Whether a shot released at <paramref name="releaseTime"/> may still score: in overtime, or released before

@@ -68,7 +68,9 @@ public sealed partial class ShootInfo
     /// is laid out from the release point to the hoop the shooter attacks. A shot released after the game clock
     /// ran out is never valid.
     /// </summary>
-    public void InitShootInfo(EShootType eShootType, PlayerFrame frame, bool forceGoal, bool isValidShoot)
+    /// <param name="clockAtRelease">The shot is valid only when the game clock has time left at its release
+    /// (<see cref="ModelBall.IsValidShootTime"/> of the release time settled here), in place of <paramref name="isValidShoot"/>.</param>
+    public void InitShootInfo(EShootType eShootType, PlayerFrame frame, bool forceGoal, bool isValidShoot, bool clockAtRelease = false)
     {
         var player = frame.model!;
         // The release prepared at this clip's clutch stands; a shot settled without one (or after its shooter
@@ -84,6 +86,10 @@ public sealed partial class ShootInfo
             _startTime = frame.time;
             shootPos = GetReleasePosition(frame) ?? ModelMatch.Instance.ModelBall?.position ?? frame.position;
             FlipAxisType = FlipFor(shootPos, ModelMatch.OppositeHoop(player));
+        }
+        if (clockAtRelease)
+        {
+            isValidShoot = ModelBall.IsValidShootTime(_startTime);
         }
         if (player.IsGuarded)
         {

@@ -14,6 +14,8 @@ namespace Vantor.App;
 /// </summary>
 public class CameraTestMatchStage : FightStage
 {
+    protected override bool CourtWithoutEnd => true;
+
     /// <summary>The test court's scene.</summary>
     public const int SceneId = 9;
 

@@ -13,6 +13,8 @@ namespace Vantor.App;
 /// </summary>
 public class CustomFightRoomStage : FightStage
 {
+    protected override bool CourtWithoutEnd => true;
+
     /// <summary>The custom room's court.</summary>
     public const int RoomSceneId = 3001;
 

@@ -142,6 +142,7 @@ public class FightStage : BaseStage
         _shownOwn = 0;
         _shownOther = 0;
         ShownScore(0, 0);
+        MenuScripts.Current.ForgetLastCourtClocks();
         GlobalSceneSetting.Reset();
         SetRunState(true);
         InitFightData(param);
@@ -302,14 +303,33 @@ public class FightStage : BaseStage
 
     /// <summary>
     /// Seconds of the match this stage is loading, as its announcement or its level gives them (the loading screen
-    /// shows them before the match runs its own clock); 0 once it runs, or when it names none.
+    /// shows them before the match runs its own clock); 0 once it runs, or when it names none. A court without a
+    /// time limit names <see cref="NoTimeLimitSeconds"/>, or the running practice step's time where that step gives
+    /// the court one: its clock counts the time played instead, and another match's length is not its own.
     /// </summary>
-    public virtual int ComingMatchSeconds => _cachedData switch
+    public virtual int ComingMatchSeconds => _cachedData == null ? 0 : CourtWithoutEnd ? OpenCourtSeconds() : _cachedData switch
     {
         NotifyGamerPVPMatch n => n.matchTime,
         SinglePVEFakeData d => d.leftTime,
         _ => 0,
     };
+
+    /// <summary>The seconds the largest game length shows: what a court without a time limit names as its length.</summary>
+    public const int NoTimeLimitSeconds = int.MaxValue / 10000;
+
+    /// <summary>
+    /// Whether this stage's court plays without a time limit (the training, practice, preview, waiting and room
+    /// courts), unless the running practice step gives it one.
+    /// </summary>
+    protected virtual bool CourtWithoutEnd => false;
+
+    // The offline courts take the running practice step's time as their length when it has one (as the match's
+    // training queue does), else none.
+    private static int OpenCourtSeconds()
+    {
+        var seconds = Need<IMatchModeSteps>.Answer.PracticeStepTime;
+        return seconds >= 1 ? seconds : NoTimeLimitSeconds;
+    }
 
     /// <summary>The mode's begin operation: names the computer opponents, then begins the online match.</summary>
     public virtual void InitModelMatch()

@@ -15,6 +15,8 @@ namespace Vantor.App;
 /// </summary>
 public class LevelPracticeStage : FightStage
 {
+    protected override bool CourtWithoutEnd => true;
+
     /// <summary>The last gamer id handed to a computer player: −1, −2, … and never reset, so ids keep falling.</summary>
     private int _fakeGuid;
 

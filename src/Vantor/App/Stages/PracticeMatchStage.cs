@@ -18,6 +18,8 @@ namespace Vantor.App;
 /// </summary>
 public class PracticeMatchStage : FightStage
 {
+    protected override bool CourtWithoutEnd => true;
+
     /// <summary>The match type of a practice started without a script table.</summary>
     public const PVPType DefaultType = PVPType.M1;
 

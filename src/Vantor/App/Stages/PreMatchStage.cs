@@ -15,6 +15,8 @@ namespace Vantor.App;
 /// </summary>
 public class PreMatchStage : FightStage
 {
+    protected override bool CourtWithoutEnd => true;
+
     public const string PlayerListTable = "GL.Model.NewPlayerModelLogic";
 
     private readonly List<(bool Begin, NotifyGamerPVPMatch? LineUp)> _pending = new();

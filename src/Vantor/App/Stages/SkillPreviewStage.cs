@@ -8,6 +8,8 @@ namespace Vantor.App;
 /// <summary>A half court on which the user tries out a character's skills and runes.</summary>
 public class SkillPreviewStage : FightStage
 {
+    protected override bool CourtWithoutEnd => true;
+
     public const int PreviewSceneId = 50;
 
     public SkillPreviewStage(VantorMain owner)

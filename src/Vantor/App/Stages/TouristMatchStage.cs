@@ -15,6 +15,8 @@ namespace Vantor.App;
 /// </summary>
 public class TouristMatchStage : FightStage
 {
+    protected override bool CourtWithoutEnd => true;
+
     /// <summary>The last gamer id handed to a computer player: −1, −2, …; a return to login or the lobby starts it again.</summary>
     private int _fakeGuid;
 

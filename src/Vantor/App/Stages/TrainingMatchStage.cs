@@ -14,6 +14,8 @@ namespace Vantor.App;
 /// </summary>
 public class TrainingMatchStage : FightStage
 {
+    protected override bool CourtWithoutEnd => true;
+
     /// <summary>The menu script whose "GetTableList" lists the user's players.</summary>
     public const string PlayerListTable = "GL.Model.NewPlayerModelLogic";
 

@@ -16,6 +16,8 @@ namespace Vantor.App;
 /// </summary>
 public class WaitingMatchStage : FightStage
 {
+    protected override bool CourtWithoutEnd => true;
+
     /// <summary>Dummy teammate slots the fake match reserves: none, the user plays alone.</summary>
     public const int MaxDummyPlayerCount = 0;
 

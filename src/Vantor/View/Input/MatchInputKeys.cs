@@ -20,7 +20,21 @@ public static class MatchInputKeys
         {
             v -= 1f;
         }
-        return Math.Clamp(v + input.Stick.X, -1f, 1f);
+        return Math.Clamp(v + Stick(input).X, -1f, 1f);
+    }
+
+    /// <summary>
+    /// A gamepad's stick is not read while it stands within this share of its travel from the middle: a stick at
+    /// rest reports a little off the middle, and the match takes any direction at all as a run at full speed (the
+    /// player leaned off to a side with nobody touching anything).
+    /// </summary>
+    public const float StickDeadZone = 0.2f;
+
+    /// <summary>The gamepad's left stick as the match axes read it: none inside <see cref="StickDeadZone"/>.</summary>
+    public static System.Numerics.Vector2 Stick(InputState input)
+    {
+        var s = input.Stick;
+        return s.LengthSquared() < StickDeadZone * StickDeadZone ? System.Numerics.Vector2.Zero : s;
     }
 
     /// <summary>The keyboard axis "Vertical" in −1..1 (up is positive; a gamepad's stick reports down as positive).</summary>
@@ -35,7 +49,7 @@ public static class MatchInputKeys
         {
             v -= 1f;
         }
-        return Math.Clamp(v - input.Stick.Y, -1f, 1f);
+        return Math.Clamp(v - Stick(input).Y, -1f, 1f);
     }
 
     /// <summary>Whether the virtual button "Fire{k}" (k = 1..6) is held.</summary>

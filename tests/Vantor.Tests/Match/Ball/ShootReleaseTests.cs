@@ -129,6 +129,51 @@ public sealed class ShootReleaseTests
         }
     }
 
+    // A shot settled before the ball leaves the hands (a layup or a dunk at its start; here a quick shot's result
+    // taken at its clutch, 0.2 s before its release) scores only when the game clock still has time at the release.
+    // The clock was read at the settling frame: a move begun just before the whistle and letting go after it
+    // scored in the end's grace time, after the match had given its result.
+    [Theory]
+    [InlineData(3000, true)]
+    [InlineData(1000, false)]
+    public void A_shot_settled_before_its_release_scores_only_with_time_left_at_the_release(int left, bool scores)
+    {
+        using var kit = new DefenceKit(2);
+        var oldRows = Config.PlayerActionConfig;
+        Config.PlayerActionConfig = Rows(2);
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => new ShooterRates());
+        try
+        {
+            var shooter = DefenceKit.P(1);
+            DefenceKit.Place(1, 30000, 0, 0);
+            DefenceKit.Place(0, 0, 150000, 0);
+            var ball = DefenceKit.Match.ModelBall!;
+            ball.owner = shooter;
+            shooter.AddForceChangeStateEvent(shooter, PlayerState.FastShoot, null);
+            var n = 0;
+            DefenceKit.Step(n++, 2);
+            var ani = shooter.lastFrame.aniInfo!;
+            while (shooter.lastFrame.time - ani.startTime < ClutchTime)
+            {
+                DefenceKit.Step(n++, 2);
+            }
+            var match = DefenceKit.Match;
+            var now = match.CurrentFrameTime;
+            var releaseIn = ball.shootInfo.startTime - now;
+            Assert.InRange(releaseIn, 1001, 2999);
+            var logic = match.MatchLogic!;
+            logic.GameMaxTime = (int)now;
+            logic.GamePassedTime = logic.GameMaxTime - left;
+            ball.SetShootInfo(shooter.lastFrame, EShootType.ShootNormal, true);
+            Assert.Equal(ani.startTime + FireTime, ball.shootInfo.startTime);
+            Assert.Equal(scores, ball.shootInfo.IsGoal);
+        }
+        finally
+        {
+            Config.PlayerActionConfig = oldRows;
+        }
+    }
+
     [Fact]
     public void A_clip_without_a_release_event_is_logged_and_the_shot_leaves_when_it_is_settled()
     {
