@@ -18,6 +18,10 @@ namespace Vantor.Tests.PlatformFront;
 /// </summary>
 internal sealed class FrontFixture : IDisposable
 {
+    // The bridge the process had: the game's start-up set it up (its offline account signs in the local guest), so
+    // a later test finds it as the game left it.
+    private readonly IAndroidBridge _previousBridge = AndroidBridge.Current;
+
     public FrontFixture(IAndroidBridge? bridge = null)
     {
         ResetStatics();
@@ -63,6 +67,7 @@ internal sealed class FrontFixture : IDisposable
         EngineWorld.Current = null;
         KyEventCenter.ClearAll();
         ResetStatics();
+        AndroidBridge.Current = _previousBridge;
     }
 
     private static void ResetStatics()
