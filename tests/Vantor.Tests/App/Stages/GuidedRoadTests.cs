@@ -269,9 +269,10 @@ public sealed class GuidedRoadTests : IDisposable
             Watch();
         }
         Assert.True(guide.CurrentStepId == 1003, "the shot did not take the shooting step: " + robbed);
-        // The pass: he holds the ball, and the pass key gives it to a team-mate.
-        Assert.Same(self, match.BallOwner);
-        _road.Frames(10);
+        // The pass: the step's set-up gives him the ball, and the pass key gives it to a team-mate.
+        RunUntil(() => ReferenceEquals(match.BallOwner, self) && self.CurrentState?.GetType().Name is "StateHold" or "StateDribbleIdle", 60,
+            "the passing step did not give the user the ball");
+        _road.Frames(5);
         Press(Vantor.Platform.Backend.Key.K, 3);
         for (var i = 0; i < 60 && !guide.TouristFinish; i++)
         {
@@ -284,6 +285,44 @@ public sealed class GuidedRoadTests : IDisposable
         _road.Frames(10 * 50);
         Assert.Equal(EStage.TouristMatch, _road.Stage);
         Assert.Equal("Guide: this part of the guide is complete: press Back for the lobby", Canvas.Find("overlay.guide")?.Text);
+        BackToLobby();
+    }
+
+    private string? PracticeTip() => Canvas.Find("practice.tip.text")?.Text;
+
+    [Fact]
+    public void A_person_does_the_level_practices_steps_each_told_what_to_do_and_shown_where_to_walk()
+    {
+        _road.Driver.PersonAtControls = true;
+        var practice = Vantor.Modes.Practice.PracticeHelper.Instance;
+        Assert.True(Canvas.Click("lobby.practice"));
+        RunUntilPlaying(EStage.LevelPractice);
+        var match = ModelMatch.Instance;
+        var view = Vantor.View.ViewMatch.Instance!;
+        var self = match.GetPlayerById(match.SelfGuid)!;
+        int Step() => practice.GetCurrentStep()?.Id ?? -1;
+        Assert.Equal(11, Step());
+        // The first step starts on a click: its tip says so, and no mark asks him to walk anywhere.
+        RunUntil(() => PracticeTip() != null, 300, "the first step shows no tip");
+        Assert.Equal("Click the court to start", PracticeTip());
+        Assert.Null(view.TouristTarget);
+        _road.World.Input.SetPointer(new System.Numerics.Vector2(640, 400), true);
+        _road.Frames(3);
+        _road.World.Input.SetPointer(new System.Numerics.Vector2(640, 400), false);
+        RunUntil(() => Step() == 12, 60, "the click did not start the practice");
+        // The walk: its tip, its mark on the half court, reached with the keys.
+        RunUntil(() => PracticeTip() == "Walk to the marked spot (W A S D)", 30, "the walk's tip is not shown: " + PracticeTip());
+        var spot = new Vantor.FixMath.IVector3(0, 0, -10000);
+        RunUntil(() => view.TouristTarget is { ActiveInHierarchy: true }, 30, "the walk shows no mark");
+        Assert.Equal(Vantor.View.ViewSpace.ToView(spot), view.TouristTarget!.Transform.LocalPosition);
+        for (var i = 0; i < 400 && Step() == 12; i++)
+        {
+            SteerAt(spot);
+            _road.Frames(1);
+        }
+        _road.World.Input.Stick = default;
+        Assert.True(Step() == 13, "the walk to the mark was not taken: the user's player stands at " + self.lastFrame.position + ", step " + Step());
+        RunUntil(() => PracticeTip() == "Score two points: shoot near the basket (J)", 30, "the scoring step's tip is not shown: " + PracticeTip());
         BackToLobby();
     }
 
