@@ -245,8 +245,8 @@ public sealed class GuidedRoadTests : IDisposable
                 robbed = "position " + owner.pvpPos + " took the ball in step " + guide.CurrentStepId;
             }
         }
-        // A newcomer reads the ask before he moves: three seconds standing with the ball.
-        for (var i = 0; i < 150; i++)
+        // A newcomer reads the ask and looks for his player before he moves: seven seconds standing with the ball.
+        for (var i = 0; i < 350; i++)
         {
             _road.Frames(1);
             Watch();
