@@ -11,7 +11,9 @@ GL = {
     -- The guide's tips as the menus word them, by the tip's text id ("TouristTip").
     -- The practice steps' tips by their text id ("practice_tips").
     PracticeTexts = {
-      practice_tip_touch = "Walk to the marked spot",
+      practice_tip_touch = "Click the court to start",
+      practice_tip_move = "Walk to the marked spot (W A S D)",
+      practice_tip_score = "Score two points: shoot near the basket (J)",
       practice_tip_rebound = "Jump for the rebound when the shot comes off the rim",
       practice_tip_steal = "Steal the ball from the dribbler",
       practice_tip_block = "Block the shot",

@@ -108,7 +108,15 @@ local function bind_guide()
     if type(s) ~= "table" then return end
     guide_line("Guide: well done", true)
   end)
-  CS.Game.AddListener("C2L_TOURIST_TOURIST_COMPLETE", function() guide_line("Guide: this part of the guide is complete", true) end)
+  -- On a court the match goes on with nothing more to teach and never ends by itself: the line stays and says
+  -- the way out.
+  CS.Game.AddListener("C2L_TOURIST_TOURIST_COMPLETE", function()
+    if GL.UI.UIStack.current == "lobby" then
+      guide_line("Guide: this part of the guide is complete", true)
+    else
+      guide_line("Guide: this part of the guide is complete: press Back for the lobby")
+    end
+  end)
   CS.Game.AddListener("C2L_TOURIST_FIGHT", function() guide_line("Guide: your guided match is next: press Learning match") end)
 end
 

@@ -5,8 +5,8 @@ using Vantor.Tests.Support;
 namespace Vantor.Tests.Desktop;
 
 /// <summary>
-/// In one window a new user opens the lobby's level practice, whose first step marks a target on the court with a
-/// dotted line to it, then the story match, over which the screen's top mask fades out, each left with Escape,
+/// In one window a new user opens the lobby's level practice, whose walk (after the click that starts it) marks a
+/// target on the court with a dotted line to it, then the story match, over which the screen's top mask fades out, each left with Escape,
 /// and last the five-a-side match against the computer, whose opponents are drawn grey, played to its result and
 /// left from the result screen; each time back to a lobby whose buttons look as before. Timed by the match clock.
 /// </summary>
@@ -55,6 +55,10 @@ public sealed partial class CourtMarkerWindowTests : IDisposable
             "click lobby.practice",
             "wait-stage LevelPracticeStage 3000",
             "wait-match 1",
+            // The first step starts on a click of the court; the second asks for the walk to its marked spot (the
+            // click's success flash is over four seconds later).
+            "click-at 900 300",
+            "wait-match 4",
             "shot " + Shot("practice"),
             "probe-target practice",
             "press Escape",

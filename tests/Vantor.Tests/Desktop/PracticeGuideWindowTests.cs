@@ -60,10 +60,12 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
             "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 5", "shot " + Shot("guide"),
             // A click on the dark rest (the shop) does nothing; one in the hole starts the practice.
             "click lobby.shop", "wait-frames 5", "text lobby.notice", "shot " + Shot("outside"),
-            "click lobby.practice", "wait-stage LevelPracticeStage 3000", "wait-match 1", "shot " + Shot("practice"), "probe-target practice", "probe practice",
+            "click lobby.practice", "wait-stage LevelPracticeStage 3000", "wait-match 1", "shot " + Shot("practice"), "probe practice",
             // The first step waits for a touch of the court: its success flashes over the user's player (the flash
             // lasts by the engine's clock, kept level with the match clock by the fixed step).
             "click-at 900 300", "wait-match 0.3", "shot " + Shot("success"), "wait-match 4", "shot " + Shot("success-later"),
+            // The second step asks for the walk to its mark.
+            "probe-target practice",
             // The guide's step was achieved by the click: the lobby is plain now, and each way back leads to it.
             "press Escape", "wait-stage HallStage 600", "wait-ui lobby.pve 600", "wait-frames 5", "shot " + Shot("lobby"),
             // The practice while waiting: its computer players are off for three seconds of the engine's clock, which
@@ -111,14 +113,15 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
         var outside = guide.ChangedPixels(PngImage.Load(Shot("outside")), 0, 0, 1280, 720);
         Assert.True(outside < 500, $"the click outside the hole changed the screen: {outside} pixels");
 
-        // The level practice: its tip's panel over the far end of the court, the target marker's colour at the
-        // target's place.
+        // The level practice: its tip's panel over the far end of the court; after the click, the walk's target
+        // marker's colour at the target's place.
         var practice = PngImage.Load(Shot("practice"));
         var tip = Count(practice, TipPanel, 340, 124, 940, 180);
+        var walk = PngImage.Load(Shot("success-later"));
         var m = TargetLine().Match(run.StdOut);
         Assert.True(m.Success, "no target line: " + run.StdOut);
         var (mx, my) = (int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
-        var marker = Count(practice, MarkerYellow, mx - 60, my - 40, mx + 61, my + 41);
+        var marker = Count(walk, MarkerYellow, mx - 60, my - 40, mx + 61, my + 41);
         Console.WriteLine($"practice: tip panel {tip}, marker {marker} at {mx} {my}");
         Assert.True(tip > 20_000, $"tip panel pixels: {tip}");
         Assert.True(marker > 150, $"marker pixels at {mx} {my}: {marker}");

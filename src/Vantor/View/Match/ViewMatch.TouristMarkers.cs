@@ -154,6 +154,20 @@ public sealed partial class ViewMatch
         LayTouristLine(self.position, target, dash);
     }
 
+    /// <summary>
+    /// A shown target with no line gets its line from where the user's player stands now. The line is laid as the
+    /// step begins and as he moves; the learning court sets its first step up on the match's first frame, after
+    /// the step began, and that placement is no move of his: the line laid before it, from where he stood then,
+    /// had no dash, and he would see none until his first step.
+    /// </summary>
+    private void KeepTouristLine()
+    {
+        if (targetPositionGo != null && lineGos.Count == 0)
+        {
+            _LineTourist();
+        }
+    }
+
     /// <summary>Brings the line dashes to the count and places from <paramref name="player"/> to <paramref name="target"/> (match units).</summary>
     internal void LayTouristLine(IVector3 player, IVector3 target, ObjectTemplate dash)
     {

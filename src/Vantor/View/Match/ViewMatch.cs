@@ -562,6 +562,7 @@ public sealed partial class ViewMatch : Component
         // The low-level player's hints judge what this drawn frame shows: they count the engine's frame time, so
         // they run once a drawn frame, and on, while a hint window holds the match.
         Vantor.Modes.Guide.TiroTriggerHelper.Instance.Update();
+        KeepTouristLine();
         TakeScoreAfterTheEnd();
         _snapshot.Read(_frame);
         replay.SetCurrentRecordTime(_frame.BallFrameTime / 10000f);

@@ -196,6 +196,136 @@ public sealed class GuidedRoadTests : IDisposable
         RunUntil(() => Canvas.Find("lobby.rookie.new")?.Visible == true, TouristLevelEffect.EvaluateEveryFrames + 1, "the lobby's NEW mark stays hidden");
     }
 
+    // The stick a person pushes to walk the user's player at a court point: the screen direction from his figure to it.
+    private void SteerAt(Vantor.FixMath.IVector3 spot)
+    {
+        var match = ModelMatch.Instance;
+        var view = Vantor.View.ViewMatch.Instance!;
+        var camera = Vantor.Desktop.MatchProbe.DrawingCamera(_road.World)!;
+        var from = Vantor.Desktop.MatchProbe.ToScreen(camera, view.GetViewPlayerByGuid(match.SelfGuid)!.Transform.Position);
+        var to = Vantor.Desktop.MatchProbe.ToScreen(camera, Vantor.FixMath.View.IntToViewTools.ToViewVector3(spot));
+        _road.World.Input.Stick = from is { } a && to is { } b && (b - a).Length() > 1f ? System.Numerics.Vector2.Normalize(b - a) : default;
+    }
+
+    // A key held for some frames and let go, as a person presses it.
+    private void Press(Vantor.Platform.Backend.Key key, int frames)
+    {
+        _road.World.Input.SetKey(key, true);
+        _road.Frames(frames);
+        _road.World.Input.SetKey(key, false);
+    }
+
+    [Fact]
+    public void A_person_does_the_learning_matchs_three_steps_with_the_keys_shown_the_spot_and_never_robbed_and_is_told_the_way_out()
+    {
+        // A person plays the user's player from the start: the road's driver never lends him the computer.
+        _road.Driver.PersonAtControls = true;
+        Start("learning");
+        RunUntil(() => _road.Stage == EStage.TouristMatch, 30 * 50, "the matchmaking never entered the learning match");
+        RunUntilPlaying(EStage.TouristMatch);
+        var match = ModelMatch.Instance;
+        var guide = TouristHelper.Intance;
+        var view = Vantor.View.ViewMatch.Instance!;
+        var self = match.GetPlayerById(match.SelfGuid)!;
+        Assert.Equal(1001, guide.CurrentStepId);
+        // The walk: the spot shows on the floor, with the dotted line to it from the user's player.
+        var spot = new Vantor.FixMath.IVector3(0, 0, -10000);
+        var target = view.TouristTarget;
+        Assert.True(target is { ActiveInHierarchy: true }, "the learning court shows no mark where the user has to go");
+        Assert.Equal(Vantor.View.ViewSpace.ToView(spot), target!.Transform.LocalPosition);
+        // The line starts at him where the step put him, before he takes a step (the match's set-up moves him).
+        RunUntil(() => view.TouristLine.Count == Vantor.View.ViewMatch.TouristDashesWanted(self.lastFrame.position, spot) && view.TouristLine.Count > 0,
+            30, "no dotted line from the user's player to the spot: " + view.TouristLine.Count + " dashes");
+        // While a step asks him to walk, shoot or pass, the other team never takes the ball from him.
+        var robbed = "";
+        void Watch()
+        {
+            if (match.BallOwner is { } owner && owner.teamId != self.teamId && robbed.Length == 0)
+            {
+                robbed = "position " + owner.pvpPos + " took the ball in step " + guide.CurrentStepId;
+            }
+        }
+        // A newcomer reads the ask and looks for his player before he moves: seven seconds standing with the ball.
+        for (var i = 0; i < 350; i++)
+        {
+            _road.Frames(1);
+            Watch();
+        }
+        Assert.True(robbed.Length == 0, "while the user read the step's ask " + robbed);
+        for (var i = 0; i < 400 && guide.CurrentStepId == 1001; i++)
+        {
+            SteerAt(spot);
+            _road.Frames(1);
+            Watch();
+        }
+        _road.World.Input.Stick = default;
+        Assert.True(guide.CurrentStepId == 1002, "the walk to the spot was not taken: the user's player stands at " + self.lastFrame.position + ", " + robbed);
+        // The shot: the shoot key, held as for a jump shot, from where the step puts him.
+        _road.Frames(10);
+        Press(Vantor.Platform.Backend.Key.J, 30);
+        for (var i = 0; i < 120 && guide.CurrentStepId == 1002; i++)
+        {
+            _road.Frames(1);
+            Watch();
+        }
+        Assert.True(guide.CurrentStepId == 1003, "the shot did not take the shooting step: " + robbed);
+        // The pass: the step's set-up gives him the ball, and the pass key gives it to a team-mate.
+        RunUntil(() => ReferenceEquals(match.BallOwner, self) && self.CurrentState?.GetType().Name is "StateHold" or "StateDribbleIdle", 60,
+            "the passing step did not give the user the ball");
+        _road.Frames(5);
+        Press(Vantor.Platform.Backend.Key.K, 3);
+        for (var i = 0; i < 60 && !guide.TouristFinish; i++)
+        {
+            _road.Frames(1);
+            Watch();
+        }
+        Assert.True(guide.TouristFinish, "the pass did not take the passing step (step " + guide.CurrentStepId + ")");
+        Assert.Equal("", robbed);
+        // The match has nothing more to teach: the overlay says how to leave it, and keeps saying it.
+        _road.Frames(10 * 50);
+        Assert.Equal(EStage.TouristMatch, _road.Stage);
+        Assert.Equal("Guide: this part of the guide is complete: press Back for the lobby", Canvas.Find("overlay.guide")?.Text);
+        BackToLobby();
+    }
+
+    private string? PracticeTip() => Canvas.Find("practice.tip.text")?.Text;
+
+    [Fact]
+    public void A_person_does_the_level_practices_steps_each_told_what_to_do_and_shown_where_to_walk()
+    {
+        _road.Driver.PersonAtControls = true;
+        var practice = Vantor.Modes.Practice.PracticeHelper.Instance;
+        Assert.True(Canvas.Click("lobby.practice"));
+        RunUntilPlaying(EStage.LevelPractice);
+        var match = ModelMatch.Instance;
+        var view = Vantor.View.ViewMatch.Instance!;
+        var self = match.GetPlayerById(match.SelfGuid)!;
+        int Step() => practice.GetCurrentStep()?.Id ?? -1;
+        Assert.Equal(11, Step());
+        // The first step starts on a click: its tip says so, and no mark asks him to walk anywhere.
+        RunUntil(() => PracticeTip() != null, 300, "the first step shows no tip");
+        Assert.Equal("Click the court to start", PracticeTip());
+        Assert.Null(view.TouristTarget);
+        _road.World.Input.SetPointer(new System.Numerics.Vector2(640, 400), true);
+        _road.Frames(3);
+        _road.World.Input.SetPointer(new System.Numerics.Vector2(640, 400), false);
+        RunUntil(() => Step() == 12, 60, "the click did not start the practice");
+        // The walk: its tip, its mark on the half court, reached with the keys.
+        RunUntil(() => PracticeTip() == "Walk to the marked spot (W A S D)", 30, "the walk's tip is not shown: " + PracticeTip());
+        var spot = new Vantor.FixMath.IVector3(0, 0, -10000);
+        RunUntil(() => view.TouristTarget is { ActiveInHierarchy: true }, 30, "the walk shows no mark");
+        Assert.Equal(Vantor.View.ViewSpace.ToView(spot), view.TouristTarget!.Transform.LocalPosition);
+        for (var i = 0; i < 400 && Step() == 12; i++)
+        {
+            SteerAt(spot);
+            _road.Frames(1);
+        }
+        _road.World.Input.Stick = default;
+        Assert.True(Step() == 13, "the walk to the mark was not taken: the user's player stands at " + self.lastFrame.position + ", step " + Step());
+        RunUntil(() => PracticeTip() == "Score two points: shoot near the basket (J)", 30, "the scoring step's tip is not shown: " + PracticeTip());
+        BackToLobby();
+    }
+
     [Fact]
     public void A_guide_return_to_login_from_the_lobby_shows_the_login_screen_and_the_next_login_resumes_the_guide()
     {

@@ -57,6 +57,10 @@ public sealed class WaitingMatchStageTests
         {
             // Stages of an earlier test's world would still answer the process-wide events.
             KyEventCenter.ClearAll();
+            // That took the guide's and the practice's own listeners (the player's moves, the ball's, the timer) with
+            // them: ones made now listen again, as at a program's start, or a later road's court steps would never be heard.
+            Vantor.Modes.Guide.TouristHelper.ResetInstance();
+            Vantor.Modes.Practice.PracticeHelper.ResetInstance();
             Vantor.Modes.Guide.TouristHelper.GuestAchievedStep = newUser ? 0 : 1000;
             _road = new Vantor.Desktop.HeadlessRoad(AutoMatchDriver.StayInLobby, 1, _dir, withView);
             for (var i = 0; i < 3000 && !(VantorMain.Instance?.FSM.currState is HallStage { HallLoaded: true }); i++)

@@ -19,7 +19,8 @@ public class ModeContentTests
         Assert.Equal([(11, 0, "Touch to start"), (12, 30, "Move to the mark"), (13, 60, "Score two points"),
             (21, 0, "Win three rebounds"), (22, 0, "Steal the ball twice"), (23, 0, "Block two shots"), (24, 60, "Score six points")],
             steps.Select(s => (s.id, s.time, s.practice_name)));
-        Assert.Equal(["24_0_(0/0/40000)_0"], steps[1].achieve_conditions);
+        // The walk's mark lies on the half court the practice plays on.
+        Assert.Equal(["24_0_(0/0/-10000)_0"], steps[1].achieve_conditions);
         Assert.Equal("practice_score", steps[2].describe_text);
         Assert.All(steps, s => Assert.Empty(s.reward));
     }

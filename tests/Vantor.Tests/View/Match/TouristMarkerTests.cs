@@ -69,10 +69,11 @@ public sealed class TouristMarkerTests
     }
 
     [Fact]
-    public void The_shipped_level_practice_begins_with_a_target_whose_templates_are_shipped()
+    public void The_shipped_level_practices_walk_has_a_target_whose_templates_are_shipped()
     {
         using var content = new Vantor.Tests.Configuration.Roster.DefaultContent();
-        var row = Vantor.Configuration.Config.ReadPracticeSteps().First(s => s.id == 11);
+        // The walk to the mark (its second step; the first starts on a click and shows no mark).
+        var row = Vantor.Configuration.Config.ReadPracticeSteps().First(s => s.id == 12);
         var target = IVector3.zero;
         var prefabs = ("", "");
         Assert.True(ViewMatch.ReadTouristTarget(new PracticeStep(row), ref target, ref prefabs));
