@@ -66,7 +66,7 @@ public sealed class MenuNoticesTests
     // The step's description is the designers' note ("guide_fight_pass"): the player reads that a step begins.
     [InlineData("C2L_TOURIST_STEP_TRIGGER_SUCCESS", "step", "overlay.guide", "Guide: pass the ball to your team-mate (K)")]
     [InlineData("C2L_TOURIST_STEP_COMPLETE", "step", "overlay.guide", "Guide: well done")]
-    [InlineData("C2L_TOURIST_TOURIST_COMPLETE", null, "overlay.guide", "Guide: this part of the guide is complete")]
+    [InlineData("C2L_TOURIST_TOURIST_COMPLETE", null, "overlay.guide", "Guide: this part of the guide is complete: press Back for the lobby")]
     public void A_notice_shows_what_it_carries_on_the_overlay(string id, string? value, string element, string text)
     {
         using var f = InMatch();
