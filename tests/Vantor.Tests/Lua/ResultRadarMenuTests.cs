@@ -15,22 +15,37 @@ public sealed class ResultRadarMenuTests
 {
     private static SceneObject? Window() => UiDataAgent.UiLayers.Layer_2?.mTran.Find("ResultRadar");
 
+    // The two rows most checks read: the match's best in points (guid 9) and the user (guid 7).
+    private const string TwoRows = """
+        { guid = 9, team = 1, name = "Other", stats = { 12, 0, 2, 0, 0 } },
+        { guid = 7, team = 2, name = "Orv", stats = { 6, 3, 0, 0, 0 } },
+        """;
+
+    // The user alone, with a few points.
+    private const string OrvAlone = """{ guid = 7, team = 2, name = "Orv", stats = { 4, 0, 0, 0, 0 } }""";
+
+    /// <summary>The guest's result screen, its radar shown for <paramref name="rows"/> (script table items) as <paramref name="self"/>.</summary>
+    private static MenuFixture ResultScreen(string rows, int self = 7, string match = "")
+    {
+        var f = new MenuFixture();
+        f.Click("login.guest");
+        if (match.Length > 0)
+        {
+            f.Lua($"GL.Data.CurrentMatch = '{match}'");
+        }
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
+        f.Frames(1);
+        f.Lua($"GL.UI.Screens.postmatch.show_radar({{ {rows} }}, {self})");
+        f.Frames(2);
+        return f;
+    }
+
     [Fact]
     public void Each_spoke_is_the_users_share_of_the_matchs_best_and_the_radar_leaves_with_the_screen()
     {
-        using var f = new MenuFixture();
-        f.Click("login.guest");
-        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
-        f.Frames(1);
-        Assert.Equal("postmatch", f.Lua("return GL.UI.UIStack.Current()"));
         // The rows as the screen reads them from a match: the user (guid 7) and the match's best in points.
-        f.Lua("""
-            GL.UI.Screens.postmatch.show_radar({
-              { guid = 9, team = 1, name = "Other", stats = { 12, 0, 2, 0, 0 } },
-              { guid = 7, team = 2, name = "Orv", stats = { 6, 3, 0, 0, 0 } },
-            }, 7)
-            """);
-        f.Frames(2);
+        using var f = ResultScreen(TwoRows);
+        Assert.Equal("postmatch", f.Lua("return GL.UI.UIStack.Current()"));
 
         var radar = Window()!.Find("radar/mesh")!.GetComponent<PvpResultKpsRadar>()!;
         Assert.Equal(6, radar.Vertices.Count);
@@ -61,18 +76,10 @@ public sealed class ResultRadarMenuTests
     [InlineData(5, "Other against the match's best")]
     public void A_replays_radar_is_the_recordings_own_player(int self, string who)
     {
-        using var f = new MenuFixture();
-        f.Click("login.guest");
-        f.Lua("GL.Data.CurrentMatch = 'replay'");
-        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
-        f.Frames(1);
-        f.Lua($$"""
-            GL.UI.Screens.postmatch.show_radar({
-              { guid = 7, team = 1, name = "Orv", stats = { 6, 3, 0, 0, 0 } },
-              { guid = 9, team = 2, name = "Other", stats = { 12, 0, 2, 0, 0 } },
-            }, {{self}})
-            """);
-        f.Frames(2);
+        using var f = ResultScreen("""
+            { guid = 7, team = 1, name = "Orv", stats = { 6, 3, 0, 0, 0 } },
+            { guid = 9, team = 2, name = "Other", stats = { 12, 0, 2, 0, 0 } },
+            """, self, "replay");
         Assert.Equal(who, Window()!.Find("who")!.GetComponent<CustomText>()!.ShownText);
     }
 
@@ -82,17 +89,7 @@ public sealed class ResultRadarMenuTests
     [Fact]
     public void The_result_screens_panels_stand_below_the_match_board_that_comes_back_over_them()
     {
-        using var f = new MenuFixture();
-        f.Click("login.guest");
-        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
-        f.Frames(1);
-        f.Lua("""
-            GL.UI.Screens.postmatch.show_radar({
-              { guid = 9, team = 1, name = "Other", stats = { 12, 0, 2, 0, 0 } },
-              { guid = 7, team = 2, name = "Orv", stats = { 6, 3, 0, 0, 0 } },
-            }, 7)
-            """);
-        f.Frames(2);
+        using var f = ResultScreen(TwoRows);
         // The board as the view brings it back onto the cleared canvas.
         new ScoreBoard().Init(f.World);
         var board = f.Canvas.Find(ScoreBoard.PanelId)!;
@@ -121,17 +118,10 @@ public sealed class ResultRadarMenuTests
     [InlineData(0, 0, "No points this match")]
     public void The_best_scorer_lies_under_the_scratch_card(int other, int orv, string line)
     {
-        using var f = new MenuFixture();
-        f.Click("login.guest");
-        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
-        f.Frames(1);
-        f.Lua($$"""
-            GL.UI.Screens.postmatch.show_radar({
-              { guid = 9, team = 1, name = "Other", stats = { {{other}}, 0, 2, 0, 0 } },
-              { guid = 7, team = 2, name = "Orv", stats = { {{orv}}, 3, 0, 0, 0 } },
-            }, 7)
+        using var f = ResultScreen($$"""
+            { guid = 9, team = 1, name = "Other", stats = { {{other}}, 0, 2, 0, 0 } },
+            { guid = 7, team = 2, name = "Orv", stats = { {{orv}}, 3, 0, 0, 0 } },
             """);
-        f.Frames(2);
         var window = Window()!;
         var best = window.Find("card.best")!;
         var card = window.Find("card")!;
@@ -159,14 +149,7 @@ public sealed class ResultRadarMenuTests
     [Fact]
     public void The_cards_call_and_the_band_under_its_prize_play_on_the_animation_material()
     {
-        using var f = new MenuFixture();
-        f.Click("login.guest");
-        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
-        f.Frames(1);
-        f.Lua("""
-            GL.UI.Screens.postmatch.show_radar({ { guid = 7, team = 2, name = "Orv", stats = { 4, 0, 0, 0, 0 } } }, 7)
-            """);
-        f.Frames(2);
+        using var f = ResultScreen(OrvAlone);
         var window = Window()!;
         var hint = window.Find("card.hint")!.GetComponent<TextAnimation>()!;
         var shine = window.Find("card.shine")!.GetComponent<ImageAnimation>()!;
@@ -185,14 +168,7 @@ public sealed class ResultRadarMenuTests
     [Fact]
     public void The_radars_owner_stands_on_a_band_of_the_raw_animation_image()
     {
-        using var f = new MenuFixture();
-        f.Click("login.guest");
-        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
-        f.Frames(1);
-        f.Lua("""
-            GL.UI.Screens.postmatch.show_radar({ { guid = 7, team = 2, name = "Orv", stats = { 4, 0, 0, 0, 0 } } }, 7)
-            """);
-        f.Frames(2);
+        using var f = ResultScreen(OrvAlone);
         var window = Window()!;
         var band = window.Find("who.band")!.GetComponent<RawImageAnimation>()!;
         Assert.NotNull(band.texture);
@@ -211,14 +187,7 @@ public sealed class ResultRadarMenuTests
     [Fact]
     public void The_sparks_over_the_radar_are_masked_to_its_square()
     {
-        using var f = new MenuFixture();
-        f.Click("login.guest");
-        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
-        f.Frames(1);
-        f.Lua("""
-            GL.UI.Screens.postmatch.show_radar({ { guid = 7, team = 2, name = "Orv", stats = { 4, 0, 0, 0, 0 } } }, 7)
-            """);
-        f.Frames(2);
+        using var f = ResultScreen(OrvAlone);
         var window = Window()!;
         var mask = window.Find("radar.sparks")!;
         Assert.NotNull(mask.GetComponent<UIParticleMask>());

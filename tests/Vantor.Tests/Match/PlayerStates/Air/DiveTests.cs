@@ -50,20 +50,7 @@ public sealed class DiveTests
         row.base_dive_height = 5000;
         row.base_dive_radius = 3000;
         row.base_dive_len = 3000;
-        var p = AirKit.P(0);
-        p.playerFSM.RegistState(static o => new TestDive(o));
-        p.playerFSM.RegistState(static o => new TestHold(o));
-        var ball = AirKit.Ball;
-        ball.ballPhaseValue.NewOpenShowStart();
-        ball.owner = null;
-        AirKit.Step(0, Count);
-        ball.ChangeStateToIdle(ball.currBallFrame);
-        ball.currBallFrame.position = new IVector3(bx, by, bz);
-        AirKit.Place(0, 0, 0, 0);
-        AirKit.Place(1, 60000, 60000);
-        AirKit.Force(0, PlayerState.ALDO_DIVE);
-        AirKit.Step(1, Count);
-        var dive = (TestDive)p.CurrentState!;
+        var (p, ball, dive) = StartDive(new IVector3(bx, by, bz));
         Assert.Equal(EDiveState.Fly, dive.CurrDiveState);
         for (var n = 2; n < 40 && p.currentFsmState == PlayerState.ALDO_DIVE.value && dive.CurrDiveState == EDiveState.Fly; n++)
         {
@@ -90,22 +77,9 @@ public sealed class DiveTests
     {
         using var kit = new AirKit(Count);
         AnimationMgr.Instance.Register(new PlayerAnimation("pickup_dive", 8000, new IVector3(0, 0, 25000)) { RootYaw = 900000 }.AddEvent(EPlayerEvent.FIRE, 4000));
-        var p = AirKit.P(0);
-        p.playerFSM.RegistState(static o => new TestDive(o));
-        p.playerFSM.RegistState(static o => new TestHold(o));
-        var ball = AirKit.Ball;
-        ball.ballPhaseValue.NewOpenShowStart();
-        ball.owner = null;
-        AirKit.Step(0, Count);
-        ball.ChangeStateToIdle(ball.currBallFrame);
         // The ball far out of reach: the dive flies its whole clip and lands on the failure landing.
         var away = new IVector3(80000, 1000, -80000);
-        ball.currBallFrame.position = away;
-        AirKit.Place(0, 0, 0, 0);
-        AirKit.Place(1, 60000, 60000);
-        AirKit.Force(0, PlayerState.ALDO_DIVE);
-        AirKit.Step(1, Count);
-        var dive = (TestDive)p.CurrentState!;
+        var (p, ball, dive) = StartDive(away);
         var midway = new List<int>();
         for (var n = 2; n < 40 && dive.CurrDiveState == EDiveState.Fly; n++)
         {
@@ -119,6 +93,25 @@ public sealed class DiveTests
         Assert.Equal(EDiveState.StandFailed, dive.CurrDiveState);
         Assert.Contains(midway, y => y > 100000 && y < 800000);
         Assert.InRange(p.lastFrame.EularY, 899000, 901000);
+    }
+
+    /// <summary>Player 0 at the court's middle dives for a loose ball lying at <paramref name="ballAt"/>; the first frame of the dive has run.</summary>
+    private static (ModelPlayer Diver, ModelBall Ball, TestDive Dive) StartDive(IVector3 ballAt)
+    {
+        var p = AirKit.P(0);
+        p.playerFSM.RegistState(static o => new TestDive(o));
+        p.playerFSM.RegistState(static o => new TestHold(o));
+        var ball = AirKit.Ball;
+        ball.ballPhaseValue.NewOpenShowStart();
+        ball.owner = null;
+        AirKit.Step(0, Count);
+        ball.ChangeStateToIdle(ball.currBallFrame);
+        ball.currBallFrame.position = ballAt;
+        AirKit.Place(0, 0, 0, 0);
+        AirKit.Place(1, 60000, 60000);
+        AirKit.Force(0, PlayerState.ALDO_DIVE);
+        AirKit.Step(1, Count);
+        return (p, ball, (TestDive)p.CurrentState!);
     }
 
     private sealed class TestDivePass : BaseStateDivePass
