@@ -256,7 +256,14 @@ public sealed partial class ViewCamera
         {
             return;
         }
-        _screenMaskEffect.StartFade(d.StartValue, d.TargetValue, d.Duration, true);
+        StartScreenMaskFade(d);
+    }
+
+    // The match's fade comes in 1/10000 of a black mask and of a second.
+    private void StartScreenMaskFade(ScreenMaskFadeData d)
+    {
+        const float Unit = 1f / ScreenMaskFadeData.Whole;
+        _screenMaskEffect?.StartFade(d.StartValue * Unit, d.TargetValue * Unit, d.Duration * Unit, true);
     }
 
     public void OnScreenFadeEnd(object? _)

@@ -117,7 +117,7 @@ public sealed partial class ViewCamera
         {
             return;
         }
-        _screenMaskEffect.StartFade(d.StartValue, d.TargetValue, d.Duration, true);
+        StartScreenMaskFade(d);
         _screenMaskEffect.Enabled = !VoiceHelper.ShowsRightTopFunctionalAudioTips;
     }
 

@@ -121,8 +121,8 @@ public sealed class StoryManager : IUpdate, Vantor.Match.Rules.IPveStoryStarter
         Add(SetFreeBallVisible, o => WithBool(o, v => _freeFakeBall?.SetActive(v)));
         Add(StoryPlayEffectEvent, o => WithInt(o, PlayEffect));
         Add(PlayStoryFullScreenEffect, o => WithInt(o, StartFullScreenEffect));
-        Add(PlayStoryFadeOut, o => WithFloat(o, d => Send(VTEvents.C2V_STORY_SCREEN_FADE, new Vantor.Match.Rules.Actions.ScreenMaskFadeData { StartValue = 0, TargetValue = 1, Duration = d })));
-        Add(PlayStoryFadeIn, o => WithFloat(o, d => Send(VTEvents.C2V_STORY_SCREEN_FADE, new Vantor.Match.Rules.Actions.ScreenMaskFadeData { StartValue = 1, TargetValue = 0, Duration = d })));
+        Add(PlayStoryFadeOut, o => WithFloat(o, d => Send(VTEvents.C2V_STORY_SCREEN_FADE, new Vantor.Match.Rules.Actions.ScreenMaskFadeData { StartValue = 0, TargetValue = Vantor.Match.Rules.Actions.ScreenMaskFadeData.Whole, Duration = FadeLength(d) })));
+        Add(PlayStoryFadeIn, o => WithFloat(o, d => Send(VTEvents.C2V_STORY_SCREEN_FADE, new Vantor.Match.Rules.Actions.ScreenMaskFadeData { StartValue = Vantor.Match.Rules.Actions.ScreenMaskFadeData.Whole, TargetValue = 0, Duration = FadeLength(d) })));
         Add(StoryFadeEnd, _ => Send(VTEvents.C2V_SCREEN_FADE_END, null));
         Add(TimeSlow, o => WithFloat(o, v => SetTimeScale(Math.Clamp(v, 0.1f, 1f))));
         Add(ResetTimeScale, _ => SetTimeScale(1f));
@@ -451,6 +451,11 @@ public sealed class StoryManager : IUpdate, Vantor.Match.Rules.IPveStoryStarter
                 return;
         }
     }
+
+    // A story's fade length is in seconds; the camera's fade argument in 1/10000 s. Not a number, or less than
+    // nothing, is a fade of no length.
+    internal static int FadeLength(float seconds) =>
+        float.IsNaN(seconds) || seconds <= 0f ? 0 : (int)Math.Min(Math.Round(seconds * (double)Vantor.Match.Rules.Actions.ScreenMaskFadeData.Whole), int.MaxValue);
 
     private static void WithFloat(object? o, Action<float> act)
     {

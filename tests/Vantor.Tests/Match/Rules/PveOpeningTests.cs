@@ -227,7 +227,7 @@ public sealed class PveOpeningTests : IDisposable
         Assert.Equal(ActionState.Running, story.DoAction(null));
         Assert.Equal([VTEvents.C2V_SCREEN_FADE_START, VTEvents.C2L_PVE_START_BEGIN], heard.NamesHeard);
         var fade = Assert.IsType<ScreenMaskFadeData>(heard.Events[0].Data);
-        Assert.Equal((0f, 1f, 3000f), (fade.StartValue, fade.TargetValue, fade.Duration));
+        Assert.Equal((0, ScreenMaskFadeData.Whole, 3000 * ScreenMaskFadeData.Whole), (fade.StartValue, fade.TargetValue, fade.Duration));
 
         // Answered 0.2 s later, between two steps: the next step ends it, and no fade end went out.
         _clock.Advance(TimeSpan.FromSeconds(0.2));

@@ -111,6 +111,24 @@ public sealed class ScreenEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_story_fade_in_ten_thousandths_reaches_the_mask_as_its_factor_and_seconds()
+    {
+        var c = Make();
+        var mask = c.UICameraScreenMask!;
+        c.SetScreenEffectEnable();
+        c.OnStoryScreenFade(new Vantor.Match.Rules.Actions.ScreenMaskFadeData { StartValue = 0, TargetValue = 8000, Duration = 5000 });
+        var m = mask.RenderMaterial!;
+        _now += 0.25;
+        mask.Tick();
+        // Half of 0.5 s towards 0.8.
+        Assert.Equal(0.4f, m.GetFloat(ScreenMaskEffect.FadeFactorProperty), 3);
+        _now += 0.3;
+        mask.Tick();
+        Assert.Equal(0.8f, m.GetFloat(ScreenMaskEffect.FadeFactorProperty), 3);
+        Assert.False(mask.IsFading);
+    }
+
+    [Fact]
     public void A_mask_stay_of_half_shows_half_strength_black_at_once_on_the_interface_camera()
     {
         var c = Make();

@@ -159,7 +159,8 @@ public sealed class StoryManagerTests : IDisposable
     [InlineData("{ \"t\": 0.1, \"name\": \"SkillEffectLeft\", \"text\": \"\" }", null, null)]
     [InlineData("{ \"t\": 0.1, \"name\": \"SkillEffectLeft\", \"text\": \"fx\" }", "V2L_PLAY_UI_EFFECT", "2 fx")]
     [InlineData("{ \"t\": 0.1, \"name\": \"SkillEffectMiddle\", \"text\": \"fx\" }", "V2L_PLAY_UI_EFFECT", "4 fx")]
-    [InlineData("{ \"t\": 0.1, \"name\": \"PlayStoryFadeOut\", \"float\": 0.5 }", "C2V_STORY_SCREEN_FADE", "0 1 0.5")]
+    [InlineData("{ \"t\": 0.1, \"name\": \"PlayStoryFadeOut\", \"float\": 0.5 }", "C2V_STORY_SCREEN_FADE", "0 10000 5000")]
+    [InlineData("{ \"t\": 0.1, \"name\": \"PlayStoryFadeIn\", \"float\": 1.25 }", "C2V_STORY_SCREEN_FADE", "10000 0 12500")]
     [InlineData("{ \"t\": 0.1, \"name\": \"NotAStoryFunction\", \"int\": 1 }", null, null)]
     [InlineData("{ \"t\": 0.1, \"name\": \"CameraFixed\", \"text\": \"0 3.2 -7.5 16 0 0\" }", "CAMERA_FIXED_POS", "0 3.2 -7.5 / 16 0 0")]
     [InlineData("{ \"t\": 0.1, \"name\": \"CameraFixed\", \"text\": \" 1  2 3 -10 90.5 0 \" }", "CAMERA_FIXED_POS", "1 2 3 / -10 90.5 0")]
@@ -184,7 +185,7 @@ public sealed class StoryManagerTests : IDisposable
         var text = o switch
         {
             object[] pair => pair[0] + " " + pair[1],
-            Vantor.Match.Rules.Actions.ScreenMaskFadeData f => $"{f.StartValue} {f.TargetValue} {f.Duration.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
+            Vantor.Match.Rules.Actions.ScreenMaskFadeData f => $"{f.StartValue} {f.TargetValue} {f.Duration}",
             Vantor.View.ViewCameraFixedInfo c => string.Join(" ", new[] { c.Position.X, c.Position.Y, c.Position.Z }.Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture)))
                 + " / " + string.Join(" ", new[] { c.Rotation.X, c.Rotation.Y, c.Rotation.Z }.Select(v => v.ToString(System.Globalization.CultureInfo.InvariantCulture))),
             _ => o?.ToString(),

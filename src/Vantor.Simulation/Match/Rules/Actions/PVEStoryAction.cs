@@ -23,7 +23,9 @@ public sealed class PVEStoryAction : MatchActionBase
     /// <summary>The length of the fade asked of the camera, and the real time (1/10000 s) before its end is sent.</summary>
     public const int FadeInTime = 3000;
 
-    private static readonly ScreenMaskFadeData FadeStart = new() { StartValue = 0, TargetValue = 1, Duration = FadeInTime };
+    // The camera is asked for FadeInTime in whole seconds, not in 1/10000 s: the opening has always asked for this
+    // long fade, and the fade end sent after FadeInTime of real time is what clears the mask.
+    private static readonly ScreenMaskFadeData FadeStart = new() { StartValue = 0, TargetValue = ScreenMaskFadeData.Whole, Duration = FadeInTime * ScreenMaskFadeData.Whole };
     private static readonly object ClearMask = 0f;
 
     private readonly KyEventContainer _eventContainer = new();
