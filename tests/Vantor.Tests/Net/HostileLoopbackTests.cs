@@ -150,8 +150,8 @@ public sealed class HostileLoopbackTests(Xunit.Abstractions.ITestOutputHelper ou
         var waited = since.Elapsed;
         var framesWaited = server.FrameCount - frameAtMismatch;
         Assert.True(a.DesyncReports > 0 && b.DesyncReports > 0, "reports " + a.DesyncReports + ", " + b.DesyncReports + " after " + framesWaited + " frames");
-        Assert.True(waited < TimeSpan.FromSeconds(1), "reported " + waited.TotalMilliseconds + " ms after the server saw the difference");
-        // Within a second of match time as well: 30 frames of 33 ms.
+        // Within a second of match time: 30 frames of 33 ms. The test steps the clients itself, so the frames are the
+        // measure; the wall time it took depends on the machine and is only written out.
         Assert.True(framesWaited <= 30, framesWaited + " frames after the server saw the difference");
         output.WriteLine("the server saw the clients part at frame " + frameAtMismatch + " (" + server.Mismatches[0] + "); both reported "
             + waited.TotalMilliseconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " ms and " + framesWaited + " frames later");
