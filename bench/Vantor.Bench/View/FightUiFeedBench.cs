@@ -53,6 +53,8 @@ public class FightUiFeedBench
         public int BallOwnerGuid => _match.BallOwnerGuid;
         public int BallOwnerPos => _match.BallOwnerPos;
         public bool IsGameTimePause => _match.IsGameTimePause;
+        public bool IsValidSwitchRole(int guid) => _match.IsValidSwitchRole(guid);
+        public int GetSuggestRoleIdx(int guid) => _match.GetSuggestRoleIdx(guid);
         public Vantor.Stats.FightStatistics? Statistics => _match.Statistics;
     }
 

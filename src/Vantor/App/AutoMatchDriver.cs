@@ -125,7 +125,10 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     /// <summary>Called once with the result line when the match has ended.</summary>
     public Action<string>? OnFinished { get; set; }
 
-    /// <summary>The match is over: the rules say so, or its time is up.</summary>
+    /// <summary>
+    /// The match is over: the rules say so. The clock showing 0 is not the end while a shot released before it is in
+    /// the air: the rules play it out and its goal counts, and a result taken at the whistle left those points out.
+    /// </summary>
     public static bool MatchEnded(ModelMatch match)
     {
         var logic = match.MatchLogic;
@@ -133,7 +136,7 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         {
             return true;
         }
-        return logic != null && (logic.IsMatchInState(Vantor.Match.Rules.EMatchState.End) || logic.GamePassedTime >= logic.GameMaxTime);
+        return logic != null && logic.IsMatchInState(Vantor.Match.Rules.EMatchState.End);
     }
 
     /// <summary>

@@ -40,6 +40,12 @@ public interface ILuaMatchFacts
 
     bool IsGameTimePause { get; }
 
+    /// <summary>Whether the player of that guid may switch roles now (as the match last published it); false without him.</summary>
+    bool IsValidSwitchRole(int guid);
+
+    /// <summary>The brought character the role advice suggests for that player, -1 for none (or no such player).</summary>
+    int GetSuggestRoleIdx(int guid);
+
     /// <summary>The statistics of the match now in the match model (null between matches).</summary>
     FightStatistics? Statistics { get; }
 }

@@ -31,7 +31,21 @@ public static class LuaDataAgent
     public static int _tabooTime = -1;
     /// <summary>The match position of the ball's holder, -1 without one (or without a match).</summary>
     public static int BallPlayerPos => LuaMatchFacts.BallOwnerPos();
-    public static int SelfValidSwitchRoleState;
+    /// <summary>1 when the user's own player may switch roles now, else 0 (0 between matches).</summary>
+    public static int SelfValidSwitchRoleState => LuaMatchFacts.IsValidSwitchRole(LuaMatchFacts.SelfGuid()) ? 1 : 0;
+
+    /// <summary>
+    /// Whether the player of that guid may switch to another of his brought characters now; false when the match
+    /// has no such player. Read from what the match published at the end of its last frame, never from the match's
+    /// own state, which the logic thread may be stepping.
+    /// </summary>
+    public static bool IsValidSwitchRole(int guid) => LuaMatchFacts.IsValidSwitchRole(guid);
+
+    /// <summary>
+    /// The index in that player's brought characters of the one the role advice suggests; -1 when the match has no
+    /// such player, he may not switch now, or the advice names the character he plays.
+    /// </summary>
+    public static int GetSuggestRoleIdx(int guid) => LuaMatchFacts.GetSuggestRoleIdx(guid);
     public static LuaFightData FightData = new();
     public static readonly LuaGlobalData GlobalData = new();
 
@@ -328,7 +342,6 @@ public static class LuaDataAgent
         _leftScore = 0;
         _rightScore = 0;
         FightData = new LuaFightData();
-        SelfValidSwitchRoleState = 0;
     }
 
     /// <summary>Back to the values of a fresh start (tests).</summary>

@@ -33,6 +33,15 @@ internal static partial class LuaDataApi
 
     public static long TabooTime() => LuaDataAgent.TabooTime;
 
+    /// <summary>1 when the user's player may switch to another of his brought characters now, else 0.</summary>
+    public static long SelfValidSwitchRoleState() => LuaDataAgent.SelfValidSwitchRoleState;
+
+    /// <summary>Whether the player of that gamer id may switch roles now.</summary>
+    public static bool IsValidSwitchRole(long guid) => LuaDataAgent.IsValidSwitchRole((int)guid);
+
+    /// <summary>The index of the brought character suggested for that player's switch, -1 for none.</summary>
+    public static long GetSuggestRoleIdx(long guid) => LuaDataAgent.GetSuggestRoleIdx((int)guid);
+
     /// <summary>Seconds a phrase a player said stays on the overlay (0: until the next one).</summary>
     public static double EmojiShowTime() => LuaDataAgent.EmojiShowTime;
 

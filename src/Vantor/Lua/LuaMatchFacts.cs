@@ -31,4 +31,8 @@ public static class LuaMatchFacts
     internal static int BallOwnerPos() => Facts.BallOwnerPos;
 
     internal static bool IsGameTimePause() => Facts.IsGameTimePause;
+
+    internal static bool IsValidSwitchRole(int guid) => Facts.IsValidSwitchRole(guid);
+
+    internal static int GetSuggestRoleIdx(int guid) => Facts.GetSuggestRoleIdx(guid);
 }

@@ -35,5 +35,9 @@ public sealed class MatchLuaFacts : ILuaMatchFacts
 
     public bool IsGameTimePause => Logic?.IsGameTimePause ?? false;
 
+    public bool IsValidSwitchRole(int guid) => ModelMatch.Instance.SwitchRoleOffers.IsValidSwitchRole(guid);
+
+    public int GetSuggestRoleIdx(int guid) => ModelMatch.Instance.SwitchRoleOffers.GetSuggestRoleIdx(guid);
+
     public FightStatistics? Statistics => Logic?.FightStatistics;
 }

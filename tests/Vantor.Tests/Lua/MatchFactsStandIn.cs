@@ -34,6 +34,8 @@ internal sealed class MatchFactsStandIn : ILuaMatchFacts, IDisposable
     public int BallOwnerGuid => _model.BallOwnerGuid;
     public int BallOwnerPos => _model.BallOwnerPos;
     public bool IsGameTimePause => _model.IsGameTimePause;
+    public bool IsValidSwitchRole(int guid) => _model.IsValidSwitchRole(guid);
+    public int GetSuggestRoleIdx(int guid) => _model.GetSuggestRoleIdx(guid);
     public FightStatistics? Statistics => Stats != null ? Stats() : _model.Statistics;
 
     public void Dispose() => _installed.Dispose();

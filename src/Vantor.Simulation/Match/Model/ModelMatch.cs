@@ -225,6 +225,9 @@ public sealed partial class ModelMatch : IUdpMatchState
 
     public IReadOnlyList<ModelPlayer> AllPlayer => m_playerData.AllPlayer;
 
+    /// <summary>The role switches on offer as the menus read them, written at the end of every logic frame.</summary>
+    public Controls.SwitchRoleOffers SwitchRoleOffers { get; } = new();
+
     public long GetFrameTime(int frameCount) => _frameTimeList.TryGet(frameCount, out var t) ? t.TotalTims : 0;
 
     public int GetFrameDeltaTime(int frameCount) => _frameTimeList.TryGet(frameCount, out var t) ? t.DeltaTimes : 0;
@@ -569,6 +572,7 @@ public sealed partial class ModelMatch : IUdpMatchState
     {
         mq?.ForceDisconnect();
         _faceEventLogic.Clear();
+        SwitchRoleOffers.Clear();
         var all = m_playerData.AllPlayer;
         for (var i = 0; i < all.Count; i++)
         {

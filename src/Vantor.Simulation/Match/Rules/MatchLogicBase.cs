@@ -751,6 +751,8 @@ public partial class MatchLogicBase
         VoiceLines?.LogicUpdate();
         FinalBallData?.Tick((int)ModelMatch.Instance.CurrentFrameTime);
         FightStatistics.ClearChangedDatas();
+        // What the menus may read of the role switches, taken when the frame is whole.
+        ModelMatch.Instance.SwitchRoleOffers.Publish(ModelMatch.Instance.AllPlayer);
         if (_isOwnerTeamIdChanged)
         {
             _isOwnerTeamIdChanged = false;

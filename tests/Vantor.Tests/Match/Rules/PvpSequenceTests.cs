@@ -104,6 +104,25 @@ public sealed class PvpSequenceTests
         Assert.Contains(typeof(CelebrateAction), new Probe().ServeTransitions.Actions.Select(a => a.GetType()));
     }
 
+    // A special-skill goal is found by the shot type its move sets. Each row's kind must be set by a final skill's
+    // move and by no ordinary move (whose goals would lose their celebration), and each final skill whose move sets
+    // a kind of its own must have one: with no rows no final skill's goal ever took the special-skill transition.
+    [Fact]
+    public void The_special_skill_transitions_are_found_by_the_shot_kinds_of_the_final_skills_and_of_no_other_move()
+    {
+        using var tables = Vantor.Tests.Match.Ai.WholeComputerMatch.LoadShippedTables();
+        var actions = Vantor.Configuration.Config.PlayerActionConfig!.Values;
+        var finalActions = Vantor.Configuration.Config.skillBaseConfig!.Values.Where(s => s.is_finial_skill == 1).Select(s => s.action_id).ToHashSet();
+        var kindsOfFinal = actions.Where(a => finalActions.Contains(a.action_id) && a.shoot_type > 4).Select(a => a.shoot_type).ToHashSet();
+        var kindsOfOthers = actions.Where(a => !finalActions.Contains(a.action_id)).Select(a => a.shoot_type).ToHashSet();
+        var rows = Vantor.Configuration.Config.PlayerSkillTransitionTimeDic.Keys.ToHashSet();
+        Assert.All(rows, kind => Assert.True(kindsOfFinal.Contains(kind) && !kindsOfOthers.Contains(kind),
+            "shot kind " + kind + " has a special-skill transition but is " + (kindsOfFinal.Contains(kind) ? "set by an ordinary move too" : "set by no final skill")));
+        var ownKinds = kindsOfFinal.Where(k => !kindsOfOthers.Contains(k)).ToList();
+        Assert.NotEmpty(ownKinds);
+        Assert.All(ownKinds, kind => Assert.True(rows.Contains(kind), "a final skill's shot kind " + kind + " has no special-skill transition"));
+    }
+
     [Fact]
     public void The_opening_makes_the_players_ready_before_the_jump_ball_and_the_match_ready_after_it()
     {
