@@ -19,6 +19,7 @@ public sealed class ReplayPlateClearanceTests
     [InlineData("C2L_CHANGE_MAIN_CONTROL", "overlay.control")]
     [InlineData("C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", "overlay.switchstate")]
     [InlineData("C2L_START_PLAY_SERVE_TRANS", "overlay.wait")]
+    [InlineData("C2L_SKILL_AREA_ARROW_VISIBLE", "overlay.arrow.left")]
     public void The_replay_plate_covers_no_button_and_no_line_of_the_match_screen(string notice, string line)
     {
         using var f = MenuFixture.InTraining();
@@ -29,6 +30,7 @@ public sealed class ReplayPlateClearanceTests
             "C2L_UPDATE_AI_TAKING_STATUS" => true,
             "C2L_CHANGE_MAIN_CONTROL" => self,
             "C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE" => new object[] { self, true },
+            "C2L_SKILL_AREA_ARROW_VISIBLE" => new object[] { true, true },
             _ => 2,
         };
         f.Tell(notice, payload);
