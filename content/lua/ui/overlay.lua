@@ -827,7 +827,8 @@ function M.show(entry)
     ui.button("overlay.speed", 170, 50, 120, 40, "Speed x2", M.toggle_replay_speed)
     ui.button("overlay.follow", 300, 50, 130, 40, "Follow next", M.follow_next)
     M.replay_shake = true
-    ui.button("overlay.shake", 440, 50, 130, 40, "Shake: on", M.toggle_replay_shake)
+    -- At the right end of the row: beside "Follow next" it stood over the score board.
+    ui.button("overlay.shake", w - 150, 50, 130, 40, "Shake: on", M.toggle_replay_shake)
   else
     -- The voice chat with the match's players and the speech to text.
     M.voice_buttons()

@@ -80,7 +80,7 @@ public static class FightUiFeed
     /// <summary>
     /// Each team-mate's final-skill key (slot 5) with its cool-down read from the skill manager, in records of the
     /// menus' own: the match's key records and statuses stay as the match keeps them. True when a shown value changed (a record made for a
-    /// new skill counts). A failure while reading is dropped: the view's frame goes on, the menus keep what they had.
+    /// new skill counts, and one dropped for a player who is no team-mate any more). A failure while reading is dropped: the view's frame goes on, the menus keep what they had.
     /// </summary>
     public static bool FeedTeammateSkills(IReadOnlyList<ModelPlayer> players, int selfTeamId, int controlledGuid, Dictionary<int, PlayerSkillInputData> fed) =>
         FeedTeammateSkills(players, selfTeamId, controlledGuid, fed, CurrentKeys);
@@ -114,6 +114,17 @@ public static class FightUiFeed
                 }
                 changed |= RefreshKey(entry, p);
             }
+            // A record of a player who is no team-mate now goes: the user took him over (a switch, a replay's next
+            // player), the followed player stands on the other side, or his key lost its skill. Left, the line named
+            // the user's own player, or the other side's, among his team-mates.
+            foreach (var guid in fed.Keys)
+            {
+                if (!FedMate(players, selfTeamId, controlledGuid, guid, keysOf))
+                {
+                    fed.Remove(guid);
+                    changed = true;
+                }
+            }
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or NullReferenceException or IndexOutOfRangeException)
         {
@@ -121,6 +132,24 @@ public static class FightUiFeed
             return changed;
         }
         return changed;
+    }
+
+    private static bool FedMate(IReadOnlyList<ModelPlayer> players, int selfTeamId, int controlledGuid, int guid, Func<ModelPlayer, PlayerSkillInputData?[]> keysOf)
+    {
+        if (guid == controlledGuid)
+        {
+            return false;
+        }
+        for (var i = 0; i < players.Count; i++)
+        {
+            var p = players[i];
+            if (p.guid == guid)
+            {
+                var slots = keysOf(p);
+                return p.teamId == selfTeamId && slots.Length > Fire5Slot && slots[Fire5Slot] is { SkillId: > 0 };
+            }
+        }
+        return false;
     }
 
     /// <summary>

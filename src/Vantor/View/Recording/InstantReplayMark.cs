@@ -6,7 +6,9 @@ namespace Vantor.View;
 
 /// <summary>
 /// The sign that tells the player he is watching the instant replay, not live play: "REPLAY" on a red plate at the
-/// top left of the screen, below the board's row, for as long as the replay runs.
+/// left of the screen, for as long as the replay runs. The match screen keeps its controls and lines meanwhile, so
+/// the plate stands below the column of lines beside the court, its switch key and the skill area's arrow, above
+/// the joystick: under the Back button it hid that button's lower edge and the switch and take-over lines.
 /// </summary>
 public static class InstantReplayMark
 {
@@ -14,7 +16,7 @@ public static class InstantReplayMark
     public const string TextId = "match.replay.text";
 
     /// <summary>The plate's rectangle on the 1280 × 720 screen.</summary>
-    public const float X = 24, Y = 84, Width = 150, Height = 40;
+    public const float X = 24, Y = 400, Width = 150, Height = 40;
 
     /// <summary>The plate's colour.</summary>
     public static readonly Rgba Plate = new(200, 30, 40, 230);

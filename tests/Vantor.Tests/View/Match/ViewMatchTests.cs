@@ -1476,6 +1476,38 @@ public sealed class ViewMatchTests
         Assert.Empty(fed);
     }
 
+    // The records follow who the user's team-mates are now. A switch to a team-mate (team control, a replay's
+    // "Follow next") left that player's record, so the line of team-mates' final skills named the user's own
+    // player; following a player of the other side left the whole first side on it beside the new one.
+    [Fact]
+    public void A_change_of_the_controlled_player_or_his_side_drops_the_records_of_those_no_longer_his_team_mates()
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        var match = ModelMatch.Instance;
+        var keys = new PlayerSkillInputData?[PlayerSkillInput.KeyCount];
+        keys[FightUiFeed.Fire5Slot] = new PlayerSkillInputData(100102);
+        var fed = new Dictionary<int, PlayerSkillInputData>();
+        int[] MatesOf(int team, int controlled) => match.AllPlayer.Where(p => p.teamId == team && p.guid != controlled).Select(p => p.guid).Order().ToArray();
+
+        Assert.True(FightUiFeed.FeedTeammateSkills(match.AllPlayer, match.SelfTeamId, MatchKit.SelfGuid, fed, _ => keys));
+        Assert.Equal(MatesOf(match.SelfTeamId, MatchKit.SelfGuid), fed.Keys.Order());
+
+        var mate = match.AllPlayer.First(p => p.teamId == match.SelfTeamId && p.guid != MatchKit.SelfGuid);
+        Assert.True(FightUiFeed.FeedTeammateSkills(match.AllPlayer, match.SelfTeamId, mate.guid, fed, _ => keys));
+        Assert.Equal(MatesOf(match.SelfTeamId, mate.guid), fed.Keys.Order());
+
+        var other = match.AllPlayer.First(p => p.teamId != match.SelfTeamId);
+        Assert.True(FightUiFeed.FeedTeammateSkills(match.AllPlayer, other.teamId, other.guid, fed, _ => keys));
+        Assert.Equal(MatesOf(other.teamId, other.guid), fed.Keys.Order());
+        Assert.False(FightUiFeed.FeedTeammateSkills(match.AllPlayer, other.teamId, other.guid, fed, _ => keys));
+
+        // A key that lost its skill shows nothing any more.
+        var empty = new PlayerSkillInputData?[PlayerSkillInput.KeyCount];
+        Assert.True(FightUiFeed.FeedTeammateSkills(match.AllPlayer, other.teamId, other.guid, fed, _ => empty));
+        Assert.Empty(fed);
+    }
+
     [Theory]
     [InlineData(0, 600000, true)]
     [InlineData(0, 100000, true)]
