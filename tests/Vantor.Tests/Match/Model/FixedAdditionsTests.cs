@@ -1,4 +1,4 @@
-using Vantor.Match.Model.Players;
+using Vantor.Match.Model.Attributes;
 
 namespace Vantor.Tests.Match.Model;
 

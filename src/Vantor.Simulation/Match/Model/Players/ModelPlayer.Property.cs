@@ -1,3 +1,4 @@
+using Vantor.Match.Model.Attributes;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
 

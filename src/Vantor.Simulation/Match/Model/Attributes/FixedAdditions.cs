@@ -1,4 +1,4 @@
-namespace Vantor.Match.Model.Players;
+namespace Vantor.Match.Model.Attributes;
 
 /// <summary>
 /// The sum by property type of a player's additions that never change during a match (his potency page, his
