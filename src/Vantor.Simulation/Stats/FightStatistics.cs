@@ -210,11 +210,14 @@ public sealed class FightStatistics
     /// <summary>Clears the per-frame copy's counters; its gamers and roles stay.</summary>
     public void ClearChangedDatas()
     {
-        if (_changedSinceClear)
+        // PERF: the match clears the copy every frame, and most frames count nothing: the copy is written only
+        // through the change below, so after a clear with nothing counted since, every counter is still empty.
+        if (!_changedSinceClear)
         {
-            _changedSinceClear = false;
-            _changeStamp++;
+            return;
         }
+        _changedSinceClear = false;
+        _changeStamp++;
         foreach (var gamer in _changedOrder)
         {
             for (var i = 0; i < gamer.data.Count; i++)

@@ -230,6 +230,28 @@ public sealed class FightStatisticsTests : IDisposable
     }
 
     [Fact]
+    public void Frames_that_count_nothing_between_counted_ones_leave_the_copy_empty_and_its_stamp_still()
+    {
+        Add(EStatistics.TOTAL_ASSIT, 1, 2, 20);
+        Add(EStatistics.TOTAL_BLOCK, 1, 3, 30, catcher: 20);
+        _stats.ClearChangedDatas();
+        var cleared = _stats.ChangeStamp;
+        _stats.ClearChangedDatas();
+        _stats.ClearChangedDatas();
+        Assert.Equal(cleared, _stats.ChangeStamp);
+        Assert.Equal(0, _stats.ChangedDatas[2].data[0].GetPlayerData(EStatistics.TOTAL_ASSIT, -10000000, 0));
+
+        // A later frame's count is cleared by that frame's clear, whichever gamer it went to.
+        Add(EStatistics.TOTAL_BLOCK, 1, 3, 30, catcher: 20);
+        Assert.NotEqual(cleared, _stats.ChangeStamp);
+        Assert.Equal(1, _stats.ChangedDatas[3].data[0].GetPlayerData(EStatistics.TOTAL_BLOCK, -10000000, 0));
+        _stats.ClearChangedDatas();
+        Assert.Equal(0, _stats.ChangedDatas[3].data[0].GetPlayerData(EStatistics.TOTAL_BLOCK, -10000000, 0));
+        Assert.Equal(0, _stats.ChangedDatas[2].data[0].GetPlayerData(EStatistics.TOTAL_ASSIT, -10000000, 0));
+        Assert.Equal(2, _stats.GetPlayerPvpResultValue(3, 30, EStatistics.TOTAL_BLOCK));
+    }
+
+    [Fact]
     public void The_statistic_type_ids()
     {
         // No two names share an id: a second name would alias the first's counters, tables and script ids.

@@ -116,15 +116,16 @@ public sealed class RuntimeConfig : Component
     public static bool CheckHasForceSetAttr(EGuideForceType t) => HasGuideForce((int)t);
 
     // The table is empty outside tutorials, and the match asks it several times a player every frame: an empty
-    // table answers without hashing the key.
+    // table answers before the instance's liveness (the world's and the object's state) is read, and without
+    // hashing the key. A dead instance's table answers nothing, whatever it holds.
     /// <summary>Whether the guide-force table holds that key.</summary>
     public static bool HasGuideForce(int key) =>
-        Valid && _instance!.GuideForceFightLogic is { Count: > 0 } table && table.ContainsKey(key);
+        _instance?.GuideForceFightLogic is { Count: > 0 } table && Valid && table.ContainsKey(key);
 
     /// <summary>The guide-force entry of that key, if the table holds it.</summary>
     public static bool TryGetGuideForce(int key, out object? entry)
     {
-        if (Valid && _instance!.GuideForceFightLogic is { Count: > 0 } table && table.TryGetValue(key, out var found))
+        if (_instance?.GuideForceFightLogic is { Count: > 0 } table && Valid && table.TryGetValue(key, out var found))
         {
             entry = found;
             return true;

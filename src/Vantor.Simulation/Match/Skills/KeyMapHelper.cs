@@ -104,7 +104,9 @@ public static class KeyMapHelper
             return EPlayerLocationState.SELF_LANE;
         }
         var hoop = SkillAreaComputeManager.Hoop(p);
-        if (ModelCourt.IsInThreePoint(pos, left) || (pos - hoop).magnitude2D >= FarFromHoop)
+        // Every player every frame: the distance's bound is tested on its square, the same answer as the root's.
+        var toHoop = pos - hoop;
+        if (ModelCourt.IsInThreePoint(pos, left) || !IntMathNative.Magnitude2DBelow(toHoop.x, toHoop.z, FarFromHoop))
         {
             return EPlayerLocationState.OTHER;
         }

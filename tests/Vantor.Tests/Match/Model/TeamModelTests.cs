@@ -3,6 +3,8 @@ using Vantor.Configuration.Tables;
 using Vantor.Core;
 using Vantor.Match.Model;
 using Vantor.Match.Model.Controls;
+using Vantor.Match.Model.Buffs;
+using Vantor.Match.Model.Attributes;
 using Vantor.Match.Rules;
 using Vantor.Tests.Support;
 
@@ -52,6 +54,32 @@ public sealed class TeamModelTests
         left.UpdateMorale(99, EPlayerStatisticType.Rebound, 2);
         left.UpdateMorale(LeftGuid, EPlayerStatisticType.Steal, 2);
         Assert.Equal(500, left.MoraleValue);
+    }
+
+    [Theory]
+    // full gauge, the buff's property type (203: another type), => runs faster
+    [InlineData(true, EPropType.MOVE, true)]
+    [InlineData(true, EPropType.DRIBBLE, true)]
+    [InlineData(true, 203, false)]
+    [InlineData(false, EPropType.MOVE, false)]
+    [InlineData(false, 203, false)]
+    public void A_player_runs_faster_only_with_his_side_at_full_morale_and_a_move_or_dribble_buff(bool full, int buffType, bool faster)
+    {
+        using var kit = Kit();
+        MatchKit.BeginPvp(6);
+        var player = Match.GetPlayerById(LeftGuid)!;
+        var opponent = Match.GetPlayerById(RightGuid)!;
+        BuffManager.InitBuffList(new() { new() { effect_id = 1, effect_group = 10, effect_code = buffType, effect_value = 100 } });
+        player.AddBuffByGroupID(10);
+        opponent.AddBuffByGroupID(10);
+        if (full)
+        {
+            Match.MatchLogic!.LeftTeam.UpdateMorale(LeftGuid, EPlayerStatisticType.Rebound, 10);
+        }
+        Assert.Equal(full, Match.MatchLogic!.LeftTeam.IsTeamMoraleMax);
+        Assert.Equal(faster, player.UpdateSpeedUpState());
+        // The other side's gauge is empty: its player's buff alone does not make him faster.
+        Assert.False(opponent.UpdateSpeedUpState());
     }
 
     [Fact]

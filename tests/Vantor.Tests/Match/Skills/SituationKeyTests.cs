@@ -1,5 +1,6 @@
 using Vantor.FixMath;
 using Vantor.Match.Model;
+using Vantor.Match.Rules;
 using Vantor.Match.PlayerStates;
 using Vantor.Match.Skills;
 using Vantor.Protocol.pb;
@@ -43,6 +44,29 @@ public sealed class SituationKeyTests
         p.lastFrame.velocity = moving ? new IVector3(3000, 0, 0) : IVector3.zero;
         p.standbyState = situation == "move waiting for a catch" ? PlayerState.Catch : null;
         Assert.Equal(expected, KeyMapHelper.GetPlayerBaseState(p));
+    }
+
+    [Theory]
+    // away from the attacked hoop along the court (x, z), => location; 10 m is the bound, the root rounded down
+    [InlineData(0, 99_999, EPlayerLocationState.OUT_THREE_TWO_METERS)]
+    [InlineData(0, 100_000, EPlayerLocationState.OTHER)]
+    [InlineData(60_000, 80_000, EPlayerLocationState.OTHER)]
+    [InlineData(59_999, 80_000, EPlayerLocationState.OUT_THREE_TWO_METERS)]
+    [InlineData(-60_000, 80_000, EPlayerLocationState.OTHER)]
+    [InlineData(70_710, 70_711, EPlayerLocationState.OUT_THREE_TWO_METERS)]
+    [InlineData(70_711, 70_711, EPlayerLocationState.OTHER)]
+    public void Beyond_the_arc_the_location_turns_at_ten_metres_from_the_attacked_hoop(int x, int away, EPlayerLocationState expected)
+    {
+        using var kit = new SkillKit();
+        kit.Load(1);
+        MatchKit.BeginPvp(2);
+        var p = SkillKit.P0;
+        var hoop = ModelCourt.AttackedHoopFloor(p.isLeftTeam);
+        // Toward the court's middle from the attacked hoop, whichever end it stands at.
+        var z = hoop.z > 0 ? hoop.z - away : hoop.z + away;
+        p.lastFrame.ForceSetPosition(new IVector3(hoop.x + x, 0, z));
+        Assert.False(ModelCourt.IsInThreePoint(p.lastFrame.position, p.isLeftTeam));
+        Assert.Equal(expected, KeyMapHelper.GetPlayerLocationState(p));
     }
 
     [Fact]

@@ -50,7 +50,12 @@ public sealed class VTPlayerCurrentProperty
             _contactPropertyList = ContactDataHelper.GetContactProperty(matchInfo);
             _skinPropertyList = GetSkinProperty(matchInfo);
         }
+        _entryAdditions = FixedAdditions.Of(_potencyPropertyList, _contactPropertyList, _skinPropertyList);
     }
+
+    // PERF: the speeds and reaches read attributes many times a player's frame; the entry's three maps are made
+    // above and never written after, so their sum by type is taken once.
+    private readonly FixedAdditions _entryAdditions;
 
     public VtPlayerProperty baseProperty => _baseProperty;
 
@@ -85,7 +90,7 @@ public sealed class VTPlayerCurrentProperty
     public int GetAllAddValue(int pType, int level, int star)
     {
         SetLevelAndStarLv(level, star);
-        return unchecked(GetLvAddValue(pType, level, star) + GetPotencyValue(pType) + GetContactValue(pType) + GetSkinValue(pType));
+        return unchecked(GetLvAddValue(pType, level, star) + _entryAdditions.Of(pType));
     }
 
     public int GetPotencyValue(int pType) => Lookup(_potencyPropertyList, pType);

@@ -1,3 +1,4 @@
+using Vantor.Match.Model.Attributes;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
 
@@ -48,8 +49,14 @@ public partial class ModelPlayer
             InitPotencySkillList(info);
             _contactPropertyList = ContactDataHelper.GetContactProperty(info);
             _skinPropertyList = VTPlayerCurrentProperty.GetSkinProperty(info);
+            _fixedAdditions = FixedAdditions.Of(_potencyPropertyList, _contactPropertyList, _skinPropertyList);
             InitPlayerBuff(info);
         }
+
+        // PERF: every derived value asks the potency, contact and skin additions of its type (dozens of times a
+        // player's frame); the three maps are made here from the match record and never written after, so their
+        // sum by type is taken once and read by index.
+        private readonly FixedAdditions _fixedAdditions;
 
         // A special potency grants its skill once: an id 0 or a skill the player already has adds nothing.
         private void InitPotencySkillList(PVPMatchInfo? info)
@@ -111,11 +118,11 @@ public partial class ModelPlayer
 
         public ModelPlayer Owner => _ownerPlayer;
 
-        public Dictionary<int, int>? PotencyPropertyList => _potencyPropertyList;
+        public IReadOnlyDictionary<int, int>? PotencyPropertyList => _potencyPropertyList;
 
-        public Dictionary<int, int>? ContactPropertyList => _contactPropertyList;
+        public IReadOnlyDictionary<int, int>? ContactPropertyList => _contactPropertyList;
 
-        public Dictionary<int, int>? SkinPropertyList => _skinPropertyList;
+        public IReadOnlyDictionary<int, int>? SkinPropertyList => _skinPropertyList;
 
         public IVector3 StateFireTimeBallPos { get; set; }
 
@@ -151,8 +158,7 @@ public partial class ModelPlayer
         {
             unchecked
             {
-                var r = tmpInt1 + BuffManager.GetAllBuffValue(_ownerPlayer, pType, isLogic) + GetPotencyValue(pType)
-                    + GetContactValue(pType) + GetSkinValue(pType);
+                var r = tmpInt1 + BuffManager.GetAllBuffValue(_ownerPlayer, pType, isLogic) + _fixedAdditions.Of(pType);
                 var weak = _ownerPlayer.playerData.weakData.state;
                 if (weak != EWeakState.NORMAL)
                 {
