@@ -99,7 +99,7 @@ function GL.UI.UIStack.Show(name, arg)
   GL.UI.UIStack.window = (screen.window_of and screen.window_of(arg)) or screen.window or name
   CS.Guide.StackChanged()
   screen.show(arg)
-  notices.shown(name)
+  notices.shown(name, arg)
   if previous ~= nil and previous ~= GL.UI.UIStack.window then CS.Guide.WindowClose(previous) end
   CS.Guide.WindowOpen(GL.UI.UIStack.window)
 end

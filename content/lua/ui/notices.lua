@@ -33,6 +33,13 @@ local proposal_until = 0
 -- What the players' talk bubbles say, by bubble number; a number without words shows "...".
 M.BUBBLES = { [1] = "Let's go!", [2] = "Over here!", [3] = "Not bad.", [4] = "Is that all?" }
 
+-- The level practice entered from the lobby has its court left by itself once the practice reports it complete:
+-- its last step's ask would stand over a court that sets that step up again after the basket. The way out goes a
+-- frame later, outside the practice's own report.
+M.PRACTICE_ENTRY = "practice"
+M.PRACTICE_DONE = "Level practice complete."
+local practice_leave_at = 0
+
 -- The health notice every start shows in the lobby until the guide's first step begins.
 M.HEALTH = "Play in moderation: take a break every hour."
 
@@ -118,6 +125,23 @@ local function bind_guide()
     end
   end)
   CS.Game.AddListener("C2L_TOURIST_FIGHT", function() guide_line("Guide: your guided match is next: press Learning match") end)
+  CS.Game.AddListener("C2L_PRACTICE_SECTION_COMPLETE", function()
+    if GL.Data.CurrentMatch ~= M.PRACTICE_ENTRY or GL.UI.UIStack.current ~= "overlay" then return end
+    GL.UI.UIStack.DestroySameEnd("LevelPracticeTip")
+    GL.Data.LobbyLine = M.PRACTICE_DONE
+    practice_leave_at = CS.Game.FrameCount() + 1
+  end)
+end
+
+-- The lobby entry whose court the guide's next step waits for, or nil: the entry naming that window, the plain
+-- match window being the guided first match's.
+function M.guide_next_entry(lobby)
+  local window = CS.Guide.NextCourtWindow()
+  if window == nil or window == "" then return nil end
+  for _, entry in ipairs(lobby.entries) do
+    if entry.window == window then return entry end
+  end
+  return nil
 end
 
 -- The frame-rate report of a match that kept one: { match type, session, ping, frames a second, ... }.
@@ -221,12 +245,13 @@ local function bind_lineup()
   end)
 end
 
--- A screen was drawn: the lines kept for it.
-function M.shown(name)
-  if name == "overlay" then M.overlay_shown() elseif name == "lobby" then M.lobby_shown() end
+-- A screen was drawn (with what it was shown with): the lines kept for it.
+function M.shown(name, arg)
+  if name == "overlay" then M.overlay_shown() elseif name == "lobby" then M.lobby_shown(arg) end
 end
 
 function M.overlay_shown()
+  practice_leave_at = 0
   proposal_until = 0
   highlight_until = 0
   guide_until = 0
@@ -235,9 +260,19 @@ function M.overlay_shown()
   end
 end
 
--- The lobby was drawn: the health notice until the guide's first step, the last match's report.
-function M.lobby_shown()
+-- The lobby was drawn: the health notice until the guide's first step, the last match's report; with no notice
+-- of its own, the notice line says how the last court ended and which match the guide leads to next.
+function M.lobby_shown(notice)
   local h = ui.height()
+  local done = GL.Data.LobbyLine
+  GL.Data.LobbyLine = nil
+  if type(notice) ~= "string" or notice == "" then
+    local parts = {}
+    if done ~= nil then parts[#parts + 1] = done end
+    local next_entry = M.guide_next_entry(require("ui.lobby"))
+    if next_entry ~= nil then parts[#parts + 1] = "Guide: the " .. string.lower(next_entry.caption) .. " is next: press " .. next_entry.caption end
+    if #parts > 0 then ui.set("lobby.notice", table.concat(parts, " ")) end
+  end
   if not GL.Data.HealthNoticeHidden then ui.text("lobby.health", 40, h - 60, M.HEALTH, 16) end
   ui.text("lobby.report", 40, h - 36, GL.Data.LastMatchReport or "", 16)
   ui.text("lobby.focus", 700, 80, "", 20, ui.colors.accent)
@@ -245,6 +280,10 @@ end
 
 -- Lines that go by themselves: the highlight, the guide's line, the proposal.
 function M.update()
+  if practice_leave_at > 0 and CS.Game.FrameCount() >= practice_leave_at then
+    practice_leave_at = 0
+    CS.Game.Dispatch("L2C_ON_CLICK_RETURN_BUTTON", nil)
+  end
   if highlight_until == 0 and proposal_until == 0 and guide_until == 0 then return end
   if highlight_until > 0 and CS.Game.FrameCount() >= highlight_until then
     highlight_until = 0
@@ -277,6 +316,7 @@ end
 -- A stage made its scene's interface root anew: what was kept for the last scene's screens goes.
 local function bind_scene()
   CS.Game.AddListener("C2C_INIT_SCENE_UI_ROOT", function()
+    practice_leave_at = 0
     GL.Data.LineUp = nil
     overlay.board_hidden = false
     proposal_until = 0

@@ -290,8 +290,9 @@ public sealed class GuidedRoadTests : IDisposable
 
     private string? PracticeTip() => Canvas.Find("practice.tip.text")?.Text;
 
-    [Fact]
-    public void A_person_does_the_level_practices_steps_each_told_what_to_do_and_shown_where_to_walk()
+    // The level practice entered from the lobby and played by a person to its last step: the click that starts it,
+    // the walk to its mark; each step told and shown.
+    private void PlayThePracticeToItsScoringStep()
     {
         _road.Driver.PersonAtControls = true;
         var practice = Vantor.Modes.Practice.PracticeHelper.Instance;
@@ -323,7 +324,31 @@ public sealed class GuidedRoadTests : IDisposable
         _road.World.Input.Stick = default;
         Assert.True(Step() == 13, "the walk to the mark was not taken: the user's player stands at " + self.lastFrame.position + ", step " + Step());
         RunUntil(() => PracticeTip() == "Score two points: shoot near the basket (J)", 30, "the scoring step's tip is not shown: " + PracticeTip());
+    }
+
+    [Fact]
+    public void A_person_does_the_level_practices_steps_each_told_what_to_do_and_shown_where_to_walk()
+    {
+        PlayThePracticeToItsScoringStep();
         BackToLobby();
+    }
+
+    [Fact]
+    public void A_completed_level_practice_takes_its_tip_away_leaves_its_court_and_the_lobby_names_the_learning_match_next()
+    {
+        PlayThePracticeToItsScoringStep();
+        var practice = Vantor.Modes.Practice.PracticeHelper.Instance;
+        // The two points, as the ball reports the user's basket: the last step is done.
+        practice.OnPlayerShoot(0, 1, true, 2);
+        Assert.True(practice.GetModelByType(practice.CurrentChooseType)!.IsFinish);
+        // The practice reports its end after the step's delay (two seconds); the court goes with its last ask.
+        RunUntil(() => _road.Stage == EStage.Hall && (string?)_road.Lua("return GL.UI.UIStack.current") == "lobby", 4 * 50,
+            "the completed practice stayed on its court, its tip reading " + PracticeTip());
+        Assert.Null(PracticeTip());
+        Assert.False(practice.IsInPractice);
+        // The guide's next step waits for the learning court: the lobby says so, after the practice's end.
+        Assert.Equal(1001, TouristHelper.Intance.CurrentStepId);
+        Assert.Equal("Level practice complete. Guide: the learning match is next: press Learning match", Canvas.Find("lobby.notice")?.Text);
     }
 
     [Fact]
