@@ -33,12 +33,20 @@ local proposal_until = 0
 -- What the players' talk bubbles say, by bubble number; a number without words shows "...".
 M.BUBBLES = { [1] = "Let's go!", [2] = "Over here!", [3] = "Not bad.", [4] = "Is that all?" }
 
--- The level practice entered from the lobby has its court left by itself once the practice reports it complete:
--- its last step's ask would stand over a court that sets that step up again after the basket. The way out goes a
--- frame later, outside the practice's own report.
+-- The level practice and the learning match entered from the lobby have their court left by themselves once it
+-- has nothing more to ask: the practice's last ask would stand over a court that sets that step up again after
+-- the basket, and the learning court's team-mates would play on with nobody to teach. The way out goes a frame
+-- later, outside the report that asked for it; the lobby says why.
 M.PRACTICE_ENTRY = "practice"
 M.PRACTICE_DONE = "Level practice complete."
-local practice_leave_at = 0
+M.LEARNING_ENTRY = "learning"
+M.LEARNING_DONE = "Guide: the learning match is complete."
+local leave_at = 0
+
+local function leave_court(line)
+  GL.Data.LobbyLine = line
+  leave_at = CS.Game.FrameCount() + 1
+end
 
 -- The health notice every start shows in the lobby until the guide's first step begins.
 M.HEALTH = "Play in moderation: take a break every hour."
@@ -120,6 +128,8 @@ local function bind_guide()
   CS.Game.AddListener("C2L_TOURIST_TOURIST_COMPLETE", function()
     if GL.UI.UIStack.current == "lobby" then
       guide_line("Guide: this part of the guide is complete", true)
+    elseif GL.UI.UIStack.current == "overlay" and GL.Data.CurrentMatch == M.LEARNING_ENTRY then
+      leave_court(M.LEARNING_DONE)
     else
       guide_line("Guide: this part of the guide is complete: press Back for the lobby")
     end
@@ -128,8 +138,7 @@ local function bind_guide()
   CS.Game.AddListener("C2L_PRACTICE_SECTION_COMPLETE", function()
     if GL.Data.CurrentMatch ~= M.PRACTICE_ENTRY or GL.UI.UIStack.current ~= "overlay" then return end
     GL.UI.UIStack.DestroySameEnd("LevelPracticeTip")
-    GL.Data.LobbyLine = M.PRACTICE_DONE
-    practice_leave_at = CS.Game.FrameCount() + 1
+    leave_court(M.PRACTICE_DONE)
   end)
 end
 
@@ -251,7 +260,7 @@ function M.shown(name, arg)
 end
 
 function M.overlay_shown()
-  practice_leave_at = 0
+  leave_at = 0
   proposal_until = 0
   highlight_until = 0
   guide_until = 0
@@ -280,8 +289,8 @@ end
 
 -- Lines that go by themselves: the highlight, the guide's line, the proposal.
 function M.update()
-  if practice_leave_at > 0 and CS.Game.FrameCount() >= practice_leave_at then
-    practice_leave_at = 0
+  if leave_at > 0 and CS.Game.FrameCount() >= leave_at then
+    leave_at = 0
     CS.Game.Dispatch("L2C_ON_CLICK_RETURN_BUTTON", nil)
   end
   if highlight_until == 0 and proposal_until == 0 and guide_until == 0 then return end
@@ -316,7 +325,7 @@ end
 -- A stage made its scene's interface root anew: what was kept for the last scene's screens goes.
 local function bind_scene()
   CS.Game.AddListener("C2C_INIT_SCENE_UI_ROOT", function()
-    practice_leave_at = 0
+    leave_at = 0
     GL.Data.LineUp = nil
     overlay.board_hidden = false
     proposal_until = 0

@@ -216,7 +216,7 @@ public sealed class GuidedRoadTests : IDisposable
     }
 
     [Fact]
-    public void A_person_does_the_learning_matchs_three_steps_with_the_keys_shown_the_spot_and_never_robbed_and_is_told_the_way_out()
+    public void A_person_does_the_learning_matchs_three_steps_with_the_keys_shown_the_spot_and_never_robbed_and_is_taken_back_to_the_lobby()
     {
         // A person plays the user's player from the start: the road's driver never lends him the computer.
         _road.Driver.PersonAtControls = true;
@@ -281,11 +281,15 @@ public sealed class GuidedRoadTests : IDisposable
         }
         Assert.True(guide.TouristFinish, "the pass did not take the passing step (step " + guide.CurrentStepId + ")");
         Assert.Equal("", robbed);
-        // The match has nothing more to teach: the overlay says how to leave it, and keeps saying it.
-        _road.Frames(10 * 50);
-        Assert.Equal(EStage.TouristMatch, _road.Stage);
-        Assert.Equal("Guide: this part of the guide is complete: press Back for the lobby", Canvas.Find("overlay.guide")?.Text);
-        BackToLobby();
+        // The match has nothing more to teach: its court goes, team-mates and all, and the lobby says why.
+        RunUntil(() => _road.Stage == EStage.Hall && (string?)_road.Lua("return GL.UI.UIStack.current") == "lobby", 10,
+            "the learning court stayed after the guide's last step");
+        Assert.Null(ModelMatch.Instance.MatchLogic);
+        Assert.Equal("Guide: the learning match is complete.", Canvas.Find("lobby.notice")?.Text);
+        Assert.True(guide.TouristFinish);
+        // Nothing more waits for a court: the lobby stays quiet about the guide when it is drawn again.
+        _road.Lua("GL.UI.UIStack.Show('lobby')");
+        Assert.Equal("", Canvas.Find("lobby.notice")?.Text);
     }
 
     private string? PracticeTip() => Canvas.Find("practice.tip.text")?.Text;
