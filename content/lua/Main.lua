@@ -21,6 +21,7 @@ GL = {
     },
     GuideTexts = {
       guide_tip_practice = "Start here: the level practice teaches the moves",
+      guide_tip_firstfight = "Now play your first match: three a side against the computer",
     },
     -- The guide's video steps name their video by a word ("TouristStep" parameter 8); its row of the video table.
     GuideVideos = { intro = 2 },

@@ -66,7 +66,7 @@ public sealed class GuidedRoadTests : IDisposable
         var self = match.GetPlayerById(match.SelfGuid)!;
         Assert.Equal(1, self.pvpPos);
         Assert.Equal(2, self.teamId);
-        Assert.Equal("FightWindow", _road.Lua("return GL.UI.UIStack.TopName()"));
+        Assert.Equal("TouristFirstFightWindow", _road.Lua("return GL.UI.UIStack.TopName()"));
         // The court lies under the menus: the UI camera draws over it, and over the lobby's scene after it.
         Assert.Equal(Vantor.Platform.Rendering.CameraClearFlags.Depth, camera.ClearFlags);
         camera.ClearFlags = Vantor.Platform.Rendering.CameraClearFlags.SolidColor;
@@ -274,22 +274,22 @@ public sealed class GuidedRoadTests : IDisposable
             "the passing step did not give the user the ball");
         _road.Frames(5);
         Press(Vantor.Platform.Backend.Key.K, 3);
-        for (var i = 0; i < 60 && !guide.TouristFinish; i++)
+        for (var i = 0; i < 60 && guide.CurrentStepId == 1003; i++)
         {
             _road.Frames(1);
             Watch();
         }
-        Assert.True(guide.TouristFinish, "the pass did not take the passing step (step " + guide.CurrentStepId + ")");
+        Assert.True(guide.LastStepId == 1003 && guide.CurrentStepId == 2000, "the pass did not take the passing step (step " + guide.CurrentStepId + ")");
         Assert.Equal("", robbed);
         // The match has nothing more to teach: its court goes, team-mates and all, and the lobby says why.
         RunUntil(() => _road.Stage == EStage.Hall && (string?)_road.Lua("return GL.UI.UIStack.current") == "lobby", 10,
             "the learning court stayed after the guide's last step");
         Assert.Null(ModelMatch.Instance.MatchLogic);
+        // The guide's next section begins in the lobby, its window pointing at the first match.
         Assert.Equal("Guide: the learning match is complete.", Canvas.Find("lobby.notice")?.Text);
-        Assert.True(guide.TouristFinish);
-        // Nothing more waits for a court: the lobby stays quiet about the guide when it is drawn again.
-        _road.Lua("GL.UI.UIStack.Show('lobby')");
-        Assert.Equal("", Canvas.Find("lobby.notice")?.Text);
+        Assert.False(guide.TouristFinish);
+        Assert.Equal(2000, guide.CurrentStepId);
+        Assert.True(guide.IsInTourist);
     }
 
     private string? PracticeTip() => Canvas.Find("practice.tip.text")?.Text;
@@ -353,6 +353,58 @@ public sealed class GuidedRoadTests : IDisposable
         // The guide's next step waits for the learning court: the lobby says so, after the practice's end.
         Assert.Equal(1001, TouristHelper.Intance.CurrentStepId);
         Assert.Equal("Level practice complete. Guide: the learning match is next: press Learning match", Canvas.Find("lobby.notice")?.Text);
+    }
+
+    [Fact]
+    public void After_the_learning_match_the_next_start_points_at_the_first_match_whose_court_asks_the_user_at_his_own_position()
+    {
+        // The account has done the learning match: the next login finds the guide where it was left.
+        var guide = TouristHelper.Intance;
+        TouristHelper.GuestAchievedStep = 1003;
+        guide.ReturnToLogin();
+        RunUntil(() => _road.Stage == EStage.Login && (string?)_road.Lua("return GL.UI.UIStack.current") == "login", 30, "no login screen");
+        Assert.True(Canvas.Click("login.guest"));
+        RunUntil(() => _road.Stage == EStage.Hall && (string?)_road.Lua("return GL.UI.UIStack.current") == "lobby", 120, "the login did not reach the lobby");
+        // The lobby's step: the guide window points at the first match, whose click achieves it.
+        Assert.Equal(2000, guide.CurrentStepId);
+        Assert.True(guide.IsInTourist);
+        Assert.True(Canvas.Click("lobby.firstfight"));
+        _road.Driver.PersonAtControls = true;
+        RunUntilPlaying(EStage.TouristFirstFight);
+        var match = ModelMatch.Instance;
+        var self = match.GetPlayerById(match.SelfGuid)!;
+        Assert.Equal(1, self.pvpPos);
+        // The first match's own window begins the move step, which the user's first steps do.
+        RunUntil(() => guide.CurrentStepId == 2001 && guide.IsInTourist, 60, "the first match's first step did not begin (step " + guide.CurrentStepId + ")");
+        for (var i = 0; i < 60 && guide.CurrentStepId == 2001; i++)
+        {
+            _road.World.Input.Stick = new System.Numerics.Vector2(0, -1);
+            _road.Frames(1);
+        }
+        _road.World.Input.Stick = default;
+        Assert.True(guide.CurrentStepId == 2002, "running did not take the move step: " + self.CurrentState?.GetType().Name);
+        // The shot: he gets the ball (running to it while it is loose), and the shoot key winds his shot up.
+        var view = Vantor.View.ViewMatch.Instance!;
+        var camera = Vantor.Desktop.MatchProbe.DrawingCamera(_road.World)!;
+        RunUntil(() =>
+        {
+            var from = Vantor.Desktop.MatchProbe.ToScreen(camera, view.GetViewPlayerByGuid(self.guid)!.Transform.Position);
+            var to = Vantor.Desktop.MatchProbe.ToScreen(camera, Vantor.FixMath.View.IntToViewTools.ToViewVector3(match.ModelBall!.position));
+            _road.World.Input.Stick = match.BallOwner == null && from is { } a && to is { } b && (b - a).Length() > 1f ? System.Numerics.Vector2.Normalize(b - a) : default;
+            return ReferenceEquals(match.BallOwner, self) && self.CurrentState?.GetType().Name is "StateHold" or "StateDribbleIdle" or "StateDribbleForward";
+        }, 600, "the user never had the ball");
+        _road.World.Input.Stick = default;
+        Press(Vantor.Platform.Backend.Key.J, 10);
+        RunUntil(() => guide.CurrentStepId == 2003, 30, "the shoot key did not take the shooting step: " + self.CurrentState?.GetType().Name);
+        // The pass: the pass key, while he still holds the ball, ends the guide's first match.
+        RunUntil(() => ReferenceEquals(match.BallOwner, self) && self.CurrentState?.GetType().Name is "StateHold" or "StateDribbleIdle" or "StateDribbleForward", 120,
+            "the user kept no ball to pass: " + self.CurrentState?.GetType().Name);
+        Press(Vantor.Platform.Backend.Key.K, 3);
+        RunUntil(() => guide.TouristFinish, 60, "the pass did not take the passing step (step " + guide.CurrentStepId + ")");
+        // A real match with an end of its own: it goes on, and the overlay says the way out.
+        Assert.Equal(EStage.TouristFirstFight, _road.Stage);
+        Assert.Equal("Guide: this part of the guide is complete: press Back for the lobby", Canvas.Find("overlay.guide")?.Text);
+        BackToLobby();
     }
 
     [Fact]
