@@ -25,6 +25,9 @@ M.GUIDE_STEPS = {
   guide_fight_shoot = "take a shot at the basket (J)",
 }
 
+-- The description key of the step the guide runs now ("" while none runs).
+function M.running_step() return CS.Guide.RunningStep() end
+
 -- A proposed phrase stays offered as long as the match constants say (seconds), or this long without them.
 M.PROPOSAL_SECONDS = 5
 -- The game time (seconds) at which the offered phrase goes, 0 while none is offered.
@@ -111,17 +114,24 @@ local function bind_guide()
     GL.Data.HealthNoticeHidden = true
     if GL.UI.UIStack.current == "lobby" then CS.UI.SetVisible("lobby.health", false) end
   end)
-  -- { step id, its description }. The description is the designers' key, not a line for the player; in the
+  -- A step begins: the notice carries the step done before it, { step id, its description }, so the words are
+  -- those of the step the guide runs now. A description is the designers' key, not a line for the player; in the
   -- lobby the guide's own window says what to do, so only a match's overlay tells of the new step, in the words
   -- the court's steps have here.
   CS.Game.AddListener("C2L_TOURIST_STEP_TRIGGER_SUCCESS", function(s)
     if type(s) ~= "table" or GL.UI.UIStack.current == "lobby" then return end
-    local words = M.GUIDE_STEPS[s[2]]
+    local words = M.GUIDE_STEPS[M.running_step()]
     guide_line(words and ("Guide: " .. words) or "Guide: the next step begins")
   end)
+  -- A step is done; the next one has begun already when its window is open, and its ask stands after the praise.
   CS.Game.AddListener("C2L_TOURIST_STEP_COMPLETE", function(s)
     if type(s) ~= "table" then return end
-    guide_line("Guide: well done", true)
+    local words = GL.UI.UIStack.current ~= "lobby" and M.GUIDE_STEPS[M.running_step()] or nil
+    if words ~= nil then
+      guide_line("Guide: well done. Now " .. words)
+    else
+      guide_line("Guide: well done", true)
+    end
   end)
   -- On a court the match goes on with nothing more to teach and never ends by itself: the line stays and says
   -- the way out.

@@ -69,6 +69,8 @@ public static class LuaGuideApi
 
         public static string TouristVideo() => Need<IMenuGuide>.Answer.TouristVideo;
 
+        public static string RunningStep() => Need<IMenuGuide>.Answer.RunningStep;
+
         public static string NextCourtWindow() => Need<IMenuGuide>.Answer.NextCourtWindow;
 
         public static void VideoFinish(string videoId) => Need<IMenuGuide>.Answer.VideoFinish(videoId ?? "");

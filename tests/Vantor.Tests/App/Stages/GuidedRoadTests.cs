@@ -228,6 +228,7 @@ public sealed class GuidedRoadTests : IDisposable
         var view = Vantor.View.ViewMatch.Instance!;
         var self = match.GetPlayerById(match.SelfGuid)!;
         Assert.Equal(1001, guide.CurrentStepId);
+        Assert.Equal("Guide: move your player with W A S D", Canvas.Find("overlay.guide")?.Text);
         // The walk: the spot shows on the floor, with the dotted line to it from the user's player.
         var spot = new Vantor.FixMath.IVector3(0, 0, -10000);
         var target = view.TouristTarget;
@@ -260,6 +261,8 @@ public sealed class GuidedRoadTests : IDisposable
         }
         _road.World.Input.Stick = default;
         Assert.True(guide.CurrentStepId == 1002, "the walk to the spot was not taken: the user's player stands at " + self.lastFrame.position + ", " + robbed);
+        // Each step's own ask on the overlay: praised for the walk, asked to shoot.
+        Assert.Equal("Guide: well done. Now take a shot at the basket (J)", Canvas.Find("overlay.guide")?.Text);
         // The shot: the shoot key, held as for a jump shot, from where the step puts him.
         _road.Frames(10);
         Press(Vantor.Platform.Backend.Key.J, 30);
@@ -269,6 +272,7 @@ public sealed class GuidedRoadTests : IDisposable
             Watch();
         }
         Assert.True(guide.CurrentStepId == 1003, "the shot did not take the shooting step: " + robbed);
+        Assert.Equal("Guide: well done. Now pass the ball to your team-mate (K)", Canvas.Find("overlay.guide")?.Text);
         // The pass: the step's set-up gives him the ball, and the pass key gives it to a team-mate.
         RunUntil(() => ReferenceEquals(match.BallOwner, self) && self.CurrentState?.GetType().Name is "StateHold" or "StateDribbleIdle", 60,
             "the passing step did not give the user the ball");
