@@ -411,6 +411,24 @@ public sealed class GuidedRoadTests : IDisposable
         BackToLobby();
     }
 
+    // A new start of an account the guide has taken so far: the lobby names the court its next step waits for (the
+    // practice done: the learning match; the first match left after its shot: that match again), and nothing once
+    // the guide is over.
+    [Theory]
+    [InlineData(1000, 1001, "Guide: the learning match is next: press Learning match")]
+    [InlineData(2002, 2001, "Guide: the first match is next: press First match")]
+    [InlineData(2003, -1, "")]
+    public void A_new_start_finds_the_guide_where_the_account_left_it_and_the_lobby_names_its_next_court(int achieved, int current, string notice)
+    {
+        TouristHelper.GuestAchievedStep = achieved;
+        TouristHelper.Intance.ReturnToLogin();
+        RunUntil(() => _road.Stage == EStage.Login && (string?)_road.Lua("return GL.UI.UIStack.current") == "login", 30, "no login screen");
+        Assert.True(Canvas.Click("login.guest"));
+        RunUntil(() => _road.Stage == EStage.Hall && (string?)_road.Lua("return GL.UI.UIStack.current") == "lobby", 120, "the login did not reach the lobby");
+        Assert.Equal(current, TouristHelper.Intance.CurrentStepId);
+        Assert.Equal(notice, Canvas.Find("lobby.notice")?.Text);
+    }
+
     [Fact]
     public void A_guide_return_to_login_from_the_lobby_shows_the_login_screen_and_the_next_login_resumes_the_guide()
     {
