@@ -344,19 +344,23 @@ public sealed class GuidedRoadTests : IDisposable
     [Fact]
     public void A_completed_level_practice_takes_its_tip_away_leaves_its_court_and_the_lobby_names_the_learning_match_next()
     {
-        PlayThePracticeToItsScoringStep();
         var practice = Vantor.Modes.Practice.PracticeHelper.Instance;
-        // The two points, as the ball reports the user's basket: the last step is done.
-        practice.OnPlayerShoot(0, 1, true, 2);
-        Assert.True(practice.GetModelByType(practice.CurrentChooseType)!.IsFinish);
-        // The practice reports its end after the step's delay (two seconds); the court goes with its last ask.
-        RunUntil(() => _road.Stage == EStage.Hall && (string?)_road.Lua("return GL.UI.UIStack.current") == "lobby", 4 * 50,
-            "the completed practice stayed on its court, its tip reading " + PracticeTip());
-        Assert.Null(PracticeTip());
-        Assert.False(practice.IsInPractice);
-        // The guide's next step waits for the learning court: the lobby says so, after the practice's end.
-        Assert.Equal(1001, TouristHelper.Intance.CurrentStepId);
-        Assert.Equal("Level practice complete. Guide: the learning match is next: press Learning match", Canvas.Find("lobby.notice")?.Text);
+        // Twice: a practice played again from the lobby starts at its first step and reports its end again.
+        for (var round = 0; round < 2; round++)
+        {
+            PlayThePracticeToItsScoringStep();
+            // The two points, as the ball reports the user's basket: the last step is done.
+            practice.OnPlayerShoot(0, 1, true, 2);
+            Assert.True(practice.GetModelByType(practice.CurrentChooseType)!.IsFinish);
+            // The practice reports its end after the step's delay (two seconds); the court goes with its last ask.
+            RunUntil(() => _road.Stage == EStage.Hall && (string?)_road.Lua("return GL.UI.UIStack.current") == "lobby", 4 * 50,
+                "the completed practice stayed on its court (round " + round + "), its tip reading " + PracticeTip());
+            Assert.Null(PracticeTip());
+            Assert.False(practice.IsInPractice);
+            // The guide's next step waits for the learning court: the lobby says so, after the practice's end.
+            Assert.Equal(1001, TouristHelper.Intance.CurrentStepId);
+            Assert.Equal("Level practice complete. Guide: the learning match is next: press Learning match", Canvas.Find("lobby.notice")?.Text);
+        }
     }
 
     [Fact]
