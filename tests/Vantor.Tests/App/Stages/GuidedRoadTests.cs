@@ -415,6 +415,20 @@ public sealed class GuidedRoadTests : IDisposable
         BackToLobby();
     }
 
+    [Fact]
+    public void A_first_match_left_before_its_step_is_done_takes_the_step_back_and_the_lobby_names_the_match_again()
+    {
+        var guide = TouristHelper.Intance;
+        Assert.True(guide.SetSectionAndStepReal(2, 2001));
+        Start("firstfight");
+        RunUntilPlaying(EStage.TouristFirstFight);
+        RunUntil(() => guide.IsInTourist && guide.CurrentStepId == 2001, 60, "the first match's step did not begin");
+        BackToLobby();
+        Assert.False(guide.IsInTourist);
+        Assert.Equal(2001, guide.CurrentStepId);
+        Assert.Equal("Guide: the first match is next: press First match", Canvas.Find("lobby.notice")?.Text);
+    }
+
     // A new start of an account the guide has taken so far: the lobby names the court its next step waits for (the
     // practice done: the learning match; the first match left after its shot: that match again), and nothing once
     // the guide is over.
