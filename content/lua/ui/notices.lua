@@ -280,18 +280,16 @@ function M.overlay_shown()
 end
 
 -- The lobby was drawn: the health notice until the guide's first step, the last match's report; with no notice
--- of its own, the notice line says how the last court ended and which match the guide leads to next.
+-- of its own, the notice line says how the last court ended. The guide's line under the entries names the match
+-- the guide waits for next (a court step not begun yet), so that a player back from the practice, or starting the
+-- game again, knows where it goes on.
 function M.lobby_shown(notice)
   local h = ui.height()
   local done = GL.Data.LobbyLine
   GL.Data.LobbyLine = nil
-  if type(notice) ~= "string" or notice == "" then
-    local parts = {}
-    if done ~= nil then parts[#parts + 1] = done end
-    local next_entry = M.guide_next_entry(require("ui.lobby"))
-    if next_entry ~= nil then parts[#parts + 1] = "Guide: the " .. string.lower(next_entry.caption) .. " is next: press " .. next_entry.caption end
-    if #parts > 0 then ui.set("lobby.notice", table.concat(parts, " ")) end
-  end
+  if done ~= nil and (type(notice) ~= "string" or notice == "") then ui.set("lobby.notice", done) end
+  local next_entry = M.guide_next_entry(require("ui.lobby"))
+  ui.text("lobby.guide", 40, h - 84, next_entry and ("Guide: the " .. string.lower(next_entry.caption) .. " is next: press " .. next_entry.caption) or "", 18, ui.colors.accent)
   if not GL.Data.HealthNoticeHidden then ui.text("lobby.health", 40, h - 60, M.HEALTH, 16) end
   ui.text("lobby.report", 40, h - 36, GL.Data.LastMatchReport or "", 16)
   ui.text("lobby.focus", 700, 80, "", 20, ui.colors.accent)

@@ -294,6 +294,8 @@ public sealed class GuidedRoadTests : IDisposable
         Assert.False(guide.TouristFinish);
         Assert.Equal(2000, guide.CurrentStepId);
         Assert.True(guide.IsInTourist);
+        // The guide window points at the first match itself: the guide's line has nothing to add.
+        Assert.Equal("", Canvas.Find("lobby.guide")?.Text);
     }
 
     private string? PracticeTip() => Canvas.Find("practice.tip.text")?.Text;
@@ -359,7 +361,8 @@ public sealed class GuidedRoadTests : IDisposable
             Assert.False(practice.IsInPractice);
             // The guide's next step waits for the learning court: the lobby says so, after the practice's end.
             Assert.Equal(1001, TouristHelper.Intance.CurrentStepId);
-            Assert.Equal("Level practice complete. Guide: the learning match is next: press Learning match", Canvas.Find("lobby.notice")?.Text);
+            Assert.Equal("Level practice complete.", Canvas.Find("lobby.notice")?.Text);
+            Assert.Equal("Guide: the learning match is next: press Learning match", Canvas.Find("lobby.guide")?.Text);
         }
     }
 
@@ -426,7 +429,7 @@ public sealed class GuidedRoadTests : IDisposable
         BackToLobby();
         Assert.False(guide.IsInTourist);
         Assert.Equal(2001, guide.CurrentStepId);
-        Assert.Equal("Guide: the first match is next: press First match", Canvas.Find("lobby.notice")?.Text);
+        Assert.Equal("Guide: the first match is next: press First match", Canvas.Find("lobby.guide")?.Text);
     }
 
     // A new start of an account the guide has taken so far: the lobby names the court its next step waits for (the
@@ -436,7 +439,7 @@ public sealed class GuidedRoadTests : IDisposable
     [InlineData(1000, 1001, "Guide: the learning match is next: press Learning match")]
     [InlineData(2002, 2001, "Guide: the first match is next: press First match")]
     [InlineData(2003, -1, "")]
-    public void A_new_start_finds_the_guide_where_the_account_left_it_and_the_lobby_names_its_next_court(int achieved, int current, string notice)
+    public void A_new_start_finds_the_guide_where_the_account_left_it_and_the_lobby_names_its_next_court(int achieved, int current, string line)
     {
         TouristHelper.GuestAchievedStep = achieved;
         TouristHelper.Intance.ReturnToLogin();
@@ -444,7 +447,9 @@ public sealed class GuidedRoadTests : IDisposable
         Assert.True(Canvas.Click("login.guest"));
         RunUntil(() => _road.Stage == EStage.Hall && (string?)_road.Lua("return GL.UI.UIStack.current") == "lobby", 120, "the login did not reach the lobby");
         Assert.Equal(current, TouristHelper.Intance.CurrentStepId);
-        Assert.Equal(notice, Canvas.Find("lobby.notice")?.Text);
+        Assert.Equal(line, Canvas.Find("lobby.guide")?.Text);
+        // The notice line stays the lobby's own (empty at a start).
+        Assert.Equal("", Canvas.Find("lobby.notice")?.Text);
     }
 
     [Fact]
