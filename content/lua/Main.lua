@@ -21,6 +21,7 @@ GL = {
     },
     GuideTexts = {
       guide_tip_practice = "Start here: the level practice teaches the moves",
+      guide_tip_firstfight = "Now play your first match: three a side against the computer",
     },
     -- The guide's video steps name their video by a word ("TouristStep" parameter 8); its row of the video table.
     GuideVideos = { intro = 2 },
@@ -99,7 +100,7 @@ function GL.UI.UIStack.Show(name, arg)
   GL.UI.UIStack.window = (screen.window_of and screen.window_of(arg)) or screen.window or name
   CS.Guide.StackChanged()
   screen.show(arg)
-  notices.shown(name)
+  notices.shown(name, arg)
   if previous ~= nil and previous ~= GL.UI.UIStack.window then CS.Guide.WindowClose(previous) end
   CS.Guide.WindowOpen(GL.UI.UIStack.window)
 end

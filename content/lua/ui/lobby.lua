@@ -33,8 +33,9 @@ M.entries = {
   -- match "Online 3 vs 3" seeks ("found"): once found, that is the match played, with that entry's title and ways.
   { id = "waitprac",  caption = "Practice while waiting",event = "L2C_BEGIN_WAITING_MATCH_HALF_PRACTICE",      arg = { 0, 0, 501 }, found = "online" },
   { id = "custom",    caption = "Custom room",           event = "L2C_BEGIN_CUSTOM_FIGHT_MATCH",               arg = { room = 1 } },
-  -- The guided first match: level 201 of "pve_level_cfg" and the NPC the user plays (its teammate 1).
-  { id = "firstfight",caption = "First match",           event = "L2C_BEGIN_ENTER_TOURIST_FIRST_FIGHT_MATCH",  arg = { 201, 1 } },
+  -- The guided first match: level 201 of "pve_level_cfg" and the NPC the user plays (its teammate 1); its court
+  -- has a window of its own, on which the guide's first-match steps begin (not on every match's).
+  { id = "firstfight",caption = "First match",           event = "L2C_BEGIN_ENTER_TOURIST_FIRST_FIGHT_MATCH",  arg = { 201, 1 }, window = "TouristFirstFightWindow" },
   -- The camera test's options: the match type (104, three a side on the full court), preload every animation
   -- package, add the training section's characters.
   { id = "camera",    caption = "Camera test",           event = "L2C_BEGIN_ENTER_CAMERA_TEST_MATCH",          arg = { 104, true, true, mode = "camera" } },

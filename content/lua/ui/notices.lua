@@ -25,6 +25,9 @@ M.GUIDE_STEPS = {
   guide_fight_shoot = "take a shot at the basket (J)",
 }
 
+-- The description key of the step the guide runs now ("" while none runs).
+function M.running_step() return CS.Guide.RunningStep() end
+
 -- A proposed phrase stays offered as long as the match constants say (seconds), or this long without them.
 M.PROPOSAL_SECONDS = 5
 -- The game time (seconds) at which the offered phrase goes, 0 while none is offered.
@@ -32,6 +35,21 @@ local proposal_until = 0
 
 -- What the players' talk bubbles say, by bubble number; a number without words shows "...".
 M.BUBBLES = { [1] = "Let's go!", [2] = "Over here!", [3] = "Not bad.", [4] = "Is that all?" }
+
+-- The level practice and the learning match entered from the lobby have their court left by themselves once it
+-- has nothing more to ask: the practice's last ask would stand over a court that sets that step up again after
+-- the basket, and the learning court's team-mates would play on with nobody to teach. The way out goes a frame
+-- later, outside the report that asked for it; the lobby says why.
+M.PRACTICE_ENTRY = "practice"
+M.PRACTICE_DONE = "Level practice complete."
+M.LEARNING_ENTRY = "learning"
+M.LEARNING_DONE = "Guide: the learning match is complete."
+local leave_at = 0
+
+local function leave_court(line)
+  GL.Data.LobbyLine = line
+  leave_at = CS.Game.FrameCount() + 1
+end
 
 -- The health notice every start shows in the lobby until the guide's first step begins.
 M.HEALTH = "Play in moderation: take a break every hour."
@@ -96,28 +114,53 @@ local function bind_guide()
     GL.Data.HealthNoticeHidden = true
     if GL.UI.UIStack.current == "lobby" then CS.UI.SetVisible("lobby.health", false) end
   end)
-  -- { step id, its description }. The description is the designers' key, not a line for the player; in the
+  -- A step begins: the notice carries the step done before it, { step id, its description }, so the words are
+  -- those of the step the guide runs now. A description is the designers' key, not a line for the player; in the
   -- lobby the guide's own window says what to do, so only a match's overlay tells of the new step, in the words
   -- the court's steps have here.
   CS.Game.AddListener("C2L_TOURIST_STEP_TRIGGER_SUCCESS", function(s)
     if type(s) ~= "table" or GL.UI.UIStack.current == "lobby" then return end
-    local words = M.GUIDE_STEPS[s[2]]
+    local words = M.GUIDE_STEPS[M.running_step()]
     guide_line(words and ("Guide: " .. words) or "Guide: the next step begins")
   end)
+  -- A step is done; the next one has begun already when its window is open, and its ask stands after the praise.
   CS.Game.AddListener("C2L_TOURIST_STEP_COMPLETE", function(s)
     if type(s) ~= "table" then return end
-    guide_line("Guide: well done", true)
+    local words = GL.UI.UIStack.current ~= "lobby" and M.GUIDE_STEPS[M.running_step()] or nil
+    if words ~= nil then
+      guide_line("Guide: well done. Now " .. words)
+    else
+      guide_line("Guide: well done", true)
+    end
   end)
   -- On a court the match goes on with nothing more to teach and never ends by itself: the line stays and says
   -- the way out.
   CS.Game.AddListener("C2L_TOURIST_TOURIST_COMPLETE", function()
     if GL.UI.UIStack.current == "lobby" then
       guide_line("Guide: this part of the guide is complete", true)
+    elseif GL.UI.UIStack.current == "overlay" and GL.Data.CurrentMatch == M.LEARNING_ENTRY then
+      leave_court(M.LEARNING_DONE)
     else
       guide_line("Guide: this part of the guide is complete: press Back for the lobby")
     end
   end)
   CS.Game.AddListener("C2L_TOURIST_FIGHT", function() guide_line("Guide: your guided match is next: press Learning match") end)
+  CS.Game.AddListener("C2L_PRACTICE_SECTION_COMPLETE", function()
+    if GL.Data.CurrentMatch ~= M.PRACTICE_ENTRY or GL.UI.UIStack.current ~= "overlay" then return end
+    GL.UI.UIStack.DestroySameEnd("LevelPracticeTip")
+    leave_court(M.PRACTICE_DONE)
+  end)
+end
+
+-- The lobby entry whose court the guide's next step waits for, or nil: the entry naming that window, the plain
+-- match window being the guided first match's.
+function M.guide_next_entry(lobby)
+  local window = CS.Guide.NextCourtWindow()
+  if window == nil or window == "" then return nil end
+  for _, entry in ipairs(lobby.entries) do
+    if entry.window == window then return entry end
+  end
+  return nil
 end
 
 -- The frame-rate report of a match that kept one: { match type, session, ping, frames a second, ... }.
@@ -221,12 +264,13 @@ local function bind_lineup()
   end)
 end
 
--- A screen was drawn: the lines kept for it.
-function M.shown(name)
-  if name == "overlay" then M.overlay_shown() elseif name == "lobby" then M.lobby_shown() end
+-- A screen was drawn (with what it was shown with): the lines kept for it.
+function M.shown(name, arg)
+  if name == "overlay" then M.overlay_shown() elseif name == "lobby" then M.lobby_shown(arg) end
 end
 
 function M.overlay_shown()
+  leave_at = 0
   proposal_until = 0
   highlight_until = 0
   guide_until = 0
@@ -235,9 +279,17 @@ function M.overlay_shown()
   end
 end
 
--- The lobby was drawn: the health notice until the guide's first step, the last match's report.
-function M.lobby_shown()
+-- The lobby was drawn: the health notice until the guide's first step, the last match's report; with no notice
+-- of its own, the notice line says how the last court ended. The guide's line under the entries names the match
+-- the guide waits for next (a court step not begun yet), so that a player back from the practice, or starting the
+-- game again, knows where it goes on.
+function M.lobby_shown(notice)
   local h = ui.height()
+  local done = GL.Data.LobbyLine
+  GL.Data.LobbyLine = nil
+  if done ~= nil and (type(notice) ~= "string" or notice == "") then ui.set("lobby.notice", done) end
+  local next_entry = M.guide_next_entry(require("ui.lobby"))
+  ui.text("lobby.guide", 40, h - 84, next_entry and ("Guide: the " .. string.lower(next_entry.caption) .. " is next: press " .. next_entry.caption) or "", 18, ui.colors.accent)
   if not GL.Data.HealthNoticeHidden then ui.text("lobby.health", 40, h - 60, M.HEALTH, 16) end
   ui.text("lobby.report", 40, h - 36, GL.Data.LastMatchReport or "", 16)
   ui.text("lobby.focus", 700, 80, "", 20, ui.colors.accent)
@@ -245,6 +297,10 @@ end
 
 -- Lines that go by themselves: the highlight, the guide's line, the proposal.
 function M.update()
+  if leave_at > 0 and CS.Game.FrameCount() >= leave_at then
+    leave_at = 0
+    CS.Game.Dispatch("L2C_ON_CLICK_RETURN_BUTTON", nil)
+  end
   if highlight_until == 0 and proposal_until == 0 and guide_until == 0 then return end
   if highlight_until > 0 and CS.Game.FrameCount() >= highlight_until then
     highlight_until = 0
@@ -277,6 +333,7 @@ end
 -- A stage made its scene's interface root anew: what was kept for the last scene's screens goes.
 local function bind_scene()
   CS.Game.AddListener("C2C_INIT_SCENE_UI_ROOT", function()
+    leave_at = 0
     GL.Data.LineUp = nil
     overlay.board_hidden = false
     proposal_until = 0

@@ -23,8 +23,9 @@ public interface ITouristLearning
     int CurrentCourt { get; }
 
     /// <summary>
-    /// The user left the court (Esc, the back button, a match found) with the guide's step in it begun but not
-    /// achieved: the guide takes the step back, so that the court begins it again on its next entry.
+    /// The user left the court (Esc, the back button, a match found; the learning court or the guided first
+    /// match) with the guide's step in it begun but not achieved: the guide takes the step back, so that the court
+    /// begins it again on its next entry.
     /// </summary>
     void LearningLeft();
 }

@@ -77,6 +77,12 @@ public interface IMenuGuide
     /// <summary>The video id of the guide's current video step (empty without one): the guide's video window plays it.</summary>
     string TouristVideo => "";
 
+    /// <summary>The description key of the step the guide runs now (empty while none runs): the overlay's words for its ask.</summary>
+    string RunningStep => "";
+
+    /// <summary>The court window the guide's next step waits for, before it begins (empty when it waits for none).</summary>
+    string NextCourtWindow => "";
+
     /// <summary>The guide's video window saw its video end (played out or skipped).</summary>
     void VideoFinish(string videoId)
     {

@@ -69,6 +69,10 @@ public static class LuaGuideApi
 
         public static string TouristVideo() => Need<IMenuGuide>.Answer.TouristVideo;
 
+        public static string RunningStep() => Need<IMenuGuide>.Answer.RunningStep;
+
+        public static string NextCourtWindow() => Need<IMenuGuide>.Answer.NextCourtWindow;
+
         public static void VideoFinish(string videoId) => Need<IMenuGuide>.Answer.VideoFinish(videoId ?? "");
 
         /// <summary>Enters the practice of a section: the practice announces its level, which the menus then start.</summary>

@@ -63,8 +63,9 @@ public sealed class MenuNoticesTests
     [InlineData("C2L_FIGHT_PLAYER_QUICK_TALK", "102", "overlay.talk.say", "Say: Great hands!")]
     [InlineData("C2L_RECEIVE_VOICETOTXT_MSG", "pass it", "overlay.talk", "You: pass it")]
     [InlineData("C2L_ON_APP_FOCUS_CHANGE", "false", "overlay.focus", "The game is in the background")]
-    // The step's description is the designers' note ("guide_fight_pass"): the player reads that a step begins.
-    [InlineData("C2L_TOURIST_STEP_TRIGGER_SUCCESS", "step", "overlay.guide", "Guide: pass the ball to your team-mate (K)")]
+    // The notice carries the step done before (here "guide_fight_pass"), not the one that begins: with no guide
+    // running a step the player reads only that a step begins (the road's checks read the running step's ask).
+    [InlineData("C2L_TOURIST_STEP_TRIGGER_SUCCESS", "step", "overlay.guide", "Guide: the next step begins")]
     [InlineData("C2L_TOURIST_STEP_COMPLETE", "step", "overlay.guide", "Guide: well done")]
     [InlineData("C2L_TOURIST_TOURIST_COMPLETE", null, "overlay.guide", "Guide: this part of the guide is complete: press Back for the lobby")]
     public void A_notice_shows_what_it_carries_on_the_overlay(string id, string? value, string element, string text)
@@ -111,7 +112,9 @@ public sealed class MenuNoticesTests
         // A highlight and a proposal go by themselves.
         Tell(f, "C2L_ON_FIGHT_STATISTICS_CHANGED", new Vantor.Stats.MatchStatistics { EventId = 22000022, PlayerGuid = self, Value = 1 });
         Tell(f, "C2L_FIGHT_PLAYER_QUICK_TALK", 101);
-        Tell(f, "C2L_TOURIST_STEP_TRIGGER_SUCCESS", new Vantor.Modes.Guide.TouristStep(new Vantor.Configuration.Tables.TouristStep { id = 7, describe_text = "guide_fight_pass" }));
+        // The guide runs the passing step (the notice carries the step done before it).
+        f.Lua("GL.Test = { running = 'guide_fight_pass' }; require('ui.notices').running_step = function() return GL.Test.running end");
+        Tell(f, "C2L_TOURIST_STEP_TRIGGER_SUCCESS", new Vantor.Modes.Guide.TouristStep(new Vantor.Configuration.Tables.TouristStep { id = 6, describe_text = "guide_fight_shoot" }));
         f.Frames(160);
         Assert.Equal("", f.Canvas.Find("overlay.highlight")?.Text);
         Assert.Equal("Say", f.Canvas.Find("overlay.talk.say")?.Text);
@@ -119,11 +122,14 @@ public sealed class MenuNoticesTests
         // that goes by itself, and a step the menus have no words for still says one begins.
         f.Frames(100);
         Assert.Equal("Guide: pass the ball to your team-mate (K)", f.Canvas.Find("overlay.guide")?.Text);
+        // Its end with no step begun after it: the praise alone.
+        f.Lua("GL.Test.running = ''");
         Tell(f, "C2L_TOURIST_STEP_COMPLETE", new Vantor.Modes.Guide.TouristStep(new Vantor.Configuration.Tables.TouristStep { id = 7, describe_text = "guide_fight_pass" }));
         Assert.Equal("Guide: well done", f.Canvas.Find("overlay.guide")?.Text);
         f.Frames(250);
         Assert.Equal("", f.Canvas.Find("overlay.guide")?.Text);
-        Tell(f, "C2L_TOURIST_STEP_TRIGGER_SUCCESS", new Vantor.Modes.Guide.TouristStep(new Vantor.Configuration.Tables.TouristStep { id = 8, describe_text = "guide_new_thing" }));
+        f.Lua("GL.Test.running = 'guide_new_thing'");
+        Tell(f, "C2L_TOURIST_STEP_TRIGGER_SUCCESS", new Vantor.Modes.Guide.TouristStep(new Vantor.Configuration.Tables.TouristStep { id = 7, describe_text = "guide_fight_pass" }));
         f.Frames(250);
         Assert.Equal("Guide: the next step begins", f.Canvas.Find("overlay.guide")?.Text);
     }

@@ -1,5 +1,6 @@
 using NLua;
 using Vantor.Configuration.Tables;
+using Vantor.Core.Composition;
 using Vantor.Match.Model;
 using Vantor.Match.Rules;
 using Vantor.Protocol.pb;
@@ -33,6 +34,16 @@ public class TouristFirstFightStage : SinglePVEStage
 
     private static void OnMatchEnd(object? sender)
     {
+    }
+
+    /// <summary>
+    /// However the first match is left, a guide step begun on its court and not achieved is taken back, as on the
+    /// learning court: otherwise the guide would count as running in the lobby.
+    /// </summary>
+    public override void OnExit(object? param)
+    {
+        base.OnExit(param);
+        Need<ITouristLearning>.Answer.LearningLeft();
     }
 
     /// <summary>The entry is a script table: [1] the level id ("pve_level_cfg"), [2] the NPC the user plays.</summary>

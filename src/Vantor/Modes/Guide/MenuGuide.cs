@@ -146,6 +146,10 @@ internal sealed class MenuGuide : IMenuGuide
 
     public string TouristVideo => TouristHelper.Intance.CurTouristStep is { Type: TouristStepType.Video } step ? step.GetTouristVideo() ?? "" : "";
 
+    public string RunningStep => TouristHelper.Intance is { IsInTourist: true, CurTouristStep: { } step } ? step.DescribeText : "";
+
+    public string NextCourtWindow => TouristHelper.Intance.NextCourtWindow;
+
     public void VideoFinish(string videoId) => TouristHelper.Intance.OnVideoFinish(videoId);
 
     public void ClearEntries()

@@ -176,6 +176,15 @@ public sealed partial class TouristHelper
 
     public bool IsTouristFirstFight => CurrentSection is { } s && !touristFinish && useTourist && s.IsLocalBattle;
 
+    /// <summary>
+    /// The court window the guide waits for next: the trigger window of the current step when it is a court step
+    /// that has not begun yet (the menus name the match that opens it); empty otherwise.
+    /// </summary>
+    public string NextCourtWindow =>
+        !touristFinish && useTourist && !isInTourist && currentSectionId > 0 && CurTouristStep is { Type: TouristStepType.Fight } step
+            ? step.TriggerWindow
+            : "";
+
     public bool IsTouristLearnStage => GuideSeams.CurrentStage() == (int)EStage.TouristMatch;
 
     public TouristStep? NextTouristStep

@@ -66,7 +66,7 @@ public sealed class GuidedRoadTests : IDisposable
         var self = match.GetPlayerById(match.SelfGuid)!;
         Assert.Equal(1, self.pvpPos);
         Assert.Equal(2, self.teamId);
-        Assert.Equal("FightWindow", _road.Lua("return GL.UI.UIStack.TopName()"));
+        Assert.Equal("TouristFirstFightWindow", _road.Lua("return GL.UI.UIStack.TopName()"));
         // The court lies under the menus: the UI camera draws over it, and over the lobby's scene after it.
         Assert.Equal(Vantor.Platform.Rendering.CameraClearFlags.Depth, camera.ClearFlags);
         camera.ClearFlags = Vantor.Platform.Rendering.CameraClearFlags.SolidColor;
@@ -216,7 +216,7 @@ public sealed class GuidedRoadTests : IDisposable
     }
 
     [Fact]
-    public void A_person_does_the_learning_matchs_three_steps_with_the_keys_shown_the_spot_and_never_robbed_and_is_told_the_way_out()
+    public void A_person_does_the_learning_matchs_three_steps_with_the_keys_shown_the_spot_and_never_robbed_and_is_taken_back_to_the_lobby()
     {
         // A person plays the user's player from the start: the road's driver never lends him the computer.
         _road.Driver.PersonAtControls = true;
@@ -228,6 +228,7 @@ public sealed class GuidedRoadTests : IDisposable
         var view = Vantor.View.ViewMatch.Instance!;
         var self = match.GetPlayerById(match.SelfGuid)!;
         Assert.Equal(1001, guide.CurrentStepId);
+        Assert.Equal("Guide: move your player with W A S D", Canvas.Find("overlay.guide")?.Text);
         // The walk: the spot shows on the floor, with the dotted line to it from the user's player.
         var spot = new Vantor.FixMath.IVector3(0, 0, -10000);
         var target = view.TouristTarget;
@@ -260,6 +261,8 @@ public sealed class GuidedRoadTests : IDisposable
         }
         _road.World.Input.Stick = default;
         Assert.True(guide.CurrentStepId == 1002, "the walk to the spot was not taken: the user's player stands at " + self.lastFrame.position + ", " + robbed);
+        // Each step's own ask on the overlay: praised for the walk, asked to shoot.
+        Assert.Equal("Guide: well done. Now take a shot at the basket (J)", Canvas.Find("overlay.guide")?.Text);
         // The shot: the shoot key, held as for a jump shot, from where the step puts him.
         _road.Frames(10);
         Press(Vantor.Platform.Backend.Key.J, 30);
@@ -269,29 +272,37 @@ public sealed class GuidedRoadTests : IDisposable
             Watch();
         }
         Assert.True(guide.CurrentStepId == 1003, "the shot did not take the shooting step: " + robbed);
+        Assert.Equal("Guide: well done. Now pass the ball to your team-mate (K)", Canvas.Find("overlay.guide")?.Text);
         // The pass: the step's set-up gives him the ball, and the pass key gives it to a team-mate.
         RunUntil(() => ReferenceEquals(match.BallOwner, self) && self.CurrentState?.GetType().Name is "StateHold" or "StateDribbleIdle", 60,
             "the passing step did not give the user the ball");
         _road.Frames(5);
         Press(Vantor.Platform.Backend.Key.K, 3);
-        for (var i = 0; i < 60 && !guide.TouristFinish; i++)
+        for (var i = 0; i < 60 && guide.CurrentStepId == 1003; i++)
         {
             _road.Frames(1);
             Watch();
         }
-        Assert.True(guide.TouristFinish, "the pass did not take the passing step (step " + guide.CurrentStepId + ")");
+        Assert.True(guide.LastStepId == 1003 && guide.CurrentStepId == 2000, "the pass did not take the passing step (step " + guide.CurrentStepId + ")");
         Assert.Equal("", robbed);
-        // The match has nothing more to teach: the overlay says how to leave it, and keeps saying it.
-        _road.Frames(10 * 50);
-        Assert.Equal(EStage.TouristMatch, _road.Stage);
-        Assert.Equal("Guide: this part of the guide is complete: press Back for the lobby", Canvas.Find("overlay.guide")?.Text);
-        BackToLobby();
+        // The match has nothing more to teach: its court goes, team-mates and all, and the lobby says why.
+        RunUntil(() => _road.Stage == EStage.Hall && (string?)_road.Lua("return GL.UI.UIStack.current") == "lobby", 10,
+            "the learning court stayed after the guide's last step");
+        Assert.Null(ModelMatch.Instance.MatchLogic);
+        // The guide's next section begins in the lobby, its window pointing at the first match.
+        Assert.Equal("Guide: the learning match is complete.", Canvas.Find("lobby.notice")?.Text);
+        Assert.False(guide.TouristFinish);
+        Assert.Equal(2000, guide.CurrentStepId);
+        Assert.True(guide.IsInTourist);
+        // The guide window points at the first match itself: the guide's line has nothing to add.
+        Assert.Equal("", Canvas.Find("lobby.guide")?.Text);
     }
 
     private string? PracticeTip() => Canvas.Find("practice.tip.text")?.Text;
 
-    [Fact]
-    public void A_person_does_the_level_practices_steps_each_told_what_to_do_and_shown_where_to_walk()
+    // The level practice entered from the lobby and played by a person to its last step: the click that starts it,
+    // the walk to its mark; each step told and shown.
+    private void PlayThePracticeToItsScoringStep()
     {
         _road.Driver.PersonAtControls = true;
         var practice = Vantor.Modes.Practice.PracticeHelper.Instance;
@@ -323,7 +334,122 @@ public sealed class GuidedRoadTests : IDisposable
         _road.World.Input.Stick = default;
         Assert.True(Step() == 13, "the walk to the mark was not taken: the user's player stands at " + self.lastFrame.position + ", step " + Step());
         RunUntil(() => PracticeTip() == "Score two points: shoot near the basket (J)", 30, "the scoring step's tip is not shown: " + PracticeTip());
+    }
+
+    [Fact]
+    public void A_person_does_the_level_practices_steps_each_told_what_to_do_and_shown_where_to_walk()
+    {
+        PlayThePracticeToItsScoringStep();
         BackToLobby();
+    }
+
+    [Fact]
+    public void A_completed_level_practice_takes_its_tip_away_leaves_its_court_and_the_lobby_names_the_learning_match_next()
+    {
+        var practice = Vantor.Modes.Practice.PracticeHelper.Instance;
+        // Twice: a practice played again from the lobby starts at its first step and reports its end again.
+        for (var round = 0; round < 2; round++)
+        {
+            PlayThePracticeToItsScoringStep();
+            // The two points, as the ball reports the user's basket: the last step is done.
+            practice.OnPlayerShoot(0, 1, true, 2);
+            Assert.True(practice.GetModelByType(practice.CurrentChooseType)!.IsFinish);
+            // The practice reports its end after the step's delay (two seconds); the court goes with its last ask.
+            RunUntil(() => _road.Stage == EStage.Hall && (string?)_road.Lua("return GL.UI.UIStack.current") == "lobby", 4 * 50,
+                "the completed practice stayed on its court (round " + round + "), its tip reading " + PracticeTip());
+            Assert.Null(PracticeTip());
+            Assert.False(practice.IsInPractice);
+            // The guide's next step waits for the learning court: the lobby says so, after the practice's end.
+            Assert.Equal(1001, TouristHelper.Intance.CurrentStepId);
+            Assert.Equal("Level practice complete.", Canvas.Find("lobby.notice")?.Text);
+            Assert.Equal("Guide: the learning match is next: press Learning match", Canvas.Find("lobby.guide")?.Text);
+        }
+    }
+
+    [Fact]
+    public void After_the_learning_match_the_next_start_points_at_the_first_match_whose_court_asks_the_user_at_his_own_position()
+    {
+        // The account has done the learning match: the next login finds the guide where it was left.
+        var guide = TouristHelper.Intance;
+        TouristHelper.GuestAchievedStep = 1003;
+        guide.ReturnToLogin();
+        RunUntil(() => _road.Stage == EStage.Login && (string?)_road.Lua("return GL.UI.UIStack.current") == "login", 30, "no login screen");
+        Assert.True(Canvas.Click("login.guest"));
+        RunUntil(() => _road.Stage == EStage.Hall && (string?)_road.Lua("return GL.UI.UIStack.current") == "lobby", 120, "the login did not reach the lobby");
+        // The lobby's step: the guide window points at the first match, whose click achieves it.
+        Assert.Equal(2000, guide.CurrentStepId);
+        Assert.True(guide.IsInTourist);
+        Assert.True(Canvas.Click("lobby.firstfight"));
+        _road.Driver.PersonAtControls = true;
+        RunUntilPlaying(EStage.TouristFirstFight);
+        var match = ModelMatch.Instance;
+        var self = match.GetPlayerById(match.SelfGuid)!;
+        Assert.Equal(1, self.pvpPos);
+        // The first match's own window begins the move step, which the user's first steps do.
+        RunUntil(() => guide.CurrentStepId == 2001 && guide.IsInTourist, 60, "the first match's first step did not begin (step " + guide.CurrentStepId + ")");
+        for (var i = 0; i < 60 && guide.CurrentStepId == 2001; i++)
+        {
+            _road.World.Input.Stick = new System.Numerics.Vector2(0, -1);
+            _road.Frames(1);
+        }
+        _road.World.Input.Stick = default;
+        Assert.True(guide.CurrentStepId == 2002, "running did not take the move step: " + self.CurrentState?.GetType().Name);
+        // The shot: he gets the ball (running to it while it is loose), and the shoot key winds his shot up.
+        var view = Vantor.View.ViewMatch.Instance!;
+        var camera = Vantor.Desktop.MatchProbe.DrawingCamera(_road.World)!;
+        RunUntil(() =>
+        {
+            var from = Vantor.Desktop.MatchProbe.ToScreen(camera, view.GetViewPlayerByGuid(self.guid)!.Transform.Position);
+            var to = Vantor.Desktop.MatchProbe.ToScreen(camera, Vantor.FixMath.View.IntToViewTools.ToViewVector3(match.ModelBall!.position));
+            _road.World.Input.Stick = match.BallOwner == null && from is { } a && to is { } b && (b - a).Length() > 1f ? System.Numerics.Vector2.Normalize(b - a) : default;
+            return ReferenceEquals(match.BallOwner, self) && self.CurrentState?.GetType().Name is "StateHold" or "StateDribbleIdle" or "StateDribbleForward";
+        }, 600, "the user never had the ball");
+        _road.World.Input.Stick = default;
+        Press(Vantor.Platform.Backend.Key.J, 10);
+        RunUntil(() => guide.CurrentStepId == 2003, 30, "the shoot key did not take the shooting step: " + self.CurrentState?.GetType().Name);
+        // The pass: the pass key, while he still holds the ball, ends the guide's first match.
+        RunUntil(() => ReferenceEquals(match.BallOwner, self) && self.CurrentState?.GetType().Name is "StateHold" or "StateDribbleIdle" or "StateDribbleForward", 120,
+            "the user kept no ball to pass: " + self.CurrentState?.GetType().Name);
+        Press(Vantor.Platform.Backend.Key.K, 3);
+        RunUntil(() => guide.TouristFinish, 60, "the pass did not take the passing step (step " + guide.CurrentStepId + ")");
+        // A real match with an end of its own: it goes on, and the overlay says the way out.
+        Assert.Equal(EStage.TouristFirstFight, _road.Stage);
+        Assert.Equal("Guide: this part of the guide is complete: press Back for the lobby", Canvas.Find("overlay.guide")?.Text);
+        BackToLobby();
+    }
+
+    [Fact]
+    public void A_first_match_left_before_its_step_is_done_takes_the_step_back_and_the_lobby_names_the_match_again()
+    {
+        var guide = TouristHelper.Intance;
+        Assert.True(guide.SetSectionAndStepReal(2, 2001));
+        Start("firstfight");
+        RunUntilPlaying(EStage.TouristFirstFight);
+        RunUntil(() => guide.IsInTourist && guide.CurrentStepId == 2001, 60, "the first match's step did not begin");
+        BackToLobby();
+        Assert.False(guide.IsInTourist);
+        Assert.Equal(2001, guide.CurrentStepId);
+        Assert.Equal("Guide: the first match is next: press First match", Canvas.Find("lobby.guide")?.Text);
+    }
+
+    // A new start of an account the guide has taken so far: the lobby names the court its next step waits for (the
+    // practice done: the learning match; the first match left after its shot: that match again), and nothing once
+    // the guide is over.
+    [Theory]
+    [InlineData(1000, 1001, "Guide: the learning match is next: press Learning match")]
+    [InlineData(2002, 2001, "Guide: the first match is next: press First match")]
+    [InlineData(2003, -1, "")]
+    public void A_new_start_finds_the_guide_where_the_account_left_it_and_the_lobby_names_its_next_court(int achieved, int current, string line)
+    {
+        TouristHelper.GuestAchievedStep = achieved;
+        TouristHelper.Intance.ReturnToLogin();
+        RunUntil(() => _road.Stage == EStage.Login && (string?)_road.Lua("return GL.UI.UIStack.current") == "login", 30, "no login screen");
+        Assert.True(Canvas.Click("login.guest"));
+        RunUntil(() => _road.Stage == EStage.Hall && (string?)_road.Lua("return GL.UI.UIStack.current") == "lobby", 120, "the login did not reach the lobby");
+        Assert.Equal(current, TouristHelper.Intance.CurrentStepId);
+        Assert.Equal(line, Canvas.Find("lobby.guide")?.Text);
+        // The notice line stays the lobby's own (empty at a start).
+        Assert.Equal("", Canvas.Find("lobby.notice")?.Text);
     }
 
     [Fact]

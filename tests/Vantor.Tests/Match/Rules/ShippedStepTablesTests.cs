@@ -51,12 +51,14 @@ public sealed class ShippedStepTablesTests : GuideFixture
     {
         var guide = TouristHelper.ResetInstance();
         guide.InitConfig();
-        var section = guide.getSectionDataById(100);
+        var section = guide.getSectionDataById(2);
         Assert.NotNull(section);
         Assert.True(section.IsLocalBattle);
-        Assert.Equal(new[] { 2001, 2002, 2003 }, section.Steps.Select(s => s.Id));
+        // The lobby's step that points at the first match, then the court's.
+        Assert.Equal(new[] { 2000, 2001, 2002, 2003 }, section.Steps.Select(s => s.Id));
+        Assert.False(section.Steps[0].IsFightType());
         var types = new HashSet<int>();
-        foreach (var step in section.Steps)
+        foreach (var step in section.Steps.Skip(1))
         {
             Assert.True(step.IsFightType());
             types.UnionWith(step.InitialConditionData.Select(c => (int)c.value1));
@@ -65,7 +67,7 @@ public sealed class ShippedStepTablesTests : GuideFixture
         }
         Assert.Superset(CourtConditions, types);
         // The menus' section is followed by nothing: the guide ends there instead of walking onto the court.
-        Assert.Null(guide.getSectionDataById(2));
+        Assert.Null(guide.getSectionDataById(51));
     }
 
     [Fact]
