@@ -645,11 +645,13 @@ function M.bind_player_notices()
     local hold = CS.Data.EmojiShowTime()
     talk_until = hold > 0 and CS.Game.Time() + hold or 0
   end)
-  -- { gamer, on }: whether the user's switch key may be used now.
+  -- { gamer, on }: whether the user's switch key may be used now. The line says what the key offers: a user
+  -- with no other character in his line-up has nothing to switch to, and no key, however ready the match is.
   CS.Game.AddListener("C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", function(a)
     if type(a) ~= "table" or a[1] ~= CS.Data.SelfGuid() then return end
-    M.line("overlay.switchstate", 20, 196, a[2] == true and "Switch ready" or "")
-    M.switch_button(a[2] == true)
+    local ready = a[2] == true and CS.Data.NextSwitchSkin() ~= 0
+    M.line("overlay.switchstate", 20, 196, ready and "Switch ready" or "")
+    M.switch_button(ready)
   end)
   -- The serve: 1 the user's team serves, 2 the other, 3 the serve's wait is over.
   M.SERVES = { [1] = "Your team serves", [2] = "The other team serves", [3] = "" }

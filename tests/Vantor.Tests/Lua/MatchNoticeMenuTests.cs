@@ -40,7 +40,6 @@ public sealed class MatchNoticeMenuTests
     [InlineData("C2L_SWITCH_PLAYER_RESPONE", "switch", "overlay.switched", "Switching to Lodn")]
     [InlineData("C2L_SELF_SWITCH_PLAYER_END", null, "overlay.switched", "")]
     [InlineData("C2L_SEND_TALK", "talk", "overlay.talk", "Player: Nice play!")]
-    [InlineData("C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", "switchon", "overlay.switchstate", "Switch ready")]
     [InlineData("C2L_START_PLAY_SERVE_TRANS", "2", "overlay.wait", "The other team serves")]
     public void A_match_notice_shows_on_the_overlays_line(string id, string? value, string element, string text)
     {
@@ -64,21 +63,83 @@ public sealed class MatchNoticeMenuTests
         Assert.Equal(text, f.Canvas.Find(element)?.Text);
     }
 
+    /// <summary>
+    /// The half court on the window's road headless, the user's model player given a line-up of
+    /// <paramref name="characters"/> (the court gives him one): the switch key's road needs a match whose user is on
+    /// court, which the menus' own fixture has not.
+    /// </summary>
+    private static Vantor.Tests.App.Stages.WaitingMatchStageTests.Road OnHalfCourtWithLineUp(int characters)
+    {
+        var road = new Vantor.Tests.App.Stages.WaitingMatchStageTests.Road();
+        try
+        {
+            Assert.True(Vantor.Platform.Ui.UiCanvas.Of(road.World).Click("lobby.half"), "no Half court entry in the lobby");
+            Vantor.Match.Model.Players.ModelPlayer? player = null;
+            for (var i = 0; i < 900 && (player?.pvpInfo == null || road.Lua("return GL.UI.UIStack.current") as string != "overlay"); i++)
+            {
+                road.Frames(1);
+                var self = Convert.ToInt32(road.Lua("return CS.Data.SelfGuid()"), System.Globalization.CultureInfo.InvariantCulture);
+                player = self == 0 ? null : Vantor.Match.Model.ModelMatch.Instance.GetPlayerById(self);
+            }
+            Assert.True(player?.pvpInfo != null, "the half court has no model player for the user: stage " + road.Stage);
+            var players = player!.pvpInfo.players;
+            while (players.Count > characters)
+            {
+                players.RemoveAt(players.Count - 1);
+            }
+            while (players.Count < characters)
+            {
+                var entry = new Vantor.Protocol.pb.PVPPlayer { id = 1002 };
+                entry.skins.Add(10021);
+                players.Add(entry);
+            }
+            return road;
+        }
+        catch
+        {
+            road.Dispose();
+            throw;
+        }
+    }
+
+    private static void Tell(Vantor.Tests.App.Stages.WaitingMatchStageTests.Road road, string id, object? value)
+    {
+        EventDispatchCenter.Instance.Dispatch(id, value);
+        road.Frames(1);
+    }
+
+    // "Switch ready" says the switch key may be used: it stands with the key, never where the user has no other
+    // character to switch to (the line stood on every court whose user plays one character while no key showed).
+    [Theory]
+    [InlineData(1, "", false)]
+    [InlineData(2, "Switch ready", true)]
+    public void Switch_ready_stands_only_with_the_switch_key(int characters, string line, bool key)
+    {
+        using var road = OnHalfCourtWithLineUp(characters);
+        var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
+        var self = Convert.ToInt32(road.Lua("return CS.Data.SelfGuid()"), System.Globalization.CultureInfo.InvariantCulture);
+        Tell(road, "C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", new object[] { self, true });
+        Assert.Equal((line, key), (canvas.Find("overlay.switchstate")?.Text, canvas.Find("overlay.switchkey") != null));
+        Tell(road, "C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", new object[] { self, false });
+        Assert.Equal(("", false), (canvas.Find("overlay.switchstate")?.Text, canvas.Find("overlay.switchkey") != null));
+    }
+
     // A new match's fight interface starts without the last court's switch lines: its players start unable to
     // switch and tell each change. The waiting court's "Switch ready" stood beside the found match's "Switch in
     // 1 s", the user's switch to the character the lobby offered him.
     [Fact]
     public void A_new_matchs_fight_interface_drops_the_last_courts_switch_lines()
     {
-        using var f = InMatch();
+        using var f = OnHalfCourtWithLineUp(2);
+        var canvas = Vantor.Platform.Ui.UiCanvas.Of(f.World);
         var self = Convert.ToInt32(f.Lua("return CS.Data.SelfGuid()"), System.Globalization.CultureInfo.InvariantCulture);
         Tell(f, "C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", new object[] { self, true });
         Tell(f, "C2L_SWITCH_PLAYER_CD", 3);
-        Assert.Equal(("Switch ready", "Switch in 3 s"), (f.Canvas.Find("overlay.switchstate")?.Text, f.Canvas.Find("overlay.switch")?.Text));
+        Assert.Equal(("Switch ready", "Switch in 3 s"), (canvas.Find("overlay.switchstate")?.Text, canvas.Find("overlay.switch")?.Text));
         Tell(f, "C2L_INIT_FIGHT_UI", null);
-        Assert.Equal(("", ""), (f.Canvas.Find("overlay.switchstate")?.Text, f.Canvas.Find("overlay.switch")?.Text));
+        Assert.Equal(("", ""), (canvas.Find("overlay.switchstate")?.Text, canvas.Find("overlay.switch")?.Text));
         Tell(f, "C2L_SWITCH_PLAYER_CD", 1);
-        Assert.Equal("Switch in 1 s", f.Canvas.Find("overlay.switch")?.Text);
+        Assert.Equal("Switch in 1 s", canvas.Find("overlay.switch")?.Text);
     }
 
     // A match found from the waiting court loads under that court's overlay, whose loading ended long ago: the

@@ -808,6 +808,26 @@ public sealed class ViewMatchTests
         Assert.Equal(expected, logic.ShotClockLeft);
     }
 
+    // The board's shot clock runs for the team holding the ball: through the opening jump ball nobody has held it
+    // and the board showed the full "18"; a loose ball keeps what the board last showed.
+    [Theory]
+    // the teams that held the ball in turn (0 loose), the clock the board showed before, what it shows now
+    [InlineData(new int[0], 120000, -1)]
+    [InlineData(new[] { 2 }, -1, 130000)]
+    [InlineData(new[] { 2, 0 }, 130000, 130000)]
+    [InlineData(new[] { 2, 0, 1 }, 130000, 130000)]
+    public void The_board_shows_a_shot_clock_only_once_a_team_has_held_the_ball(int[] holders, int before, int expected)
+    {
+        var data = new Vantor.Match.Rules.Logics.SinglePVEFakeData { IsTrigger24Violation = true };
+        var logic = new Vantor.Match.Rules.Logics.MatchLogicPVE(data) { ViolationTime = 180000 };
+        foreach (var team in holders)
+        {
+            logic.CurrentOwnTeamId = team;
+            logic.ContinueOwnTime = 50000;
+        }
+        Assert.Equal(expected, MatchViewSnapshot.ShotClockShown(logic, before));
+    }
+
     [Fact]
     public void A_held_ball_sits_in_the_holders_hand_and_a_free_ball_on_its_frame_position()
     {
