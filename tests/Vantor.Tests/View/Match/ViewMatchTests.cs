@@ -255,6 +255,37 @@ public sealed class ViewMatchTests
         }
     }
 
+    // The match keeps a player's last catcher until his own next step, and through a score's transition: once the
+    // ball has gone over, the overlay read "Pass to ..." on defence. The pass target is the holder's alone.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_pass_target_stands_only_while_the_controlled_player_holds_the_ball(bool selfHolds)
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        var match = ModelMatch.Instance;
+        var me = rig.Control.ControlPlayer!;
+        var mate = match.AllPlayer.First(p => p.teamId == me.teamId && p.guid != me.guid);
+        var opponent = match.AllPlayer.First(p => p.teamId != me.teamId);
+        var ball = match.ModelBall!;
+        var kept = ball.currBallFrame.ownerId;
+        try
+        {
+            ball.currBallFrame.ownerId = (selfHolds ? me : opponent).guid;
+            me.catchPlayer = mate;
+            match.FrameObserver!.OnFrameApplied(match, new Vantor.Protocol.PVPFrame());
+            rig.View.ViewUpdate();
+            Assert.Equal((me.guid, selfHolds ? mate.guid : 0), (rig.View.ReportedCatcher.Own, rig.View.ReportedCatcher.Catcher));
+        }
+        finally
+        {
+            ball.currBallFrame.ownerId = kept;
+            me.catchPlayer = null;
+        }
+    }
+
     // The distance level by the floor distance between passer and catcher against the two pass-safety distances
     // (height not counted); a catcher not shown counts as far.
     [Theory]
