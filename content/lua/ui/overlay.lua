@@ -384,13 +384,27 @@ end
 -- The name a player of the match goes by, from his guid.
 function M.player_name(guid)
   for i = 0, CS.Data.ResultPlayerCount() - 1 do
-    if CS.Data.ResultPlayerGuid(i) == guid then
-      local name = CS.Data.ResultPlayerName(i)
-      if name ~= "" and name ~= "null" then return name end
-      return "Player " .. tostring(i + 1)
-    end
+    if CS.Data.ResultPlayerGuid(i) == guid then return M.shown_name(i) end
   end
   return "Player"
+end
+
+-- The name the lines give the match's i-th player. The courts of one user (training, the half court, the learning
+-- match) play their computer players under the user's own name: every line would call a team-mate "Guest" as it
+-- calls him, so a player other than the user who carries the user's name is named by his character.
+function M.shown_name(i)
+  local name = CS.Data.ResultPlayerName(i)
+  local self = CS.Data.SelfGuid()
+  if CS.Data.ResultPlayerGuid(i) ~= self then
+    for j = 0, CS.Data.ResultPlayerCount() - 1 do
+      if CS.Data.ResultPlayerGuid(j) == self and CS.Data.ResultPlayerName(j) == name then
+        local character = CS.Data.RosterName(CS.Data.ResultPlayerCharacter(i))
+        if character ~= "" then return character end
+      end
+    end
+  end
+  if name == "" or name == "null" then return "Player " .. tostring(i + 1) end
+  return name
 end
 
 -- The match view starts the fight interface ("C2L_INIT_FIGHT_UI": the last match's players and pass target are
@@ -426,9 +440,7 @@ end
 function M.read_match_players()
   M.names = {}
   for i = 0, CS.Data.ResultPlayerCount() - 1 do
-    local name = CS.Data.ResultPlayerName(i)
-    if name == "" or name == "null" then name = "Player " .. tostring(i + 1) end
-    M.names[CS.Data.ResultPlayerGuid(i)] = name
+    M.names[CS.Data.ResultPlayerGuid(i)] = M.shown_name(i)
   end
 end
 

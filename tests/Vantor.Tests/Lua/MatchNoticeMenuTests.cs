@@ -108,6 +108,43 @@ public sealed class MatchNoticeMenuTests
         road.Frames(1);
     }
 
+    // The courts of one user play their computer players under the user's own name: the pass line read "Pass to
+    // Guest" for the learning match's team-mate. Each player but the user is named by his character there.
+    [Theory]
+    [InlineData("lobby.half")]
+    [InlineData("lobby.learning")]
+    public void The_overlay_names_the_computer_players_of_a_users_court_by_their_characters(string entry)
+    {
+        using var road = new Vantor.Tests.App.Stages.WaitingMatchStageTests.Road();
+        // The guest as the login screen names him.
+        road.Lua("GL.Data.Gamer.name = 'Guest'");
+        Assert.True(Vantor.Platform.Ui.UiCanvas.Of(road.World).Click(entry), "no " + entry + " in the lobby");
+        const string named = "local o = GL.UI.Screens.overlay; local n = 0; for _ in pairs(o.names) do n = n + 1 end; return GL.UI.UIStack.current == 'overlay' and n > 1 and CS.Data.SelfGuid() ~= 0 and CS.Data.ResultPlayerCount() > 1";
+        for (var i = 0; i < 3000 && road.Lua(named) is not true; i++)
+        {
+            road.Frames(1);
+        }
+        Assert.True(road.Lua(named) is true, "the court's players were not named: stage " + road.Stage);
+        var self = Convert.ToInt64(road.Lua("return CS.Data.SelfGuid()"), System.Globalization.CultureInfo.InvariantCulture);
+        var match = Vantor.Match.Model.ModelMatch.Instance;
+        var me = match.GetPlayerById((int)self);
+        Assert.True(me != null, $"no player of the user {self} among {string.Join(",", match.AllPlayer.Select(p => p.guid + ":" + p.pvpInfo?.gamer?.name))}");
+        var user = me!.pvpInfo.gamer!.name;
+        var others = match.AllPlayer.Where(p => p.guid != self).ToList();
+        Assert.Contains(others, p => p.pvpInfo?.gamer?.name == user);
+        foreach (var p in others)
+        {
+            var shown = road.Lua("return GL.UI.Screens.overlay.names[" + p.guid + "]") as string;
+            Assert.True(user != shown, "named as the user: " + road.Lua("local t = {} for i = 0, CS.Data.ResultPlayerCount() - 1 do t[#t + 1] = CS.Data.ResultPlayerGuid(i) .. '=' .. CS.Data.ResultPlayerName(i) .. '/' .. GL.UI.Screens.overlay.shown_name(i) end return table.concat(t, ' ')"));
+            if (p.pvpInfo?.gamer?.name == user)
+            {
+                Assert.True(Vantor.Lua.LuaDataApi.RosterName(p.currentPlayerID) == shown, shown + " for " + p.guid + ": " + road.Lua("local t = {} for i = 0, CS.Data.ResultPlayerCount() - 1 do t[#t + 1] = CS.Data.ResultPlayerGuid(i) .. '=' .. CS.Data.ResultPlayerName(i) .. '/' .. GL.UI.Screens.overlay.shown_name(i) end return table.concat(t, ' ')"));
+            }
+            Assert.Equal(shown, road.Lua("return GL.UI.Screens.overlay.player_name(" + p.guid + ")"));
+        }
+        Assert.Equal(user, road.Lua("return GL.UI.Screens.overlay.player_name(" + self + ")"));
+    }
+
     // "Switch ready" says the switch key may be used: it stands with the key, never where the user has no other
     // character to switch to (the line stood on every court whose user plays one character while no key showed).
     [Theory]
