@@ -342,12 +342,9 @@ function M.bind_match_notices()
   end)
   CS.Game.AddListener("C2L_GAME_RESULT_DRAW_START", function() M.wait_line("Level score: overtime follows") end)
   CS.Game.AddListener("C2L_GAME_RESULT_DRAW_END", function() M.wait_line("") end)
-  -- The switch key's cool-down: counted only for a user who has another character to switch to (the story
-  -- match's "Switch in 1 s" stood through its jump ball with no key to wait for).
   CS.Game.AddListener("C2L_SWITCH_PLAYER_CD", function(seconds)
     if type(seconds) ~= "number" then return end
-    local counting = seconds > 0 and CS.Data.NextSwitchSkin() ~= 0
-    M.line("overlay.switch", 20, 100, counting and string.format("Switch in %d s", math.ceil(seconds)) or "")
+    M.line("overlay.switch", 20, 100, seconds > 0 and string.format("Switch in %d s", math.ceil(seconds)) or "")
   end)
   CS.Game.AddListener("C2L_UPDATE_AI_TAKING_STATUS", function(taken)
     M.line("overlay.ai", 20, 124, taken == true and "The computer plays for you" or "")

@@ -23,6 +23,7 @@ public sealed class MatchNoticeMenuTests
     [InlineData("C2L_BALL_OWNER_TEAM_CHANGED", "team2", "overlay.possession", "Ball: left team")]
     [InlineData("C2L_BALL_OWNER_TEAM_CHANGED", "team1serve", "overlay.possession", "Ball: right team, serving")]
     [InlineData("C2L_GAME_RESULT_DRAW_START", null, "overlay.wait", "Level score: overtime follows")]
+    [InlineData("C2L_SWITCH_PLAYER_CD", "3", "overlay.switch", "Switch in 3 s")]
     [InlineData("C2L_UPDATE_AI_TAKING_STATUS", "true", "overlay.ai", "The computer plays for you")]
     [InlineData("C2L_SURRENDER_COUNT_CHANGED", null, "overlay.wait", "Surrender vote: another vote is in")]
     [InlineData("C2L_SURRENDER_STATE_FAILED_END", null, "overlay.wait", "The surrender vote failed: play on")]
@@ -144,19 +145,16 @@ public sealed class MatchNoticeMenuTests
         Assert.Equal(user, road.Lua("return GL.UI.Screens.overlay.player_name(" + self + ")"));
     }
 
-    // "Switch ready" and the cool-down's "Switch in 3 s" say the switch key may be used or soon: they stand with
-    // the key, never where the user has no other character to switch to (the lines stood on every court whose user
-    // plays one character while no key showed).
+    // "Switch ready" says the switch key may be used: it stands with the key, never where the user has no other
+    // character to switch to (the line stood on every court whose user plays one character while no key showed).
     [Theory]
-    [InlineData(1, "", false, "")]
-    [InlineData(2, "Switch ready", true, "Switch in 3 s")]
-    public void Switch_ready_stands_only_with_the_switch_key(int characters, string line, bool key, string cooldown)
+    [InlineData(1, "", false)]
+    [InlineData(2, "Switch ready", true)]
+    public void Switch_ready_stands_only_with_the_switch_key(int characters, string line, bool key)
     {
         using var road = OnHalfCourtWithLineUp(characters);
         var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
         var self = Convert.ToInt32(road.Lua("return CS.Data.SelfGuid()"), System.Globalization.CultureInfo.InvariantCulture);
-        Tell(road, "C2L_SWITCH_PLAYER_CD", 3);
-        Assert.Equal(cooldown, canvas.Find("overlay.switch")?.Text ?? "");
         Tell(road, "C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", new object[] { self, true });
         Assert.Equal((line, key), (canvas.Find("overlay.switchstate")?.Text, canvas.Find("overlay.switchkey") != null));
         Tell(road, "C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", new object[] { self, false });
