@@ -719,12 +719,13 @@ end
 -- What the skill icon's forms say on the overlay; the plain icon says nothing.
 M.skill_icon_texts = { [1] = "Skill: first form", [2] = "Skill: second form" }
 
--- One line under the ball's mark, changed in place.
+-- One line under the possession's (the ball's mark above it), changed in place: written on the possession's own
+-- row, "Skill: first form" and "Ball: left team" stood over each other.
 function M.skill_icon(icon)
   if GL.UI.UIStack.current ~= "overlay" then return end
   local text = M.skill_icon_texts[icon] or ""
   if not ui.set("overlay.skillicon", text) then
-    ui.text("overlay.skillicon", ui.width() / 2 - 90, 104, text, 16, ui.colors.accent)
+    ui.text("overlay.skillicon", ui.width() / 2 - 90, 124, text, 16, ui.colors.accent)
   end
 end
 

@@ -161,6 +161,35 @@ public sealed class MatchNoticeMenuTests
         Assert.Equal(("", false), (canvas.Find("overlay.switchstate")?.Text, canvas.Find("overlay.switchkey") != null));
     }
 
+    // What stands at once on the overlay lies clear of each other: the skill's form line was written on the
+    // possession line's row, and the instant replay's plate lay over the lower edge of "Back".
+    [Fact]
+    public void The_overlays_lines_and_the_replay_plate_lie_clear_of_each_other()
+    {
+        using var f = InMatch();
+        var self = Convert.ToInt32(f.Lua("return CS.Data.SelfGuid()"), System.Globalization.CultureInfo.InvariantCulture);
+        Tell(f, "C2L_BALL_OWNER_TEAM_CHANGED", new[] { 2, 0 });
+        Tell(f, "C2L_UPDATE_SKILL_ICON", new object[] { self, 1 });
+        Vantor.View.InstantReplayMark.Show(f.World, true);
+        try
+        {
+            var possession = f.Canvas.Find("overlay.possession")!;
+            var form = f.Canvas.Find("overlay.skillicon")!;
+            Assert.Equal(("Ball: left team", "Skill: first form"), (possession.Text, form.Text));
+            // Lines starting in one column: each keeps a row of its own, at least its letters' height apart.
+            Assert.Equal(possession.X, form.X);
+            Assert.True(Math.Abs(possession.Y - form.Y) >= Math.Max(possession.FontSize, form.FontSize), $"the lines stand at {possession.Y} and {form.Y}");
+            var back = f.Canvas.Find("overlay.back")!;
+            var plate = f.Canvas.Find(Vantor.View.InstantReplayMark.PlateId)!;
+            var apart = plate.X >= back.X + back.Width || back.X >= plate.X + plate.Width || plate.Y >= back.Y + back.Height || back.Y >= plate.Y + plate.Height;
+            Assert.True(apart, $"the plate ({plate.X}, {plate.Y}, {plate.Width} x {plate.Height}) lies over Back ({back.X}, {back.Y}, {back.Width} x {back.Height})");
+        }
+        finally
+        {
+            Vantor.View.InstantReplayMark.Show(f.World, false);
+        }
+    }
+
     // A new match's fight interface starts without the last court's switch lines: its players start unable to
     // switch and tell each change. The waiting court's "Switch ready" stood beside the found match's "Switch in
     // 1 s", the user's switch to the character the lobby offered him.

@@ -13,8 +13,11 @@ public static class InstantReplayMark
     public const string PlateId = "match.replay.plate";
     public const string TextId = "match.replay.text";
 
-    /// <summary>The plate's rectangle on the 1280 × 720 screen.</summary>
-    public const float X = 24, Y = 84, Width = 150, Height = 40;
+    /// <summary>
+    /// The plate's rectangle on the 1280 × 720 screen: below the overlay's "Back" (20 to 160, 50 to 90), whose
+    /// lower edge it covered from 84.
+    /// </summary>
+    public const float X = 24, Y = 94, Width = 150, Height = 40;
 
     /// <summary>The plate's colour.</summary>
     public static readonly Rgba Plate = new(200, 30, 40, 230);
