@@ -254,7 +254,7 @@ public static class DecoderTargets
     /// <summary>The lobby's answers and notices as the game reads them: each record, or null and why.</summary>
     public static void LobbyAnswer(byte[] bytes)
     {
-        Answer<GamerId>(bytes);
+        Answer<GamerLoginS2C>(bytes);
         Answer<NotifyGamerPVPMatch>(bytes);
         Answer<NotifyTeamRoomInfo>(bytes);
         Answer<GamerChosePlayer>(bytes);

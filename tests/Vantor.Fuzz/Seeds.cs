@@ -94,7 +94,7 @@ public static class Seeds
         var zippedCreate = NetGzip.Compress(create, 0, create.Length);
         yield return ("lobby-request", "create-gzip", [.. new MessageHead { len = (uint)zippedCreate.Length, cmd = LobbyCodes.Cmd, act = LobbyCodes.CreateRoom, index = 2, flags = MessageHead.Flags.FlagCompress }.Serialize(), .. zippedCreate]);
 
-        yield return ("lobby-answer", "id", Encode(new GamerId { id = 1000 }));
+        yield return ("lobby-answer", "id", Encode(new GamerLoginS2C { main = new Gamer { id = 1000, name = "Guest 1" } }));
         yield return ("lobby-answer", "match", Encode(Match()));
         var room = new NotifyTeamRoomInfo { ownerId = 1000 };
         var member = new GamerStartPVPMatchL2M { id = 1000, pos = 0, pvpType = PVPType.M3V3, gamer = new GamerMini { id = 1000, name = "Guest 1" } };

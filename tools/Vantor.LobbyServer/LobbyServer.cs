@@ -216,7 +216,8 @@ public sealed partial class LobbyServer : IDisposable
             client.Id = GuestId(client, login);
             client.Name = "Guest " + (client.Id - FirstId + 1).ToString(CultureInfo.InvariantCulture);
         }
-        Answer(client, head, LobbyCodes.ErrOk, new GamerId { id = client.Id });
+        // The answer carries the gamer's main record: the lobby shows the name every other player is shown.
+        Answer(client, head, LobbyCodes.ErrOk, new GamerLoginS2C { main = new Gamer { id = client.Id, name = client.Name } });
     }
 
     private bool LoggedIn(Client client, MessageHead head)

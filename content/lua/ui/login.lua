@@ -10,7 +10,9 @@ function M.login_guest()
         ui.text("login.notice", 40, 40, reason or "the lobby server refused the login", 20, ui.colors.accent)
         return
       end
-      M.finish_login(id)
+      -- The lobby server's name for him: the one every other player there sees.
+      local name = CS.Lobby.SelfName()
+      M.finish_login(id, name ~= "" and name or nil)
     end)
     return
   end

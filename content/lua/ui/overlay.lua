@@ -384,13 +384,27 @@ end
 -- The name a player of the match goes by, from his guid.
 function M.player_name(guid)
   for i = 0, CS.Data.ResultPlayerCount() - 1 do
-    if CS.Data.ResultPlayerGuid(i) == guid then
-      local name = CS.Data.ResultPlayerName(i)
-      if name ~= "" and name ~= "null" then return name end
-      return "Player " .. tostring(i + 1)
-    end
+    if CS.Data.ResultPlayerGuid(i) == guid then return M.shown_name(i) end
   end
   return "Player"
+end
+
+-- The name the lines give the match's i-th player. The courts of one user (training, the half court, the learning
+-- match) play their computer players under the user's own name: every line would call a team-mate "Guest" as it
+-- calls him, so a player other than the user who carries the user's name is named by his character.
+function M.shown_name(i)
+  local name = CS.Data.ResultPlayerName(i)
+  local self = CS.Data.SelfGuid()
+  if CS.Data.ResultPlayerGuid(i) ~= self then
+    for j = 0, CS.Data.ResultPlayerCount() - 1 do
+      if CS.Data.ResultPlayerGuid(j) == self and CS.Data.ResultPlayerName(j) == name then
+        local character = CS.Data.RosterName(CS.Data.ResultPlayerCharacter(i))
+        if character ~= "" then return character end
+      end
+    end
+  end
+  if name == "" or name == "null" then return "Player " .. tostring(i + 1) end
+  return name
 end
 
 -- The match view starts the fight interface ("C2L_INIT_FIGHT_UI": the last match's players and pass target are
@@ -426,9 +440,7 @@ end
 function M.read_match_players()
   M.names = {}
   for i = 0, CS.Data.ResultPlayerCount() - 1 do
-    local name = CS.Data.ResultPlayerName(i)
-    if name == "" or name == "null" then name = "Player " .. tostring(i + 1) end
-    M.names[CS.Data.ResultPlayerGuid(i)] = name
+    M.names[CS.Data.ResultPlayerGuid(i)] = M.shown_name(i)
   end
 end
 
@@ -645,11 +657,13 @@ function M.bind_player_notices()
     local hold = CS.Data.EmojiShowTime()
     talk_until = hold > 0 and CS.Game.Time() + hold or 0
   end)
-  -- { gamer, on }: whether the user's switch key may be used now.
+  -- { gamer, on }: whether the user's switch key may be used now. The line says what the key offers: a user
+  -- with no other character in his line-up has nothing to switch to, and no key, however ready the match is.
   CS.Game.AddListener("C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", function(a)
     if type(a) ~= "table" or a[1] ~= CS.Data.SelfGuid() then return end
-    M.line("overlay.switchstate", 20, 196, a[2] == true and "Switch ready" or "")
-    M.switch_button(a[2] == true)
+    local ready = a[2] == true and CS.Data.NextSwitchSkin() ~= 0
+    M.line("overlay.switchstate", 20, 196, ready and "Switch ready" or "")
+    M.switch_button(ready)
   end)
   -- The serve: 1 the user's team serves, 2 the other, 3 the serve's wait is over.
   M.SERVES = { [1] = "Your team serves", [2] = "The other team serves", [3] = "" }
@@ -705,12 +719,13 @@ end
 -- What the skill icon's forms say on the overlay; the plain icon says nothing.
 M.skill_icon_texts = { [1] = "Skill: first form", [2] = "Skill: second form" }
 
--- One line under the ball's mark, changed in place.
+-- One line under the possession's (the ball's mark above it), changed in place: written on the possession's own
+-- row, "Skill: first form" and "Ball: left team" stood over each other.
 function M.skill_icon(icon)
   if GL.UI.UIStack.current ~= "overlay" then return end
   local text = M.skill_icon_texts[icon] or ""
   if not ui.set("overlay.skillicon", text) then
-    ui.text("overlay.skillicon", ui.width() / 2 - 90, 104, text, 16, ui.colors.accent)
+    ui.text("overlay.skillicon", ui.width() / 2 - 90, 124, text, 16, ui.colors.accent)
   end
 end
 

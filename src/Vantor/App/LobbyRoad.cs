@@ -113,7 +113,7 @@ public static class LobbyRoad
                 return;
             }
             // A malformed answer fails the login with what was wrong in it; the user is told, the lobby waits for a retry.
-            var g = LobbyAnswers.Decode<GamerId>(recv?.data ?? Array.Empty<byte>(), out var why);
+            var g = LobbyAnswers.Decode<GamerLoginS2C>(recv?.data ?? Array.Empty<byte>(), out var why)?.main;
             var id = g?.id ?? 0;
             if (id <= 0)
             {
@@ -123,6 +123,7 @@ public static class LobbyRoad
                 return;
             }
             lobby.SelfId = id;
+            lobby.SelfName = g!.name;
             VantorMain.SelfGUID = id;
             GuestAccount.Accepted(asked, id);
             done(id, null);

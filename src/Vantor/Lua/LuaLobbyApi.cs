@@ -27,6 +27,9 @@ public static class LuaLobbyApi
         public static void Login(LuaFunction done) =>
             LobbyRoad.Login((id, reason) => LuaGameApi.SafeCall(done, "lobby login", (long)id, reason));
 
+        /// <summary>The name the lobby server knows the logged-in gamer by; "" without a lobby or before the login.</summary>
+        public static string SelfName() => Vantor.Net.LobbyConnection.Current?.SelfName ?? "";
+
         /// <summary>The id of an offline guest login: this machine's guest, as stored at his last start.</summary>
         public static long GuestId() => GuestAccount.OfflineLoginId();
 

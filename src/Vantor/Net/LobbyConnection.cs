@@ -42,6 +42,9 @@ public sealed class LobbyConnection
     /// <summary>The id the lobby gave at login (the match server knows the player by it); 0 before.</summary>
     public int SelfId { get; set; }
 
+    /// <summary>The name the lobby server gave this gamer at the login ("" before it, or when it gave none).</summary>
+    public string SelfName { get; set; } = "";
+
     /// <summary>Whether the connection is up.</summary>
     public bool IsConnected => _connected && _tcp.Available;
 

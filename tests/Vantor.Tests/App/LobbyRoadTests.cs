@@ -131,6 +131,30 @@ public sealed class LobbyRoadTests
         }
     }
 
+    // The login's answer carries the gamer's record: the lobby's line names him as the lobby server does, where it
+    // read "Guest" while the others there saw "Guest 3".
+    [Fact]
+    public void The_lobby_names_the_guest_as_the_lobby_server_does()
+    {
+        using var server = new LobbyServer.LobbyServer(IPAddress.Loopback) { FirstGuestId = LobbyServer.LobbyServer.FirstId + 2, Log = static _ => { } };
+        server.Start();
+        using var road = new WaitingMatchStageTests.Road();
+        try
+        {
+            var lobby = LobbyConnection.Open(road.World, "127.0.0.1", server.Port);
+            LobbyRoad.Install(lobby);
+            Assert.True(RunUntil(road, () => lobby.IsConnected), "no connection: " + lobby.Failure);
+            road.Lua("GL.UI.Screens.login.login_guest()");
+            var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
+            Assert.True(RunUntil(road, () => lobby.SelfId != 0 && canvas.Find("lobby.gamer") != null), "no login answer");
+            Assert.Equal(("Guest 3", "Guest 3  Lv.1"), (lobby.SelfName, canvas.Find("lobby.gamer")?.Text));
+        }
+        finally
+        {
+            LobbyRoad.Uninstall();
+        }
+    }
+
     [Fact]
     public void The_guest_of_this_machine_keeps_his_id_across_a_restart_of_the_lobby_server_and_offline()
     {

@@ -40,7 +40,6 @@ public sealed class MatchNoticeMenuTests
     [InlineData("C2L_SWITCH_PLAYER_RESPONE", "switch", "overlay.switched", "Switching to Lodn")]
     [InlineData("C2L_SELF_SWITCH_PLAYER_END", null, "overlay.switched", "")]
     [InlineData("C2L_SEND_TALK", "talk", "overlay.talk", "Player: Nice play!")]
-    [InlineData("C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", "switchon", "overlay.switchstate", "Switch ready")]
     [InlineData("C2L_START_PLAY_SERVE_TRANS", "2", "overlay.wait", "The other team serves")]
     public void A_match_notice_shows_on_the_overlays_line(string id, string? value, string element, string text)
     {
@@ -64,21 +63,149 @@ public sealed class MatchNoticeMenuTests
         Assert.Equal(text, f.Canvas.Find(element)?.Text);
     }
 
+    /// <summary>
+    /// The half court on the window's road headless, the user's model player given a line-up of
+    /// <paramref name="characters"/> (the court gives him one): the switch key's road needs a match whose user is on
+    /// court, which the menus' own fixture has not.
+    /// </summary>
+    private static Vantor.Tests.App.Stages.WaitingMatchStageTests.Road OnHalfCourtWithLineUp(int characters)
+    {
+        var road = new Vantor.Tests.App.Stages.WaitingMatchStageTests.Road();
+        try
+        {
+            Assert.True(Vantor.Platform.Ui.UiCanvas.Of(road.World).Click("lobby.half"), "no Half court entry in the lobby");
+            Vantor.Match.Model.Players.ModelPlayer? player = null;
+            for (var i = 0; i < 900 && (player?.pvpInfo == null || road.Lua("return GL.UI.UIStack.current") as string != "overlay"); i++)
+            {
+                road.Frames(1);
+                var self = Convert.ToInt32(road.Lua("return CS.Data.SelfGuid()"), System.Globalization.CultureInfo.InvariantCulture);
+                player = self == 0 ? null : Vantor.Match.Model.ModelMatch.Instance.GetPlayerById(self);
+            }
+            Assert.True(player?.pvpInfo != null, "the half court has no model player for the user: stage " + road.Stage);
+            var players = player!.pvpInfo.players;
+            while (players.Count > characters)
+            {
+                players.RemoveAt(players.Count - 1);
+            }
+            while (players.Count < characters)
+            {
+                var entry = new Vantor.Protocol.pb.PVPPlayer { id = 1002 };
+                entry.skins.Add(10021);
+                players.Add(entry);
+            }
+            return road;
+        }
+        catch
+        {
+            road.Dispose();
+            throw;
+        }
+    }
+
+    private static void Tell(Vantor.Tests.App.Stages.WaitingMatchStageTests.Road road, string id, object? value)
+    {
+        EventDispatchCenter.Instance.Dispatch(id, value);
+        road.Frames(1);
+    }
+
+    // The courts of one user play their computer players under the user's own name: the pass line read "Pass to
+    // Guest" for the learning match's team-mate. Each player but the user is named by his character there.
+    [Theory]
+    [InlineData("lobby.half")]
+    [InlineData("lobby.learning")]
+    public void The_overlay_names_the_computer_players_of_a_users_court_by_their_characters(string entry)
+    {
+        using var road = new Vantor.Tests.App.Stages.WaitingMatchStageTests.Road();
+        // The guest as the login screen names him.
+        road.Lua("GL.Data.Gamer.name = 'Guest'");
+        Assert.True(Vantor.Platform.Ui.UiCanvas.Of(road.World).Click(entry), "no " + entry + " in the lobby");
+        const string named = "local o = GL.UI.Screens.overlay; local n = 0; for _ in pairs(o.names) do n = n + 1 end; return GL.UI.UIStack.current == 'overlay' and n > 1 and CS.Data.SelfGuid() ~= 0 and CS.Data.ResultPlayerCount() > 1";
+        for (var i = 0; i < 3000 && road.Lua(named) is not true; i++)
+        {
+            road.Frames(1);
+        }
+        Assert.True(road.Lua(named) is true, "the court's players were not named: stage " + road.Stage);
+        var self = Convert.ToInt64(road.Lua("return CS.Data.SelfGuid()"), System.Globalization.CultureInfo.InvariantCulture);
+        var match = Vantor.Match.Model.ModelMatch.Instance;
+        var me = match.GetPlayerById((int)self);
+        Assert.True(me != null, $"no player of the user {self} among {string.Join(",", match.AllPlayer.Select(p => p.guid + ":" + p.pvpInfo?.gamer?.name))}");
+        var user = me!.pvpInfo.gamer!.name;
+        var others = match.AllPlayer.Where(p => p.guid != self).ToList();
+        Assert.Contains(others, p => p.pvpInfo?.gamer?.name == user);
+        foreach (var p in others)
+        {
+            var shown = road.Lua("return GL.UI.Screens.overlay.names[" + p.guid + "]") as string;
+            Assert.True(user != shown, "named as the user: " + road.Lua("local t = {} for i = 0, CS.Data.ResultPlayerCount() - 1 do t[#t + 1] = CS.Data.ResultPlayerGuid(i) .. '=' .. CS.Data.ResultPlayerName(i) .. '/' .. GL.UI.Screens.overlay.shown_name(i) end return table.concat(t, ' ')"));
+            if (p.pvpInfo?.gamer?.name == user)
+            {
+                Assert.True(Vantor.Lua.LuaDataApi.RosterName(p.currentPlayerID) == shown, shown + " for " + p.guid + ": " + road.Lua("local t = {} for i = 0, CS.Data.ResultPlayerCount() - 1 do t[#t + 1] = CS.Data.ResultPlayerGuid(i) .. '=' .. CS.Data.ResultPlayerName(i) .. '/' .. GL.UI.Screens.overlay.shown_name(i) end return table.concat(t, ' ')"));
+            }
+            Assert.Equal(shown, road.Lua("return GL.UI.Screens.overlay.player_name(" + p.guid + ")"));
+        }
+        Assert.Equal(user, road.Lua("return GL.UI.Screens.overlay.player_name(" + self + ")"));
+    }
+
+    // "Switch ready" says the switch key may be used: it stands with the key, never where the user has no other
+    // character to switch to (the line stood on every court whose user plays one character while no key showed).
+    [Theory]
+    [InlineData(1, "", false)]
+    [InlineData(2, "Switch ready", true)]
+    public void Switch_ready_stands_only_with_the_switch_key(int characters, string line, bool key)
+    {
+        using var road = OnHalfCourtWithLineUp(characters);
+        var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
+        var self = Convert.ToInt32(road.Lua("return CS.Data.SelfGuid()"), System.Globalization.CultureInfo.InvariantCulture);
+        Tell(road, "C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", new object[] { self, true });
+        Assert.Equal((line, key), (canvas.Find("overlay.switchstate")?.Text, canvas.Find("overlay.switchkey") != null));
+        Tell(road, "C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", new object[] { self, false });
+        Assert.Equal(("", false), (canvas.Find("overlay.switchstate")?.Text, canvas.Find("overlay.switchkey") != null));
+    }
+
+    // What stands at once on the overlay lies clear of each other: the skill's form line was written on the
+    // possession line's row, and the instant replay's plate lay over the lower edge of "Back".
+    [Fact]
+    public void The_overlays_lines_and_the_replay_plate_lie_clear_of_each_other()
+    {
+        using var f = InMatch();
+        var self = Convert.ToInt32(f.Lua("return CS.Data.SelfGuid()"), System.Globalization.CultureInfo.InvariantCulture);
+        Tell(f, "C2L_BALL_OWNER_TEAM_CHANGED", new[] { 2, 0 });
+        Tell(f, "C2L_UPDATE_SKILL_ICON", new object[] { self, 1 });
+        Vantor.View.InstantReplayMark.Show(f.World, true);
+        try
+        {
+            var possession = f.Canvas.Find("overlay.possession")!;
+            var form = f.Canvas.Find("overlay.skillicon")!;
+            Assert.Equal(("Ball: left team", "Skill: first form"), (possession.Text, form.Text));
+            // Lines starting in one column: each keeps a row of its own, at least its letters' height apart.
+            Assert.Equal(possession.X, form.X);
+            Assert.True(Math.Abs(possession.Y - form.Y) >= Math.Max(possession.FontSize, form.FontSize), $"the lines stand at {possession.Y} and {form.Y}");
+            var back = f.Canvas.Find("overlay.back")!;
+            var plate = f.Canvas.Find(Vantor.View.InstantReplayMark.PlateId)!;
+            var apart = plate.X >= back.X + back.Width || back.X >= plate.X + plate.Width || plate.Y >= back.Y + back.Height || back.Y >= plate.Y + plate.Height;
+            Assert.True(apart, $"the plate ({plate.X}, {plate.Y}, {plate.Width} x {plate.Height}) lies over Back ({back.X}, {back.Y}, {back.Width} x {back.Height})");
+        }
+        finally
+        {
+            Vantor.View.InstantReplayMark.Show(f.World, false);
+        }
+    }
+
     // A new match's fight interface starts without the last court's switch lines: its players start unable to
     // switch and tell each change. The waiting court's "Switch ready" stood beside the found match's "Switch in
     // 1 s", the user's switch to the character the lobby offered him.
     [Fact]
     public void A_new_matchs_fight_interface_drops_the_last_courts_switch_lines()
     {
-        using var f = InMatch();
+        using var f = OnHalfCourtWithLineUp(2);
+        var canvas = Vantor.Platform.Ui.UiCanvas.Of(f.World);
         var self = Convert.ToInt32(f.Lua("return CS.Data.SelfGuid()"), System.Globalization.CultureInfo.InvariantCulture);
         Tell(f, "C2L_SWITCH_PLAYER_BUTTON_STATE_CHANGE", new object[] { self, true });
         Tell(f, "C2L_SWITCH_PLAYER_CD", 3);
-        Assert.Equal(("Switch ready", "Switch in 3 s"), (f.Canvas.Find("overlay.switchstate")?.Text, f.Canvas.Find("overlay.switch")?.Text));
+        Assert.Equal(("Switch ready", "Switch in 3 s"), (canvas.Find("overlay.switchstate")?.Text, canvas.Find("overlay.switch")?.Text));
         Tell(f, "C2L_INIT_FIGHT_UI", null);
-        Assert.Equal(("", ""), (f.Canvas.Find("overlay.switchstate")?.Text, f.Canvas.Find("overlay.switch")?.Text));
+        Assert.Equal(("", ""), (canvas.Find("overlay.switchstate")?.Text, canvas.Find("overlay.switch")?.Text));
         Tell(f, "C2L_SWITCH_PLAYER_CD", 1);
-        Assert.Equal("Switch in 1 s", f.Canvas.Find("overlay.switch")?.Text);
+        Assert.Equal("Switch in 1 s", canvas.Find("overlay.switch")?.Text);
     }
 
     // A match found from the waiting court loads under that court's overlay, whose loading ended long ago: the

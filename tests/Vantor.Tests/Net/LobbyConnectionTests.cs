@@ -162,7 +162,7 @@ public sealed class LobbyConnectionTests
             Assert.NotSame(first, kit.Tcp.Last);
             var sent = MessageHead.Parse(kit.Tcp.Last.Written);
             Assert.Equal((LobbyCodes.Cmd, LobbyCodes.Login), (sent.cmd, sent.act));
-            kit.Tcp.Last.PeerWrite(NetTestKit.Frame(LobbyCodes.Cmd, LobbyCodes.Login, sent.index, [0x08, 0x07]));
+            kit.Tcp.Last.PeerWrite(NetTestKit.Frame(LobbyCodes.Cmd, LobbyCodes.Login, sent.index, LoginAnswer(0x08, 0x07)));
             for (var i = 0; i < 6 && done == null; i++)
             {
                 kit.Step();
@@ -175,21 +175,26 @@ public sealed class LobbyConnectionTests
         }
     }
 
-    // Bodies of a login's answer, and how its frame is sent: declared length (null: the body's), flags, the peer's
-    // close after it.
+    // The login's answer as the lobby sends it: the gamer's main record (field 1) holding the fields given.
+    private static byte[] LoginAnswer(params byte[] gamer) => [0x0A, (byte)gamer.Length, .. gamer];
+
+    // Bodies of a login's answer (the gamer's record inside it), and how its frame is sent: declared length (null:
+    // the body's), flags, the peer's close after it.
     public static TheoryData<string, byte[], uint?, ushort, bool> MalformedLoginAnswers => new()
     {
         // 2^40 in the id: the record decoder fails with an overflow, which once escaped the answer's callback.
-        { "an id past its range", [0x08, 0x80, 0x80, 0x80, 0x80, 0x80, 0x20], null, 0, false },
-        { "a varint of eleven bytes", [0x08, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01], null, 0, false },
-        { "a body cut inside its id", [0x08], null, 0, false },
-        { "a text where the id stands", [0x0A, 0x03, 0x61, 0x62, 0x63], null, 0, false },
-        { "a record inside longer than a long", [0x12, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01], null, 0, false },
-        { "no id", [], null, 0, false },
-        { "a negative id", [0x08, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01], null, 0, false },
-        { "a length past the most the game reads", [0x08, 0x01], 0x100001u, 0, false },
-        { "a compressed body that is not gzip", [0x08, 0x01, 0x02, 0x03], null, 2, false },
-        { "a body shorter than its head, then the end", [0x08, 0x01], 40u, 0, true },
+        { "an id past its range", LoginAnswer(0x08, 0x80, 0x80, 0x80, 0x80, 0x80, 0x20), null, 0, false },
+        { "a varint of eleven bytes", LoginAnswer(0x08, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01), null, 0, false },
+        { "a body cut inside its id", LoginAnswer(0x08), null, 0, false },
+        { "a text where the id stands", LoginAnswer(0x0A, 0x03, 0x61, 0x62, 0x63), null, 0, false },
+        { "a record inside longer than a long", LoginAnswer(0x12, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01), null, 0, false },
+        { "no gamer's record", [], null, 0, false },
+        { "a gamer's record cut short", [0x0A, 0x05, 0x08, 0x01], null, 0, false },
+        { "no id", LoginAnswer(), null, 0, false },
+        { "a negative id", LoginAnswer(0x08, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01), null, 0, false },
+        { "a length past the most the game reads", LoginAnswer(0x08, 0x01), 0x100001u, 0, false },
+        { "a compressed body that is not gzip", LoginAnswer(0x08, 0x01, 0x02, 0x03), null, 2, false },
+        { "a body shorter than its head, then the end", LoginAnswer(0x08, 0x01), 40u, 0, true },
     };
 
     // A malformed login answer fails the login at once with what was wrong, not by its time-out (or never).

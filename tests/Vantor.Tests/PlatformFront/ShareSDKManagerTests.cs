@@ -122,6 +122,28 @@ public sealed class ShareSDKManagerTests : IDisposable
         Assert.Equal(new[] { "share 24 " + _manager.ScreenShotPath }, _service.Calls);
     }
 
+    // A second press within the second of the last copy keeps nothing and went unanswered: the player is told why,
+    // once for it, and a copy kept is not answered so.
+    [Fact]
+    public void A_second_save_within_the_second_says_why_nothing_was_kept()
+    {
+        Directory.CreateDirectory(_data + ShareSDKManager.m_screenShotFolderPath);
+        File.WriteAllBytes(_manager.ScreenShotPath, new byte[] { 1, 2, 3 });
+        _manager.m_imagePath = _manager.ScreenShotPath;
+        var ok = _f.Listen("C2L_SaveScreenShotOk");
+        var answers = _f.Listen(ShareSDKManager.ShareResultEvent);
+        using (Vantor.Core.Composition.Need<IDeviceFacts>.Replace(new Vantor.Tests.Support.TestDeviceFacts { Now = static () => new DateTime(2027, 1, 2, 3, 4, 5) }))
+        {
+            _manager._OnSaveImageInLocal();
+            _f.Frame();
+            Assert.Empty(answers);
+            _manager._OnSaveImageInLocal();
+            _f.Frame();
+        }
+        Assert.Equal(new object?[] { ShareSDKManager.SameSecondLine }, answers);
+        Assert.Single(ok);
+    }
+
     // Every time of a year, midnight and noon, single and double digits: a kept copy's name is printable ASCII
     // without a space or a character some file system refuses, and its names sort as their times do.
     [Fact]

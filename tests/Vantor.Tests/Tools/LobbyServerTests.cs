@@ -136,7 +136,7 @@ public sealed class LobbyServerTests
             var i = Send(LobbyCodes.Login, login);
             var a = Answer(i);
             Assert.Equal(LobbyCodes.ErrOk, a.Head.error);
-            return Serializer.Deserialize<GamerId>(new ReadOnlyMemory<byte>(a.Body)).id;
+            return Serializer.Deserialize<GamerLoginS2C>(new ReadOnlyMemory<byte>(a.Body)).main!.id;
         }
 
         private void ReadExactly(byte[] buffer)

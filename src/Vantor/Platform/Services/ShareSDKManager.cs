@@ -235,6 +235,9 @@ public sealed class ShareSDKManager : Component
         return (width, width + 40f);
     }
 
+    /// <summary>The answer to a second "Keep copy" within the second of the last copy.</summary>
+    public const string SameSecondLine = "Not saved: a copy was kept this second already; wait a moment for another";
+
     /// <summary>A dated copy of the screenshot, at most one per second.</summary>
     public void _OnSaveImageInLocal()
     {
@@ -245,8 +248,15 @@ public sealed class ShareSDKManager : Component
         var folder = PersistentFolder + m_saveScreenShotFolderPath;
         Directory.CreateDirectory(folder);
         var destination = folder + SaveName(LocalNow());
-        if (string.IsNullOrEmpty(m_imagePath) || File.Exists(destination))
+        if (string.IsNullOrEmpty(m_imagePath))
         {
+            return;
+        }
+        // A copy is named by its second: a second press within it keeps nothing more, and says so (it went
+        // unanswered, as if the button did nothing).
+        if (File.Exists(destination))
+        {
+            Answer(SameSecondLine);
             return;
         }
         try
@@ -256,6 +266,7 @@ public sealed class ShareSDKManager : Component
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             VTDebug.LogWarning_Force("ShareSDKManager: the copy was not saved: " + e.Message);
+            Answer("Not saved: the copy could not be written (" + e.Message + ")");
             return;
         }
         EventDispatchCenter.Instance.Dispatch("C2L_SaveScreenShotOk");

@@ -56,6 +56,20 @@ public sealed class MatchViewSnapshot : IMatchFrameObserver
         _next?.OnFrameApplied(match, frame);
     }
 
+    /// <summary>
+    /// The shot clock the board shows: none where the rules keep none or before any team has held the ball (the
+    /// board read the full clock through the jump ball); the clock while a team holds it; with the ball loose, the
+    /// value it last showed, since the clock only runs for a team in possession.
+    /// </summary>
+    internal static int ShotClockShown(Vantor.Match.Rules.MatchLogicBase? logic, int shown)
+    {
+        if (logic is not { HasShotClock: true } || logic.LastPossessionTeamId == 0)
+        {
+            return -1;
+        }
+        return logic.CurrentOwnTeamId != 0 ? logic.ShotClockLeft : shown;
+    }
+
     /// <summary>Copies the match's current state into the shared frame. Call it on the thread that runs the match.</summary>
     public void Capture(ModelMatch match)
     {
@@ -96,7 +110,7 @@ public sealed class MatchViewSnapshot : IMatchFrameObserver
         f.RightScore = logic?.RightTeam?.Score ?? 0;
         f.PassedTime = logic?.GamePassedTime ?? 0;
         f.MaxTime = logic?.GameMaxTime ?? 0;
-        f.ShotClockLeft = logic?.ShotClockLeft ?? -1;
+        f.ShotClockLeft = ShotClockShown(logic, f.ShotClockLeft);
         f.LeftViewTime = logic?.LeftViewGameTime ?? 0;
         f.OwnTeamId = logic?.CurrentOwnTeamId ?? 0;
         f.TabooLeft = logic != null ? logic.ViolationTime - logic.ContinueOwnTime : 0;

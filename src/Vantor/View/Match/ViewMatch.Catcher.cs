@@ -7,7 +7,8 @@ namespace Vantor.View;
 /// The pass target the menus show: the team-mate the user's controlled player would pass to (the one the skill
 /// joystick points at while it is open, else the one the match chose for him) and how far off he stands, told to
 /// the menus with "C2L_CHANGE_CATCHER" as [own guid, catcher guid, distance level] once per change, not every
-/// frame. Level 1 is inside the first pass-safety distance, 2 inside the second, 3 beyond; no catcher is [own, 0, 0].
+/// frame. Level 1 is inside the first pass-safety distance, 2 inside the second, 3 beyond; no catcher is [own, 0, 0],
+/// as it is while the controlled player does not hold the ball.
 /// </summary>
 public sealed partial class ViewMatch
 {
@@ -29,7 +30,11 @@ public sealed partial class ViewMatch
         {
             return;
         }
-        var catcher = ViewSkillJoystick.Instance is { Destroyed: false, Opening: true, tarPlayer: { } aimed } ? aimed.Guid : _frame.CatcherGuid[self];
+        // Only the ball's holder has somebody to pass to: the match leaves a player's last catcher standing until
+        // his own next step, so once the ball has gone over (a steal, a score's transition) the overlay went on
+        // reading "Pass to ..." on defence.
+        var catcher = ViewSkillJoystick.Instance is { Destroyed: false, Opening: true, tarPlayer: { } aimed } ? aimed.Guid
+            : _frame.BallOwnerGuid == own ? _frame.CatcherGuid[self] : 0;
         var level = 0;
         if (catcher != 0)
         {

@@ -15,9 +15,17 @@ internal static class ButtonLayoutWidget
     /// <summary>Where the movement joystick stands by default (canvas pixels).</summary>
     public static readonly Vector2 JoystickCentre = new(190, 560);
 
-    public static readonly Vector2 SliderCentre = new(640, 660);
-    public static readonly Vector2 SaveCentre = new(1000, 660);
-    public static readonly Vector2 ResetCentre = new(280, 660);
+    // The row of the slider and the buttons stands below the lowest key's disc (key 2 reaches down to 647): at 660
+    // the save button lay 10 pixels under it.
+    public static readonly Vector2 SliderCentre = new(640, 684);
+    public static readonly Vector2 SaveCentre = new(1000, 684);
+    public static readonly Vector2 ResetCentre = new(280, 684);
+
+    /// <summary>The size of the layout window's buttons (canvas pixels).</summary>
+    public static readonly Vector2 ButtonSize = new(180, 48);
+
+    /// <summary>The size of the slider's bar (canvas pixels).</summary>
+    public static readonly Vector2 SliderSize = new(300, 24);
 
     public static bool Build(SceneObject node)
     {
@@ -40,7 +48,7 @@ internal static class ButtonLayoutWidget
         var topRect = top.AddComponent<UiRect>();
         topRect.SizeDelta = Vector2.Zero;
 
-        var sliderObj = Box(root, "Slider", SliderCentre, new Vector2(300, 24), new Vector4(0.24f, 0.26f, 0.32f, 1f));
+        var sliderObj = Box(root, "Slider", SliderCentre, SliderSize, new Vector4(0.24f, 0.26f, 0.32f, 1f));
         var slider = sliderObj.AddComponent<Slider>();
         slider.transition = Transition.None;
         var slideArea = world.Create("Handle Slide Area", sliderObj);
@@ -69,8 +77,9 @@ internal static class ButtonLayoutWidget
 
     private static void Control(SceneObject parent, string name, Vector2 centre, float size, string caption, UiRect area, bool joystick)
     {
-        var ctrl = Box(parent, name, centre, new Vector2(size, size), joystick ? new Vector4(0.35f, 0.42f, 0.55f, 0.8f) : new Vector4(0.93f, 0.6f, 0.2f, 0.9f));
-        ctrl.GetComponent<Image>()!.raycastTarget = false;
+        // Round, as the match draws its keys and joystick: drawn square, the corners of keys 1 and 3 lay over each
+        // other where the match's discs stand apart.
+        var ctrl = Disc(parent, name, centre, size, joystick ? new Vector4(0.35f, 0.42f, 0.55f, 0.8f) : new Vector4(0.93f, 0.6f, 0.2f, 0.9f));
         if (caption.Length > 0)
         {
             var label = parent.World.Create("caption", ctrl);
@@ -86,16 +95,30 @@ internal static class ButtonLayoutWidget
 
     private static Button Button(SceneObject parent, string name, Vector2 centre, string caption)
     {
-        var o = Box(parent, name, centre, new Vector2(180, 48), new Vector4(0.25f, 0.4f, 0.6f, 1f));
+        var o = Box(parent, name, centre, ButtonSize, new Vector4(0.25f, 0.4f, 0.6f, 1f));
         var button = o.AddComponent<Button>();
         button.transition = Transition.None;
         var label = parent.World.Create("caption", o);
-        label.AddComponent<UiRect>().SizeDelta = new Vector2(180, 48);
+        label.AddComponent<UiRect>().SizeDelta = ButtonSize;
         var t = label.AddComponent<CustomText>();
         t.text = caption;
         t.fontSize = 22;
         t.raycastTarget = false;
         return button;
+    }
+
+    // A node at a point of the canvas, drawn as a disc of the colour that takes no touch (its handle does).
+    private static SceneObject Disc(SceneObject parent, string name, Vector2 centre, float size, Vector4 colour)
+    {
+        var o = parent.World.Create(name, parent);
+        var p = parent.Transform.WorldMatrix;
+        o.Transform.LocalPosition = new Vector3(centre.X - p.M41, centre.Y - p.M42, 0);
+        o.AddComponent<UiRect>().SizeDelta = new Vector2(size, size);
+        var disc = o.AddComponent<FilledImage>();
+        disc.color = colour;
+        disc.Radial = true;
+        disc.raycastTarget = false;
+        return o;
     }
 
     // A node at a point of the canvas (its parent's world position taken off), drawn as a box of the colour.

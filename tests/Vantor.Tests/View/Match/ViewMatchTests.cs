@@ -255,6 +255,37 @@ public sealed class ViewMatchTests
         }
     }
 
+    // The match keeps a player's last catcher until his own next step, and through a score's transition: once the
+    // ball has gone over, the overlay read "Pass to ..." on defence. The pass target is the holder's alone.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_pass_target_stands_only_while_the_controlled_player_holds_the_ball(bool selfHolds)
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+        var match = ModelMatch.Instance;
+        var me = rig.Control.ControlPlayer!;
+        var mate = match.AllPlayer.First(p => p.teamId == me.teamId && p.guid != me.guid);
+        var opponent = match.AllPlayer.First(p => p.teamId != me.teamId);
+        var ball = match.ModelBall!;
+        var kept = ball.currBallFrame.ownerId;
+        try
+        {
+            ball.currBallFrame.ownerId = (selfHolds ? me : opponent).guid;
+            me.catchPlayer = mate;
+            match.FrameObserver!.OnFrameApplied(match, new Vantor.Protocol.PVPFrame());
+            rig.View.ViewUpdate();
+            Assert.Equal((me.guid, selfHolds ? mate.guid : 0), (rig.View.ReportedCatcher.Own, rig.View.ReportedCatcher.Catcher));
+        }
+        finally
+        {
+            ball.currBallFrame.ownerId = kept;
+            me.catchPlayer = null;
+        }
+    }
+
     // The distance level by the floor distance between passer and catcher against the two pass-safety distances
     // (height not counted); a catcher not shown counts as far.
     [Theory]
@@ -806,6 +837,26 @@ public sealed class ViewMatchTests
         var data = new Vantor.Match.Rules.Logics.SinglePVEFakeData { IsTrigger24Violation = violation };
         var logic = new Vantor.Match.Rules.Logics.MatchLogicPVE(data) { ViolationTime = 180000 };
         Assert.Equal(expected, logic.ShotClockLeft);
+    }
+
+    // The board's shot clock runs for the team holding the ball: through the opening jump ball nobody has held it
+    // and the board showed the full "18"; a loose ball keeps what the board last showed.
+    [Theory]
+    // the teams that held the ball in turn (0 loose), the clock the board showed before, what it shows now
+    [InlineData(new int[0], 120000, -1)]
+    [InlineData(new[] { 2 }, -1, 130000)]
+    [InlineData(new[] { 2, 0 }, 130000, 130000)]
+    [InlineData(new[] { 2, 0, 1 }, 130000, 130000)]
+    public void The_board_shows_a_shot_clock_only_once_a_team_has_held_the_ball(int[] holders, int before, int expected)
+    {
+        var data = new Vantor.Match.Rules.Logics.SinglePVEFakeData { IsTrigger24Violation = true };
+        var logic = new Vantor.Match.Rules.Logics.MatchLogicPVE(data) { ViolationTime = 180000 };
+        foreach (var team in holders)
+        {
+            logic.CurrentOwnTeamId = team;
+            logic.ContinueOwnTime = 50000;
+        }
+        Assert.Equal(expected, MatchViewSnapshot.ShotClockShown(logic, before));
     }
 
     [Fact]

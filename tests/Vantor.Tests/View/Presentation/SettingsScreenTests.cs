@@ -260,6 +260,64 @@ public sealed class SettingsScreenTests : IDisposable
         }
     }
 
+    // The layout window shows the keys where the match puts them, drawn as the match draws them: none of its default
+    // keys lies over another or over the window's slider and buttons (drawn square, keys 1 and 3 lay over each other,
+    // and key 2 ten pixels over Save).
+    [Fact]
+    public void The_layout_windows_keys_lie_clear_of_each_other_and_of_its_slider_and_buttons()
+    {
+        Vantor.Ui.FireBtnSetWindow.defaultSetting = null;
+        try
+        {
+            using var f = new MenuFixture();
+            f.Click("login.guest");
+            f.Click("lobby.settings");
+            f.Frames(3);
+            Press(f, Tabs[1]);
+            Press(f, ScreenAt(Node("controls.layout")));
+            var window = UiDataAgent.UiLayers.Layer_2!.mTran.Find("ButtonLayout")?.Find("controls/FireBtnSetWindow");
+            Assert.NotNull(window);
+            var shapes = new List<(string Name, Vector2 Centre, Vector2 Size, bool Round)>();
+            void Add(SceneObject o) => shapes.Add((o.Name, ScreenAt(o), o.GetComponent<UiRect>()!.SizeDelta, o.GetComponent<Image>() is FilledImage { Radial: true }));
+            foreach (var name in new[] { "Joystick", "Key1", "Key2", "Key3", "Key4", "Key5", "Key6" })
+            {
+                Add(window!.Find("Controls/" + name) ?? throw new InvalidOperationException("the layout shows no " + name));
+            }
+            foreach (var name in new[] { "Slider", "Save", "Reset" })
+            {
+                Add(window!.Find(name) ?? throw new InvalidOperationException("the layout shows no " + name));
+            }
+            for (var i = 0; i < shapes.Count; i++)
+            {
+                for (var j = i + 1; j < shapes.Count; j++)
+                {
+                    Assert.False(Overlap(shapes[i], shapes[j]), $"{shapes[i].Name} lies over {shapes[j].Name}");
+                }
+            }
+        }
+        finally
+        {
+            Vantor.Ui.FireBtnSetWindow.defaultSetting = null;
+        }
+    }
+
+    // Whether two drawn shapes share any pixel: a round one is the disc inside its box.
+    private static bool Overlap((string Name, Vector2 Centre, Vector2 Size, bool Round) a, (string Name, Vector2 Centre, Vector2 Size, bool Round) b)
+    {
+        if (a.Round && b.Round)
+        {
+            return Vector2.Distance(a.Centre, b.Centre) < (a.Size.X + b.Size.X) / 2;
+        }
+        if (a.Round || b.Round)
+        {
+            var (disc, box) = a.Round ? (a, b) : (b, a);
+            var nearest = Vector2.Clamp(disc.Centre, box.Centre - (box.Size / 2), box.Centre + (box.Size / 2));
+            return Vector2.Distance(nearest, disc.Centre) < disc.Size.X / 2;
+        }
+        var d = Vector2.Abs(a.Centre - b.Centre);
+        return d.X < (a.Size.X + b.Size.X) / 2 && d.Y < (a.Size.Y + b.Size.Y) / 2;
+    }
+
     [Fact]
     public void The_layout_of_the_match_controls_is_edited_on_the_screen_and_kept_at_the_next_start()
     {
