@@ -106,9 +106,12 @@ public sealed class MatchServer : IDisposable
     public bool OpenSeats { get; set; }
 
     /// <summary>
-    /// The person whose client sends a computer player's inputs: the person at the lowest position, as every client
-    /// of a match knows from its announcement (the first person's copy sends the computer players' inputs). 0 for a
-    /// guid that is no computer player's, or a match without people.
+    /// The person whose client's inputs of a computer player count: the person at the lowest position (as every
+    /// client of a match knows from its announcement, the first person's copy sends the computer players' inputs)
+    /// who has not left: one whose client spoke and then fell silent for <see cref="RebindSilenceTicks"/> is passed
+    /// over, so that a person who leaves half way (Back, his window closed) hands the computer players to the next
+    /// one still playing instead of leaving them frozen on his last input for the rest of the match. When every
+    /// person has left, the first. 0 for a guid that is no computer player's, or a match without people.
     /// </summary>
     public int DriverOf(int guid)
     {
@@ -126,16 +129,31 @@ public sealed class MatchServer : IDisposable
         }
         var driver = 0;
         var best = int.MaxValue;
+        var staying = 0;
+        var bestStaying = int.MaxValue;
         foreach (var (g, pos) in _guidToPos)
         {
-            if (!ComputerGuids.Contains(g) && pos < best)
+            if (ComputerGuids.Contains(g))
+            {
+                continue;
+            }
+            if (pos < best)
             {
                 best = pos;
                 driver = g;
             }
+            if (pos < bestStaying && !Gone(g))
+            {
+                bestStaying = pos;
+                staying = g;
+            }
         }
-        return driver;
+        return staying != 0 ? staying : driver;
     }
+
+    // A person whose client spoke and then fell silent for the rebind time: he left the match (or his game died).
+    // One not heard yet is still loading, and keeps his place.
+    private bool Gone(int guid) => _owner.TryGetValue(guid, out var client) && _clock - client.LastHeard >= RebindSilenceTicks;
 
     public MatchServerFaults Faults { get; } = new();
 

@@ -346,7 +346,9 @@ public static class LobbyRoad
         return index < 0 ? 0 : index;
     }
 
-    // The real match: the first person's copy sends the computer players' inputs, so the server gets one of each.
+    // The real match: every person's copy sends the computer players' inputs (their agents run alike in every copy)
+    // and the match server takes those of the first person still playing, so that one who leaves half way does
+    // not leave the computer players frozen for the others.
     private static void OnMatchBegin(LobbyConnection lobby, RecvData? recv)
     {
         if (Decode<NotifyGamerPVPMatch>(recv) is not { } notice)
@@ -354,7 +356,6 @@ public static class LobbyRoad
             VTDebug.LogError_Force("the lobby's match announcement could not be read; no match begins");
             return;
         }
-        var firstPerson = 0;
         var computers = new HashSet<int>();
         foreach (var e in notice.match)
         {
@@ -362,15 +363,10 @@ public static class LobbyRoad
             {
                 computers.Add(e.gamer?.id ?? 0);
             }
-            else if (firstPerson == 0)
-            {
-                firstPerson = e.gamer?.id ?? 0;
-            }
         }
         ForgetFoundMatch();
         Room = null;
-        var hosts = firstPerson == lobby.SelfId;
-        RoadComputerInputSenders.Roads.Use(guid => hosts && computers.Contains(guid));
+        RoadComputerInputSenders.Roads.Use(computers.Contains);
         VantorMain.SelfGUID = lobby.SelfId;
         Dispatch(VTEvents.L2C_MATCH_BEGIN, notice);
     }
