@@ -519,7 +519,6 @@ public sealed class LobbyRoadTests
         server.Start();
         using var road = new WaitingMatchStageTests.Road();
         var wallMs = 0L;
-        FightStage.WallClockMs = () => Volatile.Read(ref wallMs);
         try
         {
             SignIn(road, server.Port);
@@ -528,6 +527,7 @@ public sealed class LobbyRoadTests
             var match = Vantor.Match.Model.ModelMatch.Instance;
             Assert.True(RunUntil(road, () => road.Stage == EStage.Fight && match.ServerFrameCount > 0, 3000), "the online match did not run: " + road.Stage);
             var mq = Assert.IsType<ServerMQ>(match.mq);
+            ((FightStage)road.Root.FSM.currState!).WallClockMs = () => Volatile.Read(ref wallMs);
             // A long frame of the game's own while the server plays on.
             Interlocked.Add(ref wallMs, 60_000);
             var heard = mq.DatagramsHeard;
@@ -546,7 +546,6 @@ public sealed class LobbyRoadTests
         }
         finally
         {
-            FightStage.WallClockMs = static () => Environment.TickCount64;
             LobbyRoad.Uninstall();
             server.Dispose();
         }

@@ -130,7 +130,7 @@ public class FightStage : BaseStage
     public const int ServerSilenceFrames = 30;
 
     /// <summary>The wall clock of <see cref="ServerSilenceSeconds"/>, in milliseconds; a test steps its own.</summary>
-    internal static Func<long> WallClockMs { get; set; } = static () => Environment.TickCount64;
+    internal Func<long> WallClockMs { get; set; } = static () => Environment.TickCount64;
 
     /// <summary>
     /// What the player is told when this stage's match cannot be played at all in this build, or null when it can.
