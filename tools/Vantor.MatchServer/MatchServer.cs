@@ -123,7 +123,7 @@ public sealed class MatchServer : IDisposable
 
     private int Driver(int guid)
     {
-        if (!ComputerGuids.Contains(guid))
+        if (!ComputerGuids.Contains(guid) && !(_guidToPos.ContainsKey(guid) && Gone(guid)))
         {
             return 0;
         }
@@ -149,6 +149,21 @@ public sealed class MatchServer : IDisposable
             }
         }
         return staying != 0 ? staying : driver;
+    }
+
+    // A person who has left is played by the computer from then on, as a computer player is: his last input is
+    // marked the computer's, which switches his agent on in every client, and the driver's client sends that
+    // agent's inputs (taken below as a computer player's). Without it he stood on his last input to the end, the
+    // ball in his hands as often as not. His own input, if his game comes back, makes him a person again.
+    private void HandOverGone()
+    {
+        foreach (var (guid, pos) in _guidToPos)
+        {
+            if (pos >= 0 && pos < _inputCount && _newest[pos] is { ai: false } held && !ComputerGuids.Contains(guid) && Gone(guid))
+            {
+                held.ai = true;
+            }
+        }
     }
 
     // A person whose client spoke and then fell silent for the rebind time: he left the match (or his game died).
@@ -364,6 +379,7 @@ public sealed class MatchServer : IDisposable
                 return;
             }
             _tick++;
+            HandOverGone();
             _frames.Add(EncodeFrame(_frames.Count));
             var malformed = Faults.MalformedEvery > 0 && _tick % Faults.MalformedEvery == 0;
             for (var i = 0; i < _clients.Count; i++)
@@ -639,8 +655,9 @@ public sealed class MatchServer : IDisposable
             Rejected++;
             return;
         }
-        // The server says who the computer plays, never the datagram.
-        input.ai = ComputerGuids.Contains(input.id);
+        // The server says who the computer plays, never the datagram: the computer players, and a person who has
+        // left while the driver's client sends his agent's inputs.
+        input.ai = ComputerGuids.Contains(input.id) || Gone(input.id);
         _newest[pos] = input;
         _taken[pos]++;
     }

@@ -174,7 +174,7 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
             // Every person's copy sends the computer players' inputs, and the match server takes those of the first
             // person still playing (through a lobby server the road sets the same rule from its announcement).
             var people = People;
-            RoadComputerInputSenders.Roads.Use(guid => LoopbackMatchNotice.IsComputer(guid, people));
+            RoadComputerInputSenders.Roads.Use(guid => LoopbackMatchNotice.IsComputer(guid, people) || Vantor.Net.ServerMQ.DefaultCheckNeedAISend(guid));
         }
         if (HashFile != null)
         {

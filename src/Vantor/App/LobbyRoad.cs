@@ -366,7 +366,9 @@ public static class LobbyRoad
         }
         ForgetFoundMatch();
         Room = null;
-        RoadComputerInputSenders.Roads.Use(computers.Contains);
+        // A person who left half way is the computer's from then on (his frames say so), and his agent's inputs go
+        // with the computer players'.
+        RoadComputerInputSenders.Roads.Use(guid => computers.Contains(guid) || ServerMQ.DefaultCheckNeedAISend(guid));
         VantorMain.SelfGUID = lobby.SelfId;
         Dispatch(VTEvents.L2C_MATCH_BEGIN, notice);
     }
