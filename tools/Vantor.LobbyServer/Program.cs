@@ -5,6 +5,22 @@ using Vantor.LobbyServer;
 // A loopback lobby server for a developer or a test, on 127.0.0.1 only: guest logins, matching with a team room and
 // the character selection, custom rooms, and a loopback match server per begun match.
 // dotnet run --project tools/Vantor.LobbyServer -- [port (7100)] [--people N (2)] [--players 6|10] [--match-seconds S] [--selection-ms MS (900)] [--match-server 127.0.0.1:PORT]
+const string Usage = """
+    usage: Vantor.LobbyServer [PORT] [options]   (a loopback lobby on 127.0.0.1:PORT, 7100 by default; 0 picks a free port)
+      --people N            people a match waits for, 1 to 10 (2); computer players take the other places
+      --players 6|10        places of a found full-court match: three or five a side (6)
+      --match-seconds S     game length of the matches it announces, 1 to 3600 (180)
+      --selection-ms MS     milliseconds between the computer players' picks, 1 to 60000 (900)
+      --match-server 127.0.0.1:PORT
+                            announce a match server started apart (guid 1000 + n at position n, run with
+                            --open-seats) instead of starting one per match
+      --help                this text
+    """;
+if (args.Length == 1 && args[0] is "--help" or "-h")
+{
+    Console.Write(Usage);
+    return 0;
+}
 var port = 7100;
 var people = 2;
 var players = 6;
@@ -45,7 +61,7 @@ for (var i = 0; i < args.Length; i++)
     }
     else
     {
-        Console.Error.WriteLine("lobby server: unknown or malformed option '" + args[i] + "'");
+        Console.Error.WriteLine("lobby server: unknown or malformed option '" + args[i] + "' (--help lists them)");
         return 2;
     }
 }

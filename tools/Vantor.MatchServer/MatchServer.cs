@@ -106,9 +106,12 @@ public sealed class MatchServer : IDisposable
     public bool OpenSeats { get; set; }
 
     /// <summary>
-    /// The person whose client sends a computer player's inputs: the person at the lowest position, as every client
-    /// of a match knows from its announcement (the first person's copy sends the computer players' inputs). 0 for a
-    /// guid that is no computer player's, or a match without people.
+    /// The person whose client's inputs of a computer player count: the person at the lowest position (as every
+    /// client of a match knows from its announcement, the first person's copy sends the computer players' inputs)
+    /// who has not left: one whose client spoke and then fell silent for <see cref="RebindSilenceTicks"/> is passed
+    /// over, so that a person who leaves half way (Back, his window closed) hands the computer players to the next
+    /// one still playing instead of leaving them frozen on his last input for the rest of the match. When every
+    /// person has left, the first. 0 for a guid that is no computer player's, or a match without people.
     /// </summary>
     public int DriverOf(int guid)
     {
@@ -120,22 +123,52 @@ public sealed class MatchServer : IDisposable
 
     private int Driver(int guid)
     {
-        if (!ComputerGuids.Contains(guid))
+        if (!ComputerGuids.Contains(guid) && !(_guidToPos.ContainsKey(guid) && Gone(guid)))
         {
             return 0;
         }
         var driver = 0;
         var best = int.MaxValue;
+        var staying = 0;
+        var bestStaying = int.MaxValue;
         foreach (var (g, pos) in _guidToPos)
         {
-            if (!ComputerGuids.Contains(g) && pos < best)
+            if (ComputerGuids.Contains(g))
+            {
+                continue;
+            }
+            if (pos < best)
             {
                 best = pos;
                 driver = g;
             }
+            if (pos < bestStaying && !Gone(g))
+            {
+                bestStaying = pos;
+                staying = g;
+            }
         }
-        return driver;
+        return staying != 0 ? staying : driver;
     }
+
+    // A person who has left is played by the computer from then on, as a computer player is: his last input is
+    // marked the computer's, which switches his agent on in every client, and the driver's client sends that
+    // agent's inputs (taken below as a computer player's). Without it he stood on his last input to the end, the
+    // ball in his hands as often as not. His own input, if his game comes back, makes him a person again.
+    private void HandOverGone()
+    {
+        foreach (var (guid, pos) in _guidToPos)
+        {
+            if (pos >= 0 && pos < _inputCount && _newest[pos] is { ai: false } held && !ComputerGuids.Contains(guid) && Gone(guid))
+            {
+                held.ai = true;
+            }
+        }
+    }
+
+    // A person whose client spoke and then fell silent for the rebind time: he left the match (or his game died).
+    // One not heard yet is still loading, and keeps his place.
+    private bool Gone(int guid) => _owner.TryGetValue(guid, out var client) && _clock - client.LastHeard >= RebindSilenceTicks;
 
     public MatchServerFaults Faults { get; } = new();
 
@@ -346,6 +379,7 @@ public sealed class MatchServer : IDisposable
                 return;
             }
             _tick++;
+            HandOverGone();
             _frames.Add(EncodeFrame(_frames.Count));
             var malformed = Faults.MalformedEvery > 0 && _tick % Faults.MalformedEvery == 0;
             for (var i = 0; i < _clients.Count; i++)
@@ -621,8 +655,9 @@ public sealed class MatchServer : IDisposable
             Rejected++;
             return;
         }
-        // The server says who the computer plays, never the datagram.
-        input.ai = ComputerGuids.Contains(input.id);
+        // The server says who the computer plays, never the datagram: the computer players, and a person who has
+        // left while the driver's client sends his agent's inputs.
+        input.ai = ComputerGuids.Contains(input.id) || Gone(input.id);
         _newest[pos] = input;
         _taken[pos]++;
     }

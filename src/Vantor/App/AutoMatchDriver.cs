@@ -174,11 +174,10 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
         match.FrameObserver = this;
         if (IsOnline && !LobbyRoad.Available)
         {
-            // Only the first person's copy sends the computer players' inputs, so the server gets one of each
-            // (through a lobby server its announcement says who that is).
-            var hosts = Position == 0;
+            // Every person's copy sends the computer players' inputs, and the match server takes those of the first
+            // person still playing (through a lobby server the road sets the same rule from its announcement).
             var people = People;
-            RoadComputerInputSenders.Roads.Use(guid => hosts && LoopbackMatchNotice.IsComputer(guid, people));
+            RoadComputerInputSenders.Roads.Use(guid => LoopbackMatchNotice.IsComputer(guid, people) || Vantor.Net.ServerMQ.DefaultCheckNeedAISend(guid));
         }
         if (HashFile != null)
         {

@@ -98,10 +98,30 @@ public static class GuestAccount
     /// </summary>
     public static void Accepted(int asked, int given)
     {
+        _runOnly = (0, 0);
         if (given > 0 && (asked == 0 || asked == given))
         {
             Remember(given);
         }
+        else if (given > 0)
+        {
+            _runOnly = (given, asked);
+        }
+    }
+
+    // The id a lobby server gave for this run only and the stored one it stands in for, or zeros.
+    private static (int Given, int Stored) _runOnly;
+
+    /// <summary>
+    /// The gamer id whose folder holds the recordings of the gamer signed in as <paramref name="signedIn"/>: the
+    /// stored guest id while he plays under an id a lobby server gave for this run only (his own was held, or a
+    /// fresh lobby server had given it to another machine's guest first), so that he finds the replays he saved,
+    /// and saves new ones beside them; else his own id.
+    /// </summary>
+    public static int RecordingsOwner(int signedIn)
+    {
+        var (given, stored) = _runOnly;
+        return signedIn != 0 && signedIn == given && stored > 0 && StoredId == stored ? stored : signedIn;
     }
 
     private static void Remember(int id)

@@ -347,7 +347,9 @@ public static class LobbyRoad
         return index < 0 ? 0 : index;
     }
 
-    // The real match: the first person's copy sends the computer players' inputs, so the server gets one of each.
+    // The real match: every person's copy sends the computer players' inputs (their agents run alike in every copy)
+    // and the match server takes those of the first person still playing, so that one who leaves half way does
+    // not leave the computer players frozen for the others.
     private static void OnMatchBegin(LobbyConnection lobby, RecvData? recv)
     {
         if (Decode<NotifyGamerPVPMatch>(recv) is not { } notice)
@@ -355,7 +357,6 @@ public static class LobbyRoad
             VTDebug.LogError_Force("the lobby's match announcement could not be read; no match begins");
             return;
         }
-        var firstPerson = 0;
         var computers = new HashSet<int>();
         foreach (var e in notice.match)
         {
@@ -363,15 +364,12 @@ public static class LobbyRoad
             {
                 computers.Add(e.gamer?.id ?? 0);
             }
-            else if (firstPerson == 0)
-            {
-                firstPerson = e.gamer?.id ?? 0;
-            }
         }
         ForgetFoundMatch();
         Room = null;
-        var hosts = firstPerson == lobby.SelfId;
-        RoadComputerInputSenders.Roads.Use(guid => hosts && computers.Contains(guid));
+        // A person who left half way is the computer's from then on (his frames say so), and his agent's inputs go
+        // with the computer players'.
+        RoadComputerInputSenders.Roads.Use(guid => computers.Contains(guid) || ServerMQ.DefaultCheckNeedAISend(guid));
         VantorMain.SelfGUID = lobby.SelfId;
         Dispatch(VTEvents.L2C_MATCH_BEGIN, notice);
     }

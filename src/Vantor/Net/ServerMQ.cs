@@ -38,6 +38,7 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
     private uint _stateHash;
     private byte[]? _resultData;
     private volatile int _resultDataLen;
+    private int _datagramsHeard;
 
     public ServerMQ(Action<UdpData?> recv, int maxReSendCount)
     {
@@ -129,6 +130,12 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
 
     public bool HasResult => _resultDataLen != 0;
 
+    /// <summary>
+    /// Datagrams received from the match server so far (frames, answers, the word that the match is over), on
+    /// either receive road: the match stage watches it for a server that has stopped.
+    /// </summary>
+    public int DatagramsHeard => Volatile.Read(ref _datagramsHeard);
+
     public override void Connect(string addr, bool threadRecv)
     {
         ArgumentNullException.ThrowIfNull(addr);
@@ -184,6 +191,7 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
 
     private void OnPolledRecv(UdpData data)
     {
+        Interlocked.Increment(ref _datagramsHeard);
         RecordReceiveMsgTime(data.head.index);
         onRecv(data);
     }
@@ -200,6 +208,7 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
             }
             if (udpData != null)
             {
+                Interlocked.Increment(ref _datagramsHeard);
                 RecordReceiveMsgTime(udpData.head.index);
             }
             var published = Interlocked.Read(ref _indexAction);

@@ -26,6 +26,9 @@ public sealed class GuestAccountTests : IDisposable
         _world.Dispose();
     }
 
+    // The replays he saved lie under the kept id, and so do the ones he saves now: a start that the lobby gave
+    // another id for the run (a fresh lobby server that had given his id to another machine's guest first) once
+    // listed none of them, and filed new ones where the next start would not look.
     [Theory]
     // asked, given by the lobby server, then the stored id and the next offline login's
     [InlineData(0, 1004, 1004)]
@@ -41,6 +44,8 @@ public sealed class GuestAccountTests : IDisposable
         GuestAccount.Accepted(asked, given);
         Assert.Equal(kept, GuestAccount.StoredId);
         Assert.Equal(kept, GuestAccount.OfflineLoginId());
+        var store = new Vantor.Modes.Replay.PlayVideoModel { BaseFolder = () => "/data", GamerId = () => given };
+        Assert.Equal("/data/Bin/recordVideo/" + kept, store.VideoSavePath);
     }
 
     [Fact]

@@ -532,6 +532,86 @@ public sealed class LobbyRoadTests
         }
     }
 
+    // The match server stops in the middle of the match (its lobby shut down, its process gone): the court stood
+    // still for ever under its clock, with Back the only way out and nothing said. The game now waits out the
+    // silence and goes back to the lobby saying why. A server that keeps sending is never taken for a stopped one,
+    // however long the game's own frame took.
+    [Fact]
+    public void A_match_whose_server_stops_half_way_goes_back_to_the_lobby_saying_so()
+    {
+        var server = new LobbyServer.LobbyServer(IPAddress.Loopback) { PeoplePerMatch = 1, SelectionStepMs = 20, MatchTickMs = 2, Log = static _ => { } };
+        server.Start();
+        using var road = new WaitingMatchStageTests.Road();
+        var wallMs = 0L;
+        try
+        {
+            SignIn(road, server.Port);
+            var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
+            Assert.True(canvas.Click("lobby.online"), "no Online 3 vs 3 entry in the lobby");
+            var match = Vantor.Match.Model.ModelMatch.Instance;
+            Assert.True(RunUntil(road, () => road.Stage == EStage.Fight && match.ServerFrameCount > 0, 3000), "the online match did not run: " + road.Stage);
+            var mq = Assert.IsType<ServerMQ>(match.mq);
+            ((FightStage)road.Root.FSM.currState!).WallClockMs = () => Volatile.Read(ref wallMs);
+            // A long frame of the game's own while the server plays on.
+            Interlocked.Add(ref wallMs, 60_000);
+            var heard = mq.DatagramsHeard;
+            Assert.True(RunUntil(road, () => mq.DatagramsHeard > heard + 5), "the running server sent nothing");
+            Assert.Equal(EStage.Fight, road.Stage);
+            server.Dispose();
+            // Frames alone, with no time passing, are no silence.
+            RunUntil(road, () => road.Stage != EStage.Fight, 40);
+            Assert.Equal(EStage.Fight, road.Stage);
+            Interlocked.Add(ref wallMs, (long)(FightStage.ServerSilenceSeconds * 1000) + 1);
+            Assert.True(RunUntil(road, () => road.Stage == EStage.Hall && canvas.Find("lobby.notice")?.Text is { Length: > 0 }),
+                "the stopped server's match did not go back to the lobby: " + road.Stage);
+            var notice = canvas.Find("lobby.notice")!.Text;
+            Assert.Contains("The match server at 127.0.0.1:", notice, StringComparison.Ordinal);
+            Assert.Contains("stopped: nothing came from it for 10 seconds", notice, StringComparison.Ordinal);
+        }
+        finally
+        {
+            LobbyRoad.Uninstall();
+            server.Dispose();
+        }
+    }
+
+    // The lobby names a match server where none listens (a wrong port): the match waits for its first frame, then
+    // goes back to the lobby naming the address it waited on, so that the player (or whoever set the lobby up)
+    // sees which server did not answer.
+    [Fact]
+    public void A_match_server_at_a_wrong_port_sends_the_player_back_naming_the_address_it_waited_on()
+    {
+        int port;
+        using (var probe = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.InterNetwork, System.Net.Sockets.SocketType.Dgram, System.Net.Sockets.ProtocolType.Udp))
+        {
+            probe.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+            port = ((IPEndPoint)probe.LocalEndPoint!).Port;
+        }
+        using var server = new LobbyServer.LobbyServer(IPAddress.Loopback)
+        {
+            PeoplePerMatch = 1, SelectionStepMs = 20, MatchServerAddress = "udp://127.0.0.1:" + port, Log = static _ => { },
+        };
+        server.Start();
+        using var road = new WaitingMatchStageTests.Road();
+        var answer = FightStage.ServerAnswerSeconds;
+        FightStage.ServerAnswerSeconds = 1;
+        try
+        {
+            SignIn(road, server.Port);
+            var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
+            Assert.True(canvas.Click("lobby.online"), "no Online 3 vs 3 entry in the lobby");
+            Assert.True(RunUntil(road, () => road.Stage == EStage.Fight, 3000), "the match did not begin: " + road.Stage);
+            Assert.True(RunUntil(road, () => road.Stage == EStage.Hall && canvas.Find("lobby.notice")?.Text is { Length: > 0 }, 3000),
+                "the match with no server did not go back to the lobby: " + road.Stage);
+            Assert.Equal("the match server at 127.0.0.1:" + port + " sent no match frame within 1 seconds", canvas.Find("lobby.notice")!.Text);
+        }
+        finally
+        {
+            FightStage.ServerAnswerSeconds = answer;
+            LobbyRoad.Uninstall();
+        }
+    }
+
     // An online match's result screen offers the same matching again: the match stage lets its match go and the
     // lobby seeks the next one, whose waiting court and match follow. A lobby that refuses the new matching (here:
     // it holds as many matches as it may, the first still running) sends the player from the let-go match stage

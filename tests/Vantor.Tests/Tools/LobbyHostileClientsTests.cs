@@ -116,6 +116,37 @@ public sealed class LobbyHostileClientsTests
     // The threads a loaded runtime may add of its own beside a flat server: its pool's workers and I/O waiters.
     private static int PoolSlack => Environment.ProcessorCount + 8;
 
+    // The command's options are listed by --help (it was refused as an unknown option, so a person setting up a
+    // local match had only the source to read), and a wrong option points there.
+    [Theory]
+    [InlineData("--help", 0)]
+    [InlineData("--bogus", 2)]
+    public async System.Threading.Tasks.Task The_command_lists_its_options_on_help_and_points_there_on_a_wrong_one(string option, int exit)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(typeof(LobbyServer.LobbyServer).Assembly.Location);
+        info.ArgumentList.Add(option);
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        await process.WaitForExitAsync(limit.Token);
+        Assert.Equal(exit, process.ExitCode);
+        var (output, errors) = (await stdout, await stderr);
+        if (exit == 0)
+        {
+            foreach (var name in new[] { "--people N", "--players 6|10", "--match-seconds S", "--selection-ms MS", "--match-server 127.0.0.1:PORT" })
+            {
+                Assert.Contains(name, output, StringComparison.Ordinal);
+            }
+            Assert.Equal("", errors);
+        }
+        else
+        {
+            Assert.Contains("'--bogus' (--help lists them)", errors, StringComparison.Ordinal);
+        }
+    }
+
     [Fact]
     public void Three_thousand_create_and_start_pairs_from_one_guest_leave_one_match_server_and_a_new_person_plays()
     {

@@ -196,6 +196,42 @@ public sealed class MatchServerSenderTests
         Assert.True(a.Poll(5_000_000, SelectMode.SelectRead), "a got no frame");
     }
 
+    // The first person's client drives the computer player. Once he has left half way (Back to the lobby: his
+    // client falls silent), the inputs the other person's client sends of it count, or the computer player would
+    // stand on the first one's last input to the end of the match; the first one back takes it again.
+    [Fact]
+    public void A_person_who_leaves_half_way_hands_the_computer_player_to_the_next_one_still_playing()
+    {
+        using var server = NewServer();
+        server.RebindSilenceTicks = 5;
+        using var a = Client(server);
+        using var b = Client(server);
+        a.Send(Sync(server, 1000, yaw: 10, agents: 1002));
+        PumpUntil(server, () => server.Received >= 1);
+        var taken = new List<bool>();
+        void BSends()
+        {
+            var before = server.InputsTakenAt(2);
+            var received = server.Received;
+            b.Send(Sync(server, 1001, yaw: 20, agents: 1002));
+            PumpUntil(server, () => server.Received > received);
+            taken.Add(server.InputsTakenAt(2) > before);
+        }
+        BSends();
+        for (var tick = 1; tick <= 6; tick++)
+        {
+            server.Tick();
+            BSends();
+        }
+        // Ticks 0 to 4 after a's last word he may still be playing; from the fifth on he has left.
+        Assert.Equal(new[] { false, false, false, false, false, true, true }, taken);
+        a.Send(Sync(server, 1000, yaw: 10, agents: 1002));
+        PumpUntil(server, () => server.InputsTakenAt(0) >= 2);
+        BSends();
+        Assert.False(taken[^1], "b still drove the computer player after a came back");
+        Assert.Equal(1000, server.DriverOf(1002));
+    }
+
     [Fact]
     public void Replayed_and_older_messages_are_dropped_and_newer_ones_taken()
     {

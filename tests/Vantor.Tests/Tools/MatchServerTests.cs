@@ -427,6 +427,46 @@ public sealed class MatchServerTests
         Assert.Equal(new[] { $"1@33 {Inputs(0x5A)}" }, Frames(Receive(a)));
     }
 
+    // A person who leaves half way (his client falls silent) is the computer's from then on: his seat's input is
+    // marked the computer's, which switches his agent on in every client, and the inputs of that agent from the
+    // other person's client count. Before, he stood on his last input (the ball often in his hands) to the end.
+    [Fact]
+    public void A_person_who_left_is_played_by_the_computer_on_the_other_persons_inputs()
+    {
+        using var server = NewServer();
+        server.RebindSilenceTicks = 3;
+        using var a = Client(server);
+        using var b = Client(server);
+        a.Send(Sync(server, Msg(1000, 0)));
+        PumpUntil(server, () => server.Received >= 1);
+        var last = "";
+        for (var tick = 1; tick <= 5; tick++)
+        {
+            var m = Msg(1001, 0);
+            m.agents.Add(new GamerInput { id = 1000, yaw = 90, btn = 4 });
+            var received = server.Received;
+            b.Send(Sync(server, m));
+            PumpUntil(server, () => server.Received > received);
+            server.Tick();
+            while (b.Poll(200_000, SelectMode.SelectRead))
+            {
+                var d = Receive(b);
+                if (d.Length > 12)
+                {
+                    last = Frames(d)[^1];
+                }
+            }
+            var seat0 = last.Split(' ')[1];
+            // a spoke at tick 0: up to the third tick he may still be playing, his own last input held.
+            Assert.Equal(tick < 3 ? "0:60/1/0/0/False/False/0,0" : tick == 3 ? "0:60/1/0/0/False/True/0,0" : "0:90/4/0/0/False/True/0,0", seat0);
+        }
+        // His game comes back: he is himself again.
+        a.Send(Sync(server, Msg(1000, 0)));
+        PumpUntil(server, () => server.InputsTakenAt(0) >= 4);
+        server.Tick();
+        Assert.Equal(0, server.DriverOf(1000));
+    }
+
     // The frames of a frame datagram as the clients' reader takes them: "number@delta" and each input at its seat.
     private static List<string> Frames(byte[] d)
     {

@@ -38,6 +38,12 @@ public class FightStage : BaseStage
     // When the online match began waiting for its server's first frame (real seconds), or -1.
     private double _waitingForServerSince = -1;
 
+    // The running online match's count of datagrams heard from its server, and the wall-clock time and the engine
+    // frame at which it last moved.
+    private int _heardDatagrams = -1;
+    private long _heardAtMs;
+    private int _heardAtFrame;
+
     // The match is one the lobby server began (this stage's own road): leaving it before its server sent a frame
     // gives it up there.
     private bool _lobbyBegunMatch;
@@ -110,6 +116,23 @@ public class FightStage : BaseStage
     public static double ServerAnswerSeconds { get; set; } = 60;
 
     /// <summary>
+    /// Wall-clock seconds a running online match may hear nothing at all from its match server before it goes back
+    /// to the lobby saying so: the server sends a frame every 33 ms (and, once results are in, the word that the
+    /// match is over), so a silence this long is a server that stopped or a network that is gone. Measured on the
+    /// wall clock, not the game's, because the server's sending does not follow the game's frames.
+    /// </summary>
+    public const double ServerSilenceSeconds = 10;
+
+    /// <summary>
+    /// Engine frames that must pass as well, so that a window held up for a while (a long hitch) first reads what
+    /// waited for it in its socket before it takes the silence for a server that stopped.
+    /// </summary>
+    public const int ServerSilenceFrames = 30;
+
+    /// <summary>The wall clock of <see cref="ServerSilenceSeconds"/>, in milliseconds; a test steps its own.</summary>
+    internal Func<long> WallClockMs { get; set; } = static () => Environment.TickCount64;
+
+    /// <summary>
     /// What the player is told when this stage's match cannot be played at all in this build, or null when it can.
     /// Such a stage loads nothing and goes back to the lobby with this line.
     /// </summary>
@@ -139,6 +162,7 @@ public class FightStage : BaseStage
         SceneReady = false;
         _startFailure = null;
         _waitingForServerSince = -1;
+        _heardDatagrams = -1;
         _shownOwn = 0;
         _shownOther = 0;
         ShownScore(0, 0);
@@ -703,9 +727,16 @@ public class FightStage : BaseStage
     // A match server that never sends a frame (none at that address, or it stopped) must not leave a still court.
     private void WatchServer(ModelMatch match)
     {
-        if (!SceneReady || match.mq is not ServerMQ || match.ServerFrameCount > 0)
+        if (!SceneReady || match.mq is not ServerMQ mq)
         {
             _waitingForServerSince = -1;
+            _heardDatagrams = -1;
+            return;
+        }
+        if (match.ServerFrameCount > 0)
+        {
+            _waitingForServerSince = -1;
+            WatchSilence(match, mq);
             return;
         }
         var now = Owner.World.Clock.RealtimeSinceStartup;
@@ -716,8 +747,42 @@ public class FightStage : BaseStage
         else if (now - _waitingForServerSince > ServerAnswerSeconds)
         {
             CannotStart(string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                "the match server{0} sent no match frame within {1:0} seconds", WaitingMatchStage.MatchServerAddress is { } a ? " at " + a : "", ServerAnswerSeconds));
+                "the match server{0} sent no match frame within {1:0} seconds", ServerAddress(match) is { Length: > 0 } a ? " at " + a : "", ServerAnswerSeconds));
         }
+    }
+
+    // Where the match's server is, as the lobby announced it or the command line named it ("127.0.0.1:7001").
+    private static string? ServerAddress(ModelMatch match)
+    {
+        var addr = match.MatchNotice?.addr is { Length: > 0 } announced ? announced : WaitingMatchStage.MatchServerAddress;
+        var scheme = addr?.IndexOf("://", StringComparison.Ordinal) ?? -1;
+        return scheme >= 0 ? addr![(scheme + 3)..] : addr;
+    }
+
+    // A server that stops in the middle of the match (its lobby shut down, its process gone) sends nothing more: the
+    // court would stand still for ever under a running clock. Once the match is over nothing more is needed from
+    // it, and the result screen stays.
+    private void WatchSilence(ModelMatch match, ServerMQ mq)
+    {
+        var heard = mq.DatagramsHeard;
+        var now = WallClockMs();
+        var frame = Owner.World.Clock.FrameCount;
+        if (heard != _heardDatagrams || match.isGameOver || match.ServerGameOverHeard || mq.HasResult)
+        {
+            _heardDatagrams = heard;
+            _heardAtMs = now;
+            _heardAtFrame = frame;
+            return;
+        }
+        if (now - _heardAtMs <= ServerSilenceSeconds * 1000 || frame - _heardAtFrame < ServerSilenceFrames)
+        {
+            return;
+        }
+        var reason = string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "The match server{0} stopped: nothing came from it for {1:0} seconds, the match is over without a result",
+            ServerAddress(match) is { Length: > 0 } a ? " at " + a : "", ServerSilenceSeconds);
+        VTDebug.LogWarning_Force("the match is left: " + reason);
+        _startFailure = reason;
     }
 
     private static void ShownScore(int own, int other) => MenuScripts.Current.ShowScore(own, other);

@@ -133,8 +133,11 @@ public sealed class PlayVideoModel
     /// </summary>
     public ModelMatchReplay.Data? OpenedRecord => _opened;
 
-    /// <summary>The local recording folder: base + "/Bin/recordVideo/" + gamer id.</summary>
-    internal string VideoSavePath => BaseFolder() + "/Bin/recordVideo/" + GamerId().ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The local recording folder: base + "/Bin/recordVideo/" + gamer id, the stored guest's while the lobby gave
+    /// him another id for this run only (<see cref="GuestAccount.RecordingsOwner"/>).
+    /// </summary>
+    internal string VideoSavePath => BaseFolder() + "/Bin/recordVideo/" + GuestAccount.RecordingsOwner(GamerId()).ToString(CultureInfo.InvariantCulture);
 
     // ---- set-up
 
