@@ -172,6 +172,15 @@ public static partial class AgentHelper
             // without a state does.
             return !followUpOnly;
         }
+        // A move that waits for a catch (TASKA's dash, OLVR's back-door run, BELO's quick step) keeps a press of the
+        // move it goes on into at the catch: a person presses it, and holds it, before the ball comes, when that
+        // move could not start yet.
+        if (followUpOnly && player.currentPlayerState is { } running && running.KeepsForTheCatch(ready)
+            && !ReferenceEquals(ModelMatch.Instance.BallOwner, player))
+        {
+            entered = player.GetPlayerBaseStateByID(ready);
+            return true;
+        }
         if (ready == player.currentFsmState || ModelPlayerEx.GetInputActionIdFilterWithNoEnter(player, ready, frame) != ready)
         {
             return false;
