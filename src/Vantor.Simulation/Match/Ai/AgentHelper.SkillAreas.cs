@@ -172,6 +172,14 @@ public static partial class AgentHelper
             // without a state does.
             return !followUpOnly;
         }
+        // A move that waits for a catch (TASKA's dash, OLVR's back-door run, BELO's quick step) keeps a press of the
+        // move it goes on into at the catch: a person presses it, and holds it, before the ball comes, when that
+        // move could not start yet; while his own team has the ball, the only time a pass may come to him.
+        if (followUpOnly && player.currentPlayerState is { } running && running.KeepsForTheCatch(ready) && IsTeamBallToCome(player))
+        {
+            entered = player.GetPlayerBaseStateByID(ready);
+            return true;
+        }
         if (ready == player.currentFsmState || ModelPlayerEx.GetInputActionIdFilterWithNoEnter(player, ready, frame) != ready)
         {
             return false;
@@ -209,8 +217,23 @@ public static partial class AgentHelper
         {
             return false;
         }
+        // A dive flies at once as well: it starts now only as a person presses it, when the flight would meet
+        // the loose ball before its hands come down, not at a ball it cannot reach (nearly every one missed).
+        if (state is BaseStateDive dive && player.currentPlayerState is not BaseStateDive && !dive.WouldReachNow(frame))
+        {
+            return false;
+        }
         entered = state;
         return true;
+    }
+
+    /// <summary>A team-mate holds the ball, or his team's pass is in the air: a ball that may still come to the player.</summary>
+    private static bool IsTeamBallToCome(ModelPlayer player)
+    {
+        var match = ModelMatch.Instance;
+        return match.BallOwner is { } holder
+            ? !ReferenceEquals(holder, player) && holder.teamId == player.teamId
+            : match.ModelBall is { isPass: true } && match.MatchLogic?.CurrentOwnTeamId == player.teamId;
     }
 
     /// <summary>The player state a skill of the player enters, or null when the player lacks the skill or its state.</summary>

@@ -203,6 +203,13 @@ public partial class PlayerStateBase : StateBase<ModelPlayer>, IReloadableState,
 
     public virtual bool IgnoreInput => false;
 
+    /// <summary>
+    /// Whether this move, still running without the ball, keeps a press of the move <paramref name="action"/> for
+    /// the catch it waits for and goes on into it there: the press is made now, though that move can start only
+    /// once the ball is in the player's hands.
+    /// </summary>
+    public virtual bool KeepsForTheCatch(int action) => false;
+
     public virtual bool isInPre => false;
 
     public virtual int PlayerStateGetInputStateEx => 0;

@@ -40,6 +40,9 @@ public class PS_BELO_MonkeyStep : BaseStateSpecialAction
 
     protected override string _SelectAnim(PlayerFrame frame) => IsUseTalent(BELO_Talents.BELO_MonkeyStep_Fast) ? "fast_step_fw1" : "fast_step";
 
+    public override bool KeepsForTheCatch(int action) =>
+        !_isFinished && action == PlayerState.BELO_MONKEYSTEP_DUNK.value && IsUseTalent(BELO_Talents.BELO_MonkeyStep_Dunk);
+
     public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey)
     {
         if (input != PlayerState.BELO_MONKEYSTEP_BLOCK)

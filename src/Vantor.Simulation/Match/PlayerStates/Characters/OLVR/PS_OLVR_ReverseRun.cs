@@ -22,6 +22,9 @@ public class PS_OLVR_ReverseRun : BaseStateSpecialAction
 
     public PlayerState? CachedNextState => _cacheNextState;
 
+    public override bool KeepsForTheCatch(int action) =>
+        !_isFinished && action == PlayerState.OLVR_REVERSERUN_FASTSHOOT.value && IsUseTalent(OLVR_Talents.OLVR_ReverseRunShoot);
+
     public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey)
     {
         _GetLastStateCatchEnterNextState(frame, input, PlayerState.OLVR_REVERSERUN_FASTSHOOT, ref _cacheNextState, false);

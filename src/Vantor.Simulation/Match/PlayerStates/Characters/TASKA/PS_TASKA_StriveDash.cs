@@ -30,6 +30,9 @@ public class PS_TASKA_StriveDash : BaseStateMoveDash
         _isTriggerDefend = false;
     }
 
+    public override bool KeepsForTheCatch(int action) =>
+        !_isFinished && action == PlayerState.TASKA_CATCH_FLASH_SHOOT.value && IsUseTalent(TASKA_Talents.TASKA_FlashShoot_DashShoot);
+
     public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey)
     {
         _GetLastStateCatchEnterNextState(frame, input, PlayerState.TASKA_CATCH_FLASH_SHOOT, ref _cacheNextState, input == PlayerState.Move);
