@@ -1,3 +1,7 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
+
 namespace Vantor.Platform.RaylibBackend;
 
 /// <summary>
@@ -20,46 +24,101 @@ internal static class BloomShrink
     {
         var ew = w / 8;
         var eh = h / 8;
+        var hw = w / 2;
         var stride = w * 4;
+        if (_half.Length < hw * 4)
+        {
+            _half = new byte[hw * 4];
+        }
+        if (_quarters.Length < (hw / 2) * 4)
+        {
+            _quarters = new float[(hw / 2) * 4];
+            _eighths = new float[ew * 4];
+        }
+        var half = _half;
+        var quarters = _quarters;
+        var eighths = _eighths;
         // A quarter pixel's four half pixels summed, against the threshold in the same units (4 × 255 a full one).
         var cut = threshold * 4f * 255f;
         var red = bgra ? 2 : 0;
         var blue = bgra ? 0 : 2;
         for (var ey = 0; ey < eh; ey++)
         {
-            for (var ex = 0; ex < ew; ex++)
+            Array.Clear(eighths, 0, ew * 4);
+            for (var qy = 0; qy < 2; qy++)
             {
-                float r = 0f, g = 0f, b = 0f;
-                for (var qy = 0; qy < 2; qy++)
+                Array.Clear(quarters, 0, (hw / 2) * 4);
+                for (var hy = 0; hy < 2; hy++)
                 {
-                    for (var qx = 0; qx < 2; qx++)
+                    var row = ((ey * 8) + (qy * 4) + (hy * 2)) * stride;
+                    HalfRow(window.AsSpan(row, stride), window.AsSpan(row + stride, stride), half, hw);
+                    // Each half pixel into its quarter's sums (two half pixels a quarter along the row).
+                    for (var x = 0; x < hw; x++)
                     {
-                        int qr = 0, qg = 0, qb = 0;
-                        var y0 = (ey * 8) + (qy * 4);
-                        var x0 = (ex * 8) + (qx * 4);
-                        for (var hy = 0; hy < 2; hy++)
-                        {
-                            var row = (y0 + (hy * 2)) * stride;
-                            for (var hx = 0; hx < 2; hx++)
-                            {
-                                var at = row + ((x0 + (hx * 2)) * 4);
-                                var below = at + stride;
-                                qr += Half(window[at + red], window[at + 4 + red], window[below + red], window[below + 4 + red]);
-                                qg += Half(window[at + 1], window[at + 5], window[below + 1], window[below + 5]);
-                                qb += Half(window[at + blue], window[at + 4 + blue], window[below + blue], window[below + 4 + blue]);
-                            }
-                        }
-                        r += MathF.Max(qr - cut, 0f);
-                        g += MathF.Max(qg - cut, 0f);
-                        b += MathF.Max(qb - cut, 0f);
+                        var q = (x >> 1) * 4;
+                        var at = x * 4;
+                        quarters[q] += half[at];
+                        quarters[q + 1] += half[at + 1];
+                        quarters[q + 2] += half[at + 2];
                     }
                 }
-                // The four quarters' sums (each 4 × 255 at full) to one eighth pixel of 255 at full.
+                for (var qx = 0; qx < hw / 2; qx++)
+                {
+                    var q = qx * 4;
+                    var e = (qx >> 1) * 4;
+                    eighths[e] += MathF.Max(quarters[q] - cut, 0f);
+                    eighths[e + 1] += MathF.Max(quarters[q + 1] - cut, 0f);
+                    eighths[e + 2] += MathF.Max(quarters[q + 2] - cut, 0f);
+                }
+            }
+            // The four quarters' sums (each 4 × 255 at full) to one eighth pixel of 255 at full.
+            for (var ex = 0; ex < ew; ex++)
+            {
                 var o = ((ey * ew) + ex) * 4;
-                eighth[o] = ToByte(r / 16f);
-                eighth[o + 1] = ToByte(g / 16f);
-                eighth[o + 2] = ToByte(b / 16f);
+                var e = ex * 4;
+                eighth[o] = ToByte(eighths[e + red] / 16f);
+                eighth[o + 1] = ToByte(eighths[e + 1] / 16f);
+                eighth[o + 2] = ToByte(eighths[e + blue] / 16f);
                 eighth[o + 3] = 255;
+            }
+        }
+    }
+
+    // Kept between frames (only the drawing thread shrinks): a row of half pixels, a row of quarters' sums, a row
+    // of eighths' sums.
+    private static byte[] _half = Array.Empty<byte>();
+    private static float[] _quarters = Array.Empty<float>();
+    private static float[] _eighths = Array.Empty<float>();
+
+    // One row of half pixels from two rows of the window (four bytes a pixel, in the window's order).
+    private static void HalfRow(ReadOnlySpan<byte> top, ReadOnlySpan<byte> bottom, Span<byte> half, int hw)
+    {
+        var x = 0;
+        if (Sse2.IsSupported)
+        {
+            ref var t = ref MemoryMarshal.GetReference(top);
+            ref var b = ref MemoryMarshal.GetReference(bottom);
+            ref var o = ref MemoryMarshal.GetReference(half);
+            // Four half pixels at a time: eight window pixels of each row, the even ones and the odd ones mixed (the
+            // byte-wise rounded mean is the filter's mix at one half), then the two rows mixed.
+            for (; x + 4 <= hw; x += 4)
+            {
+                var at = (nuint)(x * 8);
+                var t0 = Vector128.LoadUnsafe(ref t, at).AsSingle();
+                var t1 = Vector128.LoadUnsafe(ref t, at + 16).AsSingle();
+                var b0 = Vector128.LoadUnsafe(ref b, at).AsSingle();
+                var b1 = Vector128.LoadUnsafe(ref b, at + 16).AsSingle();
+                var upper = Sse2.Average(Sse.Shuffle(t0, t1, 0b10_00_10_00).AsByte(), Sse.Shuffle(t0, t1, 0b11_01_11_01).AsByte());
+                var lower = Sse2.Average(Sse.Shuffle(b0, b1, 0b10_00_10_00).AsByte(), Sse.Shuffle(b0, b1, 0b11_01_11_01).AsByte());
+                Sse2.Average(upper, lower).StoreUnsafe(ref o, (nuint)(x * 4));
+            }
+        }
+        for (; x < hw; x++)
+        {
+            var at = x * 8;
+            for (var c = 0; c < 4; c++)
+            {
+                half[(x * 4) + c] = (byte)Half(top[at + c], top[at + 4 + c], bottom[at + c], bottom[at + 4 + c]);
             }
         }
     }
