@@ -32,7 +32,7 @@ internal static class BloomShrink
         }
         if (_quarters.Length < (hw / 2) * 4)
         {
-            _quarters = new float[(hw / 2) * 4];
+            _quarters = new ushort[(hw / 2) * 4];
             _eighths = new float[ew * 4];
         }
         var half = _half;
@@ -52,15 +52,7 @@ internal static class BloomShrink
                 {
                     var row = ((ey * 8) + (qy * 4) + (hy * 2)) * stride;
                     HalfRow(window.AsSpan(row, stride), window.AsSpan(row + stride, stride), half, hw);
-                    // Each half pixel into its quarter's sums (two half pixels a quarter along the row).
-                    for (var x = 0; x < hw; x++)
-                    {
-                        var q = (x >> 1) * 4;
-                        var at = x * 4;
-                        quarters[q] += half[at];
-                        quarters[q + 1] += half[at + 1];
-                        quarters[q + 2] += half[at + 2];
-                    }
+                    AddToQuarters(half, quarters, hw);
                 }
                 for (var qx = 0; qx < hw / 2; qx++)
                 {
@@ -87,8 +79,38 @@ internal static class BloomShrink
     // Kept between frames (only the drawing thread shrinks): a row of half pixels, a row of quarters' sums, a row
     // of eighths' sums.
     private static byte[] _half = Array.Empty<byte>();
-    private static float[] _quarters = Array.Empty<float>();
+    private static ushort[] _quarters = Array.Empty<ushort>();
     private static float[] _eighths = Array.Empty<float>();
+
+    // Each half pixel of a row into its quarter's sums, two half pixels a quarter along the row (a quarter's four
+    // half pixels make at most 4 × 255: room to spare in sixteen bits).
+    private static void AddToQuarters(byte[] half, ushort[] quarters, int hw)
+    {
+        var x = 0;
+        ref var h = ref MemoryMarshal.GetArrayDataReference(half);
+        ref var q = ref MemoryMarshal.GetArrayDataReference(quarters);
+        if (Sse2.IsSupported)
+        {
+            for (; x + 4 <= hw; x += 4)
+            {
+                // Four half pixels widened to sixteen bits, the first and third against the second and fourth.
+                var v = Vector128.LoadUnsafe(ref h, (nuint)(x * 4));
+                var lower = Vector128.WidenLower(v).AsUInt64();
+                var upper = Vector128.WidenUpper(v).AsUInt64();
+                var pairs = Sse2.UnpackLow(lower, upper).AsUInt16() + Sse2.UnpackHigh(lower, upper).AsUInt16();
+                var at = (nuint)(x * 2);
+                (Vector128.LoadUnsafe(ref q, at) + pairs).StoreUnsafe(ref q, at);
+            }
+        }
+        for (; x < hw; x++)
+        {
+            var at = (x >> 1) * 4;
+            for (var c = 0; c < 4; c++)
+            {
+                quarters[at + c] += half[(x * 4) + c];
+            }
+        }
+    }
 
     // One row of half pixels from two rows of the window (four bytes a pixel, in the window's order).
     private static void HalfRow(ReadOnlySpan<byte> top, ReadOnlySpan<byte> bottom, Span<byte> half, int hw)
