@@ -149,6 +149,33 @@ internal static partial class GlDriver
         }
     }
 
+    private const int GlBgra = 0x80E1;
+
+    /// <summary>
+    /// As <see cref="ReadPixels"/>, blue, green, red and alpha a pixel: the window's own order, which the driver
+    /// copies without converting each pixel.
+    /// </summary>
+    public static unsafe bool ReadPixelsBgra(int width, int height, byte[] pixels)
+    {
+        if (_broken || !OperatingSystem.IsLinux() || pixels.Length < width * height * 4)
+        {
+            return false;
+        }
+        try
+        {
+            fixed (byte* p = pixels)
+            {
+                NativeReadPixels(0, 0, width, height, GlBgra, GlUnsignedByte, p);
+            }
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _broken = true;
+            return false;
+        }
+    }
+
     private const int GlColorBufferBit = 0x4000;
     private const int GlLinear = 0x2601;
 

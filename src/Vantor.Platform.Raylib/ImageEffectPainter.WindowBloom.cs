@@ -124,11 +124,11 @@ void main()
     }
 
     /// <summary>
-    /// Adds the bloom of the scene just drawn into the window: the window shrunk to half by the driver's filtered
-    /// copy (at exactly half, each pixel the mean of four), to an eighth in one pass that thresholds each quarter
-    /// pixel of it as the shrinking pass did (the mean of sixteen pixels it took from the camera image) and takes
-    /// the mean of four of those, read back and blurred round by round on this thread (<see cref="BloomBlur"/>),
-    /// and added where it has light.
+    /// Adds the bloom of the scene just drawn into the window: the window read back once and shrunk to an eighth on
+    /// this thread (<see cref="BloomShrink"/>: what the driver's half-size copy and a pass thresholding each quarter
+    /// pixel gave), blurred round by round here (<see cref="BloomBlur"/>), and added where it has light. Where the
+    /// window is no multiple of eight, or cannot be read, the driver makes the eighth: the window shrunk to half by
+    /// its filtered copy, to an eighth in one pass that thresholds each quarter pixel and takes the mean of four.
     /// </summary>
     public void EndWindowBloom()
     {
@@ -150,6 +150,24 @@ void main()
         EnsureImage(ref _bloomEighthA, Math.Max(1, sw / 8), Math.Max(1, sh / 8));
         EnsureImage(ref _bloomEighthB, Math.Max(1, sw / 8), Math.Max(1, sh / 8));
         Rlgl.DrawRenderBatchActive();
+        var w8 = _bloomEighthA.Texture.Width;
+        var h8 = _bloomEighthA.Texture.Height;
+        // The eighth from one read-back of the window, worked out here (BloomShrink): the driver's half-size copy
+        // and the shrinking pass were two more rounds of the rasteriser a frame, each waited for.
+        if (sw % 8 == 0 && sh % 8 == 0 && ReadWindow(sw, sh, w8, h8))
+        {
+            BloomShrink.ToEighth(_windowPixels, sw, sh, bgra: true, threshold, _bloomPixels);
+            BloomBlur.Run(_bloomPixels, _bloomScratch, w8, h8, size, rounds);
+            fixed (byte* data = _bloomPixels)
+            {
+                Raylib.UpdateTexture(_bloomEighthA.Texture, data);
+            }
+            if (!AddBloomTiles(_bloomEighthA, intensity, sw, sh, read: true))
+            {
+                BloomInWindow = false;
+            }
+            return;
+        }
         if (!Shrink(0, sw, sh, _bloomHalf))
         {
             // Without the driver's copy the window cannot be read: the chain goes back to the camera image.
@@ -192,6 +210,23 @@ void main()
         {
             BloomInWindow = false;
         }
+    }
+
+    private byte[] _windowPixels = Array.Empty<byte>();
+
+    // The window's pixels (bottom row first, in the window's own order) into _windowPixels, with room for the eighth.
+    private bool ReadWindow(int sw, int sh, int w8, int h8)
+    {
+        if (_windowPixels.Length < sw * sh * 4)
+        {
+            _windowPixels = new byte[sw * sh * 4];
+        }
+        if (_bloomPixels.Length < w8 * h8 * 4)
+        {
+            _bloomPixels = new byte[w8 * h8 * 4];
+            _bloomScratch = new byte[w8 * h8 * 4];
+        }
+        return GlDriver.ReadPixelsBgra(sw, sh, _windowPixels);
     }
 
     private void DownToEighth(float threshold, System.Numerics.Vector2 texel)

@@ -40,7 +40,9 @@ void main()
     private readonly List<Component> _listeners = new(4);
     private readonly List<(MeshRenderer Renderer, MeshPrimitive Floor, RenderTexture2D Image, float Strength)> _floors = new(4);
     private byte[] _pixels = Array.Empty<byte>();
-    private bool[] _tiles = Array.Empty<bool>();
+    // The tiles where each floor's reflection shows this frame, in the order of _floors (the first _seenCount).
+    private readonly List<bool[]> _seen = new(4);
+    private int _seenCount;
     private RlShader _shader;
     private int _locScreen;
     private int _locStrength;
@@ -61,6 +63,7 @@ void main()
     public void RenderReflections(World world, List<SceneCamera> cameras, SceneCamera viewer, LitRenderer renderer)
     {
         _floors.Clear();
+        _seenCount = 0;
         if (!_ready)
         {
             return;
@@ -110,6 +113,15 @@ void main()
             var strength = r.SharedMaterial.GetFloat(RefScaleProperty);
             _floors.Add((r, floor, image, float.IsNaN(strength) ? 0f : Math.Clamp(strength, 0f, 1f)));
         }
+        // Where each reflection shows is read now, before the viewer's drawing begins: read in the middle of it, the
+        // read-back split the window's scene in two, one more round of a software rasteriser's threads a frame.
+        if (OnlyWhereSeen)
+        {
+            for (var i = 0; i < _floors.Count && OnlyWhereSeen; i++)
+            {
+                MarkSeen(_floors[i].Image);
+            }
+        }
     }
 
     /// <summary>
@@ -132,26 +144,31 @@ void main()
         var screen = new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Raylib.SetShaderValue(_shader, _locScreen, screen, ShaderUniformDataType.Vec2);
         Rlgl.DisableDepthMask();
-        foreach (var (r, floor, image, strength) in _floors)
+        for (var i = 0; i < _floors.Count; i++)
         {
+            var (r, floor, image, strength) = _floors[i];
             if (strength <= 0f || (cullingMask & (1 << (r.SceneObject.Layer & 31))) == 0)
             {
                 continue;
             }
             Raylib.SetShaderValue(_shader, _locStrength, strength, ShaderUniformDataType.Float);
             Raylib.BeginShaderMode(_shader);
-            if (!OnlyWhereSeen || !DrawSeenTiles(floor, image, screen))
+            if (!OnlyWhereSeen || i >= _seenCount)
             {
                 DrawFloor(floor, image);
+            }
+            else
+            {
+                DrawSeenTiles(floor, image, screen, _seen[i]);
             }
             Raylib.EndShaderMode();
         }
         Rlgl.EnableDepthMask();
     }
 
-    // The floor drawn once per run of tiles of a row where the reflection shows, each run cut out by the scissor.
-    // False when the image cannot be read back (then the whole floor is drawn).
-    private bool DrawSeenTiles(MeshPrimitive floor, RenderTexture2D image, Vector2 screen)
+    // The reflection image read back and the tiles where it shows marked, as the next of _seen. Where it cannot be
+    // read, every floor is drawn whole from now on.
+    private void MarkSeen(RenderTexture2D image)
     {
         var w = image.Texture.Width;
         var h = image.Texture.Height;
@@ -160,25 +177,36 @@ void main()
             _pixels = new byte[w * h * 4];
         }
         Rlgl.DrawRenderBatchActive();
-        // The floor may be drawn into a camera's image rather than the window: reading binds another framebuffer,
-        // and the one drawn into must be bound again after it.
-        var drawing = Rlgl.GetActiveFramebuffer();
         Rlgl.EnableFramebuffer(image.Id);
         var read = GlDriver.ReadPixels(w, h, _pixels);
-        Rlgl.EnableFramebuffer(drawing);
+        Rlgl.DisableFramebuffer();
         if (!read)
         {
             OnlyWhereSeen = false;
-            return false;
+            return;
         }
         var tx = (w + Tile - 1) / Tile;
         var ty = (h + Tile - 1) / Tile;
-        if (_tiles.Length < tx * ty)
+        if (_seen.Count <= _seenCount)
         {
-            _tiles = new bool[tx * ty];
+            _seen.Add(Array.Empty<bool>());
+        }
+        if (_seen[_seenCount].Length < tx * ty)
+        {
+            _seen[_seenCount] = new bool[tx * ty];
         }
         // The overlay looks the image up turned over (its first row at the window's top).
-        LitTiles.Mark(_pixels, w, h, Tile, _tiles, byAlpha: true, rowsFromTop: true);
+        LitTiles.Mark(_pixels, w, h, Tile, _seen[_seenCount], byAlpha: true, rowsFromTop: true);
+        _seenCount++;
+    }
+
+    // The floor drawn once per run of tiles of a row where the reflection shows, each run cut out by the scissor.
+    private static void DrawSeenTiles(MeshPrimitive floor, RenderTexture2D image, Vector2 screen, bool[] tiles)
+    {
+        var w = image.Texture.Width;
+        var h = image.Texture.Height;
+        var tx = (w + Tile - 1) / Tile;
+        var ty = (h + Tile - 1) / Tile;
         var cellX = screen.X / w * Tile;
         var cellY = screen.Y / h * Tile;
         for (var y = 0; y < ty; y++)
@@ -186,13 +214,13 @@ void main()
             var x = 0;
             while (x < tx)
             {
-                if (!_tiles[(y * tx) + x])
+                if (!tiles[(y * tx) + x])
                 {
                     x++;
                     continue;
                 }
                 var first = x;
-                while (x < tx && _tiles[(y * tx) + x])
+                while (x < tx && tiles[(y * tx) + x])
                 {
                     x++;
                 }
@@ -205,7 +233,6 @@ void main()
                 Raylib.EndScissorMode();
             }
         }
-        return true;
     }
 
     // The floor's top face, a hair above it so that the floor does not hide it, and the lines on the floor do.

@@ -330,9 +330,10 @@ public sealed class RaylibBackend : IPlatformBackend, IAudioBackend
             }
             _renderer.DrawEffectLabels(world, cam);
         }
-        // A software rasteriser draws the scene once it is finished; left to run into the canvases, whose vertex
-        // buffer Raylib rewrites at every flush, it stalls and draws piecemeal. Finishing the scene first is faster.
-        if (sync || _software)
+        // Timed apart, the scene is finished before the canvases. Otherwise the scene's last draws and the canvases
+        // go to the driver together, at the swap: on a software rasteriser every finish is one more round of all
+        // its threads, each of which may wait for a CPU when the machine is busy.
+        if (sync)
         {
             Rlgl.DrawRenderBatchActive();
             GlDriver.Finish();
