@@ -64,6 +64,25 @@ public sealed class MatchNoticeMenuTests
         Assert.Equal(text, f.Canvas.Find(element)?.Text);
     }
 
+    // A replay's caption says what is watched from its first frame: the recorded jump ball hides a match's own line,
+    // not the replay's (it was blank for the jump ball's seconds). Nobody switches in a replay either: the recorded
+    // player's cool-down showed "Switch in 1 s" through the opening. A match keeps both.
+    [Theory]
+    [InlineData("replay", "Replay", true, "")]
+    [InlineData("training", "Training", false, "Switch in 1 s")]
+    public void A_replay_keeps_its_caption_through_the_jump_ball_and_shows_no_switch_cool_down(string entry, string caption, bool captionShown, string switchLine)
+    {
+        using var f = InMatch();
+        f.Lua("GL.Data.CurrentMatch = '" + entry + "'; GL.UI.UIStack.Show('overlay', { id = '" + entry + "', caption = '" + caption + "' })");
+        f.Frames(1);
+        Tell(f, "C2L_HIDE_FIGHTINFO_BUTTON", null);
+        Tell(f, "C2L_SWITCH_PLAYER_CD", 1);
+        var mode = f.Canvas.Find("overlay.mode");
+        Assert.Equal(caption, mode?.Text);
+        Assert.Equal(captionShown, mode!.Visible);
+        Assert.Equal(switchLine, f.Canvas.Find("overlay.switch")?.Text ?? "");
+    }
+
     // A new match's fight interface starts without the last court's switch lines: its players start unable to
     // switch and tell each change. The waiting court's "Switch ready" stood beside the found match's "Switch in
     // 1 s", the user's switch to the character the lobby offered him.
