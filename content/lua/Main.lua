@@ -117,15 +117,16 @@ GL.UI.UIStack.pushed = {}
 GL.UI.Windows = {
   TouristTipWindow = { open = function() CS.Guide.OpenTipWindow() end, close = function() CS.Guide.CloseTipWindow() end },
   -- The practice step's tip, a panel over the far end of the court (the near end holds the user's player and the
-  -- step's target), and the practice's bar under the score.
+  -- step's target), and the practice's bar under the score. The lines under the score board come first (the ball's
+  -- mark with the skill icon's form beside it, who has the ball, a highlight: down to y 150), then the bar, then the tip.
   LevelPracticeTip = {
     open = function()
       local w = ui.width()
       local id = CS.Guide.PracticeTip()
       -- A step without a tip shows no panel.
       if id == "" then return end
-      ui.panel("practice.tip", w / 2 - 300, 124, 600, 56, { 40, 60, 110, 255 })
-      ui.text("practice.tip.text", w / 2 - 280, 140, GL.Data.PracticeTexts[id] or id, 22)
+      ui.panel("practice.tip", w / 2 - 300, 190, 600, 56, { 40, 60, 110, 255 })
+      ui.text("practice.tip.text", w / 2 - 280, 206, GL.Data.PracticeTexts[id] or id, 22)
     end,
     close = function()
       CS.UI.Remove("practice.tip")
@@ -168,10 +169,9 @@ GL.UI.Windows = {
   LevelPracticeTop = {
     open = function()
       local w = ui.width()
-      ui.panel("practice.top", w / 2 - 200, 86, 400, 30, { 28, 34, 48, 235 })
+      ui.panel("practice.top", w / 2 - 200, 152, 400, 30, { 28, 34, 48, 235 })
       -- Before the first count the bar names what the player entered: the drills or the level practice.
-      local caption = GL.Data.CurrentMatch == "drills" and "Practice drills" or "Level practice"
-      ui.text("practice.top.text", w / 2 - 180, 90, GL.Data.PracticeCount or caption, 18, ui.colors.accent)
+      ui.text("practice.top.text", w / 2 - 180, 156, GL.Data.PracticeCount or GL.UI.PracticeCaption(), 18, ui.colors.accent)
     end,
     close = function()
       CS.UI.Remove("practice.top")
@@ -186,14 +186,40 @@ local function practice_count(kind, pair)
   if type(pair) ~= "table" then return end
   local done, missed = pair[1], pair[2]
   if type(done) ~= "number" then return end
+  step_done_until = 0
   GL.Data.PracticeCount = string.format("%s: %d done, %d missed", kind, done, missed or 0)
   CS.UI.SetText("practice.top.text", GL.Data.PracticeCount)
 end
 
+-- How long a done step's word stays on the bar once the next step has begun (engine frames: three seconds).
+GL.UI.STEP_DONE_FRAMES = 90
+local step_done_until = 0
+
 -- A line of its own on the practice bar: how the step or the drill ended.
 local function practice_bar(text)
+  step_done_until = 0
   GL.Data.PracticeCount = text
   CS.UI.SetText("practice.top.text", text)
+end
+
+-- The bar's own caption: what the player entered, the drills or the level practice.
+function GL.UI.PracticeCaption()
+  return GL.Data.CurrentMatch == "drills" and "Practice drills" or "Level practice"
+end
+
+-- A new step begins with its counters emptied: "Step complete" was the last step's, so it goes after a moment
+-- and the bar names the practice again until the new step counts.
+local function practice_next_step()
+  if GL.Data.PracticeCount == "Step complete" then
+    step_done_until = CS.Game.FrameCount() + GL.UI.STEP_DONE_FRAMES
+  end
+end
+
+function GL.UI.PracticeBarUpdate()
+  if step_done_until == 0 or CS.Game.FrameCount() < step_done_until then return end
+  step_done_until = 0
+  GL.Data.PracticeCount = nil
+  CS.UI.SetText("practice.top.text", GL.UI.PracticeCaption())
 end
 
 -- The new step's tip in the tip window, when the window is open (the game does not open it twice).
@@ -217,12 +243,18 @@ function GL.UI.BindPracticeCount()
     practice_bar(string.format("Drill failed: %d done", done))
   end)
   CS.Game.AddListener("C2L_PRACTICE_STEP_COMPLETE", function() practice_bar("Step complete") end)
-  CS.Game.AddListener("C2L_PRACTICE_TIPS_CHANGE", function() practice_tip_again() end)
+  CS.Game.AddListener("C2L_PRACTICE_TIPS_CHANGE", function()
+    practice_tip_again()
+    practice_next_step()
+  end)
   -- The whole section (a level practice's, or a player's advance) is done.
   CS.Game.AddListener("C2L_PRACTICE_SECTION_COMPLETE", function() practice_bar("Practice complete") end)
   CS.Game.AddListener("C2L_PLAYER_ADVANCE_SECTION_COMPLETE", function() practice_bar("Practice complete") end)
   -- A new court starts its count afresh.
-  CS.Game.AddListener("C2L_ENTER_FIGHT_LOADING_COMPLETE", function() GL.Data.PracticeCount = nil end)
+  CS.Game.AddListener("C2L_ENTER_FIGHT_LOADING_COMPLETE", function()
+    GL.Data.PracticeCount = nil
+    step_done_until = 0
+  end)
 end
 
 function GL.UI.WindowClass.CreateParam()
@@ -405,6 +437,8 @@ end
 
 function Update()
   frames = frames + 1
+  dialog.update()
+  GL.UI.PracticeBarUpdate()
   if GL.UI.UIStack.current == "overlay" then
     overlay.update()
     notices.update()

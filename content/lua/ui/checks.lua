@@ -67,6 +67,8 @@ function M.show()
   M.notice = ""
   if M.checking then
     ui.text("checks.status", 40, 120, M.progress_line(), 20)
+    -- Back stops the running check as Esc does: the verdict that it was stopped comes back to this screen.
+    ui.button("checks.back", w - 260, 30, 220, 48, "Back", function() CS.Data.StopCheck() end)
     return
   end
   ui.text("checks.status", 40, 120, "Reading the recordings...", 20)

@@ -4,6 +4,10 @@
 local ui = require("ui.uifacade")
 local M = { open = false }
 
+-- What Esc answers while a dialog is up: the button that keeps things as they were (a two-button dialog's
+-- cancel, an error window's only button). Esc opened the quit dialog; a second Esc closes it the same way.
+local escape_answer = nil
+
 local ids = { "dialog.shade", "dialog.bg", "dialog.title", "dialog.content", "dialog.confirm", "dialog.cancel" }
 
 -- Behind the dialog the screen it covers goes to frosted glass: the global blur layer takes a blurred picture of
@@ -19,6 +23,7 @@ local function frost(on)
 end
 
 function M.close()
+  escape_answer = nil
   for _, id in ipairs(ids) do CS.UI.Remove(id) end
   if M.open then frost(false) end
   M.open = false
@@ -53,6 +58,7 @@ function M.show(args)
   ui.text("dialog.content", w / 2 - 220, h / 2 - 45, text(args[1]), 20)
   ui.button("dialog.confirm", w / 2 - 220, h / 2 + 30, 210, 56, text(args[4]), function() M.answer(event, 1) end)
   ui.button("dialog.cancel", w / 2 + 10, h / 2 + 30, 210, 56, text(args[5]), function() M.answer(event, 0) end)
+  escape_answer = function() M.answer(event, 0) end
 end
 
 -- The error window: { content, (unused), title, button, answer event }, one button that closes it and sends the
@@ -70,6 +76,13 @@ function M.show_error(args)
   local caption = text(args[4])
   local event = args[5]
   ui.button("dialog.confirm", w / 2 - 105, h / 2 + 30, 210, 56, caption ~= "" and caption or "OK", function() M.answer(event, nil) end)
+  escape_answer = function() M.answer(event, nil) end
+end
+
+-- Every frame, before the screens: Esc pressed while a dialog asks is the dialog's (the game would otherwise
+-- open its quit dialog again over it).
+function M.update()
+  if M.open and escape_answer ~= nil and CS.Game.TakeEscape() then escape_answer() end
 end
 
 function M.bind()

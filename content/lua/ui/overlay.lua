@@ -328,7 +328,8 @@ function M.bind_match_notices()
   CS.Game.AddListener("C2L_SHOW_SCENE_UI", function() M.scene_ui(true) end)
   -- The match's own line (its kind, top left) steps aside for the jump ball.
   CS.Game.AddListener("C2L_HIDE_FIGHTINFO_BUTTON", function()
-    if GL.UI.UIStack.current == "overlay" then CS.UI.SetVisible("overlay.mode", false) end
+    -- A replay's caption stays: it is what the player watches, the recorded jump ball included.
+    if GL.UI.UIStack.current == "overlay" and GL.Data.CurrentMatch ~= "replay" then CS.UI.SetVisible("overlay.mode", false) end
   end)
   CS.Game.AddListener("C2L_SHOW_FIGHTINFO_BUTTON", function()
     if GL.UI.UIStack.current == "overlay" then CS.UI.SetVisible("overlay.mode", true) end
@@ -344,7 +345,9 @@ function M.bind_match_notices()
   CS.Game.AddListener("C2L_GAME_RESULT_DRAW_END", function() M.wait_line("") end)
   CS.Game.AddListener("C2L_SWITCH_PLAYER_CD", function(seconds)
     if type(seconds) ~= "number" then return end
-    M.line("overlay.switch", 20, 100, seconds > 0 and string.format("Switch in %d s", math.ceil(seconds)) or "")
+    -- Nobody switches in a replay: its recorded players' cool-downs are no wait of the watcher's.
+    local may = GL.Data.CurrentMatch ~= "replay"
+    M.line("overlay.switch", 20, 100, may and seconds > 0 and string.format("Switch in %d s", math.ceil(seconds)) or "")
   end)
   CS.Game.AddListener("C2L_UPDATE_AI_TAKING_STATUS", function(taken)
     M.line("overlay.ai", 20, 124, taken == true and "The computer plays for you" or "")
@@ -719,13 +722,12 @@ end
 -- What the skill icon's forms say on the overlay; the plain icon says nothing.
 M.skill_icon_texts = { [1] = "Skill: first form", [2] = "Skill: second form" }
 
--- One line under the possession's (the ball's mark above it), changed in place: written on the possession's own
--- row, "Skill: first form" and "Ball: left team" stood over each other.
+-- One line beside the ball's mark (under it stand who has the ball, then a highlight), changed in place.
 function M.skill_icon(icon)
   if GL.UI.UIStack.current ~= "overlay" then return end
   local text = M.skill_icon_texts[icon] or ""
   if not ui.set("overlay.skillicon", text) then
-    ui.text("overlay.skillicon", ui.width() / 2 - 90, 124, text, 16, ui.colors.accent)
+    ui.text("overlay.skillicon", ui.width() / 2 + 130, 84, text, 16, ui.colors.accent)
   end
 end
 

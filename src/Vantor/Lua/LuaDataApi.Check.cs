@@ -19,4 +19,10 @@ internal static partial class LuaDataApi
         }
         return Math.Clamp(queue.LastSendIndex * 100L / queue.FrameCount, 0, 100);
     }
+
+    /// <summary>
+    /// The check screen's Back while a check runs: the check stops as Esc stops it, and the screen hears why. False
+    /// when no check runs.
+    /// </summary>
+    public static bool StopCheck() => Vantor.App.VantorMain.Instance?.FSM.currState is Vantor.App.CheckMatchStage stage && stage.AskStop();
 }

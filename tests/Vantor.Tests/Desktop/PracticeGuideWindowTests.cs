@@ -60,7 +60,7 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
             "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 5", "shot " + Shot("guide"),
             // A click on the dark rest (the shop) does nothing; one in the hole starts the practice.
             "click lobby.shop", "wait-frames 5", "text lobby.notice", "shot " + Shot("outside"),
-            "click lobby.practice", "wait-stage LevelPracticeStage 3000", "wait-match 1", "shot " + Shot("practice"), "probe practice",
+            "click lobby.practice", "wait-stage LevelPracticeStage 3000", "wait-match 1", "shot " + Shot("practice"), "probe practice", "rect practice.tip",
             // The first step waits for a touch of the court: its success flashes over the user's player (the flash
             // lasts by the engine's clock, kept level with the match clock by the fixed step).
             "click-at 900 300", "wait-match 0.3", "shot " + Shot("success"), "wait-match 4", "shot " + Shot("success-later"),
@@ -116,7 +116,10 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
         // The level practice: its tip's panel over the far end of the court; after the click, the walk's target
         // marker's colour at the target's place.
         var practice = PngImage.Load(Shot("practice"));
-        var tip = Count(practice, TipPanel, 340, 124, 940, 180);
+        var tipRect = Regex.Match(run.StdOut, @"script: rect practice\.tip = (\d+) (\d+) (\d+) (\d+)");
+        Assert.True(tipRect.Success, "no rectangle of the tip's panel: " + run.StdOut);
+        int TipEdge(int i) => int.Parse(tipRect.Groups[i].Value, CultureInfo.InvariantCulture);
+        var tip = Count(practice, TipPanel, TipEdge(1), TipEdge(2), TipEdge(3), TipEdge(4));
         var walk = PngImage.Load(Shot("success-later"));
         var m = TargetLine().Match(run.StdOut);
         Assert.True(m.Success, "no target line: " + run.StdOut);

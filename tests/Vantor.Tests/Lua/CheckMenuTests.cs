@@ -133,9 +133,12 @@ public sealed class CheckMenuTests : IDisposable
         Assert.Equal("login", f.Lua("return GL.UI.UIStack.Current()"));
     }
 
-    // The check binds no events, so the screens' back event cannot leave it: Esc does, back to the login screen.
-    [Fact]
-    public void Esc_stops_a_check_and_the_login_screen_says_it_was_stopped()
+    // The check binds no events, so the screens' back event cannot leave it: Esc does, back to the login screen, and
+    // so does the check screen's own Back, which stayed hidden while the check ran.
+    [Theory]
+    [InlineData("Esc")]
+    [InlineData("Back")]
+    public void Esc_or_the_screens_back_stops_a_check_and_the_login_screen_says_it_was_stopped(string how)
     {
         Answer(VTEvents.L2C_LIST_FIGHT_VIDEO, _store.OnListVideoHandler);
         Answer(VTEvents.L2C_CHECK_FIGHT_VIDEO, _store.OnCheckVideoHandler);
@@ -152,10 +155,19 @@ public sealed class CheckMenuTests : IDisposable
         f.Frames(1);
         Assert.Equal(EStage.CheckMatch, f.Stage);
 
-        f.World.Input.SetKey(Vantor.Platform.Backend.Key.Escape, true);
-        f.Frames(1);
-        f.World.Input.SetKey(Vantor.Platform.Backend.Key.Escape, false);
-        f.Frames(1);
+        if (how == "Esc")
+        {
+            f.World.Input.SetKey(Vantor.Platform.Backend.Key.Escape, true);
+            f.Frames(1);
+            f.World.Input.SetKey(Vantor.Platform.Backend.Key.Escape, false);
+            f.Frames(1);
+        }
+        else
+        {
+            Assert.True(f.Canvas.Find("checks.back")?.Visible == true, "no Back on the check screen while the check runs");
+            f.Click("checks.back");
+            f.Frames(1);
+        }
 
         Assert.Equal(EStage.Login, f.Stage);
         Assert.Equal("The check was stopped before the recording's end", f.Canvas.Find("checks.notice")!.Text);

@@ -176,9 +176,10 @@ public sealed class MatchNoticeMenuTests
             var possession = f.Canvas.Find("overlay.possession")!;
             var form = f.Canvas.Find("overlay.skillicon")!;
             Assert.Equal(("Ball: left team", "Skill: first form"), (possession.Text, form.Text));
-            // Lines starting in one column: each keeps a row of its own, at least its letters' height apart.
-            Assert.Equal(possession.X, form.X);
-            Assert.True(Math.Abs(possession.Y - form.Y) >= Math.Max(possession.FontSize, form.FontSize), $"the lines stand at {possession.Y} and {form.Y}");
+            // Each line's letters, about half their size wide, lie clear of the other's.
+            static (float X0, float Y0, float X1, float Y1) Box(Vantor.Platform.Ui.UiElement e) => (e.X, e.Y, e.X + e.Text.Length * e.FontSize * 0.5f, e.Y + e.FontSize);
+            var (p, q) = (Box(possession), Box(form));
+            Assert.True(p.X1 <= q.X0 || q.X1 <= p.X0 || p.Y1 <= q.Y0 || q.Y1 <= p.Y0, $"the lines stand over each other: {p} and {q}");
             var back = f.Canvas.Find("overlay.back")!;
             var plate = f.Canvas.Find(Vantor.View.InstantReplayMark.PlateId)!;
             var apart = plate.X >= back.X + back.Width || back.X >= plate.X + plate.Width || plate.Y >= back.Y + back.Height || back.Y >= plate.Y + plate.Height;
@@ -188,6 +189,25 @@ public sealed class MatchNoticeMenuTests
         {
             Vantor.View.InstantReplayMark.Show(f.World, false);
         }
+    }
+
+    // A replay's caption says what is watched from its first frame: the recorded jump ball hides a match's own line,
+    // not the replay's (it was blank for the jump ball's seconds). Nobody switches in a replay either: the recorded
+    // player's cool-down showed "Switch in 1 s" through the opening. A match keeps both.
+    [Theory]
+    [InlineData("replay", "Replay", true, "")]
+    [InlineData("training", "Training", false, "Switch in 1 s")]
+    public void A_replay_keeps_its_caption_through_the_jump_ball_and_shows_no_switch_cool_down(string entry, string caption, bool captionShown, string switchLine)
+    {
+        using var f = InMatch();
+        f.Lua("GL.Data.CurrentMatch = '" + entry + "'; GL.UI.UIStack.Show('overlay', { id = '" + entry + "', caption = '" + caption + "' })");
+        f.Frames(1);
+        Tell(f, "C2L_HIDE_FIGHTINFO_BUTTON", null);
+        Tell(f, "C2L_SWITCH_PLAYER_CD", 1);
+        var mode = f.Canvas.Find("overlay.mode");
+        Assert.Equal(caption, mode?.Text);
+        Assert.Equal(captionShown, mode!.Visible);
+        Assert.Equal(switchLine, f.Canvas.Find("overlay.switch")?.Text ?? "");
     }
 
     // A new match's fight interface starts without the last court's switch lines: its players start unable to

@@ -180,6 +180,31 @@ public sealed class MenuScriptTests
         Assert.Equal("Practice drills", f.Canvas.Find("practice.top.text")!.Text);
     }
 
+    // "Step complete" is the step's that ended: once the next step has begun (its counters emptied) the word goes
+    // after a moment and the bar names the practice again; it stayed through the whole next step. The last step's
+    // end ("Practice complete") has no next step and stays.
+    [Theory]
+    [InlineData("C2L_PRACTICE_TIPS_CHANGE", "Level practice")]
+    [InlineData("C2L_PRACTICE_SECTION_COMPLETE", "Practice complete")]
+    public void Step_complete_leaves_the_practice_bar_once_the_next_step_has_begun(string next, string barLater)
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Lua("GL.UI.UIStack.Show('overlay', nil); local p = GL.UI.WindowClass.CreateParam(); p.wndName = 'LevelPracticeTop'; GL.UI.UIStack.PushWindow(p)");
+        // The game raises both in one frame: the step is done, then the next one begins.
+        f.Lua("CS.Game.Dispatch('C2L_PRACTICE_STEP_COMPLETE', nil); CS.Game.Dispatch('" + next + "', nil)");
+        f.Frames(1);
+        var bar = f.Canvas.Find("practice.top.text")!;
+        Assert.Equal(next == "C2L_PRACTICE_TIPS_CHANGE" ? "Step complete" : "Practice complete", bar.Text);
+        var hold = Convert.ToInt32(f.Lua("return GL.UI.STEP_DONE_FRAMES"), System.Globalization.CultureInfo.InvariantCulture);
+        f.Frames(hold + 2);
+        Assert.Equal(barLater, f.Canvas.Find("practice.top.text")!.Text);
+        // A count of the new step is its own line again, and no late expiry takes it away.
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_PRACTICE_PLAYER_STATE_TIMES, new[] { 1, 0 });
+        f.Frames(hold + 2);
+        Assert.Equal("Success: 1 done, 0 missed", f.Canvas.Find("practice.top.text")!.Text);
+    }
+
     // How a step or a drill ended, on the practice bar: a lost drill with its successes, a done step, a done
     // section; a lost drill's count that is not a number changes nothing.
     [Theory]
@@ -365,6 +390,7 @@ public sealed class MenuScriptTests
     [Theory]
     [InlineData("dialog.cancel", 0)]
     [InlineData("dialog.confirm", 1)]
+    [InlineData("Esc", 0)]
     public void EscInTheLobbyAsksWithTheGamesDialog(string answer, int quits)
     {
         var host = new CountingHost();
@@ -389,7 +415,20 @@ public sealed class MenuScriptTests
             Assert.False(f.Canvas.ClickAt(training.X + 5, training.Y + 5));
             f.Frames(2);
             Assert.Equal(EStage.Hall, f.Stage);
-            f.Click(answer);
+            if (answer == "Esc")
+            {
+                // A second Esc closes what the first opened, as "Keep playing" does (the dialog was opened again).
+                input.BeginFrame();
+                input.SetKey(Vantor.Platform.Backend.Key.Escape, true);
+                f.Frames(1);
+                input.BeginFrame();
+                input.SetKey(Vantor.Platform.Backend.Key.Escape, false);
+                f.Frames(2);
+            }
+            else
+            {
+                f.Click(answer);
+            }
             Assert.Null(f.Canvas.Find("dialog.title"));
             Assert.False(glass.SceneObject.ActiveInHierarchy, "the frosted glass stayed after the dialog");
             Assert.Equal(EStage.Hall, f.Stage);

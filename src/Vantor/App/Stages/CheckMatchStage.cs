@@ -22,12 +22,26 @@ public class CheckMatchStage : FightStage
     /// <summary>The last check's verdict, as the login screen was told it.</summary>
     public string? LastVerdict { get; private set; }
 
+    // The menus' Back asked to stop the check: it is stopped at the stage's next frame, as Esc stops it.
+    private bool _stopAsked;
+
+    /// <summary>
+    /// The check screen's Back while this stage runs a check: it stops at the stage's next running frame (a check
+    /// still loading stops as soon as it runs), as Esc stops it.
+    /// </summary>
+    public bool AskStop()
+    {
+        _stopAsked = true;
+        return true;
+    }
+
     public override void FollowEvent()
     {
     }
 
     public override void InitFightData(object? param)
     {
+        _stopAsked = false;
         _cachedData = param;
         // The check's play is held against the recording from its first frame.
         if (Need<IRecordingCheck>.IsInstalled)
@@ -67,8 +81,9 @@ public class CheckMatchStage : FightStage
             BackToLogin("The recording could not be checked: " + failure);
             return;
         }
-        if (Owner.World.Input.WasPressed(Vantor.Platform.Backend.Key.Escape))
+        if (_stopAsked || Owner.World.Input.WasPressed(Vantor.Platform.Backend.Key.Escape))
         {
+            _stopAsked = false;
             Owner.World.Input.Take(Vantor.Platform.Backend.Key.Escape);
             BackToLogin("The check was stopped before the recording's end");
             return;

@@ -137,7 +137,22 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
         {
             return null;
         }
-        return list[_index - 1];
+        var skill = list[_index - 1];
+        return skill != null && IsPassWithNobodyToCatch(skill, ControlledPlayer()) ? null : skill;
+    }
+
+    /// <summary>
+    /// A pass key of a player without a team-mate (the skill preview's lone character) has nothing to do: the pass
+    /// finds no catcher and the press changes nothing, so the key shows no button, as any key with nothing to do.
+    /// </summary>
+    public static bool IsPassWithNobodyToCatch(PlayerSkillInputData skill, ModelPlayer? player)
+    {
+        if (player == null || player.teammates.Count > 0 || skill.config is not { } row)
+        {
+            return false;
+        }
+        var state = player.GetPlayerBaseStateByID(row.action_id);
+        return state is BaseStatePass or StatePass || row.action_id == PlayerState.PassReady.value;
     }
 
     /// <summary>The skill the key really casts now: its own, the button effect's replacement, or none.</summary>

@@ -88,9 +88,11 @@ public sealed class ControlPanelTests : IDisposable
 
     private PlayerSkillInputData?[] Slots => LuaDataAgent.FightData.SelfSkillInputList!;
 
-    private void Open(EControlType type = EControlType.PLAYER)
+    private void Open(EControlType type = EControlType.PLAYER, int players = 4)
     {
-        Vantor.Tests.Match.Model.MatchKit.BeginPvp(2);
+        // Two a side: the final key's skill is a pass (the bounce pass), which a player without a team-mate
+        // has no button for.
+        Vantor.Tests.Match.Model.MatchKit.BeginPvp(players);
         _control = ModelMatch.Instance.ControlData!;
         _control.m_controlType = type;
         _control.ControlPlayer!.UpdatePlayerInputKeyData(true);
@@ -257,6 +259,23 @@ public sealed class ControlPanelTests : IDisposable
         EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_BALL_STATE_CHG);
         Frame();
         Assert.True(Key(6).Active);
+    }
+
+    // A pass key of a player alone on his side (the skill preview's character) has nothing to do: the pass finds no
+    // catcher. It showed its button, and the press changed nothing; with a team-mate it stays. A key that is no
+    // pass stays either way.
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(4, true)]
+    public void A_pass_key_shows_no_button_while_the_player_has_no_team_mate(int players, bool passShown)
+    {
+        Open(players: players);
+        Assert.Equal(players / 2 - 1, _control.ControlPlayer!.teammates.Count);
+        Assert.Equal(FinalSkill, Slots[4]?.SkillId);
+        var disc = Key(5).SceneObject.GetComponent<Vantor.Platform.Ui.FilledImage>()!;
+        Assert.Equal(passShown, disc.IsActiveAndEnabled);
+        Assert.Equal(passShown, Key(5).GetSkillData() != null);
+        Assert.True(Key(1).SceneObject.GetComponent<Vantor.Platform.Ui.FilledImage>()!.IsActiveAndEnabled, "the key that is no pass left the screen");
     }
 
     // A key with nothing in the situation (the defence's "U" in the guided match, two keys on the pre-match court)
