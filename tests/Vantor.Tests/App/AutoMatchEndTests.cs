@@ -20,8 +20,10 @@ public sealed class AutoMatchEndTests
         (int Left, int Right)? atWhistle = null;
         (int Left, int Right)? taken = null;
         (int Left, int Right)? atEnd = null;
-        // Seed 3 of the three-a-side match: a three-pointer is in the air when the clock runs out (28:22) and scores.
-        var r = WholeComputerMatch.Play(3, 6, ComputerMatchKit.ShippedTrees(), (match, _) =>
+        // Seed 6 of the three-a-side match: a three-pointer is in the air when the clock runs out (25:13) and scores.
+        // (Seed 3 showed it while a team-mate could still gather a shot out of the air; that match now goes
+        // otherwise and nothing scores after its whistle.)
+        var r = WholeComputerMatch.Play(6, 6, ComputerMatchKit.ShippedTrees(), (match, _) =>
         {
             var logic = match.MatchLogic!;
             var score = (logic.LeftTeam.Score, logic.RightTeam.Score);

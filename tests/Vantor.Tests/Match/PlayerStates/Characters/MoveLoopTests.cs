@@ -476,23 +476,28 @@ public sealed class MoveLoopTests
         var dur = P(0);
         foreach (var follow in new[] { 3, 1 })
         {
+            Gathered(loop, dur);
             loop.Hold(55000);
             loop.Frames(1, B(5));
             loop.Frames(2);
             loop.Frames(12, B(follow));
             loop.Frames(80);
         }
+        Gathered(loop, dur);
         loop.Hold(55000);
         loop.Frames(1, B(4));
         loop.Frames(2);
         loop.Frames(12, B(1));
         loop.Frames(90);
+        Gathered(loop, dur);
         loop.Hold(80000);
         loop.Frames(1, B(4));
         loop.Frames(90);
+        Gathered(loop, dur);
         loop.Hold(20000);
         loop.Frames(1, B(4));
         loop.Frames(90);
+        Gathered(loop, dur);
         // A loose ball 2 units ahead of him, the team-mate 3 units behind.
         dur.lastFrame.ForceSetPosition(CharacterButtonKit.FromHoop(dur, 80000));
         PlayerFrameUtils.RotateTo(dur.lastFrame, dur.oppositeHoop);
@@ -551,6 +556,19 @@ public sealed class MoveLoopTests
 
     /// <summary>Whether the winner of ESTO's screen played its push-back in a SARN round since it was last cleared.</summary>
     private static bool EstoSeen;
+
+    /// <summary>
+    /// Lets him finish gathering a ball that came to rest by him (a shot of his that went in drops under the hoop he
+    /// stands at): a move pressed meanwhile waits for the gathering's end, and the next press would miss its frame.
+    /// </summary>
+    private static void Gathered(OfflineLoopKit loop, ModelPlayer p)
+    {
+        for (var i = 0; i < 60 && p.currentFsmState == PlayerState.Pickup.value; i++)
+        {
+            loop.Frames(1);
+        }
+        Assert.NotEqual(PlayerState.Pickup.value, p.currentFsmState);
+    }
 
     private static readonly string[] DurMoves =
     {

@@ -2,8 +2,11 @@ using Vantor.Configuration;
 using Vantor.Configuration.Tables;
 using Vantor.Core;
 using Vantor.FixMath;
+using Vantor.Match.Ball;
 using Vantor.Match.Model;
 using Vantor.Match.PlayerStates;
+using Vantor.Match.Rules;
+using Vantor.Tests.Support;
 
 namespace Vantor.Tests.Match.PlayerStates.Handler;
 
@@ -211,6 +214,60 @@ public sealed class PickupTests
         var pickup = (BaseStatePickup)p.GetPlayerBaseStateByID(PlayerState.Pickup.value)!;
         pickup.ReferSkill = new PickupSkill();
         Assert.False(pickup.IsValidChange(p.CurrentState, p.lastFrame));
+    }
+
+    // A team-mate standing under the line of a shot just released: the ball is low and near enough for his hands,
+    // but a shot on its way to the rim is nobody's loose ball. A goal stays in the air until it scores; a miss comes
+    // free once it may be rebounded, and then the same player gathers it.
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)]
+    public void A_shot_in_flight_is_picked_up_only_once_it_may_be_rebounded(bool goal, bool afterRebound, bool taken)
+    {
+        using var kit = new HandlerKit(4);
+        Anims();
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => new ShooterRates { twoPointGoalRate = -1 });
+        var shooter = HandlerKit.P(0);
+        var mate = HandlerKit.P(2);
+        Assert.Equal(shooter.teamId, mate.teamId);
+        Reach(mate);
+        // A reach that takes any ball below the hoop within the ellipses, however high above the hands.
+        Config.m_playerDict[200 + mate.currentPlayerID].pickup_ignore_ball_height = 40000;
+        var ball = StateKit.Match.ModelBall!;
+        ball.ballPhaseValue.NewOpenShowStart();
+        shooter.lastFrame.ForceSetPosition(new IVector3(0, 0, 60000));
+        HandlerKit.Step(0, 4, new[] { 0, 0, 0, 0 });
+        ball.owner = shooter;
+        var frame = shooter.lastFrame;
+        StateKit.Match.CurrentFrameTime = frame.time;
+        ball.SetShootInfo(frame, EShootType.ShootNormal, goal, true);
+        ChangeBallStateData.Send(frame, BallState.Shoot);
+        Assert.True(ball.IsInState(EBallState.Shoot));
+        Assert.Equal(goal, ball.shootInfo.IsGoal);
+        var info = ball.shootInfo;
+        var start = ball.currBallFrame.startTime;
+        // A moment into the flight, or the first moment after the rim that the falling ball is low again.
+        var at = start + 1000;
+        if (afterRebound)
+        {
+            at = info.ReboundTime + 1;
+            while (info.GetPosition((int)(at - start)).y >= ModelCourt.HOOP_HEIGHT - 2000)
+            {
+                at += 330;
+            }
+            Assert.True(at - start < info.Path.Length);
+        }
+        // The team-mate stands right under the ball, so only the ball's state can refuse him.
+        var there = info.GetPosition((int)(at - start));
+        Assert.True(there.y < ModelCourt.HOOP_HEIGHT);
+        StateKit.Match.CurrentFrameTime = at;
+        ball.LogicUpdate(at);
+        mate.lastFrame.ForceSetPosition(new IVector3(there.x, 0, there.z));
+        mate.lastFrame.SetTime(at);
+        var pickup = (BaseStatePickup)mate.GetPlayerBaseStateByID(PlayerState.Pickup.value)!;
+        pickup.ReferSkill = new PickupSkill();
+        Assert.Equal(taken, pickup.IsValidChange(mate.CurrentState, mate.lastFrame));
     }
 
     // The pick-up that follows a rebound books the same things as the skill's pick-up: the tutorial hears it, and
