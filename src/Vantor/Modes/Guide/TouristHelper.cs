@@ -89,9 +89,24 @@ public sealed partial class TouristHelper
         // hands them over through the queue already: those are handled as they arrive, not posted a second time.
         Action<object?> playerMove = OnPlayerMove;
         Action<object?> playerStateChange = OnPlayerStateChange;
-        _onPlayerMove = o => Deliver(playerMove, o);
+        // PERF: the handlers act on the user's player's moves only, and on a state change only of a position some
+        // step of the guide watches; a player's position is his match's seat, fixed while the match runs, so the
+        // others' posts are dropped where they are raised (several a frame in every guided match).
+        _onPlayerMove = o =>
+        {
+            if (IsInTourist && GuideMatchHooks.ReadPlayer(o) is not { pvpPos: not 0 })
+            {
+                Deliver(playerMove, o);
+            }
+        };
         _onBallMove = OnBallMove;
-        _onPlayerStateChange = o => Deliver(playerStateChange, o);
+        _onPlayerStateChange = o =>
+        {
+            if (IsInTourist && MayWatchStateOf(o))
+            {
+                Deliver(playerStateChange, o);
+            }
+        };
         // Queued: the timer ticks on a worker thread and match events may come from the logic thread; the bus posts
         // each delivery to the main-thread queue, where the controller's fields are safe to touch.
         var bus = EventDispatchCenter.Instance;
@@ -117,6 +132,47 @@ public sealed partial class TouristHelper
         {
             Loom.QueueOnMainThread(handler, o);
         }
+    }
+
+    // The positions whose state changes some step watches, one bit each for 0 to 31, and whether a step watches
+    // another; everything until the steps are read (steps are only ever added, all at once).
+    private uint _stateWatchedPositions = uint.MaxValue;
+    private bool _stateWatchedBeyond = true;
+
+    private bool MayWatchStateOf(object? o)
+    {
+        if (GuideMatchHooks.ReadPlayer(o) is not { } p)
+        {
+            return true;
+        }
+        return (uint)p.pvpPos < 32 ? (_stateWatchedPositions & (1u << p.pvpPos)) != 0 : _stateWatchedBeyond;
+    }
+
+    private void FindStateWatchedPositions()
+    {
+        uint positions = 0;
+        var beyond = false;
+        foreach (var step in steps.Values)
+        {
+            foreach (var (type, value) in step.AchieveConditionData)
+            {
+                if (type is not (TouristStepConditionType.PlayerState or TouristStepConditionType.PlayerStateExit
+                    or TouristStepConditionType.PlayerStateInput))
+                {
+                    continue;
+                }
+                if (value is ValueTuple<int, int> pair && (uint)pair.Item1 < 32)
+                {
+                    positions |= 1u << pair.Item1;
+                }
+                else
+                {
+                    beyond = true;
+                }
+            }
+        }
+        _stateWatchedPositions = positions;
+        _stateWatchedBeyond = beyond;
     }
 
     private void Unregister()
@@ -283,6 +339,7 @@ public sealed partial class TouristHelper
             stepIds.Add(step.Id);
         }
         stepIds.Sort();
+        FindStateWatchedPositions();
         foreach (var row in _rows.Sections())
         {
             if (firstSectionId == -1)

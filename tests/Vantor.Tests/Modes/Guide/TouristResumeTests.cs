@@ -494,4 +494,40 @@ public sealed class TouristResumeTests : GuideFixture
         Assert.Equal(new[] { 1 }, Reported());
         Assert.Equal(2, guide.CurrentStepId);
     }
+
+    [Theory]
+    // the position whose state the second step watches, and the player whose state changes once it is current
+    [InlineData(3, 3, true)]
+    [InlineData(0, 0, true)]
+    [InlineData(3, 4, false)]
+    public void A_later_step_watching_any_players_state_is_achieved_by_that_players_change_alone(int watched, int changes, bool achieved)
+    {
+        using var kit = new MatchKit();
+        MatchKit.BeginPvp(6);
+        var match = ModelMatch.Instance;
+        var self = match.GetPlayerByPos(0)!;
+        var idle = PlayerState.Idle.value;
+        Step(1, TouristStepType.Fight, "FightWindow", new[] { $"29_0_{idle}" });
+        Step(2, TouristStepType.Fight, "FightWindow", new[] { $"29_{watched}_{idle}" });
+        Step(3, TouristStepType.Fight, "FightWindow");
+        Section(1, 1, 10, false, 1, 2, 3);
+        var guide = Guide();
+        guide.OnWindowOpen("FightWindow", false);
+        self.playerFSM.ChangeState(idle, self.lastFrame, null);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_ON_PLAYER_STAGE_CHANGE, self);
+        World.Step(1f / 30f);
+        World.Step(1f / 30f);
+        Assert.Equal(2, guide.CurrentStepId);
+        // The next match step begins as its window opens.
+        guide.OnWindowOpen("FightWindow", false);
+        var player = match.GetPlayerByPos(changes)!;
+        player.playerFSM.ChangeState(idle, player.lastFrame, null);
+        // The guide's steps watch the states of positions 0 and the watched one: a change of any other position is
+        // dropped before it is posted, one of those two reaches the current step.
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2V_ON_PLAYER_STAGE_CHANGE, player);
+        World.Step(1f / 30f);
+        World.Step(1f / 30f);
+        Assert.Equal(achieved ? new[] { 1, 2 } : new[] { 1 }, Reported());
+        Assert.Equal(achieved ? 3 : 2, guide.CurrentStepId);
+    }
 }
