@@ -61,7 +61,12 @@ local function clock_text(seconds)
   return string.format("%d:%02d", seconds // 60, seconds % 60)
 end
 
+-- The skill preview is a court for trying a character's skills, not a match: it keeps no clock, so its board
+-- shows none (neither time left nor time played).
+M.CLOCKLESS_COURTS = { skill = true }
+
 local function shown_clock()
+  if M.CLOCKLESS_COURTS[GL.Data.CurrentMatch] then return "" end
   if M.clock >= M.NO_LIMIT then return clock_text(M.played) end
   return clock_text(M.clock)
 end
