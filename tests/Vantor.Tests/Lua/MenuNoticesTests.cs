@@ -266,6 +266,31 @@ public sealed class MenuNoticesTests
         Assert.Empty(covered);
     }
 
+    // The first match's own tutorial and the guide's steps both run on its court: one speaks at a time. The step's
+    // ask stands until the tutorial starts, goes while the tutorial's tips lead the player (a step done meanwhile
+    // says nothing), and the guide's last word comes back in the tutorial's place once its last node is over.
+    [Fact]
+    public void On_the_first_match_the_guide_waits_while_the_matchs_tutorial_speaks()
+    {
+        using var f = InMatch();
+        f.Lua("GL.Data.CurrentMatch = 'firstfight'; require('ui.notices').running_step = function() return 'guide_fight_move' end");
+        var step = new Vantor.Modes.Guide.TouristStep(new Vantor.Configuration.Tables.TouristStep { id = 2001, describe_text = "guide_fight_move" });
+        Tell(f, "C2L_TOURIST_STEP_TRIGGER_SUCCESS", step);
+        Assert.Equal("Guide: move your player with W A S D", f.Canvas.Find("overlay.guide")?.Text);
+        Tell(f, "C2L_TUTORIAL_FIGHT_START", null);
+        Tell(f, "C2L_TOUR_SET_PARAM", "tip|Get the ball: run over to it");
+        Assert.Equal("", f.Canvas.Find("overlay.guide")?.Text);
+        Assert.Equal("Get the ball: run over to it", f.Canvas.Find("tutorial.tip")?.Text);
+        f.Lua("require('ui.notices').running_step = function() return 'guide_fight_shoot' end");
+        Tell(f, "C2L_TOURIST_STEP_COMPLETE", step);
+        Assert.Equal("", f.Canvas.Find("overlay.guide")?.Text);
+        Assert.Equal("Get the ball: run over to it", f.Canvas.Find("tutorial.tip")?.Text);
+        Tell(f, "C2L_TOUR_SET_PARAM", "tip|Well done! Your turn: play on");
+        Tell(f, "C2L_TOUR_SET_PARAM", "tour_done");
+        Assert.Equal("Guide: well done. Now take a shot at the basket (J)", f.Canvas.Find("overlay.guide")?.Text);
+        Assert.Equal("", f.Canvas.Find("tutorial.tip")?.Text);
+    }
+
     // The overlay's buttons: a proposed phrase is said, the result's tries start over, the voice chat is joined
     // and left (a device without the voice service says so), the speech to text starts and stops, a replay's shake
     // goes off and on, and Back ends the highlight's sound; every press clicks.
