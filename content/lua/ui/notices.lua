@@ -60,18 +60,20 @@ end
 
 -- The first match teaches with its own tutorial (its nodes' tips) from the moment the match says the tutorial
 -- fight has started until its last node: one teacher at a time, so the guide's steps, which run on meanwhile, keep
--- their line until the tutorial is over; then the guide's last word takes the tutorial's place.
+-- their words until the tutorial is over; then the guide's last word takes the tutorial's place.
 local tutorial_runs = false
 local held_guide = nil
 
 -- The guide's line: on the lobby's notice line, or on a line of its own over the court; a moment's line goes by
--- itself.
-local function guide_line(text, moment)
+-- itself. A step's words wait while the match's tutorial speaks (the end of the guide's part, which says the way
+-- out of the court, does not).
+local function guide_line(text, moment, now)
   if GL.UI.UIStack.current == "lobby" then
     ui.set("lobby.notice", text)
-  elseif tutorial_runs then
+  elseif tutorial_runs and not now then
     held_guide = { text = text, moment = moment }
   else
+    if now then held_guide = nil end
     -- Under the wait line and the tutorial's tip: at 84 its letters crossed the "Say" button's lower edge.
     overlay.line("overlay.guide", 180, 140, text, 18)
     guide_until = moment and CS.Game.FrameCount() + M.GUIDE_FRAMES or 0
@@ -149,7 +151,7 @@ local function bind_guide()
     elseif GL.UI.UIStack.current == "overlay" and GL.Data.CurrentMatch == M.LEARNING_ENTRY then
       leave_court(M.LEARNING_DONE)
     else
-      guide_line("Guide: this part of the guide is complete: press Back for the lobby")
+      guide_line("Guide: this part of the guide is complete: press Back for the lobby", false, true)
     end
   end)
   CS.Game.AddListener("C2L_TOURIST_FIGHT", function() guide_line("Guide: your guided match is next: press Learning match") end)
