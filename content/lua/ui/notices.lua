@@ -58,12 +58,22 @@ local function lobby_line(text)
   if GL.UI.UIStack.current == "lobby" then ui.set("lobby.notice", text) end
 end
 
+-- The first match teaches with its own tutorial (its nodes' tips) from the moment the match says the tutorial
+-- fight has started until its last node: one teacher at a time, so the guide's steps, which run on meanwhile, keep
+-- their words until the tutorial is over; then the guide's last word takes the tutorial's place.
+local tutorial_runs = false
+local held_guide = nil
+
 -- The guide's line: on the lobby's notice line, or on a line of its own over the court; a moment's line goes by
--- itself.
-local function guide_line(text, moment)
+-- itself. A step's words wait while the match's tutorial speaks (the end of the guide's part, which says the way
+-- out of the court, does not).
+local function guide_line(text, moment, now)
   if GL.UI.UIStack.current == "lobby" then
     ui.set("lobby.notice", text)
+  elseif tutorial_runs and not now then
+    held_guide = { text = text, moment = moment }
   else
+    if now then held_guide = nil end
     -- Under the wait line and the tutorial's tip: at 84 its letters crossed the "Say" button's lower edge.
     overlay.line("overlay.guide", 180, 140, text, 18)
     guide_until = moment and CS.Game.FrameCount() + M.GUIDE_FRAMES or 0
@@ -141,10 +151,29 @@ local function bind_guide()
     elseif GL.UI.UIStack.current == "overlay" and GL.Data.CurrentMatch == M.LEARNING_ENTRY then
       leave_court(M.LEARNING_DONE)
     else
-      guide_line("Guide: this part of the guide is complete: press Back for the lobby")
+      guide_line("Guide: this part of the guide is complete: press Back for the lobby", false, true)
     end
   end)
   CS.Game.AddListener("C2L_TOURIST_FIGHT", function() guide_line("Guide: your guided match is next: press Learning match") end)
+  CS.Game.AddListener("C2L_TUTORIAL_FIGHT_START", function()
+    if GL.Data.CurrentMatch ~= "firstfight" or GL.UI.UIStack.current ~= "overlay" then return end
+    -- A step that began while the court loaded has its ask up already: it waits for the tutorial's end.
+    local words = M.GUIDE_STEPS[M.running_step()]
+    held_guide = words and { text = "Guide: " .. words } or nil
+    ui.set("overlay.guide", "")
+    guide_until = 0
+    tutorial_runs = true
+  end)
+  CS.Game.AddListener("C2L_TOUR_SET_PARAM", function(text)
+    if text ~= "tour_done" or not tutorial_runs then return end
+    tutorial_runs = false
+    local held = held_guide
+    held_guide = nil
+    if held ~= nil and held.text ~= "" then
+      ui.set("tutorial.tip", "")
+      guide_line(held.text, held.moment)
+    end
+  end)
   CS.Game.AddListener("C2L_PRACTICE_SECTION_COMPLETE", function()
     if GL.Data.CurrentMatch ~= M.PRACTICE_ENTRY or GL.UI.UIStack.current ~= "overlay" then return end
     GL.UI.UIStack.DestroySameEnd("LevelPracticeTip")
@@ -339,6 +368,7 @@ local function bind_scene()
     proposal_until = 0
     highlight_until = 0
     guide_until = 0
+    tutorial_runs, held_guide = false, nil
   end)
 end
 

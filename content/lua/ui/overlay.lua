@@ -61,7 +61,12 @@ local function clock_text(seconds)
   return string.format("%d:%02d", seconds // 60, seconds % 60)
 end
 
+-- The skill preview is a court for trying a character's skills, not a match: it keeps no clock, so its board
+-- shows none (neither time left nor time played).
+M.CLOCKLESS_COURTS = { skill = true }
+
 local function shown_clock()
+  if M.CLOCKLESS_COURTS[GL.Data.CurrentMatch] then return "" end
   if M.clock >= M.NO_LIMIT then return clock_text(M.played) end
   return clock_text(M.clock)
 end
@@ -376,6 +381,10 @@ function M.bind_match_notices()
   -- A replay starts (again): its overlay, marked as a replay.
   CS.Game.AddListener("C2L_REPLAY_ENTER_FIGHT", function()
     GL.Data.CurrentMatch = "replay"
+    -- Played again: from its start, at normal speed, not paused.
+    M.replay_speed, M.replay_paused = 1, false
+    ui.set("overlay.speed", "Speed x2")
+    ui.set("overlay.pause", "Pause")
     if GL.UI.UIStack.current ~= "overlay" then GL.UI.UIStack.Show("overlay", { id = "replay", caption = "Replay" }) end
     -- The menus are ready for it: the lobby stage plays the recording it was handed (the menus hold none).
     CS.Game.Dispatch("L2C_REPLAY_MATCH_BEGIN", nil)
@@ -484,6 +493,37 @@ function M.toggle_replay_speed()
   CS.Game.Dispatch("L2C_VIDEO_UPDATE_SPEED", M.replay_speed)
   CS.Game.Dispatch("L2C_REPLAY_SPEED_UP", tostring(M.replay_speed))
   ui.set("overlay.speed", "Speed x" .. (M.replay_speed == 1 and 2 or 1))
+end
+
+-- The replay's own controls: a pause (the recording's feed holds where it is; it takes the pause only while the
+-- ball is in play, and the button says what the replay does), the recording played again from its start, and its
+-- end (the feed stops and the court stands; Back leaves it).
+M.replay_paused = false
+
+function M.replay_pause_label()
+  M.replay_paused = CS.Data.ReplayPaused()
+  ui.set("overlay.pause", M.replay_paused and "Play" or "Pause")
+end
+
+function M.toggle_replay_pause()
+  if M.replay_paused then
+    CS.Game.Dispatch("L2C_RESUME_MATCH", nil)
+    -- A time scale asked while the replay stood is not taken: the speed it shows is asked again.
+    CS.Game.Dispatch("L2C_REPLAY_SPEED_UP", tostring(M.replay_speed))
+  else
+    CS.Game.Dispatch("PAUSE_VIDEO_MATCH", nil)
+  end
+  M.replay_pause_label()
+end
+
+function M.replay_again()
+  -- The recording goes on being fed at the store's speed, which only opening a recording sets back to normal.
+  CS.Game.Dispatch("L2C_VIDEO_UPDATE_SPEED", 1)
+  CS.Game.Dispatch("L2C_REPLAY_PLAY_AGAIN", nil)
+end
+
+function M.replay_end()
+  CS.Game.Dispatch("L2C_END_PLAY_VIDEO", nil)
 end
 
 function M.send_again()
@@ -675,7 +715,10 @@ function M.bind_player_notices()
   end)
   -- The video replay's end and its going on after a pause.
   CS.Game.AddListener("C2L_END_PLAY_VIDEO", function() M.wait_line("End of the replay") end)
-  CS.Game.AddListener("C2L_RESUME_VIDEO_MATCH", function() M.wait_line("") end)
+  CS.Game.AddListener("C2L_RESUME_VIDEO_MATCH", function()
+    M.wait_line("")
+    if GL.Data.CurrentMatch == "replay" then M.replay_pause_label() end
+  end)
 end
 
 -- The fight texts the match sends as screen effects, by their word ("_Fx_FightText_<word>_<colour>_character"):
@@ -846,6 +889,11 @@ function M.show(entry)
     M.replay_shake = true
     -- At the right end of the row: beside "Follow next" it stood over the score board.
     ui.button("overlay.shake", w - 150, 50, 130, 40, "Shake: on", M.toggle_replay_shake)
+    -- Between the score board and "Shake", and under it.
+    M.replay_paused = false
+    ui.button("overlay.again", w - 430, 50, 130, 40, "Play again", M.replay_again)
+    ui.button("overlay.pause", w - 290, 50, 130, 40, "Pause", M.toggle_replay_pause)
+    ui.button("overlay.end", w - 150, 100, 130, 40, "End", M.replay_end)
   else
     -- The voice chat with the match's players and the speech to text.
     M.voice_buttons()

@@ -112,6 +112,10 @@ internal static partial class LuaDataApi
     public static long ReplayGamerGuid(long index) =>
         Vantor.Core.Composition.Need<IMenuReplays>.IsInstalled && index >= 0 && index <= int.MaxValue ? Vantor.Core.Composition.Need<IMenuReplays>.Answer.FollowedGamerGuid((int)index) : 0;
 
+    /// <summary>Whether the replay being watched stands paused (its pause button, or the window's focus lost while it played).</summary>
+    public static bool ReplayPaused() =>
+        Vantor.Match.Model.ModelMatch.Instance is { IsReplay: true, mq: Vantor.Match.Model.FrameSources.StandaloneMQBase { IsPauseAsked: true } };
+
     public static long IsWifi() => LuaDataAgent.IsWifi();
 
     /// <summary>Whether the menus lay out for a notched screen.</summary>

@@ -266,6 +266,31 @@ public sealed class MenuNoticesTests
         Assert.Empty(covered);
     }
 
+    // The first match's own tutorial and the guide's steps both run on its court: one speaks at a time. The step's
+    // ask stands until the tutorial starts, goes while the tutorial's tips lead the player (a step done meanwhile
+    // says nothing), and the guide's last word comes back in the tutorial's place once its last node is over.
+    [Fact]
+    public void On_the_first_match_the_guide_waits_while_the_matchs_tutorial_speaks()
+    {
+        using var f = InMatch();
+        f.Lua("GL.Data.CurrentMatch = 'firstfight'; require('ui.notices').running_step = function() return 'guide_fight_move' end");
+        var step = new Vantor.Modes.Guide.TouristStep(new Vantor.Configuration.Tables.TouristStep { id = 2001, describe_text = "guide_fight_move" });
+        Tell(f, "C2L_TOURIST_STEP_TRIGGER_SUCCESS", step);
+        Assert.Equal("Guide: move your player with W A S D", f.Canvas.Find("overlay.guide")?.Text);
+        Tell(f, "C2L_TUTORIAL_FIGHT_START", null);
+        Tell(f, "C2L_TOUR_SET_PARAM", "tip|Get the ball: run over to it");
+        Assert.Equal("", f.Canvas.Find("overlay.guide")?.Text);
+        Assert.Equal("Get the ball: run over to it", f.Canvas.Find("tutorial.tip")?.Text);
+        f.Lua("require('ui.notices').running_step = function() return 'guide_fight_shoot' end");
+        Tell(f, "C2L_TOURIST_STEP_COMPLETE", step);
+        Assert.Equal("", f.Canvas.Find("overlay.guide")?.Text);
+        Assert.Equal("Get the ball: run over to it", f.Canvas.Find("tutorial.tip")?.Text);
+        Tell(f, "C2L_TOUR_SET_PARAM", "tip|Well done! Your turn: play on");
+        Tell(f, "C2L_TOUR_SET_PARAM", "tour_done");
+        Assert.Equal("Guide: well done. Now take a shot at the basket (J)", f.Canvas.Find("overlay.guide")?.Text);
+        Assert.Equal("", f.Canvas.Find("tutorial.tip")?.Text);
+    }
+
     // The overlay's buttons: a proposed phrase is said, the result's tries start over, the voice chat is joined
     // and left (a device without the voice service says so), the speech to text starts and stops, a replay's shake
     // goes off and on, and Back ends the highlight's sound; every press clicks.
@@ -308,6 +333,79 @@ public sealed class MenuNoticesTests
         f.Click("overlay.shake");
         f.Click("overlay.back");
         Assert.Equal(new[] { "L2C_PLAY_AUDIO 301", "L2C_VIDEO_SKILL_SHAKE 0", "L2C_PLAY_AUDIO 301", "L2C_VIDEO_SKILL_SHAKE 1", "L2C_PLAY_AUDIO 301", "L2C_STOP_AUDIO 214" }, sent.Lines);
+    }
+
+    // A replay's own controls on its recording's feed: Pause holds the feed where it is (only while the ball is in
+    // play) and the button then offers Play, which lets it go on at the speed shown; Play again asks the stage for
+    // the recording from its start at normal speed; End stops the feed for good and leaves for the list of replays.
+    // Before, only the window's focus paused a replay.
+    [Fact]
+    public void A_replays_controls_pause_resume_end_and_play_it_again()
+    {
+        using var f = InMatch();
+        // The menus' court has no match rules: rules whose state says whether the ball is in play.
+        var match = Vantor.Match.Model.ModelMatch.Instance;
+        var rules = match.MatchLogic;
+        var logic = new Vantor.Match.Rules.Logics.MatchLogicSkillPreview { CurrentState = Vantor.Match.Rules.EMatchState.PreGame };
+        match.MatchLogic = logic;
+        long now = 1000;
+        var frames = Enumerable.Range(0, 40).Select(n => new Vantor.Protocol.PVPFrame(1) { frameCount = n, deltaTime = 40 }).ToList();
+        var feed = new Vantor.Modes.Replay.PlayVideoMQ(0, frames, 1, false) { WallClockMilliseconds = () => now, Store = new Vantor.Modes.Replay.PlayVideoModel() };
+        var (court, wasReplay) = (match.mq, match.IsReplay);
+        using var sent = new Sent("PAUSE_VIDEO_MATCH", "L2C_RESUME_MATCH", "L2C_REPLAY_SPEED_UP", "L2C_END_PLAY_VIDEO", "L2C_VIDEO_UPDATE_SPEED", "L2C_REPLAY_PLAY_AGAIN");
+        try
+        {
+            feed.Init();
+            match.mq = feed;
+            match.IsReplay = true;
+            f.Lua("GL.Data.CurrentMatch = 'replay'; GL.UI.UIStack.Show('overlay', { id = 'replay', caption = 'Replay' })");
+            // The menus let the recording run once its court is up.
+            Tell(f, "C2L_ENTER_FIGHT_LOADING_COMPLETE", null);
+            sent.Lines.Clear();
+            int Fed(long ms)
+            {
+                var before = feed.NextFrameIndex;
+                for (var t = 0; t < ms; t += 20)
+                {
+                    now += 20;
+                    feed.SendToServer();
+                    feed.Receive();
+                }
+                return feed.NextFrameIndex - before;
+            }
+            Assert.True(Fed(1400) > 0, "the replay's feed did not run before the pause");
+            // Between two plays (a basket's transition) the feed takes no pause: the button says it still plays.
+            f.Click("overlay.pause");
+            Assert.Equal("Pause", f.Canvas.Find("overlay.pause")?.Text);
+            Assert.True(Fed(200) > 0, "the replay's feed stood after a pause it did not take");
+            logic.CurrentState = Vantor.Match.Rules.EMatchState.GameRunning;
+            f.Click("overlay.pause");
+            Assert.Equal("Play", f.Canvas.Find("overlay.pause")?.Text);
+            Assert.Equal(0, Fed(1000));
+            f.Click("overlay.pause");
+            Assert.Equal("Pause", f.Canvas.Find("overlay.pause")?.Text);
+            Assert.True(Fed(200) > 0, "the replay's feed did not go on after Play");
+            f.Click("overlay.again");
+            // The end: the feed stops for good, and the watcher is back at the list of replays at once.
+            f.Click("overlay.end");
+            Assert.True(feed.IsFinished);
+            Assert.Equal(0, Fed(400));
+            Assert.Equal("replays", f.Lua("return GL.UI.UIStack.current"));
+            Assert.Equal(new[]
+            {
+                "PAUSE_VIDEO_MATCH -", "PAUSE_VIDEO_MATCH -",
+                "L2C_RESUME_MATCH -", "L2C_REPLAY_SPEED_UP 1",
+                "L2C_VIDEO_UPDATE_SPEED 1", "L2C_REPLAY_PLAY_AGAIN -",
+                "L2C_END_PLAY_VIDEO -",
+            }, sent.Lines);
+        }
+        finally
+        {
+            match.mq = court;
+            match.IsReplay = wasReplay;
+            match.MatchLogic = rules;
+            feed.ForceDisconnect();
+        }
     }
 
     // The lobby: the shop's and the account service's answers, the health notice until the guide's first step,

@@ -557,7 +557,6 @@ public sealed class MenuScriptTests
     [Theory]
     [InlineData("lobby.training")]
     [InlineData("lobby.half")]
-    [InlineData("lobby.skill")]
     [InlineData("lobby.camera")]
     public void A_court_without_a_time_limit_shows_the_time_played_from_its_loading_on(string entry)
     {
@@ -571,6 +570,31 @@ public sealed class MenuScriptTests
             LuaDataAgent.GameTime = 75000;
             LuaDataAgent.LeftTime = FightStage.NoTimeLimitSeconds - 7;
             Assert.Equal("0:07", f.Canvas.Find("overlay.clock")!.Text);
+        }
+        finally
+        {
+            LuaDataAgent.GameTime = played * 10000;
+            LuaDataAgent.LeftTime = left;
+        }
+    }
+
+    // The skill preview keeps no clock: its board shows none from its loading on, neither the time left nor the
+    // time played, however long the user tries his skills.
+    [Fact]
+    public void The_skill_preview_board_shows_no_clock()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.skill");
+        Assert.Equal("", f.Canvas.Find("overlay.clock")!.Text);
+        var (left, played) = (LuaDataAgent.LeftTime, LuaDataAgent.GameTime);
+        try
+        {
+            LuaDataAgent.GameTime = 75000;
+            LuaDataAgent.LeftTime = FightStage.NoTimeLimitSeconds - 7;
+            Assert.Equal("", f.Canvas.Find("overlay.clock")!.Text);
+            // The score stays on the board.
+            Assert.Equal("0  :  0", f.Canvas.Find("overlay.score")!.Text);
         }
         finally
         {

@@ -335,6 +335,9 @@ public partial class MatchLogicBase
     /// <summary>Whether these rules call a shot-clock violation at all (the board shows a shot clock only then).</summary>
     public virtual bool HasShotClock => true;
 
+    /// <summary>Whether these rules keep a game clock to show (time left, or time played on a court without an end).</summary>
+    public virtual bool HasGameClock => true;
+
     /// <summary>What is left of the shot clock, 1/10000 s; −1 when the rules keep none.</summary>
     public int ShotClockLeft => HasShotClock ? Math.Max(0, ViolationTime - ContinueOwnTime) : -1;
 

@@ -35,7 +35,7 @@ public sealed class ScoreBoard
 
     public int RightScore { get; private set; }
 
-    /// <summary>The game clock as shown, "m:ss".</summary>
+    /// <summary>The game clock as shown, "m:ss"; "" where the rules keep no clock.</summary>
     public string GameClock { get; private set; } = "0:00";
 
     /// <summary>The rules' shot clock in whole seconds, rounded up; −1 (shown blank) where the rules keep none.</summary>
@@ -150,7 +150,9 @@ public sealed class ScoreBoard
         RightScore = frame.RightScore;
         var passed = Math.Max(0, frame.PassedTime);
         var clockTicks = frame.MaxTime > 0 && frame.MaxTime != int.MaxValue ? Math.Max(0, frame.MaxTime - passed) : passed;
-        var seconds = clockTicks / 10000;
+        // Rules without a game clock (the skill preview) show none: a blank, like a shot clock the rules do not keep.
+        var hasClock = ModelMatch.Instance.MatchLogic is not { HasGameClock: false };
+        var seconds = hasClock ? clockTicks / 10000 : -1;
         ShotClock = frame.ShotClockLeft < 0 ? -1 : (frame.ShotClockLeft + 9999) / 10000;
         var key = ((LeftScore * 1000 + RightScore) * 100000 + seconds) * 100 + ShotClock;
         if (key == _shown)
@@ -165,7 +167,7 @@ public sealed class ScoreBoard
             return;
         }
         _shown = key;
-        GameClock = ClockText(seconds);
+        GameClock = hasClock ? ClockText(seconds) : "";
         if (_world == null)
         {
             return;

@@ -829,6 +829,34 @@ public sealed class ViewMatchTests
         Assert.Equal("0:15", board.GameClock);
     }
 
+    // The skill preview keeps no clock: its board shows none, where a training court without an end counts the
+    // time played (the preview showed a clock counting up as well).
+    [Theory]
+    [InlineData(false, "0:16")]
+    [InlineData(true, "")]
+    public void The_board_shows_a_clock_only_where_the_rules_keep_one(bool preview, string shown)
+    {
+        var match = ModelMatch.Instance;
+        var rules = match.MatchLogic;
+        match.MatchLogic = preview ? new Vantor.Match.Rules.Logics.MatchLogicSkillPreview() : new Vantor.Match.Rules.Logics.MatchLogicTraining();
+        try
+        {
+            using var world = new World();
+            var board = new ScoreBoard();
+            board.Init(world);
+            var frame = new MatchViewFrame { MaxTime = int.MaxValue, PassedTime = 155000, ShotClockLeft = -1 };
+            board.Refresh(frame);
+            frame.PassedTime = 165000;
+            board.Refresh(frame);
+            Assert.Equal(shown, board.GameClock);
+            Assert.Equal(shown, UiCanvas.Of(world).Find(ScoreBoard.PanelId + "/Clock")!.Text);
+        }
+        finally
+        {
+            match.MatchLogic = rules;
+        }
+    }
+
     [Theory]
     [InlineData(false, -1)]
     [InlineData(true, 180000)]

@@ -646,6 +646,9 @@ public class StandaloneMQBase : MQBase
         RunOnLogic(ResumeWork, this);
     }
 
+    /// <summary>Whether a pause was asked and no resume since: the menus' word on it at once, while the logic's own flag follows at its next pass.</summary>
+    public bool IsPauseAsked => _inputsPaused;
+
     public override void ForceDisconnect() => UnInit();
 
     /// <summary>Stops the source: no more inputs, the logic thread ends (and is waited for), events unbound.</summary>

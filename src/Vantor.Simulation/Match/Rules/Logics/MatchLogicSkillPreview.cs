@@ -16,6 +16,9 @@ public class MatchLogicSkillPreview : MatchLogicBase
 
     public override bool HasShotClock => false;
 
+    /// <summary>A court for trying skills, not a match: its board shows no clock at all.</summary>
+    public override bool HasGameClock => false;
+
     public override bool CheckCanSwitchPlayer(long lastTime) => true;
 
     /// <summary>The players stay where the opening put them.</summary>
