@@ -226,8 +226,10 @@ public sealed class EndToEndWindowTests : IDisposable
         var steps = new List<string>
         {
             // Seeded: the computer's players move by the match's generator, and on an unseeded court a defender
-            // stood in front of the user's player in the shot in some runs.
-            "fixed-step 0.033", "seed 1000001", "wait-ui login.guest 3000",
+            // stood in front of the user's player in the shot in some runs. On the drills' court seed 1000001 (and
+            // 1000002) now has the defender take the ball standing on the user's figure at the shot, hiding one
+            // figure behind the other; 1000003 has them apart.
+            "fixed-step 0.033", entry == "drills" ? "seed 1000003" : "seed 1000001", "wait-ui login.guest 3000",
             "click login.guest",
             "wait-ui lobby.pve 600",
             "shot " + Shot("lobby"),

@@ -92,19 +92,23 @@ public sealed partial class MatchViewWindowTests : IDisposable
             Assert.True(moves.TryGetValue("joystick", out var j) && j.X < -20 && Math.Abs(j.Y) < -j.X, table);
         }
 
-        // The skill keys: six keys at the bottom right, each over its own disc rather than the floor.
+        // The skill keys: six keys at the bottom right, each over its own disc rather than the floor; the skill
+        // preview's player, alone on the court, has nobody to pass to, so its two pass keys (the second and the
+        // fifth) show no button there.
         var first = PngImage.Load(Shot("a"));
-        foreach (var (x, y) in KeyCentres)
+        for (var n = 0; n < KeyCentres.Length; n++)
         {
-            Assert.False(IsFloor(first.Pixel(x, y)), $"no skill key at {x}, {y}");
+            var (x, y) = KeyCentres[n];
+            var passKey = n is 1 or 4;
+            Assert.True(IsFloor(first.Pixel(x, y)) == (still && passKey), still && passKey ? $"a pass key at {x}, {y} with nobody to pass to" : $"no skill key at {x}, {y}");
         }
         // Each key shows its icon, found in the atlas: a disc with the light letters of its kind, neither a plain
         // disc of one colour (no letters) nor a white one (no picture). The skill preview, the user alone holding
-        // the ball, offers all six keys (the sixth is the post-up).
+        // the ball, offers the four keys that need nobody else (the fourth is the post-up).
         Assert.DoesNotContain("GetSpirte is null", run.StdOut, StringComparison.Ordinal);
         if (still)
         {
-            for (var n = 0; n < 6; n++)
+            foreach (var n in new[] { 0, 2, 3, 5 })
             {
                 var (x, y) = KeyCentres[n];
                 var ink = LetterShare(first, x, y, KeySizes[n] * 0.3);
