@@ -217,12 +217,6 @@ public static partial class AgentHelper
         {
             return false;
         }
-        // A dive flies at once as well: it starts now only as a person presses it, when the flight would meet
-        // the loose ball before its hands come down, not at a ball it cannot reach (nearly every one missed).
-        if (state is BaseStateDive dive && player.currentPlayerState is not BaseStateDive && !dive.WouldReachNow(frame))
-        {
-            return false;
-        }
         entered = state;
         return true;
     }

@@ -79,57 +79,6 @@ public abstract class BaseStateDive : PlayerStateBase
         return EDiveState.Fly;
     }
 
-    /// <summary>One match frame of the dive's clip, the step at which a dive started now is followed ahead.</summary>
-    private const int ReachStep = 333;
-
-    /// <summary>
-    /// Whether a dive started now, along the way it would take without a turn of luck (the stick, else the
-    /// facing), would catch the loose ball before its fire moment: the ball's flight and the clip's hands followed
-    /// a frame at a time, with the catch test of the flight itself. Nothing is changed and nothing drawn.
-    /// </summary>
-    public bool WouldReachNow(PlayerFrame frame)
-    {
-        var match = ModelMatch.Instance;
-        var ball = match.ModelBall;
-        if (match.BallOwner != null || ball == null || ball.owner != null || !ball.ballPhaseValue.IsValidPickup
-            || ball.ballJudgeData.isJudging || ball.isPass || ball.isHold)
-        {
-            return false;
-        }
-        var data = Model.Animations.AnimationMgr.Instance.GetPlayerAnimation(_GetDiveAnimName(frame, EDiveState.Fly));
-        if (data == null)
-        {
-            return false;
-        }
-        var fire = data.FindEvent(EPlayerEvent.FIRE)?.Time ?? data.length;
-        var yaw = _GetSteadyDiveYaw(frame);
-        var start = data.GetRootPosition(0);
-        for (var t = 0; t <= fire; t += ReachStep)
-        {
-            // A shot still on its way in (or not yet off the rim) is nobody's to take: the dive waits for a miss.
-            if (ball.currFsmState is BallStateShoot or BallStateJump && ball.currFsmState.reboundTime >= frame.time + t)
-            {
-                continue;
-            }
-            var b = ball.GetPosition(frame.time + t);
-            if (b.y > diveHeight)
-            {
-                continue;
-            }
-            var hand = IntTransformTools.LocalToWorldPoint(frame.position, yaw, data.GetBallPositionAt(t, Owner.Scale) - start);
-            var l = IntTransformTools.WorldToLocalPoint(hand, yaw + data.GetRootYaw(t), b);
-            if (Math.Abs(l.x) <= diveRadius && Math.Abs(l.z) <= diveLength)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
-    // The dive's way without its talent's turn to the ball: along the stick, else straight on.
-    private static int _GetSteadyDiveYaw(PlayerFrame frame) =>
-        frame.moveing ? AirRules.SignedYaw(IVector3.forward, frame.moveInput.YZero()) : frame.EularY;
-
     private int _GetStartDiveYaw(PlayerFrame frame)
     {
         if (isUseTurnTalent && Random.IsTriggerByRate(Owner.property.diveAutoToBallRate, 0))
@@ -140,7 +89,11 @@ public abstract class BaseStateDive : PlayerStateBase
                 return AirRules.SignedYaw(IVector3.forward, v);
             }
         }
-        return _GetSteadyDiveYaw(frame);
+        if (frame.moveing)
+        {
+            return AirRules.SignedYaw(IVector3.forward, frame.moveInput.YZero());
+        }
+        return frame.EularY;
     }
 
     public override PlayerState? InputCheck(PlayerState? input, PlayerFrame frame, int fireKey)
