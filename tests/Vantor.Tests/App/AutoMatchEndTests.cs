@@ -20,10 +20,10 @@ public sealed class AutoMatchEndTests
         (int Left, int Right)? atWhistle = null;
         (int Left, int Right)? taken = null;
         (int Left, int Right)? atEnd = null;
-        // Seed 2 of the three-a-side match: a three-pointer is in the air when the clock runs out (21:23) and scores.
-        // (Seeds 3 and then 6 showed it before later changes of play sent those matches otherwise; a scan of seeds
-        // 1 to 30 finds 2, 13 and 15.)
-        var r = WholeComputerMatch.Play(2, 6, ComputerMatchKit.ShippedTrees(), (match, _) =>
+        // Seed 6 of the three-a-side match: a three-pointer is in the air when the clock runs out (25:13) and scores.
+        // (Seed 3 showed it while a team-mate could still gather a shot out of the air; that match now goes
+        // otherwise and nothing scores after its whistle.)
+        var r = WholeComputerMatch.Play(6, 6, ComputerMatchKit.ShippedTrees(), (match, _) =>
         {
             var logic = match.MatchLogic!;
             var score = (logic.LeftTeam.Score, logic.RightTeam.Score);
