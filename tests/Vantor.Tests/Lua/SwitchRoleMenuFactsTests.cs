@@ -19,20 +19,7 @@ public sealed class SwitchRoleMenuFactsTests
 {
     private static ModelPlayer Begin()
     {
-        Config.playerPositions[1] = new VtPlayerPosition { position_id = 1, position_type = 1, position_type_name = "G" };
-        Config.playerPositions[2] = new VtPlayerPosition { position_id = 2, position_type = 2, position_type_name = "F" };
-        Config.playerPositions[3] = new VtPlayerPosition { position_id = 3, position_type = 3, position_type_name = "C" };
-        Config.playerPositionsType[1] = new VtPlayerPositionType { position_type = 1, position_type_name = "G" };
-        Config.playerPositionsType[2] = new VtPlayerPositionType { position_type = 2, position_type_name = "F" };
-        Config.playerPositionsType[3] = new VtPlayerPositionType { position_type = 3, position_type_name = "C" };
-        foreach (var (id, pos) in new[] { (1, 1), (3, 1), (5, 2), (7, 3), (8, 3), (9, 2) })
-        {
-            Config.VtPlayerBaseDisplayDic[100 + id].position_id = pos;
-        }
-        for (var id = 1; id <= 10; id++)
-        {
-            Config.VtPlayerBaseDic[id].player_unique_id = 700 + id;
-        }
+        Vantor.Tests.Match.Model.SuggestRoleLogicTests.StandPositions();
         var notice = MatchKit.Notice(6);
         foreach (var (id, star) in new[] { (7, 1), (8, 2), (9, 3) })
         {

@@ -11,7 +11,8 @@ namespace Vantor.Tests.Match.Model;
 [Collection("Match")]
 public sealed class SuggestRoleLogicTests
 {
-    private static int Suggest(params (int Id, int Star)[] brought)
+    /// <summary>The kit's characters given guard, forward and centre places (ids 1 and 3 guards, 5 and 9 forwards, 7 and 8 centres) and unique ids of their own.</summary>
+    internal static void StandPositions()
     {
         Config.playerPositions[1] = new VtPlayerPosition { position_id = 1, position_type = 1, position_type_name = "G" };
         Config.playerPositions[2] = new VtPlayerPosition { position_id = 2, position_type = 2, position_type_name = "F" };
@@ -27,6 +28,11 @@ public sealed class SuggestRoleLogicTests
         {
             Config.VtPlayerBaseDic[id].player_unique_id = 700 + id;
         }
+    }
+
+    private static int Suggest(params (int Id, int Star)[] brought)
+    {
+        StandPositions();
         var notice = MatchKit.Notice(6);
         foreach (var (id, star) in brought)
         {
