@@ -83,27 +83,34 @@ public sealed class ViewHandOverTests : IDisposable
         // What each frame published, as the player's finished frame holds it.
         var times = new long[frames];
         var seen = new List<PlayerViewSnapshot>();
-        var done = false;
+        using var started = new ManualResetEventSlim();
+        // The reader stops on the last frame's snapshot, not on a flag: on a loaded machine it may not be scheduled
+        // at all while the frames are published, and it must still have read something to check.
         var reader = new Thread(() =>
         {
-            while (!Volatile.Read(ref done))
+            started.Set();
+            while (true)
             {
                 var s = p.GetViewSnapshot();
                 if (s.FrameCount >= 0 && (seen.Count == 0 || seen[^1].FrameCount != s.FrameCount))
                 {
                     seen.Add(s);
                 }
+                if (s.FrameCount == frames - 1)
+                {
+                    break;
+                }
             }
-        });
+        }) { IsBackground = true };
         reader.Start();
+        started.Wait();
         for (var n = 0; n < frames; n++)
         {
             match.AddFrame(MatchKit.FullFrame(n, 6));
             match.LogicUpdate();
             times[p.lastFrame.frameCount] = p.lastFrame.time;
         }
-        Volatile.Write(ref done, true);
-        reader.Join();
+        Assert.True(reader.Join(TimeSpan.FromMinutes(2)), "the reader never saw the last frame's snapshot");
         Assert.NotEmpty(seen);
         foreach (var s in seen)
         {
