@@ -672,9 +672,15 @@ function M.bind_player_notices()
   end)
   -- A shot-clock violation: the ball goes over, and the tip line says why.
   CS.Game.AddListener("OVER_OWNED_TIME", function() M.tip("shotclock") end)
+  -- Raised at every point of either team's morale, where the line changes only as a team's fills or empties:
+  -- the line is written only when its words change (the overlay's showing starts it afresh).
   local function morale()
+    if GL.UI.UIStack.current ~= "overlay" then return end
     local side = M.SIDES[CS.Data.MoraleMaxTeam()]
-    M.line("overlay.morale", ui.width() / 2 + 210, 44, side and ("Full morale: " .. side) or "")
+    local text = side and ("Full morale: " .. side) or ""
+    if text == M.morale_text then return end
+    M.morale_text = text
+    M.line("overlay.morale", ui.width() / 2 + 210, 44, text)
   end
   CS.Game.AddListener("C2L_TEAM_MORAL_CHANGE", morale)
   CS.Game.AddListener("C2L_TEAM_MORAL_INCREASE_ACTION", morale)
@@ -866,6 +872,7 @@ end
 function M.show(entry)
   local w = ui.width()
   M.perf_text = nil
+  M.morale_text = nil
   M.surrender_reset()
   M.left, M.right = CS.Data.LeftScore(), CS.Data.RightScore()
   M.clock, M.taboo = CS.Data.LeftTime(), CS.Data.TabooTime()
