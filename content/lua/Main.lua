@@ -439,12 +439,13 @@ function Update()
   frames = frames + 1
   dialog.update()
   GL.UI.PracticeBarUpdate()
-  if GL.UI.UIStack.current == "overlay" then
+  local current = GL.UI.UIStack.current
+  if current == "overlay" then
     overlay.update()
     notices.update()
-  elseif GL.UI.UIStack.current == "matching" then
+  elseif current == "matching" then
     matching.update()
-  elseif GL.UI.UIStack.current == "checks" then
+  elseif current == "checks" then
     checks.update()
   end
   tutorial.update()

@@ -17,6 +17,8 @@ local effect_places = {
 }
 -- The frame each pivot's line goes out at, 0 while it shows none.
 local effect_until = { 0, 0, 0, 0 }
+-- Whether a pivot's effect line waits to be cleared: the frame's update then looks at the four, not otherwise.
+local effects_waiting = false
 
 -- A match tip ("C2L_NOTICE_FIGHT_TIPS", rows of "fight_tips" by id) holds its line this many frames.
 M.TIP_FRAMES = 90
@@ -670,9 +672,15 @@ function M.bind_player_notices()
   end)
   -- A shot-clock violation: the ball goes over, and the tip line says why.
   CS.Game.AddListener("OVER_OWNED_TIME", function() M.tip("shotclock") end)
+  -- Raised at every point of either team's morale, where the line changes only as a team's fills or empties:
+  -- the line is written only when its words change (the overlay's showing starts it afresh).
   local function morale()
+    if GL.UI.UIStack.current ~= "overlay" then return end
     local side = M.SIDES[CS.Data.MoraleMaxTeam()]
-    M.line("overlay.morale", ui.width() / 2 + 210, 44, side and ("Full morale: " .. side) or "")
+    local text = side and ("Full morale: " .. side) or ""
+    if text == M.morale_text then return end
+    M.morale_text = text
+    M.line("overlay.morale", ui.width() / 2 + 210, 44, text)
   end
   CS.Game.AddListener("C2L_TEAM_MORAL_CHANGE", morale)
   CS.Game.AddListener("C2L_TEAM_MORAL_INCREASE_ACTION", morale)
@@ -743,6 +751,7 @@ function M.screen_effect(pivot, name)
     ui.text(id, x, y, name, 22, ui.colors.accent)
   end
   effect_until[pivot] = CS.Game.FrameCount() + M.EFFECT_FRAMES
+  effects_waiting = true
 end
 
 function M.tip(id)
@@ -863,6 +872,7 @@ end
 function M.show(entry)
   local w = ui.width()
   M.perf_text = nil
+  M.morale_text = nil
   M.surrender_reset()
   M.left, M.right = CS.Data.LeftScore(), CS.Data.RightScore()
   M.clock, M.taboo = CS.Data.LeftTime(), CS.Data.TabooTime()
@@ -939,25 +949,28 @@ function M.update()
     perf_frames = 0
     if not GL.Data.FightUiHidden then M.performance() end
   end
-  -- The game's frame count is asked only while a line waits to be cleared: each call to the game makes garbage.
-  local waiting = tip_until > 0
-  for pivot = 1, 4 do
-    if effect_until[pivot] > 0 then waiting = true end
-  end
   if talk_until > 0 and CS.Game.Time() >= talk_until then
     talk_until = 0
     ui.set("overlay.talk", "")
   end
-  if not waiting then return end
+  -- The game's frame count is asked only while a line waits to be cleared: each call to the game makes garbage.
+  if tip_until <= 0 and not effects_waiting then return end
   local now = CS.Game.FrameCount()
   if tip_until > 0 and now >= tip_until then
     tip_until = 0
     ui.set("overlay.tip", "")
   end
+  if not effects_waiting then return end
+  effects_waiting = false
   for pivot = 1, 4 do
-    if effect_until[pivot] > 0 and now >= effect_until[pivot] then
-      effect_until[pivot] = 0
-      ui.set("overlay.fx" .. pivot, "")
+    local until_frame = effect_until[pivot]
+    if until_frame > 0 then
+      if now >= until_frame then
+        effect_until[pivot] = 0
+        ui.set("overlay.fx" .. pivot, "")
+      else
+        effects_waiting = true
+      end
     end
   end
 end

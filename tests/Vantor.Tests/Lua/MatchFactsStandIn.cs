@@ -22,12 +22,13 @@ internal sealed class MatchFactsStandIn : ILuaMatchFacts, IDisposable
     public Func<int>? TeamId { get; set; }
     public Func<int>? Guid { get; set; }
     public Func<FightStatistics?>? Stats { get; set; }
+    public Func<int, bool>? MoraleMax { get; set; }
 
     public int LeftRealGameTime => Left?.Invoke() ?? _model.LeftRealGameTime;
     public int ViolationTime => Violation?.Invoke() ?? _model.ViolationTime;
     public int GameSwitchPlayerTime => SwitchTime?.Invoke() ?? _model.GameSwitchPlayerTime;
     public int LastTimeTips => Tips?.Invoke() ?? _model.LastTimeTips;
-    public bool IsTeamMoraleMax(int team) => _model.IsTeamMoraleMax(team);
+    public bool IsTeamMoraleMax(int team) => MoraleMax?.Invoke(team) ?? _model.IsTeamMoraleMax(team);
     public int SelfTeamId => TeamId?.Invoke() ?? _model.SelfTeamId;
     public int SelfGuid => Guid?.Invoke() ?? _model.SelfGuid;
     public int SelfPvpPos => _model.SelfPvpPos;

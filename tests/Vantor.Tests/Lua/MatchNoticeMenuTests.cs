@@ -63,6 +63,45 @@ public sealed class MatchNoticeMenuTests
         Assert.Equal(text, f.Canvas.Find(element)?.Text);
     }
 
+    // The morale line follows the full team through the many morale notices that leave it as it was: it names a
+    // team that fills, stands while the notices repeat, goes when the team empties, and stands again on an overlay
+    // shown anew (which clears its lines) at the next notice.
+    [Fact]
+    public void The_morale_line_follows_the_full_team_through_repeated_notices()
+    {
+        var full = 0;
+        using var facts = new MatchFactsStandIn { MoraleMax = team => team == full };
+        using var f = InMatch();
+        string? Line() => f.Canvas.Find("overlay.morale")?.Text;
+        void Notice(string id, int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                Tell(f, id, null);
+            }
+        }
+
+        Notice("C2L_TEAM_MORAL_CHANGE", 3);
+        Assert.Equal("", Line());
+        full = 2;
+        Notice("C2L_TEAM_MORAL_CHANGE", 1);
+        Assert.Equal("Full morale: left team", Line());
+        Notice("C2L_TEAM_MORAL_INCREASE_ACTION", 2);
+        Assert.Equal("Full morale: left team", Line());
+        full = 1;
+        Notice("C2L_TEAM_MORAL_CHANGE", 2);
+        Assert.Equal("Full morale: right team", Line());
+        full = 0;
+        Notice("C2L_TEAM_MORAL_CHANGE", 1);
+        Assert.Equal("", Line());
+        full = 2;
+        Notice("C2L_TEAM_MORAL_CHANGE", 1);
+        f.Lua("GL.UI.UIStack.Show('overlay')");
+        Assert.Null(Line());
+        Notice("C2L_TEAM_MORAL_CHANGE", 1);
+        Assert.Equal("Full morale: left team", Line());
+    }
+
     /// <summary>
     /// The half court on the window's road headless, the user's model player given a line-up of
     /// <paramref name="characters"/> (the court gives him one): the switch key's road needs a match whose user is on

@@ -687,6 +687,37 @@ public sealed class MenuScriptTests
         Assert.Equal("", f.Canvas.Find("overlay.fx" + pivot)!.Text);
     }
 
+    // The overlay's frame looks at the effects' lines only while one waits to be cleared: two effects raised
+    // some frames apart each go after their own frames, the later one standing on after the first went, and an
+    // effect raised again after both went is cleared again.
+    [Fact]
+    public void ScreenEffectsRaisedApartEachGoAfterTheirOwnFrames()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.training");
+        f.Frames(1);
+        var hold = (int)(long)f.Lua("return require('ui.overlay').EFFECT_FRAMES")!;
+        string Line(int pivot) => f.Canvas.Find("overlay.fx" + pivot)?.Text ?? "";
+        void Raise(int pivot, string name) => EventDispatchCenter.Instance.Dispatch(VTEvents.V2L_PLAY_UI_EFFECT, new object?[] { pivot, name });
+
+        Raise(2, "wild_skill_left");
+        f.Frames(10);
+        Raise(3, "wild_skill_right");
+        f.Frames(1);
+        Assert.Equal(("wild_skill_left", "wild_skill_right"), (Line(2), Line(3)));
+        f.Frames(hold - 10);
+        Assert.Equal(("", "wild_skill_right"), (Line(2), Line(3)));
+        f.Frames(11);
+        Assert.Equal(("", ""), (Line(2), Line(3)));
+
+        Raise(4, "wild_skill_middle");
+        f.Frames(1);
+        Assert.Equal("wild_skill_middle", Line(4));
+        f.Frames(hold);
+        Assert.Equal("", Line(4));
+    }
+
     // A match tip shows its words under the overlay's lines and goes after its frames or when the match closes its
     // tips. The match reuses one tip record for every tip, and on its own thread the scripts hear of a tip a frame
     // later: the tip's ids are read when it is raised, so two tips in one logic frame still show the first, then
