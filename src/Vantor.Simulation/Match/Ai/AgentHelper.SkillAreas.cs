@@ -41,7 +41,7 @@ public static partial class AgentHelper
         {
             return button;
         }
-        var offered = OfferedAction(player, button, out var group);
+        var offered = OfferedAction(agent, player, button, out var group);
         if (agent.FollowUpWaitState == state.id && agent.FollowUpWaitEnter == state.EnterTime)
         {
             return offered == agent.FollowUpWaitAction ? EFireButton.Empty : button;
@@ -59,7 +59,7 @@ public static partial class AgentHelper
     }
 
     /// <summary>The follow-up the button's effect rule offers now, with the effect group of its skill; -1 when none.</summary>
-    private static int OfferedAction(ModelPlayer player, EFireButton button, out int group)
+    private static int OfferedAction(AgentPlayer agent, ModelPlayer player, EFireButton button, out int group)
     {
         group = 0;
         var row = player.inputData.GetCurInputDatas()[(int)button - 1]?.config;
@@ -68,7 +68,7 @@ public static partial class AgentHelper
             return -1;
         }
         group = row.btn_effect_id;
-        return BtnEffectTrigger.CheckButtonEffect(player, row.btn_effect_id)?.actionId ?? -1;
+        return ButtonEffect(agent, player, (int)button, row.btn_effect_id)?.actionId ?? -1;
     }
 
     /// <summary>The button offering a follow-up now, one drawn of several for the performance; Empty when none does.</summary>
@@ -145,7 +145,7 @@ public static partial class AgentHelper
         }
         var skill = slot.SkillId;
         var action = row.action_id;
-        var effect = row.btn_effect_id != 0 ? BtnEffectTrigger.CheckButtonEffect(player, row.btn_effect_id) : null;
+        var effect = row.btn_effect_id != 0 ? ButtonEffect(agent, player, k, row.btn_effect_id) : null;
         if (effect != null && effect.actionId != -1)
         {
             skill = effect.skillId;
