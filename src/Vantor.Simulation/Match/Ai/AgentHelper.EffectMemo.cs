@@ -45,7 +45,7 @@ public static partial class AgentHelper
     }
 
     /// <summary>The effect row that button <paramref name="k"/>'s group gives the player now, as the rules answer it.</summary>
-    private static SkillButtonEffect? ButtonEffect(AgentPlayer agent, ModelPlayer player, int k, int group)
+    internal static SkillButtonEffect? ButtonEffect(AgentPlayer agent, ModelPlayer player, int k, int group)
     {
         var step = _effectMemoStep;
         if (step == 0)

@@ -55,8 +55,8 @@ public partial class AgentPlayer : BehaviorAgent
     /// <summary>One remembered button effect answer (see <see cref="AgentHelper.BeginTreeStep"/>).</summary>
     internal readonly record struct EffectMemoEntry(int Step, int Group, ModelPlayer? Player, Vantor.Match.Skills.SkillButtonEffect? Effect);
 
-    /// <summary>The remembered answers, one per button 1 to 5.</summary>
-    internal readonly EffectMemoEntry[] EffectMemo = new EffectMemoEntry[5];
+    /// <summary>The remembered answers, one per skill button.</summary>
+    internal readonly EffectMemoEntry[] EffectMemo = new EffectMemoEntry[Vantor.Match.Skills.PlayerSkillInput.KeyCount];
 
     public AgentPlayer()
     {
