@@ -77,9 +77,16 @@ public static partial class AgentHelper
         var offered = 0u;
         var count = 0;
         var first = EFireButton.Empty;
+        var player = agent.ModelPlayer;
+        if (player == null)
+        {
+            return first;
+        }
+        // PERF: the five buttons are read from one look-up of the slots, which nothing in the scan can change.
+        var slots = player.inputData.GetCurInputDatas();
         for (var k = 1; k <= 5; k++)
         {
-            if (MoveOnButton(agent, (EFireButton)k, true))
+            if (MoveOnButton(agent, player, slots, k, true, out _))
             {
                 offered |= 1u << (k - 1);
                 count++;
@@ -137,7 +144,14 @@ public static partial class AgentHelper
         {
             return false;
         }
-        var slot = player.inputData.GetCurInputDatas()[k - 1];
+        return MoveOnButton(agent, player, player.inputData.GetCurInputDatas(), k, followUpOnly, out entered);
+    }
+
+    /// <summary>As above, for button <paramref name="k"/> (1 to 5) of the player's current slots.</summary>
+    private static bool MoveOnButton(AgentPlayer agent, ModelPlayer player, PlayerSkillInputData?[] slots, int k, bool followUpOnly, out PlayerStateBase? entered)
+    {
+        entered = null;
+        var slot = slots[k - 1];
         var row = slot?.config;
         if (slot == null || slot.SkillId == 0 || row == null)
         {
