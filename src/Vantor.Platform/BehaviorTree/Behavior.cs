@@ -205,35 +205,6 @@ public class Behavior : Component
             }
             return status;
         }
-        else if (parent.AsInverter is { } inverter)
-        {
-            // PERF: an inverter stands over a condition in many branches; its walk, the one of every decorator,
-            // is stepped here in place of six virtual calls.
-            var children = inverter.ChildList;
-            var childStatus = inverter._childStatus;
-            while ((childStatus == TaskStatus.Inactive || childStatus == TaskStatus.Running) && children.Count > 0)
-            {
-                var ran = Run(children[0]);
-                if (ran == TaskStatus.Running)
-                {
-                    return TaskStatus.Running;
-                }
-                childStatus = ran;
-                inverter._childStatus = ran;
-            }
-            status = childStatus switch
-            {
-                TaskStatus.Success => TaskStatus.Failure,
-                TaskStatus.Failure => TaskStatus.Success,
-                _ => childStatus,
-            };
-            if (status != TaskStatus.Running)
-            {
-                inverter.IsStarted = false;
-                inverter._childStatus = TaskStatus.Inactive;
-            }
-            return status;
-        }
         else
         {
             var children = parent.ChildList;

@@ -3,11 +3,6 @@ namespace Vantor.Platform.BehaviorTree;
 /// <summary>Turns its child's success into failure and failure into success.</summary>
 public sealed class Inverter : DecoratorTask
 {
-    public Inverter()
-    {
-        AsInverter = this;
-    }
-
     public override TaskStatus OnUpdate() => ChildStatus switch
     {
         TaskStatus.Success => TaskStatus.Failure,

@@ -22,9 +22,6 @@ public abstract class ParentTask : Task
     /// <summary>This task as a selector or sequence, whose walk the runner does itself; null for other parents.</summary>
     internal InOrderTask? AsInOrder { get; private protected set; }
 
-    /// <summary>This task as an inverter, whose walk the runner also does itself; null for other parents.</summary>
-    internal Inverter? AsInverter { get; private protected set; }
-
     public void AddChild(Task child) => _children.Add(child);
 
     /// <summary>Drops every child (a task that builds its children at run time replaces them).</summary>

@@ -107,51 +107,6 @@ public class BehaviorTreeTests
         Assert.Equal(TaskStatus.Success, t2.ExecutionStatus);
     }
 
-    /// <summary>An inverter of the test's own: a decorator the runner walks through the parent's calls.</summary>
-    private sealed class PlainInverter : DecoratorTask
-    {
-        public override TaskStatus OnUpdate() => ChildStatus switch
-        {
-            TaskStatus.Success => TaskStatus.Failure,
-            TaskStatus.Failure => TaskStatus.Success,
-            _ => ChildStatus,
-        };
-    }
-
-    [Theory]
-    [InlineData(new[] { TaskStatus.Running, TaskStatus.Success, TaskStatus.Failure, TaskStatus.Running, TaskStatus.Running, TaskStatus.Failure })]
-    [InlineData(new[] { TaskStatus.Failure, TaskStatus.Success, TaskStatus.Success, TaskStatus.Running, TaskStatus.Failure })]
-    [InlineData(new[] { TaskStatus.Running, TaskStatus.Running, TaskStatus.Running, TaskStatus.Failure, TaskStatus.Success })]
-    public void TheInvertersOwnWalkAnswersAsADecoratorsWalkTickAfterTickAndAcrossARestart(TaskStatus[] answers)
-    {
-        // The runner steps the inverter itself: tick after tick, inside a sequence that goes on after it and
-        // through a restart while its child runs, it must start, end and answer as any decorator does.
-        List<string> Walk(Func<DecoratorTask> make)
-        {
-            var log = new List<string>();
-            var inverter = make();
-            inverter.AddChild(Leaf(log, "x", answers));
-            var seq = new Sequence();
-            seq.AddChild(inverter);
-            seq.AddChild(Leaf(log, "after", TaskStatus.Success));
-            var (tree, manager) = Run(seq);
-            for (var i = 0; i < answers.Length + 2; i++)
-            {
-                if (i == 2)
-                {
-                    tree.Restart();
-                }
-                manager.Tick();
-                log.Add("tree:" + tree.ExecutionStatus);
-            }
-            return log;
-        }
-
-        var plain = Walk(() => new PlainInverter());
-        Assert.Equal(plain, Walk(() => new Inverter()));
-        Assert.Contains("after:Success", plain);
-    }
-
     /// <summary>A leaf whose start and end come from its base class; it gives only its answer.</summary>
     private sealed class InheritsHooks : HookedBase
     {
