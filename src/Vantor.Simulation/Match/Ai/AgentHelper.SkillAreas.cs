@@ -41,7 +41,7 @@ public static partial class AgentHelper
         {
             return button;
         }
-        var offered = OfferedAction(player, button, out var group);
+        var offered = OfferedAction(agent, player, button, out var group);
         if (agent.FollowUpWaitState == state.id && agent.FollowUpWaitEnter == state.EnterTime)
         {
             return offered == agent.FollowUpWaitAction ? EFireButton.Empty : button;
@@ -59,7 +59,7 @@ public static partial class AgentHelper
     }
 
     /// <summary>The follow-up the button's effect rule offers now, with the effect group of its skill; -1 when none.</summary>
-    private static int OfferedAction(ModelPlayer player, EFireButton button, out int group)
+    private static int OfferedAction(AgentPlayer agent, ModelPlayer player, EFireButton button, out int group)
     {
         group = 0;
         var row = player.inputData.GetCurInputDatas()[(int)button - 1]?.config;
@@ -68,7 +68,7 @@ public static partial class AgentHelper
             return -1;
         }
         group = row.btn_effect_id;
-        return BtnEffectTrigger.CheckButtonEffect(player, row.btn_effect_id)?.actionId ?? -1;
+        return ButtonEffect(agent, player, (int)button, row.btn_effect_id)?.actionId ?? -1;
     }
 
     /// <summary>The button offering a follow-up now, one drawn of several for the performance; Empty when none does.</summary>
@@ -77,9 +77,16 @@ public static partial class AgentHelper
         var offered = 0u;
         var count = 0;
         var first = EFireButton.Empty;
+        var player = agent.ModelPlayer;
+        if (player == null)
+        {
+            return first;
+        }
+        // PERF: the five buttons are read from one look-up of the slots, which nothing in the scan can change.
+        var slots = player.inputData.GetCurInputDatas();
         for (var k = 1; k <= 5; k++)
         {
-            if (MoveOnButton(agent, (EFireButton)k, true))
+            if (MoveOnButton(agent, player, slots, k, true, out _))
             {
                 offered |= 1u << (k - 1);
                 count++;
@@ -137,7 +144,14 @@ public static partial class AgentHelper
         {
             return false;
         }
-        var slot = player.inputData.GetCurInputDatas()[k - 1];
+        return MoveOnButton(agent, player, player.inputData.GetCurInputDatas(), k, followUpOnly, out entered);
+    }
+
+    /// <summary>As above, for button <paramref name="k"/> (1 to 5) of the player's current slots.</summary>
+    private static bool MoveOnButton(AgentPlayer agent, ModelPlayer player, PlayerSkillInputData?[] slots, int k, bool followUpOnly, out PlayerStateBase? entered)
+    {
+        entered = null;
+        var slot = slots[k - 1];
         var row = slot?.config;
         if (slot == null || slot.SkillId == 0 || row == null)
         {
@@ -145,7 +159,7 @@ public static partial class AgentHelper
         }
         var skill = slot.SkillId;
         var action = row.action_id;
-        var effect = row.btn_effect_id != 0 ? BtnEffectTrigger.CheckButtonEffect(player, row.btn_effect_id) : null;
+        var effect = row.btn_effect_id != 0 ? ButtonEffect(agent, player, k, row.btn_effect_id) : null;
         if (effect != null && effect.actionId != -1)
         {
             skill = effect.skillId;

@@ -53,6 +53,7 @@ public static partial class AgentHelper
         }
         if (PlayerStates.PlayerState.ValueDict.TryGetValue(state & 0xFF, out var target))
         {
+            ForgetButtonEffects();
             p.AddForceChangeStateEvent(p, target, null);
         }
     }

@@ -52,6 +52,12 @@ public partial class AgentPlayer : BehaviorAgent
     // By the timer's number: the trees ask them many times an agent every frame.
     private readonly Vantor.Core.Containers.IdTable<PlayerStateTimer> _stateTimers = NewTimers();
 
+    /// <summary>One remembered button effect answer (see <see cref="AgentHelper.BeginTreeStep"/>).</summary>
+    internal readonly record struct EffectMemoEntry(int Step, int Group, ModelPlayer? Player, Vantor.Match.Skills.SkillButtonEffect? Effect);
+
+    /// <summary>The remembered answers, one per skill button.</summary>
+    internal readonly EffectMemoEntry[] EffectMemo = new EffectMemoEntry[Vantor.Match.Skills.PlayerSkillInput.KeyCount];
+
     public AgentPlayer()
     {
         _yawUtils.IsPosInCourt = IsSteerPointInCourt;
@@ -228,11 +234,16 @@ public partial class AgentPlayer : BehaviorAgent
     {
         if (_modelPlayer != null)
         {
+            AgentHelper.ForgetButtonEffects();
             ModelMatch.Instance.Dispatch(eventId, _modelPlayer.guid);
         }
     }
 
-    public void DispatchEvent(string eventId) => ModelMatch.Instance.Dispatch(eventId, _modelPlayer);
+    public void DispatchEvent(string eventId)
+    {
+        AgentHelper.ForgetButtonEffects();
+        ModelMatch.Instance.Dispatch(eventId, _modelPlayer);
+    }
 
     /// <summary>Trees may log through this; it deliberately writes nothing.</summary>
     public void PrintLog(string str)

@@ -91,7 +91,15 @@ public class Mgr_AI : MonoSingleton<Mgr_AI>
             }
             if (m_bEnable)
             {
-                manager.Tick();
+                AgentHelper.BeginTreeStep();
+                try
+                {
+                    manager.Tick();
+                }
+                finally
+                {
+                    AgentHelper.EndTreeStep();
+                }
             }
         }
     }

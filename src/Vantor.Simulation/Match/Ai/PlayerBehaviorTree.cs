@@ -8,7 +8,7 @@ namespace Vantor.Match.Ai;
 /// The tree component of one computer-controlled player; it hands the agent to every task. Its trees are ticked
 /// only by the AI manager, once per match frame, never by the engine's frame.
 /// </summary>
-public class PlayerBehaviorTree : Behavior
+public sealed class PlayerBehaviorTree : Behavior
 {
     public PlayerBehaviorTree()
     {
