@@ -55,6 +55,7 @@ public class FightUiFeedBench
         public bool IsGameTimePause => _match.IsGameTimePause;
         public bool IsValidSwitchRole(int guid) => _match.IsValidSwitchRole(guid);
         public int GetSuggestRoleIdx(int guid) => _match.GetSuggestRoleIdx(guid);
+        public int NextSwitchSkin => _match.NextSwitchSkin;
         public Vantor.Stats.FightStatistics? Statistics => _match.Statistics;
     }
 

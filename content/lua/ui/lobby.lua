@@ -9,7 +9,8 @@ local M = { window = "HallWindow" }
 -- the match type 501, three a side on a half court, then preloading and the section's computer players)
 M.entries = {
   { id = "single",    caption = "Versus computer",       event = "L2C_BEGIN_ENTER_SINGLE_MATCH",               arg = { mode = "single" } },
-  -- The story match plays a level of "pve_level_cfg", named by its id.
+  -- The story match plays a level of "pve_level_cfg", named by its id: the set-up of the story's level that the
+  -- arrows on its button chose (M.story_level), level 1's until the player chooses another.
   { id = "pve",       caption = "Story match",           event = "L2C_BEGIN_ENTER_PVE_MATCH",                  arg = 1, level = 1 },
   -- The dungeon plays its first level (101) with the user on its first teammate.
   { id = "dungeon",   caption = "Dungeon",               event = "L2C_BEGIN_ENTER_PVE_DUNGEON_MATCH",          arg = { 101, 1 }, level = 101 },
@@ -162,7 +163,50 @@ function M.ask_videos(entry, paths)
   end)
 end
 
+-- The story's levels ("pve_level" in the order of their ids, each its first set-up): the place of the one chosen
+-- (kept with the player's account for the next start), how many there are, and its set-up.
+function M.story_level()
+  local setups = CS.Data.StoryLevels()
+  local count = #setups
+  local place = math.min(CS.Data.StoryLevelChosen(), math.max(count, 1))
+  return place, count, setups[place]
+end
+
+-- The story match's button says the level chosen, and whether the player won it.
+function M.story_caption(place, count)
+  if count < 1 then return M.entry("pve").caption end
+  return string.format("%s: level %d of %d%s", M.entry("pve").caption, place, count, CS.Data.StoryLevelWon(place) and " (won)" or "")
+end
+
+-- An arrow steps to the next level or the one before, round from the last to the first.
+function M.step_story_level(step)
+  local place, count = M.story_level()
+  if count == 0 then return end
+  place = (place - 1 + step) % count + 1
+  CS.Data.ChooseStoryLevel(place)
+  ui.set("lobby.pve", M.story_caption(place, count))
+end
+
+-- The story match's button names its level, with an arrow at each end of it; a story of one level has nothing to
+-- choose.
+function M.story_chooser(x, y, bw, bh)
+  local place, count = M.story_level()
+  ui.set("lobby.pve", M.story_caption(place, count))
+  if count < 2 then return end
+  ui.button("lobby.pve.prev", x + 8, y + 10, 32, bh - 20, "<", function() M.step_story_level(-1) end)
+  ui.button("lobby.pve.next", x + bw - 40, y + 10, 32, bh - 20, ">", function() M.step_story_level(1) end)
+end
+
 function M.start(entry, videosAsked)
+  -- The story match plays the level chosen: its set-up, whose videos are asked for, and which the story, the
+  -- result screen and the next start read.
+  if entry.id == "pve" then
+    local place, count, setup = M.story_level()
+    if setup ~= nil then
+      entry.arg, entry.level = setup, setup
+      GL.Data.StoryLevel = { place = place, setup = setup }
+    end
+  end
   if entry.level ~= nil and not videosAsked then
     local paths = CS.Data.LevelVideos(entry.level)
     if CS.Data.CheckIsDownloadPVEVideo(paths) > 0 then
@@ -317,6 +361,7 @@ function M.show(notice)
       M.start(entry)
     end)
     CS.Guide.Control(M.window, "lobby." .. entry.id)
+    if entry.id == "pve" then M.story_chooser(x, y, bw, bh) end
     -- A level-gated entry: its lock cover on the button's right end; the guide keeps it closed until its level.
     if entry.gate ~= nil then
       ui.panel("lobby." .. entry.id .. ".lock", x + bw - 52, y + 8, 40, bh - 16, { 60, 60, 70, 255 })

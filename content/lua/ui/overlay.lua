@@ -352,8 +352,9 @@ function M.bind_match_notices()
   CS.Game.AddListener("C2L_GAME_RESULT_DRAW_END", function() M.wait_line("") end)
   CS.Game.AddListener("C2L_SWITCH_PLAYER_CD", function(seconds)
     if type(seconds) ~= "number" then return end
-    -- Nobody switches in a replay: its recorded players' cool-downs are no wait of the watcher's.
-    local may = GL.Data.CurrentMatch ~= "replay"
+    -- Nobody switches in a replay: its recorded players' cool-downs are no wait of the watcher's. Nor does a user
+    -- with no other character in his line-up (a story level's one character): there is nothing to wait for.
+    local may = GL.Data.CurrentMatch ~= "replay" and CS.Data.NextSwitchSkin() ~= 0
     M.line("overlay.switch", 20, 100, may and seconds > 0 and string.format("Switch in %d s", math.ceil(seconds)) or "")
   end)
   CS.Game.AddListener("C2L_UPDATE_AI_TAKING_STATUS", function(taken)

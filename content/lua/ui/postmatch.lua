@@ -21,6 +21,7 @@ local function show_score()
     ui.set("post.title", title)
     ui.set("post.winner", line)
     if title == "You win!" and M.title ~= title then M.burst() end
+    if M.title ~= title then M.keep_story_result(title) end
     M.title = title
   end
 end
@@ -278,9 +279,27 @@ function M.burst()
   end
 end
 
+-- A story level's result stays with the player's levels (for the lobby's mark, the next start too): a win marks it
+-- won; a last goal that turns the result takes this match's mark back, though never the mark of an earlier win.
+M.story = nil
+
+function M.keep_story_result(title)
+  local s = M.story
+  if s == nil then return end
+  if title == "You win!" then
+    CS.Data.KeepStoryLevelWon(s.place, true)
+  elseif not s.before then
+    CS.Data.KeepStoryLevelWon(s.place, false)
+  end
+end
+
 function M.show(result)
   local w, h = ui.width(), ui.height()
   M.saved = false
+  M.story = nil
+  if GL.Data.CurrentMatch == "pve" and GL.Data.StoryLevel ~= nil then
+    M.story = { place = GL.Data.StoryLevel.place, before = CS.Data.StoryLevelWon(GL.Data.StoryLevel.place) }
+  end
   -- The guided first match is had once per account: the guide keeps the mark in the stored preferences.
   if GL.Data.CurrentMatch == "firstfight" then CS.Guide.RecordTouristFight() end
   -- The table on the left, the radar on the right, both under the band of the match's score board.
@@ -289,6 +308,7 @@ function M.show(result)
   local title, line = result_lines(type(result) == "number" and result or 0)
   told = { CS.Data.LeftScore(), CS.Data.RightScore() }
   M.title = title
+  if title == "You win!" then M.keep_story_result(title) end
   ui.text("post.title", left + 40, top + 14, title, 36, ui.colors.accent)
   if title == "You win!" then M.burst() end
   local mid = left + 380

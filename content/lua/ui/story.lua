@@ -6,6 +6,9 @@ local M = {}
 
 -- The story of each lobby entry that plays one ("pve_story_data" ids): the story match's level 1, the dungeon's first level.
 M.stories = { pve = 1, dungeon = 2 }
+-- The story match's levels that open with a story, by the set-up the level plays: level 1 poses its captains; the
+-- next level plays the dungeon's first set-up, whose players are the ones of the dungeon's gate.
+M.level_stories = { [1] = 1, [101] = 2 }
 
 -- How many drawn frames a talk line stays before the story plays on.
 M.TALK_FRAMES = 60
@@ -71,6 +74,8 @@ end
 -- The story the current match plays, or nil.
 function M.story_of_match()
   local entry = GL.Data.CurrentMatch
+  -- The lobby names the story match's level; a match begun without the lobby's button (an auto match) is level 1's.
+  if entry == "pve" and GL.Data.StoryLevel ~= nil then return M.level_stories[GL.Data.StoryLevel.setup] end
   return entry and M.stories[entry] or nil
 end
 

@@ -46,6 +46,12 @@ public interface ILuaMatchFacts
     /// <summary>The brought character the role advice suggests for that player, -1 for none (or no such player).</summary>
     int GetSuggestRoleIdx(int guid);
 
+    /// <summary>
+    /// The skin the user's switch asks for: the first skin of the next entry of his line-up (round to the first);
+    /// 0 when he has no other entry to switch to or no match runs.
+    /// </summary>
+    int NextSwitchSkin { get; }
+
     /// <summary>The statistics of the match now in the match model (null between matches).</summary>
     FightStatistics? Statistics { get; }
 }

@@ -95,12 +95,5 @@ internal static partial class LuaDataApi
     /// The skin the user's switch key asks for: the first skin of the next entry of his line-up (round to the
     /// first); 0 when he has no other entry to switch to or no match runs.
     /// </summary>
-    public static long NextSwitchSkin()
-    {
-        if (ModelMatch.Instance.GetPlayerById((int)SelfGuid()) is not { pvpInfo: { } info } player || info.players.Count < 2)
-        {
-            return 0;
-        }
-        return player.GetSkinIdByIndex((player.CurrentIndex + 1) % info.players.Count, 0);
-    }
+    public static long NextSwitchSkin() => LuaMatchFacts.NextSwitchSkin();
 }

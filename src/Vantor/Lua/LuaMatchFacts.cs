@@ -35,4 +35,6 @@ public static class LuaMatchFacts
     internal static bool IsValidSwitchRole(int guid) => Facts.IsValidSwitchRole(guid);
 
     internal static int GetSuggestRoleIdx(int guid) => Facts.GetSuggestRoleIdx(guid);
+
+    internal static int NextSwitchSkin() => Facts.NextSwitchSkin;
 }

@@ -39,5 +39,10 @@ public sealed class MatchLuaFacts : ILuaMatchFacts
 
     public int GetSuggestRoleIdx(int guid) => ModelMatch.Instance.SwitchRoleOffers.GetSuggestRoleIdx(guid);
 
+    public int NextSwitchSkin =>
+        ModelMatch.Instance.GetPlayerById(SelfGuid) is { pvpInfo: { players.Count: >= 2 } info } player
+            ? player.GetSkinIdByIndex((player.CurrentIndex + 1) % info.players.Count, 0)
+            : 0;
+
     public FightStatistics? Statistics => Logic?.FightStatistics;
 }

@@ -23,6 +23,7 @@ internal sealed class MatchFactsStandIn : ILuaMatchFacts, IDisposable
     public Func<int>? Guid { get; set; }
     public Func<FightStatistics?>? Stats { get; set; }
     public Func<int, bool>? MoraleMax { get; set; }
+    public Func<int>? SwitchSkin { get; set; }
 
     public int LeftRealGameTime => Left?.Invoke() ?? _model.LeftRealGameTime;
     public int ViolationTime => Violation?.Invoke() ?? _model.ViolationTime;
@@ -37,6 +38,7 @@ internal sealed class MatchFactsStandIn : ILuaMatchFacts, IDisposable
     public bool IsGameTimePause => _model.IsGameTimePause;
     public bool IsValidSwitchRole(int guid) => _model.IsValidSwitchRole(guid);
     public int GetSuggestRoleIdx(int guid) => _model.GetSuggestRoleIdx(guid);
+    public int NextSwitchSkin => SwitchSkin?.Invoke() ?? _model.NextSwitchSkin;
     public FightStatistics? Statistics => Stats != null ? Stats() : _model.Statistics;
 
     public void Dispose() => _installed.Dispose();

@@ -23,7 +23,6 @@ public sealed class MatchNoticeMenuTests
     [InlineData("C2L_BALL_OWNER_TEAM_CHANGED", "team2", "overlay.possession", "Ball: left team")]
     [InlineData("C2L_BALL_OWNER_TEAM_CHANGED", "team1serve", "overlay.possession", "Ball: right team, serving")]
     [InlineData("C2L_GAME_RESULT_DRAW_START", null, "overlay.wait", "Level score: overtime follows")]
-    [InlineData("C2L_SWITCH_PLAYER_CD", "3", "overlay.switch", "Switch in 3 s")]
     [InlineData("C2L_UPDATE_AI_TAKING_STATUS", "true", "overlay.ai", "The computer plays for you")]
     [InlineData("C2L_SURRENDER_COUNT_CHANGED", null, "overlay.wait", "Surrender vote: another vote is in")]
     [InlineData("C2L_SURRENDER_STATE_FAILED_END", null, "overlay.wait", "The surrender vote failed: play on")]
@@ -184,6 +183,18 @@ public sealed class MatchNoticeMenuTests
         Assert.Equal(user, road.Lua("return GL.UI.Screens.overlay.player_name(" + self + ")"));
     }
 
+    // The switch's cool-down counts down to a switch: it stands only where the user has another character to switch
+    // to (with the one character a story level gives him it read "Switch in 1 s" through the level's jump ball).
+    [Theory]
+    [InlineData(1, "")]
+    [InlineData(2, "Switch in 3 s")]
+    public void The_switch_cool_down_stands_only_where_the_user_has_a_character_to_switch_to(int characters, string line)
+    {
+        using var road = OnHalfCourtWithLineUp(characters);
+        Tell(road, "C2L_SWITCH_PLAYER_CD", 3);
+        Assert.Equal(line, Vantor.Platform.Ui.UiCanvas.Of(road.World).Find("overlay.switch")?.Text ?? "");
+    }
+
     // "Switch ready" says the switch key may be used: it stands with the key, never where the user has no other
     // character to switch to (the line stood on every court whose user plays one character while no key showed).
     [Theory]
@@ -239,6 +250,8 @@ public sealed class MatchNoticeMenuTests
     public void A_replay_keeps_its_caption_through_the_jump_ball_and_shows_no_switch_cool_down(string entry, string caption, bool captionShown, string switchLine)
     {
         using var f = InMatch();
+        // A user with a second character to switch to: the cool-down shows for none other.
+        using var lineUp = new MatchFactsStandIn { SwitchSkin = static () => 10021 };
         f.Lua("GL.Data.CurrentMatch = '" + entry + "'; GL.UI.UIStack.Show('overlay', { id = '" + entry + "', caption = '" + caption + "' })");
         f.Frames(1);
         Tell(f, "C2L_HIDE_FIGHTINFO_BUTTON", null);

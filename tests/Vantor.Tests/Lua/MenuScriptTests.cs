@@ -786,6 +786,8 @@ public sealed class MenuScriptTests
     public void The_next_match_shows_no_shot_clock_or_switch_cool_down_of_the_last_court()
     {
         using var f = new MenuFixture();
+        // On both courts the user has a second character to switch to: the cool-down shows for none other.
+        using var lineUp = new MatchFactsStandIn { SwitchSkin = static () => 10021 };
         f.Click("login.guest");
         f.Click("lobby.training");
         using (new MatchFactsStandIn { Violation = static () => 240000 })

@@ -23,6 +23,8 @@ public sealed class ReplayPlateClearanceTests
     public void The_replay_plate_covers_no_button_and_no_line_of_the_match_screen(string notice, string line)
     {
         using var f = MenuFixture.InTraining();
+        // A user with a second character to switch to: the switch lines stand only for him.
+        using var lineUp = new MatchFactsStandIn { SwitchSkin = static () => 10021 };
         var self = Convert.ToInt32(f.Lua("return CS.Data.SelfGuid()"), System.Globalization.CultureInfo.InvariantCulture);
         object? payload = notice switch
         {
@@ -34,13 +36,6 @@ public sealed class ReplayPlateClearanceTests
             _ => 2,
         };
         f.Tell(notice, payload);
-        if (line == "overlay.switchstate")
-        {
-            // "Switch ready" stands only beside a switch key, which this court's user (one character, no model
-            // player of his own) has not: the line is written where the overlay keeps it.
-            Assert.Equal("", f.Canvas.Find(line)!.Text);
-            f.Canvas.Find(line)!.Text = "Switch ready";
-        }
         Assert.NotEqual("", f.Canvas.Find(line)?.Text ?? "");
 
         InstantReplayMark.Show(f.World, true);
