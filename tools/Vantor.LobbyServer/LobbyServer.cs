@@ -326,10 +326,14 @@ public sealed partial class LobbyServer : IDisposable
             p.Match = match;
         }
         Log($"match found for {string.Join(", ", people.Select(p => p.Id))}; the selection begins");
-        var owner = people[0].Id;
+        // Each person's team room is his side of the found match: the people placed on the other side are his
+        // opponents, not room members whom his waiting court would seat beside him.
+        var places = Places(people, PlacesOf(type));
         foreach (var p in people)
         {
-            Notify(p, LobbyCodes.TeamRoomInfo, RoomNotice(owner, people, type));
+            var side = Array.IndexOf(places, p) & 1;
+            var mates = people.Where(m => (Array.IndexOf(places, m) & 1) == side).ToList();
+            Notify(p, LobbyCodes.TeamRoomInfo, RoomNotice(mates[0].Id, mates, type, places));
             Notify(p, LobbyCodes.MatchFound, match.Notice);
         }
         if (computers)
@@ -889,11 +893,13 @@ public sealed partial class LobbyServer : IDisposable
 
     private NotifyTeamRoomInfo RoomNotice(int owner, IReadOnlyCollection<Client> members) => RoomNotice(owner, members, FullCourtType);
 
-    private NotifyTeamRoomInfo RoomNotice(int owner, IReadOnlyCollection<Client> members, PVPType type)
+    private NotifyTeamRoomInfo RoomNotice(int owner, IReadOnlyCollection<Client> members, PVPType type) =>
+        RoomNotice(owner, members, type, Places(members, PlacesOf(type)));
+
+    private NotifyTeamRoomInfo RoomNotice(int owner, IReadOnlyCollection<Client> members, PVPType type, Client?[] places)
     {
         var n = new NotifyTeamRoomInfo { ownerId = owner };
         // Each member's pos is the place his room's match gives him, so that the room shows who plays where.
-        var places = Places(members, PlacesOf(type));
         foreach (var m in members)
         {
             var g = new GamerStartPVPMatchL2M { id = m.Id, pos = Array.IndexOf(places, m), pvpType = type, gamer = new GamerMini { id = m.Id, name = m.Name } };

@@ -852,6 +852,18 @@ function M.keep_clock_texts(seconds)
   if to > M.kept_clock_to then M.kept_clock_to = to end
 end
 
+-- The lines that tell of the play on the court now; a match loading under a court's overlay starts with none of
+-- them, and its own play writes them again.
+M.COURT_LINES = { "overlay.possession", "overlay.catcher", "overlay.ballmark", "overlay.tip", "overlay.switch",
+  "overlay.switchstate", "overlay.ai", "overlay.control", "overlay.switched", "overlay.talk", "overlay.morale",
+  "overlay.skillicon", "overlay.achieve", "overlay.surrender.state" }
+
+function M.clear_court_lines()
+  for _, id in ipairs(M.COURT_LINES) do ui.set(id, "") end
+  M.surrender_buttons(false)
+  M.surrender_reset()
+end
+
 function M.coming_length()
   local seconds = CS.Data.ComingMatchSeconds()
   -- A match found from the waiting court loads under that court's overlay: its loading says so, and the court's
@@ -859,7 +871,7 @@ function M.coming_length()
   if seconds > 0 and not M.loading and GL.UI.UIStack.current == "overlay" then
     M.loading = true
     M.wait_line("Loading the court...")
-    M.line("overlay.possession", ui.width() / 2 - 90, 104, "")
+    M.clear_court_lines()
     M.surrender_panel()
   end
   if seconds > 0 and seconds < M.NO_LIMIT then M.keep_clock_texts(seconds) end

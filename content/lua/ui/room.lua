@@ -52,7 +52,8 @@ function M.draw()
     else
       caption = name
     end
-    local col = place % 2
+    -- Each place under the side its match puts it on: the room's sides are the match's.
+    local col = CS.Lobby.RoomPlaceIsLeft(place) and 0 or 1
     local row = place // 2
     ui.text(add("room.place" .. place), x + 20 + col * 200, y + 98 + row * 34, string.format("%d  %s", place + 1, caption), 18)
   end

@@ -68,6 +68,9 @@ public static class LuaLobbyApi
         /// <summary>The name of the member at a place of the room (0 first), "" where a computer player will play.</summary>
         public static string RoomPlace(long place) => LobbyRoad.Room?.MemberAt((int)place) is { } m ? m.gamer?.name ?? "" : "";
 
+        /// <summary>Whether the room's place (0 first) plays for the left team, by the rule its match sides its places with.</summary>
+        public static bool RoomPlaceIsLeft(long place) => Vantor.Match.Rules.MatchUtils.IsPlayerLeftTeamInPvp((int)place);
+
         /// <summary>People in the room.</summary>
         public static long RoomMembers() => LobbyRoad.Room?.Members.Count ?? 0;
 

@@ -24,4 +24,14 @@ internal sealed class LuaSurrenderMenu : IMatchSurrenderMenu
         data.SurrenderAgreeCount = agree;
         data.SurrenderRefuseCount = refuse;
     }
+
+    public void NewMatch()
+    {
+        var data = LuaDataAgent.FightData;
+        var fresh = new LuaFightData();
+        data.SurrenderCDTime = fresh.SurrenderCDTime;
+        data.SurrenderVoteCdTime = fresh.SurrenderVoteCdTime;
+        data.SurrenderTimesKnown = false;
+        Votes(false, 0, 0);
+    }
 }

@@ -299,6 +299,9 @@ public sealed class LobbyRoadTests
     {
         using var f = new RoomRoad();
         f.EnterRoom();
+        // The side the room shows the user on: the header over his place's column.
+        var column = f.Canvas.Find("room.place0")!.X;
+        var shownSide = new[] { "room.left", "room.right" }.Select(id => f.Canvas.Find(id)!).MinBy(h => Math.Abs(h.X - column))!.Text;
         Assert.True(f.Canvas.Click("room.start"), "no start for the owner");
         Assert.True(RunUntil(f.Road, () => f.Road.Stage == EStage.Fight), "the room's match did not begin: " + f.Road.Stage);
         var notice = Assert.IsType<NotifyGamerPVPMatch>(((FightStage)f.Road.Root.FSM.currState!).CachedData);
@@ -312,6 +315,10 @@ public sealed class LobbyRoadTests
         // The match runs: its six players on the court, the room's panel gone.
         Assert.True(RunUntil(f.Road, () => Vantor.Match.Model.ModelMatch.Instance.AllPlayer.Count == 6), "the match's players did not come");
         Assert.Null(f.Canvas.Find("room.place0"));
+        // The match, and the result screen after it (which names the side of the user's team), put him on the side
+        // the room showed: the room had his place under "Left side" and the result said he played for the right.
+        var team = Convert.ToInt32(f.Road.Lua("return CS.Data.SelfTeamId()"), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(shownSide, team == 2 ? "Left side" : "Right side");
         Assert.Equal(0, f.Server.ErrorAnswers);
     }
 

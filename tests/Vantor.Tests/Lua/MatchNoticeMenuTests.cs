@@ -297,6 +297,33 @@ public sealed class MatchNoticeMenuTests
         Assert.Equal(true, f.Lua("return GL.UI.Screens.overlay.loading"));
     }
 
+    // The practice court's every line of play stood over the found match's loading: whom a pass goes to, the tip,
+    // the switch cool-down, who the user plays, a phrase said, the surrender cool-down of the court's clock.
+    [Fact]
+    public void A_match_loading_under_the_practice_courts_overlay_starts_with_none_of_its_lines_of_play()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.pve");
+        var lines = new[] { "overlay.catcher", "overlay.tip", "overlay.switch", "overlay.control", "overlay.talk", "overlay.ballmark", "overlay.surrender.state" };
+        f.Lua("local o = GL.UI.Screens.overlay; o.loading = false; o.wait_line('Waiting for a match...'); o.tip('shotclock'); o.ball_mark('Ball: steal-proof')"
+            + "; for i, id in ipairs({ 'overlay.catcher', 'overlay.switch', 'overlay.control', 'overlay.talk' }) do o.line(id, 20, 200 + 24 * i, 'court line ' .. i) end");
+        LuaDataAgent.FightData.SurrenderTimesKnown = true;
+        LuaDataAgent.FightData.SurrenderCDTime = 110000;
+        try
+        {
+            f.Lua("GL.UI.Screens.overlay.surrender_panel()");
+            Assert.All(lines, id => Assert.NotEqual("", f.Canvas.Find(id)?.Text ?? ""));
+            Tell(f, "C2L_ENTER_FIGHT_LOADING_PROCESS", 0.5f);
+            Assert.Equal("Loading the court...", f.Canvas.Find("overlay.wait")?.Text);
+            Assert.Equal(lines.Select(_ => ""), lines.Select(id => f.Canvas.Find(id)?.Text ?? ""));
+        }
+        finally
+        {
+            LuaDataAgent.ResetForTests();
+        }
+    }
+
     // A phrase a player said stays on the talk line for the match constants' show time, then goes.
     [Fact]
     public void A_said_phrase_leaves_the_talk_line_after_the_show_time_of_the_match_constants()

@@ -87,4 +87,36 @@ public sealed class SurrenderMenuTests
             LuaDataAgent.ResetForTests();
         }
     }
+
+    // A match found from the waiting court begins with that court's vote times in the menus: its clock had run on,
+    // and the found match's overlay said "Surrender possible in 11 s" through the opening, where 35 s was due.
+    [Fact]
+    public void A_new_match_holds_none_of_the_last_matchs_vote_in_the_menus_until_it_writes_its_own()
+    {
+        using var kit = new MatchKit(new FightConstParameter { surrender_duration_time = 100000, surrender_judge_per = 6000 });
+        using var menu = Need<IMatchSurrenderMenu>.Replace(new LuaSurrenderMenu());
+        LuaDataAgent.ResetForTests();
+        try
+        {
+            MatchKit.BeginPvp(6);
+            var n = 0;
+            Step(ref n, 150, mate: 0x20);
+            Assert.True(Match.MatchLogic!.RightTeam.IsInSurrenderState);
+            Assert.True(LuaDataApi.SurrenderTimesKnown());
+            Assert.Equal(1L, LuaDataApi.SurrenderAgreeCount());
+
+            Match.OnExitFight();
+            MatchKit.BeginPvp(6);
+            Assert.False(LuaDataApi.SurrenderTimesKnown());
+            Assert.Equal((0L, 0L, false), (LuaDataApi.SurrenderAgreeCount(), LuaDataApi.SurrenderRefuseCount(), LuaDataApi.HasChosenSurrender()));
+            n = 0;
+            Step(ref n, 1);
+            Assert.True(LuaDataApi.SurrenderTimesKnown());
+            Assert.Equal(35, LuaDataApi.SurrenderCoolDown());
+        }
+        finally
+        {
+            LuaDataAgent.ResetForTests();
+        }
+    }
 }

@@ -448,8 +448,13 @@ public sealed class LobbyServerTests
         Assert.Equal(LobbyCodes.ErrOk, a.Answer(a.Send(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { pvpType = PVPType.M3V3 })).Head.error);
         var foundA = a.ReadUntil(LobbyCodes.MatchFound);
         var foundB = b.ReadUntil(LobbyCodes.MatchFound);
+        // Each person's team room is his own side of the match found: a stands at place 0 and b at place 1, on the
+        // other side, so neither is the other's room member (b's waiting court had the opponent for a teammate).
+        var roomA = Decode<NotifyTeamRoomInfo>(foundA[^2].Body);
         var room = Decode<NotifyTeamRoomInfo>(foundB[^2].Body);
-        Assert.Equal(new[] { idb, ida }, room.gamerInfos.Select(g => g.id));
+        static string Seats(NotifyTeamRoomInfo r) => r.ownerId + ": " + string.Join(", ", r.gamerInfos.Select(g => g.id + " at " + g.pos));
+        Assert.Equal("1000: 1000 at 0", Seats(roomA));
+        Assert.Equal("1001: 1001 at 1", Seats(room));
         var lineUp = Decode<NotifyGamerPVPMatch>(foundA[^1].Body);
         Assert.Equal(6, lineUp.match.Count);
         Assert.Equal(new[] { false, false, true, true, true, true }, lineUp.match.Select(m => m.ai));

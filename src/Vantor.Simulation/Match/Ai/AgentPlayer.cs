@@ -84,9 +84,20 @@ public partial class AgentPlayer : BehaviorAgent
             {
                 ClearSwitchRoleInfo();
             }
+            if ((_input.btn & SurrenderVoteButtons) != 0 && !IsSurrenderVoteOwed())
+            {
+                // A vote is pressed until his side counts it; held on, it would open the side's next vote by itself.
+                _input.btn &= ~SurrenderVoteButtons;
+            }
             return _input;
         }
     }
+
+    // Buttons 6 and 7: agree and refuse in a surrender vote.
+    private const uint SurrenderVoteButtons = 0x60;
+
+    /// <summary>His side's surrender vote is open and has not counted his vote yet.</summary>
+    public bool IsSurrenderVoteOwed() => IsContainsSurrender() && !IsPlayerSurrend();
 
     /// <summary>
     /// The detour table's candidates lie within 60 degrees of its first direction, so the steering hands it the

@@ -501,6 +501,7 @@ public partial class MatchLogicBase
         _InitStatistics();
         _leftTeam.Init();
         _rightTeam.Init();
+        Vantor.Core.Composition.Need<IMatchSurrenderMenu>.Answer.NewMatch();
         _eventContainer.RegistAll();
         _eventsBound = true;
         ChangeState(null, EMatchState.Idle);

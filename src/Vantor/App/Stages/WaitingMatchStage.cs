@@ -565,8 +565,9 @@ public class WaitingMatchStage : FightStage
             var slot = _AddTeammate(g);
             if (slot == InvalidGuid)
             {
-                // No free teammate slot: the member is not shown, and no player is forced to switch.
-                VTDebug.LogWarningFormat_Force("no free teammate slot on the waiting court for room member {0}; he is not added", g.id);
+                // The court reserves no teammate slot (MaxDummyPlayerCount), so a room member other than the user
+                // has no seat on it as a rule, not as a fault: he is not shown, and no player is forced to switch.
+                VTDebug.LogFormat_Force("no free teammate slot on the waiting court for room member {0}; he is not added", g.id);
                 continue;
             }
             _teamMateChangeInfos.Add(new TeamMateChangeInfo { guid = slot, roleId = role, actionType = TeamMateChangeInfo.EActionType.Add });

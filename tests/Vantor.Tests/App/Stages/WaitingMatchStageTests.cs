@@ -313,6 +313,8 @@ public sealed class WaitingMatchStageTests
             Assert.Empty(c.Stage.PendingTeamMateChanges);
             Assert.DoesNotContain(c.Seen, s => s.Name == VTEvents.ON_SWITCH_PLAYER_RESPONED);
             Assert.Contains(log.All, l => l.Contains("no free teammate slot", StringComparison.Ordinal) && l.Contains(Mate.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+            // The court reserves no slot, so a member without one is the rule there: no warning of it.
+            Assert.DoesNotContain(log.Warnings, l => l.Contains("no free teammate slot", StringComparison.Ordinal));
             Assert.Contains(log.All, l => l.Contains("neither chosen a character", StringComparison.Ordinal));
         }
         c.F.Frames(1);

@@ -18,4 +18,10 @@ public interface IMatchSurrenderMenu
 
     /// <summary>The open vote's counts and whether the user's own vote is among them; all cleared when it fails.</summary>
     void Votes(bool userVoted, int agree, int refuse);
+
+    /// <summary>
+    /// A new match's sides are set up: what the menus hold is the last match's (a waiting court's, whose clock ran
+    /// on while the match was sought) and is not shown until this match writes its own.
+    /// </summary>
+    void NewMatch();
 }
