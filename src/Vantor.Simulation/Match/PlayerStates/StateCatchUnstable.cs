@@ -59,16 +59,11 @@ public class StateCatchUnstable : PlayerStateBase
     {
         base.OnEnter(exitState, frame);
         _stateAniInfo.Reset(frame, _SelectAnim(frame));
-        _fireMoveDelta = IVector3.zero;
-        StateHelper.SetUseAnimDrive(frame, IVector3.one, true, EPlayerEvent.FIRE);
+        frame.useAnimDrive = true;
         var ball = ModelMatch.Instance.ModelBall;
         _sender = ball?.PassSender;
         _passState = frame.param as PlayerState;
         _fired = false;
-        if (ball != null)
-        {
-            StateHelper.SetUseAnimDrive(frame, ReachScale(frame, Owner.Scale, ball.GetPosition(frame.time + (frame.aniInfo?.fireTime ?? 0))), true, EPlayerEvent.FIRE);
-        }
         Vantor.Stats.FpaReport.Send(Vantor.Stats.EMatchEvent.CatchFail, Owner);
     }
 
@@ -88,32 +83,6 @@ public class StateCatchUnstable : PlayerStateBase
         {
             _isFinished = true;
         }
-        else if (ReferenceEquals(frame.aniInfo, _stateAniInfo))
-        {
-            StateHelper.SetAsAnimPosition(frame, _passedTime, ref _fireMoveDelta);
-        }
-    }
-
-    /// <summary>
-    /// The stretch of the fumble's root motion (1/10000 per axis) that brings the hands at the clip's catch moment
-    /// to where the ball will be then: an axis the root does not travel keeps its own pace, and the height stays
-    /// within 0.9 to 1.2 of the clip's.
-    /// </summary>
-    internal static IVector3 ReachScale(PlayerFrame frame, int scale, IVector3 ballAtFire)
-    {
-        var fire = frame.aniInfo?.data?.FindEvent(EPlayerEvent.FIRE);
-        if (fire == null)
-        {
-            return IVector3.one;
-        }
-        var local = IntTransformTools.WorldToLocalPoint(frame.position, frame.EularY, ballAtFire);
-        var root = fire.GetRootPosition();
-        var wanted = local - fire.GetBallPosition(scale) + root;
-        var y = root.y == 0 ? 10000 : IntMath.Clamp(IntMath.DivideFast(wanted.y, root.y), 9000, 12000);
-        return new IVector3(
-            IntTransformTools.CalLogicScaleValue(root.x, 0, wanted.x, 10000),
-            y,
-            IntTransformTools.CalLogicScaleValue(root.z, 0, wanted.z, 10000));
     }
 
     protected void _fireAction(PlayerFrame frame)

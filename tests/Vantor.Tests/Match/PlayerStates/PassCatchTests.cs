@@ -253,42 +253,4 @@ public sealed class PassCatchTests
             Near(new IVector3(at.x + hx, Hands.y, at.z + hz), StateCatchUnstable.GetCatchPos(catcher, at + new IVector3(bx, 15000, bz)));
         }
     }
-    // The fumble's clip travels 2.0 ahead over 0.8 s (0.25 by its catch moment at 0.1 s) with the hands 2.0 up and
-    // 0.5 ahead of the root: for a ball 1.0 ahead at that height its root motion is stretched to twice its length
-    // ahead, so that the hands meet the ball, and he moves by it. He used to stand where he was, his hands short.
-    [Fact]
-    public void A_fumbling_catcher_reaches_with_his_clip_stretched_so_that_his_hands_meet_the_ball()
-    {
-        using var kit = new Air.AirKit(2);
-        foreach (var name in new[] { "passdst_n", "passdst_fail" })
-        {
-            var clip = new PlayerAnimation(name, 8000, new IVector3(0, 0, 20000)).AddEvent(EPlayerEvent.FIRE, 1000);
-            clip.ballPosition.x = new[] { new FKeyFrame(0, 0, 0, 0) };
-            clip.ballPosition.y = new[] { new FKeyFrame(0, 0, 0, Hands.y) };
-            clip.ballPosition.z = new[] { new FKeyFrame(0, 0, 0, Hands.z) };
-            AnimationMgr.Instance.Register(clip);
-        }
-        var p = Air.AirKit.P(0);
-        var ball = Air.AirKit.Ball;
-        ball.ballPhaseValue.NewOpenShowStart();
-        ball.owner = null;
-        Air.AirKit.Step(0, 2);
-        ball.ChangeStateToIdle(ball.currBallFrame);
-        ball.currBallFrame.position = new IVector3(0, Hands.y, 10000);
-        Air.AirKit.Place(0, 0, 0, 0);
-        Air.AirKit.Place(1, 60000, 60000);
-        StateCatchUnstable.SetCatchResult(p, CatchResult.FLY, out _);
-        Air.AirKit.Force(0, PlayerState.CatchUnstable);
-        Air.AirKit.Step(1, 2);
-        Assert.Equal(PlayerState.CatchUnstable.value, p.currentFsmState);
-        Assert.Equal(new IVector3(10000, 10000, 20000), p.lastFrame.aniInfo!.scaleVec);
-        // Each frame plays 330 of the clip, the entry's frame too: frames 1 to 3 come before the catch moment.
-        for (var n = 2; n < 4; n++)
-        {
-            var start = p.lastFrame.position.z;
-            Air.AirKit.Step(n, 2);
-            // Before the catch moment he covers twice the clip's own 20000 × 330 / 8000 a frame.
-            Assert.InRange(p.lastFrame.position.z - start, 1640, 1660);
-        }
-    }
 }
