@@ -282,6 +282,13 @@ public partial class ModelBall
     }
 
     /// <summary>
+    /// A shot on its way to the rim: nobody's loose ball until it may be rebounded, and a goal never may. Every
+    /// gathering of a loose ball (the pick-up, the dives) refuses it, or a team-mate near the line of flight takes a
+    /// goal settled at the release out of the air and it never scores.
+    /// </summary>
+    public bool IsShotOnItsWay => IsInState(EBallState.Shoot) && !IsFreeBall;
+
+    /// <summary>
     /// The ball flies loose from a contact (swatted, stripped, fumbled, deflected): any knocked-loose flight, whoever
     /// asks. The view blinks the ball while this holds or while its controlled player may rebound it; a ball at rest
     /// does not blink.

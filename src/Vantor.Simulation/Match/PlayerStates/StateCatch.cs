@@ -26,9 +26,6 @@ public class StateCatch : PlayerStateBase
     {
     }
 
-    /// <summary>Height above the floor at which a catcher takes the ball.</summary>
-    public const int ChestHeight = 12000;
-
     public ECatchType CatchType => _catchType;
 
     public int NewYaw => _newYaw;
@@ -108,18 +105,46 @@ public class StateCatch : PlayerStateBase
     private IVector3 _UpdateCatchPosDefault(ModelPlayer catcher, IVector3 currBallPos, bool isPassOver)
     {
         _catchType = _GetCatchType(catcher, currBallPos, isPassOver);
+        var fire = Model.Animations.AnimationMgr.Instance.GetPlayerAnimation(GetCatchAnimName(_catchType))?.FindEvent(EPlayerEvent.FIRE);
+        if (fire == null)
+        {
+            // A clip without its catch moment says nothing new about the hands: the ball keeps its last aim.
+            return _catchBallPos;
+        }
+        var hand = fire.GetBallPosition(catcher.Scale);
         var last = catcher.lastFrame;
+        IQuaternion rotation;
         if ((_catchType & ECatchType.Normal) != 0 || last.moveing)
         {
-            _newYaw = last.EularY;
+            _newYaw = catcher.EularY;
+            rotation = last.rotation;
         }
         else
         {
+            // A standing catcher of a lob turns to face it, and his hands go up where he will face.
             _newYaw = (int)IntMathTools.Yaw(currBallPos - last.position).numerator;
+            rotation = IQuaternion.EulerYaw(_newYaw);
         }
-        // The hands meet the ball at the catcher's chest; the animation data gives no hand offset yet.
-        _catchBallPos = new IVector3(last.position.x, last.position.y + ChestHeight, last.position.z);
+        _catchBallPos = CatchPoint(last.position, rotation, hand, currBallPos);
         return _catchBallPos;
+    }
+
+    /// <summary>
+    /// Where the hands at the catch moment (<paramref name="hand"/>, relative to the clip's root, turned by
+    /// <paramref name="rotation"/>) meet the ball. While the ball is still farther than the pass's lerp length the
+    /// catcher's spot at hand height is aimed at, so that his facing, which he may still change, does not swing a
+    /// ball that is far away; near, the hands themselves.
+    /// </summary>
+    internal static IVector3 CatchPoint(IVector3 at, IQuaternion rotation, IVector3 hand, IVector3 ball)
+    {
+        var l = (long)ModelMatch.FightConst.pass_ball_lerp_irnore_length;
+        var dx = (long)ball.x - at.x;
+        var dz = (long)ball.z - at.z;
+        if (dx * dx + dz * dz > l * l)
+        {
+            return new IVector3(at.x, hand.y, at.z);
+        }
+        return rotation * hand + new IVector3(at.x, 0, at.z);
     }
 
     /// <summary>Names the passer of a catch that will be entered without him on its frame.</summary>

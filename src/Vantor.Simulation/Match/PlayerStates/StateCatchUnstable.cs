@@ -37,11 +37,20 @@ public class StateCatchUnstable : PlayerStateBase
         fireTime = Vantor.Match.Model.Animations.AnimationMgr.Instance.GetPlayerAnimation(self._SelectAnim(catcher.lastFrame))?.FindEvent(EPlayerEvent.FIRE)?.Time ?? 0;
     }
 
-    /// <summary>Where the fumbling catcher meets the ball: at his chest.</summary>
+    /// <summary>Where the fumbling catcher's hands meet the ball at his clip's catch moment; his spot without one.</summary>
     public static IVector3 GetCatchPos(ModelPlayer catcher, IVector3 currBallPos)
     {
-        var p = catcher.lastFrame.position;
-        return new IVector3(p.x, p.y + StateCatch.ChestHeight, p.z);
+        var last = catcher.lastFrame;
+        if (catcher.GetPlayerBaseStateByID(PlayerState.CatchUnstable.value) is not StateCatchUnstable self)
+        {
+            return last.position;
+        }
+        var fire = Vantor.Match.Model.Animations.AnimationMgr.Instance.GetPlayerAnimation(self._SelectAnim(last))?.FindEvent(EPlayerEvent.FIRE);
+        if (fire == null)
+        {
+            return last.position;
+        }
+        return StateCatch.CatchPoint(last.position, last.rotation, fire.GetBallPosition(catcher.Scale), currBallPos);
     }
 
     protected string _SelectAnim(PlayerFrame frame) => _result == CatchResult.UNSTABLE ? "passdst_n" : "passdst_fail";

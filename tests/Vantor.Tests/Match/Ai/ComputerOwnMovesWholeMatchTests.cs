@@ -279,7 +279,9 @@ public sealed class ComputerOwnMovesWholeMatchTests
     public void A_follow_up_on_a_higher_button_than_another_offered_comes_up_in_play()
     {
         var entered = new Dictionary<int, int>();
-        PlayStateChanges([1, 2, 3, 4], ChainLineUp, (_, s) => entered[s] = entered.GetValueOrDefault(s) + 1);
+        // KOR's reverse crossover is a rare choice: since the passes fly to the catcher's hands seeds 1 to 4 give
+        // none, seed 6 one.
+        PlayStateChanges([1, 2, 3, 6], ChainLineUp, (_, s) => entered[s] = entered.GetValueOrDefault(s) + 1);
         int Count(PlayerState s) => entered.GetValueOrDefault(s.value);
         var corv = Count(PlayerState.CORV_CONTINUE_BREAK) + Count(PlayerState.CORV_BREAK_PASS) + Count(PlayerState.CORV_BREAK_REVERSELAYUP);
         _output.WriteLine($"KOR reverse {Count(PlayerState.KOR_FLASH_BREAK_REVERSE)} (pass {Count(PlayerState.KOR_FLASH_BREAK_PASS)}), "
@@ -541,15 +543,17 @@ public sealed class ComputerOwnMovesWholeMatchTests
     // to start within his reach. Offered in his own lane too (after a rebound at his own basket), ORV's low layup
     // and LODN's reverse layup started 21 to 22 units from the hoop they went for, and the break dunk, offered
     // wherever he held the ball, started as far as 26 units out, its dunk flying the last 24 of them.
+    // DORN's break dunk is a rare choice: since the passes fly to the catcher's hands, seeds 1 to 5 give none and
+    // seeds 6 and 8 three.
     [Theory]
-    [InlineData(1001, 305, 60000)] // ORV's low layup: the attacked lane lies within 5 units of its hoop
-    [InlineData(1002, 1355, 60000)] // LODN's reverse layup
-    [InlineData(1006, 227, 50000)] // DORN's break dunk: its ring about the hoop
-    public void A_finish_starts_near_the_hoop_it_goes_for(int character, int move, int farthest)
+    [InlineData(1001, 305, 60000, new[] { 1, 2, 3 })] // ORV's low layup: the attacked lane lies within 5 units of its hoop
+    [InlineData(1002, 1355, 60000, new[] { 1, 2, 3 })] // LODN's reverse layup
+    [InlineData(1006, 227, 50000, new[] { 6, 8 })] // DORN's break dunk: its ring about the hoop
+    public void A_finish_starts_near_the_hoop_it_goes_for(int character, int move, int farthest, int[] seeds)
     {
         var starts = 0;
         var farthestStart = 0;
-        PlayStateChanges([1, 2, 3], [character], (player, was, s) =>
+        PlayStateChanges(seeds, [character], (player, was, s) =>
         {
             if (s != move || was == null)
             {

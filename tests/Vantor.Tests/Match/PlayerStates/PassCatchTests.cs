@@ -196,4 +196,61 @@ public sealed class PassCatchTests
         Assert.Null(c.Passer);
         Assert.Null(catcher.assitData.player);
     }
+    // The catch clips hold the ball 0.1 to the right, 2.0 up and 0.5 ahead of the root at their catch moment.
+    private static readonly IVector3 Hands = new(1000, 20000, 5000);
+
+    private static ModelPlayer CatcherAt(int yaw)
+    {
+        foreach (var name in new[] { "stand_passin_f", "stand_passin_l", "stand_passin_r", "stand_passin_over_f", "passdst_n", "passdst_fail" })
+        {
+            var clip = new PlayerAnimation(name, 4000).AddEvent(EPlayerEvent.FIRE, 1000);
+            clip.ballPosition.x = new[] { new FKeyFrame(0, 0, 0, Hands.x) };
+            clip.ballPosition.y = new[] { new FKeyFrame(0, 0, 0, Hands.y) };
+            clip.ballPosition.z = new[] { new FKeyFrame(0, 0, 0, Hands.z) };
+            AnimationMgr.Instance.Register(clip);
+        }
+        var catcher = StateKit.Player(2);
+        catcher.lastFrame.ForceSetPosition(new IVector3(10000, 0, 20000));
+        catcher.lastFrame.EularY = yaw;
+        Assert.False(catcher.lastFrame.moveing);
+        return catcher;
+    }
+
+    private static void Near(IVector3 expected, IVector3 actual)
+    {
+        // Integer rotations round by a unit or two.
+        Assert.True(Math.Abs(expected.x - actual.x) <= 3 && expected.y == actual.y && Math.Abs(expected.z - actual.z) <= 3, $"expected {expected}, got {actual}");
+    }
+
+    // A standing catcher facing +z (yaw 0) or +x (yaw 90 degrees), the ball at an offset from him. Within the pass's
+    // lerp length (1.5; exactly 1.5 counts as near) the ball is aimed at his hands at the catch moment, turned with
+    // him; farther out at his spot at their height. A lob to a standing catcher turns him to face it first, and the
+    // hands with him. The ball used to be aimed at his chest, 1.2 up on his spot, wherever his clip's hands were.
+    [Theory]
+    [InlineData(0, 0, 10000, false, 1000, 5000, 0)]
+    [InlineData(0, 9000, 12000, false, 1000, 5000, 0)]
+    [InlineData(0, 0, 15001, false, 0, 0, 0)]
+    [InlineData(900000, 10000, 0, false, 5000, -1000, 900000)]
+    [InlineData(0, 10000, 0, true, 5000, -1000, 900000)]
+    [InlineData(0, 0, -20000, true, 0, 0, 1800000)]
+    public void The_ball_is_aimed_where_the_catchers_hands_meet_it(int yaw, int bx, int bz, bool lob, int hx, int hz, int facing)
+    {
+        using var kit = new StateKit(Count, new FightConstParameter { pass_ball_lerp_irnore_length = 15000, lv1_energy_percent = 1000, lv2_energy_percent = 2000, lv3_energy_percent = 3000, turn_around = 720 });
+        var catcher = CatcherAt(yaw);
+        var at = catcher.lastFrame.position;
+        var aim = StateCatch.UpdateCatchPos(catcher, at + new IVector3(bx, 15000, bz), lob);
+        Near(new IVector3(at.x + hx, Hands.y, at.z + hz), aim);
+        var c = (StateCatch)catcher.GetPlayerBaseStateByID(PlayerState.Catch.value)!;
+        Assert.Equal(lob ? 0 : (int)ECatchType.Normal, (int)(c.CatchType & ECatchType.Normal));
+        var turn = ((c.NewYaw - facing) % 3600000 + 3600000) % 3600000;
+        Assert.True(turn <= 10 || turn >= 3600000 - 10, $"facing {c.NewYaw}");
+
+        // A fumbling catcher's hands are aimed at the same way, without a turn.
+        if (!lob)
+        {
+            StateCatchUnstable.SetCatchResult(catcher, CatchResult.UNSTABLE, out var fire);
+            Assert.Equal(1000, fire);
+            Near(new IVector3(at.x + hx, Hands.y, at.z + hz), StateCatchUnstable.GetCatchPos(catcher, at + new IVector3(bx, 15000, bz)));
+        }
+    }
 }

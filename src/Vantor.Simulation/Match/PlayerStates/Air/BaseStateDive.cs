@@ -201,7 +201,7 @@ public abstract class BaseStateDive : PlayerStateBase
         var ball = match.ModelBall;
         var data = frame.aniInfo?.data;
         if (ball == null || ball.owner != null || !ball.ballPhaseValue.IsValidPickup || ball.ballJudgeData.isJudging
-            || ball.isPass || ball.isHold || data == null)
+            || ball.isPass || ball.isHold || ball.IsShotOnItsWay || data == null)
         {
             return false;
         }

@@ -56,11 +56,8 @@ public abstract class BaseStatePickup : PlayerStateBase
         {
             return false;
         }
-        if (ball.IsInState(EBallState.Shoot) && !ball.IsFreeBall)
+        if (ball.IsShotOnItsWay)
         {
-            // A shot on its way to the rim is nobody's loose ball: it comes free only once it may be rebounded (a
-            // goal never does). Gathered just after the release, a team-mate near the line of flight took a goal
-            // settled at the release out of the air, and it never scored.
             return false;
         }
         if (Owner.stateFilter.FilterState(frame, _currentState) != _currentState)

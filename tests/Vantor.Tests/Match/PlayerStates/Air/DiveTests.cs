@@ -95,6 +95,62 @@ public sealed class DiveTests
         Assert.InRange(p.lastFrame.EularY, 899000, 901000);
     }
 
+    // A dive whose reach covers the whole court, so that only the ball's state can refuse it: a shot on its way to the
+    // rim is nobody's loose ball (a goal never comes free, a miss once it may be rebounded), as for the pick-up.
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)]
+    public void A_dive_takes_a_shot_only_once_it_may_be_rebounded(bool goal, bool afterRebound, bool caught)
+    {
+        using var kit = new AirKit(Count);
+        using var shooterPin = Pins.StateRules(shooterRates: static _ => default);
+        var row = AirKit.Row(0);
+        row.base_dive_height = 60000;
+        row.base_dive_radius = 400000;
+        row.base_dive_len = 400000;
+        var p = AirKit.P(0);
+        p.playerFSM.RegistState(static o => new TestDive(o));
+        p.playerFSM.RegistState(static o => new TestHold(o));
+        var n = ShotUnderWay(goal, afterRebound);
+        AirKit.Force(0, PlayerState.ALDO_DIVE);
+        AirKit.Step(n++, Count);
+        var dive = Assert.IsType<TestDive>(p.CurrentState);
+        for (var end = n + 40; n < end && ReferenceEquals(p.CurrentState, dive) && dive.CurrDiveState == EDiveState.Fly; n++)
+        {
+            AirKit.Step(n, Count);
+        }
+        Assert.NotEqual(EDiveState.Fly, dive.CurrDiveState);
+        Assert.Equal(caught, dive.IsDiveSucceed);
+    }
+
+    /// <summary>
+    /// Player 1 shoots from 3 ahead of player 0; the shot is followed until it may be rebounded when asked, else
+    /// three frames. Returns the next frame number.
+    /// </summary>
+    internal static int ShotUnderWay(bool goal, bool afterRebound)
+    {
+        var ball = AirKit.Ball;
+        ball.ballPhaseValue.NewOpenShowStart();
+        AirKit.Step(0, Count);
+        AirKit.Place(0, 0, 0, 0);
+        AirKit.Place(1, 0, 30000);
+        var shooter = AirKit.P(1);
+        ball.owner = shooter;
+        ball.SetShootInfo(shooter.lastFrame, EShootType.ShootNormal, goal);
+        ChangeBallStateData.Send(shooter.lastFrame, BallState.Shoot);
+        Assert.True(ball.IsInState(EBallState.Shoot));
+        var n = 1;
+        for (; n < 4 || (afterRebound && n < 200 && !ball.IsFreeBall); n++)
+        {
+            AirKit.Step(n, Count);
+        }
+        Assert.True(ball.IsInState(EBallState.Shoot));
+        Assert.Equal(afterRebound, ball.IsFreeBall);
+        Assert.Null(ball.owner);
+        return n;
+    }
+
     /// <summary>Player 0 at the court's middle dives for a loose ball lying at <paramref name="ballAt"/>; the first frame of the dive has run.</summary>
     private static (ModelPlayer Diver, ModelBall Ball, TestDive Dive) StartDive(IVector3 ballAt)
     {

@@ -330,11 +330,12 @@ public sealed class LongChainCastTests
         Assert.True(me.CurrentState is PS_BELO_MonkeyStep, Trace(me));
         if (passReaches)
         {
-            // The ball thrown to him, and the dunk input while he still waits for it.
+            // The ball thrown to him, and the dunk input held while he still waits for it: a press on every other
+            // frame only is kept when the ball happens to come on a frame after a press.
             PassFromMate(me, 10000);
             for (var i = 0; i < 40 && me.CurrentState is PS_BELO_MonkeyStep; i++)
             {
-                kit.Step(i % 2 == 1 ? B(4) : 0);
+                kit.Step(i >= 1 ? B(4) : 0);
                 seen.Add(Trace(me) + ":" + (me.CurrentState as PS_BELO_MonkeyStep)?.CachedNextState?.Name + ":" + ModelMatch.Instance.ModelBall!.currFsmState?.GetType().Name + ":" + (ModelMatch.Instance.BallOwner == me));
             }
         }

@@ -105,6 +105,35 @@ public sealed class PickupDiveTests
         Assert.Equal(StateULMPickupDive.EDieveAnimaType.DiveFail, ((StateULMPickupDive)p.GetPlayerBaseStateByID(PlayerState.ULM_PICKUP_DIVE.value)!).animeType);
     }
 
+    // A catch distance that covers the court: only the ball's state can refuse him. A shot on its way to the rim is
+    // nobody's loose ball (a goal never comes free, a miss once it may be rebounded); nor is a pass in the air.
+    [Theory]
+    [InlineData(true, false, false)]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)]
+    public void The_dive_takes_a_shot_only_once_it_may_be_rebounded(bool goal, bool afterRebound, bool caught)
+    {
+        using var kit = new AirKit(Count);
+        using var shooterPin = Vantor.Tests.Support.Pins.StateRules(shooterRates: static _ => default);
+        DriveVariantKit.Reset();
+        var p = AirKit.P(0);
+        DriveVariantKit.Skill(p, DiveSkill, PlayerState.ULM_PICKUP_DIVE.value, 2000000);
+        var n = DiveTests.ShotUnderWay(goal, afterRebound);
+        // He dives away from the shot, so that his hands leave the ball from the first frame on.
+        p.lastFrame.EularY = 1800000;
+        AirKit.Force(0, PlayerState.ULM_PICKUP_DIVE);
+        AirKit.Step(n++, Count);
+        Assert.Equal(PlayerState.ULM_PICKUP_DIVE.value, p.currentFsmState);
+        var taken = false;
+        for (var end = n + 60; n < end && p.currentFsmState == PlayerState.ULM_PICKUP_DIVE.value; n++)
+        {
+            AirKit.Step(n, Count);
+            taken |= ReferenceEquals(AirKit.Ball.owner, p);
+        }
+        Assert.NotEqual(PlayerState.ULM_PICKUP_DIVE.value, p.currentFsmState);
+        Assert.Equal(caught, taken);
+    }
+
     [Theory]
     [InlineData(900000, 0)]
     [InlineData(0, 80)]

@@ -78,7 +78,11 @@ public class StateULMPickupDive : PlayerStateBase
                     return;
                 }
                 var d = _distToBall(frame);
-                if (d >= MAX_CATCH_DIST || lastDistToBall >= d)
+                // Only a loose ball is his: not a pass on its way to its catcher, nor a shot still on its way to the
+                // rim (he took a goal out of the air). He keeps measuring, so that the ball come free is grabbed as
+                // it leaves his hands' closest point, not at once for having been nearer before.
+                var ball = match.ModelBall;
+                if (d >= MAX_CATCH_DIST || lastDistToBall >= d || ball == null || ball.isPass || ball.IsShotOnItsWay)
                 {
                     lastDistToBall = d;
                     return;
