@@ -36,96 +36,103 @@ public sealed class StoryRoadTests
                     road.Step();
                 }
                 Vantor.Lua.XLuaStart.Instance!.DoString("GL.Data.CurrentMatch = 'pve'");
-                // A headless road opens no fight keys (nobody presses them); the window's are opened on its view.
-                for (var i = 0; i < 100_000 && ViewMatch.Instance == null; i++)
+                try
                 {
-                    road.Step();
-                }
-                var story = StoryManager.Instance;
-                Assert.False(story.IsInStory);
-                var keys = keysBeforeStory ? FightControlWindow.Open(road.World, ViewMatch.Instance!.SceneObject) : null;
-                for (var i = 0; i < 100_000 && story.CurrentCutscene is not { IsPlaying: true }; i++)
-                {
-                    road.Step();
-                }
-                keys ??= FightControlWindow.Open(road.World, ViewMatch.Instance!.SceneObject);
-                road.Step();
-                Assert.True(story.IsInStory);
-                var cut = story.CurrentCutscene!;
-                var view = ViewMatch.Instance!;
-                var row = Vantor.Configuration.Config.PveStoryData![1];
-                Assert.Equal(row.storys.Count + 1, cut.GroupCount);
-
-                var posed = new List<ViewPlayer>();
-                for (var i = 0; i < row.storys.Count; i++)
-                {
-                    var actor = row.storys[i];
-                    var group = cut.Groups[i + 1];
-                    if (actor.type != 1)
+                    // A headless road opens no fight keys (nobody presses them); the window's are opened on its view.
+                    for (var i = 0; i < 100_000 && ViewMatch.Instance == null; i++)
                     {
-                        Assert.NotNull(group.Actor); // the free ball's copy
-                        continue;
+                        road.Step();
                     }
-                    var figure = view.GetViewPlayerByPlayerId(actor.id);
-                    Assert.NotNull(figure);
-                    Assert.Equal(actor.id, figure!.Model.currentPlayerID);
-                    Assert.Same(figure.SceneObject, group.Actor);
-                    Assert.True(figure.InStory);
-                    posed.Add(figure);
-                }
-                Assert.NotEmpty(posed);
-                // A binding by seat would have taken the first players of the line-up; the row names characters
-                // that sit apart (the user's captain and the visitors').
-                Assert.Contains(posed, f => f.Model.teamId != posed[0].Model.teamId);
+                    var story = StoryManager.Instance;
+                    Assert.False(story.IsInStory);
+                    var keys = keysBeforeStory ? FightControlWindow.Open(road.World, ViewMatch.Instance!.SceneObject) : null;
+                    for (var i = 0; i < 100_000 && story.CurrentCutscene is not { IsPlaying: true }; i++)
+                    {
+                        road.Step();
+                    }
+                    keys ??= FightControlWindow.Open(road.World, ViewMatch.Instance!.SceneObject);
+                    road.Step();
+                    Assert.True(story.IsInStory);
+                    var cut = story.CurrentCutscene!;
+                    var view = ViewMatch.Instance!;
+                    var row = Vantor.Configuration.Config.PveStoryData![1];
+                    Assert.Equal(row.storys.Count + 1, cut.GroupCount);
 
-                // Played a moment, each posed figure stands where its group's track puts it.
-                for (var i = 0; i < 15; i++)
-                {
-                    road.Step();
-                }
-                foreach (var figure in posed)
-                {
-                    var group = cut.Groups.First(g => ReferenceEquals(g.Actor, figure.SceneObject));
-                    group.Track!.Sample(cut.Time, out var position, out _);
-                    var stands = figure.SceneObject.Transform.Position;
-                    Assert.True(System.Numerics.Vector3.Distance(position, stands) < 0.01f,
-                        $"{figure.Model.currentPlayerID} stands at {stands}, the film at {position}");
-                }
-                Assert.All(view.ViewPlayersInOrder.Where(f => !posed.Contains(f)), f => Assert.False(f.IsVisible));
-                // The court is the story's: the score board, the keys and the joystick have stepped aside.
-                var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
-                Assert.False(view.Board.IsShown);
-                // The film plays its own copy of the ball; the match's ball is not drawn beside it.
-                Assert.False(view.viewBall!.Visible, "the match's ball is drawn through the story");
-                Assert.False(keys.Root!.ActiveInHierarchy);
-                Assert.NotEqual(true, canvas.Find("JoystickPanel")?.Visible);
-                Assert.NotEqual(true, canvas.Find(ScoreBoard.PanelId)?.Visible);
+                    var posed = new List<ViewPlayer>();
+                    for (var i = 0; i < row.storys.Count; i++)
+                    {
+                        var actor = row.storys[i];
+                        var group = cut.Groups[i + 1];
+                        if (actor.type != 1)
+                        {
+                            Assert.NotNull(group.Actor); // the free ball's copy
+                            continue;
+                        }
+                        var figure = view.GetViewPlayerByPlayerId(actor.id);
+                        Assert.NotNull(figure);
+                        Assert.Equal(actor.id, figure!.Model.currentPlayerID);
+                        Assert.Same(figure.SceneObject, group.Actor);
+                        Assert.True(figure.InStory);
+                        posed.Add(figure);
+                    }
+                    Assert.NotEmpty(posed);
+                    // A binding by seat would have taken the first players of the line-up; the row names characters
+                    // that sit apart (the user's captain and the visitors').
+                    Assert.Contains(posed, f => f.Model.teamId != posed[0].Model.teamId);
 
-                for (var i = 0; i < 100_000 && !story.RunLogic; i++)
-                {
+                    // Played a moment, each posed figure stands where its group's track puts it.
+                    for (var i = 0; i < 15; i++)
+                    {
+                        road.Step();
+                    }
+                    foreach (var figure in posed)
+                    {
+                        var group = cut.Groups.First(g => ReferenceEquals(g.Actor, figure.SceneObject));
+                        group.Track!.Sample(cut.Time, out var position, out _);
+                        var stands = figure.SceneObject.Transform.Position;
+                        Assert.True(System.Numerics.Vector3.Distance(position, stands) < 0.01f,
+                            $"{figure.Model.currentPlayerID} stands at {stands}, the film at {position}");
+                    }
+                    Assert.All(view.ViewPlayersInOrder.Where(f => !posed.Contains(f)), f => Assert.False(f.IsVisible));
+                    // The court is the story's: the score board, the keys and the joystick have stepped aside.
+                    var canvas = Vantor.Platform.Ui.UiCanvas.Of(road.World);
+                    Assert.False(view.Board.IsShown);
+                    // The film plays its own copy of the ball; the match's ball is not drawn beside it.
+                    Assert.False(view.viewBall!.Visible, "the match's ball is drawn through the story");
+                    Assert.False(keys.Root!.ActiveInHierarchy);
+                    Assert.NotEqual(true, canvas.Find("JoystickPanel")?.Visible);
+                    Assert.NotEqual(true, canvas.Find(ScoreBoard.PanelId)?.Visible);
+
+                    for (var i = 0; i < 100_000 && !story.RunLogic; i++)
+                    {
+                        road.Step();
+                    }
+                    Assert.False(story.IsInStory);
                     road.Step();
-                }
-                Assert.False(story.IsInStory);
-                road.Step();
-                Assert.All(view.ViewPlayersInOrder, f =>
-                {
-                    Assert.False(f.InStory);
-                    Assert.True(f.IsVisible, f.Model.currentPlayerID + " stays hidden after the story");
-                });
-                Assert.True(view.Board.IsShown);
-                Assert.True(view.viewBall!.Visible, "the match's ball stays hidden after the story");
-                Assert.True(canvas.Find(ScoreBoard.PanelId)!.Visible);
-                // The keys come back with the jump ball's end, the joystick with them.
-                for (var i = 0; i < 100_000 && !keys.Root!.ActiveInHierarchy; i++)
-                {
+                    Assert.All(view.ViewPlayersInOrder, f =>
+                    {
+                        Assert.False(f.InStory);
+                        Assert.True(f.IsVisible, f.Model.currentPlayerID + " stays hidden after the story");
+                    });
+                    Assert.True(view.Board.IsShown);
+                    Assert.True(view.viewBall!.Visible, "the match's ball stays hidden after the story");
+                    Assert.True(canvas.Find(ScoreBoard.PanelId)!.Visible);
+                    // The keys come back with the jump ball's end, the joystick with them.
+                    for (var i = 0; i < 100_000 && !keys.Root!.ActiveInHierarchy; i++)
+                    {
+                        road.Step();
+                    }
+                    Assert.True(keys.Root!.ActiveInHierarchy);
                     road.Step();
+                    Assert.True(canvas.Find("JoystickPanel")!.Visible);
                 }
-                Assert.True(keys.Root!.ActiveInHierarchy);
-                road.Step();
-                Assert.True(canvas.Find("JoystickPanel")!.Visible);
-                // The menus' state outlives the road (one script state a process): the next road's match is no
-                // story match.
-                Vantor.Lua.XLuaStart.Instance!.DoString("GL.Data.CurrentMatch = nil");
+                finally
+                {
+                    // The menus' state outlives the road (one script state a process): the next road's match is no
+                    // story match, even when a check above failed: the later roads played the story, and their checks
+                    // that count frames from the opening failed one after another.
+                    Vantor.Lua.XLuaStart.Instance!.DoString("GL.Data.CurrentMatch = nil");
+                }
             }
             Assert.DoesNotContain(console.Lines, l => l.Level == Vantor.Platform.Logging.PlatformLogLevel.Error);
         }
