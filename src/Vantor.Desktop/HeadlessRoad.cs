@@ -37,7 +37,7 @@ public sealed class HeadlessRoad : IDisposable
         _backend.Open(new WindowOptions(), out _);
         World = new World(new WorldOptions { Backend = _backend, Prefs = new FilePrefs(FilePrefs.DefaultPath(dataFolder)), RealTime = _time });
         var app = ApplicationInfo.Desktop(dataFolder, ContentAssets.DefaultRoot);
-        EngineEnvironment.Attach(World, new EngineEnvironment { Application = app, Device = DeviceInfo.FromThisMachine() });
+        EngineEnvironment.Attach(World, new EngineEnvironment { Application = app, Device = DeviceInfo.FromThisMachine(), WallClock = new SteppedWallClock(_time) });
         PlatformPathHelper.CurrentPlatform = app.Platform;
         GameResourcePathManager.StreamingAssetsPath = app.StreamingAssetsPath;
         AssetBundleManager.StreamingAssetsPath = app.StreamingAssetsPath;
@@ -109,6 +109,8 @@ public sealed class HeadlessRoad : IDisposable
         // So is the guide: a new profile's login begins a guide step, and a court built after the road would
         // otherwise think a tutorial runs (every skill area drawn, the buttons' cool-downs hidden, no count-down).
         Vantor.Modes.Guide.TouristHelper.ResetInstance();
+        // The stopwatch read the road's stepped clock; once the road is gone that clock stands still.
+        Vantor.Core.Runtime.DateTimeHelper.WallClock = SystemWallClock.Instance;
         World.Dispose();
         _backend.Dispose();
     }

@@ -133,7 +133,9 @@ public static class Program
         var app = ApplicationInfo.Desktop(dataFolder, ContentAssets.DefaultRoot);
         // A window run opens web pages in the user's browser; a headless run has none to open them in.
         Vantor.Platform.Web.IUrlOpener opener = options.Headless ? Vantor.Platform.Web.NoUrlOpener.Instance : new Vantor.Platform.Web.SystemUrlOpener();
-        EngineEnvironment.Attach(world, new EngineEnvironment { Application = app, Device = DeviceInfo.FromThisMachine(), UrlOpener = opener });
+        // The stepped run's calendar clock steps with it too, so the presentation's waits cost frames as well.
+        IWallClock wallClock = steppedRealTime != null ? new SteppedWallClock(steppedRealTime) : SystemWallClock.Instance;
+        EngineEnvironment.Attach(world, new EngineEnvironment { Application = app, Device = DeviceInfo.FromThisMachine(), UrlOpener = opener, WallClock = wallClock });
         PlatformPathHelper.CurrentPlatform = app.Platform;
         if (options.TestScene)
         {
