@@ -55,6 +55,17 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData(new string[0], false)] // no file of loads unless asked for
+    [InlineData(new[] { "--res-record" }, true)]
+    [InlineData(new[] { "--headless", "--auto-match", "pve", "--res-record" }, true)]
+    public void The_loads_are_recorded_only_when_asked_for(string[] args, bool record)
+    {
+        var o = DesktopOptions.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(record, o!.ResRecord);
+    }
+
+    [Theory]
     [InlineData("--skip-splash-wait")]
     [InlineData("--lobby", "127.0.0.1:9000", "--script", "road.script", "--skip-splash-wait")]
     [InlineData("--skip-splash-wait", "--auto-match", "pve", "--frames", "60")]
