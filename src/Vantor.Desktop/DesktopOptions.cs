@@ -401,6 +401,11 @@ public sealed record DesktopOptions
         {
             return "--test-scene opens the developers' test scene in place of the game; it plays no match and needs no server";
         }
+        if (o.ResRecord && (o.TestScene || o.DesyncReports != null))
+        {
+            // Neither starts the game's resource pools: the file would stay empty while the option seemed to work.
+            return "--res-record writes down what the game loads; " + (o.TestScene ? "--test-scene" : "--desync-diff") + " loads nothing of the game";
+        }
         if (o.Match && o.AutoMatch != null)
         {
             return "--match and --auto-match each play a match; give one of them";

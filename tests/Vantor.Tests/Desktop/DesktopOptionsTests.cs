@@ -118,6 +118,8 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--headless", "--auto-match", "pve", "--hash-file", "/no/such/folder/h.txt" }, "the folder '/no/such/folder' does not exist")]
     [InlineData(new[] { "--headless", "--auto-match", "pve", "--hash-file", "/tmp" }, "--hash-file '/tmp' is a folder")]
     [InlineData(new[] { "--realtime" }, "--realtime paces the headless run")]
+    [InlineData(new[] { "--test-scene", "--res-record" }, "--res-record writes down what the game loads; --test-scene loads nothing")]
+    [InlineData(new[] { "--res-record", "--desync-diff", "a.txt", "b.txt" }, "--desync-diff loads nothing")]
     [InlineData(new[] { "--with-view", "--auto-match", "pve" }, "--with-view is for --headless")]
     [InlineData(new[] { "--headless", "--with-view", "--with-view" }, "'--with-view' is given twice")]
     [InlineData(new[] { "--match", "--auto-match", "pve" }, "--match and --auto-match each play a match")]
