@@ -11,7 +11,7 @@ public sealed record DesktopOptions
         "                      [--lobby 127.0.0.1:PORT]\n" +
         "                      [--match-seconds N] [--character ID] [--script FILE] [--perf-log] [--fps N] [--no-msaa]\n" +
         "                      [--skip-splash-wait] [--tester-panel] [--test-scene] [--guide-step ID] [--desync-diff A B]\n" +
-        "                      [--opening-show]\n" +
+        "                      [--opening-show] [--res-record]\n" +
         "  --headless         run the same loop with no window, as fast as it can; a pve or pve5 auto match there has no\n" +
         "                     match view\n" +
         "  --with-view        headless only: keep that match's view (its figures, clips, effects and bind points) as a\n" +
@@ -48,6 +48,8 @@ public sealed record DesktopOptions
         "  --test-scene       open the developers' test scene of the test components instead of the game\n" +
         "  --opening-show     play the five-part two-camera opening show before a five-a-side match's jump ball (the\n" +
         "                     matches against the computer and online); without it the single-clip walk opens them\n" +
+        "  --res-record       write every asset the run loads, one line each (sync or async), to a file under the data\n" +
+        "                     folder's ResRecord folder, named by the local start time\n" +
         "  --guide-step ID    the guest account has achieved the guide up to step ID (0: a new account), in place of the\n" +
         "                     account's stored record: the guide goes on from the step after it\n" +
         "  --desync-diff A B  compare the desync reports A and B of two clients of one match and print where they first\n" +
@@ -123,6 +125,9 @@ public sealed record DesktopOptions
 
     /// <summary>Whether the run opens the developers' test scene in place of the game.</summary>
     public bool TestScene { get; init; }
+
+    /// <summary>Whether the run writes down every asset it loads (to find out what a run needs).</summary>
+    public bool ResRecord { get; init; }
 
     /// <summary>Two desync reports (from two clients of one match) to compare instead of running the game, or null.</summary>
     public (string First, string Second)? DesyncReports { get; init; }
@@ -224,6 +229,7 @@ public sealed record DesktopOptions
         ["--tester-panel"] = o => o with { TesterPanel = true },
         ["--opening-show"] = o => o with { OpeningShow = true },
         ["--test-scene"] = o => o with { TestScene = true },
+        ["--res-record"] = o => o with { ResRecord = true },
         ["--logic-thread"] = o => o with { LogicThread = true },
         ["-h"] = o => o with { ShowHelp = true },
         ["--help"] = o => o with { ShowHelp = true },
@@ -394,6 +400,11 @@ public sealed record DesktopOptions
         if (o.TestScene && (o.Match || o.AutoMatch != null || o.LobbyPort != null || o.Server != null))
         {
             return "--test-scene opens the developers' test scene in place of the game; it plays no match and needs no server";
+        }
+        if (o.ResRecord && (o.TestScene || o.DesyncReports != null))
+        {
+            // Neither starts the game's resource pools: the file would stay empty while the option seemed to work.
+            return "--res-record writes down what the game loads; " + (o.TestScene ? "--test-scene" : "--desync-diff") + " loads nothing of the game";
         }
         if (o.Match && o.AutoMatch != null)
         {

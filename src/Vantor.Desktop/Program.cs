@@ -230,6 +230,14 @@ public static class Program
 
         AssetBundleManager.StreamingAssetsPath = app.StreamingAssetsPath;
         AssetBundleManager.PersistentDataPath = app.PersistentDataPath;
+        if (options.ResRecord)
+        {
+            // Before the resource pools start, so that the first load of the run is in the file too.
+            ResRecorder.Folder = Path.Combine(app.PersistentDataPath, "ResRecord");
+            ResRecorder.ResetPath();
+            ResRecorder.StartRecord();
+            Console.WriteLine("Vantor: recording the assets loaded to " + ResRecorder.CurrentFile);
+        }
         // Before the root wakes: it builds the debug canvas, which keeps the tester panel only when asked for.
         KyDebugHooks.TesterPanelEnabled = options.TesterPanel;
         // Where the guest's guide goes on from when the command line says so; otherwise the account's own record.
@@ -317,6 +325,7 @@ public static class Program
         ApplicationExit.Host = null;
         Vantor.Platform.Assets.PngDecoder.UnpackWhenAsked = false;
         ResStartup.Shutdown();
+        ResRecorder.Shutdown();
         AppServices.Current = null!;
         MatchLength.OverrideSeconds = null;
         SinglePVEStage.UserCharacter = null;

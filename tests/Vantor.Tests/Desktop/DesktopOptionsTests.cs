@@ -55,6 +55,17 @@ public class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData(new string[0], false)] // no file of loads unless asked for
+    [InlineData(new[] { "--res-record" }, true)]
+    [InlineData(new[] { "--headless", "--auto-match", "pve", "--res-record" }, true)]
+    public void The_loads_are_recorded_only_when_asked_for(string[] args, bool record)
+    {
+        var o = DesktopOptions.Parse(args, out var error);
+        Assert.Null(error);
+        Assert.Equal(record, o!.ResRecord);
+    }
+
+    [Theory]
     [InlineData("--skip-splash-wait")]
     [InlineData("--lobby", "127.0.0.1:9000", "--script", "road.script", "--skip-splash-wait")]
     [InlineData("--skip-splash-wait", "--auto-match", "pve", "--frames", "60")]
@@ -107,6 +118,8 @@ public class DesktopOptionsTests
     [InlineData(new[] { "--headless", "--auto-match", "pve", "--hash-file", "/no/such/folder/h.txt" }, "the folder '/no/such/folder' does not exist")]
     [InlineData(new[] { "--headless", "--auto-match", "pve", "--hash-file", "/tmp" }, "--hash-file '/tmp' is a folder")]
     [InlineData(new[] { "--realtime" }, "--realtime paces the headless run")]
+    [InlineData(new[] { "--test-scene", "--res-record" }, "--res-record writes down what the game loads; --test-scene loads nothing")]
+    [InlineData(new[] { "--res-record", "--desync-diff", "a.txt", "b.txt" }, "--desync-diff loads nothing")]
     [InlineData(new[] { "--with-view", "--auto-match", "pve" }, "--with-view is for --headless")]
     [InlineData(new[] { "--headless", "--with-view", "--with-view" }, "'--with-view' is given twice")]
     [InlineData(new[] { "--match", "--auto-match", "pve" }, "--match and --auto-match each play a match")]

@@ -20,7 +20,7 @@ public class HeadlessRunTests
             int rc;
             try
             {
-                rc = Program.Run(new DesktopOptions { Headless = true, Frames = 600 });
+                rc = Program.Run(new DesktopOptions { Headless = true, Frames = 600, ResRecord = true });
             }
             finally
             {
@@ -38,6 +38,12 @@ public class HeadlessRunTests
             var text = File.ReadAllText(log);
             Assert.Contains("stage entered: SplashStage", text);
             Assert.Contains("stage entered: LoginStage", text);
+            // Asked to record the loads: the run's file lies in the data folder and is complete once the run is
+            // over, with what the start-up loaded (the word filter's table through the pools) in it.
+            var record = Assert.Single(Directory.GetFiles(Path.Combine(dir, "ResRecord")));
+            Assert.Matches(@"\d{4}(_\d{2}){5}\.txt$", record);
+            Assert.Contains("isAsync: False , Res: SensitiveWords,", File.ReadAllLines(record));
+            Assert.False(Vantor.Res.Loading.ResRecorder.EnableRecord);
         }
         finally
         {

@@ -142,6 +142,38 @@ public class ResourcePoolManagerTests
         Assert.NotNull(pm.Alloc("ball"));
     }
 
+    // While a recording runs, each load the pools make is one line, marked by its kind; a pool already loaded
+    // makes no line, and nothing is written while no recording runs.
+    [Fact]
+    public void A_recording_gets_one_line_per_load_marked_sync_or_async_and_none_while_off()
+    {
+        var (f, pm) = Setup();
+        using var _ = f;
+        using var folder = new Vantor.Tests.Support.TempFolder();
+        ResRecorder.Folder = folder.Path;
+        ResRecorder.ResetPath();
+        try
+        {
+            Assert.NotNull(pm.Alloc("floor"));
+            ResRecorder.StartRecord(new DateTime(2026, 12, 31, 23, 59, 58));
+            Assert.NotNull(pm.Alloc("ball"));
+            Assert.NotNull(pm.Alloc("ball"));
+            Assert.NotNull(pm.Alloc("floor"));
+            Assert.True(pm.AsynLoadAsset("B", null, null));
+            pm.UpdateLoads();
+            pm.UpdateLoads();
+            Assert.True(pm.CheckResIsLoaded("B"));
+            ResRecorder.EndRecord();
+            Assert.NotNull(pm.Alloc("C"));
+            var lines = File.ReadAllLines(Path.Combine(folder.Path, "2026_12_31_23_59_58.txt"));
+            Assert.Equal(new[] { "isAsync: False , Res: ball,", "isAsync: True , Res: B," }, lines);
+        }
+        finally
+        {
+            ResRecorder.Shutdown();
+        }
+    }
+
     [Theory]
     [InlineData("ball", true, false, 0)]
     [InlineData("UIAtlas", true, false, 0)]

@@ -12,7 +12,13 @@ public static class ResRecorder
     /// <summary>The application data folder, the folder the recordings go to is "../../ResRecord" from it.</summary>
     public static string ApplicationDataPath { get; set; } = AppContext.BaseDirectory;
 
-    public static string Path => _path ??= System.IO.Path.GetFullPath(System.IO.Path.Combine(ApplicationDataPath, "../../ResRecord"));
+    /// <summary>
+    /// Where a run that keeps its files in one folder puts the recordings instead (the desktop: its data folder),
+    /// so that a recording never lands beside the installed game or in the source tree.
+    /// </summary>
+    public static string? Folder { get; set; }
+
+    public static string Path => _path ??= Folder ?? System.IO.Path.GetFullPath(System.IO.Path.Combine(ApplicationDataPath, "../../ResRecord"));
 
     public static bool EnableRecord { get; set; }
 
@@ -56,4 +62,15 @@ public static class ResRecorder
 
     /// <summary>Forgets the folder (a test that moves the data folder).</summary>
     public static void ResetPath() => _path = null;
+
+    /// <summary>Ends a recording that is running and forgets its folder, so that a later run in the process starts clean.</summary>
+    public static void Shutdown()
+    {
+        if (EnableRecord || writer != null)
+        {
+            EndRecord();
+        }
+        Folder = null;
+        _path = null;
+    }
 }

@@ -49,11 +49,26 @@ public sealed class ResourcePool
 
     public void _LoadResource()
     {
+        if (ResRecorder.EnableRecord)
+        {
+            ResRecorder.AddResRecord(ResName, false);
+        }
         var type = mArrayResAllocType[(int)mResourceType];
         mResObject = mAssetBundleData?.LoadAsset(ResName, type);
     }
 
-    public AssetBundleRequest? AsynLoadResource() => IsLoaded ? null : mAssetBundleData?.AsynLoadAsset<EngineAsset>(ResName);
+    public AssetBundleRequest? AsynLoadResource()
+    {
+        if (IsLoaded)
+        {
+            return null;
+        }
+        if (ResRecorder.EnableRecord)
+        {
+            ResRecorder.AddResRecord(ResName, true);
+        }
+        return mAssetBundleData?.AsynLoadAsset<EngineAsset>(ResName);
+    }
 
     public void LoadFromAssetBundleRequest(AssetBundleRequest? assetBundleRequest)
     {
