@@ -571,6 +571,25 @@ public sealed class ComputerOwnMovesWholeMatchTests
     /// Plays each seed on the shipped tables and trees, the line-up's characters in every seat, and reports each
     /// state a player enters: (the state he left, or null for his first, the state entered).
     /// </summary>
+    // KELT's strong back-down: his hit into the man in front of him in the attacked lane, which knocks the defender
+    // back (lightly or heavily) or, held, leaves KELT to recover. The move had no skill of anyone's, so no button
+    // and no computer reached it.
+    [Fact]
+    public void Kelts_strong_back_down_comes_up_in_play_and_ends_in_a_hit_or_a_recovery()
+    {
+        var moves = 0;
+        var outcomes = 0;
+        PlayStateChanges([1, 2, 3], [1031], (was, s) =>
+        {
+            moves += s == PlayerState.StrongBackDown.value ? 1 : 0;
+            outcomes += s == PlayerState.BeStrongBackDown.value || s == PlayerState.BeStrongBackDownLay.value
+                || (was == PlayerState.StrongBackDown.value && s == PlayerState.StrongBackDownBack.value) ? 1 : 0;
+        });
+        _output.WriteLine($"{moves} strong back-downs, {outcomes} hits or recoveries");
+        Assert.True(moves > 0, "KELT never entered his strong back-down");
+        Assert.True(outcomes > 0, $"none of {moves} strong back-downs hit a defender or ended in the recovery");
+    }
+
     private static void PlayStateChanges(int[] seeds, int[] lineUp, Action<int?, int> entered) =>
         PlayStateChanges(seeds, lineUp, (_, was, s) => entered(was, s));
 

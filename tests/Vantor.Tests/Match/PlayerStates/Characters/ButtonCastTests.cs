@@ -420,7 +420,7 @@ public sealed class ButtonCastTests
         { 1027, Spot.Defends, "Block", "Steal", "-", "-", "", "-" },
         { 1027, Spot.MateHolds, "-", "AskBall", "-", "-", "", "-" },
         { 1027, Spot.Loose, "-", "BoxoutNew", "Rebound", "-", "", "-" },
-        { 1031, Spot.Lane, "ShootReady", "SuperPass", "Break", "-", "DreamShake", "BackDown" },
+        { 1031, Spot.Lane, "ShootReady", "SuperPass", "Break", "StrongBackDown", "DreamShake", "BackDown" },
         { 1031, Spot.InsideArc, "ShootReady", "SuperPass", "Break", "-", "DreamShake", "BackDown" },
         { 1031, Spot.BeyondArc, "ShootReady", "Pass", "Break", "-", "DreamShake", "BackDown" },
         { 1031, Spot.Defends, "Block", "Steal", "-", "BlockFlap", "", "-" },
