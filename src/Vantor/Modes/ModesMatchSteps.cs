@@ -92,15 +92,19 @@ public sealed class ModesMatchSteps : IMatchModeSteps
     /// court whole: no frame, no ball, no computer player moves and the clock stands, until the step is done. The
     /// court is held once its game has run a frame, so the opening has put the step's players and ball in place and
     /// a frame has moved them there (the user sees what he starts from), and a goal's transition plays to its end.
-    /// Only the practice level's own court is held: its frames are made on the thread that completes the steps, so
-    /// the hold falls between the same two frames on every run.
+    /// Only the practice level's own court is held whole: its frames are made on the thread that completes the
+    /// steps, so the hold falls between the same two frames on every run.
     /// </summary>
     private static bool PracticeHoldsCourt => IsPracticeCourtRunning(ModelMatch.Instance.MatchLogic) && PracticeHelper.Instance.CheckPauseGame();
 
-    /// <summary>The practice holds the game, but not a practice level's court before its game runs (see above).</summary>
+    /// <summary>
+    /// A practice step holds the game on the courts a practice is played on: a training court's input, and the
+    /// practice level's court once its game runs (see above). A practice left entered (its court never came) held a
+    /// story match's figures too.
+    /// </summary>
     private static bool PracticePausesGame =>
         PracticeHelper.Instance.CheckPauseGame()
-        && (ModelMatch.Instance.MatchLogic is not { MatchType: EMatchType.PRACTICE_LEVEL } logic || IsPracticeCourtRunning(logic));
+        && (ModelMatch.Instance.MatchLogic is { MatchType: EMatchType.TRAINING } || IsPracticeCourtRunning(ModelMatch.Instance.MatchLogic));
 
     private static bool IsPracticeCourtRunning(MatchLogicBase? logic) =>
         logic is { MatchType: EMatchType.PRACTICE_LEVEL, CurrentState: EMatchState.GameRunning, GamePassedTime: > 0 };

@@ -81,4 +81,35 @@ public sealed class LevelPracticeEntryTests
         Assert.True(match.ServerFrameCount > frames + 50, $"the court played {match.ServerFrameCount - frames} frames in the two seconds after the touch");
         Assert.InRange(logic.GamePassedTime, 10000, 30000);
     }
+
+    // A practice entered whose court never came (or was left without leaving the practice) must not hold another
+    // match: the level's first step holds the game, and a story's figures held with it stayed in their story.
+    [Fact]
+    public void A_practice_left_entered_holds_no_match_against_the_computer()
+    {
+        using var road = new WaitingMatchStageTests.Road();
+        var practice = PracticeHelper.Instance;
+        practice.EnterPractice(PracticeType.Basic);
+        try
+        {
+            Assert.True(practice.CheckPauseGame(), "the level's first step no longer holds the game: this check shows nothing");
+            Assert.True(Vantor.Platform.Ui.UiCanvas.Of(road.World).Click("lobby.manmachine"), "no 5 vs 5 computer entry in the lobby");
+            var match = ModelMatch.Instance;
+            for (var i = 0; i < 3000 && match.MatchLogic is not { MatchType: EMatchType.PVE, CurrentState: EMatchState.GameRunning }; i++)
+            {
+                road.Frames(1);
+            }
+            Assert.True(match.MatchLogic is { MatchType: EMatchType.PVE, CurrentState: EMatchState.GameRunning }, "the match against the computer never ran its game in 3000 frames");
+            var steps = Vantor.Core.Composition.Need<IMatchModeSteps>.Answer;
+            Assert.False(steps.CheckPauseGame());
+            Assert.False(steps.IsMatchFrozen);
+            var frames = match.ServerFrameCount;
+            road.Frames(90);
+            Assert.True(match.ServerFrameCount > frames + 60, $"the match played {match.ServerFrameCount - frames} frames in three seconds");
+        }
+        finally
+        {
+            practice.ExitPractice();
+        }
+    }
 }
