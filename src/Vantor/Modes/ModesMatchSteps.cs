@@ -30,7 +30,7 @@ public sealed class ModesMatchSteps : IMatchModeSteps
 
     public int PracticeChooseType => PracticeHelper.Instance.IsInPractice ? PracticeHelper.Instance.CurrentChooseType : 0;
 
-    public bool CheckPauseGame() => TouristHelper.Intance.CheckPauseGame() || PracticeHelper.Instance.CheckPauseGame();
+    public bool CheckPauseGame() => TouristHelper.Intance.CheckPauseGame() || PracticePausesGame;
 
     public bool IsShotAnimationScripted()
     {
@@ -85,7 +85,29 @@ public sealed class ModesMatchSteps : IMatchModeSteps
         }
     }
 
-    public bool IsMatchFrozen => TouristFightTriggerHelper.Instance.IsFrozen;
+    public bool IsMatchFrozen => TouristFightTriggerHelper.Instance.IsFrozen || PracticeHoldsCourt;
+
+    /// <summary>
+    /// A practice step that waits with the game still (a level's "touch to start", a drill that has ended) holds its
+    /// court whole: no frame, no ball, no computer player moves and the clock stands, until the step is done. The
+    /// court is held once its game has run a frame, so the opening has put the step's players and ball in place and
+    /// a frame has moved them there (the user sees what he starts from), and a goal's transition plays to its end.
+    /// Only the practice level's own court is held whole: its frames are made on the thread that completes the
+    /// steps, so the hold falls between the same two frames on every run.
+    /// </summary>
+    private static bool PracticeHoldsCourt => IsPracticeCourtRunning(ModelMatch.Instance.MatchLogic) && PracticeHelper.Instance.CheckPauseGame();
+
+    /// <summary>
+    /// A practice step holds the game on the courts a practice is played on: a training court's input, and the
+    /// practice level's court once its game runs (see above). A practice left entered (its court never came) held a
+    /// story match's figures too.
+    /// </summary>
+    private static bool PracticePausesGame =>
+        PracticeHelper.Instance.CheckPauseGame()
+        && (ModelMatch.Instance.MatchLogic is { MatchType: EMatchType.TRAINING } || IsPracticeCourtRunning(ModelMatch.Instance.MatchLogic));
+
+    private static bool IsPracticeCourtRunning(MatchLogicBase? logic) =>
+        logic is { MatchType: EMatchType.PRACTICE_LEVEL, CurrentState: EMatchState.GameRunning, GamePassedTime: > 0 };
 
     public void AfterMatchFrame(ModelMatch match)
     {

@@ -54,9 +54,10 @@ public sealed partial class CourtMarkerWindowTests : IDisposable
             "shot " + Shot("lobby"),
             "click lobby.practice",
             "wait-stage LevelPracticeStage 3000",
-            "wait-match 1",
-            // The first step starts on a click of the court; the second asks for the walk to its marked spot (the
-            // click's success flash is over four seconds later).
+            // The first step starts on a click of the court, which holds still until then (its clock stands) and
+            // takes the click once the step has been shown a second; the second asks for the walk to its marked
+            // spot (the click's success flash is over four seconds later).
+            "wait-frames 40",
             "click-at 900 300",
             "wait-match 4",
             "shot " + Shot("practice"),

@@ -60,9 +60,11 @@ public sealed partial class PracticeGuideWindowTests : IDisposable
             "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 5", "shot " + Shot("guide"),
             // A click on the dark rest (the shop) does nothing; one in the hole starts the practice.
             "click lobby.shop", "wait-frames 5", "text lobby.notice", "shot " + Shot("outside"),
-            "click lobby.practice", "wait-stage LevelPracticeStage 3000", "wait-match 1", "shot " + Shot("practice"), "probe practice", "rect practice.tip",
-            // The first step waits for a touch of the court: its success flashes over the user's player (the flash
-            // lasts by the engine's clock, kept level with the match clock by the fixed step).
+            // The first step waits for a touch of the court with the court still (its clock stands): a touch counts
+            // once the step has been shown a second, here forty frames of the fixed step.
+            "click lobby.practice", "wait-stage LevelPracticeStage 3000", "wait-frames 40", "shot " + Shot("practice"), "probe practice", "rect practice.tip",
+            // Its success flashes over the user's player (the flash lasts by the engine's clock, kept level with the
+            // match clock by the fixed step).
             "click-at 900 300", "wait-match 0.3", "shot " + Shot("success"), "wait-match 4", "shot " + Shot("success-later"),
             // The second step asks for the walk to its mark.
             "probe-target practice",

@@ -61,7 +61,8 @@ public interface IMatchModeSteps
     /// <summary>
     /// A hint window of the guided three-a-side match holds the match still: no frame is applied, the computer
     /// players think nothing, until the window is reported closed. Decided by the match's own frames, so it falls
-    /// on the same frame on every run and thread.
+    /// on the same frame on every run and thread. A practice step that waits with the game still holds the
+    /// practice level's court the same way, until the step is done.
     /// </summary>
     bool IsMatchFrozen => false;
 

@@ -544,8 +544,14 @@ public sealed class SceneParticleManager : ISceneParticleManager
         var rotation = e.TeamId == 1 ? Quaternion.Identity : Turned;
         if (ShootTypeHelper.IsShoot(e.ShootType) || ShootTypeHelper.IsLayup(e.ShootType))
         {
+            // Only the ball through the net: a shot record that scored nothing (or two, whatever it was worth from
+            // where it was taken) showed "3 POINTS!" over a miss.
+            if (!e.IsGoal)
+            {
+                return;
+            }
             PlaySound(NetSound);
-            if (e.IsFakeThreePoint)
+            if (e.IsFakeThreePoint && e.GoalScore == 3)
             {
                 var name = e.ShootType == EShootType.TREV_TimeStopShoot ? TREVTimeStopEffectName : SanFenEffectName;
                 PlayOnShotParticle(name, GetHoopTextEffectPosByTeamId(e.TeamId), rotation, false, null);

@@ -466,6 +466,9 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
 
     private static string? Join(List<string>? list) => list == null ? null : string.Join(' ', list);
 
+    /// <summary>The final skill key's energy bar, its back and its figures, shown only with the key.</summary>
+    private static readonly string[] EnergyParts = { "EnergyBack", "_Img_EnergyProgress", "_Txt_EnergyProgress", "_Txt_EnergyStorage" };
+
     /// <summary>Keys other than 6 hide their disc and key letter and move icon and names away; key 6 hides its whole object.</summary>
     public void _SetBtnVisible(bool isVisible)
     {
@@ -488,6 +491,16 @@ public sealed class ViewSkillButton : Component, IPointerDownHandler, IPointerUp
             if (SceneObject.Find("Hint") is { } hint && hint.ActiveSelf != isVisible)
             {
                 hint.SetActive(isVisible);
+            }
+            // So does the final skill's energy bar: a key with no final skill in the situation (the skill preview's
+            // lone player, whose final skill is a pass) showed an empty bar under nothing, and a bar filled by
+            // the last final skill shown stayed full after it went.
+            for (var i = 0; i < EnergyParts.Length; i++)
+            {
+                if (SceneObject.Find(EnergyParts[i]) is { } part && part.ActiveSelf != isVisible)
+                {
+                    part.SetActive(isVisible);
+                }
             }
         }
         var nameX = isVisible ? 0f : 10000f;

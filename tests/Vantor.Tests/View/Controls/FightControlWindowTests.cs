@@ -106,4 +106,46 @@ public sealed class FightControlWindowTests : IDisposable
             LuaDataAgent.FightData.SelfSkillInputList = null;
         }
     }
+
+    // The final skill's key hides when its situation has no final skill (the skill preview's lone player with the
+    // ball: his final skill is a pass); its energy bar stayed, an empty bar under nothing. The bar goes and comes
+    // with the key.
+    [Fact]
+    public void The_final_skills_energy_bar_shows_only_with_its_key()
+    {
+        var window = FightControlWindow.Open(_world, _world.Create("MatchView"));
+        _world.Step(1f / 30f);
+        var control = new FightControlCom();
+        try
+        {
+            LuaDataAgent.FightData.SelfSkillInputList = [new PlayerSkillInputData(1), new PlayerSkillInputData(2), null, null, null, null];
+            control.Init(window.Root);
+            var key = control.SkillBtns!.SkillBtns[ViewSkillButton.FinialSkillId - 1];
+            string[] Shown() => new[] { "EnergyBack", "_Img_EnergyProgress" }.Where(n => key.SceneObject.Find(n) is { ActiveSelf: true }).ToArray();
+            Assert.Empty(Shown());
+
+            var skills = new Vantor.Configuration.Tables.PlayerSkillBaseConfig();
+            skills.data.Add(new Vantor.Configuration.Tables.PlayerSkillBase { skill_id = 990501, skill_name = "Final", is_finial_skill = 1 });
+            using (var stream = new MemoryStream())
+            {
+                ProtoBuf.Serializer.Serialize(stream, skills);
+                stream.Position = 0;
+                Vantor.Configuration.Config.ReadSkillConfig(stream);
+            }
+            var final = new PlayerSkillInputData(990501);
+            Assert.Equal(1, final.config?.is_finial_skill);
+            LuaDataAgent.FightData.SelfSkillInputList = [new PlayerSkillInputData(1), new PlayerSkillInputData(2), null, null, final, null];
+            key.BallStateChg();
+            Assert.Equal(new[] { "EnergyBack", "_Img_EnergyProgress" }, Shown());
+
+            LuaDataAgent.FightData.SelfSkillInputList = [new PlayerSkillInputData(1), new PlayerSkillInputData(2), null, null, null, null];
+            key.BallStateChg();
+            Assert.Empty(Shown());
+        }
+        finally
+        {
+            control.Clear();
+            LuaDataAgent.FightData.SelfSkillInputList = null;
+        }
+    }
 }

@@ -166,6 +166,18 @@ public sealed class SceneEffectsTests
             r => r.Send(VTEvents.BALL_GOAL_EVENT, new ShootEvent { shootType = EShootType.ShootNormal, goalScore = 3, fakeScore = 3, teamId = 2 }),
             new[] { "sanfenqiu_character" }, new Vector3(1.61f, 3.8f, 12.29f), true
         },
+        // "3 POINTS!" is for the ball through the net from beyond the arc: a shot record that scored nothing, or
+        // only two, showed it all the same.
+        {
+            "missed three", ECourtType.FULL,
+            r => r.Send(VTEvents.BALL_GOAL_EVENT, new ShootEvent { shootType = EShootType.ShootNormal, goalScore = 0, fakeScore = 3, teamId = 1 }),
+            Array.Empty<string>(), null, false
+        },
+        {
+            "two scored by a shot from beyond the arc", ECourtType.FULL,
+            r => r.Send(VTEvents.BALL_GOAL_EVENT, new ShootEvent { shootType = EShootType.ShootNormal, goalScore = 2, fakeScore = 3, teamId = 1 }),
+            new[] { "Shoot_putong" }, new Vector3(0f, 3.05f, -12.75f), false
+        },
         {
             "two-point jump shot", ECourtType.FULL,
             r => r.Send(VTEvents.BALL_GOAL_EVENT, new ShootEvent { shootType = EShootType.ShootNormal, goalScore = 2, fakeScore = 2, teamId = 1 }),
