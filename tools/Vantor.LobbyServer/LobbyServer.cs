@@ -432,6 +432,12 @@ public sealed partial class LobbyServer : IDisposable
             Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} chose character {chose.pid}, not among his");
             return;
         }
+        if (entry.state == PVPMatchState.Confirm && entry.index != index)
+        {
+            // Every court shows a confirmed pick as final: it stays what they show.
+            Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} chose character {chose.pid} after confirming another");
+            return;
+        }
         var changed = !match.Chosen.Add(client.Id) && entry.index != index;
         entry.index = index;
         Answer(client, head, LobbyCodes.ErrOk, null);

@@ -284,6 +284,10 @@ public static class LobbyRoad
         {
             return "no character stands at place " + (index + 1) + " of the line-up (it has " + entry.players.Count + ")";
         }
+        if (entry.state == PVPMatchState.Confirm)
+        {
+            return "your character is confirmed: it no longer changes in this match";
+        }
         entry.index = index;
         var pick = new GamerChosePlayerC2S { gid = lobby.SelfId, pid = entry.players[index].id, session = _found.session };
         if (_owedPick != null)
@@ -295,7 +299,7 @@ public static class LobbyRoad
         {
             if (error != LobbyCodes.ErrOk)
             {
-                VTDebug.LogError_Force(Reason("the pick of another character", error));
+                VTDebug.LogWarning_Force(Reason("the pick of another character", error));
             }
         });
         return null;

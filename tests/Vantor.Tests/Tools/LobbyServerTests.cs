@@ -370,7 +370,7 @@ public sealed class LobbyServerTests
     }
 
     // A person picks his second character while the computer players have yet to step: every court hears of it at
-    // once as a line-up, and his confirmation later names the character he picked last.
+    // once as a line-up, his confirmation later names the character he picked last, and from then on it stays.
     [Fact]
     public void A_person_picking_another_character_in_the_selection_is_relayed_at_once_and_confirmed_as_picked()
     {
@@ -391,10 +391,14 @@ public sealed class LobbyServerTests
         Assert.Contains(relayed, f => f.Head.index == second && f.Head.error == LobbyCodes.ErrOk);
         var lineUp = Decode<NotifyGamerPVPMatch>(relayed[^1].Body);
         Assert.Equal((1, PVPMatchState.Chose), lineUp.match.Where(e => e.gamer!.id == id).Select(e => (e.index, e.state)).Single());
+        // The computer players pick, then the confirmations begin: his names the character he picked last.
+        steps.Release(2);
+        var chosen = Decode<GamerChosePlayer>(a.ReadUntil(LobbyCodes.PlayerChosen)[^1].Body);
+        Assert.Equal((id, self.players[1].id), (chosen.gid, chosen.pid));
+        // Confirmed is final, as every court shows it.
+        Assert.Equal(LobbyCodes.ErrRefused, a.Answer(a.Send(LobbyCodes.ChosePlayer, new GamerChosePlayerC2S { gid = id, pid = self.players[0].id, session = found.session })).Head.error);
         steps.Release(16);
         var frames = a.ReadUntil(LobbyCodes.MatchBegin);
-        var chosen = Decode<GamerChosePlayer>(frames.Single(f => f.Head.act == LobbyCodes.PlayerChosen).Body);
-        Assert.Equal((id, self.players[1].id), (chosen.gid, chosen.pid));
         var begun = Decode<NotifyGamerPVPMatch>(frames[^1].Body);
         Assert.Equal(1, begun.match.Single(e => e.gamer!.id == id).index);
     }
