@@ -58,7 +58,7 @@ public static class SelectionProbe
         {
             var view = figure.ViewPlayer!;
             var at = Screen(camera, view.Root.Transform.Position + Waist);
-            yield return string.Create(CultureInfo.InvariantCulture, $"matching {guid} at screen {at} marker {view.Effect.ActiveSelf} model {view.AniController != null}");
+            yield return string.Create(CultureInfo.InvariantCulture, $"matching {guid} at screen {at} marker {view.Effect.ActiveSelf} model {view.AniController != null} character {figure.PlayerIdAt(figure.CurIndex) ?? 0}");
         }
         foreach (var (groupId, entry) in selection.Groups)
         {

@@ -317,6 +317,11 @@ public sealed partial class LobbyServer : IDisposable
                 e.index = -1;
                 e.state = PVPMatchState.Ready;
             }
+            else
+            {
+                // A person may pick another character during the selection: his second is one nobody starts on.
+                e.players.Add(new PVPPlayer { id = SecondCharacter(e.pvpPos), level = 1, star = 1 });
+            }
         }
         match.Confirming = !computers;
         match.ComputersDone = !computers;
@@ -431,12 +436,27 @@ public sealed partial class LobbyServer : IDisposable
             Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} chose character {chose.pid}, not among his");
             return;
         }
+        if (entry.state == PVPMatchState.Confirm && entry.index != index)
+        {
+            // Every court shows a confirmed pick as final: it stays what they show.
+            Refuse(client, head, LobbyCodes.ErrRefused, $"gamer {client.Id} chose character {chose.pid} after confirming another");
+            return;
+        }
+        var changed = !match.Chosen.Add(client.Id) && entry.index != index;
         entry.index = index;
-        match.Chosen.Add(client.Id);
         Answer(client, head, LobbyCodes.ErrOk, null);
         if (match.Confirming)
         {
             AnnounceChosen(match, entry);
+        }
+        else if (changed)
+        {
+            // Another character picked while the selection is still open: every court shows it now, not at the
+            // computer players' next step (there may be none left before the begin).
+            foreach (var p in match.People)
+            {
+                Notify(p, LobbyCodes.LineUp, match.Notice);
+            }
         }
         TryBeginFound(match);
     }
@@ -795,6 +815,9 @@ public sealed partial class LobbyServer : IDisposable
         }
         return notice;
     }
+
+    /// <summary>The second character a person of a found match may pick at that place.</summary>
+    public static int SecondCharacter(int pos) => 1001 + ((pos + 5) % 10);
 
     /// <summary>The place of each person: the position of his id when it is free, else the first free one.</summary>
     private Client?[] Places(IEnumerable<Client> people) => Places(people, PlayersPerMatch);

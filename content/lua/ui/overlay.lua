@@ -152,11 +152,15 @@ function M.bind()
   CS.Game.AddListener("C2L_ON_RUNTIME_ADD_PLAYER", function()
     GL.Data.Waiting.players = GL.Data.Waiting.players + 1
     M.wait_line("Match found: choosing characters")
+    M.selection()
   end)
+  -- A pick (the user's or a mate's) lights the one the user plays now.
+  CS.Game.AddListener("L2C_MATCHING_CHANGE_PLAYER", function() M.selection_mark() end)
   -- The real match begins: the wait is over. The match found for a practice court is the online match the court
   -- waited for, and from its loading on the overlay is that match's: its kind, title and buttons, not the court's.
   CS.Game.AddListener("L2C_MATCH_BEGIN", function()
     M.wait_line("")
+    M.selection_clear()
     local lobby = require("ui.lobby")
     local court = lobby.entry(GL.Data.CurrentMatch)
     local found = court ~= nil and court.found ~= nil and lobby.entry(court.found) or nil
@@ -831,6 +835,43 @@ end
 -- One line, made with the overlay and changed in place: a second text under the same id would be drawn over
 -- the first. The wait line, the tutorial's tip, the guide's line and the focus line stand in one column under the
 -- top row of buttons.
+-- The found match's selection: a button for each character of the user's line-up, under the wait line; a click
+-- picks him, and the court shows him once the lobby has relayed it. They go when the match begins.
+M.SELECTION = { x = 180, y = 132, w = 170, h = 40, gap = 12 }
+local selection_shown = 0
+
+function M.selection_clear()
+  for i = 1, selection_shown do CS.UI.Remove("overlay.pick" .. i) end
+  selection_shown = 0
+end
+
+function M.selection_caption(place)
+  local id = CS.Lobby.SelectionCharacter(place)
+  local name = CS.Data.RosterName(id)
+  if name == nil or name == "" then name = "Character " .. tostring(id) end
+  if CS.Lobby.SelectionIndex() == place then return "> " .. name end
+  return name
+end
+
+function M.selection()
+  M.selection_clear()
+  if GL.UI.UIStack.current ~= "overlay" then return end
+  local n = CS.Lobby.SelectionCount()
+  local s = M.SELECTION
+  for i = 1, n do
+    local place = i - 1
+    ui.button("overlay.pick" .. i, s.x + place * (s.w + s.gap), s.y, s.w, s.h, M.selection_caption(place), function()
+      local why = CS.Lobby.Pick(place)
+      if why ~= nil then M.wait_line(why) else M.selection_mark() end
+    end)
+  end
+  selection_shown = n
+end
+
+function M.selection_mark()
+  for i = 1, selection_shown do ui.set("overlay.pick" .. i, M.selection_caption(i - 1)) end
+end
+
 function M.wait_line(text)
   if GL.UI.UIStack.current ~= "overlay" then return end
   if not ui.set("overlay.wait", text) then

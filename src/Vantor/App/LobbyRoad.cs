@@ -46,6 +46,11 @@ public static class LobbyRoad
         if (FoundMatch != null)
         {
             FoundLineUp = recv;
+            // The picks as the lobby holds them now, the user's own among them.
+            if (Decode<NotifyGamerPVPMatch>(recv) is { } lineUp)
+            {
+                _found = lineUp;
+            }
         }
         Dispatch(VTEvents.L2C_MATCHING_CHANGE_PLAYER, recv);
     }
@@ -247,6 +252,63 @@ public static class LobbyRoad
         }
         _owedPick = null;
         pick.Lobby.Request(LobbyCodes.ChosePlayer, pick.Pick, null);
+    }
+
+    /// <summary>The user's characters in the found match's line-up (none outside a found match's selection).</summary>
+    public static int SelectionCount => SelfEntry()?.players.Count ?? 0;
+
+    /// <summary>The character at a place of the user's line-up; null past its end.</summary>
+    public static PVPPlayer? SelectionPlayer(int index) =>
+        SelfEntry() is { } e && index >= 0 && index < e.players.Count ? e.players[index] : null;
+
+    /// <summary>Where the user's pick stands in his line-up (-1 outside a selection).</summary>
+    public static int SelectionIndex => SelfEntry()?.index ?? -1;
+
+    /// <summary>
+    /// The user picks another character of his line-up while the found match's selection runs: the lobby relays it
+    /// and every court shows it. Null when the pick went out (or waits for the court, as the first one does), else
+    /// why not.
+    /// </summary>
+    public static string? Pick(int index)
+    {
+        var lobby = LobbyConnection.Current;
+        if (lobby == null)
+        {
+            return "the pick " + NoLobby;
+        }
+        if (_found == null || SelfEntry() is not { } entry)
+        {
+            return "no character can be picked: no found match is choosing its characters";
+        }
+        if (index < 0 || index >= entry.players.Count)
+        {
+            return "no character stands at place " + (index + 1) + " of the line-up (it has " + entry.players.Count + ")";
+        }
+        if (entry.state == PVPMatchState.Confirm)
+        {
+            return "your character is confirmed: it no longer changes in this match";
+        }
+        entry.index = index;
+        var pick = new GamerChosePlayerC2S { gid = lobby.SelfId, pid = entry.players[index].id, session = _found.session };
+        if (_owedPick != null)
+        {
+            _owedPick = (lobby, pick);
+            return null;
+        }
+        lobby.Request(LobbyCodes.ChosePlayer, pick, (error, _) =>
+        {
+            if (error != LobbyCodes.ErrOk)
+            {
+                VTDebug.LogWarning_Force(Reason("the pick of another character", error));
+            }
+        });
+        return null;
+    }
+
+    private static PVPMatchInfo? SelfEntry()
+    {
+        var id = LobbyConnection.Current?.SelfId;
+        return id == null ? null : _found?.match.Find(e => e.gamer?.id == id);
     }
 
     /// <summary>Whether the user's pick of a found match waits for his court to show the selection.</summary>

@@ -77,6 +77,18 @@ public static class LuaLobbyApi
         /// <summary>The room owner's name ("" until the lobby names him).</summary>
         public static string RoomOwner() => LobbyRoad.Room?.OwnerName ?? "";
 
+        /// <summary>The user's characters in the found match's selection (0 when none is choosing).</summary>
+        public static long SelectionCount() => LobbyRoad.SelectionCount;
+
+        /// <summary>The character id at a place of the user's line-up (0 first); 0 past its end.</summary>
+        public static long SelectionCharacter(long place) => LobbyRoad.SelectionPlayer((int)place)?.id ?? 0;
+
+        /// <summary>The place of the user's pick in his line-up (0 first), -1 outside a selection.</summary>
+        public static long SelectionIndex() => LobbyRoad.SelectionIndex;
+
+        /// <summary>Picks the character at a place of the user's line-up (0 first); nil when it went out, else why not.</summary>
+        public static string? Pick(long place) => LobbyRoad.Pick((int)place);
+
         /// <summary>Whether the user owns his room: only he is offered its start.</summary>
         public static bool IsRoomOwner() => LobbyRoad.Room?.SelfOwns ?? false;
     }

@@ -369,6 +369,40 @@ public sealed class LobbyServerTests
         Assert.Single(server.MatchServers);
     }
 
+    // A person picks his second character while the computer players have yet to step: every court hears of it at
+    // once as a line-up, his confirmation later names the character he picked last, and from then on it stays.
+    [Fact]
+    public void A_person_picking_another_character_in_the_selection_is_relayed_at_once_and_confirmed_as_picked()
+    {
+        var log = new List<string>();
+        using var server = Start(log, people: 1);
+        using var steps = new SemaphoreSlim(0);
+        server.SelectionSteps = steps;
+        using var a = new Wire(server);
+        var id = a.Login();
+        Assert.Equal(LobbyCodes.ErrOk, a.Answer(a.Send(LobbyCodes.StartMatching, new GamerEnterMatchPoolC2S { pvpType = PVPType.M3V3 })).Head.error);
+        var found = Decode<NotifyGamerPVPMatch>(a.ReadUntil(LobbyCodes.MatchFound)[^1].Body);
+        var self = Assert.Single(found.match, e => !e.ai);
+        Assert.Equal(2, self.players.Count);
+        Assert.NotEqual(self.players[0].id, self.players[1].id);
+        Assert.Equal(LobbyCodes.ErrOk, a.Answer(a.Send(LobbyCodes.ChosePlayer, new GamerChosePlayerC2S { gid = id, pid = self.players[0].id, session = found.session })).Head.error);
+        var second = a.Send(LobbyCodes.ChosePlayer, new GamerChosePlayerC2S { gid = id, pid = self.players[1].id, session = found.session });
+        var relayed = a.ReadUntil(LobbyCodes.LineUp);
+        Assert.Contains(relayed, f => f.Head.index == second && f.Head.error == LobbyCodes.ErrOk);
+        var lineUp = Decode<NotifyGamerPVPMatch>(relayed[^1].Body);
+        Assert.Equal((1, PVPMatchState.Chose), lineUp.match.Where(e => e.gamer!.id == id).Select(e => (e.index, e.state)).Single());
+        // The computer players pick, then the confirmations begin: his names the character he picked last.
+        steps.Release(2);
+        var chosen = Decode<GamerChosePlayer>(a.ReadUntil(LobbyCodes.PlayerChosen)[^1].Body);
+        Assert.Equal((id, self.players[1].id), (chosen.gid, chosen.pid));
+        // Confirmed is final, as every court shows it.
+        Assert.Equal(LobbyCodes.ErrRefused, a.Answer(a.Send(LobbyCodes.ChosePlayer, new GamerChosePlayerC2S { gid = id, pid = self.players[0].id, session = found.session })).Head.error);
+        steps.Release(16);
+        var frames = a.ReadUntil(LobbyCodes.MatchBegin);
+        var begun = Decode<NotifyGamerPVPMatch>(frames[^1].Body);
+        Assert.Equal(1, begun.match.Single(e => e.gamer!.id == id).index);
+    }
+
     [Fact]
     public void Versus_computer_given_up_before_its_match_begins_announces_no_match()
     {

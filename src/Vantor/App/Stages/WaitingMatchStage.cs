@@ -169,7 +169,7 @@ public class WaitingMatchStage : FightStage
         }
         if (_selectionShownAt >= 0 && Owner.World.Clock.FrameCount - _selectionShownAt >= SelectionShowFrames)
         {
-            // The user has seen the line-up: his pick goes to the lobby (a menu to pick another one is not built).
+            // The user has seen the line-up: his pick goes to the lobby (the overlay picks another until he confirms).
             _selectionShownAt = -1;
             LobbyRoad.SelectionShown();
         }
