@@ -308,8 +308,11 @@ public partial class MatchLogicBase
 
     public virtual bool IsTimeOver => GamePassedTime >= GameMaxTime;
 
-    /// <summary>An overtime is being played: its first goal ends the match.</summary>
-    public bool IsOverTime => OverTimeCount > 0;
+    /// <summary>
+    /// More overtimes begun than the match table lists. Each listed overtime is a period on the clock like the
+    /// regulation: its clock shows, its goals hand the ball over, and its end decides or leads to the next one.
+    /// </summary>
+    public bool IsOverTime => OverTimeCount > OverTimeListCount;
 
     /// <summary>The number of overtime lengths the match table lists for this kind of match.</summary>
     public virtual int OverTimeListCount => Config.GetPvpOverTimeCount((int)CurPvpType);
@@ -949,8 +952,8 @@ public partial class MatchLogicBase
 
     /// <summary>
     /// A goal: the scoring team's points (none in a practice match), the last goal, the lead seen from the viewing
-    /// player's side, the clutch statistic on a lead change, then the end of the possession or, in the last
-    /// overtime, of the match.
+    /// player's side, the clutch statistic on a lead change, then the end of the possession (past the listed
+    /// overtimes, of the match).
     /// </summary>
     private void _handleBallGoal(object? o)
     {
