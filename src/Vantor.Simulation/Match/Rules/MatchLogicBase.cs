@@ -881,8 +881,21 @@ public partial class MatchLogicBase
         }
     }
 
-    /// <summary>Entry of the overtime: nobody owns the ball and nobody may score until it is cleared again.</summary>
-    internal void OnOverTimeEnter() => SetAbleToGoal(false);
+    /// <summary>
+    /// Entry of the overtime: nobody owns the ball and nobody may score until it is cleared again, and a user who
+    /// controls a whole team is handed its jumper before the draw is shown.
+    /// </summary>
+    internal void OnOverTimeEnter()
+    {
+        var match = ModelMatch.Instance;
+        // The ball belongs to nobody from the whistle on: the overtime's jump ball hands it out anew.
+        if (match.ModelBall != null)
+        {
+            match.ModelBall.currBallFrame.ownerId = 0;
+        }
+        SetAbleToGoal(false);
+        match.ControlData?.SwitchToJumpBall();
+    }
 
     /// <summary>The transition handed the next possession to that team (0 when no team had the ball).</summary>
     public virtual void OnBallHandedTo(int teamId) => NextServeTeamId = teamId;
