@@ -317,8 +317,19 @@ public partial class MatchLogicBase
     /// <summary>The number of overtime lengths the match table lists for this kind of match.</summary>
     public virtual int OverTimeListCount => Config.GetPvpOverTimeCount((int)CurPvpType);
 
-    /// <summary>The length of the overtime of that index, 0 when the table lists none.</summary>
-    public virtual int OverTimeLength(int index) => index >= 0 && index < OverTimeListCount ? Config.GetPvpOverTime((int)CurPvpType, index) : 0;
+    /// <summary>
+    /// The length of the overtime of that index, 0 when the table lists none. A match shortened below it (a quick
+    /// match of a few seconds, a test's) plays an overtime no longer than its own regulation: a minute's overtime
+    /// after five seconds of play would be most of the match.
+    /// </summary>
+    public virtual int OverTimeLength(int index)
+    {
+        var listed = index >= 0 && index < OverTimeListCount ? Config.GetPvpOverTime((int)CurPvpType, index) : 0;
+        return _regulationLength > 0 && _regulationLength < listed ? _regulationLength : listed;
+    }
+
+    // The game length when the first overtime began (0 before): simulated state, the same on every peer.
+    private int _regulationLength;
 
     public virtual bool IsContainsOvertime => false;
 
@@ -887,6 +898,10 @@ public partial class MatchLogicBase
     /// </summary>
     internal void OnOverTimeEnter()
     {
+        if (OverTimeCount == 0)
+        {
+            _regulationLength = GameMaxTime;
+        }
         var match = ModelMatch.Instance;
         // The ball belongs to nobody from the whistle on: the overtime's jump ball hands it out anew.
         if (match.ModelBall != null)

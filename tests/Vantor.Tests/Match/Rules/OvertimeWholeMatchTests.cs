@@ -30,9 +30,11 @@ public sealed class OvertimeWholeMatchTests
     }
 
     [Theory]
-    [InlineData(6)]
-    [InlineData(10)]
-    public void A_level_score_at_the_end_of_regulation_plays_the_overtime_to_its_end(int players)
+    // players, game length (s), the overtime's length (1/10000 s): a minute, or no longer than a short regulation
+    [InlineData(6, 180, 600000)]
+    [InlineData(10, 180, 600000)]
+    [InlineData(6, 20, 200000)]
+    public void A_level_score_at_the_end_of_regulation_plays_the_overtime_to_its_end(int players, int seconds, int overtimeLength)
     {
         using var tables = WholeComputerMatch.LoadShippedTables();
         var trees = ComputerMatchKit.ShippedTrees();
@@ -40,7 +42,7 @@ public sealed class OvertimeWholeMatchTests
         var seed = 1;
         for (; seed <= SeedsTried; seed++)
         {
-            var s = Play(seed, players, trees);
+            var s = Play(seed, players, seconds * 10000, trees);
             if (s.Entered)
             {
                 seen = s;
@@ -66,9 +68,9 @@ public sealed class OvertimeWholeMatchTests
         Assert.InRange((drawFrames + 1) * 330, MatchConstConfig.GAME_RESULT_DRAW_DURATION, MatchConstConfig.GAME_RESULT_DRAW_DURATION + 330);
 
         // The clock: the overtime's length is added and shown, and the jump ball, not the last holder, gives the ball.
-        // The matches against the computer list one overtime of a minute.
+        // The matches against the computer list one overtime of a minute; a shorter regulation bounds it.
         var length = seen.Length;
-        Assert.Equal(600000, length);
+        Assert.Equal(overtimeLength, length);
         Assert.Equal(seen.RegulationMax + length, seen.OvertimeMax);
         Assert.Equal(length, seen.OvertimeShown);
         Assert.Equal(0, seen.OvertimeOwnerTeam);
@@ -82,7 +84,7 @@ public sealed class OvertimeWholeMatchTests
         Assert.True(seen.Result is EGameResult.OverTimeWin or EGameResult.OverTimeLose, $"seed {seed}: result {seen.Result}");
     }
 
-    private static Seen Play(int seed, int players, BehaviorTreeLibrary trees)
+    private static Seen Play(int seed, int players, int gameMaxTime, BehaviorTreeLibrary trees)
     {
         var seen = new Seen();
         var last = EMatchState.None;
@@ -90,7 +92,7 @@ public sealed class OvertimeWholeMatchTests
         var frame = 0;
         string[] heard = [VTEvents.C2L_GAME_RESULT_DRAW_START, VTEvents.C2L_GAME_RESULT_DRAW_END, VTEvents.C2V_OVER_TIME_JUMP_BALL_START,
             VTEvents.C2V_OVER_TIME_JUMP_BALL_START_STAND, VTEvents.C2V_JUMP_BALL_THROW_START];
-        WholeComputerMatch.Play(seed, players, trees, (match, f) =>
+        WholeComputerMatch.Play(seed, players, trees, gameMaxTime: gameMaxTime, trace: (match, f) =>
         {
             frame = f;
             var logic = match.MatchLogic!;
@@ -116,12 +118,12 @@ public sealed class OvertimeWholeMatchTests
                 seen.Steps.Add((f, "overtime"));
                 (seen.EntryLeft, seen.EntryRight, seen.EntryPassed, seen.RegulationMax) = (logic.LeftScore, logic.RightScore, logic.GamePassedTime, logic.GameMaxTime);
                 seen.EntryOwner = match.ModelBall!.currBallFrame.ownerId;
-                seen.Length = logic.OverTimeLength(0);
             }
             else if (state == EMatchState.GameRunning && last == EMatchState.OverTime)
             {
                 seen.Steps.Add((f, "overtime running"));
                 (seen.OvertimeMax, seen.OvertimeShown, seen.OvertimeOwnerTeam) = (logic.GameMaxTime, logic.LeftViewGameTime, logic.CurrentOwnTeamId);
+                seen.Length = logic.GameMaxTime - seen.RegulationMax;
             }
             else if (state == EMatchState.End && seen.Entered)
             {
