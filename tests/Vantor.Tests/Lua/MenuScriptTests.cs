@@ -498,6 +498,33 @@ public sealed class MenuScriptTests
         }
     }
 
+    // Left at once for the lobby, a win's result screen takes its zoom blur with it: the lobby is never blurred.
+    [Fact]
+    public void Leaving_a_wins_result_screen_ends_its_zoom_blur_at_once()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.training");
+        var team = new MatchFactsStandIn { TeamId = () => 2 };
+        try
+        {
+            LuaDataAgent.LeftScore = 12;
+            LuaDataAgent.RightScore = 9;
+            var manager = f.Root.UiCamera!.GetComponent<Vantor.View.UICameraEffectManager>()!;
+            EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, Vantor.Match.Rules.EGameResult.OverTimeWin);
+            f.Frames(1);
+            var blur = Assert.IsType<Vantor.View.RadialBlurEffect>(manager.RadialEffect);
+            Assert.True(blur.Enabled, "the blur did not start with the win");
+            f.Click("post.back");
+            f.Frames(1);
+            Assert.False(blur.Enabled, "the blur went on after the result screen was left");
+        }
+        finally
+        {
+            team.Dispose();
+        }
+    }
+
     // A win lands on the result screen with the interface camera's zoom blur: it swells, then fades out and goes;
     // a loss shows none.
     [Theory]

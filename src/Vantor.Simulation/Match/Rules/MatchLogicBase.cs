@@ -308,14 +308,28 @@ public partial class MatchLogicBase
 
     public virtual bool IsTimeOver => GamePassedTime >= GameMaxTime;
 
-    /// <summary>An overtime is being played: its first goal ends the match.</summary>
-    public bool IsOverTime => OverTimeCount > 0;
+    /// <summary>
+    /// More overtimes begun than the match table lists. Each listed overtime is a period on the clock like the
+    /// regulation: its clock shows, its goals hand the ball over, and its end decides or leads to the next one.
+    /// </summary>
+    public bool IsOverTime => OverTimeCount > OverTimeListCount;
 
     /// <summary>The number of overtime lengths the match table lists for this kind of match.</summary>
     public virtual int OverTimeListCount => Config.GetPvpOverTimeCount((int)CurPvpType);
 
-    /// <summary>The length of the overtime of that index, 0 when the table lists none.</summary>
-    public virtual int OverTimeLength(int index) => index >= 0 && index < OverTimeListCount ? Config.GetPvpOverTime((int)CurPvpType, index) : 0;
+    /// <summary>
+    /// The length of the overtime of that index, 0 when the table lists none. A match shortened below it (a quick
+    /// match of a few seconds, a test's) plays an overtime no longer than its own regulation: a minute's overtime
+    /// after five seconds of play would be most of the match.
+    /// </summary>
+    public virtual int OverTimeLength(int index)
+    {
+        var listed = index >= 0 && index < OverTimeListCount ? Config.GetPvpOverTime((int)CurPvpType, index) : 0;
+        return _regulationLength > 0 && _regulationLength < listed ? _regulationLength : listed;
+    }
+
+    // The game length when the first overtime began (0 before): simulated state, the same on every peer.
+    private int _regulationLength;
 
     public virtual bool IsContainsOvertime => false;
 
@@ -879,8 +893,25 @@ public partial class MatchLogicBase
         }
     }
 
-    /// <summary>Entry of the overtime: nobody owns the ball and nobody may score until it is cleared again.</summary>
-    internal void OnOverTimeEnter() => SetAbleToGoal(false);
+    /// <summary>
+    /// Entry of the overtime: nobody owns the ball and nobody may score until it is cleared again, and a user who
+    /// controls a whole team is handed its jumper before the draw is shown.
+    /// </summary>
+    internal void OnOverTimeEnter()
+    {
+        if (OverTimeCount == 0)
+        {
+            _regulationLength = GameMaxTime;
+        }
+        var match = ModelMatch.Instance;
+        // The ball belongs to nobody from the whistle on: the overtime's jump ball hands it out anew.
+        if (match.ModelBall != null)
+        {
+            match.ModelBall.currBallFrame.ownerId = 0;
+        }
+        SetAbleToGoal(false);
+        match.ControlData?.SwitchToJumpBall();
+    }
 
     /// <summary>The transition handed the next possession to that team (0 when no team had the ball).</summary>
     public virtual void OnBallHandedTo(int teamId) => NextServeTeamId = teamId;
@@ -950,8 +981,8 @@ public partial class MatchLogicBase
 
     /// <summary>
     /// A goal: the scoring team's points (none in a practice match), the last goal, the lead seen from the viewing
-    /// player's side, the clutch statistic on a lead change, then the end of the possession or, in the last
-    /// overtime, of the match.
+    /// player's side, the clutch statistic on a lead change, then the end of the possession (past the listed
+    /// overtimes, of the match).
     /// </summary>
     private void _handleBallGoal(object? o)
     {

@@ -37,6 +37,18 @@ public sealed class UICameraEffectManager : Component
         _eventList.BindEvent(VTEvents.C2V_DISABLE_UI_CAMERA_MASK, OnDisableUICameraMaskBegin, false);
         _eventList.BindEvent(VTEvents.C2V_SET_UI_CAMERA_SHOW_NONE, SetUICameraShowNone, false);
         _eventList.BindEvent(VTEvents.C2V_RESET_UI_CAMERA, ResetUICameraLayer, false);
+        // A win's blur belongs to its result screen: left within its swell and fade, it went on over the lobby.
+        _eventList.BindEvent(VTEvents.L2C_ON_CLICK_RETURN_BUTTON, EndRadialBlurAtOnce, false);
+        _eventList.BindEvent(VTEvents.L2C_ON_CLICK_FIGHT_AGAIN, EndRadialBlurAtOnce, false);
+    }
+
+    /// <summary>Takes the radial blur off at once, without its fade.</summary>
+    public void EndRadialBlurAtOnce(object? _)
+    {
+        if (_radialEffect != null)
+        {
+            _radialEffect.Enabled = false;
+        }
     }
 
     public void OnStartRadialBlurEffect(object? _)

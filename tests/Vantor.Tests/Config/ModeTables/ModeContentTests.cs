@@ -27,8 +27,9 @@ public class ModeContentTests
 
     // Every match type a match is started with: the lobby's matching, match against the computer and rooms (M3V3),
     // the lobby's half court (H3V3), the auto matches pve (M3V3), pve5 (TP5V5), pvp3 and pvp5 (M3V3, M5V5), the
-    // levels against the computer (M5V5, or H3V3 for a half-court start), the guided match (H3V3), the training
-    // and practice courts and the skill preview (M1), the three-a-side training fight (TP3V3).
+    // levels against the computer (M5V5, or H3V3 for a half-court start), the guided match (H3V3, and its own
+    // TOURISTH3V3), the training and practice courts and the skill preview (M1), the three-a-side training fight
+    // (TP3V3). Matches against the computer that set the type aside for their input count play as M1.
     [Theory]
     [InlineData(PVPType.M3V3)]
     [InlineData(PVPType.M5V5)]
@@ -36,14 +37,18 @@ public class ModeContentTests
     [InlineData(PVPType.TP3V3)]
     [InlineData(PVPType.TP5V5)]
     [InlineData(PVPType.M1)]
-    public void Every_started_match_type_has_a_rules_row_that_leaves_the_match_rules_their_defaults(PVPType type)
+    [InlineData(PVPType.TOURISTH3V3)]
+    public void Every_started_match_type_has_a_rules_row_with_the_rules_defaults_and_one_overtime(PVPType type)
     {
         using var content = new DefaultContent();
         Assert.True(Config._DitPvpConfigs.TryGetValue((int)type, out var row), $"no pvp_config row for {type}");
         Assert.Equal(1, row.energy_increase_per_second);
-        // No shot clock or overtime, and no length but the five-a-side mode's, which is the rules' own 180 s: any
-        // other value would change the match from the rules' defaults.
-        Assert.Equal((type == PVPType.TP5V5 ? MatchConstConfig.GAME_MAX_TIME / 10000 : 0, 0, 0), (row.match_time, row.violation_time, row.overtime_time.Count));
+        // No shot clock, and no length but the five-a-side mode's, which is the rules' own 180 s: any other value
+        // would change the match from the rules' defaults.
+        Assert.Equal((type == PVPType.TP5V5 ? MatchConstConfig.GAME_MAX_TIME / 10000 : 0, 0), (row.match_time, row.violation_time));
+        // A level score at the end goes to one overtime of a minute, in the matches whose rules play one (online,
+        // against the computer, replays); without it every such match would end level.
+        Assert.Equal([600000], row.overtime_time);
     }
 
     [Fact]

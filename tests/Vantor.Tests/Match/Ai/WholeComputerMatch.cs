@@ -92,9 +92,10 @@ internal static class WholeComputerMatch
     /// <param name="engineFrame">When given, called on the calling thread at the end of each engine frame with the
     /// match's world and the engine frame's index: where a test attaches and steps a view.</param>
     /// <param name="openingAnswerFrames">Engine frames the menus take to release the opening (a story's time); 0 at once.</param>
+    /// <param name="gameMaxTime">The game length (1/10000 s) when shorter than the tables' (a quick match's); null for theirs.</param>
     public static Result Play(int seed, int players, BehaviorTreeLibrary trees, Action<ModelMatch, int>? trace = null, bool ownThread = false,
         IReadOnlyList<int>? lineUp = null, long[]? stepBytes = null, Func<ModelMatch, GamerInput>? userInput = null,
-        Action<World, int>? engineFrame = null, int openingAnswerFrames = 0)
+        Action<World, int>? engineFrame = null, int openingAnswerFrames = 0, int? gameMaxTime = null)
     {
         var match = ModelMatch.Instance;
         KyEventCenter.ClearAll();
@@ -118,7 +119,7 @@ internal static class WholeComputerMatch
             // The menus' answers to the opening, which a match against the computer waits for.
             menus = new OpeningMenusAnswer(openingAnswerFrames);
             var logic = match.MatchLogic!;
-            logic.GameMaxTime = MatchConstConfig.TABLE_MAX_TIME;
+            logic.GameMaxTime = gameMaxTime ?? MatchConstConfig.TABLE_MAX_TIME;
             // What the fight stage does once the court is built: bind each agent to its player and switch it on.
             foreach (var p in match.AllPlayer)
             {

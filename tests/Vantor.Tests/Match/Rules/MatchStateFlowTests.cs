@@ -154,27 +154,34 @@ public sealed class MatchStateFlowTests
     }
 
     [Theory]
-    // overtimes listed, goals scored in the last overtime, expected overtimes begun, expected result
+    // overtimes listed, a goal in the first overtime, expected overtimes begun
     [InlineData(0, false, 0)]
     [InlineData(1, false, 1)]
     [InlineData(2, false, 2)]
     [InlineData(2, true, 1)]
-    public void A_tie_goes_to_the_listed_overtimes_and_a_goal_in_overtime_ends_the_match(int overTimes, bool goalInOverTime, int expectedOverTimes)
+    public void A_tie_goes_to_the_listed_overtimes_each_played_on_its_clock(int overTimes, bool goalInOverTime, int expectedOverTimes)
     {
         using var kit = new RulesKit(PVPType.M3V3, 1000, l => l.OverTimes = overTimes);
         kit.StartPlay();
         kit.Logic.OwnerTeam = 2;
+        var scored = false;
         for (var guard = 0; guard < 3000 && kit.State != EMatchState.End; guard++)
         {
             kit.Step();
-            if (goalInOverTime && kit.Logic.OverTimeCount == 1 && kit.State == EMatchState.GameRunning)
+            if (goalInOverTime && !scored && kit.Logic.OverTimeCount == 1 && kit.State == EMatchState.GameRunning)
             {
+                // The overtime's clock shows, and its goal hands the ball over as in the regulation: the match goes
+                // on to the end of that clock.
+                Assert.Equal(100000, kit.Logic.LeftViewGameTime);
                 kit.Goal(1);
+                scored = true;
+                Assert.Equal(EMatchState.Transitions, kit.State);
             }
         }
         Assert.Equal(EMatchState.End, kit.State);
         Assert.Equal(expectedOverTimes, kit.Logic.OverTimeCount);
         Assert.Equal(1000 + (expectedOverTimes * 100000), kit.Logic.GameMaxTime);
+        Assert.Equal(kit.Logic.GameMaxTime, kit.Logic.GamePassedTime);
         Assert.Equal(goalInOverTime ? 2 : 0, kit.Logic.RightScore);
     }
 
