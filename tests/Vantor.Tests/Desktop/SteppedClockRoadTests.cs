@@ -24,10 +24,7 @@ public sealed class SteppedClockRoadTests
         {
             using (var road = new HeadlessRoad("pve", 1, Path.Combine(dir, "road"), withView: false))
             {
-                for (var i = 0; i < 5; i++)
-                {
-                    road.Step();
-                }
+                road.StepToFirstMatchFrame();
                 var from = DateTimeHelper.realtimeSinceStartup;
                 var engineFrom = road.World.Clock.UnscaledTime;
                 // However long the machine takes for them, the steps stand for the engine time they advance.
