@@ -45,6 +45,14 @@ internal sealed class MatchKit : IDisposable
         {
             _config.Tables[table] = shipped.LoadBytes(Config.TableFolder + table)!;
         }
+        // A match lays its court out from the court row in force and keeps the court before when there is none: a
+        // kit run alone played on the built-in sizes, run after any match on the shipped tables on that court's
+        // rims (another hoop height and radius), so whether its shots went in depended on which tests ran first.
+        // The kit's matches play on the shipped court's sizes; the row's clocks stay out of the registry, as before.
+        using (var court = new MemoryStream(shipped.LoadBytes(Config.TableFolder + "court_time_parameter")!))
+        {
+            ModelCourt.InitCourtSize(ProtoBuf.Serializer.Deserialize<CourtTimeParameterConfig>(court).data[0]);
+        }
         for (var id = 1; id <= 10; id++)
         {
             Config.VtPlayerBaseDic[id] = new VtPlayerBase { id = id, display_conf_id = 100 + id, player_property_id = 200 + id };
