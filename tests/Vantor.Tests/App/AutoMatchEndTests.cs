@@ -17,34 +17,42 @@ public sealed class AutoMatchEndTests
     public void A_goal_on_the_buzzer_is_in_the_score_the_auto_match_reads_as_its_result()
     {
         using var tables = WholeComputerMatch.LoadShippedTables();
-        (int Left, int Right)? atWhistle = null;
-        (int Left, int Right)? taken = null;
-        (int Left, int Right)? atEnd = null;
-        // Seed 6 of the three-a-side match: a three-pointer is in the air when the clock runs out (25:13) and scores.
-        // (Seed 3 showed it while a team-mate could still gather a shot out of the air; that match now goes
-        // otherwise and nothing scores after its whistle.)
-        var r = WholeComputerMatch.Play(6, 6, ComputerMatchKit.ShippedTrees(), (match, _) =>
+        // The first three-a-side seed in which a shot in the air when the clock runs out scores: which seed that is
+        // moves whenever the computer's play does, so the check looks for it rather than naming one.
+        var tried = new List<string>();
+        for (var seed = 1; seed <= 40; seed++)
         {
-            var logic = match.MatchLogic!;
-            var score = (logic.LeftTeam.Score, logic.RightTeam.Score);
-            if (atWhistle == null && logic.GamePassedTime >= logic.GameMaxTime)
+            (int Left, int Right)? atWhistle = null;
+            (int Left, int Right)? taken = null;
+            (int Left, int Right)? atEnd = null;
+            var r = WholeComputerMatch.Play(seed, 6, ComputerMatchKit.ShippedTrees(), (match, _) =>
             {
-                atWhistle = score;
-            }
-            if (taken == null && AutoMatchDriver.MatchEnded(match))
+                var logic = match.MatchLogic!;
+                var score = (logic.LeftTeam.Score, logic.RightTeam.Score);
+                if (atWhistle == null && logic.GamePassedTime >= logic.GameMaxTime)
+                {
+                    atWhistle = score;
+                }
+                if (taken == null && AutoMatchDriver.MatchEnded(match))
+                {
+                    taken = score;
+                }
+                if (logic.IsMatchInState(EMatchState.End))
+                {
+                    atEnd ??= score;
+                }
+            });
+            Assert.True(r.Ended, "seed " + seed + " did not end");
+            Assert.NotNull(atWhistle);
+            // Every seed: the line is taken at the rules' end, with the final score.
+            Assert.Equal(atEnd, taken);
+            Assert.Equal((r.Left, r.Right), taken);
+            if (atWhistle != atEnd)
             {
-                taken = score;
+                return;
             }
-            if (logic.IsMatchInState(EMatchState.End))
-            {
-                atEnd ??= score;
-            }
-        });
-        Assert.True(r.Ended);
-        Assert.NotNull(atWhistle);
-        // The seed still shows what it is here for: the buzzer shot adds to the score after the clock showed 0.
-        Assert.NotEqual(atWhistle, atEnd);
-        Assert.Equal(atEnd, taken);
-        Assert.Equal((r.Left, r.Right), taken);
+            tried.Add(seed + ": " + atEnd);
+        }
+        Assert.Fail("no seed of 1 to 40 scored after its whistle: " + string.Join(", ", tried));
     }
 }
