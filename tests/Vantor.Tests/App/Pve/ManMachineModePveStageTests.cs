@@ -254,23 +254,36 @@ public sealed class ManMachineModePveStageTests
         var source = Assert.IsType<PVEMQ>(match.mq);
         Assert.Equal(5, source.InputPos);
         Assert.Equal(PVPType.TP5V5, logic.FakeData.PvpType);
-        // The menus' answers to the opening of a match against the computer.
-        using var menus = new Vantor.Tests.Support.OpeningMenusAnswer();
-        EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
-        var input = new GamerInput();
-        var frames = 0;
-        var limit = seconds * 40 + 6000;
-        while (!logic.IsMatchInState(EMatchState.End) && frames < limit)
+        // Nobody but the user moves here, so the match is level at its end and would go to the overtime, whose
+        // jump ball lies loose for good with no computer to take it: this check is of the table's match reaching
+        // its end, so its row lists no overtime (the overtime has checks of its own).
+        var overtimes = Vantor.Configuration.Config._DitPvpConfigs[(int)logic.CurPvpType].overtime_time;
+        var listed = overtimes.ToList();
+        overtimes.Clear();
+        try
         {
-            clock.NextEngineFrame();
-            input.yaw = frames % 360;
-            source.Send(input);
-            FightStage.StepMatch(match);
-            f.World.Step(1f / 30f);
-            frames++;
+            // The menus' answers to the opening of a match against the computer.
+            using var menus = new Vantor.Tests.Support.OpeningMenusAnswer();
+            EventDispatchCenter.Instance.Dispatch(VTEvents.L2C_RESUME_MATCH, null);
+            var input = new GamerInput();
+            var frames = 0;
+            var limit = seconds * 40 + 6000;
+            while (!logic.IsMatchInState(EMatchState.End) && frames < limit)
+            {
+                clock.NextEngineFrame();
+                input.yaw = frames % 360;
+                source.Send(input);
+                FightStage.StepMatch(match);
+                f.World.Step(1f / 30f);
+                frames++;
+            }
+            Assert.Equal(EMatchState.End, logic.CurrentState);
+            Assert.InRange(frames, seconds * 30, limit - 1);
         }
-        Assert.Equal(EMatchState.End, logic.CurrentState);
-        Assert.InRange(frames, seconds * 30, limit - 1);
+        finally
+        {
+            overtimes.AddRange(listed);
+        }
     }
     [Fact]
     public void Each_roster_entry_carries_its_potential_page_number_and_the_page_the_menus_keep_for_it()
