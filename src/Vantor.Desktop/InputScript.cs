@@ -159,6 +159,8 @@ namespace Vantor.Desktop;
 ///                         (0.001 to 0.255: a match frame carries whole milliseconds in one byte), however long it
 ///                         took to draw: a run of shots, each of which holds its frame while it is saved, then sees
 ///                         the same stretch of play on any machine; off goes back to the measured frame times
+/// stall SECONDS           hold this frame up for SECONDS (1 to 60) of wall time, as a loaded machine does: what
+///                         runs on real time sees them pass, what runs on the script's fixed step does not
 /// seed N                  every match played offline from here on starts from seed N (1000000 or more, as the
 ///                         game's own seeds), in place of a fresh one: with fixed-step, a look at the computer's
 ///                         play sees the same play on every run
@@ -823,6 +825,10 @@ public sealed class InputScript
             case "fixed-step":
                 FrameClock.Fix(s[1] == "off" ? 0 : StepMilliseconds(s[1]));
                 return true;
+            case "stall":
+                // A frame held up as a loaded machine holds one: what runs on real time sees the seconds go by.
+                Thread.Sleep(TimeSpan.FromSeconds(Int(s[1])));
+                return true;
             case "seed":
             {
                 var seed = Int(s[1]);
@@ -1232,6 +1238,7 @@ public sealed class InputScript
             "quit-if-left-mark" => w.Length == 5 && IsNumber(w[4]) ? null : "quit-if-left-mark needs three marks probe names and a distance",
             "quit-if-entered" => w.Length is 2 or 3 ? null : "quit-if-entered needs a state and at most a probe name",
             "seed" => w.Length == 2 && int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out var seed) && seed >= 1000000 ? null : "seed needs a whole number from 1000000 to 2147483647",
+            "stall" => w.Length == 2 && int.TryParse(w[1], NumberStyles.None, CultureInfo.InvariantCulture, out var stall) && stall is >= 1 and <= 60 ? null : "stall needs a whole number of seconds from 1 to 60",
             "fixed-step" => w.Length == 2 && (w[1] == "off" || (IsNumber(w[1]) && StepMilliseconds(w[1]) is >= 1 and <= 255)) ? null : "fixed-step needs off or a number of seconds from 0.001 to 0.255",
             _ => "unknown step '" + w[0] + "'",
         };

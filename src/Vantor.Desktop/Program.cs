@@ -159,6 +159,14 @@ public static class Program
         {
             // The scene's splash animation: it ends the splash when it has played.
             splash.SceneObject.AddComponent<SplashTitle>();
+            if (script != null)
+            {
+                // A script on a fixed step plays the animation on its steps; the limit keeps to the same clock, or a
+                // window slowed by its machine ran out the limit before the animation's frames and showed what
+                // follows the splash at a frame the script meant for the splash.
+                var frameClock = script.FrameClock;
+                splash.UseClock(() => frameClock.RealtimeMilliseconds / 1000.0);
+            }
         }
         InstallRunSettings(world, options);
         var loop = new FrameLoop();

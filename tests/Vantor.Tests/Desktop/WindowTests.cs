@@ -35,11 +35,15 @@ public sealed class WindowTests : IDisposable
         var shot = Path.Combine(_dir, "shot.png");
         var env = new Dictionary<string, string?> { [AppDataFolder.OverrideVariable] = Path.Combine(_dir, "data"), ["DISPLAY"] = display.Name };
         // The court behind the splash, as a person sees it while the name fades in (the fortieth frame, each a
-        // thirtieth of a second of the splash's clock however slowly it is drawn: inside the animation's three seconds).
+        // thirtieth of a second of the splash's clock however slowly it is drawn: inside the animation's frames).
+        // The first frame held up past the splash's ten-second limit, as a loaded machine may hold it: on the fixed
+        // step the limit stands for frames too, so the splash is still up (on the wall clock the limit ran out and
+        // the fortieth frame showed the start logo's plate).
         var script = Path.Combine(_dir, "court.script");
-        File.WriteAllLines(script, new[] { "fixed-step 0.033", "wait-frames 39", "shot " + shot, "quit" });
+        File.WriteAllLines(script, new[] { "fixed-step 0.033", "stall 11", "wait-frames 38", "shot " + shot, "quit" });
         var result = DesktopProcess.Run(new[] { "--script", script }, env, TimeSpan.FromMinutes(2), splashWait: true);
         Assert.True(result.ExitCode == 0, result.StdErr + result.StdOut);
+        Assert.DoesNotContain(Vantor.App.SplashAnimation.EndReport, result.StdOut, StringComparison.Ordinal);
         var image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         // The wooden floor fills the middle of the picture; the background is a dark blue-grey.
