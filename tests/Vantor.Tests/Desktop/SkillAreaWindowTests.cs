@@ -165,10 +165,13 @@ public sealed class SkillAreaWindowTests
             }
             else
             {
-                // While a team-mate has the ball, away from the hoop: the dunk is refused and its area shows.
+                // While a team-mate has the ball, away from the hoop: the dunk is refused and its area shows. The
+                // ball may not come to a team-mate in a try (the other side keeps it, or it comes back to the user,
+                // who waits for a team-mate to hold it): such a try goes on and shows nothing, one try that shows the
+                // area is enough.
                 lines.AddRange(new[]
                 {
-                    "give-ball 30", "wait-ball team 1500", "away-hoop 40", "probe e" + i, "shot " + Shot("e" + i),
+                    "give-ball 30", "maybe wait-ball team 1500", "away-hoop 40", "probe e" + i, "shot " + Shot("e" + i),
                     "hold I 8", "wait-frames 2", "probe f" + i, "shot " + Shot("f" + i), "wait-frames 90",
                 });
             }
