@@ -21,6 +21,8 @@ public sealed class HeadBarTests
 
         public UiCanvas Canvas => UiCanvas.Of(_road.World);
 
+        public Vantor.Platform.Scene.World World => _road.World;
+
         public object? Stage => _road.Stage;
 
         public void Frames(int n) => _road.Frames(n);
@@ -106,5 +108,14 @@ public sealed class HeadBarTests
         Assert.Equal(true, f.Lua("CS.UI.Text('probe.bar', 5, 5, 'Nobody', 16, 0, 0, 0); return CS.UI.FollowHead('probe.bar', 15)"));
         f.Frames(2);
         Assert.False(f.Canvas.Find("probe.bar")!.Visible);
+        // The next match's view forgets the last one's bars and hides them: none stays where his player stood.
+        var place = players[0].pvpPos;
+        Assert.Equal(true, f.Lua($"CS.UI.Text('probe.stale', 5, 5, 'Gone', 16, 0, 0, 0); return CS.UI.FollowHead('probe.stale', {place})"));
+        f.Frames(2);
+        Assert.True(f.Canvas.Find("probe.stale")!.Visible, "a bar over a player on the court is shown");
+        HeadBars.Clear(f.World);
+        Assert.Null(HeadBars.IdAt(place));
+        f.Frames(2);
+        Assert.False(f.Canvas.Find("probe.stale")!.Visible);
     }
 }

@@ -30,8 +30,22 @@ public static class HeadBars
         return true;
     }
 
-    /// <summary>Forgets every binding (a new match binds its own).</summary>
-    public static void Clear() => Array.Clear(Ids);
+    /// <summary>
+    /// Forgets every binding (a new match binds its own); the bars still on the world's canvas are hidden, so that
+    /// a place the new match does not fill keeps no name where the last match's player stood.
+    /// </summary>
+    public static void Clear(World? world)
+    {
+        var canvas = world == null ? null : UiCanvas.Of(world);
+        for (var place = 0; place < Places; place++)
+        {
+            if (Ids[place] is { } id && canvas?.Find(id) is { } bar)
+            {
+                bar.Visible = false;
+            }
+            Ids[place] = null;
+        }
+    }
 
     /// <summary>The text bound to a place, or null.</summary>
     public static string? IdAt(long place) => place >= 0 && place < Places ? Ids[place] : null;

@@ -110,7 +110,7 @@ public sealed partial class ViewMatch : Component
     {
         Instance = this;
         // The last match's head bars named its texts: this match's scripts bind their own.
-        HeadBars.Clear();
+        HeadBars.Clear(World);
         // The logics reach the line-up's selection view once a match view is up; before, none.
         MatchingController.Install();
         // A super skill's presentation timeline plays its events while a view is up.
