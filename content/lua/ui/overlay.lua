@@ -127,6 +127,8 @@ function M.bind()
     CS.Game.Dispatch("L2C_HIDE_PVE_AI", nil)
     CS.Game.Dispatch("L2C_INIT_FIGHT_UI_FINISH", nil)
     M.battle_ui_loaded()
+    -- The players were shown while the court loaded, before the overlay stood: their bars come with it.
+    M.head_bars(nil)
     -- The practice court and the guided first match wait for the scripts' word that their scene is up: the
     -- practice step shows its tips and starts its clock, the guide counts its match as ready.
     if M.PRACTICE_COURTS[GL.Data.CurrentMatch] then
@@ -146,8 +148,10 @@ function M.bind()
     GL.Data.Waiting.matchSet = true
     M.wait_line(M.WAITING)
   end)
-  CS.Game.AddListener("C2L_INIT_UI_PANEL", function()
+  -- A player shown (his place) or the waiting court's room changed (no place): the head bars follow who plays.
+  CS.Game.AddListener("C2L_INIT_UI_PANEL", function(place)
     GL.Data.Waiting.panels = GL.Data.Waiting.panels + 1
+    M.head_bars(place)
   end)
   CS.Game.AddListener("C2L_ON_RUNTIME_ADD_PLAYER", function()
     GL.Data.Waiting.players = GL.Data.Waiting.players + 1
@@ -216,6 +220,35 @@ function M.scene_ui(shown)
   M.board_hidden = not shown
   if GL.UI.UIStack.current ~= "overlay" then return end
   for _, id in ipairs(M.BOARD) do CS.UI.SetVisible(id, shown) end
+end
+
+-- The head bars: each player's name over his head, in his team's colour (the user's own team in the accent).
+-- The game moves them with their players each frame; the scripts only name them, when a player is shown or
+-- the room changes. A place names the one player, none every player of the match.
+M.HEAD_BAR_SIZE = 16
+M.HEAD_MATE = { 20, 50, 190 }
+M.HEAD_RIVAL = { 170, 20, 20 }
+
+function M.head_bars(place)
+  if GL.UI.UIStack.current ~= "overlay" then return end
+  local self = CS.Data.SelfGuid()
+  local own_team = 0
+  local count = CS.Data.ResultPlayerCount()
+  for i = 0, count - 1 do
+    if CS.Data.ResultPlayerGuid(i) == self then own_team = CS.Data.ResultPlayerTeam(i) end
+  end
+  for i = 0, count - 1 do
+    local at = CS.Data.ResultPlayerPlace(i)
+    if at >= 0 and (type(place) ~= "number" or place == at) then
+      local id = "overlay.head." .. at
+      local name = M.shown_name(i)
+      if not ui.set(id, name) then
+        local c = CS.Data.ResultPlayerTeam(i) == own_team and M.HEAD_MATE or M.HEAD_RIVAL
+        ui.text(id, -1000, -1000, name, M.HEAD_BAR_SIZE, c)
+      end
+      CS.UI.FollowHead(id, at)
+    end
+  end
 end
 
 -- A line of its own, made on first use and changed in place.
@@ -986,6 +1019,8 @@ function M.show(entry)
     end)
   end
   M.refresh()
+  -- The overlay shown again over a match already under way gets its players' bars back.
+  M.head_bars(nil)
   -- Until the court is built the screen would show nothing but the bar: say that it comes.
   M.loading = true
   M.wait_line("Loading the court...")

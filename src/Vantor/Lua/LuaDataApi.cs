@@ -85,6 +85,9 @@ internal static partial class LuaDataApi
     /// <summary>The gamer's name of the match's i-th player, "" without one.</summary>
     public static string ResultPlayerName(long i) => ResultPlayer(i)?.pvpInfo?.gamer?.name ?? "";
 
+    /// <summary>The match place (line-up position) of the match's i-th player, -1 without one.</summary>
+    public static long ResultPlayerPlace(long i) => ResultPlayer(i)?.pvpPos ?? -1;
+
     /// <summary>The character the match's i-th player plays now, 0 without one.</summary>
     public static long ResultPlayerCharacter(long i) => ResultPlayer(i)?.currentPlayerID ?? 0;
 

@@ -42,6 +42,8 @@ public sealed partial class ViewMatch
             }
             view.playerInfo = record;
             record.TakeStamina(p.playerData.weakData);
+            // The menus set up the player's head bar from his record.
+            view.HandleShowHeaderBar();
         }
     }
 }

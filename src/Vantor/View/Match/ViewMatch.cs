@@ -109,6 +109,8 @@ public sealed partial class ViewMatch : Component
     protected override void Awake()
     {
         Instance = this;
+        // The last match's head bars named its texts: this match's scripts bind their own.
+        HeadBars.Clear(World);
         // The logics reach the line-up's selection view once a match view is up; before, none.
         MatchingController.Install();
         // A super skill's presentation timeline plays its events while a view is up.
@@ -469,6 +471,19 @@ public sealed partial class ViewMatch : Component
 
     public ViewPlayer? GetViewPlayerByGuid(int guid) => _viewPlayers.TryGetValue(guid, out var v) ? v : null;
 
+    /// <summary>The view of the player at a match place, or null.</summary>
+    public ViewPlayer? ViewPlayerAtPlace(long place)
+    {
+        for (var i = 0; i < _playerOrder.Count; i++)
+        {
+            if (_playerOrder[i].Model?.pvpPos == place)
+            {
+                return _playerOrder[i];
+            }
+        }
+        return null;
+    }
+
     public ViewPlayer? GetViewPlayerByGUID(int guid) => GetViewPlayerByGuid(guid);
 
     /// <summary>The first view, in creation order, whose model plays that character.</summary>
@@ -594,6 +609,7 @@ public sealed partial class ViewMatch : Component
         }
         _jumpBall?.Tick();
         _viewCamera?.ViewUpdate(dt);
+        HeadBars.Move(World);
         _scoreBoard.Refresh(_frame);
         UpdateUIData();
         _desyncNotice.Refresh(World, ModelMatch.Instance.OutSync);
