@@ -182,7 +182,8 @@ public static partial class Config
     /// <summary>The id of the first per-character tip line of a shot kind and character (display id), in load order; 0 when none.</summary>
     public static int GetShowPlayerTipsIdByType(int shootType, int playerCfgId)
     {
-        foreach (var row in _fightPlayerTips.Values)
+        // The pairs, not the values: the values' view is made on its first use, inside the frame of a shot.
+        foreach (var (_, row) in _fightPlayerTips)
         {
             if (row.shoot_type == shootType && row.player_id == playerCfgId)
             {
@@ -206,7 +207,8 @@ public static partial class Config
         {
             return "";
         }
-        foreach (var row in _fightShootEvaluate.Values)
+        // The pairs, not the values: the values' view is made on its first use, inside the frame of a shot.
+        foreach (var (_, row) in _fightShootEvaluate)
         {
             if (row.normal_shoot_type == distanceClass && row.is_opening == disturbFlag
                 && row.hitrate1 <= hitrate && hitrate <= row.hitrate2 && row.is_goal_type == isGoal)

@@ -38,6 +38,10 @@ public sealed class FightStatistics
         {
             _spareSkills.Push(new PlayerSkill());
         }
+        // The change records' pool hands out a record of its own until it holds more than its threshold: filled
+        // now, a match's first changes (the first skill use, the first score) take records already made instead
+        // of growing the pool inside a frame.
+        Core.Pools.ObjPool<MatchStatistics>.instance.Prewarm();
     }
 
     public Dictionary<int, GamerPvpResultData> pvpData => _dicPvpData;

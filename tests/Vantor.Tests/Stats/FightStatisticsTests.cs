@@ -194,6 +194,35 @@ public sealed class FightStatisticsTests : IDisposable
         Assert.Equal((22000021, 1), _events[1].Args[4]);
     }
 
+    // Leaving a match empties the pools: the next computer match made its first change records, and grew the
+    // pool's queue, inside the frames of its first changes (the first skill use, the first score).
+    [Fact]
+    public void A_new_match_has_its_change_records_made_before_its_first_change()
+    {
+        foreach (var (id, h) in _handlers)
+        {
+            EventDispatchCenter.Instance.UnRegistry(id, h);
+        }
+        _handlers.Clear();
+        var pool = Vantor.Core.Pools.ObjPool<MatchStatistics>.instance;
+        pool.Clear();
+        var stats = new FightStatistics();
+        ModelMatch.Instance.MatchLogic = new PveLogic();
+        Assert.True(pool.Count > pool.BuffCount, "records waiting at the match's start: " + pool.Count);
+        // The role's own record is made by its first count.
+        stats.AddData(EStatistics.TOTAL_PASS_NUMBER, 1, 4, 40, ETeam.Left, EShootType.None, 0, 0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 3 * pool.BuffCount; i++)
+        {
+            stats.AddData(EStatistics.TOTAL_PASS_NUMBER, 1, 4, 40, ETeam.Left, EShootType.None, 0, 0);
+        }
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1 + 3 * pool.BuffCount, stats.GetPlayerPvpResultValue(4, 40, EStatistics.TOTAL_PASS_NUMBER));
+        Assert.Equal(0, made);
+    }
+
     [Fact]
     public void A_query_for_an_unknown_role_is_zero_and_leaves_an_empty_entry()
     {

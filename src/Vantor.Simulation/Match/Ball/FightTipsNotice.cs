@@ -13,6 +13,12 @@ public sealed class FightTipsNotice
     public int fightTipsId;
     public int fightPlayerTipsID;
 
+    /// <summary>
+    /// Makes the shared record now, before a match's frames: left to its first tip, the record would be made inside
+    /// the frame that shows the process's first tip.
+    /// </summary>
+    public static void Prewarm() => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(FightTipsNotice).TypeHandle);
+
     /// <summary>Shows the tip through the match rules, which leave it out when the settings hide tips.</summary>
     public static void Send(int fightTipsId, int fightPlayerTipsID)
     {

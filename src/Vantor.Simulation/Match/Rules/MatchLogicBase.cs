@@ -428,6 +428,7 @@ public partial class MatchLogicBase
         serverFrameCount = 0;
         LastScoreDelta = 0;
         ResetFightStatistics();
+        Vantor.Match.Ball.FightTipsNotice.Prewarm();
     }
 
     /// <summary>Sets the match type, the number of input slots and the court type.</summary>
