@@ -268,7 +268,9 @@ public sealed class LobbyRoadRunTests : IDisposable
         Assert.True(g[1].Success, line);
         var frames = int.Parse(g[1].Value, CultureInfo.InvariantCulture);
         var lengthInFrames = seconds * 10000 / 330;
-        Assert.True(frames > lengthInFrames + 10 && frames < lengthInFrames * Vantor.App.AutoMatchDriver.LobbyLengthsOfFrameTime, seconds + " s: " + line);
+        // A match level at its end plays an overtime of at most its own length: the frame time's guard then stands
+        // at that many lengths of the longer game.
+        Assert.True(frames > lengthInFrames + 10 && frames < 2 * lengthInFrames * Vantor.App.AutoMatchDriver.LobbyLengthsOfFrameTime, seconds + " s: " + line);
         return frames;
     }
 
