@@ -341,15 +341,15 @@ public static class LuaGameApi
         public static bool Remove(string id) => Canvas()?.Remove(id) ?? false;
 
         /// <summary>Keeps the text <paramref name="id"/> over the head of the match player at a place, frame by frame.</summary>
-        public static bool FollowHead(string id, long place) => Vantor.View.HeadBars.Follow(id, place);
+        public static bool FollowHead(string id, long place) => Vantor.Core.Composition.Need<IMenuHeadBars>.IsInstalled && Vantor.Core.Composition.Need<IMenuHeadBars>.Answer.Follow(id, place);
 
         /// <summary>Where the head of the match player at a place shows across the screen; -1 when it does not show.</summary>
         public static double HeadX(long place) =>
-            World != null && Vantor.View.HeadBars.TryHeadOnScreen(World, place, out var at) ? at.X : -1;
+            World != null && Vantor.Core.Composition.Need<IMenuHeadBars>.IsInstalled && Vantor.Core.Composition.Need<IMenuHeadBars>.Answer.TryHeadOnScreen(World, place, out var at) ? at.X : -1;
 
         /// <summary>Where the head of the match player at a place shows down the screen; -1 when it does not show.</summary>
         public static double HeadY(long place) =>
-            World != null && Vantor.View.HeadBars.TryHeadOnScreen(World, place, out var at) ? at.Y : -1;
+            World != null && Vantor.Core.Composition.Need<IMenuHeadBars>.IsInstalled && Vantor.Core.Composition.Need<IMenuHeadBars>.Answer.TryHeadOnScreen(World, place, out var at) ? at.Y : -1;
 
         // ---- windows on the sorting layers, by opaque handles (the UI framework answers through its bridge)
 

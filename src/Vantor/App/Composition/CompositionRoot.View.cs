@@ -25,6 +25,7 @@ internal static partial class CompositionRoot
         var story = new Vantor.View.Story.PveStoryAnswers();
         Vantor.Core.Composition.Need<Vantor.Match.Rules.IPveStoryStarter>.Install(story);
         Vantor.Core.Composition.Need<Vantor.Lua.IMenuStory>.Install(story);
+        Vantor.Core.Composition.Need<Vantor.Lua.IMenuHeadBars>.Install(new Vantor.View.MenuHeadBars());
         Vantor.Core.Composition.Need<Vantor.Ui.IViewMenuWidgets>.Install(new ViewMenuWidgets());
         Vantor.Core.Composition.Need<Vantor.Ui.IButtonSound>.Install(new Vantor.View.Audio.ButtonSound());
         Vantor.Core.Composition.Need<Vantor.View.AnimationRecord.IScreenRecorder>.Install(new Vantor.View.AnimationRecord.NoScreenRecorder());

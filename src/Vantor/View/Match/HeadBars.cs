@@ -105,3 +105,11 @@ public static class HeadBars
         }
     }
 }
+
+/// <summary>The head bars answering the menus' facade.</summary>
+public sealed class MenuHeadBars : Vantor.Lua.IMenuHeadBars
+{
+    public bool Follow(string id, long place) => HeadBars.Follow(id, place);
+
+    public bool TryHeadOnScreen(World world, long place, out Vector2 at) => HeadBars.TryHeadOnScreen(world, place, out at);
+}
