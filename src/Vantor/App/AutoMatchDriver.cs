@@ -152,7 +152,21 @@ public sealed class AutoMatchDriver : Component, IMatchFrameObserver
     {
         var logic = match.MatchLogic;
         var lengths = IsOnline && LobbyRoad.Available ? LobbyLengthsOfFrameTime : 1L;
-        return logic != null && logic.GameMaxTime > 0 && logic.GameMaxTime != int.MaxValue && match.CurrentFrameTime >= logic.GameMaxTime * lengths;
+        if (logic == null || logic.GameMaxTime <= 0 || logic.GameMaxTime == int.MaxValue)
+        {
+            return false;
+        }
+        // A lobby match level at its end plays on into its overtimes (each at most the regulation's length): the
+        // guard stands at so many lengths of the whole game it may still play, not of the regulation alone.
+        long game = logic.GameMaxTime;
+        if (lengths > 1)
+        {
+            for (var i = logic.OverTimeCount; i < logic.OverTimeListCount; i++)
+            {
+                game += Math.Min(logic.OverTimeLength(i), logic.GameMaxTime);
+            }
+        }
+        return match.CurrentFrameTime >= game * lengths;
     }
 
     /// <summary>
