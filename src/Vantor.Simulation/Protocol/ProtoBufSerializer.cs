@@ -64,13 +64,33 @@ public sealed class ProtoBufSerializer : Singleton<ProtoBufSerializer>
     public T Deserialize<T>(ReadOnlyMemory<byte> body)
     {
         var typeModel = Model;
+        var stream = BodyStream.Over(body);
         try
         {
-            return typeModel.Deserialize<T>(body);
+            return (T)typeModel.Deserialize(stream, null, typeof(T), body.Length);
         }
         catch (Exception e) when (IsMalformedBody(e))
         {
             throw Malformed(typeof(T), e);
+        }
+        finally
+        {
+            stream.Release();
+        }
+    }
+
+    /// <summary>Reads a record of <typeparamref name="T"/> from a whole body through the default model, the accessors unset.</summary>
+    /// <exception cref="Exception">Whatever the encoder throws for a body that is not the record.</exception>
+    public static T DeserializeDefault<T>(ReadOnlyMemory<byte> body)
+    {
+        var stream = BodyStream.Over(body);
+        try
+        {
+            return (T)RuntimeTypeModel.Default.Deserialize(stream, null, typeof(T), body.Length);
+        }
+        finally
+        {
+            stream.Release();
         }
     }
 

@@ -20,7 +20,7 @@ public static class LobbyAnswers
         try
         {
             why = null;
-            return ProtoBuf.Serializer.Deserialize<T>(new ReadOnlyMemory<byte>(body));
+            return Vantor.Protocol.ProtoBufSerializer.DeserializeDefault<T>(body);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -106,6 +106,31 @@ public sealed class NetDecoderPropertyTests
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
+    /// <summary>
+    /// A text field whose length prefix lies far past the body: the gamer of the login's answer holding a name of
+    /// 0x501FFFFF bytes, in a body of 13. The encoder's in-memory reader rented a buffer that long before it saw the
+    /// body end (1.3 GB), on the lobby's answers and on every record the match's decoder reads without accessors.
+    /// </summary>
+    [Theory]
+    [InlineData("the lobby's answers")]
+    [InlineData("the match's decoder")]
+    public void A_length_prefix_past_the_body_is_refused_without_taking_that_much(string decoder)
+    {
+        byte[] body = [0x0a, 0x05, 0x40, 0x00, 0x20, 0x31, 0x12, 0xff, 0xff, 0xff, 0x80, 0x05, 0x01];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        if (decoder == "the lobby's answers")
+        {
+            Assert.Null(LobbyAnswers.Decode<GamerLoginS2C>(body, out var why));
+            Assert.NotNull(why);
+        }
+        else
+        {
+            Assert.Throws<ProtoBuf.ProtoException>(() => ProtoBufSerializer.instance.Deserialize<GamerLoginS2C>(body));
+        }
+        var taken = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(taken < 1 << 20, $"{taken} bytes taken by {decoder} to refuse {body.Length} bytes");
+    }
+
     [Fact]
     public void A_sync_message_survives_the_trip_and_any_damage_gives_a_message_or_the_decoders_error()
     {
