@@ -102,6 +102,8 @@ public sealed class HeadlessRoad : IDisposable
         }
         _disposed = true;
         ResStartup.Shutdown();
+        // The world goes while the services stand: its root releases its stages' bindings through them.
+        World.Dispose();
         AppServices.Current = null!;
         Vantor.Match.Model.ModelMatch.Instance.OnExitFight();
         // The view's match clock is static: a road that is gone leaves no started match behind.
@@ -111,7 +113,6 @@ public sealed class HeadlessRoad : IDisposable
         Vantor.Modes.Guide.TouristHelper.ResetInstance();
         // The stopwatch read the road's stepped clock; once the road is gone that clock stands still.
         Vantor.Core.Runtime.DateTimeHelper.WallClock = SystemWallClock.Instance;
-        World.Dispose();
         _backend.Dispose();
     }
 }

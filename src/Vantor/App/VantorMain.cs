@@ -228,7 +228,17 @@ public sealed class VantorMain : Component
 
     protected override void OnDestroy()
     {
+        foreach (var id in Enum.GetValues<EStage>())
+        {
+            (_gameStageFsm.Find((int)id) as BaseStage)?.ReleaseBindings();
+        }
         var s = AppServices.Current;
+        if (s == null)
+        {
+            // The services went first (a run's settings put back before its world): what they hold went with them.
+            ClearInstance();
+            return;
+        }
         if (_onFataError != null)
         {
             s.UnRegistry(VTEvents.C2C_FATA_ERROR_GAME_QUIT, _onFataError);
@@ -242,6 +252,11 @@ public sealed class VantorMain : Component
         {
             s.VellumClear(this);
         }
+        ClearInstance();
+    }
+
+    private void ClearInstance()
+    {
         if (_instance == this)
         {
             _instance = null;

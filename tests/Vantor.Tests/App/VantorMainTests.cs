@@ -256,6 +256,10 @@ public class VantorMainTests
         f.World.Destroy(f.Root.SceneObject);
         Assert.Equal(new[]
         {
+            // The two stage bindings kept for the stages' whole life (a guest match and a level practice can be
+            // entered from any stage) go with the root.
+            "UnRegistry L2C_BEGIN_ENTER_TOURIST_MATCH",
+            "UnRegistry L2C_BEGIN_ENTER_LEVEL_PRACTICE_MATCH",
             "UnRegistry C2C_FATA_ERROR_GAME_QUIT",
             "UnRegistry L2C_UNIWEB_OPEN_URL",
             "UnRegistry C2L_UNIWEB_CLOSE",

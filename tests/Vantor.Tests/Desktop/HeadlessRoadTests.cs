@@ -49,6 +49,40 @@ public sealed class HeadlessRoadTests
         }
     }
 
+    // A road given up part of the way (a check that stopped early) leaves nothing that holds the next one back.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(12)]
+    [InlineData(40)]
+    [InlineData(90)]
+    public void A_road_left_on_its_way_leaves_the_next_road_free(int framesBefore)
+    {
+        var dir = Directory.CreateTempSubdirectory("vantor-road-").FullName;
+        try
+        {
+            using (new ConsoleCapture())
+            {
+                string seen;
+                using (var first = new HeadlessRoad("pve", 7, Path.Combine(dir, "first")))
+                {
+                    for (var i = 0; i < framesBefore; i++)
+                    {
+                        first.Step();
+                    }
+                    seen = string.Join(", ", first.Driver.StagesSeen);
+                }
+                using var next = new HeadlessRoad("pve", 7, Path.Combine(dir, "next"));
+                var ex = Record.Exception(() => next.StepToFirstMatchFrame(3000));
+                Assert.True(ex == null, $"after a road left at frame {framesBefore} ({seen}): {ex?.Message}");
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     // The match view only shows the match, also while it replays each goal: the same result line (the hash of every
     // player's frame) with the view, without it, and with the logic on a thread of its own, whose replay calls the
     // view still runs on the main thread. Seed 7 is one on which its input collection once took the automatic walk

@@ -38,6 +38,13 @@ public abstract class BaseStage : StateBase<VantorMain>
         AppServices.Current.PracticeHelperOnRunning();
     }
 
+    /// <summary>
+    /// Releases every binding the stage holds, registered or not, as its root is destroyed: the dispatch centre
+    /// outlives the root, and a stage left bound there answered the events of the next root in the process (a
+    /// road given up at its update check took the next road's login and went to its own lobby).
+    /// </summary>
+    public virtual void ReleaseBindings() => _followEvents.UnRegistAll();
+
     /// <summary>The root that owns the stage machine.</summary>
     protected VantorMain Owner => owner ?? throw new InvalidOperationException($"stage {id} has no owner");
 
@@ -56,4 +63,17 @@ public abstract class BaseStage : StateBase<VantorMain>
     protected bool ChangeStage(EStage stage, object? param) => Owner.FSM.ChangeState((int)stage, param, null);
 
     protected static void Dispatch(string eventId, object? arg = null) => AppServices.Current.Dispatch(eventId, arg);
+
+    // A binding made for the stage's whole life, released with its root: through the services while they stand.
+    protected static void Unregister(string eventId, Action<object?> handler)
+    {
+        if (AppServices.Current is { } s)
+        {
+            s.UnRegistry(eventId, handler);
+        }
+        else
+        {
+            EventDispatchCenter.Instance.UnRegistry(eventId, handler);
+        }
+    }
 }

@@ -17,6 +17,12 @@ public sealed class HallStage : BaseStage
         AppServices.Current.Registry(VTEvents.L2C_BEGIN_ENTER_LEVEL_PRACTICE_MATCH, OnEnterLevelPractice, true);
     }
 
+    public override void ReleaseBindings()
+    {
+        base.ReleaseBindings();
+        Unregister(VTEvents.L2C_BEGIN_ENTER_LEVEL_PRACTICE_MATCH, OnEnterLevelPractice);
+    }
+
     public override void FollowEvent()
     {
         Bind(VTEvents.REPLAY_MATCH, o =>

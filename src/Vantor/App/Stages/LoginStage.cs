@@ -15,6 +15,12 @@ public sealed class LoginStage : BaseStage
         AppServices.Current.Registry(VTEvents.L2C_BEGIN_ENTER_TOURIST_MATCH, OnTouristFight, true);
     }
 
+    public override void ReleaseBindings()
+    {
+        base.ReleaseBindings();
+        Unregister(VTEvents.L2C_BEGIN_ENTER_TOURIST_MATCH, OnTouristFight);
+    }
+
     public override void FollowEvent()
     {
         Bind(VTEvents.L2C_LOGIN_OK, OnLoginOK, true);
