@@ -111,10 +111,10 @@ public sealed class FirstStartWindowTests : IDisposable
             "click-at 1180 60", "wait-object StartLogo 60", "shot " + Shot("logo"),
             "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("lobby"),
             // Half a second into the story the coach talks and the film holds the captains where it posed them.
-            "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-time 1", "shot " + Shot("story"), "probe story",
+            "click lobby.pve", "wait-stage SinglePVEStage 3000", "wait-time 1", "shot " + Shot("story"), "probe story", "probe-boxes story",
             // The talk is typed a letter a frame at most: a moment later more of it stands in the bubble.
             "wait-frames 12", "shot " + Shot("talk"), "wait-frames 30", "shot " + Shot("talked"),
-            "wait-opening", "wait-match 1", "shot " + Shot("match"), "probe match",
+            "wait-opening", "wait-match 1", "shot " + Shot("match"), "probe match", "probe-boxes match",
             "debug ForceGoal", "wait-ui post.back 3000", "click post.back", "wait-ui lobby.pve 600", "wait-frames 2", "shot " + Shot("back"),
             "quit",
         });
@@ -174,6 +174,13 @@ public sealed class FirstStartWindowTests : IDisposable
         var (posedAt, placedAt) = (Stands(probe), Stands(matchProbe));
         Assert.True(Vector2.Distance(posedAt, placedAt) > 1f, "the captain stayed at the film's pose: " + posedAt + " then " + placedAt);
         Assert.True(Share(match, 420, 540, 860, 566, Bubble) < 0.1, "the talk bubble stayed");
+
+        // The film plays its story with its own figures: the match's ball is not drawn while it runs, and is drawn
+        // again, on its own rectangle, once the match plays.
+        Assert.Null(ScreenBoxes.Read(run.StdOut, "story").Ball);
+        var ball = ScreenBoxes.Read(run.StdOut, "match").Ball;
+        Assert.True(ball != null, "no ball drawn once the match plays");
+        Assert.True(ScreenBoxes.Count(match, ball.Value, ScreenBoxes.BallColour) > 10, "the ball's rectangle " + ball + " shows no ball");
 
         // Played to its result, the way back leads to a lobby that looks as before.
         var (lobby, back) = (PngImage.Load(Shot("lobby")), PngImage.Load(Shot("back")));
