@@ -339,6 +339,19 @@ function GL.File.GlobalFunc.Exit2Login()
   GL.UI.UIStack.Show("login")
 end
 
+-- An attribute's change between two levels, the one rating question the game leaves to the menus: the rating at
+-- the higher level less the one at the lower, at the star the user's character has (1 for one not owned).
+function GL.Model.OwnedLevelStar(id)
+  for _, p in ipairs(GL.Data.OwnedPlayers or {}) do
+    if p.id == id then return p.level or 1, p.star or 1 end
+  end
+  return 1, 1
+end
+CS.Global.SetDeltaValueFromTo(function(id, from, to, type)
+  local _, star = GL.Model.OwnedLevelStar(id)
+  return CS.Global.GetPlayerProperty(id, to, star, type) - CS.Global.GetPlayerProperty(id, from, star, type)
+end)
+
 -- The user's players as player-info tables, in the form the match stages read (GetServerData, talents, skins).
 local PlayerInfo = {}
 PlayerInfo.__index = PlayerInfo
