@@ -148,8 +148,26 @@ GL.UI.Windows = {
           local ended = GL.Data.GuideVideo
           GL.Data.GuideVideo = nil
           CS.UI.Remove("guide.video.skip")
+          CS.UI.Remove("guide.video.pause")
           CS.Game.Dispatch("L2C_UNLOAD_VIDEO", "TouristVideoWindow")
           CS.Guide.VideoFinish(ended)
+        end)
+        -- Once the video is open it may be held and played on: the button says what a click does next.
+        CS.Game.AddListener("C2L_VIDEO_READY", function(owner)
+          if owner ~= "TouristVideoWindow" or GL.Data.GuideVideo == nil then return end
+          GL.Data.GuideVideoHeld = false
+          local w, h = ui.width(), ui.height()
+          ui.button("guide.video.pause", w - 380, h - 90, 160, 52, "Pause", function()
+            if GL.Data.GuideVideo == nil then return end
+            GL.Data.GuideVideoHeld = not GL.Data.GuideVideoHeld
+            if GL.Data.GuideVideoHeld then
+              CS.Game.Dispatch("L2C_PAUSE_VIDEO", nil)
+              ui.set("guide.video.pause", "Play")
+            else
+              CS.Game.Dispatch("L2C_MPLAY_VIDEO", nil)
+              ui.set("guide.video.pause", "Pause")
+            end
+          end)
         end)
       end
       local w, h = ui.width(), ui.height()
@@ -160,6 +178,7 @@ GL.UI.Windows = {
     end,
     close = function()
       CS.UI.Remove("guide.video.skip")
+      CS.UI.Remove("guide.video.pause")
       if GL.Data.GuideVideo ~= nil then
         GL.Data.GuideVideo = nil
         CS.Game.Dispatch("L2C_UNLOAD_VIDEO", "TouristVideoWindow")
