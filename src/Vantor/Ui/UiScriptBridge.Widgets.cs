@@ -282,6 +282,12 @@ public sealed partial class UiScriptBridge
         touch.ModelHeadHeight = 160;
         go.Transform.LocalPosition += new Vector3(0, h * 0.5f, 0);
         model.Transform.LocalPosition = Vector3.Zero;
+        // The character sorts with the window it stands in, a step above the window's own pictures (option
+        // "depth", the steps above the window's base order), so that a window opened over it covers it.
+        var depth = go.AddComponent<UIDepth>();
+        depth.isUI = false;
+        depth.IsStart = true;
+        depth.order = Math.Clamp(options?["depth"] is { } d ? LuaDataTools.GetLuaInt(d) : 1, 0, 19);
         go.AddComponent<MaridLISLController>();
         // A click on the character plays its greeting (the request the scripts send too).
         if (Text(options, "click", "") is { Length: > 0 } greeting)
