@@ -2,6 +2,7 @@
 -- this screen answers for the user at once (he joins, confirms the offered character and keeps his skin), so the
 -- road runs without a person, and enters the learning court when the game says the match starts.
 local ui = require("ui.uifacade")
+local sign_window = nil
 local M = { window = "TouristMatchWindow", joined = 0, entry = nil }
 
 -- The character the learning match offers the user (the learning court's own row decides whom he plays).
@@ -67,7 +68,23 @@ function M.show(entry)
   ui.text("matching.title", 40, 30, entry and entry.caption or "Learning match", 40, ui.colors.accent)
   ui.text("matching.status", 40, 100, "Searching for players...", 24)
   ui.button("matching.cancel", 40, h - 100, 200, 56, "Cancel", M.cancel)
+  -- The waiting sign turns beside the status line while the search goes on.
+  M.close_window()
+  sign_window = CS.UI.Window("MatchingSign", M.SIGN.layer)
+  if sign_window ~= nil then
+    CS.UI.Widget(sign_window, "spinner", "sign", M.SIGN.x, M.SIGN.y, M.SIGN.size, M.SIGN.size, { speed = 270 })
+  end
   CS.Guide.Match("start", 0)
+end
+
+-- The sign's place (screen pixels, its centre), its size and its layer.
+M.SIGN = { x = 460, y = 114, size = 36, layer = "Layer_2" }
+
+function M.close_window()
+  if sign_window ~= nil then
+    CS.UI.CloseWindow(sign_window)
+    sign_window = nil
+  end
 end
 
 return M

@@ -31,7 +31,7 @@ public sealed partial class UiScriptBridge
             "toggle" => ToggleWidget(go, (float)w, (float)h, options),
             "slider" => SliderWidget(go, (float)w, (float)h, options),
             "find" => SearchField(go, (float)w, (float)h, options),
-            "matchsystem" or "wipe" or "buttonlayout" or "attributeradar" or "resultradar" => Vantor.Core.Composition.Need<IViewMenuWidgets>.Answer.Build(kind, go, (float)w, (float)h, options),
+            "matchsystem" or "wipe" or "buttonlayout" or "attributeradar" or "resultradar" or "spinner" => Vantor.Core.Composition.Need<IViewMenuWidgets>.Answer.Build(kind, go, (float)w, (float)h, options),
             _ => false,
         };
         if (!ok)

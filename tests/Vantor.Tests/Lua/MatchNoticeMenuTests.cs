@@ -146,6 +146,36 @@ public sealed class MatchNoticeMenuTests
         road.Frames(1);
     }
 
+    // While the learning match's matchmaking runs, a waiting sign turns beside the status line; it goes with the
+    // screen when the match starts.
+    [Fact]
+    public void The_matching_screen_turns_a_waiting_sign_until_the_match_starts()
+    {
+        using var road = new Vantor.Tests.App.Stages.WaitingMatchStageTests.Road();
+        Assert.True(Vantor.Platform.Ui.UiCanvas.Of(road.World).Click("lobby.learning"), "no lobby.learning in the lobby");
+        road.Frames(1);
+        Assert.Equal("matching", road.Lua("return GL.UI.UIStack.current"));
+        static Vantor.Platform.Scene.SceneObject? Ring() => Vantor.Ui.UiDataAgent.UiLayers.Layer_2?.mTran.Find("MatchingSign/sign/ring");
+        var ring = Ring();
+        Assert.True(ring != null, "no waiting sign on the matching screen");
+        Assert.NotNull(ring!.GetComponent<Vantor.View.RotateImg>());
+        Assert.Equal(Vantor.View.ViewMenuWidgets.SpinnerDots, ring.Children.Count);
+        var before = ring.Transform.LocalRotation;
+        for (var i = 0; i < 5 && ring.Transform.LocalRotation == before; i++)
+        {
+            road.Frames(1);
+            Assert.Equal("matching", road.Lua("return GL.UI.UIStack.current"));
+        }
+        Assert.True(ring.Transform.LocalRotation != before, "the waiting sign does not turn");
+        for (var i = 0; i < 3000 && road.Lua("return GL.UI.UIStack.current") is "matching"; i++)
+        {
+            road.Frames(1);
+        }
+        Assert.Equal("overlay", road.Lua("return GL.UI.UIStack.current"));
+        road.Frames(1);
+        Assert.Null(Ring());
+    }
+
     // Names other people chose pass the word filter the game installs before the overlay's lines or the result
     // table show one.
     [Fact]
