@@ -64,21 +64,22 @@ function M.show(entry)
   local w, h = ui.width(), ui.height()
   M.entry = entry
   M.joined = 1
-  ui.panel("matching.bg", 0, 0, w, h, { 18, 24, 36, 255 })
   ui.text("matching.title", 40, 30, entry and entry.caption or "Learning match", 40, ui.colors.accent)
   ui.text("matching.status", 40, 100, "Searching for players...", 24)
   ui.button("matching.cancel", 40, h - 100, 200, 56, "Cancel", M.cancel)
-  -- The waiting sign turns beside the status line while the search goes on.
+  -- The screen's backdrop is its window's, under the lines above: the waiting sign in it turns beside the
+  -- status line while the search goes on (the screen's lines draw over the windows of the layers).
   M.close_window()
   sign_window = CS.UI.Window("MatchingSign", M.SIGN.layer)
   if sign_window ~= nil then
+    CS.UI.Box(sign_window, "bg", w / 2, h / 2, w, h, 18, 24, 36, 255)
     CS.UI.Widget(sign_window, "spinner", "sign", M.SIGN.x, M.SIGN.y, M.SIGN.size, M.SIGN.size, { speed = 270 })
   end
   CS.Guide.Match("start", 0)
 end
 
 -- The sign's place (screen pixels, its centre), its size and its layer.
-M.SIGN = { x = 460, y = 114, size = 36, layer = "Layer_2" }
+M.SIGN = { x = 250, y = 114, size = 32, layer = "Layer_2" }
 
 function M.close_window()
   if sign_window ~= nil then
