@@ -148,8 +148,26 @@ GL.UI.Windows = {
           local ended = GL.Data.GuideVideo
           GL.Data.GuideVideo = nil
           CS.UI.Remove("guide.video.skip")
+          CS.UI.Remove("guide.video.pause")
           CS.Game.Dispatch("L2C_UNLOAD_VIDEO", "TouristVideoWindow")
           CS.Guide.VideoFinish(ended)
+        end)
+        -- Once the video is open it may be held and played on: the button says what a click does next.
+        CS.Game.AddListener("C2L_VIDEO_READY", function(owner)
+          if owner ~= "TouristVideoWindow" or GL.Data.GuideVideo == nil then return end
+          GL.Data.GuideVideoHeld = false
+          local w, h = ui.width(), ui.height()
+          ui.button("guide.video.pause", w - 380, h - 90, 160, 52, "Pause", function()
+            if GL.Data.GuideVideo == nil then return end
+            GL.Data.GuideVideoHeld = not GL.Data.GuideVideoHeld
+            if GL.Data.GuideVideoHeld then
+              CS.Game.Dispatch("L2C_PAUSE_VIDEO", nil)
+              ui.set("guide.video.pause", "Play")
+            else
+              CS.Game.Dispatch("L2C_MPLAY_VIDEO", nil)
+              ui.set("guide.video.pause", "Pause")
+            end
+          end)
         end)
       end
       local w, h = ui.width(), ui.height()
@@ -160,6 +178,7 @@ GL.UI.Windows = {
     end,
     close = function()
       CS.UI.Remove("guide.video.skip")
+      CS.UI.Remove("guide.video.pause")
       if GL.Data.GuideVideo ~= nil then
         GL.Data.GuideVideo = nil
         CS.Game.Dispatch("L2C_UNLOAD_VIDEO", "TouristVideoWindow")
@@ -338,6 +357,19 @@ function GL.File.GlobalFunc.Exit2Login()
   GL.Data.Gamer = { id = 0, name = "", level = 1, isGuest = false, session = "" }
   GL.UI.UIStack.Show("login")
 end
+
+-- An attribute's change between two levels, the one rating question the game leaves to the menus: the rating at
+-- the higher level less the one at the lower, at the star the user's character has (1 for one not owned).
+function GL.Model.OwnedLevelStar(id)
+  for _, p in ipairs(GL.Data.OwnedPlayers or {}) do
+    if p.id == id then return p.level or 1, p.star or 1 end
+  end
+  return 1, 1
+end
+CS.Global.SetDeltaValueFromTo(function(id, from, to, type)
+  local _, star = GL.Model.OwnedLevelStar(id)
+  return CS.Global.GetPlayerProperty(id, to, star, type) - CS.Global.GetPlayerProperty(id, from, star, type)
+end)
 
 -- The user's players as player-info tables, in the form the match stages read (GetServerData, talents, skins).
 local PlayerInfo = {}

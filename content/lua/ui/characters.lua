@@ -184,6 +184,19 @@ function M.on_tab(tab_id, group, index)
   return true
 end
 
+-- A rating's line: its name and the figure of the user's character at his level and star (the game's property
+-- cache answers, as in a match), with what his levels added and what the next level would add.
+function M.rating_line(id, a)
+  local level, star = GL.Model.OwnedLevelStar(id)
+  local now = CS.Global.GetPlayerProperty(id, level, star, a.id)
+  local line = string.format("%-18s %3d", a.name, now)
+  local added = CS.Global.GetPlayerAddAllProperty(id, level, star, a.id)
+  if added > 0 then line = line .. string.format(" (+%d)", added) end
+  local next = CS.Global.GetPropertyDeltaValueFromTo(id, level, level + 1, a.id)
+  if next > 0 then line = line .. string.format(" next +%d", next) end
+  return line
+end
+
 local function attributes_page(parent, id)
   local attributes = CS.Data.RosterAttributes(id)
   local values = M.group_values(attributes)
@@ -198,7 +211,7 @@ local function attributes_page(parent, id)
   end
   local t = M.ratings
   for i, a in ipairs(attributes) do
-    local line = label(parent, "rating" .. i, t.x, t.y + (i - 1) * t.step, 280, 22, string.format("%-18s %3d", a.name, a.value), 17, { 200, 210, 225 })
+    local line = label(parent, "rating" .. i, t.x, t.y + (i - 1) * t.step, 280, 22, M.rating_line(id, a), 17, { 200, 210, 225 })
     -- A rating's name and figure stay on one line together.
     CS.UI.KeepWords(line)
   end

@@ -2,6 +2,7 @@
 -- this screen answers for the user at once (he joins, confirms the offered character and keeps his skin), so the
 -- road runs without a person, and enters the learning court when the game says the match starts.
 local ui = require("ui.uifacade")
+local sign_window = nil
 local M = { window = "TouristMatchWindow", joined = 0, entry = nil }
 
 -- The character the learning match offers the user (the learning court's own row decides whom he plays).
@@ -63,11 +64,28 @@ function M.show(entry)
   local w, h = ui.width(), ui.height()
   M.entry = entry
   M.joined = 1
-  ui.panel("matching.bg", 0, 0, w, h, { 18, 24, 36, 255 })
   ui.text("matching.title", 40, 30, entry and entry.caption or "Learning match", 40, ui.colors.accent)
   ui.text("matching.status", 40, 100, "Searching for players...", 24)
   ui.button("matching.cancel", 40, h - 100, 200, 56, "Cancel", M.cancel)
+  -- The screen's backdrop is its window's, under the lines above: the waiting sign in it turns beside the
+  -- status line while the search goes on (the screen's lines draw over the windows of the layers).
+  M.close_window()
+  sign_window = CS.UI.Window("MatchingSign", M.SIGN.layer)
+  if sign_window ~= nil then
+    CS.UI.Box(sign_window, "bg", w / 2, h / 2, w, h, 18, 24, 36, 255)
+    CS.UI.Widget(sign_window, "spinner", "sign", M.SIGN.x, M.SIGN.y, M.SIGN.size, M.SIGN.size, { speed = 270 })
+  end
   CS.Guide.Match("start", 0)
+end
+
+-- The sign's place (screen pixels, its centre), its size and its layer.
+M.SIGN = { x = 250, y = 114, size = 32, layer = "Layer_2" }
+
+function M.close_window()
+  if sign_window ~= nil then
+    CS.UI.CloseWindow(sign_window)
+    sign_window = nil
+  end
 end
 
 return M

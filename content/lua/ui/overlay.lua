@@ -456,7 +456,8 @@ function M.shown_name(i)
     end
   end
   if name == "" or name == "null" then return "Player " .. tostring(i + 1) end
-  return name
+  -- Other people chose these names: the word filter masks what it must before a line shows one.
+  return CS.Global.ReplaceSensitiveWords(name)
 end
 
 -- The match view starts the fight interface ("C2L_INIT_FIGHT_UI": the last match's players and pass target are

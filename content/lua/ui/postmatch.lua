@@ -157,6 +157,8 @@ local function player_rows(x, y)
     local team = CS.Data.ResultPlayerTeam(i)
     local name = CS.Data.ResultPlayerName(i)
     if name == "" or name == "null" then name = "Player " .. tostring(i + 1) end
+    -- Other people chose these names: the word filter masks what it must before the table shows one.
+    name = CS.Global.ReplaceSensitiveWords(name)
     if CS.Data.ResultPlayerIsComputer(i) then name = name .. " (CPU)" end
     if guid == self_guid and GL.Data.CurrentMatch ~= "replay" then name = name .. "  < you" end
     local side = team == 2 and "L" or "R"
@@ -192,6 +194,7 @@ function M.result_rows()
     local guid = CS.Data.ResultPlayerGuid(i)
     local name = CS.Data.ResultPlayerName(i)
     if name == "" or name == "null" then name = "Player " .. tostring(i + 1) end
+    name = CS.Global.ReplaceSensitiveWords(name)
     local stats = {}
     for c = 1, #M.COLUMNS do stats[c] = CS.Data.ResultStat(guid, c) end
     rows[#rows + 1] = { guid = guid, team = CS.Data.ResultPlayerTeam(i), name = name, stats = stats }

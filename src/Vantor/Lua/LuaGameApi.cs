@@ -43,6 +43,7 @@ public static class LuaGameApi
         LuaGuideApi.Install(env);
         LuaSettingsApi.Install(env);
         LuaNotifyApi.Install(env);
+        LuaGlobalApi.Install(env);
         env.Seal();
     }
 

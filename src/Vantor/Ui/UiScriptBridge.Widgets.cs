@@ -31,7 +31,7 @@ public sealed partial class UiScriptBridge
             "toggle" => ToggleWidget(go, (float)w, (float)h, options),
             "slider" => SliderWidget(go, (float)w, (float)h, options),
             "find" => SearchField(go, (float)w, (float)h, options),
-            "matchsystem" or "wipe" or "buttonlayout" or "attributeradar" or "resultradar" => Vantor.Core.Composition.Need<IViewMenuWidgets>.Answer.Build(kind, go, (float)w, (float)h, options),
+            "matchsystem" or "wipe" or "buttonlayout" or "attributeradar" or "resultradar" or "spinner" => Vantor.Core.Composition.Need<IViewMenuWidgets>.Answer.Build(kind, go, (float)w, (float)h, options),
             _ => false,
         };
         if (!ok)
@@ -282,6 +282,12 @@ public sealed partial class UiScriptBridge
         touch.ModelHeadHeight = 160;
         go.Transform.LocalPosition += new Vector3(0, h * 0.5f, 0);
         model.Transform.LocalPosition = Vector3.Zero;
+        // The character sorts with the window it stands in, a step above the window's own pictures (option
+        // "depth", the steps above the window's base order), so that a window opened over it covers it.
+        var depth = go.AddComponent<UIDepth>();
+        depth.isUI = false;
+        depth.IsStart = true;
+        depth.order = Math.Clamp(options?["depth"] is { } d ? LuaDataTools.GetLuaInt(d) : 1, 0, 19);
         go.AddComponent<MaridLISLController>();
         // A click on the character plays its greeting (the request the scripts send too).
         if (Text(options, "click", "") is { Length: > 0 } greeting)

@@ -372,6 +372,39 @@ public sealed class CharacterScreenTests
         Assert.Equal("a\u00A0b\u00A0\u00A0c", rating.text);
     }
 
+    // The rating lines ask the game's global data (the property cache it installs at start-up) for the figure of
+    // the user's character at his level and star and for the next level's gain, which the scripts answer through
+    // the one callback the game leaves to them; an answer replaced in the global data is what the screen shows.
+    [Fact]
+    public void The_rating_lines_come_from_the_global_data_and_the_scripts_answer_the_next_levels_gain()
+    {
+        using var log = new LogCapture();
+        var data = Vantor.Lua.LuaDataAgent.GlobalData;
+        try
+        {
+            using var f = Open();
+            var id = (int)(long)f.Lua("return GL.UI.Screens.characters.current")!;
+            var cache = Vantor.Match.Model.Attributes.PlayerPropertyCache.Instance;
+            var now = cache.GetPlayerCurProperty(id, 1, 1, 108);
+            var gain = cache.GetPlayerCurProperty(id, 2, 1, 108) - cache.GetPlayerCurProperty(id, 1, 1, 108);
+            Assert.True(gain > 0, "the tables give level 2 no gain in the handling rating 108: " + gain);
+            Assert.Equal(gain, data.GetPropertyDeltaValueFromTo(id, 1, 2, 108));
+            var line = Shown(Window()!, "page.attributes/rating8").Replace('\u00A0', ' ');
+            Assert.Matches(@"\s" + now + @"(\s|$)", line);
+            Assert.Contains("next +" + gain, line, StringComparison.Ordinal);
+
+            data.GetCurValueAction = (_, _, _, type) => type == 108 ? 77 : 50;
+            f.Lua("GL.UI.Screens.characters.show(" + id + ")");
+            f.Frames(2);
+            Assert.Matches(@"\s77(\s|$)", Shown(Window()!, "page.attributes/rating8").Replace('\u00A0', ' '));
+            Assert.DoesNotContain(log.Errors, e => e.Contains("script", StringComparison.OrdinalIgnoreCase) || e.Contains("CS.", StringComparison.Ordinal));
+        }
+        finally
+        {
+            data.GetCurValueAction = Vantor.Match.Model.Attributes.PlayerPropertyCache.Instance.GetPlayerCurProperty;
+        }
+    }
+
     // The roster's arrows move it a row a click; held, a row every quarter second, and the click that ends the hold
     // adds none.
     [Fact]

@@ -146,6 +146,65 @@ public sealed class MatchNoticeMenuTests
         road.Frames(1);
     }
 
+    // While the learning match's matchmaking runs, a waiting sign turns beside the status line; it goes with the
+    // screen when the match starts.
+    [Fact]
+    public void The_matching_screen_turns_a_waiting_sign_until_the_match_starts()
+    {
+        using var road = new Vantor.Tests.App.Stages.WaitingMatchStageTests.Road();
+        Assert.True(Vantor.Platform.Ui.UiCanvas.Of(road.World).Click("lobby.learning"), "no lobby.learning in the lobby");
+        road.Frames(1);
+        Assert.Equal("matching", road.Lua("return GL.UI.UIStack.current"));
+        static Vantor.Platform.Scene.SceneObject? Ring() => Vantor.Ui.UiDataAgent.UiLayers.Layer_2?.mTran.Find("MatchingSign/sign/ring");
+        var ring = Ring();
+        Assert.True(ring != null, "no waiting sign on the matching screen");
+        Assert.NotNull(ring!.GetComponent<Vantor.View.RotateImg>());
+        Assert.Equal(Vantor.View.ViewMenuWidgets.SpinnerDots, ring.Children.Count);
+        var before = ring.Transform.LocalRotation;
+        for (var i = 0; i < 5 && ring.Transform.LocalRotation == before; i++)
+        {
+            road.Frames(1);
+            Assert.Equal("matching", road.Lua("return GL.UI.UIStack.current"));
+        }
+        Assert.True(ring.Transform.LocalRotation != before, "the waiting sign does not turn");
+        for (var i = 0; i < 3000 && road.Lua("return GL.UI.UIStack.current") is "matching"; i++)
+        {
+            road.Frames(1);
+        }
+        Assert.Equal("overlay", road.Lua("return GL.UI.UIStack.current"));
+        road.Frames(1);
+        Assert.Null(Ring());
+    }
+
+    // Names other people chose pass the word filter the game installs before the overlay's lines or the result
+    // table show one.
+    [Fact]
+    public void The_overlay_and_the_result_table_show_player_names_through_the_word_filter()
+    {
+        var data = Vantor.Lua.LuaDataAgent.GlobalData;
+        try
+        {
+            using var road = new Vantor.Tests.App.Stages.WaitingMatchStageTests.Road();
+            road.Lua("GL.Data.Gamer.name = 'Guest'");
+            data.ReplaceSensitiveWordsToStarFunction = s => s.Replace("Guest", "*****", StringComparison.Ordinal);
+            Assert.True(Vantor.Platform.Ui.UiCanvas.Of(road.World).Click("lobby.half"), "no lobby.half in the lobby");
+            const string named = "return GL.UI.UIStack.current == 'overlay' and CS.Data.SelfGuid() ~= 0 and CS.Data.ResultPlayerCount() > 1";
+            for (var i = 0; i < 3000 && road.Lua(named) is not true; i++)
+            {
+                road.Frames(1);
+            }
+            Assert.True(road.Lua(named) is true, "the overlay did not come up: stage " + road.Stage);
+            var self = road.Lua("for i = 0, CS.Data.ResultPlayerCount() - 1 do if CS.Data.ResultPlayerGuid(i) == CS.Data.SelfGuid() then return i end end");
+            Assert.Equal("Guest", road.Lua("return CS.Data.ResultPlayerName(" + self + ")"));
+            Assert.Equal("*****", road.Lua("return GL.UI.Screens.overlay.shown_name(" + self + ")"));
+            Assert.Equal("*****", road.Lua("for _, r in ipairs(GL.UI.Screens.postmatch.result_rows()) do if r.guid == CS.Data.SelfGuid() then return r.name end end"));
+        }
+        finally
+        {
+            data.ReplaceSensitiveWordsToStarFunction = Vantor.Core.Strings.SensitiveWords.Instance.OutputCheckOutWords;
+        }
+    }
+
     // The courts of one user play their computer players under the user's own name: the pass line read "Pass to
     // Guest" for the learning match's team-mate. Each player but the user is named by his character there.
     [Theory]

@@ -74,6 +74,27 @@ public sealed class StoryTalkMenuTests
         }
     }
 
+    // The speaker's figure sorts with the talk window it stands in: one step above the window's base order, which
+    // the window's layer gave it; without its depth it kept order 0, under every window of the layer.
+    [Fact]
+    public void A_speakers_figure_sorts_one_step_above_its_talk_window()
+    {
+        using var f = new MenuFixture();
+        f.Click("login.guest");
+        f.Click("lobby.training");
+        f.Frames(2);
+        EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_PLAY_PVE_TALK_DATA_BEGIN, 1);
+        f.Frames(4);
+        var drawn = f.World.FindComponent<Vantor.Platform.Animation.LayeredFigure>()!;
+        Vantor.Ui.IUIDepthDataEntry? window = null;
+        for (var o = drawn.SceneObject; o != null && window == null; o = o.Parent)
+        {
+            window = o.Components.OfType<Vantor.Ui.IUIDepthDataEntry>().FirstOrDefault(e => e.mBaseSortingOrder >= 1);
+        }
+        Assert.True(window != null, "the figure stands in no window with a sorting order");
+        Assert.Equal(window!.mBaseSortingOrder + 1, drawn.SortingOrder);
+    }
+
     // The dungeon's guardian leader says his taunt as a skeletal figure beside the bubble, waving from the moment
     // the talk shows; he goes with the bubble.
     [Fact]

@@ -26,8 +26,39 @@ public sealed class ViewMenuWidgets : IViewMenuWidgets
         "buttonlayout" => ButtonLayoutWidget.Build(node),
         "attributeradar" => AttributeRadar(node, options),
         "resultradar" => ResultRadar(node, options),
+        "spinner" => Spinner(node, width, height, options),
         _ => false,
     };
+
+    /// <summary>How many dots a waiting sign has round its ring.</summary>
+    public const int SpinnerDots = 8;
+
+    /// <summary>
+    /// A waiting sign: a ring of dots, fading round the ring, that turns while the node is shown. Options
+    /// <c>speed</c> (degrees a second, 270 when not given) and <c>color</c> ({r, g, b, a}).
+    /// </summary>
+    private static bool Spinner(SceneObject node, float width, float height, LuaTable? options)
+    {
+        var ring = node.World.Create("ring", node);
+        UiRect.Of(ring).SizeDelta = new Vector2(width, height);
+        var colour = Colour(options?["color"] as LuaTable, new Vector4(1f, 0.75f, 0.25f, 1f));
+        var radius = MathF.Min(width, height) * 0.38f;
+        var dot = MathF.Max(3f, MathF.Min(width, height) * 0.16f);
+        for (var i = 0; i < SpinnerDots; i++)
+        {
+            var angle = i * (MathF.Tau / SpinnerDots);
+            var d = node.World.Create("dot" + (i + 1), ring);
+            UiRect.Of(d).SizeDelta = new Vector2(dot, dot);
+            d.Transform.LocalPosition = new Vector3(MathF.Sin(angle) * radius, -MathF.Cos(angle) * radius, 0f);
+            var image = d.AddComponent<Image>();
+            // The dots behind the leading one fade, so that the turn reads as a direction.
+            image.color = colour with { W = colour.W * (1f - i / (float)SpinnerDots * 0.85f) };
+            image.raycastTarget = false;
+        }
+        var turn = ring.AddComponent<RotateImg>();
+        turn.rotateSpeed = Math.Clamp(Number(options, "speed", 270), -1440, 1440);
+        return true;
+    }
 
     /// <summary>
     /// A character's attribute radar: options <c>spokes</c> (how many values it shows, 3 to 16), <c>type</c> (which

@@ -63,4 +63,42 @@ public sealed class TouristVideoWindowTests : IDisposable
         Assert.Null(f.Canvas.Find("guide.video.skip"));
         Assert.NotEqual("TouristVideoWindow", f.Lua("return GL.UI.UIStack.TopName()"));
     }
+
+    // Once the video control says the video is open, the window offers to hold it: a click pauses the picture where
+    // it stands and the next plays it on from there; the step still ends when the video does.
+    [Fact]
+    public void The_video_step_holds_its_video_when_asked_and_plays_it_on()
+    {
+        using var f = new MenuFixture();
+        var screen = VideoScreen.Instance!;
+        screen.Control!.VideoRoot = static () => Path.Combine(AppContext.BaseDirectory, "content");
+        var guide = TouristHelper.Intance;
+        guide.OnUpdateFinish();
+        guide.OnLoginGetAchieveStep(1501, false, 1);
+        guide.OnWindowOpen("LoginWindow", false);
+        f.Frames(2);
+        Assert.True(screen.Player!.IsPlaying);
+        Assert.Equal("Pause", f.Canvas.Find("guide.video.pause")?.Text);
+        f.Frames(10);
+        f.Click("guide.video.pause");
+        f.Frames(1);
+        Assert.False(screen.Player.IsPlaying, "the video plays on after Pause");
+        Assert.Equal("Play", f.Canvas.Find("guide.video.pause")!.Text);
+        var held = screen.Player.PositionMs;
+        Assert.True(held > 0, "the video had not started");
+        f.Frames(30);
+        Assert.Equal(held, screen.Player.PositionMs);
+        Assert.Equal(1501, guide.CurrentStepId);
+        f.Click("guide.video.pause");
+        f.Frames(10);
+        Assert.True(screen.Player.IsPlaying, "the video stays held after Play");
+        Assert.True(screen.Player.PositionMs > held, "the video did not play on from where it was held");
+        Assert.Equal("Pause", f.Canvas.Find("guide.video.pause")!.Text);
+        for (var i = 0; i < 120 && guide.CurrentStepId == 1501; i++)
+        {
+            f.Frames(1);
+        }
+        Assert.Equal(1502, guide.CurrentStepId);
+        Assert.Null(f.Canvas.Find("guide.video.pause"));
+    }
 }
