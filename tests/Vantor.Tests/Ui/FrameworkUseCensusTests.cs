@@ -13,16 +13,59 @@ namespace Vantor.Tests.Ui;
 /// question, a training match with its overlay, a story, the result screen), and every framework component on a
 /// scene object is noted each frame. A framework class that is no component counts as used when a used component,
 /// or game code outside the framework and the testers' tools, names it in its body. Each class neither used nor on
-/// <see cref="OutsidePlay"/> (with its reason) fails the census by name, so a class that only tests or the tester
-/// panel reach cannot come in unnoticed, and one that play starts using must leave the list.
+/// <see cref="BeyondTheWalk"/> (with the script or code that reaches it) or <see cref="NotInPlay"/> (with what does
+/// reach it) fails the census by name, so a class that only tests or the tester panel reach cannot come in
+/// unnoticed, and one that play starts using must leave the list.
 /// </summary>
 [Collection("Match")]
 public sealed class FrameworkUseCensusTests
 {
-    /// <summary>Framework classes the walk does not reach, each with why no screen of this game uses it.</summary>
-    public static readonly IReadOnlyDictionary<string, string> OutsidePlay = new Dictionary<string, string>(StringComparer.Ordinal)
+    /// <summary>
+    /// Framework classes the running game uses where the walk does not go, each with where, and the proof the check
+    /// reads: a shipped menu script holding the call (script, text), or game code outside the framework and the
+    /// testers' tools naming the class (no script).
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, (string Where, string? Script, string? Text)> BeyondTheWalk =
+        new Dictionary<string, (string, string?, string?)>(StringComparer.Ordinal)
+        {
+            ["UIGray"] = ("a skill button greyed while it cannot be used (the skill buttons of a windowed match)", null, null),
+            ["UIDepth"] = ("the trick panel of a final skill's show", null, null),
+            ["UIAdaptation"] = ("its screen-shape adaptation, run by the stages at start and on a change of screen; no window carries the component itself", null, null),
+            ["UITransformStatus"] = ("the character screen's detail card, laid out by its named states when a row is picked", "characters.lua", "CS.UI.SetStatus(detail_card"),
+            ["SpineAutoPlay"] = ("a story talk whose speaker is a skeletal figure with one animation", "story.lua", "anim = skeletal.anim"),
+            ["EventTriggerListener"] = ("the pointer events a window binds for the scripts (the character screen's roster rows)", "characters.lua", "CS.UI.BindEvent("),
+        };
+
+    /// <summary>
+    /// Framework classes no screen or effect of the running game uses yet, with what does reach them. This list only
+    /// shrinks: a class that play starts using fails the census until it leaves it.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<string, string> NotInPlay = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        // Placeholder rows are filled from the census below.
+        ["Joystick"] = "the floating joystick: only the tester panel's widgets window builds it (the match's stick is the fight window's own)",
+        ["PlayerSkillTurnTable"] = "the skill turntable: only the widgets window",
+        ["SkillTurnTableTween"] = "the turntable's motion: only with the turntable",
+        ["CalculateScreenPoint"] = "the centring strip: only the widgets window",
+        ["EmployAnimatorEvent"] = "the recruit card: only the widgets window (the lobby server makes no recruit draws)",
+        ["EmployCardEffect"] = "the recruit card's effect box: only with the recruit card",
+        ["EmpoyTenFx"] = "the ten-draw effect: no recruit draw is made",
+        ["UIEmployAniController"] = "the recruit window's button clips: only the widgets window",
+        ["EMPLOY_TYPE"] = "the recruit card's kinds: only with the recruit card",
+        ["SpinePlayAudio"] = "a sound repeating while an effect shows: only the recruit card's box carries it",
+        ["CustomOutlineDouble"] = "the double outline: only the tester panel's UI test window asks for it",
+        ["CustomOutline"] = "the plain outline: no script or template asks for it (the menus use the other outline)",
+        ["LoopListPageView"] = "the paged list: only the UI test window's page list",
+        ["GraphicRaycasterExtension_Boxcollider"] = "ray casts against box colliders: no canvas of this game has one",
+        ["SectorMeshRender"] = "the sector mesh: placed by nothing",
+        ["TransformUiEx"] = "its transform helpers: called by nothing",
+        ["SpineBindPoint"] = "bind points on a skeletal figure: no figure file declares one",
+        ["SingleLayerBloom"] = "the layer bloom: only the input script's layer-bloom step puts it on a camera",
+        ["UIForward"] = "known to templates at start; no shipped template places it",
+        ["UIGyroscope"] = "tilts with the phone's gyroscope, which the desktop has not; known to templates, placed by none",
+        ["ScopeInfo"] = "the gyroscope's ranges: only with it",
+        ["SceneLightCurveController"] = "known to templates at start; no shipped template places it",
+        ["UnscaleTimeParticle"] = "known to templates at start; no shipped template places it",
+        ["TransformGroupAnimation"] = "known to templates at start; no shipped template places it",
     };
 
     // The framework's classes outside its own folder: the guide's click filter, the attribute radar, the UI
@@ -129,6 +172,8 @@ public sealed class FrameworkUseCensusTests
                 if (kind == "training")
                 {
                     Vantor.View.FightControlWindow.Open(road.World, road.World.FindComponents<Vantor.View.ViewMatch>().First().SceneObject);
+                    // A story's talk, as the story's director sends it when its step comes (the auto road plays none).
+                    EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_PLAY_PVE_TALK_DATA_BEGIN, 1);
                 }
                 census.Frames(road, frames);
             }
@@ -171,6 +216,9 @@ public sealed class FrameworkUseCensusTests
             }
             // The result screen, as a match's end raises it.
             EventDispatchCenter.Instance.Dispatch(VTEvents.C2L_GAME_OVER_RESULT, null);
+            census.Frames(road, 10);
+            // The screen's radar window with a match's rows, as the screen reads them at a match's end.
+            Lua("GL.UI.Screens.postmatch.show_radar({ { guid = 9, team = 1, name = 'Other', stats = { 12, 0, 2, 0, 0 } }, { guid = 7, team = 2, name = 'Orv', stats = { 6, 3, 0, 0, 0 } } }, 7)");
             census.Frames(road, 30);
             census.Roads.Add("result -> " + Census.Screen());
         }
@@ -349,13 +397,19 @@ public sealed class FrameworkUseCensusTests
             }
         }
 
-        var report = string.Join("\n", framework.Select(t => (used.Contains(t) ? "used    " : OutsidePlay.ContainsKey(t.Name) ? "listed  " : "UNUSED  ") + t.Name
-            + (outside.Contains(t) && !used.Contains(t) ? " (named outside the framework, not met in the walk)" : "")));
+        var report = string.Join("\n", framework.Select(t => (used.Contains(t) ? "used      " : BeyondTheWalk.ContainsKey(t.Name) ? "beyond    " : NotInPlay.ContainsKey(t.Name) ? "not-in-play " : "UNLISTED  ") + t.Name));
         File.WriteAllText(Path.Combine(Path.GetTempPath(), "vantor-framework-census.txt"), string.Join("\n", census.Roads) + "\n" + report);
 
-        var unused = framework.Where(t => !used.Contains(t) && !OutsidePlay.ContainsKey(t.Name)).Select(t => t.Name).ToList();
-        Assert.True(unused.Count == 0, "framework classes no screen or effect of the running game uses, and not on the list with a reason:\n  " + string.Join("\n  ", unused));
-        var stale = OutsidePlay.Keys.Where(n => used.Any(t => t.Name == n) || framework.All(t => t.Name != n)).ToList();
-        Assert.True(stale.Count == 0, "on the outside-play list but used in play (or no longer a framework class):\n  " + string.Join("\n  ", stale));
+        var unlisted = framework.Where(t => !used.Contains(t) && !BeyondTheWalk.ContainsKey(t.Name) && !NotInPlay.ContainsKey(t.Name)).Select(t => t.Name).ToList();
+        Assert.True(unlisted.Count == 0, "framework classes no screen or effect of the running game uses, on neither list:\n  " + string.Join("\n  ", unlisted));
+        var names = framework.ToDictionary(t => t.Name);
+        var stale = BeyondTheWalk.Keys.Concat(NotInPlay.Keys).Where(n => !names.TryGetValue(n, out var t) || used.Contains(t)).ToList();
+        Assert.True(stale.Count == 0, "listed, but used in the walk (or no longer a framework class): take them off the list:\n  " + string.Join("\n  ", stale));
+        var scripts = Path.Combine(AppContext.BaseDirectory, "content", "lua", "ui");
+        var unproven = BeyondTheWalk.Where(e => e.Value.Script == null
+                ? !outside.Contains(names[e.Key])
+                : !File.ReadAllText(Path.Combine(scripts, e.Value.Script)).Contains(e.Value.Text!, StringComparison.Ordinal))
+            .Select(e => e.Key + " (" + e.Value.Where + ")").ToList();
+        Assert.True(unproven.Count == 0, "said to be used beyond the walk, but nothing of the game names them there:\n  " + string.Join("\n  ", unproven));
     }
 }
