@@ -52,7 +52,6 @@ public sealed class FrameworkUseCensusTests
         ["UIEmployAniController"] = "the recruit window's button clips: only the widgets window",
         ["EMPLOY_TYPE"] = "the recruit card's kinds: only with the recruit card",
         ["SpinePlayAudio"] = "a sound repeating while an effect shows: only the recruit card's box carries it",
-        ["CustomOutlineDouble"] = "the double outline: only the tester panel's UI test window asks for it",
         ["CustomOutline"] = "the plain outline: no script or template asks for it (the menus use the other outline)",
         ["LoopListPageView"] = "the paged list: only the UI test window's page list",
         ["GraphicRaycasterExtension_Boxcollider"] = "ray casts against box colliders: no canvas of this game has one",
