@@ -52,7 +52,7 @@ public sealed class FrameworkUseCensusTests
         ["UIEmployAniController"] = "the recruit window's button clips: only the widgets window",
         ["EMPLOY_TYPE"] = "the recruit card's kinds: only with the recruit card",
         ["SpinePlayAudio"] = "a sound repeating while an effect shows: only the recruit card's box carries it",
-        ["CustomOutline"] = "the plain outline: no script or template asks for it (the menus use the other outline)",
+        ["CustomOutline"] = "the one-colour outline under its templates' name: no shipped template places it, and the scripts' outline is the same effect under its other name",
         ["LoopListPageView"] = "the paged list: only the UI test window's page list",
         ["GraphicRaycasterExtension_Boxcollider"] = "ray casts against box colliders: no canvas of this game has one",
         ["SectorMeshRender"] = "the sector mesh: placed by nothing",
