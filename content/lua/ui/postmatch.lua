@@ -233,7 +233,9 @@ function M.show_radar(rows, self_guid)
   CS.UI.Box(radar_window, "bg", r.x, r.y + 30, 400, 600, 28, 34, 48, 235)
   -- Whose radar it is, on a band of stripes that slide and lean on the animation material.
   CS.UI.Effect(radar_window, "animatedRaw", "who.band", r.x, r.y - 210, 380, 30)
-  CS.UI.Label(radar_window, "who", r.x, r.y - 210, 380, 30, row.name .. " against the match's best", 18, 240, 150, 40)
+  local who = CS.UI.Label(radar_window, "who", r.x, r.y - 210, 380, 30, row.name .. " against the match's best", 18, 240, 150, 40)
+  -- Two rings round its letters, dark brown inside and black outside, keep them readable over the bright stripes.
+  if who ~= nil then CS.UI.SetOutlineDouble(who, "#3A2000", 1, 1, "#000000", 2, 2) end
   CS.UI.Widget(radar_window, "resultradar", "radar", r.x, r.y, r.size, r.size,
     { spokes = #M.COLUMNS, values = M.radar_values(rows, row), color = { 80, 170, 255, 255 }, inner = { 170, 215, 255, 255 },
       back = { 50, 64, 88, 255 } })
