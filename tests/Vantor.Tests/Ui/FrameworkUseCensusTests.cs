@@ -29,7 +29,6 @@ public sealed class FrameworkUseCensusTests
         new Dictionary<string, (string, string?, string?)>(StringComparer.Ordinal)
         {
             ["UIGray"] = ("a skill button greyed while it cannot be used (the skill buttons of a windowed match)", null, null),
-            ["UIDepth"] = ("the trick panel of a final skill's show", null, null),
             ["UIAdaptation"] = ("its screen-shape adaptation, run by the stages at start and on a change of screen; no window carries the component itself", null, null),
             ["UITransformStatus"] = ("the character screen's detail card, laid out by its named states when a row is picked", "characters.lua", "CS.UI.SetStatus(detail_card"),
             ["SpineAutoPlay"] = ("a story talk whose speaker is a skeletal figure with one animation", "story.lua", "anim = skeletal.anim"),
