@@ -139,6 +139,9 @@ public partial class MatchLogicBase
         _treeManager?.RestartAllAgents();
     }
 
+    /// <summary>The tree named for a team-mate's switch-role agent (content/ai/switch_role.json).</summary>
+    public const string SwitchRoleTree = "switch_role";
+
     /// <summary>Whether team-mates get a second, switched-off agent for a role-switching tree; none by default.</summary>
     public virtual bool IsInitSwitchRoleAgent => false;
 
@@ -201,6 +204,7 @@ public partial class MatchLogicBase
         {
             _agents[guid] = data;
         }
+        _InitSwitchRoleAgent(data, SwitchRoleTree);
         _aiManager?.AddPlayer(data);
         _treeManager?.AddPlayer(data);
     }

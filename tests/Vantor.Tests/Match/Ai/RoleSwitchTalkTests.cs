@@ -151,6 +151,80 @@ public sealed class RoleSwitchTalkTests
         Assert.True(main.IsNeedSwitchRole);
     }
 
+    // Row: whether the player brought a second character, whether he is tired, whether switching is open (cooled
+    // down), whether the shipped tree asks for a switch.
+    [Theory]
+    [InlineData(true, true, true, true)]
+    [InlineData(true, false, true, false)]  // fresh: he keeps his character
+    [InlineData(true, true, false, false)]  // the switch is still cooling down
+    [InlineData(false, true, true, false)]  // a line-up of one: nobody to change to
+    public void ATiredComputerPlayerAsksForTheSuggestedCharacterAndPlaysOn(bool second, bool tired, bool open, bool asks)
+    {
+        using var kit = new MatchKit();
+        Begin(secondCharacter: second);
+        Match.MatchLogic!.IsGameLogicPause = false;
+        var p = Match.GetPlayerByPos(0)!;
+        var main = RecordOf(p).AgentPlayer;
+        main.ClearSwitchRoleIndex();
+        main.ClearSwitchRoleInfo();
+        if (tired)
+        {
+            // The fixture's characters have no stamina to spend: the tired flag is set as the stamina rule sets it.
+            typeof(PlayerWeakData).GetProperty(nameof(PlayerWeakData.isWeak))!.SetValue(p.playerData.weakData, true);
+        }
+        p.canSwitchPlayer = open;
+        // An opponent has the ball far from everybody: the tree goes on to its defence.
+        Match.ModelBall!.owner = Match.GetPlayerByPos(1);
+        Match.GetPlayerByPos(1)!.lastFrame.ForceSetPosition(new IVector3(0, 0, 60000));
+        p.lastFrame.ForceSetPosition(new IVector3(30000, 0, -60000));
+
+        var asset = new BehaviorTreeLibrary(Path.Combine(AppContext.BaseDirectory, "content", "ai")).Get("player");
+        Assert.NotNull(asset);
+        var manager = new BehaviorManager();
+        var component = new PlayerBehaviorTree { Agent = main, Manager = manager };
+        component.SetExternalBehavior(asset, AgentTaskRegistry.Create());
+        component.EnableBehavior();
+        AgentRandom.InitState(12345);
+        manager.Tick();
+
+        Assert.Equal(asks, main.Input.changePlayer != null);
+        if (asks)
+        {
+            Assert.Equal(1, main.SwitchRoleIndex);
+        }
+        // The request does not end his frame: he still runs at the ball owner.
+        Assert.NotEqual(0, main.Input.yaw);
+    }
+
+    // Row: the match logic is the online one, the position's gamer id (1000 is the user's; the offline row takes
+    // one no player of the fixture has), whether a computer plays it, whether its record gets a switch-role agent.
+    [Theory]
+    [InlineData(true, 1002, true, true)]
+    [InlineData(true, 1000, true, false)]   // the user's own player
+    [InlineData(true, 1002, false, false)]  // a person, only stood in for
+    [InlineData(false, 1020, true, false)]  // offline matches give none
+    public void OnlineTheComputersTeamMatesOfTheUserGetASwitchRoleAgent(bool online, int guid, bool ai, bool gets)
+    {
+        using var kit = new MatchKit();
+        Begin();
+        var logic = online ? new Vantor.Match.Rules.Logics.MatchLogicPvpMatch() : Match.MatchLogic!;
+        var info = new PVPMatchInfo { pvpPos = 2, index = 0, ai = ai, gamer = new GamerMini { id = guid, name = "g" } };
+        info.players.Add(new PVPPlayer { id = 3, level = 1, star = 1 });
+        Assert.False(logic.TryGetPlayerAgent(guid, out _));
+        logic.AddAIController(info, "player");
+        Assert.True(logic.TryGetPlayerAgent(guid, out var record));
+        Assert.Equal(gets, record!.SwitchRoleAgent != null);
+        Assert.Equal(gets ? MatchLogicBase.SwitchRoleTree : "", record.SwitchRoleBtNamePath);
+        if (gets)
+        {
+            // Switched off until the player is bound, then bound to him and on.
+            Assert.False(record.SwitchRoleAgent!.IsActive);
+            record.InitAgentPlayer(Match.GetPlayerByPos(2)!);
+            Assert.True(record.SwitchRoleAgent.IsActive);
+            Assert.Same(Match.GetPlayerByPos(2), record.SwitchRoleAgent.ModelPlayer);
+        }
+    }
+
     [Fact]
     public void TheAdvisorCountsAPendingSwitchAsTheCharacterItGoesTo()
     {
