@@ -15,6 +15,8 @@ namespace Vantor.Desktop;
 /// frame's input state in place of the devices.
 /// <code>
 /// wait-ui ID [FRAMES]     wait until a visible UI element with that id is on screen (default at most 3000 frames)
+/// wait-hidden ID [FRAMES] wait until the UI element with that id stands on the canvas hidden (such as ScoreBoard while
+///                         the opening's jump ball keeps the scene's interface off; default at most 3000 frames)
 /// wait-text ID TEXT [FRAMES] wait until a visible UI element with that id reads TEXT, one word (such as overlay.clock
 ///                         reading 0:01: the user's last shot as the clock runs out; default at most 3000 frames)
 /// wait-stage NAME [FRAMES] wait until the stage of that class is current (a match stage: and its match built)
@@ -330,6 +332,8 @@ public sealed class InputScript
         {
             case "wait-ui":
                 return Wait(FindVisible(s[1]) != null, s, 2, "no visible '", s[1], "' on screen");
+            case "wait-hidden":
+                return Wait(World != null && UiCanvas.Of(World).Find(s[1]) is { Visible: false }, s, 2, "no hidden '", s[1], "' on the canvas");
             case "wait-text":
                 return Wait(FindVisible(s[1])?.Text == s[2], s, 3, "no visible '", s[1], "' read '", s[2], "'");
             case "wait-stage":
@@ -1098,7 +1102,7 @@ public sealed class InputScript
         var inv = CultureInfo.InvariantCulture;
         var what = s[0] switch
         {
-            "wait-ui" or "wait-text" => ElementSeen(s[1]),
+            "wait-ui" or "wait-text" or "wait-hidden" => ElementSeen(s[1]),
             "wait-ball" or "call-ball" or "wait-opening" or "wait-replay" => BallSeen() + ", the match " + (match.MatchLogic?.CurrentState.ToString() ?? "not built")
                 + (s[0] == "wait-opening" ? (Vantor.View.ViewMatch.Instance == null ? ", no match view" : "") + (Vantor.View.Story.StoryManager.ViewMayRunLogic ? "" : ", its story holding the match") : "")
                 + (s[0] == "wait-replay" ? ", the replay " + (Vantor.View.ViewReplayManager.instance.isInReplay ? "playing" : "not playing") : ""),
@@ -1174,7 +1178,7 @@ public sealed class InputScript
         static bool IsKey(string s) => Enum.TryParse<Key>(s, out var k) && k != Key.None && Enum.IsDefined(k) && !IsInt(s);
         return w[0] switch
         {
-            "wait-ui" or "wait-stage" => w.Length is 2 || (w.Length == 3 && IsCount(w[2])) ? null : w[0] + " needs a name and at most a frame count",
+            "wait-ui" or "wait-hidden" or "wait-stage" => w.Length is 2 || (w.Length == 3 && IsCount(w[2])) ? null : w[0] + " needs a name and at most a frame count",
             "wait-text" => w.Length is 3 || (w.Length == 4 && IsCount(w[3])) ? null : "wait-text needs an element id, one word of text and at most a frame count",
             "wait-frames" => w.Length == 2 && IsCount(w[1]) ? null : "wait-frames needs a frame count",
             "wait-time" => w.Length == 2 && IsNumber(w[1]) && float.Parse(w[1], CultureInfo.InvariantCulture) >= 0f ? null : "wait-time needs a number of seconds, 0 or more",

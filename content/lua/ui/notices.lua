@@ -365,6 +365,7 @@ local function bind_scene()
     leave_at = 0
     GL.Data.LineUp = nil
     overlay.board_hidden = false
+    overlay.board_taken = nil
     proposal_until = 0
     highlight_until = 0
     guide_until = 0

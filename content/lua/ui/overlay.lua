@@ -213,13 +213,30 @@ end
 
 -- The score board (bar, score, clocks) and the Back button: the opening's jump ball (and a story) takes them off
 -- the screen and the show's camera brings them back, as does the jump ball's end. Esc still leaves the match
--- meanwhile.
+-- meanwhile. Only what stood is given back: while the match view draws its own board, the overlay's bar stays
+-- hidden under it (given back, it stood over the view's board for a frame).
 M.BOARD = { "overlay.bar", "overlay.score", "overlay.clock", "overlay.taboo", "overlay.back" }
 
 function M.scene_ui(shown)
-  M.board_hidden = not shown
-  if GL.UI.UIStack.current ~= "overlay" then return end
-  for _, id in ipairs(M.BOARD) do CS.UI.SetVisible(id, shown) end
+  if GL.UI.UIStack.current ~= "overlay" then
+    M.board_hidden = not shown
+    return
+  end
+  if not shown then
+    -- A second hiding (a story's, then its jump ball's) keeps the list of the first: nothing stands by then.
+    if not M.board_hidden then
+      M.board_taken = {}
+      for _, id in ipairs(M.BOARD) do
+        if CS.UI.IsVisible(id) then M.board_taken[#M.board_taken + 1] = id end
+      end
+    end
+    M.board_hidden = true
+    for _, id in ipairs(M.BOARD) do CS.UI.SetVisible(id, false) end
+    return
+  end
+  M.board_hidden = false
+  for _, id in ipairs(M.board_taken or {}) do CS.UI.SetVisible(id, true) end
+  M.board_taken = nil
 end
 
 -- The head bars: each player's name over his head, in his team's colour (the user's own team in the accent).
@@ -694,15 +711,24 @@ end
 -- The players' marks (the ball holder's line), the side with full morale, who the user plays, his switches and
 -- the phrases the players say.
 function M.bind_player_notices()
+  -- An overtime's jump ball: the names over the heads go with the marks while its camera stands, and come back
+  -- with them at its end.
   CS.Game.AddListener("C2L_HIDE_PLAYER_HEAD_UI", function()
     if GL.UI.UIStack.current ~= "overlay" then return end
+    CS.UI.ShowHeadBars(false)
     CS.UI.SetVisible("overlay.ballmark", false)
     CS.UI.SetVisible("overlay.possession", false)
   end)
   CS.Game.AddListener("C2L_SHOW_PLAYER_HEAD_UI", function()
     if GL.UI.UIStack.current ~= "overlay" then return end
+    CS.UI.ShowHeadBars(true)
     CS.UI.SetVisible("overlay.ballmark", true)
     CS.UI.SetVisible("overlay.possession", true)
+  end)
+  -- The names face the play camera after a jump ball, and a vertical court's overtime jump ball turns them to the
+  -- court's own facing, which its side camera looks at.
+  CS.Game.AddListener("C2L_CHANGE_PLAYER_NAME_UI_ROTATION", function(turned)
+    CS.UI.TurnHeadBars(turned == true)
   end)
   -- The team the ball belongs to now (0 nobody).
   CS.Game.AddListener("C2L_CURR_TEAM_ID_CHG", function(team)

@@ -11,4 +11,10 @@ public interface IMenuHeadBars
     bool Follow(string id, long place);
 
     bool TryHeadOnScreen(World world, long place, out Vector2 at);
+
+    /// <summary>Hides every bar (false) or lets them follow their players again.</summary>
+    void SetShown(World? world, bool shown);
+
+    /// <summary>Whether the bars face the play camera's turn or the court's own facing.</summary>
+    void SetTurned(bool turned);
 }

@@ -339,10 +339,35 @@ public static class LuaGameApi
             return true;
         }
 
+        /// <summary>Whether the element <paramref name="id"/> is on the canvas and shown.</summary>
+        public static bool IsVisible(string id) => Canvas()?.Find(id) is { Visible: true };
+
         public static bool Remove(string id) => Canvas()?.Remove(id) ?? false;
 
         /// <summary>Keeps the text <paramref name="id"/> over the head of the match player at a place, frame by frame.</summary>
         public static bool FollowHead(string id, long place) => Vantor.Core.Composition.Need<IMenuHeadBars>.IsInstalled && Vantor.Core.Composition.Need<IMenuHeadBars>.Answer.Follow(id, place);
+
+        /// <summary>Hides every head bar, or lets them follow their players again; false where no match view answers.</summary>
+        public static bool ShowHeadBars(bool shown)
+        {
+            if (!Vantor.Core.Composition.Need<IMenuHeadBars>.IsInstalled)
+            {
+                return false;
+            }
+            Vantor.Core.Composition.Need<IMenuHeadBars>.Answer.SetShown(World, shown);
+            return true;
+        }
+
+        /// <summary>Turns the head bars to the play camera (true) or to the court's own facing (false).</summary>
+        public static bool TurnHeadBars(bool turned)
+        {
+            if (!Vantor.Core.Composition.Need<IMenuHeadBars>.IsInstalled)
+            {
+                return false;
+            }
+            Vantor.Core.Composition.Need<IMenuHeadBars>.Answer.SetTurned(turned);
+            return true;
+        }
 
         /// <summary>Where the head of the match player at a place shows across the screen; -1 when it does not show.</summary>
         public static double HeadX(long place) =>

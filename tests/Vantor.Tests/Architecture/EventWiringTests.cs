@@ -75,12 +75,6 @@ public sealed class EventWiringTests
     /// <summary>Raised, never heard, by why.</summary>
     private static readonly Dictionary<string, string[]> RaisedOnly = new()
     {
-        // Notices to menu screens the menus do not have yet: the players' name marks' turn on a court seen from
-        // its end (the menus draw no name marks over the players).
-        ["menus"] =
-        [
-            "C2L_CHANGE_PLAYER_NAME_UI_ROTATION",
-        ],
         // Match announcements nobody listens for: a lay-up's start, whose view handler does nothing by its
         // description.
         ["presentation"] =

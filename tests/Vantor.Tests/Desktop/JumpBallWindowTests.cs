@@ -39,11 +39,14 @@ public sealed class JumpBallWindowTests(ITestOutputHelper output) : IDisposable
         {
             "fixed-step 0.033", "wait-ui login.guest 3000", "click login.guest", "wait-ui lobby." + entry + " 600", "click lobby." + entry,
             "wait-stage " + stage + " 3000", "wait-opening",
-            // Each probe follows its shot: it is made at the start of the next frame and describes the one drawn.
+            // Placing the referee takes the score board and Back away until the show's camera is 1 s into the walk;
+            // its white mask is gone 0.5 s into it. Each probe follows its shot: it is made at the start of the next
+            // frame and describes the one drawn.
+            "wait-hidden ScoreBoard 300", "wait-match 0.85", "shot " + Shot("hidden"), "probe hidden",
             // The players walk to their places; the referee already stands on his with the ball.
-            "wait-match 1.5", "shot " + Shot("stand"), "probe stand",
-            // The count-down's "3" (from 4 s, for 1.3 s).
-            "wait-match 2.9", "shot " + Shot("count"), "probe count",
+            "wait-match 0.65", "shot " + Shot("stand"), "probe stand",
+            // The count-down's "3" (from 4 s, for 1.3 s): the board and Back are back over the jump ball.
+            "wait-match 2.9", "shot " + Shot("count"), "probe count", "rect ScoreBoard", "rect overlay.back",
             // Just before the toss (7 s): from here a shot every frame through the press window, the referee's
             // going and the tap, 40 frames of 0.05 s (the toss in the 7th, the ring from the 17th to the 28th).
             "fixed-step 0.05", "wait-match 2.3",
@@ -110,7 +113,25 @@ public sealed class JumpBallWindowTests(ITestOutputHelper output) : IDisposable
         var dark = (With: Count(countShot, Below(count.RefereeTop), 12, 30, IsRefereeDark), Without: Count(PngImage.Load(Shot("s" + gone.Index)), Below(gone.Probe.RefereeTop), 12, 30, IsRefereeDark));
         Assert.True(dark.With >= 150 && dark.Without * 4 <= dark.With, $"the referee's black where he stood ({count.RefereeTop}), with him and after he went: {dark}");
 
-        output.WriteLine($"{entry}: count-down white {white}, ring gold {gold} at scales {small.Probe.RingScale} and {large.Probe.RingScale}, referee black {dark}");
+        // The score board and Back, each in its own rectangle: gone while the referee is placed and the show's
+        // camera starts the walk (the picture no longer under the opening's white), there again in the count-down
+        // and once the tap is played.
+        var hidden = Probe.Read(run.StdOut, "hidden");
+        Assert.True(hidden.JumpBall == "Start" && hidden.RefereeShown, "the board's hidden shot is not of the jump ball: " + hidden);
+        var boardRect = WindowRuns.Rect(run.StdOut, "ScoreBoard");
+        var backRect = WindowRuns.Rect(run.StdOut, "overlay.back");
+        var hiddenShot = PngImage.Load(Shot("hidden"));
+        var played = series[^1];
+        Assert.True(played.JumpBall == "End", "the last shot of the series is before the tap: " + played);
+        var board = (Hidden: BoardMarks(hiddenShot, boardRect), Count: BoardMarks(countShot, boardRect), Played: BoardMarks(PngImage.Load(Shot("s" + Series)), boardRect));
+        var back = (Hidden: CountIn(hiddenShot, backRect, IsButtonGrey), Count: CountIn(countShot, backRect, IsButtonGrey), Played: CountIn(PngImage.Load(Shot("s" + Series)), backRect, IsButtonGrey));
+        var area = (backRect.X1 - backRect.X0) * (backRect.Y1 - backRect.Y0);
+        Assert.True(MeanLight(hiddenShot, boardRect) < 90, $"the hidden shot is under the opening's white around the board {boardRect}");
+        Assert.True(board.Hidden.Strips == 0 && board.Hidden.Digits < 20, $"the score board shows during the jump ball's opening, in {boardRect}: {board}");
+        Assert.True(board.Count.Strips >= 300 && board.Count.Digits >= 40 && board.Played.Strips >= 300, $"the score board is not back over the count-down and the play, in {boardRect}: {board}");
+        Assert.True(back.Hidden * 10 < area && back.Count * 2 > area && back.Played * 2 > area, $"Back's light grey in {backRect} ({area} pixels), hidden, in the count-down, in play: {back}");
+
+        output.WriteLine($"{entry}: count-down white {white}, ring gold {gold} at scales {small.Probe.RingScale} and {large.Probe.RingScale}, referee black {dark}, board {board}, back {back}");
 
         // Back in the lobby.
         var lobby = PngImage.Load(Shot("lobby"));
@@ -118,6 +139,44 @@ public sealed class JumpBallWindowTests(ITestOutputHelper output) : IDisposable
     }
 
     private static bool IsWhite(byte r, byte g, byte b) => r >= 235 && g >= 235 && b >= 235;
+
+    // The board's two side strips (the home red, the away blue) and its white digits, inside its own rectangle; the
+    // dark back wall behind it has none of them.
+    private static (int Strips, int Digits) BoardMarks(PngImage image, (int X0, int Y0, int X1, int Y1) r) =>
+        (CountIn(image, r, static (red, g, b) => (red >= 150 && g < 80 && b < 80) || (b >= 150 && red < 80 && g < 110)), CountIn(image, r, IsWhite));
+
+    // The button's light grey face (230).
+    private static bool IsButtonGrey(byte r, byte g, byte b) => r >= 200 && g >= 200 && b >= 200;
+
+    private static int CountIn(PngImage image, (int X0, int Y0, int X1, int Y1) r, Func<byte, byte, byte, bool> match)
+    {
+        var n = 0;
+        for (var y = Math.Max(0, r.Y0); y < Math.Min(image.Height, r.Y1); y++)
+        {
+            for (var x = Math.Max(0, r.X0); x < Math.Min(image.Width, r.X1); x++)
+            {
+                var i = ((y * image.Width) + x) * 4;
+                n += match(image.Rgba[i], image.Rgba[i + 1], image.Rgba[i + 2]) ? 1 : 0;
+            }
+        }
+        return n;
+    }
+
+    private static int MeanLight(PngImage image, (int X0, int Y0, int X1, int Y1) r)
+    {
+        long sum = 0;
+        var n = 0;
+        for (var y = Math.Max(0, r.Y0); y < Math.Min(image.Height, r.Y1); y++)
+        {
+            for (var x = Math.Max(0, r.X0); x < Math.Min(image.Width, r.X1); x++)
+            {
+                var i = ((y * image.Width) + x) * 4;
+                sum += (image.Rgba[i] + image.Rgba[i + 1] + image.Rgba[i + 2]) / 3;
+                n++;
+            }
+        }
+        return n == 0 ? 0 : (int)(sum / n);
+    }
 
     // The ring's yellow (255, 214, 64), lit and blended: the lit floor beside it is as red and nearly as green, but
     // bluer (b 112 and more in its shots).

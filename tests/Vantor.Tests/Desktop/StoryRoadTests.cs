@@ -114,9 +114,16 @@ public sealed class StoryRoadTests
                         Assert.False(f.InStory);
                         Assert.True(f.IsVisible, f.Model.currentPlayerID + " stays hidden after the story");
                     });
-                    Assert.True(view.Board.IsShown);
                     Assert.True(view.viewBall!.Visible, "the match's ball stays hidden after the story");
+                    // The story took the scene's interface with it when it was asked for: the board comes back with
+                    // the interface, when the jump ball's show camera is 1 s into its walk, before the keys do.
+                    for (var i = 0; i < 100_000 && !view.Board.IsShown; i++)
+                    {
+                        road.Step();
+                    }
+                    Assert.True(view.Board.IsShown);
                     Assert.True(canvas.Find(ScoreBoard.PanelId)!.Visible);
+                    Assert.False(keys.Root!.ActiveInHierarchy, "the board came back after the jump ball, not with the show's camera");
                     // The keys come back with the jump ball's end, the joystick with them.
                     for (var i = 0; i < 100_000 && !keys.Root!.ActiveInHierarchy; i++)
                     {

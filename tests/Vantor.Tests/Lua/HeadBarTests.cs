@@ -89,6 +89,39 @@ public sealed class HeadBarTests
         Assert.Contains(players, p => Math.Abs(f.Canvas.Find(Id(p.pvpPos))!.X - before[p.pvpPos]) > 2);
     }
 
+    // An overtime's jump ball: its camera's stand takes the players' head interface away and its end gives it
+    // back, turning the names to the play camera again (a vertical court's stand had turned them to its own facing).
+    [Fact]
+    public void An_overtime_jump_ball_hides_the_bars_and_its_end_brings_them_back_facing_the_play_camera()
+    {
+        using var f = OnTraining();
+        WaitForPlayers(f);
+        f.Frames(2);
+        var places = ModelMatch.Instance.AllPlayer.Select(p => p.pvpPos).ToList();
+        void Tell(string id, object? value)
+        {
+            EventDispatchCenter.Instance.Dispatch(id, value);
+            f.Frames(2);
+        }
+        Assert.All(places, at => Assert.True(f.Canvas.Find(Id(at)) is { Visible: true }, "no bar at place " + at + " before the overtime"));
+        Assert.True(HeadBars.Turned, "a new match's bars face its play camera");
+        Tell("C2L_HIDE_PLAYER_HEAD_UI", null);
+        Tell("C2L_CHANGE_PLAYER_NAME_UI_ROTATION", false);
+        // Hidden through the stand's frames, whatever the players do meanwhile.
+        f.Frames(30);
+        Assert.All(places, at => Assert.False(f.Canvas.Find(Id(at))!.Visible, "the bar at place " + at + " stands over the overtime's jump ball"));
+        Assert.False(HeadBars.Turned, "the vertical court's stand did not turn the names to its facing");
+        Tell("C2L_SHOW_PLAYER_HEAD_UI", null);
+        Tell("C2L_CHANGE_PLAYER_NAME_UI_ROTATION", true);
+        Assert.All(places, at => Assert.True(f.Canvas.Find(Id(at)) is { Visible: true }, "the bar at place " + at + " did not come back"));
+        Assert.True(HeadBars.Turned, "the names do not face the play camera again");
+        // The next match starts with its bars shown and turned, whatever the last one left.
+        Tell("C2L_HIDE_PLAYER_HEAD_UI", null);
+        Tell("C2L_CHANGE_PLAYER_NAME_UI_ROTATION", false);
+        HeadBars.Clear(f.World);
+        Assert.True(HeadBars.Shown && HeadBars.Turned, "a cleared view keeps the last match's hidden or turned bars");
+    }
+
     [Fact]
     public void The_facade_names_places_and_refuses_a_place_without_a_player()
     {

@@ -496,6 +496,28 @@ public sealed class MatchNoticeMenuTests
         Assert.True(f.Canvas.Find("overlay.possession")!.Visible);
     }
 
+    // Under the match view's own board the overlay's bar stands hidden: the jump ball gives back Back, not the bar
+    // (given back, it stood over the view's board for a frame), and a story's hiding before the jump ball's keeps
+    // the list of what stood.
+    [Fact]
+    public void The_jump_ball_gives_back_only_what_stood_before_it()
+    {
+        using var f = InMatch();
+        string[] bar = ["overlay.bar", "overlay.score", "overlay.clock", "overlay.taboo"];
+        foreach (var id in bar)
+        {
+            f.Canvas.Find(id)!.Visible = false;
+        }
+        Tell(f, "C2L_HIDE_SCENE_UI", null);
+        Tell(f, "C2L_HIDE_SCENE_UI", null);
+        Assert.False(f.Canvas.Find("overlay.back")!.Visible);
+        Tell(f, "C2L_SHOW_SCENE_UI", null);
+        Assert.True(f.Canvas.Find("overlay.back")!.Visible);
+        Assert.All(bar, id => Assert.False(f.Canvas.Find(id)!.Visible, id));
+        Tell(f, "C2L_SHOW_FIGHTINFO_BUTTON", null);
+        Assert.All(bar, id => Assert.False(f.Canvas.Find(id)!.Visible, id));
+    }
+
     // The overlay's talk button says the next phrase for the user; a replay's overlay has a speed button instead.
     [Fact]
     public void The_talk_button_sends_the_users_phrase_and_a_replays_speed_button_its_speed()

@@ -76,6 +76,16 @@ public static class WindowRuns
     public static string? ProbeLine(string stdout, string name) =>
         stdout.Split('\n').FirstOrDefault(l => l.StartsWith("probe " + name + ":", StringComparison.Ordinal))?.TrimEnd();
 
+    /// <summary>The screen rectangle the input script's rect step wrote for an element (its first such line).</summary>
+    public static (int X0, int Y0, int X1, int Y1) Rect(string stdout, string id)
+    {
+        var head = "rect " + id + " = ";
+        var line = stdout.Split('\n').Select(l => l.Trim()).Select(l => l.IndexOf(head, StringComparison.Ordinal) is var at and >= 0 ? l[(at + head.Length)..] : null)
+            .FirstOrDefault(l => l != null) ?? throw new Xunit.Sdk.XunitException("no rect of " + id);
+        var n = line.Split(' ').Select(w => int.Parse(w, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        return (n[0], n[1], n[2], n[3]);
+    }
+
     /// <summary>The state a probe line says the controlled player is in, then the states it lists as entered since the probe before it.</summary>
     public static List<string> Entered(string stdout, string name)
     {

@@ -19,6 +19,40 @@ public static class HeadBars
 
     private static readonly string?[] Ids = new string?[Places];
 
+    /// <summary>
+    /// False while the match keeps the players' head interface off the screen (an overtime's jump ball, from its
+    /// camera's stand to its end): every bar is hidden, and comes back at its player's head when this is set again.
+    /// </summary>
+    public static bool Shown { get; private set; } = true;
+
+    /// <summary>
+    /// Whether the bars face the play camera's turn (true) or the court's own facing (false: a vertical court's
+    /// overtime jump ball, whose camera stands at the side). The canvas draws every bar square to the screen, which
+    /// is the facing the current camera sees either way; the bars keep which one the match asked for, and a new
+    /// match starts turned to its play camera.
+    /// </summary>
+    public static bool Turned { get; private set; } = true;
+
+    /// <summary>Hides every bar, or lets them follow their players again (at the next <see cref="Move"/>).</summary>
+    public static void SetShown(World? world, bool shown)
+    {
+        Shown = shown;
+        if (shown || world == null)
+        {
+            return;
+        }
+        var canvas = UiCanvas.Of(world);
+        for (var place = 0; place < Places; place++)
+        {
+            if (Ids[place] is { } id && canvas.Find(id) is { } bar)
+            {
+                bar.Visible = false;
+            }
+        }
+    }
+
+    public static void SetTurned(bool turned) => Turned = turned;
+
     /// <summary>Binds the text <paramref name="id"/> to the player at <paramref name="place"/>; false for a place out of range.</summary>
     public static bool Follow(string id, long place)
     {
@@ -45,6 +79,8 @@ public static class HeadBars
             }
             Ids[place] = null;
         }
+        Shown = true;
+        Turned = true;
     }
 
     /// <summary>The text bound to a place, or null.</summary>
@@ -89,7 +125,7 @@ public static class HeadBars
             {
                 continue;
             }
-            if (!TryHeadOnScreen(world, place, out var at))
+            if (!Shown || !TryHeadOnScreen(world, place, out var at))
             {
                 bar.Visible = false;
                 continue;
@@ -112,4 +148,8 @@ public sealed class MenuHeadBars : Vantor.Lua.IMenuHeadBars
     public bool Follow(string id, long place) => HeadBars.Follow(id, place);
 
     public bool TryHeadOnScreen(World world, long place, out Vector2 at) => HeadBars.TryHeadOnScreen(world, place, out at);
+
+    public void SetShown(World? world, bool shown) => HeadBars.SetShown(world, shown);
+
+    public void SetTurned(bool turned) => HeadBars.SetTurned(turned);
 }

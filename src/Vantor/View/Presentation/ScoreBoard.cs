@@ -24,6 +24,9 @@ public sealed class ScoreBoard
     private readonly KyEventContainer _eventContainer = new();
     private readonly KyEventContainer _visibilityEvents = new();
     private bool _hidden;
+    // Apart from _hidden: the opening's jump ball takes the scene's interface away and gives it back on its own
+    // events, which must not bring back a board that a story or the top window's switch keeps hidden.
+    private bool _sceneHidden;
     private readonly Action<object?> _handleRefreshScore;
     private SceneObject? _boardObject;
     private World? _world;
@@ -41,8 +44,8 @@ public sealed class ScoreBoard
     /// <summary>The rules' shot clock in whole seconds, rounded up; −1 (shown blank) where the rules keep none.</summary>
     public int ShotClock { get; private set; } = -1;
 
-    /// <summary>False while an opening show or a story has the screen.</summary>
-    public bool IsShown => !_hidden;
+    /// <summary>False while an opening show, a story or the jump ball's opening has the screen.</summary>
+    public bool IsShown => !_hidden && !_sceneHidden;
 
     public ScoreBoard() => _handleRefreshScore = _HandleRefresnScore;
 
@@ -75,6 +78,11 @@ public sealed class ScoreBoard
             _visibilityEvents.BindEvent(VTEvents.C2L_SHOW_BATTLE_TOP_WINDOW, _ => SetShown(true), false);
             _visibilityEvents.BindEvent(VTEvents.C2L_PVE_HIDE_FIGHT_UI, _ => SetShown(false), false);
             _visibilityEvents.BindEvent(VTEvents.C2L_PVE_SHOW_FIGHT_UI, _ => SetShown(true), false);
+            _visibilityEvents.BindEvent(VTEvents.C2L_HIDE_SCENE_UI, _ => SetSceneShown(false), false);
+            _visibilityEvents.BindEvent(VTEvents.C2L_SHOW_SCENE_UI, _ => SetSceneShown(true), false);
+            // The jump ball's end gives it back too, should a short stand have ended the show's camera before its
+            // word came.
+            _visibilityEvents.BindEvent(VTEvents.C2L_SHOW_FIGHTINFO_BUTTON, _ => SetSceneShown(true), false);
         }
         _visibilityEvents.RegistAll();
         if (_boardObject is not { Destroyed: false })
@@ -132,13 +140,23 @@ public sealed class ScoreBoard
         }
     }
 
+    /// <summary>Shows or hides the board with the scene's interface (the opening's jump ball, a story's start).</summary>
+    public void SetSceneShown(bool shown)
+    {
+        _sceneHidden = !shown;
+        if (_world != null)
+        {
+            ApplyShown(UiCanvas.Of(_world));
+        }
+    }
+
     private void ApplyShown(UiCanvas canvas)
     {
         foreach (var id in BoardIds)
         {
             if (canvas.Find(PanelId + id) is { } e)
             {
-                e.Visible = !_hidden;
+                e.Visible = !_hidden && !_sceneHidden;
             }
         }
     }
@@ -198,6 +216,7 @@ public sealed class ScoreBoard
         _eventContainer.UnRegistAll();
         _visibilityEvents.UnRegistAll();
         _hidden = false;
+        _sceneHidden = false;
         if (_world == null)
         {
             return;

@@ -576,6 +576,39 @@ public sealed class ViewMatchTests
         Assert.True(canvas.Find(ScoreBoard.PanelId + "/Score")!.Visible);
     }
 
+    // The opening's jump ball takes the scene's interface away and gives it back (the show's camera, or the jump
+    // ball's end): the board goes and comes with it, but the scene's word does not bring back a board that a story
+    // keeps hidden.
+    [Theory]
+    [InlineData("C2L_SHOW_SCENE_UI")]
+    [InlineData("C2L_SHOW_FIGHTINFO_BUTTON")]
+    public void The_scene_interface_takes_the_board_away_and_gives_it_back_but_not_over_a_story(string back)
+    {
+        using var rig = new Rig();
+        rig.View.Init(rig.Control, logicThreaded: false);
+        rig.View.ViewUpdate();
+        var canvas = UiCanvas.Of(rig.World);
+        bool Drawn() => canvas.Find(ScoreBoard.PanelId)!.Visible && canvas.Find(ScoreBoard.PanelId + "/Score")!.Visible;
+        void Tell(string id)
+        {
+            EventDispatchCenter.Instance.Dispatch(id, null);
+            rig.World.Step(1f / 30);
+            rig.View.ViewUpdate();
+        }
+        Assert.True(Drawn());
+        Tell(VTEvents.C2L_HIDE_SCENE_UI);
+        Assert.False(Drawn(), "the board stands over the jump ball's opening");
+        Assert.False(rig.View.Board.IsShown);
+        Tell(back);
+        Assert.True(Drawn(), "the board did not come back at " + back);
+        Tell(VTEvents.C2L_PVE_HIDE_FIGHT_UI);
+        Tell(VTEvents.C2L_HIDE_SCENE_UI);
+        Tell(back);
+        Assert.False(Drawn(), "the scene's word brought the board back over a story");
+        Tell(VTEvents.C2L_PVE_SHOW_FIGHT_UI);
+        Assert.True(Drawn());
+    }
+
     // The goal that ends a match can be booked after its last applied frame; the result screen reads the match's
     // score, and the board must not stay a goal behind it.
     [Fact]
