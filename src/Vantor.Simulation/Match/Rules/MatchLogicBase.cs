@@ -817,7 +817,7 @@ public partial class MatchLogicBase
 
     private static object BoxedTeam(int team) => (uint)team < (uint)BoxedTeams.Length ? BoxedTeams[team] : team;
 
-    /// <summary>Regulation ended tied with overtime on offer.</summary>
+    /// <summary>Regulation ended tied with overtime on offer: in open play or at a possession's end on the whistle.</summary>
     public virtual void OnEndMatch(object? param) => ChangeState(param, EMatchState.OverTime);
 
     /// <summary>
@@ -838,7 +838,9 @@ public partial class MatchLogicBase
         }
         else if (IsSameScore && IsContainsOvertime)
         {
-            ChangeState(null, EMatchState.OverTime);
+            // As when the clock runs out in open play: a logic whose match may end level (a level that says so)
+            // decides there, whether the whistle came in open play or on a goal or violation.
+            OnEndMatch(null);
         }
         else if (Need<IMatchModeSteps>.Answer.IsInPractice)
         {
