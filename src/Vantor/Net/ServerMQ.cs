@@ -425,7 +425,7 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
     /// <summary>The old result form: the statistics are not part of the message.</summary>
     public void SetResult(IReadOnlyDictionary<string, int> stats)
     {
-        var result = new GamerPVPResult();
+        var result = new GamerPVPResult { version = ModelMatchReplay.OvertimeRulesVersion };
         c2s.result = result;
         AddGone(result);
         BuildResultFrame();
@@ -436,7 +436,8 @@ public sealed class ServerMQ : MQBase, Vantor.Match.Rules.IMatchResultQueue
     {
         ArgumentNullException.ThrowIfNull(data);
         var match = ModelMatch.Instance;
-        var result = new GamerPVPResult();
+        // The server keeps the result as the match's record: its version tells a later replay the rules it was played on.
+        var result = new GamerPVPResult { version = ModelMatchReplay.OvertimeRulesVersion };
         c2s.result = result;
         foreach (var entry in data)
         {

@@ -11,8 +11,13 @@ public sealed partial class ModelMatch
     /// that the recorded frames play out as they did. The caller connects the frame source that feeds them.
     /// False (logged, nothing set up) for a notice the online entry would refuse.
     /// </summary>
-    public bool ReplayMatchBegin(NotifyGamerPVPMatch p, int originalPlayerId = 0) =>
-        BeginRecorded(p, new MatchLogicReplayMatch { OriginalPlayerId = originalPlayerId });
+    /// <param name="replayVersion">The recording's result version: one made before overtime existed replays without it.</param>
+    public bool ReplayMatchBegin(NotifyGamerPVPMatch p, int originalPlayerId = 0, int replayVersion = ModelMatchReplay.OvertimeRulesVersion) =>
+        BeginRecorded(p, new MatchLogicReplayMatch
+        {
+            OriginalPlayerId = originalPlayerId,
+            RecordedWithoutOvertime = ModelMatchReplay.PlayedWithoutOvertime(replayVersion),
+        });
 
     // A recorded match set up under the given logic, seeded from its session, with no frame source yet.
     private bool BeginRecorded(NotifyGamerPVPMatch p, MatchLogicBase logic)

@@ -19,7 +19,7 @@ public sealed partial class ModelMatch
         }
         IsCheck = false;
         IsReplay = true;
-        if (!ReplayMatchBegin(inputData.match))
+        if (!ReplayMatchBegin(inputData.match, replayVersion: inputData.replayVersion))
         {
             IsReplay = false;
             return false;
@@ -42,7 +42,7 @@ public sealed partial class ModelMatch
         }
         IsCheck = false;
         IsReplay = true;
-        if (!ReplayMatchBegin(inputData.match, inputData.firstPersonGuid))
+        if (!ReplayMatchBegin(inputData.match, inputData.firstPersonGuid, inputData.replayVersion))
         {
             IsReplay = false;
             return false;
@@ -66,7 +66,8 @@ public sealed partial class ModelMatch
         }
         IsCheck = true;
         IsReplay = false;
-        if (!BeginRecorded(inputData.match, new Vantor.Match.Rules.Logics.MatchLogicPvpMatch()))
+        var check = new Vantor.Match.Rules.Logics.MatchLogicPvpMatch { RecordedWithoutOvertime = ModelMatchReplay.PlayedWithoutOvertime(inputData.replayVersion) };
+        if (!BeginRecorded(inputData.match, check))
         {
             IsCheck = false;
             return false;

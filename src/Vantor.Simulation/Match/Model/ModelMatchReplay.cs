@@ -6,6 +6,16 @@ namespace Vantor.Match.Model;
 /// <summary>The holder of the replay record that recordings store.</summary>
 public sealed class ModelMatchReplay
 {
+    /// <summary>
+    /// The first result version whose matches play the overtimes the match table lists at a level score. Results
+    /// and recordings of earlier builds carry 0: their level matches ended at the whistle, and a replay on today's
+    /// table would play an overtime the recorded frames never held.
+    /// </summary>
+    public const int OvertimeRulesVersion = 1;
+
+    /// <summary>A recording of that result version was played without overtime.</summary>
+    public static bool PlayedWithoutOvertime(int replayVersion) => replayVersion < OvertimeRulesVersion;
+
     /// <summary>One recorded match: the server's notification, every frame and a few values.</summary>
     public sealed class Data
     {
@@ -18,7 +28,10 @@ public sealed class ModelMatchReplay
         /// <summary>Playback speed stored with the record; 1 when recorded.</summary>
         public float speed = 1f;
 
-        /// <summary>The result version the record was made with.</summary>
+        /// <summary>
+        /// The result version the record was made with. Before <see cref="OvertimeRulesVersion"/> (every recording
+        /// made before a level score went to overtime carries 0) the match is replayed without overtime.
+        /// </summary>
         public int replayVersion;
 
         /// <summary>The player whose view the replay follows; 0 marks a failed capture that must not be saved.</summary>

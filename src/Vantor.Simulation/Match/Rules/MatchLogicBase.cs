@@ -306,6 +306,13 @@ public partial class MatchLogicBase
 
     public int LeftViewGameTime => IsOverTime ? 0 : LeftRealGameTime;
 
+    /// <summary>
+    /// The time left the menus show. The overtime's entry announces the length of the overtime coming, and it
+    /// stays shown through the overtime's draw and jump ball, until the clock itself gets that length; the game
+    /// clock's own time left there is 0, the regulation's end.
+    /// </summary>
+    public int ShownTimeLeft => IsMatchInState(EMatchState.OverTime) && IsContainsOvertime ? OverTimeLength(OverTimeCount) : LeftViewGameTime;
+
     public virtual bool IsTimeOver => GamePassedTime >= GameMaxTime;
 
     /// <summary>
@@ -700,12 +707,13 @@ public partial class MatchLogicBase
             var s = new SequenceAction();
             s.AddAction(new OverTimeFinalBallShow(this));
             s.AddAction(new ShowGameDrawAction(this));
-            s.AddAction(Wait("FadeIn", FadeInTime));
-            s.AddAction(Wait("BlackStay", BlackTime));
+            // Through black, as a possession's end goes, while the players are put on their jump-ball places.
+            s.AddAction(new FadeInAction(this, false, false));
+            s.AddAction(new BlackStayAction(this));
             s.AddAction(new SwitchBallOwnerAction(this));
             s.AddAction(new OverTimeJumpBallStart(this));
             s.AddAction(new OverTimeJumpBallSetPosition(this));
-            s.AddAction(Wait("FadeOut", FadeOutTime));
+            s.AddAction(new FadeOutAction(this));
             s.AddAction(new OverTimeJumpBallStand(this));
             AddJumpBallSteps(s);
             s.AddAction(new OverTimeJumpBallEnd(this));
@@ -726,12 +734,6 @@ public partial class MatchLogicBase
     }
 
     private WaitTimeAction Wait(string name, Func<int> duration) => new(this, name, duration);
-
-    private static int FadeInTime() => Config.courtConfig != null ? MatchConstConfig.GAME_FADEIN_TIME : 0;
-
-    private static int BlackTime() => Config.courtConfig != null ? MatchConstConfig.GAME_BLACK_TIME : 0;
-
-    private static int FadeOutTime() => Config.courtConfig != null ? MatchConstConfig.GAME_FADEOUT_TIME : 0;
 
     // ---- the frame -----------------------------------------------------------------------------------------
 
@@ -817,7 +819,7 @@ public partial class MatchLogicBase
 
     private static object BoxedTeam(int team) => (uint)team < (uint)BoxedTeams.Length ? BoxedTeams[team] : team;
 
-    /// <summary>Regulation ended tied with overtime on offer.</summary>
+    /// <summary>Regulation ended tied with overtime on offer: in open play or at a possession's end on the whistle.</summary>
     public virtual void OnEndMatch(object? param) => ChangeState(param, EMatchState.OverTime);
 
     /// <summary>
@@ -838,7 +840,9 @@ public partial class MatchLogicBase
         }
         else if (IsSameScore && IsContainsOvertime)
         {
-            ChangeState(null, EMatchState.OverTime);
+            // As when the clock runs out in open play: a logic whose match may end level (a level that says so)
+            // decides there, whether the whistle came in open play or on a goal or violation.
+            OnEndMatch(null);
         }
         else if (Need<IMatchModeSteps>.Answer.IsInPractice)
         {

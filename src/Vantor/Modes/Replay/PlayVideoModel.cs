@@ -266,7 +266,8 @@ public sealed class PlayVideoModel
             // Without its match notification a recording cannot be replayed: mark it unusable, so it is not saved.
             data.firstPersonGuid = data.match == null ? 0 : match.SelfGuid;
             data.speed = 1;
-            data.replayVersion = pvpResult.version;
+            // The match was just played on this build's rules, whatever version its result carries.
+            data.replayVersion = Math.Max(pvpResult.version, ModelMatchReplay.OvertimeRulesVersion);
             data.recordedEnd = ReplayChecks.Instance.EndOf(match);
         }
         catch (Exception e)

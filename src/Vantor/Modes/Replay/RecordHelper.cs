@@ -128,7 +128,7 @@ public static class RecordHelper
             VTDebug.LogError_Force("RecordHelper: " + e.Message);
             return;
         }
-        EventDispatchCenter.Instance.Dispatch(VTEvents.CHECK_MATCH, new ModelMatchReplay.Data { match = result.match, frames = frames, speed = speed, replayVersion = 0 });
+        EventDispatchCenter.Instance.Dispatch(VTEvents.CHECK_MATCH, new ModelMatchReplay.Data { match = result.match, frames = frames, speed = speed, replayVersion = result.version });
     }
 
     /// <summary>Deletes the record folder with everything in it (nothing when there is none).</summary>

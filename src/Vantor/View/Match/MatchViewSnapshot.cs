@@ -111,7 +111,7 @@ public sealed class MatchViewSnapshot : IMatchFrameObserver
         f.PassedTime = logic?.GamePassedTime ?? 0;
         f.MaxTime = logic?.GameMaxTime ?? 0;
         f.ShotClockLeft = ShotClockShown(logic, f.ShotClockLeft);
-        f.LeftViewTime = logic?.LeftViewGameTime ?? 0;
+        f.LeftViewTime = logic?.ShownTimeLeft ?? 0;
         f.OwnTeamId = logic?.CurrentOwnTeamId ?? 0;
         f.TabooLeft = logic != null ? logic.ViolationTime - logic.ContinueOwnTime : 0;
         lock (_lock)

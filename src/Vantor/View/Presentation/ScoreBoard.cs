@@ -167,7 +167,9 @@ public sealed class ScoreBoard
         LeftScore = frame.LeftScore;
         RightScore = frame.RightScore;
         var passed = Math.Max(0, frame.PassedTime);
-        var clockTicks = frame.MaxTime > 0 && frame.MaxTime != int.MaxValue ? Math.Max(0, frame.MaxTime - passed) : passed;
+        // The overtime's entry announces the coming overtime's length before the clock itself gets it: the time
+        // left the rules show then is longer than the clock's 0.
+        var clockTicks = frame.MaxTime > 0 && frame.MaxTime != int.MaxValue ? Math.Max(Math.Max(0, frame.MaxTime - passed), frame.LeftViewTime) : passed;
         // Rules without a game clock (the skill preview) show none: a blank, like a shot clock the rules do not keep.
         var hasClock = ModelMatch.Instance.MatchLogic is not { HasGameClock: false };
         var seconds = hasClock ? clockTicks / 10000 : -1;

@@ -105,16 +105,51 @@ public sealed class MatchLogicPveTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, EMatchState.End)]
-    [InlineData(false, EMatchState.OverTime)]
-    public void A_draw_at_the_end_of_the_time_ends_the_match_only_where_the_level_says_so(bool drawOver, EMatchState expected)
+    // the level ends on a draw, the regulation ends by a possession's end (a goal or a violation on the whistle), the state then
+    [InlineData(true, false, EMatchState.End)]
+    [InlineData(false, false, EMatchState.OverTime)]
+    [InlineData(true, true, EMatchState.End)]
+    [InlineData(false, true, EMatchState.OverTime)]
+    public void A_draw_at_the_end_of_the_time_ends_the_match_only_where_the_level_says_so(bool drawOver, bool possessionEnd, EMatchState expected)
     {
         using var kit = new MatchKit();
         var data = Data(EPVEStartType.LEFT_SERVE);
         data.IsDrawOverGame = drawOver;
+        data.leftScore = data.rightScore = 8;
+        data.IsChangeCourt = true;
         var logic = Open(data, 3);
-        logic.OnEndMatch(null);
-        Assert.Equal(expected, logic.CurrentState);
+        Assert.Equal(logic.LeftScore, logic.RightScore);
+        // The level's match type lists an overtime, whatever tables are loaded.
+        var type = (int)logic.CurPvpType;
+        var rows = Vantor.Configuration.Config._DitPvpConfigs;
+        var had = rows.TryGetValue(type, out var before);
+        var row = new Vantor.Configuration.Tables.PvpConfig { id = type };
+        row.overtime_time.Add(600000);
+        rows[type] = row;
+        try
+        {
+            if (possessionEnd)
+            {
+                logic.GamePassedTime = logic.GameMaxTime;
+                logic.PauseGameAndWaitSwitchOwner(ESwitchReason.GOAL);
+            }
+            else
+            {
+                logic.OnEndMatch(null);
+            }
+            Assert.Equal(expected, logic.CurrentState);
+        }
+        finally
+        {
+            if (had)
+            {
+                rows[type] = before!;
+            }
+            else
+            {
+                rows.Remove(type);
+            }
+        }
     }
 
     [Fact]

@@ -24,6 +24,8 @@ public sealed class OvertimeWholeMatchTests
         public readonly List<(int Frame, string What)> Steps = new();
         public int EntryLeft = -1, EntryRight = -1, EntryPassed, EntryOwner = -99, RegulationMax, Length;
         public int OvertimeMax, OvertimeShown, OvertimeOwnerTeam = -1;
+        // The time left the menus show at the overtime's entry, at its draw's end and at its jump ball's throw.
+        public readonly List<int> ShownBeforePlay = new();
         public int EndLeft, EndRight, EndPassed, EndMax, EndCount, PointsCounted;
         public object? Result;
         public bool Entered;
@@ -58,7 +60,9 @@ public sealed class OvertimeWholeMatchTests
         Assert.Equal(0, seen.EntryOwner);
 
         // The draw shows for its two seconds, then the overtime's jump ball is thrown; play resumes after it.
-        string[] order = ["overtime", VTEvents.C2L_GAME_RESULT_DRAW_START, VTEvents.C2L_GAME_RESULT_DRAW_END, VTEvents.C2V_OVER_TIME_JUMP_BALL_START,
+        // The screen goes to black after the draw and comes back with the players on their places.
+        string[] order = ["overtime", VTEvents.C2L_GAME_RESULT_DRAW_START, VTEvents.C2L_GAME_RESULT_DRAW_END, VTEvents.START_FADE_IN, VTEvents.END_FADE_IN,
+            VTEvents.C2V_OVER_TIME_JUMP_BALL_START, VTEvents.START_FADE_OUT, VTEvents.END_FADE_OUT,
             VTEvents.C2V_OVER_TIME_JUMP_BALL_START_STAND, VTEvents.C2V_JUMP_BALL_THROW_START, "overtime running", "end"];
         var at = order.Select(o => seen.Steps.FindIndex(x => x.What == o)).ToArray();
         Assert.True(at.All(i => i >= 0), $"seed {seed}: a step of the overtime is missing: {steps}");
@@ -73,6 +77,8 @@ public sealed class OvertimeWholeMatchTests
         Assert.Equal(overtimeLength, length);
         Assert.Equal(seen.RegulationMax + length, seen.OvertimeMax);
         Assert.Equal(length, seen.OvertimeShown);
+        // From its entry on, the menus show the overtime's length, not the regulation's 0.
+        Assert.Equal([length, length, length], seen.ShownBeforePlay);
         Assert.Equal(0, seen.OvertimeOwnerTeam);
 
         // The end: the overtime's clock ran out (or its last shot landed), one overtime was played, and the result
@@ -90,7 +96,8 @@ public sealed class OvertimeWholeMatchTests
         var last = EMatchState.None;
         var bound = false;
         var frame = 0;
-        string[] heard = [VTEvents.C2L_GAME_RESULT_DRAW_START, VTEvents.C2L_GAME_RESULT_DRAW_END, VTEvents.C2V_OVER_TIME_JUMP_BALL_START,
+        string[] heard = [VTEvents.C2L_GAME_RESULT_DRAW_START, VTEvents.C2L_GAME_RESULT_DRAW_END, VTEvents.START_FADE_IN, VTEvents.END_FADE_IN,
+            VTEvents.START_FADE_OUT, VTEvents.END_FADE_OUT, VTEvents.C2V_OVER_TIME_JUMP_BALL_START,
             VTEvents.C2V_OVER_TIME_JUMP_BALL_START_STAND, VTEvents.C2V_JUMP_BALL_THROW_START];
         WholeComputerMatch.Play(seed, players, trees, gameMaxTime: gameMaxTime, trace: (match, f) =>
         {
@@ -102,7 +109,17 @@ public sealed class OvertimeWholeMatchTests
                 foreach (var name in heard)
                 {
                     var n = name;
-                    match.Registry(n, _ => { if (seen.Entered) seen.Steps.Add((frame, n)); }, true);
+                    match.Registry(n, _ =>
+                    {
+                        if (seen.Entered)
+                        {
+                            seen.Steps.Add((frame, n));
+                            if (n == VTEvents.C2L_GAME_RESULT_DRAW_END || n == VTEvents.C2V_JUMP_BALL_THROW_START)
+                            {
+                                seen.ShownBeforePlay.Add(match.MatchLogic!.ShownTimeLeft);
+                            }
+                        }
+                    }, true);
                 }
                 match.Registry(VTEvents.C2L_GAME_OVER_RESULT, o => seen.Result = o, true);
                 bound = true;
@@ -118,6 +135,7 @@ public sealed class OvertimeWholeMatchTests
                 seen.Steps.Add((f, "overtime"));
                 (seen.EntryLeft, seen.EntryRight, seen.EntryPassed, seen.RegulationMax) = (logic.LeftScore, logic.RightScore, logic.GamePassedTime, logic.GameMaxTime);
                 seen.EntryOwner = match.ModelBall!.currBallFrame.ownerId;
+                seen.ShownBeforePlay.Add(logic.ShownTimeLeft);
             }
             else if (state == EMatchState.GameRunning && last == EMatchState.OverTime)
             {

@@ -862,6 +862,22 @@ public sealed class ViewMatchTests
         Assert.Equal("0:15", board.GameClock);
     }
 
+    [Fact]
+    public void Score_board_shows_the_coming_overtime_from_its_entry_before_the_clock_gets_it()
+    {
+        var board = new ScoreBoard();
+        // Regulation over: the clock's time left is 0, the rules show the overtime's minute.
+        var frame = new MatchViewFrame { MaxTime = 1800000, PassedTime = 1800000, LeftViewTime = 600000, ShotClockLeft = -1 };
+        board.Refresh(frame);
+        Assert.Equal("1:00", board.GameClock);
+        // The jump ball's reset extends the clock: both say the same again.
+        frame.MaxTime = 2400000;
+        frame.PassedTime = 1855000;
+        frame.LeftViewTime = 545000;
+        board.Refresh(frame);
+        Assert.Equal("0:54", board.GameClock);
+    }
+
     // The skill preview keeps no clock: its board shows none, where a training court without an end counts the
     // time played (the preview showed a clock counting up as well).
     [Theory]

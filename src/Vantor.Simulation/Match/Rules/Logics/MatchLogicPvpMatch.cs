@@ -45,6 +45,14 @@ public class MatchLogicPvpMatch : MatchLogicBase
     /// <summary>An overtime is left to play while fewer have begun than the match table lists.</summary>
     public override bool IsContainsOvertime => OverTimeCount < OverTimeListCount;
 
+    /// <summary>
+    /// The match is played again from a recording made on the rules before a level score went to overtime: it
+    /// ended level at its whistle, and its frames hold no overtime to play.
+    /// </summary>
+    public bool RecordedWithoutOvertime { get; set; }
+
+    public override int OverTimeListCount => RecordedWithoutOvertime ? 0 : base.OverTimeListCount;
+
     protected override void _LoadConfig()
     {
         IsJumpBall = true;
