@@ -107,6 +107,38 @@ public class BehaviorTreeTests
         Assert.Equal(TaskStatus.Success, t2.ExecutionStatus);
     }
 
+    [Fact]
+    public void RestartEndsTheRunningBranchDeepInsideEveryKindOfParentAndNothingThatFinishedOrNeverRan()
+    {
+        // selector [ inverter [ sequence [ done, running ] ], never ] beside a first branch that failed: only the
+        // running leaf and its parents are still started when the tree restarts.
+        var log = new List<string>();
+        var inner = new Sequence();
+        inner.AddChild(Leaf(log, "done", TaskStatus.Success));
+        inner.AddChild(Leaf(log, "deep", TaskStatus.Running));
+        var inv = new Inverter();
+        inv.AddChild(inner);
+        var root = new Selector();
+        root.AddChild(Leaf(log, "failed", TaskStatus.Failure));
+        root.AddChild(inv);
+        root.AddChild(Leaf(log, "never", TaskStatus.Success));
+        var (tree, manager) = Run(root, restart: false);
+        manager.Tick();
+        manager.Tick();
+        Assert.Equal(TaskStatus.Running, tree.ExecutionStatus);
+        log.Clear();
+
+        tree.Restart();
+        Assert.Equal(new[] { "deep:end" }, log);
+        Assert.All(new Task[] { root, inv, inner }, t => Assert.False(t.IsStarted));
+        log.Clear();
+        tree.Restart();
+        Assert.Empty(log);
+        // The tree runs from its root again, the ended leaf started anew.
+        manager.Tick();
+        Assert.Equal(new[] { "failed:start", "failed:Failure", "failed:end", "done:start", "done:Success", "done:end", "deep:start", "deep:Running" }, log);
+    }
+
     /// <summary>A leaf whose start and end come from its base class; it gives only its answer.</summary>
     private sealed class InheritsHooks : HookedBase
     {

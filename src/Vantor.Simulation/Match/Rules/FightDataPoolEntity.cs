@@ -10,7 +10,8 @@ namespace Vantor.Match.Rules;
 /// The pools of the records the match makes every frame: frames, inputs, position changes and player frames.
 /// Each pool refuses a record that is already in it and counts what it made, so a leak shows as a number.
 /// The pools are locked: an offline frame source copies inputs on the main thread while its logic thread
-/// takes and returns frames.
+/// takes and returns frames. One lock guards all five, so a return that gives back a record with the records it
+/// holds (a frame with its inputs, an input with its position change) takes it once.
 /// </summary>
 public sealed class FightDataPoolEntity
 {
@@ -22,6 +23,13 @@ public sealed class FightDataPoolEntity
     private readonly Pool<PlayerFrame> _playerFrames = new();
     private readonly Pool<BallFrame> _ballFrames = new();
 
+    // Held for a handful of instructions, almost never by two threads at once: a compare-and-swap to take it
+    // and a plain store to give it back, where the runtime's lock paid for the owner's thread id and a second
+    // interlocked step on every take and return. The swap waits until the stores before it have drained, so a
+    // lock taken after a record's reset waited for the reset's writes to lines not yet in the cache (a player
+    // frame comes back 64 frames after it was filled); taken once, before the reset, it waits for neither.
+    private int _held;
+
     public static FightDataPoolEntity Instance => _instance ??= new FightDataPoolEntity();
 
     /// <summary>Drops the shared pools with everything in them; the next use starts empty pools.</summary>
@@ -32,27 +40,49 @@ public sealed class FightDataPoolEntity
     {
     }
 
-    public int FramesCreated => _frames.Created;
-    public int FramesAvailable => _frames.Available;
-    public int InputsCreated => _inputs.Created;
-    public int InputsAvailable => _inputs.Available;
-    public int PlayerFramesCreated => _playerFrames.Created;
-    public int PlayerFramesAvailable => _playerFrames.Available;
+    public int FramesCreated => Read(static e => e._frames.Created);
+    public int FramesAvailable => Read(static e => e._frames.Count);
+    public int InputsCreated => Read(static e => e._inputs.Created);
+    public int InputsAvailable => Read(static e => e._inputs.Count);
+    public int PlayerFramesCreated => Read(static e => e._playerFrames.Created);
+    public int PlayerFramesAvailable => Read(static e => e._playerFrames.Count);
 
-    public int BallFramesAvailable => _ballFrames.Available;
+    public int BallFramesAvailable => Read(static e => e._ballFrames.Count);
 
     /// <summary>Returns refused because the record was already in its pool.</summary>
-    public int DoubleReturns => _frames.DoubleReturns + _inputs.DoubleReturns + _changes.DoubleReturns + _playerFrames.DoubleReturns + _ballFrames.DoubleReturns;
+    public int DoubleReturns => Read(static e =>
+        e._frames.DoubleReturns + e._inputs.DoubleReturns + e._changes.DoubleReturns + e._playerFrames.DoubleReturns + e._ballFrames.DoubleReturns);
+
+    private int Read(Func<FightDataPoolEntity, int> count)
+    {
+        Enter();
+        try
+        {
+            return count(this);
+        }
+        finally
+        {
+            Exit();
+        }
+    }
 
     /// <summary>Tops the pools up to at least 10 frames, 50 inputs, 10 position changes, 100 player and 100 ball frames.</summary>
     public void InitPool()
     {
         var inputCount = InputCount;
-        _frames.TopUp(10, () => new PVPFrame(inputCount));
-        _inputs.TopUp(50, static () => new GamerInput());
-        _changes.TopUp(10, static () => new GamerInputChangePlayer());
-        _playerFrames.TopUp(100, static () => new PlayerFrame());
-        _ballFrames.TopUp(100, static () => new BallFrame());
+        Enter();
+        try
+        {
+            _frames.TopUp(10, () => new PVPFrame(inputCount));
+            _inputs.TopUp(50, static () => new GamerInput());
+            _changes.TopUp(10, static () => new GamerInputChangePlayer());
+            _playerFrames.TopUp(100, static () => new PlayerFrame());
+            _ballFrames.TopUp(100, static () => new BallFrame());
+        }
+        finally
+        {
+            Exit();
+        }
     }
 
     /// <summary>
@@ -63,8 +93,16 @@ public sealed class FightDataPoolEntity
     /// </summary>
     public void ReservePlayerFrames(int count)
     {
-        _playerFrames.TopUp(count, static () => new PlayerFrame());
-        _inputs.TopUp(count, static () => new GamerInput());
+        Enter();
+        try
+        {
+            _playerFrames.TopUp(count, static () => new PlayerFrame());
+            _inputs.TopUp(count, static () => new GamerInput());
+        }
+        finally
+        {
+            Exit();
+        }
     }
 
     private static int InputCount => ModelMatch.Instance.MatchLogic?.InputCount ?? 10;
@@ -73,7 +111,7 @@ public sealed class FightDataPoolEntity
     public PVPFrame NewPVPFrame()
     {
         var inputCount = InputCount;
-        var frame = _frames.Take();
+        var frame = Take(_frames);
         if (frame == null)
         {
             return new PVPFrame(inputCount);
@@ -94,19 +132,45 @@ public sealed class FightDataPoolEntity
         {
             return;
         }
-        for (var i = 0; i < frame.inputs.Length; i++)
+        Enter();
+        try
         {
-            var input = frame.inputs[i];
-            frame.inputs[i] = null;
-            StoreGamerInput(input);
+            for (var i = 0; i < frame.inputs.Length; i++)
+            {
+                var input = frame.inputs[i];
+                frame.inputs[i] = null;
+                ReturnGamerInput(input);
+            }
+            _frames.Return(frame);
         }
-        _frames.Return(frame);
+        finally
+        {
+            Exit();
+        }
     }
 
-    public GamerInput NewGamerInput() => _inputs.Take() ?? new GamerInput();
+    public GamerInput NewGamerInput() => Take(_inputs) ?? new GamerInput();
 
     /// <summary>Returns the input and its position change; every field is cleared.</summary>
     public void StoreGamerInput(GamerInput? input)
+    {
+        if (input == null)
+        {
+            return;
+        }
+        Enter();
+        try
+        {
+            ReturnGamerInput(input);
+        }
+        finally
+        {
+            Exit();
+        }
+    }
+
+    // Under the lock.
+    private void ReturnGamerInput(GamerInput? input)
     {
         if (input == null)
         {
@@ -133,17 +197,17 @@ public sealed class FightDataPoolEntity
         _inputs.Return(input);
     }
 
-    public GamerInputChangePlayer NewGamerInputChangePlayer() => _changes.Take() ?? new GamerInputChangePlayer();
+    public GamerInputChangePlayer NewGamerInputChangePlayer() => Take(_changes) ?? new GamerInputChangePlayer();
 
     public void StoreGamerInputChangePlayer(GamerInputChangePlayer? data)
     {
         if (data != null)
         {
-            _changes.Return(data);
+            Return(_changes, data);
         }
     }
 
-    public BallFrame NewBallFrame() => _ballFrames.Take() ?? new BallFrame();
+    public BallFrame NewBallFrame() => Take(_ballFrames) ?? new BallFrame();
 
     public void StoreBallFrame(BallFrame? frame)
     {
@@ -151,8 +215,16 @@ public sealed class FightDataPoolEntity
         {
             return;
         }
-        frame.Reset();
-        _ballFrames.Return(frame);
+        Enter();
+        try
+        {
+            frame.Reset();
+            _ballFrames.Return(frame);
+        }
+        finally
+        {
+            Exit();
+        }
     }
 
     /// <summary>A pooled copy of every field but <c>gm</c>, with a pooled copy of the position change.</summary>
@@ -178,7 +250,7 @@ public sealed class FightDataPoolEntity
         return copy;
     }
 
-    public PlayerFrame NewPlayerFrame() => _playerFrames.Take() ?? new PlayerFrame();
+    public PlayerFrame NewPlayerFrame() => Take(_playerFrames) ?? new PlayerFrame();
 
     /// <summary>Returns a player frame: its input goes back to the input pool, then the frame is reset.</summary>
     public void StorePlayerFrame(PlayerFrame? frame)
@@ -187,119 +259,131 @@ public sealed class FightDataPoolEntity
         {
             return;
         }
-        var input = frame.input;
-        frame.input = null;
-        StoreGamerInput(input);
-        frame.Reset();
-        _playerFrames.Return(frame);
+        Enter();
+        try
+        {
+            var input = frame.input;
+            frame.input = null;
+            ReturnGamerInput(input);
+            frame.Reset();
+            _playerFrames.Return(frame);
+        }
+        finally
+        {
+            Exit();
+        }
     }
 
+    private T? Take<T>(Pool<T> pool) where T : class, Vantor.Core.Pools.IPoolMember
+    {
+        Enter();
+        try
+        {
+            return pool.Take();
+        }
+        finally
+        {
+            Exit();
+        }
+    }
+
+    private void Return<T>(Pool<T> pool, T item) where T : class, Vantor.Core.Pools.IPoolMember
+    {
+        Enter();
+        try
+        {
+            pool.Return(item);
+        }
+        finally
+        {
+            Exit();
+        }
+    }
+
+    private void Enter()
+    {
+        if (Interlocked.CompareExchange(ref _held, 1, 0) != 0)
+        {
+            EnterContended();
+        }
+    }
+
+    private void EnterContended()
+    {
+        var spin = new SpinWait();
+        do
+        {
+            spin.SpinOnce();
+        }
+        while (Volatile.Read(ref _held) != 0 || Interlocked.CompareExchange(ref _held, 1, 0) != 0);
+    }
+
+    private void Exit() => Volatile.Write(ref _held, 0);
+
+    /// <summary>One kind of record, kept without a lock of its own: every call comes under the entity's.</summary>
     private sealed class Pool<T> where T : class, Vantor.Core.Pools.IPoolMember
     {
-        private readonly Stack<T> _items = new(128);
+        // Slots of a struct: a store into them is the reference and its write barrier, without the array's type
+        // check that storing into a T[] of shared generic code calls for.
+        private Slot[] _items = new Slot[128];
 
-        // Held for a handful of instructions, almost never by two threads at once: a compare-and-swap to take it
-        // and a plain store to give it back, where the runtime's lock paid for the owner's thread id and a second
-        // interlocked step on every take and return (about 4 % of a warm headless frame, which makes dozens).
-        private int _held;
+        public int Count { get; private set; }
 
         public int Created { get; private set; }
 
         public int DoubleReturns { get; private set; }
 
-        public int Available
-        {
-            get
-            {
-                Enter();
-                try
-                {
-                    return _items.Count;
-                }
-                finally
-                {
-                    Exit();
-                }
-            }
-        }
-
         public void TopUp(int count, Func<T> create)
         {
-            Enter();
-            try
+            while (Count < count)
             {
-                while (_items.Count < count)
-                {
-                    var item = create();
-                    Created++;
-                    item.InPool = true;
-                    _items.Push(item);
-                }
-            }
-            finally
-            {
-                Exit();
+                var item = create();
+                Created++;
+                item.InPool = true;
+                Push(item);
             }
         }
 
         /// <summary>A pooled record, or null when the pool is empty (the caller makes one, counted here).</summary>
         public T? Take()
         {
-            Enter();
-            try
+            if (Count > 0)
             {
-                if (_items.Count > 0)
-                {
-                    var item = _items.Pop();
-                    item.InPool = false;
-                    return item;
-                }
-                Created++;
-                return null;
+                var n = Count - 1;
+                var item = _items[n].Item!;
+                _items[n].Item = null;
+                Count = n;
+                item.InPool = false;
+                return item;
             }
-            finally
-            {
-                Exit();
-            }
+            Created++;
+            return null;
         }
 
         public void Return(T item)
         {
-            Enter();
-            try
+            if (item.InPool)
             {
-                if (item.InPool)
-                {
-                    DoubleReturns++;
-                    return;
-                }
-                item.InPool = true;
-                _items.Push(item);
+                DoubleReturns++;
+                return;
             }
-            finally
-            {
-                Exit();
-            }
+            item.InPool = true;
+            Push(item);
         }
 
-        private void Enter()
+        private void Push(T item)
         {
-            if (Interlocked.CompareExchange(ref _held, 1, 0) != 0)
+            if (Count == _items.Length)
             {
-                EnterContended();
+                Array.Resize(ref _items, _items.Length * 2);
             }
+            _items[Count].Item = item;
+            Count++;
         }
 
-        private void EnterContended()
+        private struct Slot
         {
-            var spin = new SpinWait();
-            do
-            {
-                spin.SpinOnce();
-            }
-            while (Volatile.Read(ref _held) != 0 || Interlocked.CompareExchange(ref _held, 1, 0) != 0);
+            public T? Item;
         }
-
-        private void Exit() => Volatile.Write(ref _held, 0);
     }
 }

@@ -113,4 +113,76 @@ public sealed class FightDataPoolTests
         Assert.Equal(inputs, pool.InputsAvailable);
         FightDataPoolEntity.Clear();
     }
+
+    [Fact]
+    public void Frames_returned_with_the_records_they_hold_from_two_threads_at_once_come_back_whole_and_lose_none()
+    {
+        // A player frame goes back with its input and a match frame with its inputs and their position changes,
+        // all under one taking of the lock: a return that gave the held records back outside it would let the
+        // other thread take a record half pushed, or push the same slot twice.
+        using var kit = new MatchKit();
+        FightDataPoolEntity.Clear();
+        var pool = FightDataPoolEntity.Instance;
+        pool.InitPool();
+        pool.ReservePlayerFrames(64);
+        var inputs = pool.InputsAvailable;
+        var playerFrames = pool.PlayerFramesAvailable;
+        var frames = pool.FramesAvailable;
+        var created = (pool.InputsCreated, pool.PlayerFramesCreated, pool.FramesCreated);
+        var clashes = 0;
+        Exception? broken = null;
+        void Churn(int mark)
+        {
+            try
+            {
+                for (var i = 0; i < 100_000; i++)
+                {
+                    var player = pool.NewPlayerFrame();
+                    player.input = pool.NewGamerInput();
+                    player.frameCount = mark;
+                    player.input.id = mark;
+                    var frame = pool.NewPVPFrame();
+                    for (var k = 0; k < 3; k++)
+                    {
+                        var input = pool.NewGamerInput();
+                        input.id = mark;
+                        if ((i & 1) == 0)
+                        {
+                            input.changePlayer = pool.NewGamerInputChangePlayer();
+                            input.changePlayer.aft = mark;
+                        }
+                        frame.inputs[k] = input;
+                    }
+                    Thread.SpinWait(i & 7);
+                    if (player.frameCount != mark || player.input.id != mark
+                        || frame.inputs.Take(3).Any(x => x!.id != mark || (x.changePlayer != null && x.changePlayer.aft != mark)))
+                    {
+                        Interlocked.Increment(ref clashes);
+                    }
+                    pool.StorePVPFrame(frame);
+                    pool.StorePlayerFrame(player);
+                }
+            }
+            catch (Exception e)
+            {
+                broken ??= e;
+            }
+        }
+        var threads = new[] { new Thread(() => Churn(1)), new Thread(() => Churn(2)), new Thread(() => Churn(3)) };
+        foreach (var t in threads)
+        {
+            t.Start();
+        }
+        foreach (var t in threads)
+        {
+            t.Join();
+        }
+        Assert.Null(broken);
+        Assert.Equal(0, clashes);
+        Assert.Equal(0, pool.DoubleReturns);
+        // Everything taken came from the pools' own and went back: nothing made, nothing lost.
+        Assert.Equal(created, (pool.InputsCreated, pool.PlayerFramesCreated, pool.FramesCreated));
+        Assert.Equal((inputs, playerFrames, frames), (pool.InputsAvailable, pool.PlayerFramesAvailable, pool.FramesAvailable));
+        FightDataPoolEntity.Clear();
+    }
 }
