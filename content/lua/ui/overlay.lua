@@ -275,6 +275,8 @@ function M.line(id, x, y, text, size)
 end
 
 M.SIDES = { [2] = "left team", [1] = "right team" }
+-- The sides as the user reads them: the morale report turned to his side names his own team 2.
+M.USER_SIDES = { [2] = "your team", [1] = "the other team" }
 
 -- The surrender vote: the user's two answers while it runs (1 yes, 2 no), gone when it ends.
 function M.surrender_buttons(shown)
@@ -741,7 +743,13 @@ function M.bind_player_notices()
   -- the line is written only when its words change (the overlay's showing starts it afresh).
   local function morale()
     if GL.UI.UIStack.current ~= "overlay" then return end
-    local side = M.SIDES[CS.Data.MoraleMaxTeam()]
+    -- A user on court reads it as his team or the other; a replay's watcher by the sides.
+    local side
+    if CS.Data.SelfOnCourt() then
+      side = M.USER_SIDES[CS.Data.MoraleMaxTeamForUser()]
+    else
+      side = M.SIDES[CS.Data.MoraleMaxTeam()]
+    end
     local text = side and ("Full morale: " .. side) or ""
     if text == M.morale_text then return end
     M.morale_text = text

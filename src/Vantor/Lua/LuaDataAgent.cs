@@ -243,6 +243,37 @@ public static class LuaDataAgent
     /// <summary>2 when the left team's morale is full, else 1 when the right team's is, else 0.</summary>
     public static int MoraleMaxTeam => LuaMatchFacts.IsTeamMoraleMax(2) ? 2 : LuaMatchFacts.IsTeamMoraleMax(1) ? 1 : 0;
 
+    // Menus run on the main thread alone: one report serves every question.
+    private static readonly Vantor.Match.Rules.TeamMoraleInfo _moraleForUser = new();
+
+    /// <summary>
+    /// The full-morale team as the user reads it: 2 his own team, 1 the other, 0 none. Without a player of his
+    /// (a replay, a spectator) the teams stand as they are, 2 the left and 1 the right.
+    /// </summary>
+    public static int MoraleMaxTeamForUser
+    {
+        get
+        {
+            var info = _moraleForUser;
+            info.Copy(NoMorale);
+            info.MaxTeam = MoraleMaxTeam;
+            info.ChangeForUi();
+            return info.MaxTeam;
+        }
+    }
+
+    private static readonly Vantor.Match.Rules.TeamMoraleInfo NoMorale = new();
+
+    /// <summary>Whether the user plays a player of the match now on (a replay's watcher plays none).</summary>
+    public static bool SelfOnCourt
+    {
+        get
+        {
+            var match = Vantor.Match.Model.ModelMatch.Instance;
+            return !match.IsReplay && match.GetPlayerByPos(match.SelfPvpPos) != null;
+        }
+    }
+
     public static int SelfTeamId => LuaMatchFacts.SelfTeamId();
 
     public static int SelfGuid => LuaMatchFacts.SelfGuid();

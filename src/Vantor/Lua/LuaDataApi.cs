@@ -52,6 +52,11 @@ internal static partial class LuaDataApi
 
     public static long MoraleMaxTeam() => LuaDataAgent.MoraleMaxTeam;
 
+    /// <summary>The full-morale team from the user's side: 2 his own, 1 the other, 0 none (left and right without a player of his).</summary>
+    public static long MoraleMaxTeamForUser() => LuaDataAgent.MoraleMaxTeamForUser;
+
+    public static bool SelfOnCourt() => LuaDataAgent.SelfOnCourt;
+
     public static long SelfTeamId() => LuaDataAgent.SelfTeamId;
 
     public static long BallOwnerGuid() => LuaDataAgent.BallOwnerGuid;

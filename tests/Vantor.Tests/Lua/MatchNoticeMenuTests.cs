@@ -242,6 +242,25 @@ public sealed class MatchNoticeMenuTests
         Assert.Equal(user, road.Lua("return GL.UI.Screens.overlay.player_name(" + self + ")"));
     }
 
+    // A user on court reads the full team as his own or the other, whichever side he plays: the report turned to his
+    // side (the right team's user once read a full left team as neither, and the line named sides he had to place).
+    [Theory]
+    [InlineData(2, 2, "Full morale: your team")]
+    [InlineData(2, 1, "Full morale: the other team")]
+    [InlineData(1, 1, "Full morale: your team")]
+    [InlineData(1, 2, "Full morale: the other team")]
+    public void A_user_on_court_reads_the_full_team_as_his_own_or_the_other(int userTeam, int fullTeam, string line)
+    {
+        using var facts = new MatchFactsStandIn { MoraleMax = team => team == fullTeam };
+        using var road = OnHalfCourtWithLineUp(1);
+        var match = Vantor.Match.Model.ModelMatch.Instance;
+        var user = match.AllPlayer.FirstOrDefault(p => p.teamId == userTeam);
+        Assert.True(user != null, "the half court has no player on team " + userTeam);
+        match.SelfPvpPos = user!.pvpPos;
+        Tell(road, "C2L_TEAM_MORAL_CHANGE", null);
+        Assert.Equal(line, Vantor.Platform.Ui.UiCanvas.Of(road.World).Find("overlay.morale")?.Text);
+    }
+
     // The switch's cool-down counts down to a switch: it stands only where the user has another character to switch
     // to (with the one character a story level gives him it read "Switch in 1 s" through the level's jump ball).
     [Theory]

@@ -151,6 +151,12 @@ public static class BattleParameterIds
 
     // ---- breaks and a drive's collisions
 
+    /// <summary>Odds that a break which hits a stronger player knocks the breaker down, capped.</summary>
+    public const int BreakHitDownOdds = 312;
+
+    /// <summary>Odds that a break which hits a stronger player only stops the breaker: the rest after the knock-down.</summary>
+    public const int BreakHitStopOdds = 313;
+
     /// <summary>Odds that a break beats the defender: the ball-control lead.</summary>
     public const int BreakOdds = 314;
 
@@ -170,6 +176,12 @@ public static class BattleParameterIds
 
     /// <summary>Odds that a dribbler is stopped by a collider at least as strong.</summary>
     public const int DribbleStopByStronger = 413;
+
+    /// <summary>The box-out push odds on the curve form: falling with the opponent's extra strength, unbounded.</summary>
+    public const int BoxoutPushCurve = 415;
+
+    /// <summary>The box-out push odds on the threshold form: the strength lead past an offset, capped.</summary>
+    public const int BoxoutPushThreshold = 417;
 
     /// <summary>Odds that a back-down push moves the defender.</summary>
     public const int BackDownPushOdds = 423;

@@ -33,21 +33,25 @@ public sealed class TeamMoraleInfo
     }
 
     /// <summary>
-    /// Rewrites the report from the user's side: for a user on the right team, a report whose top team is the
-    /// right one (1) reads as the left's, the two gauges and the natural-overflow teams swapped. Otherwise, and
-    /// without a user's player, the report stays as it is.
+    /// Rewrites the report from the user's side, so that his own team reads as the left one (2) whichever side he
+    /// plays: for a user on the right team every team id is mirrored (2 and 1 trade places, 0 stays none), the two
+    /// gauges and the two natural-overflow entries trade places. For a user on the left team, and without a
+    /// user's player, the report stays as it is. The whole record turns, not only a full right team: a left team's
+    /// full gauge left as it was would read as the user's own.
     /// </summary>
     public void ChangeForUi()
     {
         var match = Vantor.Match.Model.ModelMatch.Instance;
         var self = match.GetPlayerByPos(match.SelfPvpPos);
-        if (self == null || self.isLeftTeam || MaxTeam != 1)
+        if (self == null || self.isLeftTeam)
         {
             return;
         }
-        MaxTeam = 2;
-        BeShutDownTeam = 1;
+        MaxTeam = Mirror(MaxTeam);
+        BeShutDownTeam = Mirror(BeShutDownTeam);
         (LeftMoraleValue, RightMoraleValue) = (RightMoraleValue, LeftMoraleValue);
-        (NatureOverTeam1, NatureOverTeam2) = (NatureOverTeam2, NatureOverTeam1);
+        (NatureOverTeam1, NatureOverTeam2) = (Mirror(NatureOverTeam2), Mirror(NatureOverTeam1));
     }
+
+    private static int Mirror(int team) => team is 1 or 2 ? 3 - team : team;
 }

@@ -43,20 +43,26 @@ public sealed class MatchRecordsTests
     }
 
     [Theory]
-    // the user on the right team (1) with the right team's morale full: seen from his side
-    [InlineData(1, 1, 2, 1, 30, 80, 0, 1)]
-    // the left team's morale full: as it is
-    [InlineData(1, 2, 2, 0, 80, 30, 1, 0)]
+    // the user on the right team (1) with his own team's morale full: his side reads as the left one (2), the
+    // gauges and the overflow entries trade places and the right team's overflow (1) reads as the left's
+    [InlineData(1, 1, 0, 2, 0, 30, 80, 0, 2)]
+    // ... and with the other (left) team's full: that reads as the right one's, not as his own
+    [InlineData(1, 2, 0, 1, 0, 30, 80, 0, 2)]
+    // ... his team shut down while the other's is full: both mirrored
+    [InlineData(1, 2, 1, 1, 2, 30, 80, 0, 2)]
+    // ... nobody's full: only the gauges and overflow entries turn
+    [InlineData(1, 0, 0, 0, 0, 30, 80, 0, 2)]
     // the user on the left team (2): as it is
-    [InlineData(2, 1, 1, 0, 80, 30, 1, 0)]
-    public void The_morale_report_reads_from_the_users_side(int selfTeam, int maxTeam, int expectMax, int expectShutDown, int expectLeft, int expectRight, int expectNature1, int expectNature2)
+    [InlineData(2, 1, 0, 1, 0, 80, 30, 1, 0)]
+    [InlineData(2, 2, 1, 2, 1, 80, 30, 1, 0)]
+    public void The_morale_report_reads_from_the_users_side(int selfTeam, int maxTeam, int shutDown, int expectMax, int expectShutDown, int expectLeft, int expectRight, int expectNature1, int expectNature2)
     {
         using var kit = new MatchKit();
         MatchKit.BeginPvp(2);
         var match = ModelMatch.Instance;
         var self = match.AllPlayer.First(p => p.teamId == selfTeam);
         match.SelfPvpPos = self.pvpPos;
-        var info = new TeamMoraleInfo { MaxTeam = maxTeam, BeShutDownTeam = 0, LeftMoraleValue = 80, RightMoraleValue = 30, NatureOverTeam1 = 1, NatureOverTeam2 = 0, BuffGroupId = 9 };
+        var info = new TeamMoraleInfo { MaxTeam = maxTeam, BeShutDownTeam = shutDown, LeftMoraleValue = 80, RightMoraleValue = 30, NatureOverTeam1 = 1, NatureOverTeam2 = 0, BuffGroupId = 9 };
         info.ChangeForUi();
         Assert.Equal((expectMax, expectShutDown, expectLeft, expectRight, expectNature1, expectNature2, 9),
             (info.MaxTeam, info.BeShutDownTeam, info.LeftMoraleValue, info.RightMoraleValue, info.NatureOverTeam1, info.NatureOverTeam2, info.BuffGroupId));

@@ -50,6 +50,54 @@ public partial class ModelPlayer
             return Math.Min(v, row.base_para_2);
         }
 
+        /// <summary>
+        /// Odds that a break which runs into <paramref name="hitPlayer"/> knocks the breaker down: only a stronger
+        /// player can, and never beyond the row's cap.
+        /// </summary>
+        public int CalBreakHitDownRate(ModelPlayer hitPlayer)
+        {
+            var row = Config.GetBattleParameter(BattleParameterIds.BreakHitDownOdds);
+            var d = _curve(Math.Max(hitPlayer.config.baseLL - config.baseLL, 0), row.multiple_para_1, row.multiple_para_2, row.multiple_para_3);
+            return Math.Min(Math.Max(d, 0), row.base_para_1);
+        }
+
+        /// <summary>
+        /// Odds that such a break is only stopped: the strength curve applied to what the knock-down odds leave,
+        /// with the breaker's own stop additions (both are his: he is the one stopped), capped.
+        /// </summary>
+        public int GetForm_313(ModelPlayer hitPlayer)
+        {
+            var row = Config.GetBattleParameter(BattleParameterIds.BreakHitStopOdds);
+            var f = IntMathTools.PowBaseInt(IntMathTools.DivideReturnInt(Math.Max(hitPlayer.config.baseLL - config.baseLL, 0), row.multiple_para_1), row.multiple_para_2);
+            var t = IntMathTools.DivideReturnInt(IntMathTools.Multiple(unchecked(10000 - CalBreakHitDownRate(hitPlayer)), f), row.multiple_para_3);
+            return Math.Min(CalcOtherAddValue(CalcOtherAddValue(t, EPropType.BREAK_KNOCKED_STOP), EPropType.BE_BREAK_KNOCKED_STOP), row.base_para_1);
+        }
+
+        /// <summary>
+        /// Box-out push odds, curve form: m1 over (m2 raised to the opponent's scaled extra strength, plus b1), so
+        /// a stronger opponent lowers them. The row bounds nothing.
+        /// </summary>
+        public int GetForm_415(ModelPlayer otherPlayer)
+        {
+            var row = Config.GetBattleParameter(BattleParameterIds.BoxoutPushCurve);
+            var e = IntMathTools.DivideReturnInt(otherPlayer.config.baseLL - config.baseLL, row.multiple_para_3);
+            return IntMathTools.DivideReturnInt(row.multiple_para_1, unchecked(IntMathTools.PowBaseInt(row.multiple_para_2, e) + row.base_para_1));
+        }
+
+        /// <summary>The curve-form box-out odds with the owner's box-out additions.</summary>
+        public int GetForm_BoxOut1(ModelPlayer otherPlayer) => CalcOtherAddValue(GetForm_415(otherPlayer), EPropType.BOXOUT_ADD_MULT);
+
+        /// <summary>Box-out push odds, threshold form: the strength lead past the row's offset on the curve, capped.</summary>
+        public int GetForm_417(ModelPlayer otherPlayer)
+        {
+            var row = Config.GetBattleParameter(BattleParameterIds.BoxoutPushThreshold);
+            var x = Math.Max(unchecked(config.baseLL + row.base_para_1 - otherPlayer.config.baseLL), 0);
+            return Math.Min(_curve(x, row.multiple_para_1, row.multiple_para_2, row.multiple_para_3), row.base_para_2);
+        }
+
+        /// <summary>The threshold-form box-out odds with the owner's box-out additions.</summary>
+        public int GetForm_BoxOut2(ModelPlayer otherPlayer) => CalcOtherAddValue(GetForm_417(otherPlayer), EPropType.BOXOUT_ADD_SINGLE);
+
         /// <summary>Odds that a break beats that defender: the ball-control lead, on the defender's footing.</summary>
         public int GetForm_314(ModelPlayer guardPlayer)
         {
