@@ -58,6 +58,10 @@ M.DETAIL_HOLD = 0.5
 -- The figures' card stands under the column of the line held, or across both columns for a final skill (its line
 -- says more): three layouts of its rectangle, and a fourth hidden one.
 M.detail = { left = 620, right = 900, wide = 760, y = 470, w = 360, wide_w = 640, h = 50 }
+-- A switch to the skills page turns the list in on the skill turntable: the lines rise TURN pixels into their places
+-- over TURN_TIME seconds.
+M.TURN = 60
+M.TURN_TIME = 0.35
 M.lit = nil      -- the skill line under the pointer, by its number
 M.detailed = nil -- the skill whose figures are shown, by its number
 -- Beside the roster, two arrows that move it a row a click, and a row every STEP_HOLD seconds while held.
@@ -150,6 +154,16 @@ function M.release_portrait()
   portrait_frame, portrait_progress_label, portrait_wanted, M.portrait_shown = nil, nil, nil, nil
 end
 
+local turning = nil  -- the skill lines and their touch areas with their places, while the window is up
+
+-- The turntable's value v runs from 0 to TURN: each line stands TURN - v below its place.
+local function turn(v)
+  if turning == nil then return end
+  for _, t in ipairs(turning) do
+    CS.UI.MoveNode(t[1], t[2], t[3] + M.TURN - v)
+  end
+end
+
 local name_node = nil  -- the picked character's name, while its fade may run
 
 function M.close_window()
@@ -164,6 +178,11 @@ function M.close_window()
     window, rows, tabs = nil, {}, nil
   end
   M.lit, M.detailed = nil, nil
+  if turning ~= nil then
+    turning = nil
+    CS.Game.RemoveListeners("C2L_SKILL_TURNTABLE_TWEEN")
+    CS.Game.RemoveListeners("C2L_SKILL_TURNTABLE_TWEEN_END")
+  end
 end
 
 -- The window's control events, as the event centre hands them on: a click on a roster row picks its character.
@@ -178,9 +197,14 @@ end
 -- answer, and the controller shows its page.
 function M.on_tab(tab_id, group, index)
   if window == nil or group ~= "pages" or tabs == nil or tabs[index + 1] == nil then return false end
+  local turns = index == 1 and M.page ~= 1 and turning ~= nil and #turning > 0
   M.page = index
   CS.Game.Dispatch("L2C_TAB_" .. math.floor(tab_id) .. "_" .. group, tabs[index + 1])
   CS.UI.ShowPage(window, "pages", index)
+  if turns then
+    turn(0)
+    CS.Game.Dispatch("L2C_SKILL_TURNTABLE_TWEEN", { M.TURN, M.TURN_TIME })
+  end
   return true
 end
 
@@ -257,6 +281,7 @@ local function skills_page(parent, id)
   local skills = CS.Data.RosterSkills(id)
   local facts = CS.Data.RosterSkillFacts(id)
   M.lit, M.detailed = nil, nil
+  turning = {}
   label(parent, "skills.title", 760, 220, 600, 30, "Own skills", 22, bright)
   if #skills == 0 then
     label(parent, "skills.none", 760, 260, 600, 30, "No skills of his own", 20)
@@ -273,6 +298,8 @@ local function skills_page(parent, id)
     if col == 0 then column[#column + 1] = line end
     -- Over the line its touch area: held, it shows the skill's figures until let go.
     local hold = CS.UI.Press(parent, "skill" .. i .. ".hold", x, y, 280, 30, 255, 255, 255, 0, function() end)
+    turning[#turning + 1] = { line, x, y }
+    turning[#turning + 1] = { hold, x, y }
     CS.UI.HoldTime(hold, M.DETAIL_HOLD, false)
     CS.UI.OnPress(hold, "long", function() show_detail(i, facts) end)
     CS.UI.OnPress(hold, "up", hide_detail)
@@ -395,6 +422,10 @@ function M.show(id)
   attributes_page(attributes, id)
   local skills = CS.UI.Box(window, "page.skills", 840, 430, 840, 520, 22, 32, 50, 255)
   skills_page(skills, id)
+  -- The turntable stands on the window, not the page: it hears requests from its start, before the page is shown.
+  CS.UI.Widget(window, "turntable", "skills.wheel", 760, 220, 10, 10, nil)
+  CS.Game.AddListener("C2L_SKILL_TURNTABLE_TWEEN", turn)
+  CS.Game.AddListener("C2L_SKILL_TURNTABLE_TWEEN_END", function() turn(M.TURN) end)
   CS.UI.Pages(window, "pages", { attributes, skills })
 
   tabs = {}

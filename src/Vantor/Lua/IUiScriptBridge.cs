@@ -79,6 +79,9 @@ public interface IUiScriptBridge
     /// <summary>Stops the running tweens whose target is the node; answers how many.</summary>
     long KillTweens(long node);
 
+    /// <summary>Puts the node's centre at a screen point (pixels, y down), as nodes are placed when made.</summary>
+    bool MoveNode(long node, double x, double y);
+
     // ---- lists, dropdowns and object functions
 
     /// <summary>

@@ -438,6 +438,8 @@ public static class LuaGameApi
 
         public static long KillTweens(long node) => Bridge.KillTweens(node);
 
+        public static bool MoveNode(long node, double x, double y) => Bridge.MoveNode(node, x, y);
+
         public static object? ListView(long parent, string name, double x, double y, double w, double h, LuaTable? options, LuaFunction onFill) =>
             Bridge.ListView(parent, name, x, y, w, h, options, onFill);
 

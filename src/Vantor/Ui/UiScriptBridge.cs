@@ -341,6 +341,22 @@ public sealed partial class UiScriptBridge : IUiScriptBridge
 
     public long KillTweens(long node) => Find("KillTweens", node) is { } go ? go.World.Tweens.Kill(go) : 0;
 
+    public bool MoveNode(long node, double x, double y)
+    {
+        if (Find("MoveNode", node) is not { } go)
+        {
+            return false;
+        }
+        if (!double.IsFinite(x) || !double.IsFinite(y))
+        {
+            Fail("MoveNode", "needs a screen point, not (" + x + ", " + y + ")");
+            return false;
+        }
+        var parent = go.Parent is { } p ? ScreenPosition(p) : Vector3.Zero;
+        go.Transform.LocalPosition = new Vector3((float)x, (float)y, go.Transform.LocalPosition.Z) - parent;
+        return true;
+    }
+
     public object? ListView(long parent, string name, double x, double y, double w, double h, LuaTable? options, LuaFunction onFill)
     {
         // A size of 0, below it, or not finite gives a list whose rows never end (an item of no height fills no

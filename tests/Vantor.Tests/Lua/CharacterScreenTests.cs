@@ -187,6 +187,34 @@ public sealed class CharacterScreenTests
     }
 
     [Fact]
+    public void A_switch_to_the_skills_turns_the_list_in_on_the_turntable_and_the_lines_touch_areas_go_with_them()
+    {
+        using var f = Open();
+        var window = Window()!;
+        Assert.NotNull(window.Find("skills.wheel")!.GetComponent<PlayerSkillTurnTable>());
+        var line = window.Find("page.skills/skill1")!;
+        var hold = window.Find("page.skills/skill1.hold")!;
+        const float place = 260f;
+        for (var round = 0; round < 2; round++)
+        {
+            Press(f, window.Find("tab2")!);
+            // Two frames into the turn the line is still on its way up, its touch area with it.
+            var y = line.Transform.Position.Y;
+            Assert.True(y > place + 5 && y < place + 60, "round " + round + ": the first skill stands at y " + y);
+            Assert.Equal(y, hold.Transform.Position.Y, 3);
+            f.Frames(30);
+            Assert.Equal(place, line.Transform.Position.Y, 3);
+            Assert.Equal(place, hold.Transform.Position.Y, 3);
+            // Tapping the page open already turns nothing.
+            Press(f, window.Find("tab2")!);
+            Assert.Equal(place, line.Transform.Position.Y, 3);
+            Press(f, window.Find("tab1")!);
+        }
+        Press(f, window.Find("back")!);
+        Assert.Equal("lobby", f.Lua("return GL.UI.UIStack.Current()"));
+    }
+
+    [Fact]
     public void The_scripts_decide_the_tabs_and_the_page_controller_shows_the_skills()
     {
         using var f = Open();

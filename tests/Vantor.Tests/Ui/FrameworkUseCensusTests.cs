@@ -41,9 +41,6 @@ public sealed class FrameworkUseCensusTests
     /// </summary>
     public static readonly IReadOnlyDictionary<string, string> NotInPlay = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        ["Joystick"] = "the floating joystick: only the tester panel's widgets window builds it (the match's stick is the fight window's own)",
-        ["PlayerSkillTurnTable"] = "the skill turntable: only the widgets window",
-        ["SkillTurnTableTween"] = "the turntable's motion: only with the turntable",
         ["CalculateScreenPoint"] = "the centring strip: only the widgets window",
         ["EmployAnimatorEvent"] = "the recruit card: only the widgets window (the lobby server makes no recruit draws)",
         ["EmployCardEffect"] = "the recruit card's effect box: only with the recruit card",

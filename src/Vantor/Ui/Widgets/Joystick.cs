@@ -6,8 +6,9 @@ namespace Vantor.Ui;
 /// <summary>
 /// The floating on-screen joystick: a knob over a base that follow the finger's first touch (never left of or
 /// below their home) and turn the drag into the shared axes, −1 to 1. It lives on a screen-space overlay, where
-/// a world unit is a pixel, so the knob's world position is compared with pointer positions directly. The match
-/// input also writes the shared axes (from the scripts' joystick event) and the stage's input clear zeroes them.
+/// a world unit is a pixel, so the knob's world position is compared with pointer positions directly; the match's
+/// stick hands it its touches in its own points (y up) while the stick floats. The match input also writes the
+/// shared axes (from the scripts' joystick event) and the stage's input clear zeroes them.
 /// </summary>
 public sealed class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {

@@ -3,6 +3,7 @@ using Vantor.App;
 using Vantor.Platform.Rendering;
 using Vantor.Platform.Scene;
 using Vantor.Platform.Ui;
+using Vantor.Platform.Ui.Events;
 
 namespace Vantor.View;
 
@@ -10,8 +11,9 @@ namespace Vantor.View;
 /// The on-screen movement joystick: a touch on its area moves the stick and a direction arrow, and the drag
 /// direction goes out as "L2C_JOYTICK_UPDATE" (a <see cref="Vector2"/>), which the input collection merges into the
 /// user's input. Fixed, the panel stays where it was laid out; floating, it follows the first touch within
-/// the centre area. Positions are local points of the joystick node (x right, y up); the mouse stands in for
-/// the one touch on the desktop.
+/// the centre area, or, once a floating stick is given (<see cref="FloatWith"/>, as the match does), that stick
+/// centres where the finger lands and its drag sets the direction. Positions are local points of the joystick node
+/// (x right, y up); the mouse stands in for the one touch on the desktop.
 /// </summary>
 public sealed class ViewJoystick : Component
 {
@@ -35,6 +37,10 @@ public sealed class ViewJoystick : Component
     private Vector2 _lastTouchLocalPos;
     private bool _inited;
     private bool _touching;
+    private Vantor.Ui.Joystick? _floating;
+    private Vector3 _floatingHome;
+    private bool _touchFloats;
+    private static readonly PointerEventData Lift = new(null);
 
     /// <summary>Where the joystick node's local origin lies on the screen, pixels (y down).</summary>
     public Vector2 ScreenOrigin { get; set; } = new(170, 560);
@@ -68,6 +74,20 @@ public sealed class ViewJoystick : Component
 
     public bool IsJoyStickFix => FixSetting();
 
+    /// <summary>The stick that floats to the finger while the fixed setting is off; none until <see cref="FloatWith"/>.</summary>
+    public Vantor.Ui.Joystick? Floating => _floating;
+
+    /// <summary>
+    /// Hands the floating touches to <paramref name="stick"/>, whose home is where it stands now and is this panel's
+    /// home. Its travel is this panel's, so the knob never leaves the panel drawn. Call after <see cref="Init"/>.
+    /// </summary>
+    public void FloatWith(Vantor.Ui.Joystick stick)
+    {
+        _floating = stick;
+        _floatingHome = stick.Transform.Position;
+        stick.areaRadius = Math.Max(1, (int)_radius);
+    }
+
     public void Init()
     {
         _originPos = PanelPosition;
@@ -85,6 +105,10 @@ public sealed class ViewJoystick : Component
     /// <summary>Stick and panel back home, the arrow hidden, and (0, 0) sent.</summary>
     public void Reset()
     {
+        if (_floating is { Destroyed: false })
+        {
+            _floating.OnPointerUpx(Lift);
+        }
         GoHome();
         DirectionVisible = false;
         Send(Vector2.Zero);
@@ -183,11 +207,27 @@ public sealed class ViewJoystick : Component
         if (input.PointerPressed && InsideValid(screen))
         {
             _touching = true;
-            OnPointerDown(ToLocal(screen));
+            // The setting is read once a touch: a change mid-drag takes the next touch.
+            _touchFloats = _floating is { Destroyed: false } && !IsJoyStickFix;
+            if (_touchFloats)
+            {
+                FloatDown(ToLocal(screen));
+            }
+            else
+            {
+                OnPointerDown(ToLocal(screen));
+            }
         }
         else if (_touching && input.PointerDown)
         {
-            OnDrag(ToLocal(screen), InsideValid(screen));
+            if (_touchFloats)
+            {
+                FloatDrag(ToLocal(screen), InsideValid(screen));
+            }
+            else
+            {
+                OnDrag(ToLocal(screen), InsideValid(screen));
+            }
         }
         else if (_touching && !input.PointerDown)
         {
@@ -232,6 +272,61 @@ public sealed class ViewJoystick : Component
             canvas.Remove("JoystickStick");
             canvas.Remove("JoystickArrow");
         }
+    }
+
+    // The floating stick centres at the touch (never left of or below home) and sends nothing until dragged.
+    private void FloatDown(Vector2 local)
+    {
+        if (TutorialHoldsControl())
+        {
+            Reset();
+            return;
+        }
+        _lastTouchLocalPos = local;
+        _floating!.PressAt(ToFloating(local));
+        FromFloating();
+        DirectionVisible = false;
+        Send(Vector2.Zero);
+    }
+
+    // The floating stick's knob follows the drag and its shared axes are the direction sent; a finger that leaves the
+    // area keeps the last direction, as the fixed stick does.
+    private void FloatDrag(Vector2 local, bool insideValid)
+    {
+        if (TutorialHoldsControl())
+        {
+            Reset();
+            return;
+        }
+        if (insideValid)
+        {
+            _lastTouchLocalPos = local;
+        }
+        _floating!.DragTo(ToFloating(_lastTouchLocalPos));
+        FromFloating();
+        var axes = new Vector2(Vantor.Ui.Joystick.horizontal, Vantor.Ui.Joystick.vertical);
+        if (axes != Vector2.Zero)
+        {
+            SetDirection();
+        }
+        else
+        {
+            DirectionVisible = false;
+        }
+        Send(axes);
+    }
+
+    private Vector2 ToFloating(Vector2 local) =>
+        new(_floatingHome.X + local.X - _originPos.X, _floatingHome.Y + local.Y - _originPos.Y);
+
+    // The panel and the stick drawn are the floating stick's base and knob.
+    private void FromFloating()
+    {
+        var stick = _floating!;
+        var back = stick.back?.Transform.Position ?? stick.tickPos;
+        var knob = stick.tick?.Transform.Position ?? stick.tickPos;
+        PanelPosition = new Vector3(back.X - _floatingHome.X + _originPos.X, back.Y - _floatingHome.Y + _originPos.Y, 0);
+        StickPosition = new Vector3(knob.X - _floatingHome.X + _originPos.X, knob.Y - _floatingHome.Y + _originPos.Y, 0);
     }
 
     private void GoHome()

@@ -249,6 +249,14 @@ public sealed partial class ViewMatch : Component
             _joystick = joystickObject.AddComponent<ViewJoystick>();
             _joystick.PanelPosition = Vector3.Zero;
             _joystick.Init();
+            // Unless the player fixed it, the stick floats to where the finger lands.
+            var floating = World.Create("FloatingStick", joystickObject);
+            floating.SetActive(false);
+            var stick = floating.AddComponent<Vantor.Ui.Joystick>();
+            stick.back = World.Create("back", floating);
+            stick.tick = World.Create("tick", floating);
+            floating.SetActive(true);
+            _joystick.FloatWith(stick);
         }
         UiInput.ResetDyaw();
         _fightControl ??= new FightControlCom();
