@@ -79,21 +79,6 @@ public sealed class ProtoBufSerializer : Singleton<ProtoBufSerializer>
         }
     }
 
-    /// <summary>Reads a record of <typeparamref name="T"/> from a whole body through the default model, the accessors unset.</summary>
-    /// <exception cref="Exception">Whatever the encoder throws for a body that is not the record.</exception>
-    public static T DeserializeDefault<T>(ReadOnlyMemory<byte> body)
-    {
-        var stream = BodyStream.Over(body);
-        try
-        {
-            return (T)RuntimeTypeModel.Default.Deserialize(stream, null, typeof(T), body.Length);
-        }
-        finally
-        {
-            stream.Release();
-        }
-    }
-
     /// <summary>Drops the model, the accessors and the pools' registrations.</summary>
     public override void Dispose()
     {

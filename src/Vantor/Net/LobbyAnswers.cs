@@ -20,7 +20,7 @@ public static class LobbyAnswers
         try
         {
             why = null;
-            return Vantor.Protocol.ProtoBufSerializer.DeserializeDefault<T>(body);
+            return Vantor.Protocol.ProtoBufSerializer.instance.Deserialize<T>(body);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

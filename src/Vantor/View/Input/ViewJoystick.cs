@@ -13,7 +13,7 @@ namespace Vantor.View;
 /// user's input. Fixed, the panel stays where it was laid out; floating, it follows the first touch within
 /// the centre area, or, once a floating stick is given (<see cref="FloatWith"/>, as the match does), that stick
 /// centres where the finger lands and its drag sets the direction. Positions are local points of the joystick node
-/// (x right, y up); the mouse stands in for the one touch on the desktop.
+/// (x right, y up); on the desktop the mouse is the one touch.
 /// </summary>
 public sealed class ViewJoystick : Component
 {

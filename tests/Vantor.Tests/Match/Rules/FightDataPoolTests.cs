@@ -96,15 +96,7 @@ public sealed class FightDataPoolTests
                 pool.StoreGamerInput(a);
             }
         }
-        var threads = new[] { new Thread(() => Churn(1)), new Thread(() => Churn(2)), new Thread(() => Churn(3)) };
-        foreach (var t in threads)
-        {
-            t.Start();
-        }
-        foreach (var t in threads)
-        {
-            t.Join();
-        }
+        OnThreadsAtOnce(Churn, 1, 2, 3);
         Assert.Null(broken);
         Assert.Equal(0, clashes);
         Assert.Equal(0, pool.DoubleReturns);
@@ -115,7 +107,7 @@ public sealed class FightDataPoolTests
     }
 
     [Fact]
-    public void Frames_returned_with_the_records_they_hold_from_two_threads_at_once_come_back_whole_and_lose_none()
+    public void Frames_returned_with_the_records_they_hold_from_three_threads_at_once_come_back_whole_and_lose_none()
     {
         // A player frame goes back with its input and a match frame with its inputs and their position changes,
         // all under one taking of the lock: a return that gave the held records back outside it would let the
@@ -168,15 +160,7 @@ public sealed class FightDataPoolTests
                 broken ??= e;
             }
         }
-        var threads = new[] { new Thread(() => Churn(1)), new Thread(() => Churn(2)), new Thread(() => Churn(3)) };
-        foreach (var t in threads)
-        {
-            t.Start();
-        }
-        foreach (var t in threads)
-        {
-            t.Join();
-        }
+        OnThreadsAtOnce(Churn, 1, 2, 3);
         Assert.Null(broken);
         Assert.Equal(0, clashes);
         Assert.Equal(0, pool.DoubleReturns);
@@ -184,5 +168,13 @@ public sealed class FightDataPoolTests
         Assert.Equal(created, (pool.InputsCreated, pool.PlayerFramesCreated, pool.FramesCreated));
         Assert.Equal((inputs, playerFrames, frames), (pool.InputsAvailable, pool.PlayerFramesAvailable, pool.FramesAvailable));
         FightDataPoolEntity.Clear();
+    }
+
+    // One thread a mark, all started before any is waited for.
+    private static void OnThreadsAtOnce(Action<int> churn, params int[] marks)
+    {
+        var threads = marks.Select(m => new Thread(() => churn(m))).ToList();
+        threads.ForEach(static t => t.Start());
+        threads.ForEach(static t => t.Join());
     }
 }
